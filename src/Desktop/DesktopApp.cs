@@ -408,6 +408,7 @@ public static class DesktopApp
             new Game.Battle.Chapter.ChapterRewardAutoplayChore(),
             new Game.Events.Passes.BattlePassAutoplayChore(),
             new Game.Shop.Ads.BuffSelectAutoplayChore(),
+            new Game.Factory.Boosts.Adbuttons.AdButtonsAutoplayChore(),
             new Game.Shop.ShopAutoplayChore(),
             new Game.Heroes.Pets.PetEggAutoplayChore(),
             new Game.Battle.Chapter.Windows.TerrainMoveAutoplayChore(),
@@ -425,6 +426,8 @@ public static class DesktopApp
             new Game.Factory.Managers.ManagerAutoplayChore(),
             new Game.Factory.Info.RecruitAutoplayChore(),
             new Game.Battle.Skills.GameSkillAutoplayChore(),
+            new Game.Heroes.Equipment.EquipAutoplayChore(),
+            new Game.Heroes.Skins.SkinAutoplayChore(),
         ]);
         if (options.DemoWindow is not null) Game.Tasks.Guide.GuideCtrl.ShowingDemo = true;
         if (options.Grants.Count > 0) GrantOnFirstLoad(options.Grants);

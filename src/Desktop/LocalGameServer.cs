@@ -33,7 +33,8 @@ internal sealed class LocalGameServer : IDisposable
             DataFolder = dataFolder,
             Schedule = TerrainBoard.TestModeSchedule(SeasonSchedule.BuiltIn),
             AdminKeyHash = adminKey is null ? null : AdminAccess.Hash(adminKey),
-            Time = time ?? TimeProvider.System
+            Time = time ?? TimeProvider.System,
+            HostLifetimeLines = false,
         };
     }
 

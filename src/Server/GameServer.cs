@@ -71,6 +71,7 @@ public static class GameServer
             builder.WebHost.ConfigureKestrel(kestrel => kestrel.Limits.MaxRequestBodySize = settings.MaxBodyBytes);
             // One line per request would cost more than the request; the server logs what it decides.
             builder.Logging.AddFilter("Microsoft.AspNetCore", LogLevel.Warning);
+            if (!settings.HostLifetimeLines) builder.Logging.AddFilter("Microsoft.Hosting.Lifetime", LogLevel.Warning);
             builder.Services.AddSingleton(settings);
             (database, store) = opening.GetAwaiter().GetResult();
             builder.Services.AddSingleton(store);

@@ -118,6 +118,13 @@ public sealed record GameServerSettings
 
     public TimeProvider Time { get; init; } = TimeProvider.System;
 
+    /// <summary>
+    /// Whether the host tells of its start and stop ("Now listening on", "Application started"):
+    /// a server of its own does; one inside the game, whose address nobody types, leaves the
+    /// console to the game.
+    /// </summary>
+    public bool HostLifetimeLines { get; init; } = true;
+
     /// <summary>The seasons of the server-timed activities: the built-in schedule, or the file "--activity-schedule" names.</summary>
     public SeasonSchedule Schedule { get; init; } = SeasonSchedule.BuiltIn;
 

@@ -117,8 +117,5 @@ public static class HeroDemoWindows
         }
     }
 
-    private static int RowCount(string table) =>
-        ConfigTables.TypeOf(table)
-            ?.GetProperty("Data", System.Reflection.BindingFlags.Public | System.Reflection.BindingFlags.Static | System.Reflection.BindingFlags.FlattenHierarchy)
-            ?.GetValue(null) is System.Collections.ICollection rows ? rows.Count : 0;
+    private static int RowCount(string table) => ConfigTables.RowCount(table);
 }

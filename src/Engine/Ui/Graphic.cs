@@ -49,9 +49,15 @@ public abstract class Graphic : Component
     internal void NoteWantedSizeChange()
     {
         if (Node is not { } node) return;
-        if ((node.LayoutOwner ?? node.Parent?.LayoutOwner) is not UiSystem ui || WantedSizeIsRead(node))
+        if ((node.LayoutOwner ?? node.Parent?.LayoutOwner) is not UiSystem ui)
         {
             NoteLayoutChange();
+            return;
+        }
+        if (WantedSizeIsRead(node))
+        {
+            NoteLayoutChange();
+            ui.NoteOwnChange(node);
             return;
         }
         ui.NoteUnplacedChange();

@@ -335,5 +335,6 @@ public sealed class RectTransform : Component
         field = value;
         _dirty = true;
         NoteLayoutChange();
+        if (Node is { } node && (node.LayoutOwner ?? node.Parent?.LayoutOwner) is UiSystem ui) ui.NoteOwnChange(node);
     }
 }

@@ -21,6 +21,9 @@ public sealed class UiSystem : IFrameSystem, IRenderPass, ILayoutOwner
     // A layout's own writes count as changes; a layout that still moves things after this many passes is left for the next frame.
     private const int MostPassesOnDemand = 3;
 
+    // Subtrees laid out one by one to catch up; more changes than this since the last pass make a full pass.
+    private const int MostSubtreesToCatchUp = 32;
+
     /// <summary>Render order of the UI pass: after the world.</summary>
     public const int RenderOrder = 1000;
 
@@ -53,8 +56,11 @@ public sealed class UiSystem : IFrameSystem, IRenderPass, ILayoutOwner
     /// <summary>Layout passes run so far: a quiet frame runs none.</summary>
     public int LayoutPasses { get; private set; }
 
-    /// <summary>Times the layout caught up by laying out only the subtrees just shown, instead of a pass.</summary>
+    /// <summary>Times the layout caught up by laying out only the subtrees just shown, moved or resized, instead of a pass.</summary>
     public int SubtreeLayouts { get; private set; }
+
+    /// <summary>Times the layout ran, as a full pass or on the changed subtrees alone.</summary>
+    public int Layouts => LayoutPasses + SubtreeLayouts;
 
     /// <summary>
     /// Counts the changes that can move a rectangle; a reader that saw the same count saw the same
@@ -174,8 +180,12 @@ public sealed class UiSystem : IFrameSystem, IRenderPass, ILayoutOwner
     // it and moves nothing else, unless a group places it; a plain node's move shifts its children.
     void ILayoutOwner.NoteMove(Node node)
     {
-        if (node.GetComponent<RectTransform>() is not null && (node.Parent is not { } parent || !PlacesChildren(parent))) return;
+        var parent = node.Parent;
+        var placed = parent is not null && PlacesChildren(parent);
+        if (node.GetComponent<RectTransform>() is not null && !placed) return;
         NotePlacingChange();
+        // The children's rectangles follow the plain node and nothing else does.
+        if (!placed && parent is not null) ExplainLatestBySubtree(node, parent);
     }
 
     void ILayoutOwner.Demand()
@@ -260,6 +270,33 @@ public sealed class UiSystem : IFrameSystem, IRenderPass, ILayoutOwner
         {
             return;
         }
+        _explainedTo++;
+        _flips.Add((node, parent));
+    }
+
+    /// <summary>
+    /// A rectangle's own settings (place, size, anchors, pivot) or the wanted size its own fitter
+    /// reads were just changed, the change already noted. Under a parent that places nothing no
+    /// rectangle outside the node's subtree reads them: a band sliding across its picture, a bar
+    /// filling, a counter's text growing need the subtree laid out, not every canvas.
+    /// </summary>
+    internal void NoteOwnChange(Node node)
+    {
+        if (!_lastChangeFromNode || node.Parent is not { } parent || PlacesChildren(parent)) return;
+        ExplainLatestBySubtree(node, parent);
+    }
+
+    // Sets the one change not yet accounted for, the one just noted, against the node's subtree.
+    private void ExplainLatestBySubtree(Node node, Node parent)
+    {
+        if (_layingOut || _placingChanges != _explainedTo + 1) return;
+        if (_flips.Count > 0 && _flips[^1].Node == node && _flips[^1].Parent == parent)
+        {
+            _explainedTo++;
+            return;
+        }
+        // Moves nobody reads pile up in a run that draws nothing; past a few the whole pass is as cheap.
+        if (_flips.Count >= MostSubtreesToCatchUp) return;
         _explainedTo++;
         _flips.Add((node, parent));
     }

@@ -302,12 +302,12 @@ public static class ConfigTables
         [nameof(Data_SiteRank)] = Data_SiteRank.Init,
         [nameof(Data_RankLevel)] = Data_RankLevel.Init,
         [nameof(Data_SiteRankUnlockCamera)] = Data_SiteRankUnlockCamera.Init,
-        [nameof(Data_SiteGateLifeLv)] = Data_SiteGateLifeLv.Init,
-        [nameof(Data_SiteGateAttackLv)] = Data_SiteGateAttackLv.Init,
-        [nameof(Data_SiteGateEfficiencyLv)] = Data_SiteGateEfficiencyLv.Init,
-        [nameof(Data_SiteGateCountLv)] = Data_SiteGateCountLv.Init,
-        [nameof(Data_SiteGateCritLv)] = Data_SiteGateCritLv.Init,
-        [nameof(Data_SiteGateHPLv)] = Data_SiteGateHPLv.Init,
+        [Data_SiteGateLv.Life.Name] = Data_SiteGateLv.Life.Init,
+        [Data_SiteGateLv.Attack.Name] = Data_SiteGateLv.Attack.Init,
+        [Data_SiteGateLv.Efficiency.Name] = Data_SiteGateLv.Efficiency.Init,
+        [Data_SiteGateLv.Count.Name] = Data_SiteGateLv.Count.Init,
+        [Data_SiteGateLv.Crit.Name] = Data_SiteGateLv.Crit.Init,
+        [Data_SiteGateLv.HP.Name] = Data_SiteGateLv.HP.Init,
         [nameof(Data_SiteShapeLv)] = Data_SiteShapeLv.Init,
         [nameof(Data_Customer)] = Data_Customer.Init,
         [nameof(Data_UIShowType)] = Data_UIShowType.Init,
@@ -423,18 +423,18 @@ public static class ConfigTables
         [nameof(Data_StageGiftBagForNovices)] = Data_StageGiftBagForNovices.Init,
         [nameof(Data_SingInReward)] = Data_SingInReward.Init,
         [nameof(Data_ChrismasNormal)] = Data_ChrismasNormal.Init,
-        [nameof(Data_ChrismasLevel)] = Data_ChrismasLevel.Init,
-        [nameof(Data_ChrismasTask)] = Data_ChrismasTask.Init,
+        [Data_HolidayPassLevel.Christmas.Name] = Data_HolidayPassLevel.Christmas.Init,
+        [Data_PassTask.Christmas.Name] = Data_PassTask.Christmas.Init,
         [nameof(Data_ChrismasExNormal)] = Data_ChrismasExNormal.Init,
-        [nameof(Data_ChrismasExLevel)] = Data_ChrismasExLevel.Init,
-        [nameof(Data_ChrismasExTask)] = Data_ChrismasExTask.Init,
+        [Data_HolidayPassLevel.ChristmasEx.Name] = Data_HolidayPassLevel.ChristmasEx.Init,
+        [Data_PassTask.ChristmasEx.Name] = Data_PassTask.ChristmasEx.Init,
         [nameof(Data_ChrismasExGiftPack)] = Data_ChrismasExGiftPack.Init,
         [nameof(Data_BattlePass)] = Data_BattlePass.Init,
-        [nameof(Data_BattlePassTask)] = Data_BattlePassTask.Init,
+        [Data_PassTask.BattlePass.Name] = Data_PassTask.BattlePass.Init,
         [nameof(Data_SpringPassNormal)] = Data_SpringPassNormal.Init,
         [nameof(Data_SpringPassLevel)] = Data_SpringPassLevel.Init,
         [nameof(Data_SpringPassShop)] = Data_SpringPassShop.Init,
-        [nameof(Data_SpringPassTask)] = Data_SpringPassTask.Init,
+        [Data_PassTask.SpringPass.Name] = Data_PassTask.SpringPass.Init,
         [nameof(Data_SpringPassGiftPack)] = Data_SpringPassGiftPack.Init,
         [nameof(Data_SpringPassTurntableDraw)] = Data_SpringPassTurntableDraw.Init,
         [nameof(Data_SpringPassTurntableRound)] = Data_SpringPassTurntableRound.Init,
@@ -469,23 +469,44 @@ public static class ConfigTables
         [nameof(Data_ActivityRobot)] = Data_ActivityRobot.Init,
         [nameof(Data_ActivityRobotStage)] = Data_ActivityRobotStage.Init,
         [nameof(Data_AnalysisEvent)] = Data_AnalysisEvent.Init,
-        [nameof(Data_WorldBossShop)] = Data_WorldBossShop.Init,
-        [nameof(Data_WordBossReward)] = Data_WordBossReward.Init,
+        [Data_BossShop.World.Name] = Data_BossShop.World.Init,
+        [Data_BossReward.World.Name] = Data_BossReward.World.Init,
         [nameof(Data_WordBossNormal)] = Data_WordBossNormal.Init,
-        [nameof(Data_WorldBossHp)] = Data_WorldBossHp.Init,
-        [nameof(Data_WordBossRule)] = Data_WordBossRule.Init,
-        [nameof(Data_WorldBossRobot)] = Data_WorldBossRobot.Init,
-        [nameof(Data_WorldBossHpReward)] = Data_WorldBossHpReward.Init,
-        [nameof(Data_WordBossBuff)] = Data_WordBossBuff.Init,
-        [nameof(Data_SpringBossShop)] = Data_SpringBossShop.Init,
-        [nameof(Data_SpringBossReward)] = Data_SpringBossReward.Init,
+        [Data_BossHp.World.Name] = Data_BossHp.World.Init,
+        [Data_BossRule.World.Name] = Data_BossRule.World.Init,
+        [Data_BossRobot.World.Name] = Data_BossRobot.World.Init,
+        [Data_BossHpReward.World.Name] = Data_BossHpReward.World.Init,
+        [Data_BossBuff.World.Name] = Data_BossBuff.World.Init,
+        [Data_BossShop.Spring.Name] = Data_BossShop.Spring.Init,
+        [Data_BossReward.Spring.Name] = Data_BossReward.Spring.Init,
         [nameof(Data_SpringBossNormal)] = Data_SpringBossNormal.Init,
-        [nameof(Data_SpringBossHp)] = Data_SpringBossHp.Init,
-        [nameof(Data_SpringBossRule)] = Data_SpringBossRule.Init,
-        [nameof(Data_SpringBossRobot)] = Data_SpringBossRobot.Init,
-        [nameof(Data_SpringBossHpReward)] = Data_SpringBossHpReward.Init,
-        [nameof(Data_SpringBossBuff)] = Data_SpringBossBuff.Init,
+        [Data_BossHp.Spring.Name] = Data_BossHp.Spring.Init,
+        [Data_BossRule.Spring.Name] = Data_BossRule.Spring.Init,
+        [Data_BossRobot.Spring.Name] = Data_BossRobot.Spring.Init,
+        [Data_BossHpReward.Spring.Name] = Data_BossHpReward.Spring.Init,
+        [Data_BossBuff.Spring.Name] = Data_BossBuff.Spring.Init,
     };
+
+    /// <summary>
+    /// The tables that are instances of a table type others share, by name: their rows' class is
+    /// named for the shape, not for one table, so only the instance knows the table's columns.
+    /// </summary>
+    public static IReadOnlyDictionary<string, INamedConfigTable> SharedShapes { get; } =
+        new INamedConfigTable[]
+        {
+            Data_BossRule.World, Data_BossRule.Spring, Data_BossReward.World, Data_BossReward.Spring,
+            Data_BossBuff.World, Data_BossBuff.Spring, Data_BossShop.World, Data_BossShop.Spring,
+            Data_BossHp.World, Data_BossHp.Spring, Data_BossHpReward.World, Data_BossHpReward.Spring,
+            Data_BossRobot.World, Data_BossRobot.Spring,
+            Data_PassTask.BattlePass, Data_PassTask.SpringPass, Data_PassTask.Christmas, Data_PassTask.ChristmasEx,
+            Data_HolidayPassLevel.Christmas, Data_HolidayPassLevel.ChristmasEx,
+        }.Concat(Data_SiteGateLv.All).ToDictionary(static t => t.Name, StringComparer.Ordinal);
+
+    /// <summary>The rows a table holds so far; 0 for a table of the list that keeps no rows.</summary>
+    public static int RowCount(string name) =>
+        SharedShapes.TryGetValue(name, out var table) ? table.RowCount
+        : TypeOf(name)?.GetProperty("Data", System.Reflection.BindingFlags.Public | System.Reflection.BindingFlags.Static | System.Reflection.BindingFlags.FlattenHierarchy)
+            ?.GetValue(null) is System.Collections.ICollection rows ? rows.Count : 0;
 
     /// <summary>
     /// A type of the tables' namespaces by its short name (a table or its row class), in the game

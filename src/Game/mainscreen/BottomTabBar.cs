@@ -162,6 +162,8 @@ public sealed class BottomTabBar
         if (type == "UIEquipHero") _bar.SetSiblingIndex(Math.Max(0, root.ChildCount - 3));
         if (_bar.GetComponent<RectTransform>() is { } rect) rect.AnchoredPosition = Vector2.Zero;
         CurrentTypeUI = type;
+        // The news bubble stands over the map; in a tab window the window's own rows lie there.
+        _window.UpdateNewEquipSkillSkin();
     }
 
     /// <summary>
@@ -176,6 +178,7 @@ public sealed class BottomTabBar
         _bar.SetParent(_home);
         _bar.SetSiblingIndex(_homeIndex);
         if (_bar.GetComponent<RectTransform>() is { } rect) rect.AnchoredPosition = Vector2.Zero;
+        _window.UpdateNewEquipSkillSkin();
     }
 
     /// <summary>With the main window alone in its layer, the map shows: the tabs drop and the boss entry hears of it.</summary>

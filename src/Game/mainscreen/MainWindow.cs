@@ -264,7 +264,7 @@ public sealed class MainWindow : UIWindow
         var (text, system) = tip;
         var states = SystemStateCtrl.Instance;
         var show = text.Length > 0 && states.SysInfoMap.ContainsKey((int)system) && states.CheckSysIsUnlock(system)
-            && !TerrainRules.IsActivityTerrain && BottomTabBar.FindWindow("UIEquipHero") is not { IsOpening: true };
+            && !TerrainRules.IsActivityTerrain && _tabs.CurrentTypeUI == UICtrl.MainWindowName && BottomTabBar.FindWindow("UIEquipHero") is not { IsOpening: true };
         if (show) bubble.Find("heroNewSay")?.GetComponent<Text>().SetLocalised(text);
         bubble.SetActive(show);
     }

@@ -78,11 +78,20 @@ public sealed class SystemWindowJumpCtrl : Singleton<SystemWindowJumpCtrl>
     /// <summary>Opens a window of the game by its class name; false when the game has no such window.</summary>
     public static bool OpenWindow(string windowName, object?[] args)
     {
+        if (Openers.GetOrAdd(windowName, FindOpener) is not { } open) return false;
+        return open(args) is not null;
+    }
+
+    // Every icon tap opens its window by name: the game's types are searched once per name, not at each tap.
+    private static readonly System.Collections.Concurrent.ConcurrentDictionary<string, Func<object?[], UIWindow?>?> Openers = new(StringComparer.Ordinal);
+
+    private static Func<object?[], UIWindow?>? FindOpener(string windowName)
+    {
         var type = typeof(UIWindow).Assembly.GetTypes().FirstOrDefault(t =>
             t.Name == windowName && t.IsSubclassOf(typeof(UIWindow)) && !t.IsAbstract && t.IsDefined(typeof(UIWindowConfigBindingAttribute), false));
-        if (type is null) return false;
+        if (type is null) return null;
         var open = typeof(UICtrl).GetMethod(nameof(UICtrl.OpenWindow), BindingFlags.Public | BindingFlags.Static)!.MakeGenericMethod(type);
-        return open.Invoke(null, [args]) is not null;
+        return (Func<object?[], UIWindow?>)Delegate.CreateDelegate(typeof(Func<object?[], UIWindow?>), open);
     }
 
     /// <summary>Tells the player the system is coming; always false, the jump having opened nothing.</summary>

@@ -17,7 +17,7 @@ namespace Ossary.Server;
 public sealed class ScoreBoundTables
 {
     private static readonly Lazy<ScoreBoundTables> Built = new(static () => new ScoreBoundTables(
-        Text("Data_SiteType"), Text("Data_SiteGateAttackLv"), Text("Data_SiteGateHPLv"), Text("Data_SiteGateCritLv"),
+        Text("Data_SiteType"), Text(Data_SiteGateLv.Attack.Name), Text(Data_SiteGateLv.HP.Name), Text(Data_SiteGateLv.Crit.Name),
         Text("Data_Customer"), Text("Data_Normal"), Text("Data_ChapterChallenge")));
 
     private readonly Dictionary<int, int> _jobOfSite = [];
@@ -29,9 +29,9 @@ public sealed class ScoreBoundTables
     {
         foreach (var site in Rows(siteTypes, static c => new Data_SiteTypeClass(c)).Where(static s => s.JobTypeId >= 1)) _jobOfSite[site.Id] = site.JobTypeId;
         // Gateway 0 holds a shop's rows for every gateway of it.
-        foreach (var row in Rows(attackLevels, static c => new Data_SiteGateAttackLvClass(c)).Where(static r => r.GatewayIndex == 0)) Add(SiteAttrTypeEnum.MaxDamage, row.SiteId, row.Level, row.AttrValues);
-        foreach (var row in Rows(hpLevels, static c => new Data_SiteGateHPLvClass(c)).Where(static r => r.GatewayIndex == 0)) Add(SiteAttrTypeEnum.MaxHP, row.SiteId, row.Level, row.AttrValues);
-        foreach (var row in Rows(critLevels, static c => new Data_SiteGateCritLvClass(c)).Where(static r => r.GatewayIndex == 0)) Add(SiteAttrTypeEnum.MaxCritRatioPercent, row.SiteId, row.Level, row.AttrValues);
+        foreach (var row in Rows(attackLevels, Data_SiteGateLv.Attack.ReadRow).Where(static r => r.GatewayIndex == 0)) Add(SiteAttrTypeEnum.MaxDamage, row.SiteId, row.Level, row.AttrValues);
+        foreach (var row in Rows(hpLevels, Data_SiteGateLv.HP.ReadRow).Where(static r => r.GatewayIndex == 0)) Add(SiteAttrTypeEnum.MaxHP, row.SiteId, row.Level, row.AttrValues);
+        foreach (var row in Rows(critLevels, Data_SiteGateLv.Crit.ReadRow).Where(static r => r.GatewayIndex == 0)) Add(SiteAttrTypeEnum.MaxCritRatioPercent, row.SiteId, row.Level, row.AttrValues);
         var hero = Rows(customers, static c => new Data_CustomerClass(c)).FirstOrDefault(static r => r.Id == Data_Customer.BaseStatsId);
         BaseHero = hero is null ? new SiteGain(1, 1, 0) : new SiteGain(hero.Attack, hero.BaseHP, hero.BaseCritRatio);
         var factors = Rows(normal, static c => new Data_NormalClass(c)).FirstOrDefault();

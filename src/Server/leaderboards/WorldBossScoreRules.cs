@@ -28,7 +28,7 @@ public static class WorldBossScoreRules
     {
         var constants = ConfigHelper.SplitConfigText(normal).Where(static c => c.Length > 0).Select(static c => new Data_WordBossNormalClass(new ConfigCells(c))).FirstOrDefault(static r => r.ID == 1)
             ?? throw new InvalidOperationException("Data_WordBossNormal has no row 1.");
-        var hp = ConfigHelper.SplitConfigText(rounds).Where(static c => c.Length > 0).Select(static c => new Data_WorldBossHpClass(new ConfigCells(c)).Hp).ToList();
+        var hp = ConfigHelper.SplitConfigText(rounds).Where(static c => c.Length > 0).Select(static c => new Data_BossHpClass(new ConfigCells(c)).Hp).ToList();
         var fightCap = hp.Sum() + (hp.Count > 0 ? hp[^1] : 0);
         var fightsPerDay = Math.Max(0, constants.ChallengeTime) + constants.ChallengeTimeDiamond.Length;
         return [Rule(WorldBossRank, fightCap, fightsPerDay), Rule(WorldBossCrossRank, fightCap, fightsPerDay)];

@@ -34,6 +34,9 @@ public sealed class ConfigCells
     /// <summary>The row type, while a table loads; its field names name the columns in messages.</summary>
     internal Type? RowType { get; private set; }
 
+    /// <summary>The columns by field name, while a table loads whose text keeps an order of its own.</summary>
+    internal IReadOnlyList<string>? Columns { get; private set; }
+
     /// <summary>Whether a number read from this row's cells so far was negative.</summary>
     internal bool ReadNegative { get; private set; }
 
@@ -110,20 +113,23 @@ public sealed class ConfigCells
     internal static string Describe(ConfigCellFault fault)
     {
         var column = fault.Column < 0 ? "row"
-            : _loading is { RowType: { } row } && _loading.Table == fault.Table && ConfigColumns.Names(row) is var names && fault.Column < names.Length ? names[fault.Column]
+            : _loading is { } loading && loading.Table == fault.Table && ColumnsOf(loading) is { } names && fault.Column < names.Count ? names[fault.Column]
             : "column " + fault.Column.ToString(CultureInfo.InvariantCulture);
         return TableTexts.PathPrefix + fault.Table + ".txt:" + fault.Line.ToString(CultureInfo.InvariantCulture) + ": " + column;
     }
 
     /// <summary>Makes the cursor the one behind parse messages until <see cref="EndLoad"/>.</summary>
-    internal static ConfigCells BeginLoad(string table, Type? rowType = null)
+    internal static ConfigCells BeginLoad(string table, Type? rowType = null, IReadOnlyList<string>? columns = null)
     {
-        var cells = new ConfigCells([]) { Table = table, RowType = rowType };
+        var cells = new ConfigCells([]) { Table = table, RowType = rowType, Columns = columns };
         _loading = cells;
         return cells;
     }
 
     internal static void EndLoad() => _loading = null;
+
+    private static IReadOnlyList<string>? ColumnsOf(ConfigCells loading) =>
+        loading.Columns ?? (loading.RowType is { } row ? ConfigColumns.Names(row) : null);
 
     internal void Reset(string[] cells, int line)
     {

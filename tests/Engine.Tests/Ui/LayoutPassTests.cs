@@ -17,20 +17,20 @@ public sealed class LayoutPassTests
         var scenery = new Scenery(ui.Root);
         ui.Step(3);
         var system = ui.Host.RequireService<UiSystem>();
-        var settled = system.LayoutPasses;
+        var settled = system.Layouts;
 
         ui.Step(100);
-        Assert.Equal(settled, system.LayoutPasses);
+        Assert.Equal(settled, system.Layouts);
 
         scenery.Apply(change, ui);
         ui.Step(3);
-        Assert.True(system.LayoutPasses > settled, $"'{change}' was not laid out again");
+        Assert.True(system.Layouts > settled, $"'{change}' was not laid out again");
         var places = scenery.Places();
         system.Layout();
         Assert.Equal(places, scenery.Places());
-        var afterChange = system.LayoutPasses;
+        var afterChange = system.Layouts;
         ui.Step(100);
-        Assert.Equal(afterChange, system.LayoutPasses);
+        Assert.Equal(afterChange, system.Layouts);
     }
 
     [Fact]

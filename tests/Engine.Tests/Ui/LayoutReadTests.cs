@@ -33,7 +33,7 @@ public sealed class LayoutReadTests
         var system = ui.Host.RequireService<UiSystem>();
         system.EnsureLayout();
         ui.Step(2);
-        var passes = system.LayoutPasses;
+        var passes = system.Layouts;
         var changes = system.Changes;
 
         if (change == "text") text.Content = "a much longer line than the one before it";
@@ -44,7 +44,7 @@ public sealed class LayoutReadTests
         var rect = box.Rect;
         var position = box.Node.Position;
         // A pass's own writes can leave another to settle them.
-        Assert.Equal(laysOut, system.LayoutPasses > passes);
+        Assert.Equal(laysOut, system.Layouts > passes);
 
         system.Layout();
         Assert.Equal(rect, box.Rect);

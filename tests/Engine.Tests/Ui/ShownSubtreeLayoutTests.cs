@@ -6,14 +6,14 @@ using Ossary.Engine.Ui;
 namespace Ossary.Engine.Tests.Ui;
 
 /// <summary>
-/// Showing or hiding a node whose parent places nothing lays out the shown subtree alone; every
-/// read must still see what a full pass gives.
+/// Showing, hiding, moving or resizing a node whose parent places nothing lays out that node's
+/// subtree alone; every read must still see what a full pass gives.
 /// </summary>
 public sealed class ShownSubtreeLayoutTests
 {
-    // Parent: what holds the node shown or hidden. Act: what is done to it. FullPass: whether a
-    // full pass is still needed (a parent that places its children, a parent without a rectangle,
-    // another change made while the node's subtree turns on or off).
+    // Parent: what holds the node. Act: what is done to it. FullPass: whether a full pass is still
+    // needed (a parent that places its children, a parent without a rectangle, another change
+    // made while the node's subtree turns on or off or moves).
     public static TheoryData<string, string, bool> Cases => new()
     {
         { "free", "hide", false },
@@ -39,6 +39,20 @@ public sealed class ShownSubtreeLayoutTests
         { "in a grid", "hide", true },
         { "under a node without a rectangle", "show", true },
         { "under a node without a rectangle", "hide", false },
+        { "free", "move", false },
+        { "free", "resize", false },
+        { "free", "move one, resize another", false },
+        { "free", "move beside a change of a row elsewhere", true },
+        { "free", "lengthen a fitted label", false },
+        { "fitted", "resize", false },
+        { "nested", "move", false },
+        { "nested", "resize", false },
+        { "in a row", "move", true },
+        { "in a row", "resize", true },
+        { "in a row", "lengthen a fitted label", false },
+        { "in a grid", "resize", true },
+        { "under a node without a rectangle", "move the plain holder", false },
+        { "under a node without a rectangle", "move", false },
     };
 
     [Theory]
@@ -203,6 +217,26 @@ public sealed class ShownSubtreeLayoutTests
                 break;
             case "destroy":
                 target.DestroyImmediate();
+                break;
+            case "move":
+                tree.Target.AnchoredPosition += new Vector2(30f, -20f);
+                break;
+            case "resize":
+                tree.Target.SizeDelta = new Vector2(300f, 210f);
+                break;
+            case "move one, resize another":
+                tree.Target.AnchoredPosition += new Vector2(-15f, 25f);
+                tree.Other.SizeDelta = new Vector2(260f, 120f);
+                break;
+            case "move beside a change of a row elsewhere":
+                tree.Far.PreferredWidth = 260f;
+                tree.Target.AnchoredPosition += new Vector2(30f, -20f);
+                break;
+            case "lengthen a fitted label":
+                target.Find("Label")!.GetComponent<Text>()!.Content = "a label much longer than the one before";
+                break;
+            case "move the plain holder":
+                tree.Holder.LocalPosition += new Vector2(40f, -10f);
                 break;
             default:
                 target.SetActive(true);

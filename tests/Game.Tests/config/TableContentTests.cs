@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Reflection;
 using Ossary.Engine.Storage;
 using Ossary.Game.Config;
@@ -36,12 +37,27 @@ public sealed class TableContentTests : GameTestBase
     public void A_source_names_the_columns_its_row_reads_in_order(string name)
     {
         var source = LoadSource(name)!;
-        var rowType = RowTypeOf(name);
-        Assert.NotNull(rowType);
-        var fields = FieldsOf(rowType);
+        var fields = ColumnsOf(name);
+        Assert.NotNull(fields);
 
         Assert.Equal(fields, source.Columns.Select(FieldName));
-        Assert.Equal(fields.Count, ColumnsRead(rowType, fields.Count));
+        Assert.Equal(fields.Count, ColumnsRead(name, fields.Count));
+    }
+
+    public static TheoryData<string> SharedShapeNames => [.. ConfigTables.SharedShapes.Keys.Order()];
+
+    [Theory]
+    [MemberData(nameof(SharedShapeNames))]
+    public void A_table_of_a_shared_row_class_reads_each_column_into_the_field_it_names(string name)
+    {
+        var table = ConfigTables.SharedShapes[name];
+        var cells = Enumerable.Range(1, table.Columns.Count).Select(i => i.ToString(CultureInfo.InvariantCulture)).ToArray();
+
+        var row = table.ReadRow(new ConfigCells(cells));
+
+        // A list cell reads as a list; the columns of one value are the ones that can land in a wrong field.
+        var single = table.Columns.Select((c, i) => (Field: table.RowType.GetField(c), Cell: cells[i])).Where(static p => p.Field?.FieldType.IsArray != true).ToList();
+        Assert.Equal(single.Select(static p => p.Cell), single.Select(p => Convert.ToString(p.Field?.GetValue(row), CultureInfo.InvariantCulture)));
     }
 
     [Fact]
@@ -83,22 +99,26 @@ public sealed class TableContentTests : GameTestBase
     {
         var column = LoadSource(fault.Table) is { } source && fault.Column >= 0 && fault.Column < source.Columns.Count
             ? source.Columns[fault.Column]
-            : RowTypeOf(fault.Table) is { } row && fault.Column >= 0 && fault.Column < FieldsOf(row).Count ? FieldsOf(row)[fault.Column] : "column " + fault.Column;
+            : ColumnsOf(fault.Table) is { } fields && fault.Column >= 0 && fault.Column < fields.Count ? fields[fault.Column] : "column " + fault.Column;
         return $"{TableTexts.PathPrefix}{fault.Table}.txt:{fault.Line}: {column}: {fault.Message}";
     }
 
-    // The row classes live in the table families' folders under the loader's namespace.
-    private static Type? RowTypeOf(string table) => ConfigTables.TypeOf(table + "Class");
+    // The row classes live in the table families' folders under the loader's namespace; a table
+    // whose row class others share knows its own columns.
+    private static IReadOnlyList<string>? ColumnsOf(string table) =>
+        ConfigTables.SharedShapes.TryGetValue(table, out var shared) ? shared.Columns
+        : ConfigTables.TypeOf(table + "Class") is { } row ? FieldsOf(row) : null;
 
     private static List<string> FieldsOf(Type rowType) =>
         [.. rowType.GetFields(BindingFlags.Public | BindingFlags.Instance).OrderBy(f => f.MetadataToken).Select(f => f.Name)];
 
     private static string FieldName(string column) => char.ToUpperInvariant(column[0]) + column[1..];
 
-    private static int ColumnsRead(Type rowType, int columns)
+    private static int ColumnsRead(string table, int columns)
     {
         var cells = new ConfigCells([.. Enumerable.Repeat("##", columns)]);
-        rowType.GetMethod("FromCells", BindingFlags.Public | BindingFlags.Static)!.Invoke(null, [cells]);
+        if (ConfigTables.SharedShapes.TryGetValue(table, out var shared)) shared.ReadRow(cells);
+        else ConfigTables.TypeOf(table + "Class")!.GetMethod("FromCells", BindingFlags.Public | BindingFlags.Static)!.Invoke(null, [cells]);
         return cells.Read;
     }
 }

@@ -28,8 +28,8 @@ public sealed class HolidayTableTests
     private static IEnumerable<(string Where, int Prop)> PropsNamed()
     {
         static IEnumerable<(string, int)> Pairs(string where, IEnumerable<int[]> pairs) => pairs.Where(static p => p.Length > 0).Select(p => (where, p[0]));
-        foreach (var row in Data_ChrismasLevel.Data.Values) foreach (var prop in Pairs("Christmas level " + row.ID, row.NormalReward.Concat(row.VIPReward))) yield return prop;
-        foreach (var row in Data_ChrismasExLevel.Data.Values) foreach (var prop in Pairs("Christmas-Ex level " + row.ID, row.NormalReward.Concat(row.VIPReward))) yield return prop;
+        foreach (var row in Data_HolidayPassLevel.Christmas.Data.Values) foreach (var prop in Pairs("Christmas level " + row.ID, row.NormalReward.Concat(row.VIPReward))) yield return prop;
+        foreach (var row in Data_HolidayPassLevel.ChristmasEx.Data.Values) foreach (var prop in Pairs("Christmas-Ex level " + row.ID, row.NormalReward.Concat(row.VIPReward))) yield return prop;
         foreach (var row in Data_ChrismasExGiftPack.Data.Values) yield return ("Christmas-Ex gift pack " + row.Id, row.PropsId);
         var christmas = Data_ChrismasNormal.Get(1)!;
         var ex = Data_ChrismasExNormal.Get(1)!;
@@ -123,8 +123,8 @@ public sealed class HolidayTableTests
         Load();
         foreach (var (name, levels) in new[]
         {
-            ("Christmas", Data_ChrismasLevel.Data.Values.Select(static r => (r.PassLevel, r.NormalReward, r.VIPReward)).ToList()),
-            ("Christmas-Ex", Data_ChrismasExLevel.Data.Values.Select(static r => (r.PassLevel, r.NormalReward, r.VIPReward)).ToList()),
+            ("Christmas", Data_HolidayPassLevel.Christmas.Data.Values.Select(static r => (r.PassLevel, r.NormalReward, r.VIPReward)).ToList()),
+            ("Christmas-Ex", Data_HolidayPassLevel.ChristmasEx.Data.Values.Select(static r => (r.PassLevel, r.NormalReward, r.VIPReward)).ToList()),
         })
         {
             Assert.Equal(Enumerable.Range(1, levels.Count), levels.Select(static l => l.PassLevel));

@@ -59,7 +59,7 @@ internal static class SiteFixture
             [("Id", "1"), ("UiContent", "{0} open")],
             [("Id", "2"), ("UiContent", "{0}/min")],
             [("Id", "6"), ("UiContent", "+{0}")]));
-        Data_SiteGateCountLv.Init(RowCells.Text<Data_SiteGateCountLvClass>(
+        Data_SiteGateLv.Count.Init(RowCells.Text(Data_SiteGateLv.Count,
             [.. Gate(101, 0, 0), .. Gate(101, 1, 100), .. Gate(101, 2, 0),
              .. Gate(105, 0, 0), .. Gate(105, 1, 500),
              .. Gate(102, 0, 0), .. Gate(102, 1, 0),
@@ -67,20 +67,20 @@ internal static class SiteFixture
              .. Gate(104, 0, 0), .. Gate(104, 1, 50), .. Gate(104, 2, 80),
              .. Gate(107, 0, 0), .. Gate(107, 1, 300),
              .. Gate(201, 0, 0), .. Gate(205, 0, 0), .. Gate(206, 0, 0)]));
-        Data_SiteGateEfficiencyLv.Init(RowCells.Text<Data_SiteGateEfficiencyLvClass>(
+        Data_SiteGateLv.Efficiency.Init(RowCells.Text(Data_SiteGateLv.Efficiency,
             Level(101, 0, 1, 6, 10, 3), Level(101, 0, 2, 5, 20, 3), Level(101, 0, 3, 4, 0, 3),
             Level(105, 0, 1, 4, 0, 2), Level(105, 0, 2, 2, 0, 2),
             Level(102, 0, 1, 3, 10, 1), Level(102, 1, 1, 3, 10, 1),
             Level(104, 0, 1, 2, 10, 2), Level(104, 1, 1, 2.5, 10, 2), Level(104, 2, 1, 2, 10, 2),
             Level(106, 0, 1, 3, 0, 1), Level(107, 0, 1, 3, 0, 1)));
-        Data_SiteGateAttackLv.Init(RowCells.Text<Data_SiteGateAttackLvClass>(
+        Data_SiteGateLv.Attack.Init(RowCells.Text(Data_SiteGateLv.Attack,
             [.. Level(105, 0, 0, 0, 6, 3), ("EquipId", "-1")],
             [.. Level(105, 0, 1, 5, 1000.2, 3), ("EquipId", "111")],
             [.. Level(105, 0, 2, 7, 2000, 3), ("EquipId", "-1")],
             [.. Level(105, 0, 3, 10, 0, 3), ("EquipId", "112")]));
-        Data_SiteGateCritLv.Init(RowCells.Text<Data_SiteGateCritLvClass>(Level(105, 0, 1, 1, 100, 2), [.. Level(105, 0, 2, 1.5, 0, 2), ("ManagerLvLimit", Text(critManager))]));
-        Data_SiteGateHPLv.Init(RowCells.Text<Data_SiteGateHPLvClass>(Level(106, 0, 1, 20, 1000, 2), Level(106, 0, 2, 30, 0, 2)));
-        Data_SiteGateLifeLv.Init(RowCells.Text<Data_SiteGateLifeLvClass>(Level(107, 0, 1, 2, 1000, 2), Level(107, 0, 2, 3, 0, 2)));
+        Data_SiteGateLv.Crit.Init(RowCells.Text(Data_SiteGateLv.Crit, Level(105, 0, 1, 1, 100, 2), [.. Level(105, 0, 2, 1.5, 0, 2), ("ManagerLvLimit", Text(critManager))]));
+        Data_SiteGateLv.HP.Init(RowCells.Text(Data_SiteGateLv.HP, Level(106, 0, 1, 20, 1000, 2), Level(106, 0, 2, 30, 0, 2)));
+        Data_SiteGateLv.Life.Init(RowCells.Text(Data_SiteGateLv.Life, Level(107, 0, 1, 2, 1000, 2), Level(107, 0, 2, 3, 0, 2)));
         Data_SiteShapeLv.Init(RowCells.Text<Data_SiteShapeLvClass>(
             [("LvIndex", "105_0_1"), ("SiteId", "105"), ("IconId", "1"), ("Level", "1"), ("Fakelevel", "1"), ("AttrValues", "0"), ("MaxLv", "2")],
             [("LvIndex", "105_0_2"), ("SiteId", "105"), ("UpgradeDoubleSite", "True"), ("IconId", "2"), ("Level", "4"), ("Fakelevel", "2"), ("AttrValues", "50"), ("MaxLv", "2")]));

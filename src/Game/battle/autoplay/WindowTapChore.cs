@@ -27,12 +27,17 @@ public abstract class WindowTapChore : IAutoplayChore
     public const float LookSeconds = 0.6f;
     public const float GiveUpSeconds = 120f;
 
-    /// <summary>Pop-ups that open over a visit by themselves (the rating prompt, the ad buffs, a lost chapter boss), with the path of their close.</summary>
+    /// <summary>
+    /// Pop-ups that open over a visit by themselves (the rating prompt, the ad buffs, a lost chapter boss, the offers
+    /// that follow a video: the ad-free subscription, the factory expert's pack), with the path of their close.
+    /// </summary>
     public static readonly IReadOnlyDictionary<string, string> StrayWindows = new Dictionary<string, string>(StringComparer.Ordinal)
     {
         ["UIBuffSelect"] = "#/close",
         ["UIComment"] = "#/close",
         ["UIChallengeFail"] = "scrollrect/grid/close",
+        ["UISubscribe"] = "#/close",
+        ["UIFactoryExpertGiftWIndow"] = "close",
     };
 
     /// <summary>The least game time between two visits of the same system.</summary>
@@ -86,11 +91,12 @@ public abstract class WindowTapChore : IAutoplayChore
             Visiting = true;
             _visitSeconds = 0f;
             _tapsThisVisit = 0;
+            _miss = "";
         }
         _visitSeconds += seconds;
         if (_visitSeconds > GiveUpSeconds)
         {
-            LogUtils.Warning($"Autoplay: {GetType().Name} gave up a visit after {_tapsThisVisit} taps; its windows were: {string.Join(", ", OpenWindows().Select(static w => w.WindowName + (w.Tween is { IsPlaying: true } ? " (sliding)" : "")))}");
+            LogUtils.Warning($"Autoplay: {GetType().Name} gave up a visit after {_tapsThisVisit} taps{(_miss.Length > 0 ? " (" + _miss + ")" : "")}; its windows were: {string.Join(", ", OpenWindows().Select(static w => w.WindowName + (w.Tween is { IsPlaying: true } ? " (sliding)" : "")))}");
             GaveUp++;
             // Away from the map a mode's room holds the screen until its own clock ends it: closing its
             // windows would strand it. A window that slid the map's main window aside (an upgrade
@@ -106,8 +112,8 @@ public abstract class WindowTapChore : IAutoplayChore
         }
         // A window still sliding in or out takes no tap yet: a tap now would land on the one under it.
         if (OpenWindows().Any(static w => w.Tween is { IsPlaying: true })) return;
-        // A pop-up the visit did not ask for is shut first, as a player shuts it.
-        if (OpenWindows().FirstOrDefault(static w => StrayWindows.ContainsKey(w.WindowName)) is { } stray && Shown(stray, StrayWindows[stray.WindowName]) is { } shut)
+        // A pop-up the visit did not ask for is shut first, the last opened first, as a player shuts them.
+        if (OpenWindows().LastOrDefault(static w => StrayWindows.ContainsKey(w.WindowName)) is { } stray && Shown(stray, StrayWindows[stray.WindowName]) is { } shut)
         {
             if (ScreenTaps.TapNode(host, shut)) _tapsThisVisit++;
             return;
@@ -118,8 +124,26 @@ public abstract class WindowTapChore : IAutoplayChore
             EndVisit();
             return;
         }
-        if (next.Node is { } node && ScreenTaps.TapNode(host, node)) _tapsThisVisit++;
+        if (next.Node is not { } node) return;
+        if (ScreenTaps.PointOf(host, node) is not { } point)
+        {
+            _miss = node.Name + " shows nowhere";
+            return;
+        }
+        // A tap on whatever lies over the button would do what that does instead: the player waits
+        // until the button shows clear.
+        if (ScreenTaps.Cover(host, node, point) is { } cover)
+        {
+            _miss = node.Name + " lies under " + cover.Name;
+            return;
+        }
+        ScreenTaps.Tap(host, point);
+        _tapsThisVisit++;
+        _miss = "";
     }
+
+    // Why the last look tapped nothing, for the warning of a visit given up.
+    private string _miss = "";
 
     private void EndVisit(bool gaveUp = false)
     {
@@ -162,14 +186,19 @@ public abstract class WindowTapChore : IAutoplayChore
     protected static Node? Shown(UIWindow? window, string path) =>
         window?.Node is { } root && (DungenViews.Part(root, path) ?? root.FindChildByChild(path)) is { ActiveInHierarchy: true } node ? node : null;
 
-    /// <summary>The button of the system's icon on the main screen, when it shows.</summary>
-    protected static Node? Icon(SystemTypeEnum system) =>
-        MainWindow.Current?.GetIcon(system)?.Node?.Find("#sys#/btnSys") is { ActiveInHierarchy: true } button ? button : null;
+    /// <summary>The button of the system's icon on the main screen, when it shows, the side columns laid out first (a run that draws nothing leaves them to their readers).</summary>
+    protected static Node? Icon(SystemTypeEnum system)
+    {
+        SideColumnLayout.LayOutNow(GameHost.Current);
+        return MainWindow.Current?.GetIcon(system)?.Node?.Find("#sys#/btnSys") is { ActiveInHierarchy: true } button ? button : null;
+    }
 
     /// <summary>The close of a reward pop-up a visit's claim opened over its window, when one shows.</summary>
     protected static Node? RewardPopupClose() =>
         OpenWindows().OfType<Props.Rewards.Windows.RewardPopupWindow>().Where(static w => w.Tween is not { IsPlaying: true })
-            .Select(static w => Shown(w, "title/close") ?? Shown(w, "descAnim/get")).FirstOrDefault(static n => n is not null);
+            .Select(static w => Shown(w, "title/close") ?? Shown(w, "descAnim/get"))
+            .Concat(OpenWindows().OfType<Props.Rewards.Windows.UICommonRewardGet>().Where(static w => w.Tween is not { IsPlaying: true }).Select(static w => Shown(w, "get")))
+            .FirstOrDefault(static n => n is not null);
 
     /// <summary>The system is unlocked by its row.</summary>
     protected static bool IsOpen(SystemTypeEnum system) => SystemStateCtrl.Instance.CheckSysIsUnlock(system);

@@ -196,6 +196,8 @@ public static partial class GameComposition
         yield return (typeof(StoreServices), StoreSystemCtrl.Services);
         if (AdsCtrl.Instance is { } ads) yield return (typeof(RewardedAdServices), ads.Rewards);
         yield return (typeof(AdsServices), AdsSetup.Services);
+        yield return (typeof(Modes.Arena.ArenaSeams), Modes.Arena.ArenaLinks.Current);
+        yield return (typeof(Social.Mail.MailSeams), Social.Mail.MailLinks.Current);
         if (IAPCtrl.Current is { } purchases) yield return (typeof(PurchaseServices), purchases.Services);
     }
 
@@ -259,24 +261,27 @@ public static partial class GameComposition
     private static void InstallArena(WebRequestCtrl? web, Func<DateTime> gameNow)
     {
         var store = DataCtrl.Instance;
-        Modes.Arena.ArenaLinks.Now = gameNow;
-        Modes.Arena.ArenaLinks.Record = () => store.Data;
-        Modes.Arena.ArenaLinks.Battle = () => store.Services.BattleStore is Save.Files.JsonSideStore<Modes.Arena.PlayerBattleData> side ? side.Value : null;
-        Modes.Arena.ArenaLinks.SaveBattle = store.SaveBattle;
-        Modes.Arena.ArenaLinks.SavePlayer = upload => store.SavePlayerData(upload);
-        Modes.Arena.ArenaLinks.IsOfflineRegion = static () => DataCtrl.Instance.Services.IsOfflineRegion();
-        Modes.Arena.ArenaLinks.Server = web is null ? null : new Modes.Arena.WebArenaServer(web);
-        Modes.Arena.ArenaLinks.IsSystemOpen = static () => SystemStateCtrl.Instance.CheckSysIsOpen(SystemTypeEnum.PlayerBattle);
-        Modes.Arena.ArenaLinks.PowerAll = HumanPropertyCtrl.GetPowerAll;
-        Modes.Arena.ArenaLinks.UnlockedJobs = static () => CheckingMgr.GetUnlockAttckType();
-        Modes.Arena.ArenaLinks.Person = HumanPropertyCtrl.GetPerson;
-        Modes.Arena.ArenaLinks.SkillSet = static () => GameSkillLinks.Records.Main;
-        Modes.Arena.ArenaLinks.IsSub = UISubscribeCtrl.IsSub;
-        Modes.Arena.ArenaLinks.IsGuide = static () => UIHooks.IsGuide();
-        Modes.Arena.ArenaLinks.GuideTrigger = static trigger => GuideCtrl.CanShowGuide(trigger, false, 0);
-        Modes.Arena.ArenaLinks.Grant = static (prop, count, source) => EffectCtrl.PlayFlyInClickPoint(prop, count, isTipMoney: true, sourceType: source);
-        Modes.Arena.ArenaLinks.Tip = static (text, isId) => TipCtrl.Tip(text, isId);
-        Modes.Arena.ArenaLinks.Screens = new Modes.Arena.Windows.ArenaScreens();
+        Modes.Arena.ArenaLinks.Install(new Modes.Arena.ArenaSeams
+        {
+            Now = gameNow,
+            Record = () => store.Data,
+            Battle = () => store.Services.BattleStore is Save.Files.JsonSideStore<Modes.Arena.PlayerBattleData> side ? side.Value : null,
+            SaveBattle = store.SaveBattle,
+            SavePlayer = upload => store.SavePlayerData(upload),
+            IsOfflineRegion = static () => DataCtrl.Instance.Services.IsOfflineRegion(),
+            Server = web is null ? null : new Modes.Arena.WebArenaServer(web),
+            IsSystemOpen = static () => SystemStateCtrl.Instance.CheckSysIsOpen(SystemTypeEnum.PlayerBattle),
+            PowerAll = HumanPropertyCtrl.GetPowerAll,
+            UnlockedJobs = static () => CheckingMgr.GetUnlockAttckType(),
+            Person = HumanPropertyCtrl.GetPerson,
+            SkillSet = static () => GameSkillLinks.Records.Main,
+            IsSub = UISubscribeCtrl.IsSub,
+            IsGuide = static () => UIHooks.IsGuide(),
+            GuideTrigger = static trigger => GuideCtrl.CanShowGuide(trigger, false, 0),
+            Grant = static (prop, count, source) => EffectCtrl.PlayFlyInClickPoint(prop, count, isTipMoney: true, sourceType: source),
+            Tip = static (text, isId) => TipCtrl.Tip(text, isId),
+            Screens = new Modes.Arena.Windows.ArenaScreens(),
+        });
         Modes.Arena.ArenaSetup.Install();
     }
 
@@ -287,17 +292,20 @@ public static partial class GameComposition
     private static void InstallMail(EngineHost host, WebRequestCtrl? web, LoginCtrl? login)
     {
         var region = host.GetService<T3RegionCtrl>();
-        Social.Mail.MailLinks.Server = web is null ? new Social.Mail.NoMailServer() : new Social.Mail.WebMailServer(web, region);
         var files = host.RequireService<Engine.Storage.GameFiles>();
-        Social.Mail.MailLinks.Files = () => files;
-        Social.Mail.MailLinks.LoginTime = login is null
-            ? static () => new DateTimeOffset(TimeUtils.ServerNow().ToUniversalTime())
-            : () => new DateTimeOffset(login.LoginTime.ToUniversalTime());
-        Social.Mail.MailLinks.Version = static () => AdsCtrl.Instance?.GetGameVersion() ?? "";
-        Social.Mail.MailLinks.Save = static () =>
+        Social.Mail.MailLinks.Install(new Social.Mail.MailSeams
         {
-            if (DataCtrl.Instance.Data is not null) DataCtrl.Instance.SavePlayerData(true);
-        };
+            Server = web is null ? new Social.Mail.NoMailServer() : new Social.Mail.WebMailServer(web, region),
+            Files = () => files,
+            LoginTime = login is null
+                ? static () => new DateTimeOffset(TimeUtils.ServerNow().ToUniversalTime())
+                : () => new DateTimeOffset(login.LoginTime.ToUniversalTime()),
+            Version = static () => AdsCtrl.Instance?.GetGameVersion() ?? "",
+            Save = static () =>
+            {
+                if (DataCtrl.Instance.Data is not null) DataCtrl.Instance.SavePlayerData(true);
+            },
+        });
         SystemWindowJumpCtrl.Instance.SetEntry(SystemTypeEnum.Email, static () => UICtrl.OpenWindow<Mainscreen.Settings.Windows.UISettingWindow>(Mainscreen.Settings.Windows.UICombination.Email));
     }
 

@@ -1,4 +1,5 @@
 using Ossary.Game.Config.Tables.Holiday;
+using Ossary.Game.Config.Tables.Passes;
 using Ossary.Game.Config.Tables.Systems;
 using Ossary.Game.Core;
 using Ossary.Game.Core.GameEvents;
@@ -40,9 +41,9 @@ public sealed class ChrismasCtrl : ChristmasPass
 
     public static Tasks.TaskCore.CollectTaskRow[] TaskRows()
     {
-        var rows = new Tasks.TaskCore.CollectTaskRow[Data_ChrismasTask.Data.Count];
+        var rows = new Tasks.TaskCore.CollectTaskRow[Data_PassTask.Christmas.Data.Count];
         var i = 0;
-        foreach (var r in Data_ChrismasTask.Data.Values) rows[i++] = new Tasks.TaskCore.CollectTaskRow(r.TaskId, r.LevelId);
+        foreach (var r in Data_PassTask.Christmas.Data.Values) rows[i++] = new Tasks.TaskCore.CollectTaskRow(r.TaskId, r.LevelId);
         return rows;
     }
 }
@@ -101,9 +102,9 @@ public sealed class ChrismasExCtrl : ChristmasPass
 
     public static Tasks.TaskCore.CollectTaskRow[] TaskRows()
     {
-        var rows = new Tasks.TaskCore.CollectTaskRow[Data_ChrismasExTask.Data.Count];
+        var rows = new Tasks.TaskCore.CollectTaskRow[Data_PassTask.ChristmasEx.Data.Count];
         var i = 0;
-        foreach (var r in Data_ChrismasExTask.Data.Values) rows[i++] = new Tasks.TaskCore.CollectTaskRow(r.TaskId, r.LevelId);
+        foreach (var r in Data_PassTask.ChristmasEx.Data.Values) rows[i++] = new Tasks.TaskCore.CollectTaskRow(r.TaskId, r.LevelId);
         return rows;
     }
 }

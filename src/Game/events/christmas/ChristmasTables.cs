@@ -28,10 +28,10 @@ public static class ChristmasTables
     }
 
     public static IReadOnlyList<ChristmasLevelRow> ChrismasLevels() =>
-        [.. Data_ChrismasLevel.Data.Values.Select(static r => Row(r.ID, r.PassLevel, r.LevelNeed, r.NormalReward, r.VIPReward))];
+        [.. Data_HolidayPassLevel.Christmas.Data.Values.Select(static r => Row(r.ID, r.PassLevel, r.LevelNeed, r.NormalReward, r.VIPReward))];
 
     public static IReadOnlyList<ChristmasLevelRow> ChrismasExLevels() =>
-        [.. Data_ChrismasExLevel.Data.Values.Select(static r => Row(r.ID, r.PassLevel, r.LevelNeed, r.NormalReward, r.VIPReward))];
+        [.. Data_HolidayPassLevel.ChristmasEx.Data.Values.Select(static r => Row(r.ID, r.PassLevel, r.LevelNeed, r.NormalReward, r.VIPReward))];
 
     public static ChristmasLevelRow Row(int id, int passLevel, int need, int[][] normal, int[][] vip)
     {

@@ -2,23 +2,29 @@ using System.Globalization;
 using Ossary.Engine.Loop;
 using Ossary.Engine.Scenes;
 using Ossary.Game.Battle.Autoplay;
+using Ossary.Game.Config.Tables.Forest;
 using Ossary.Game.Config.Tables.Systems;
 using Ossary.Game.Events.Forest.Windows;
 using Ossary.Game.Mainscreen.Home.Windows;
+using Ossary.Game.Ui.Dialogs;
 
 namespace Ossary.Game.Events.Forest;
 
 /// <summary>
 /// The automatic player digs the jungle board as a player does: the home tab, the board's building,
 /// then a tap on a cell for each pickaxe and tool it holds, the tool chosen on the tool bar first.
-/// It digs the deepest cell it can reach, a monster before the cells it guards, and walks down an
-/// open exit once nothing on the layer is left to take. The shop's tool packs stay unbought.
+/// It digs the deepest cell it can reach, a monster before the cells it guards, until the exit
+/// opens; from then on only the monsters and the prize cells within reach are worth a tool, and it
+/// walks down the exit, leaving buried prizes behind when it must: the free pickaxes come too
+/// slowly to clear a whole layer, and a fresh one opens its top row to them. The shop's tool packs
+/// stay unbought.
 /// </summary>
 public sealed class ForestAutoplayChore : WindowTapChore
 {
     private bool _sawBoard;
     private bool _sawHome;
     private double _toolsAtTap = -1;
+    private int _exitTapped = -1;
 
     /// <summary>Cells dug with a pickaxe or a tool.</summary>
     public int Digs { get; private set; }
@@ -39,38 +45,44 @@ public sealed class ForestAutoplayChore : WindowTapChore
     private static double ToolsHeld() => Enum.GetValues<BoomType>().Sum(UIForestCtrl.GetToolsNum);
 
     // The deepest cell the tool may dig: a monster first, since the cells around one stay shut until it falls.
-    private static int Target(BoomType tool)
+    // Once the exit is open only a monster or a prize is worth the tool.
+    private static int Target(BoomType tool, bool exitOpen)
     {
         var open = Enumerable.Range(0, UIForestCtrl.GridNumMax)
-            .Where(i => !UIForestCtrl.IsDoor(i) && !UIForestCtrl.IsComplete(i) && !UIForestCtrl.IsEmpty(i) && UIForestCtrl.CanBerak(i, tool)).ToList();
+            .Where(i => !UIForestCtrl.IsDoor(i) && !UIForestCtrl.IsComplete(i) && !UIForestCtrl.IsEmpty(i) && UIForestCtrl.CanBerak(i, tool))
+            .Where(i => !exitOpen || UIForestCtrl.IsMonster(i) || IsPrize(i)).ToList();
         return open.Where(UIForestCtrl.IsMonster).Concat(open.OrderByDescending(static i => i)).DefaultIfEmpty(-1).First();
     }
+
+    private static bool IsPrize(int index) =>
+        UIForestCtrl.GetForestGrid(index) is { IsBreak: false } cell && Data_Forest.Get(cell.ForestId) is { HaveReward: true };
 
     private static int Door() => Enumerable.Range(0, UIForestCtrl.GridNumMax).Where(UIForestCtrl.IsDoor).DefaultIfEmpty(-1).First();
 
     protected override Look Next(EngineHost host)
     {
         if (RewardPopupClose() is { } popup) return Look.Tap(popup);
+        // Asked whether to leave buried prizes behind: the exit was chosen, so yes.
+        if (Settled<UITip8>() is { } ask) return Look.Tap(_exitTapped >= 0 ? Shown(ask, "#/right") : Shown(ask, "#/close"));
         if (Settled<UIForest>() is { } board)
         {
             _sawBoard = true;
-            // The last tap's answer: a tool spent is a cell dug.
+            // The last tap's answer: a tool spent is a cell dug, an exit no longer open is a layer left.
             if (_toolsAtTap >= 0 && ToolsHeld() < _toolsAtTap) Digs++;
             _toolsAtTap = -1;
-            if (HeldTool() is { } tool)
+            if (_exitTapped >= 0 && !UIForestCtrl.IsDoor(_exitTapped)) Layers++;
+            _exitTapped = -1;
+            var door = Door();
+            if (HeldTool() is { } tool && Target(tool, door >= 0) is var cell and >= 0)
             {
                 if (board.SelectedTool != tool) return Look.Tap(Shown(board, "#panel/di/ItemForest2_" + ((int)tool).ToString(CultureInfo.InvariantCulture) + "/button"));
-                if (Target(tool) is var cell and >= 0)
-                {
-                    _toolsAtTap = ToolsHeld();
-                    return Look.Tap(Cell(board, cell));
-                }
-                // Nothing left to take on this layer: down through its exit, which asks nothing while no reward is left behind.
-                if (Door() is var door and >= 0 && !UIForestCtrl.HaveForestProp())
-                {
-                    Layers++;
-                    return Look.Tap(Cell(board, door));
-                }
+                _toolsAtTap = ToolsHeld();
+                return Look.Tap(Cell(board, cell));
+            }
+            if (door >= 0)
+            {
+                _exitTapped = door;
+                return Look.Tap(Cell(board, door));
             }
             return Look.Tap(Shown(board, "#panel/close"));
         }

@@ -73,9 +73,9 @@ public static class PassesSetup
 
     public static CollectTaskRow[] BattleTaskRows()
     {
-        var rows = new CollectTaskRow[Data_BattlePassTask.Data.Count];
+        var rows = new CollectTaskRow[Data_PassTask.BattlePass.Data.Count];
         var i = 0;
-        foreach (var r in Data_BattlePassTask.Data.Values) rows[i++] = new CollectTaskRow(r.TaskId, r.LevelId);
+        foreach (var r in Data_PassTask.BattlePass.Data.Values) rows[i++] = new CollectTaskRow(r.TaskId, r.LevelId);
         return rows;
     }
 

@@ -153,9 +153,9 @@ public sealed class SpringPassCtrl : ChristmasPass
 
     public static Tasks.TaskCore.CollectTaskRow[] TaskRows()
     {
-        var rows = new Tasks.TaskCore.CollectTaskRow[Data_SpringPassTask.Data.Count];
+        var rows = new Tasks.TaskCore.CollectTaskRow[Data_PassTask.SpringPass.Data.Count];
         var i = 0;
-        foreach (var r in Data_SpringPassTask.Data.Values) rows[i++] = new Tasks.TaskCore.CollectTaskRow(r.TaskId, r.LevelId);
+        foreach (var r in Data_PassTask.SpringPass.Data.Values) rows[i++] = new Tasks.TaskCore.CollectTaskRow(r.TaskId, r.LevelId);
         return rows;
     }
 

@@ -31,11 +31,15 @@ public sealed class RecruitAutoplayChore : TapVisitChore
 
     public override string Summary() => "recruit_levels=" + Raised.ToString(CultureInfo.InvariantCulture);
 
-    /// <summary>The next level at its coin price, while the window can raise it; its purchase calls a visit.</summary>
+    /// <summary>
+    /// The next level at its coin price, while the window can raise it; its purchase calls a visit.
+    /// An upgrade among the others, not a goal saved for: its levels are cheap and many, and saved
+    /// for they would take every coin the sites' levels need.
+    /// </summary>
     public static AutoplayOffer? Offer()
     {
         if (!IsOpen() || Price() is not { } price) return null;
-        return new AutoplayOffer(OfferName, price, static () => Called = true, IsGoal: true);
+        return new AutoplayOffer(OfferName, price, static () => Called = true);
     }
 
     protected override double SecondsBetweenVisits => 10;

@@ -20,7 +20,7 @@ public sealed class Data_SiteAttrLvClass
         Level = level;
     }
 
-    public Data_SiteAttrLvClass(Data_SiteGateAttackLvClass row)
+    public Data_SiteAttrLvClass(Data_SiteGateLvClass row)
         : this(row, equipId: row?.EquipId ?? 0)
     {
     }

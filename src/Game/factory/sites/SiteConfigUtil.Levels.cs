@@ -59,7 +59,7 @@ public static partial class SiteConfigUtil
                 }
                 break;
             case SiteAttrTypeEnum.MaxDamage:
-                foreach (var row in Data_SiteGateAttackLv.Data.Values.Where(r => r.SiteId == siteId && r.EquipId != -1))
+                foreach (var row in Data_SiteGateLv.Attack.Data.Values.Where(r => r.SiteId == siteId && r.EquipId != -1))
                 {
                     if (row.EquipId != last) keys.Add(row.LvIndex);
                     last = row.EquipId;
@@ -73,7 +73,7 @@ public static partial class SiteConfigUtil
     public static int GetMaxLevelBySiteId(int siteId, int attrId) => (SiteAttrTypeEnum)attrId switch
     {
         SiteAttrTypeEnum.Shape => Data_SiteShapeLv.Data.Values.Count(r => r.SiteId == siteId),
-        SiteAttrTypeEnum.MaxDamage => Data_SiteGateAttackLv.Data.Values.Count(r => r.SiteId == siteId),
+        SiteAttrTypeEnum.MaxDamage => Data_SiteGateLv.Attack.Data.Values.Count(r => r.SiteId == siteId),
         _ => 0,
     };
 
@@ -86,13 +86,7 @@ public static partial class SiteConfigUtil
 
     private static Data_SiteAttrLvClass? BuildRecord(SiteAttrTypeEnum attr, string key) => attr switch
     {
-        SiteAttrTypeEnum.GatewayCount => Data_SiteGateCountLv.Get(key) is { } row ? new Data_SiteAttrLvClass(row) : null,
-        SiteAttrTypeEnum.WorkEfficiency => Data_SiteGateEfficiencyLv.Get(key) is { } row ? new Data_SiteAttrLvClass(row) : null,
-        SiteAttrTypeEnum.LifeTime => Data_SiteGateLifeLv.Get(key) is { } row ? new Data_SiteAttrLvClass(row) : null,
-        SiteAttrTypeEnum.MaxHP => Data_SiteGateHPLv.Get(key) is { } row ? new Data_SiteAttrLvClass(row) : null,
-        SiteAttrTypeEnum.MaxDamage => Data_SiteGateAttackLv.Get(key) is { } row ? new Data_SiteAttrLvClass(row) : null,
-        SiteAttrTypeEnum.MaxCritRatioPercent => Data_SiteGateCritLv.Get(key) is { } row ? new Data_SiteAttrLvClass(row) : null,
         SiteAttrTypeEnum.Shape => Data_SiteShapeLv.Get(key) is { } row ? new Data_SiteAttrLvClass(row) : null,
-        _ => null,
+        _ => Data_SiteGateLv.Of(attr)?.Get(key) is { } row ? new Data_SiteAttrLvClass(row) : null,
     };
 }

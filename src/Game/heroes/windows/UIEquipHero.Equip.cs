@@ -90,6 +90,7 @@ public sealed partial class UIEquipHero
     }
 
     /// <summary>Wears the best owned item of every slot that has a better one, with one sound per item, and shows the dressed hero.</summary>
+    [Click(nameof(UiUIEquipHero.BtnEquip))]
     public void BtnEquip()
     {
         if (!CanEquipBest()) return;
@@ -108,6 +109,7 @@ public sealed partial class UIEquipHero
     }
 
     /// <summary>Raises every item of the job its copies pay for; the result window opens when one rose.</summary>
+    [Click(nameof(UiUIEquipHero.BtnStrengthen))]
     public void BtnStrengthen()
     {
         if (!EquipCtrl.CanStrengthenByJob(JobType)) return;
@@ -117,6 +119,7 @@ public sealed partial class UIEquipHero
     }
 
     /// <summary>The shop on its summon section, once the shop is open.</summary>
+    [Click(nameof(UiUIEquipHero.BtnCall))]
     public void BtnCall()
     {
         var states = SystemStateCtrl.Instance;

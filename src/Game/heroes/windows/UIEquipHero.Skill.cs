@@ -30,6 +30,7 @@ public sealed partial class UIEquipHero
         UISprite.Set(ui.GameSkillUpgradeBtn?.Node.GetComponent<Image>(), can ? UIHelper.BtnGreenPath : UIHelper.BtnGrayPath);
     }
 
+    [Click(nameof(UiUIEquipHero.GameSkillUpgradeBtn))]
     private void BtnGameSkillUpgrade()
     {
         if (!HeroLinks.Skills.CanUpgradeAll) return;
@@ -37,6 +38,7 @@ public sealed partial class UIEquipHero
         AudioCtrl.Play(ButtonSound);
     }
 
+    [Click(nameof(UiUIEquipHero.GameSkillGetBtn))]
     private void BtnGameSkillGet()
     {
         var store = TerrainRules.IsActivityTerrain ? SystemTypeEnum.ActStore : SystemTypeEnum.Store;

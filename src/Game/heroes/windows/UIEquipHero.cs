@@ -243,11 +243,6 @@ public sealed partial class UIEquipHero : UIWindow
     protected override void OnAwake()
     {
         if (_ui is not { } ui) return;
-        if (ui.BtnCall is { } call) ButtonClickActionMap[call] = BtnCall;
-        if (ui.BtnEquip is { } equip) ButtonClickActionMap[equip] = BtnEquip;
-        if (ui.BtnStrengthen is { } strengthen) ButtonClickActionMap[strengthen] = BtnStrengthen;
-        if (ui.GameSkillGetBtn is { } get) ButtonClickActionMap[get] = BtnGameSkillGet;
-        if (ui.GameSkillUpgradeBtn is { } upgrade) ButtonClickActionMap[upgrade] = BtnGameSkillUpgrade;
         if (ui.GameNode is { } pages) _gameNodes.AddRange(pages.Children);
         if (ui.RedBook?.Parent?.GetComponent<Ui.Widgets.ButtonPress>() is { } book) ButtonClickActionMap[book] = Handbook.Windows.UIHandbook.OpenSkinAndJump;
         ui.Select?.SetActive(false);

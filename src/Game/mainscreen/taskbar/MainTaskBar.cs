@@ -96,6 +96,7 @@ public sealed class MainTaskBar : UIElement
         MainWindow.Current?.RefreshSystemStates();
     }
 
+    [EventBinding(GameEventDefines.Event_TaskCompletionStatus)]
     public void UpdateTasksProgress(BaseEventArgs? args = null)
     {
         if (_itemTask is { } row)
@@ -253,7 +254,6 @@ public sealed class MainTaskBar : UIElement
         {
             EventActionMap[name] = UpdateToNewTask;
         }
-        EventActionMap[GameEventDefines.Event_TaskCompletionStatus] = UpdateTasksProgress;
         EventActionMap[GameEventDefines.Event_AfterOnClickTaskItem] = _ => CheckHideTaskGuideFinger();
         EventActionMap[GameEventDefines.Event_OnClickButton] = _ => CheckHideTaskGuideFinger();
         EventActionMap[GameEventDefines.EventSystemUpdate] = _ => UpdateItemTaskPosition();

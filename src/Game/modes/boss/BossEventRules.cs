@@ -61,21 +61,21 @@ public sealed record BossEventRules(
     {
         var n = Data_WordBossNormal.Get(1) ?? throw new InvalidOperationException("Data_WordBossNormal has no row 1.");
         return new BossEventRules(n.ChallengeTime, n.ChallengeTimeDiamond, n.RobotNumT3, n.UpdateRobotTime, n.RobotDps, n.RobotOffset,
-            [.. Data_WorldBossRobot.Data.Values.Select(static r => new BossRobotRow(r.ID, r.Image, r.Type, r.InitValue))],
-            Data_WordBossRule.Data.Values.ToDictionary(static r => r.ID, static r => new[] { r.DPSDay1, r.DPSDay2, r.DPSDay3, r.DPSDay4, r.DPSDay5, r.DPSDay6, r.DPSDay7 }),
-            [.. Data_WordBossReward.Data.Values.Select(static r => new BossRewardRow(r.ID, r.Range, r.DailyRewards, r.FinalRewards))],
-            [.. Data_WorldBossShop.Data.Values.Select(static r => new BossShopRow(r.ID, r.Reward, r.Need, r.Num))],
-            [.. Data_WorldBossHp.Data.Values.Select(static r => r.Hp)], n.RewardInfo, n.ShopCost, n.MonsterId);
+            [.. Data_BossRobot.World.Data.Values.Select(static r => new BossRobotRow(r.ID, r.Image, r.Type, r.InitValue))],
+            Data_BossRule.World.Data.Values.ToDictionary(static r => r.ID, static r => new[] { r.DPSDay1, r.DPSDay2, r.DPSDay3, r.DPSDay4, r.DPSDay5, r.DPSDay6, r.DPSDay7 }),
+            [.. Data_BossReward.World.Data.Values.Select(static r => new BossRewardRow(r.ID, r.Range, r.DailyRewards, r.FinalRewards))],
+            [.. Data_BossShop.World.Data.Values.Select(static r => new BossShopRow(r.ID, r.Reward, r.Need, r.Num))],
+            [.. Data_BossHp.World.Data.Values.Select(static r => r.Hp)], n.RewardInfo, n.ShopCost, n.MonsterId);
     }
 
     public static BossEventRules Spring()
     {
         var n = Data_SpringBossNormal.Get(1) ?? throw new InvalidOperationException("Data_SpringBossNormal has no row 1.");
         return new BossEventRules(n.ChallengeTime, [], n.RobotNumT3, n.UpdateRobotTime, n.RobotDps, n.RobotOffset,
-            [.. Data_SpringBossRobot.Data.Values.Select(static r => new BossRobotRow(r.ID, r.Image, r.Type, r.InitValue))],
-            Data_SpringBossRule.Data.Values.ToDictionary(static r => r.ID, static r => new[] { r.DPSDay1, r.DPSDay2, r.DPSDay3, r.DPSDay4, r.DPSDay5, r.DPSDay6, r.DPSDay7 }),
-            [.. Data_SpringBossReward.Data.Values.Select(static r => new BossRewardRow(r.ID, r.Range, r.DailyRewards, r.FinalRewards))],
-            [.. Data_SpringBossShop.Data.Values.Select(static r => new BossShopRow(r.ID, r.Reward, r.Need, r.Num))],
-            [.. Data_SpringBossHp.Data.Values.Select(static r => r.Hp)], n.RewardInfo, n.ShopCost, n.MonsterId);
+            [.. Data_BossRobot.Spring.Data.Values.Select(static r => new BossRobotRow(r.ID, r.Image, r.Type, r.InitValue))],
+            Data_BossRule.Spring.Data.Values.ToDictionary(static r => r.ID, static r => new[] { r.DPSDay1, r.DPSDay2, r.DPSDay3, r.DPSDay4, r.DPSDay5, r.DPSDay6, r.DPSDay7 }),
+            [.. Data_BossReward.Spring.Data.Values.Select(static r => new BossRewardRow(r.ID, r.Range, r.DailyRewards, r.FinalRewards))],
+            [.. Data_BossShop.Spring.Data.Values.Select(static r => new BossShopRow(r.ID, r.Reward, r.Need, r.Num))],
+            [.. Data_BossHp.Spring.Data.Values.Select(static r => r.Hp)], n.RewardInfo, n.ShopCost, n.MonsterId);
     }
 }

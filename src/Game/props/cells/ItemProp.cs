@@ -37,9 +37,9 @@ public sealed class ItemProp : UIElement
 
     protected override void OnAwake()
     {
-        if (_ui?.Quality is { } quality) ButtonClickActionMap[quality] = OnClick;
     }
 
+    [Click(nameof(UiItemProp.Quality))]
     private void OnClick()
     {
         if (Model.Click() is not { } propId) return;

@@ -29,9 +29,9 @@ public sealed class ItemProp3 : UIElement
 
     protected override void OnAwake()
     {
-        if (_ui?.Quality is { } quality) ButtonClickActionMap[quality] = OnClick;
     }
 
+    [Click(nameof(UiItemProp3.Quality))]
     private void OnClick()
     {
         if (Model.Click() is not { } propId || propId < 1) return;

@@ -1,35 +1,56 @@
 using Ossary.Engine.Storage;
-using Ossary.Game.Core;
+using Ossary.Game.Core.Singletons;
 
 namespace Ossary.Game.Social.Mail;
 
 /// <summary>
-/// The neighbours of server mail, installed by the start-up's composition root: the server's mail
-/// routes, the device folder of the mail cache, the login's time, against which every expiry is
-/// judged, and the app's version. A new game starts from these again.
+/// Server mail's links as the mailbox reaches them: each reads and writes the links of the run
+/// that asks (<see cref="MailSeams"/>), the running game's or a test's own.
 /// </summary>
 public static class MailLinks
 {
-    static MailLinks() => StaticState.Register(Reset);
+    private static readonly RunLinks<MailSeams> Runs = new();
 
-    public static IMailServer Server { get; set; } = new NoMailServer();
+    /// <summary>The links of the run that asks.</summary>
+    public static MailSeams Current => Runs.Current;
+
+    public static IMailServer Server
+    {
+        get => Runs.Current.Server;
+        set => Runs.Current.Server = value;
+    }
 
     /// <summary>Where the mail cache lives; none keeps the mail in memory only.</summary>
-    public static Func<GameFiles?> Files { get; set; } = static () => null;
+    public static Func<GameFiles?> Files
+    {
+        get => Runs.Current.Files;
+        set => Runs.Current.Files = value;
+    }
 
-    public static Func<DateTimeOffset> LoginTime { get; set; } = static () => DateTimeOffset.UnixEpoch;
+    public static Func<DateTimeOffset> LoginTime
+    {
+        get => Runs.Current.LoginTime;
+        set => Runs.Current.LoginTime = value;
+    }
 
-    public static Func<string> Version { get; set; } = static () => "";
+    public static Func<string> Version
+    {
+        get => Runs.Current.Version;
+        set => Runs.Current.Version = value;
+    }
 
     /// <summary>Saves the player record (and uploads it) right after a claim granted its rewards.</summary>
-    public static Action Save { get; set; } = static () => { };
-
-    public static void Reset()
+    public static Action Save
     {
-        Server = new NoMailServer();
-        Files = static () => null;
-        LoginTime = static () => DateTimeOffset.UnixEpoch;
-        Version = static () => "";
-        Save = static () => { };
+        get => Runs.Current.Save;
+        set => Runs.Current.Save = value;
     }
+
+    /// <summary>Installs the running game's links; the composition root does, once a run.</summary>
+    public static void Install(MailSeams links) => Runs.Install(links);
+
+    /// <summary>Uses a test's own links for its flow of work until the scope ends.</summary>
+    public static IDisposable Use(MailSeams links) => Runs.Use(links);
+
+    public static void Reset() => Runs.Reset();
 }

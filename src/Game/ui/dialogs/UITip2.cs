@@ -22,9 +22,9 @@ public sealed class UITip2 : UIWindow
 
     protected override void OnAwake()
     {
-        if (_ui?.Close is { } close) ButtonClickActionMap[close] = OnClose;
     }
 
+    [Click(nameof(UiUITip2.Close))]
     private void OnClose()
     {
         UICtrl.CloseWindow(this);

@@ -34,8 +34,8 @@ public sealed class SiteDeviceTests : TerrainOneTestBase
     [InlineData(false, 1f)]
     public void A_start_clip_twice_the_work_time_plays_at_time_scale_2_and_a_work_time_of_zero_plays_at_1(bool hasWorkTime, float expected)
     {
-        if (!hasWorkTime) Data_SiteGateEfficiencyLv.SetData(Data_SiteGateEfficiencyLv.Data.ToDictionary(r => r.Key, r => r.Value.SiteId != WeaponShop ? r.Value : new(RowCells.For<Data_SiteGateEfficiencyLvClass>(
-            ("LvIndex", r.Value.LvIndex), ("SiteId", Text(r.Value.SiteId)), ("GatewayIndex", Text(r.Value.GatewayIndex)), ("Level", Text(r.Value.Level)), ("AttrValues", "0"), ("MaxLv", Text(r.Value.MaxLv))))));
+        if (!hasWorkTime) Data_SiteGateLv.Efficiency.SetData(Data_SiteGateLv.Efficiency.Data.ToDictionary(r => r.Key, r => r.Value.SiteId != WeaponShop ? r.Value : RowCells.Row(Data_SiteGateLv.Efficiency,
+            ("LvIndex", r.Value.LvIndex), ("SiteId", Text(r.Value.SiteId)), ("GatewayIndex", Text(r.Value.GatewayIndex)), ("Level", Text(r.Value.Level)), ("AttrValues", "0"), ("MaxLv", Text(r.Value.MaxLv)))));
         BindTerrainOne();
         var site = SiteCore.Instance.GetSiteInfo(WeaponShop)!;
         var workTime = hasWorkTime ? site.GetWorkEfficiency(0, -1, -1) : 1f;

@@ -172,11 +172,11 @@ public sealed class SiteInfoTests : SiteTestBase
     public void A_work_time_of_0_counts_as_10_s_wherever_a_rate_divides_by_it()
     {
         SiteFixture.Load();
-        var rows = new Dictionary<string, Data_SiteGateEfficiencyLvClass>(Data_SiteGateEfficiencyLv.Data)
+        var rows = new Dictionary<string, Data_SiteGateLvClass>(Data_SiteGateLv.Efficiency.Data)
         {
-            ["101_0_1"] = new(RowCells.For<Data_SiteGateEfficiencyLvClass>(("LvIndex", "101_0_1"), ("SiteId", "101"), ("Level", "1"), ("AttrValues", "0"), ("MaxLv", "3"))),
+            ["101_0_1"] = RowCells.Row(Data_SiteGateLv.Efficiency, ("LvIndex", "101_0_1"), ("SiteId", "101"), ("Level", "1"), ("AttrValues", "0"), ("MaxLv", "3")),
         };
-        Data_SiteGateEfficiencyLv.SetData(rows);
+        Data_SiteGateLv.Efficiency.SetData(rows);
         var village = SiteFixture.Build().GetSiteInfo(101)!;
 
         Assert.Equal(6, village.GetInverseWorkEfficiency(0), 3);

@@ -75,7 +75,7 @@ public sealed class TerrainOneContentTests : SiteTestBase
                 problems.Add($"site {id}: {type.ChangeLookLv.Length} look changes but fewer looks");
             }
         }
-        foreach (var row in Data_SiteGateAttackLv.Data.Values.Where(r => r.EquipId > 0 && !Data_Equipment.Check(r.EquipId))) problems.Add($"{row.LvIndex}: no item {row.EquipId}");
+        foreach (var row in Data_SiteGateLv.Attack.Data.Values.Where(r => r.EquipId > 0 && !Data_Equipment.Check(r.EquipId))) problems.Add($"{row.LvIndex}: no item {row.EquipId}");
 
         Assert.True(problems.Count == 0, string.Join('\n', problems));
     }

@@ -39,11 +39,11 @@ public sealed class WorkersOnTheRegistryTests : GameTestBase
         {
             ("Id", Text(id)), ("VenuePath", "0"), ("OnWalkDeviceSortOrder", Text(id / 10)), ("OnWorkSortOrder", Text(id)),
         })]));
-        Data_SiteGateCountLv.Init(RowCells.Text<Data_SiteGateCountLvClass>([.. Road.SelectMany(id => new[] { Level(id, 0, 0, 0), Level(id, 1, 1) })]));
-        Data_SiteGateEfficiencyLv.Init(RowCells.Text<Data_SiteGateEfficiencyLvClass>([.. Road.Select(id => Level(id, 1, 1.5))]));
-        Data_SiteGateAttackLv.Init(RowCells.Text<Data_SiteGateAttackLvClass>([.. Level(105, 1, 8), ("EquipId", "-1")]));
-        Data_SiteGateHPLv.Init(RowCells.Text<Data_SiteGateHPLvClass>(Level(106, 1, 40)));
-        Data_SiteGateLifeLv.Init(RowCells.Text<Data_SiteGateLifeLvClass>(Level(107, 1, 7)));
+        Data_SiteGateLv.Count.Init(RowCells.Text(Data_SiteGateLv.Count, [.. Road.SelectMany(id => new[] { Level(id, 0, 0, 0), Level(id, 1, 1) })]));
+        Data_SiteGateLv.Efficiency.Init(RowCells.Text(Data_SiteGateLv.Efficiency, [.. Road.Select(id => Level(id, 1, 1.5))]));
+        Data_SiteGateLv.Attack.Init(RowCells.Text(Data_SiteGateLv.Attack, [.. Level(105, 1, 8), ("EquipId", "-1")]));
+        Data_SiteGateLv.HP.Init(RowCells.Text(Data_SiteGateLv.HP, Level(106, 1, 40)));
+        Data_SiteGateLv.Life.Init(RowCells.Text(Data_SiteGateLv.Life, Level(107, 1, 7)));
         SiteServices.Record = new PlayerRecordHolder { Data = new PlayerData(new DateTime(2030, 1, 1, 12, 0, 0, DateTimeKind.Local)) { CurrentScene = 1 } };
         SiteConfigUtil.Init();
     }

@@ -24,6 +24,7 @@ public sealed class PlayerBattleCtrlTests : IDisposable
     private DateTime _now = Start;
     private readonly PlayerData _player = new(Start);
     private readonly PlayerBattleData _side = new();
+    private readonly IDisposable _run;
     private bool _subscribed;
 
     public PlayerBattleCtrlTests()
@@ -42,16 +43,18 @@ public sealed class PlayerBattleCtrlTests : IDisposable
         {
             ConfigTables.Inits[name](content.ReadAllText(ConfigTables.PathOf(name) + ".txt"));
         }
-        ArenaLinks.Reset();
         BattleConfigHelper.Reset();
         PlayerBattleCtrl.Release();
-        ArenaLinks.Now = () => _now;
-        ArenaLinks.Record = () => _player;
-        ArenaLinks.Battle = () => _side;
-        ArenaLinks.IsSystemOpen = static () => true;
-        ArenaLinks.IsSub = () => _subscribed;
-        ArenaLinks.IsGuide = static () => true;
-        ArenaLinks.PowerAll = static () => 5000;
+        _run = ArenaLinks.Use(new ArenaSeams
+        {
+            Now = () => _now,
+            Record = () => _player,
+            Battle = () => _side,
+            IsSystemOpen = static () => true,
+            IsSub = () => _subscribed,
+            IsGuide = static () => true,
+            PowerAll = static () => 5000,
+        });
         _player.UseRobotTemp = true;
         PlayerBattleCtrl.Instance.Boot();
     }
@@ -67,7 +70,7 @@ public sealed class PlayerBattleCtrlTests : IDisposable
         var content = ContentFolder.Locate();
         foreach (var name in new[] { nameof(Data_GameActivity), nameof(Data_PlayerBattleRobotRule), nameof(Data_PlayerBattleRobot), nameof(Data_PlayerBattle), nameof(Data_PlayerBattleRobotName) })
             ConfigTables.Inits[name](content.ReadAllText(ConfigTables.PathOf(name) + ".txt"));
-        ArenaLinks.Reset();
+        _run.Dispose();
         BattleConfigHelper.Reset();
         PlayerBattleCtrl.Release();
     }

@@ -24,6 +24,7 @@ public sealed class PlayerBattleFightServerTests : IDisposable
     private static readonly DateTime Start = new(2030, 3, 4, 9, 0, 0, DateTimeKind.Local);
     private readonly PlayerData _player = new(Start);
     private readonly PlayerBattleData _side = new();
+    private readonly IDisposable _run;
     private readonly List<(int Prop, double Amount)> _granted = [];
     private readonly List<string> _tips = [];
     private readonly Screens _screens = new();
@@ -41,20 +42,22 @@ public sealed class PlayerBattleFightServerTests : IDisposable
     public PlayerBattleFightServerTests()
     {
         LoadTables();
-        ArenaLinks.Reset();
         BattleConfigHelper.Reset();
         PlayerBattleCtrl.Release();
-        ArenaLinks.Now = static () => Start;
-        ArenaLinks.Record = () => _player;
-        ArenaLinks.Battle = () => _side;
-        ArenaLinks.IsSystemOpen = static () => true;
-        ArenaLinks.IsGuide = static () => true;
-        ArenaLinks.PowerAll = () => _power;
         IReadOnlyList<SoldierJobEnum> jobs = [SoldierJobEnum.Swordman, SoldierJobEnum.Archer, SoldierJobEnum.Mage];
-        ArenaLinks.UnlockedJobs = () => jobs;
-        ArenaLinks.Person = job => new PersonInfo { JobTypeId = job, Efficiency = _perJob, AdditiveDamage = 4000, CirtRatio = 0.1f };
-        ArenaLinks.Grant = (prop, amount, _) => _granted.Add((prop, amount));
-        ArenaLinks.Tip = (text, _) => _tips.Add(text);
+        _run = ArenaLinks.Use(new ArenaSeams
+        {
+            Now = static () => Start,
+            Record = () => _player,
+            Battle = () => _side,
+            IsSystemOpen = static () => true,
+            IsGuide = static () => true,
+            PowerAll = () => _power,
+            UnlockedJobs = () => jobs,
+            Person = job => new PersonInfo { JobTypeId = job, Efficiency = _perJob, AdditiveDamage = 4000, CirtRatio = 0.1f },
+            Grant = (prop, amount, _) => _granted.Add((prop, amount)),
+            Tip = (text, _) => _tips.Add(text),
+        });
         _player.UseRobotTemp = true;
         PlayerBattleCtrl.Instance.Boot();
         PlayerBattleCtrl.Instance.StartPlayerBattle();
@@ -66,7 +69,7 @@ public sealed class PlayerBattleFightServerTests : IDisposable
         Data_PlayerBattleRobot.SetData([]);
         Data_PlayerBattleReward.SetData([]);
         LoadTables();
-        ArenaLinks.Reset();
+        _run.Dispose();
         BattleConfigHelper.Reset();
         PlayerBattleCtrl.Release();
     }

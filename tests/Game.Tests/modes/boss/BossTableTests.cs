@@ -42,12 +42,12 @@ public sealed class BossTableTests
     private static IEnumerable<(string Where, int Prop)> PropsNamed()
     {
         static IEnumerable<(string, int)> Pairs(string where, IEnumerable<int[]> pairs) => pairs.Where(static p => p.Length > 0).Select(p => (where, p[0]));
-        foreach (var row in Data_WorldBossHpReward.Data.Values) foreach (var prop in Pairs("world round reward " + row.ID, row.Reward)) yield return prop;
-        foreach (var row in Data_SpringBossHpReward.Data.Values) foreach (var prop in Pairs("spring round reward " + row.ID, row.Reward)) yield return prop;
-        foreach (var row in Data_WordBossReward.Data.Values) foreach (var prop in Pairs("world rank reward " + row.ID, row.DailyRewards.Concat(row.FinalRewards))) yield return prop;
-        foreach (var row in Data_SpringBossReward.Data.Values) foreach (var prop in Pairs("spring rank reward " + row.ID, row.DailyRewards.Concat(row.FinalRewards))) yield return prop;
-        foreach (var row in Data_WorldBossShop.Data.Values) foreach (var prop in Pairs("world shop " + row.ID, [row.Reward, row.Need])) yield return prop;
-        foreach (var row in Data_SpringBossShop.Data.Values) foreach (var prop in Pairs("spring shop " + row.ID, [row.Reward, row.Need])) yield return prop;
+        foreach (var row in Data_BossHpReward.World.Data.Values) foreach (var prop in Pairs("world round reward " + row.ID, row.Reward)) yield return prop;
+        foreach (var row in Data_BossHpReward.Spring.Data.Values) foreach (var prop in Pairs("spring round reward " + row.ID, row.Reward)) yield return prop;
+        foreach (var row in Data_BossReward.World.Data.Values) foreach (var prop in Pairs("world rank reward " + row.ID, row.DailyRewards.Concat(row.FinalRewards))) yield return prop;
+        foreach (var row in Data_BossReward.Spring.Data.Values) foreach (var prop in Pairs("spring rank reward " + row.ID, row.DailyRewards.Concat(row.FinalRewards))) yield return prop;
+        foreach (var row in Data_BossShop.World.Data.Values) foreach (var prop in Pairs("world shop " + row.ID, [row.Reward, row.Need])) yield return prop;
+        foreach (var row in Data_BossShop.Spring.Data.Values) foreach (var prop in Pairs("spring shop " + row.ID, [row.Reward, row.Need])) yield return prop;
         yield return ("world shop currency", Data_WordBossNormal.Get(1)!.ShopCost);
         yield return ("spring shop currency", Data_SpringBossNormal.Get(1)!.ShopCost);
     }
@@ -60,8 +60,8 @@ public sealed class BossTableTests
         var world = Data_WordBossNormal.Get(1)!;
         var spring = Data_SpringBossNormal.Get(1)!;
         // A pool is {ids},{weights}: every id it can draw needs its buff row.
-        Assert.All(new[] { world.BuffWeight1, world.BuffWeight2, world.BuffWeight3 }.SelectMany(static pool => pool[0]), id => Assert.NotNull(Data_WordBossBuff.Get(id)));
-        Assert.All(new[] { spring.BuffWeight1, spring.BuffWeight2, spring.BuffWeight3 }.SelectMany(static pool => pool[0]), id => Assert.NotNull(Data_SpringBossBuff.Get(id)));
+        Assert.All(new[] { world.BuffWeight1, world.BuffWeight2, world.BuffWeight3 }.SelectMany(static pool => pool[0]), id => Assert.NotNull(Data_BossBuff.World.Get(id)));
+        Assert.All(new[] { spring.BuffWeight1, spring.BuffWeight2, spring.BuffWeight3 }.SelectMany(static pool => pool[0]), id => Assert.NotNull(Data_BossBuff.Spring.Get(id)));
         foreach (var (skills, time, strength, count) in new[] { (world.Skills, world.ShakeTime, world.ShakeStrength, world.ShakeCount), (spring.Skills, spring.ShakeTime, spring.ShakeStrength, spring.ShakeCount) })
         {
             Assert.True(time.Length >= skills.Length && strength.Length >= skills.Length && count.Length >= skills.Length, "a shaking skill without its shake");

@@ -24,6 +24,7 @@ public sealed class EmailCtrlTests : GameTestBase
     private readonly DirectoryInfo _folder = Directory.CreateTempSubdirectory("ossary-mail-");
     private readonly FakeMailServer _server = new();
     private readonly PlayerData _player;
+    private readonly IDisposable _run;
     private int _events;
     private int _saves;
 
@@ -37,10 +38,13 @@ public sealed class EmailCtrlTests : GameTestBase
         GameBackpackCtrl.Instance.Configure(new PropsServices { Record = () => _player, IsActivityTerrain = static () => false });
         GameBackpackCtrl.Instance.Init();
         var files = new GameFiles(_folder.FullName);
-        MailLinks.Files = () => files;
-        MailLinks.LoginTime = static () => Login;
-        MailLinks.Server = _server;
-        MailLinks.Save = () => _saves++;
+        _run = MailLinks.Use(new MailSeams
+        {
+            Files = () => files,
+            LoginTime = static () => Login,
+            Server = _server,
+            Save = () => _saves++,
+        });
         Bus.AddListener(GameEventDefines.Event_OnEmailStateChange, _ => _events++);
     }
 
@@ -217,6 +221,7 @@ public sealed class EmailCtrlTests : GameTestBase
     protected override void TearDown()
     {
         base.TearDown();
+        _run.Dispose();
         _folder.Delete(recursive: true);
     }
 

@@ -123,7 +123,7 @@ public static class BossDemoWindows
     // A demo may open before the start-up has read the design tables; it reads the ones still empty.
     private static void LoadMissingTables()
     {
-        if (Config.Tables.Boss.Data_WordBossNormal.Data.Count > 0 && Config.Tables.Boss.Data_SpringBossBuff.Data.Count > 0 && Config.Tables.Chapters.Data_MonsterModel.Data.Count > 0) return;
+        if (Config.Tables.Boss.Data_WordBossNormal.Data.Count > 0 && Config.Tables.Boss.Data_BossBuff.Spring.Data.Count > 0 && Config.Tables.Chapters.Data_MonsterModel.Data.Count > 0) return;
         foreach (var (name, init) in ConfigTables.Inits)
         {
             // The boss rooms' fights also need the monsters' models, the game skills and the pets.

@@ -30,6 +30,9 @@ public sealed class ChallengeInfo : UIElement
 
     public static ChallengeInfo? Create(Engine.Scenes.Node parent) => UICtrl.CreateElement<ChallengeInfo>(parent, LayoutPath);
 
+    [EventBinding(GameEventDefines.Event_OnChapterChallengeCompleted)]
+    [EventBinding(GameEventDefines.Event_OnBossChallengeCompleted)]
+    [EventBinding(GameEventDefines.Event_AfterGetTaskAward)]
     public void Refresh(BaseEventArgs? args = null)
     {
         if (Node is not { } node || !HasProgress()) return;
@@ -57,6 +60,7 @@ public sealed class ChallengeInfo : UIElement
     public static void NewCity() => UICtrl.OpenWindow<UIChapter>();
 
     /// <summary>A boss refused because this map is done: the finger points at the way to the next one.</summary>
+    [EventBinding(GameEventDefines.Event_FingerChallenge)]
     public void Finger(BaseEventArgs? args = null) => Tasks.Guide.FingerCtrl.Show(Node?.Find("node/newCity"), true, FingerOffset);
 
     public override void Destroy()
@@ -70,10 +74,6 @@ public sealed class ChallengeInfo : UIElement
         if (Node?.Find("node/newCity")?.GetComponent<ButtonPress>() is { } city) ButtonClickActionMap[city] = NewCity;
         // The player taps the bar, not only its map icon.
         if (Node?.Find("node")?.GetComponent<ButtonPress>() is { } bar) ButtonClickActionMap[bar] = NewCity;
-        EventActionMap[GameEventDefines.Event_OnChapterChallengeCompleted] = Refresh;
-        EventActionMap[GameEventDefines.Event_OnBossChallengeCompleted] = Refresh;
-        EventActionMap[GameEventDefines.Event_AfterGetTaskAward] = Refresh;
-        EventActionMap[GameEventDefines.Event_FingerChallenge] = Finger;
         if (HasProgress()) NowLv = ChapterBoard.PassedGroups;
         Refresh();
     }

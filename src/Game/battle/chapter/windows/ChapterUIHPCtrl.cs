@@ -153,6 +153,7 @@ public sealed class ChapterUIHPCtrl : UIElement, IChapterHpPanel
     }
 
     /// <summary>The income per minute of each income kind of the current group.</summary>
+    [EventBinding(GameEventDefines.Event_Idle_TotalIncomeChange)]
     public void UpdateIncome(BaseEventArgs? args = null)
     {
         if (Node?.Find("GroupLvNode/hangUpInfoNode") is not { } rows || NowRow() is null) return;
@@ -236,7 +237,6 @@ public sealed class ChapterUIHPCtrl : UIElement, IChapterHpPanel
             Show("waitInfo", false);
             UpdateBtnChallengeState();
         };
-        EventActionMap[GameEventDefines.Event_Idle_TotalIncomeChange] = UpdateIncome;
         EventActionMap[GameEventDefines.Event_On_Upgrade_Site_Attr_Success] = _ =>
         {
             if (Node?.Find("btnChallenge") is { ActiveSelf: true }) UpdateBtnChallengeState();

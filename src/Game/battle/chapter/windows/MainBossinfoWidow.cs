@@ -71,6 +71,7 @@ public sealed class MainBossinfoWidow : UIElement
     }
 
     /// <summary>Fills the card from the current stage and group.</summary>
+    [EventBinding(GameEventDefines.Event_OnChapterChallengeCompleted)]
     public void Show(BaseEventArgs? args = null)
     {
         UpdateBossInfo();
@@ -87,7 +88,6 @@ public sealed class MainBossinfoWidow : UIElement
     protected override void OnAwake()
     {
         if (Node?.Find("mask")?.GetComponent<ButtonPress>() is { } mask) ButtonClickActionMap[mask] = () => SetActivatedState(false);
-        EventActionMap[GameEventDefines.Event_OnChapterChallengeCompleted] = Show;
         if (Node?.Find("card/grid") is { } grid)
         {
             foreach (var slot in grid.Children)

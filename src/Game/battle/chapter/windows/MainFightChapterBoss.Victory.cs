@@ -23,6 +23,7 @@ public sealed partial class MainFightChapterBoss
     public const float LevelUpLength = 2.6f;
 
     private const float CardRestX = 629f;
+    private const float IncomeRowStartY = 40f;
     private static readonly Vector2 VictoryRewardPos = new(0f, 800f);
 
     private readonly List<TimerEvent> _victoryTimers = [];
@@ -104,7 +105,8 @@ public sealed partial class MainFightChapterBoss
     private void PlayIncomeRow(Engine.Scenes.Node row, int id, double from, double to)
     {
         row.SetActive(true);
-        row.LocalPosition = Vector2.Zero;
+        // The row rises from just over the chapter's name, so the two never print on one another.
+        row.LocalPosition = new Vector2(0f, IncomeRowStartY);
         var group = row.GetComponent<CanvasGroup>();
         if (group is not null) group.Alpha = 1f;
         UISprite.Set(row.Find($"hangUpIcon{row.Name[^1]}")?.GetComponent<Image>(), UIHooks.PropIcon(id));
@@ -115,7 +117,7 @@ public sealed partial class MainFightChapterBoss
             shown = v;
             value.SetPlain(UnitUtils.ConvertToUnit(Math.Floor(v), 0));
         }, to, 1.5f).OnComplete(() => value.SetPlain(UnitUtils.ConvertToUnit(to, 2))));
-        _victoryTweens.Add(Tween.To(row, () => row.LocalPosition.Y, y => row.LocalPosition = new Vector2(0f, y), 180f, 1.5f));
+        _victoryTweens.Add(Tween.To(row, () => row.LocalPosition.Y, y => row.LocalPosition = new Vector2(0f, y), IncomeRowStartY + 180f, 1.5f));
         if (group is not null) _victoryTweens.Add(Tween.To(row, () => group.Alpha, a => group.Alpha = a, 0f, 0.2f).SetDelay(1.3f));
     }
 

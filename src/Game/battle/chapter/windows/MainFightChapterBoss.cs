@@ -235,6 +235,7 @@ public sealed partial class MainFightChapterBoss : UIElement
         if (main && State == ChapterBossPanelState.BossFight) _ui?.Anim?.Node.SetActive(true);
     }
 
+    [Click(nameof(UiMainFightChapterBoss.Showboss))]
     public void OnClickBottomBoss()
     {
         SetInfoIsMain(true);
@@ -255,6 +256,7 @@ public sealed partial class MainFightChapterBoss : UIElement
     }
 
     /// <summary>The main button: to the battlefield, starting the boss when it is allowed.</summary>
+    [Click(nameof(UiMainFightChapterBoss.BtnSys))]
     public void OnClickBtnFightChapterBoss()
     {
         var record = ChapterLinks.Record;
@@ -302,8 +304,6 @@ public sealed partial class MainFightChapterBoss : UIElement
     {
         Instance = this;
         if (_ui is not { } ui) return;
-        if (ui.BtnSys is { } btn) ButtonClickActionMap[btn] = OnClickBtnFightChapterBoss;
-        if (ui.Showboss is { } small) ButtonClickActionMap[small] = OnClickBottomBoss;
         if (ui.InfoBg is { } incomeLine) ButtonClickActionMap[incomeLine] = TipIncome;
         EventActionMap[GameEventDefines.Event_OnChapterChallengeCompleted] = OnChapterBossFightResult;
         EventActionMap[GameEventDefines.Event_Change_Language] = _ =>

@@ -19,6 +19,10 @@ public sealed class SysChallengeReward : SysIconItem
 
     public bool ShowsRedPoint => _redPoint?.ActiveSelf ?? false;
 
+    [EventBinding(GameEventDefines.Event_OnChapterChallengeCompleted)]
+    [EventBinding(GameEventDefines.Event_GetChallengeReward)]
+    [EventBinding(GameEventDefines.Event_On_Store_Buy_Success)]
+    [EventBinding(GameEventDefines.IAP_BuySuccessChallengeReward)]
     public void UpdateRedPoint(BaseEventArgs? args = null) => _redPoint?.SetActive(_firstUnlock || UIChallengeRewardCtrl.RedPoint());
 
     public override void Refresh()
@@ -31,20 +35,16 @@ public sealed class SysChallengeReward : SysIconItem
     {
         base.OnAwake();
         _redPoint = SysNode?.Find("btnSys/redPoint");
-        EventActionMap[GameEventDefines.Event_OnChapterChallengeCompleted] = UpdateRedPoint;
-        EventActionMap[GameEventDefines.Event_GetChallengeReward] = UpdateRedPoint;
-        EventActionMap[GameEventDefines.Event_On_Store_Buy_Success] = UpdateRedPoint;
-        EventActionMap[GameEventDefines.IAP_BuySuccessChallengeReward] = UpdateRedPoint;
-        EventActionMap[GameEventDefines.EventSystemUpdate] = FirstUnlock;
-        EventActionMap[GameEventDefines.Event_ChallengeBtnClock] = FirstClick;
         UpdateRedPoint();
     }
 
+    [EventBinding(GameEventDefines.EventSystemUpdate)]
     private void FirstUnlock(BaseEventArgs args)
     {
         if (args is EventArgsOne<int> { Param1: (int)SystemTypeEnum.ChallengeReward }) _firstUnlock = true;
     }
 
+    [EventBinding(GameEventDefines.Event_ChallengeBtnClock)]
     private void FirstClick(BaseEventArgs args)
     {
         _firstUnlock = false;

@@ -42,6 +42,7 @@ public sealed class UIChallengeReward : UIWindow
         return next is null ? -1 : next.DynamicPassLevel - group + 1;
     }
 
+    [EventBinding(GameEventDefines.Event_GetChallengeReward)]
     public void UpdateUI(BaseEventArgs? args = null)
     {
         foreach (var row in _rows) row.Refresh();
@@ -84,8 +85,6 @@ public sealed class UIChallengeReward : UIWindow
         if (panel?.Find("close")?.GetComponent<ButtonPress>() is { } close) ButtonClickActionMap[close] = ToCloseWindow;
         if (_buyNode?.Find("btnBuy")?.GetComponent<ButtonPress>() is { } buy) ButtonClickActionMap[buy] = ChapterWindowLinks.BuyRewardPass;
         if (panel?.Find("btnGo")?.GetComponent<ButtonPress>() is { } go) ButtonClickActionMap[go] = BtnGoOnClick;
-        EventActionMap[GameEventDefines.Event_GetChallengeReward] = UpdateUI;
-        EventActionMap[GameEventDefines.IAP_BuySuccessChallengeReward] = BuySuccess;
         BuildRows();
     }
 
@@ -96,6 +95,7 @@ public sealed class UIChallengeReward : UIWindow
         UpdateUI();
     }
 
+    [EventBinding(GameEventDefines.IAP_BuySuccessChallengeReward)]
     private void BuySuccess(BaseEventArgs args)
     {
         UpdateUI();

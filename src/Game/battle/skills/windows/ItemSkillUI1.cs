@@ -53,6 +53,7 @@ public sealed class ItemSkillUI1 : UIElement
     }
 
     /// <summary>Only the shown skill's cool-down in this slot's fight moves the cover.</summary>
+    [EventBinding(GameEventDefines.Event_OnGameSkillCool)]
     public void OnGameSkillCool(BaseEventArgs args)
     {
         if (!InUse)
@@ -71,7 +72,6 @@ public sealed class ItemSkillUI1 : UIElement
         _progressMask = SkillSlotLook.Part<Image>(Node, "ProgressMask");
         _releaseNode = SkillSlotLook.Part(Node, "ReleaseNode");
         SkillSlotLook.Part<SkeletonGraphic>(Node, "ReleaseNode")?.Play("start", true);
-        EventActionMap[GameEventDefines.Event_OnGameSkillCool] = OnGameSkillCool;
     }
 
     private void SetBg(string path)

@@ -43,8 +43,6 @@ public sealed class UIGameSkillDesc : UIWindow
     protected override void OnAwake()
     {
         if (_ui is not { } ui) return;
-        if (ui.UseBtn is { } use) ButtonClickActionMap[use] = OnUseButtonClick;
-        if (ui.RemoveBtn is { } remove) ButtonClickActionMap[remove] = OnRemoveButtonClick;
     }
 
     protected override void OnBeforeShow(object?[] args)
@@ -84,6 +82,7 @@ public sealed class UIGameSkillDesc : UIWindow
     }
 
     /// <summary>Puts an owned skill into the first empty slot and closes; a skill not owned yet does nothing.</summary>
+    [Click(nameof(UiUIGameSkillDesc.UseBtn))]
     public void OnUseButtonClick()
     {
         if (!GameSkillLinks.Records.IsUnlockGameSkill(SkillId)) return;
@@ -92,6 +91,7 @@ public sealed class UIGameSkillDesc : UIWindow
         ToCloseWindow();
     }
 
+    [Click(nameof(UiUIGameSkillDesc.RemoveBtn))]
     public void OnRemoveButtonClick()
     {
         GameSkillLinks.Records.CancelUseGameSkillBySkillId(SkillId);

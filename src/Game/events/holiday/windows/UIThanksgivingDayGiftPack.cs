@@ -13,6 +13,7 @@ namespace Ossary.Game.Events.Holiday.Windows;
 /// through the shop's purchase flow; the list redraws once our server verified and granted it.
 /// </summary>
 [UIWindowConfigBinding("Prefabs/UI/UIThanksgivingDayGiftPack", AutoReleaseSecs = 15)]
+[CloseButtonAt("#bg/BtnClose")]
 public sealed class UIThanksgivingDayGiftPack : UIWindow
 {
     public const string UpdateKey = "UIThanksgivingDayGiftPack";
@@ -28,7 +29,6 @@ public sealed class UIThanksgivingDayGiftPack : UIWindow
 
     protected override void OnAwake()
     {
-        if (DungenViews.Part<ButtonPress>(Node, "#bg/BtnClose") is { } close) ButtonClickActionMap[close] = ToCloseWindow;
         EventActionMap[GameEventDefines.Event_ThanksgivingDay_GiftPackBuy] = _ => { if (IsOpening) UpdateList(); };
     }
 

@@ -14,6 +14,7 @@ namespace Ossary.Game.Events.Holiday.Windows;
 
 /// <summary>The chicken shop: each row's goods, its price in chickens and the purchases left; goods are granted at the purchase.</summary>
 [UIWindowConfigBinding("Prefabs/UI/UIThanksgivingDayShop", AutoReleaseSecs = 15)]
+[CloseButtonAt("#panel/close")]
 public sealed class UIThanksgivingDayShop : UIWindow
 {
     public const int RowCount = 8;
@@ -33,7 +34,6 @@ public sealed class UIThanksgivingDayShop : UIWindow
             var index = i;
             if (DungenViews.Part<ButtonPress>(Node, Row(i) + "/btnBuy") is { } buy) ButtonClickActionMap[buy] = () => OnClickBuy(index);
         }
-        if (DungenViews.Part<ButtonPress>(Node, "#panel/close") is { } close) ButtonClickActionMap[close] = ToCloseWindow;
         EventActionMap[GameEventDefines.Event_GamePropsNumChanged] = _ => { if (IsOpening) Refresh(); };
     }
 

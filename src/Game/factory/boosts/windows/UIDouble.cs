@@ -43,6 +43,7 @@ public sealed class UIDouble : PopupWindow
     public static void Open() => UIBuffSelect.Open();
 
     /// <summary>The video button: a block of double income once the video has paid; nothing while today's videos are used up.</summary>
+    [Click(nameof(UiUIDouble.BtnGet))]
     public void OnClickBtn()
     {
         if (!AdsTimeCtrl.IsCanShowAd(AdsTimeLimit.VideoDouble))
@@ -69,6 +70,7 @@ public sealed class UIDouble : PopupWindow
         Core.Effects.EffectCtrl.PlayFlyInClickPoint(OfflineCtrl.DiamondId, NormalConfigHelper.DoubleAward, isOnlyEffect: true, isTipMoney: true);
     }
 
+    [Click(nameof(UiUIDouble.ManagerGo))]
     public void ManagerGo() => StoreWindow.CheckAndOpen(StoreJump.Manager, false);
 
     public void InitView()
@@ -125,8 +127,6 @@ public sealed class UIDouble : PopupWindow
     protected override void OnAwake()
     {
         base.OnAwake();
-        if (_ui?.BtnGet is { } get) ButtonClickActionMap[get] = OnClickBtn;
-        if (_ui?.ManagerGo is { } go) ButtonClickActionMap[go] = ManagerGo;
         InitView();
     }
 

@@ -36,6 +36,7 @@ public sealed class UIOffline : PopupWindow
     public bool ShowsMultiplierButtons => _ui?.Btnvideo?.Node.ActiveSelf ?? false;
 
     /// <summary>The video button: the video's multiplier once the video has paid; the window stays open otherwise.</summary>
+    [Click(nameof(UiUIOffline.Btnvideo))]
     public void Video()
     {
         if (Session is not { } session) return;
@@ -43,6 +44,7 @@ public sealed class UIOffline : PopupWindow
     }
 
     /// <summary>The diamond button: the diamond multiplier once they are paid; too few show the shortfall prompt and the window stays.</summary>
+    [Click(nameof(UiUIOffline.BtnDiamond))]
     public void Diamond()
     {
         if (Session is not { } session || !session.BuyWithDiamonds()) return;
@@ -50,6 +52,7 @@ public sealed class UIOffline : PopupWindow
     }
 
     /// <summary>The offline-time packs in the shop; the window stays under it and reads the time again when the shop closes.</summary>
+    [Click(nameof(UiUIOffline.BtnManager))]
     public void ToStore()
     {
         var store = StoreWindow.CheckAndOpen(StoreJump.Manager, false);
@@ -77,9 +80,6 @@ public sealed class UIOffline : PopupWindow
         if (_ui is not { } ui) return;
         // The popup's own close button closes at once here, without the popup's fold.
         if (ui.CloseBtn is { } close) ButtonClickActionMap[close] = ToCloseWindow;
-        if (ui.Btnvideo is { } video) ButtonClickActionMap[video] = Video;
-        if (ui.BtnDiamond is { } diamond) ButtonClickActionMap[diamond] = Diamond;
-        if (ui.BtnManager is { } pack) ButtonClickActionMap[pack] = ToStore;
     }
 
     protected override void OnBeforeShow(object?[] args)

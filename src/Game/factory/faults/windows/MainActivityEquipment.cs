@@ -42,6 +42,7 @@ public sealed class MainActivityEquipment : UIElement
         return element;
     }
 
+    [EventBinding(GameEventDefines.Event_Equipment_StateChanged)]
     public void OnChanged(BaseEventArgs? args = null)
     {
         _isShowIcon = EquipmentStateCtrl.Instance.IsHaveFaultEquiment();
@@ -59,6 +60,7 @@ public sealed class MainActivityEquipment : UIElement
     }
 
     /// <summary>A newly loaded map starts without tips; the view flag waits for the next report.</summary>
+    [EventBinding(GameEventDefines.Event_On_Finish_Load_Scene)]
     public void ClearTipDic(BaseEventArgs? args = null)
     {
         _tipDic.Clear();
@@ -82,12 +84,10 @@ public sealed class MainActivityEquipment : UIElement
         if (Node is not { } node) return;
         _button = node.Find(ButtonPath);
         if (_button?.GetComponent<ButtonPress>() is { } press) ButtonClickActionMap[press] = OnClickBtn;
-        EventActionMap[GameEventDefines.Event_Equipment_StateChanged] = OnChanged;
         EventActionMap[GameEventDefines.FaultTipInViewCountChanged] = args =>
         {
             if (args is EventArgsTwo<FaultTipState, string> report) UpdateIconState(report.Param1, report.Param2);
         };
-        EventActionMap[GameEventDefines.Event_On_Finish_Load_Scene] = ClearTipDic;
         OnChanged();
     }
 }

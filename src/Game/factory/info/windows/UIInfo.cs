@@ -99,6 +99,7 @@ public sealed class UIInfo : UIWindow
         }
     }
 
+    [Click(nameof(UiUIInfo.Page2Upgrade))]
     public void Upgrade()
     {
         var chapter = SiteServices.Record.Data?.GetNowChapterData();
@@ -108,6 +109,7 @@ public sealed class UIInfo : UIWindow
     /// <summary>The power line opens the power breakdown.</summary>
     public static void Info() => UICtrl.OpenWindow<UIPowerInfo>();
 
+    [Click(nameof(UiUIInfo.Close))]
     public void Close()
     {
         _ui?.Page1Grid?.SetActive(false);
@@ -144,8 +146,6 @@ public sealed class UIInfo : UIWindow
                 if (tabs.GetChild(i).GetComponent<ButtonPress>() is { } tab) ButtonClickActionMap[tab] = () => Page(page);
             }
         }
-        if (ui.Close is { } close) ButtonClickActionMap[close] = Close;
-        if (ui.Page2Upgrade is { } upgrade) ButtonClickActionMap[upgrade] = Upgrade;
         if (ui.Page1Info is { } info) ButtonClickActionMap[info] = Info;
         if (ui.Page2Progress is { } progress)
         {

@@ -104,6 +104,7 @@ public sealed class ItemLaboratory : UIElement
         ui.RedPoint?.SetActive(LaboratoryCtrl.IsShowRedPoint(Id));
     }
 
+    [Click(nameof(UiItemLaboratory.Bg))]
     public void ClickItme()
     {
         if (Id != 0) UICtrl.OpenWindow<UILaboratoryUnlockWindow>()?.InitUI(Id);
@@ -128,7 +129,6 @@ public sealed class ItemLaboratory : UIElement
         _progress1 = Node?.Find("progress/progress1")?.GetComponent<Image>();
         _progress2 = Node?.Find("progress/progress2")?.GetComponent<Image>();
         _iconRect = _ui?.BuffIcon?.Node.GetComponent<RectTransform>();
-        if (_ui?.Bg is { } bg) ButtonClickActionMap[bg] = ClickItme;
         EventActionMap[GameEventDefines.Event_Technology_StateChanged] = _ => UpdateUI();
         EventActionMap[GameEventDefines.Event_On_LaboratoryComplete] = _ => UpdateUI();
         EventActionMap[GameEventDefines.Event_GamePropsNumAll] = _ => UpdateRedPoint();

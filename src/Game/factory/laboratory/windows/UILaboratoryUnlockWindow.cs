@@ -105,6 +105,7 @@ public sealed class UILaboratoryUnlockWindow : UIWindow
     public void UpdateAmethyst() => _amethystBar?.Update();
 
     /// <summary>Starts the research: nothing is spent while another runs or the amethyst is short.</summary>
+    [Click(nameof(UiUILaboratoryUnlockWindow.UnlockBtn))]
     public void UnlockBtn()
     {
         if (!LaboratoryCtrl.StartResearch(TechnologyId)) return;
@@ -113,6 +114,7 @@ public sealed class UILaboratoryUnlockWindow : UIWindow
     }
 
     /// <summary>Finishes the running research for diamonds; a shortfall shows the backpack's prompt.</summary>
+    [Click(nameof(UiUILaboratoryUnlockWindow.BuyBtn))]
     public void BuyBtn()
     {
         if (LaboratoryCtrl.FinishWithDiamonds(TechnologyId)) InitUI(TechnologyId);
@@ -135,8 +137,6 @@ public sealed class UILaboratoryUnlockWindow : UIWindow
     {
         _amethystBar = new AmethystBarView(_ui?.NumBgImage, _ui?.AmethystNum);
         if (_ui is not { } ui) return;
-        if (ui.BuyBtn is { } buy) ButtonClickActionMap[buy] = BuyBtn;
-        if (ui.UnlockBtn is { } unlock) ButtonClickActionMap[unlock] = UnlockBtn;
         foreach (var slot in new[] { ui.Item, ui.Item1, ui.Item2, ui.Item3 })
         {
             if (slot is not null) ButtonClickActionMap[slot] = GoToShop;

@@ -107,6 +107,7 @@ public sealed partial class UIUpgradeCard : UIWindow
     }
 
     /// <summary>The upgrade button: unlock with cards, or a level for glory; a shortfall offers what is missing and spends nothing.</summary>
+    [Click(nameof(UiUIUpgradeCard.Upgrade))]
     public void Upgrade()
     {
         var id = ManagerId;
@@ -167,11 +168,14 @@ public sealed partial class UIUpgradeCard : UIWindow
     }
 
     /// <summary>Opens the star window.</summary>
+    [Click(nameof(UiUIUpgradeCard.UpgradeStar))]
     public void UpgradeStar() => UICtrl.OpenWindow<UIUpgradeCard2>(ManagerId);
 
     /// <summary>The help window with the manager's name.</summary>
+    [Click(nameof(UiUIUpgradeCard.Introduce))]
     public void Tip() => UIIntroduceTipWindow.Open(LanguageCtrl.Instance.GetById(ManagerCtrl.GetManagerCfg(ManagerId)?.Name), LanguageCtrl.Instance.GetById(HelpText));
 
+    [Click(nameof(UiUIUpgradeCard.Close))]
     public void Close()
     {
         _ui?.Icon?.Node.SetActive(false);
@@ -260,10 +264,6 @@ public sealed partial class UIUpgradeCard : UIWindow
     protected override void OnAwake()
     {
         if (_ui is not { } ui) return;
-        if (ui.Close is { } close) ButtonClickActionMap[close] = Close;
-        if (ui.Upgrade is { } upgrade) ButtonClickActionMap[upgrade] = Upgrade;
-        if (ui.UpgradeStar is { } star) ButtonClickActionMap[star] = UpgradeStar;
-        if (ui.Introduce is { } introduce) ButtonClickActionMap[introduce] = Tip;
         EventActionMap[GameEventDefines.Event_Idle_MoneyChange] = OnMoneyChanged;
         ui.EffectSkillUnlock?.Node.SetActive(false);
         ui.Effect?.SetActive(false);

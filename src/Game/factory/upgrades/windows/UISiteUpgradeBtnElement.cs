@@ -54,9 +54,9 @@ public sealed class UISiteUpgradeBtnElement : UIElement
 
     protected override void OnAwake()
     {
-        if (_ui?.BtnSelect is { } select) ButtonClickActionMap[select] = OnClick;
     }
 
+    [Click(nameof(UiUISiteUpgradeBtnElement.BtnSelect))]
     private void OnClick()
     {
         if (IsLockedState) return;

@@ -119,6 +119,7 @@ public sealed partial class UIUpgrade1
     }
 
     // The close button ends what a task's go started; the back key and a task click leave it.
+    [Click(nameof(UiUIUpgrade1.Close))]
     private void OnClickClose()
     {
         if (Node is not { ActiveInHierarchy: true }) return;

@@ -157,12 +157,14 @@ public sealed partial class UIUpgrade1
         ui.EquipRed1?.SetActive(red && !_openEquipNode);
     }
 
+    [Click(nameof(UiUIUpgrade1.HunmanBtn))]
     private void OpenHeroWindow()
     {
         if (JobType > 0 && !TerrainRules.IsActivityTerrain) SiteServices.Equipment.OpenHeroWindow(JobType);
     }
 
     // The add button also points the hero window at what to do: the better item, else the strengthen button.
+    [Click(nameof(UiUIUpgrade1.EquipAdd))]
     private void OpenHeroWindowWithAdvice()
     {
         if (JobType < 1 || TerrainRules.IsActivityTerrain) return;
@@ -180,6 +182,7 @@ public sealed partial class UIUpgrade1
         RefreshEquipRedPoints();
     }
 
+    [Click(nameof(UiUIUpgrade1.BtnEquip))]
     private void ToggleEquipNode()
     {
         _openEquipNode = !_openEquipNode;

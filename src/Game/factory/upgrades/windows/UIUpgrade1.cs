@@ -53,12 +53,8 @@ public sealed partial class UIUpgrade1 : UIWindow
 
     protected override void OnAwake()
     {
-        if (_ui?.Close is { } close) ButtonClickActionMap[close] = OnClickClose;
         if (_ui?.Left is { } next) ButtonClickActionMap[next] = () => GoNext(false);
         if (_ui?.Right is { } previous) ButtonClickActionMap[previous] = () => GoNext(true);
-        if (_ui?.BtnEquip is { } fold) ButtonClickActionMap[fold] = ToggleEquipNode;
-        if (_ui?.HunmanBtn is { } hero) ButtonClickActionMap[hero] = OpenHeroWindow;
-        if (_ui?.EquipAdd is { } add) ButtonClickActionMap[add] = OpenHeroWindowWithAdvice;
         _ui?.PowerNodeChanged?.SetActive(false);
         if (_ui?.MainItemGrid is { ChildCount: > 0 } grid)
         {

@@ -104,6 +104,7 @@ public sealed class UIUpgrade2 : UIWindow
     }
 
     /// <summary>Folds or unfolds the rank panel, moving it over a fifth of a second.</summary>
+    [Click(nameof(UiUIUpgrade2.UpgradeMsgBtn))]
     public void ToggleUpgradeNode()
     {
         SetOpenUpgradeNode(!OpenUpgradeNode);
@@ -122,7 +123,6 @@ public sealed class UIUpgrade2 : UIWindow
     protected override void OnAwake()
     {
         if (_ui?.BtnUpgrade is { } upgrade) ButtonClickActionMap[upgrade] = SiteRankCtrl.Instance.UpgradeRankLevel;
-        if (_ui?.UpgradeMsgBtn is { } fold) ButtonClickActionMap[fold] = ToggleUpgradeNode;
         if (_ui?.RewardNode is { } cells)
         {
             foreach (var cell in cells.Children)

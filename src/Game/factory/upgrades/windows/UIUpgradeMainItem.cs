@@ -85,12 +85,14 @@ public sealed class UIUpgradeMainItem : UIElement
     /// </summary>
     public static bool ShowsInfo(int attr) => TerrainRules.IsActivityTerrain && attr is (int)SiteAttrTypeEnum.MaxDamage or (int)SiteAttrTypeEnum.Shape;
 
+    [Click(nameof(UiUIUpgradeMainItem.Info))]
     private void OpenInfo()
     {
         if (_siteInfo is not null && ShowsInfo(SiteAttr)) SiteServices.Equipment.OpenWeaponInfo(_siteInfo.SiteId, SiteAttr);
     }
 
     /// <summary>One level per click; the window refreshes every row after a level is bought.</summary>
+    [Click(nameof(UiUIUpgradeMainItem.BtnUpgrade))]
     public void Upgrade()
     {
         if (_siteInfo is null || State is not { } state) return;
@@ -126,8 +128,6 @@ public sealed class UIUpgradeMainItem : UIElement
 
     protected override void OnAwake()
     {
-        if (_ui?.BtnUpgrade is { } button) ButtonClickActionMap[button] = Upgrade;
-        if (_ui?.Info is { } info) ButtonClickActionMap[info] = OpenInfo;
         _ui?.PropertyValueChanged?.Node.SetActive(false);
         UpdateLight(false);
     }

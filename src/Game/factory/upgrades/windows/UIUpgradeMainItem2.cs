@@ -84,11 +84,10 @@ public sealed class UIUpgradeMainItem2 : UIElement
 
     protected override void OnAwake()
     {
-        if (_ui?.BtnUpgrade is { } upgrade) ButtonClickActionMap[upgrade] = OnUpgrade;
-        if (_ui?.BtnUnlock is { } unlock) ButtonClickActionMap[unlock] = OnUnlock;
         _ui?.PropertyValueChanged?.Node.SetActive(false);
     }
 
+    [Click(nameof(UiUIUpgradeMainItem2.BtnUpgrade))]
     private void OnUpgrade()
     {
         if (SiteId < 1) return;
@@ -104,6 +103,7 @@ public sealed class UIUpgradeMainItem2 : UIElement
     }
 
     /// <summary>Buying goes through the tap on the site, which checks the rank and the price itself.</summary>
+    [Click(nameof(UiUIUpgradeMainItem2.BtnUnlock))]
     private void OnUnlock()
     {
         if (SiteId < 1) return;

@@ -265,16 +265,16 @@ public sealed class ItemDispatch : UIElement
         if (_btnDispatch?.GetComponent<ButtonPress>() is { } d) ButtonClickActionMap[d] = BtnDispatchOnClick;
         if (_btnAd?.GetComponent<ButtonPress>() is { } ad) ButtonClickActionMap[ad] = BtnAdOnClick;
         if (_btnGet?.GetComponent<ButtonPress>() is { } get) ButtonClickActionMap[get] = BtnGetOnClick;
-        EventActionMap[GameEventDefines.Event_SelectSkinDispatchMoveBg] = BgMove;
-        EventActionMap[GameEventDefines.Event_DispatchFight] = Fight;
-        EventActionMap[GameEventDefines.Event_DispatchFightEnd] = Fight;
     }
 
+    [EventBinding(GameEventDefines.Event_SelectSkinDispatchMoveBg)]
     private void BgMove(BaseEventArgs args)
     {
         if (args is EventArgsTwo<int, int> e && e.Param1 == SceneId && e.Param2 == TaskId && Node?.ActiveSelf == true) UpdateRawImage(true);
     }
 
+    [EventBinding(GameEventDefines.Event_DispatchFight)]
+    [EventBinding(GameEventDefines.Event_DispatchFightEnd)]
     private void Fight(BaseEventArgs args)
     {
         if (args is EventArgsOne<string> e && e.Param1 == CurrentRoomId && CurrentRoomId.Length > 0) UpdateRawImage(!IsFight());

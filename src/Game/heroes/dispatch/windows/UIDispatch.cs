@@ -11,6 +11,7 @@ namespace Ossary.Game.Heroes.Dispatch.Windows;
 
 /// <summary>The dispatch window: a tab per scene, the mission cards of the selected scene, the automatic dispatch and the black skin's video.</summary>
 [UIWindowConfigBinding("Prefabs/UI/UIDispatch")]
+[CloseButtonAt("#/close")]
 public sealed class UIDispatch : UIWindow
 {
     public const string UpdateKey = "UIDispatch";
@@ -94,7 +95,6 @@ public sealed class UIDispatch : UIWindow
         _gridBottom = DispatchViews.Part(Node, "gridBottom");
         _select = DispatchViews.Part(Node, "select");
         _videoSkinBtn = DispatchViews.Part(Node, "VideoSkinBtn");
-        if (DispatchViews.Part<ButtonPress>(Node, "close") is { } close) ButtonClickActionMap[close] = ToCloseWindow;
         if (DispatchViews.Part<ButtonPress>(Node, "btnAuto") is { } auto) ButtonClickActionMap[auto] = BtnAutoOnClick;
         if (_videoSkinBtn?.GetComponent<ButtonPress>() is { } video) ButtonClickActionMap[video] = OnVideoSkinButtonClick;
         _select?.SetActive(false);

@@ -19,6 +19,7 @@ namespace Ossary.Game.Heroes.Dispatch.Windows;
 
 /// <summary>The staffing of one mission: the qualities it asks for, the chosen skins, every skin to choose from, the automatic choice and the start.</summary>
 [UIWindowConfigBinding("Prefabs/UI/UIDispatch2")]
+[CloseButtonAt("uiNode/close")]
 public sealed class UIDispatch2 : UIWindow
 {
     public const string UpdateKey = "UIDispatch2";
@@ -174,7 +175,6 @@ public sealed class UIDispatch2 : UIWindow
         _tip = Node?.Find("tip");
         _tipMsg = DispatchViews.Part<Text>(_tip, "tipMsg");
         _tip?.SetActive(false);
-        if (DispatchViews.Part<ButtonPress>(Node, "close") is { } close) ButtonClickActionMap[close] = ToCloseWindow;
         if (DispatchViews.Part<ButtonPress>(Node, "btnDispatch") is { } auto) ButtonClickActionMap[auto] = BtnDispatchOnClick;
         if (_btnGo?.Node.GetComponent<ButtonPress>() is { } go) ButtonClickActionMap[go] = BtnGoOnClick;
         for (var i = 0; i < ChosenCells && _gridSkin is not null; i++)

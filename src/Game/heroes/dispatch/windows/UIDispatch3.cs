@@ -8,6 +8,8 @@ namespace Ossary.Game.Heroes.Dispatch.Windows;
 
 /// <summary>What a claimed mission brought home. The claim has credited it already; closing the window lets the icons fly to their counters.</summary>
 [UIWindowConfigBinding("Prefabs/UI/UIDispatch3")]
+[CloseButtonAt("#/grid/close")]
+[CloseButtonAt("bg")]
 public sealed class UIDispatch3 : UIWindow
 {
     private readonly List<ItemProp> _itemProps = [];
@@ -29,8 +31,6 @@ public sealed class UIDispatch3 : UIWindow
     protected override void OnAwake()
     {
         _grid = DispatchViews.Part(Node, "rewards");
-        if (DispatchViews.Part<ButtonPress>(Node, "close") is { } close) ButtonClickActionMap[close] = ToCloseWindow;
-        if (Node?.Find("bg")?.GetComponent<ButtonPress>() is { } bg) ButtonClickActionMap[bg] = ToCloseWindow;
     }
 
     protected override void OnBeforeShow(object?[] args)

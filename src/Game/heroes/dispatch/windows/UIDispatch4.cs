@@ -7,6 +7,8 @@ namespace Ossary.Game.Heroes.Dispatch.Windows;
 
 /// <summary>The missions the automatic dispatch just started.</summary>
 [UIWindowConfigBinding("Prefabs/UI/UIDispatch4")]
+[CloseButtonAt("#/close")]
+[CloseButtonAt("#/sure")]
 public sealed class UIDispatch4 : UIWindow
 {
     private readonly List<ItemDispatch5> _itemDispatchs = [];
@@ -17,8 +19,6 @@ public sealed class UIDispatch4 : UIWindow
     protected override void OnAwake()
     {
         _grid = DispatchViews.Part(Node, "grid");
-        if (DispatchViews.Part<ButtonPress>(Node, "close") is { } close) ButtonClickActionMap[close] = ToCloseWindow;
-        if (DispatchViews.Part<ButtonPress>(Node, "sure") is { } sure) ButtonClickActionMap[sure] = ToCloseWindow;
     }
 
     protected override void OnBeforeShow(object?[] args)

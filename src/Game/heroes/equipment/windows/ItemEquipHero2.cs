@@ -174,6 +174,7 @@ public sealed class ItemEquipHero2 : UIElement
     }
 
     /// <summary>Wears the item the row shows when it is owned and not yet worn, and shows the dressed hero.</summary>
+    [Click(nameof(UiItemEquipHero2.Change))]
     public void Change()
     {
         var item = ShownItem;
@@ -185,6 +186,8 @@ public sealed class ItemEquipHero2 : UIElement
     }
 
     /// <summary>Folds or unfolds an unlocked row.</summary>
+    [Click(nameof(UiItemEquipHero2.JiantouBtn))]
+    [Click(nameof(UiItemEquipHero2.Quality))]
     public void JiantouBtn()
     {
         if (!Unlock) return;
@@ -220,9 +223,6 @@ public sealed class ItemEquipHero2 : UIElement
 
     protected override void OnAwake()
     {
-        if (_ui?.JiantouBtn is { } fold) ButtonClickActionMap[fold] = JiantouBtn;
-        if (_ui?.Quality is { } quality) ButtonClickActionMap[quality] = JiantouBtn;
-        if (_ui?.Change is { } change) ButtonClickActionMap[change] = Change;
         _ui?.Spine?.SetActive(false);
         _ui?.HeroNewBg?.SetActive(false);
         _ui?.Complete?.SetActive(false);

@@ -129,6 +129,7 @@ public sealed class ItemEquipHero3 : UIElement
     }
 
     /// <summary>A tap selects the cell; an item not owned says where it comes from.</summary>
+    [Click(nameof(UiItemEquipHero3.Quality))]
     public void BtnQuality()
     {
         LogUtils.Debug("Equipment cell " + EquipId.ToString(CultureInfo.InvariantCulture));
@@ -158,7 +159,6 @@ public sealed class ItemEquipHero3 : UIElement
 
     protected override void OnAwake()
     {
-        if (_ui?.Quality is { } quality) ButtonClickActionMap[quality] = BtnQuality;
         _ui?.Limit?.SetActive(false);
     }
 

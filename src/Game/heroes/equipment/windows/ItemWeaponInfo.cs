@@ -44,7 +44,7 @@ public sealed class ItemWeaponInfo : UIElement
                 if (look.Fakelevel >= SiteConfigUtil.GetUpgradeDoubleSite(siteId)) perMinute *= 2;
                 ui.Attack.SetPlain(language.GetFormatById("UIInfo32", Extension.ToStringSuffix(perMinute, 2)));
                 break;
-            case SiteAttrTypeEnum.MaxDamage when Data_SiteGateAttackLv.Get(levelId) is { } attack:
+            case SiteAttrTypeEnum.MaxDamage when Data_SiteGateLv.Attack.Get(levelId) is { } attack:
                 rowLevel = attack.Level;
                 UISprite.Set(ui.Icon, EquipCallCtrl.EquipIcon(attack.EquipId));
                 ui.NameText.SetPlain(language.GetFormatById("UIActivityTerrain29", attack.Level, language.GetById(Data_Equipment.Get(attack.EquipId)?.Name ?? "")));

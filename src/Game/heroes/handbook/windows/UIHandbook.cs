@@ -10,6 +10,8 @@ namespace Ossary.Game.Heroes.Handbook.Windows;
 
 /// <summary>The collection book: a tab per kind of member and the collections of the chosen kind, those that can be strengthened first.</summary>
 [UIWindowConfigBinding("Prefabs/UI/UIHandbook", autoHideSpineBeforeClose: true, needTween: false)]
+[CloseButtonAt("#/close")]
+[CloseButtonAt("bg")]
 public sealed class UIHandbook : UIWindow
 {
     private readonly List<ItemHandbook> _itemHandbooks = [];
@@ -121,8 +123,6 @@ public sealed class UIHandbook : UIWindow
         _scrollSkin = DispatchlessPart("scrollSkin");
         _gridSkin = _scrollSkin?.Find("gridSkin");
         _grid2 = DispatchlessPart("grid2");
-        if (DispatchlessPart("close")?.GetComponent<ButtonPress>() is { } close) ButtonClickActionMap[close] = ToCloseWindow;
-        if (Node?.Find("bg")?.GetComponent<ButtonPress>() is { } bg) ButtonClickActionMap[bg] = ToCloseWindow;
     }
 
     protected override void OnBeforeShow(object?[] args)

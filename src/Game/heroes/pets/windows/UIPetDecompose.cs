@@ -22,7 +22,6 @@ public sealed class UIPetDecompose : UIWindow
 
     protected override void OnAwake()
     {
-        if (_ui?.BtnSure is { } sure) ButtonClickActionMap[sure] = SureOnClick;
     }
 
     protected override void OnBeforeShow(object?[] args)
@@ -40,6 +39,7 @@ public sealed class UIPetDecompose : UIWindow
     }
 
     /// <summary>Breaks the pet up (its experience goes onto its cell) and closes.</summary>
+    [Click(nameof(UiUIPetDecompose.BtnSure))]
     public void SureOnClick()
     {
         var pets = PetSynthesisCtrl.Instance;

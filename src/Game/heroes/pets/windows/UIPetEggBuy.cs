@@ -84,8 +84,6 @@ public sealed class UIPetEggBuy : UIWindow
 
     protected override void OnAwake()
     {
-        if (_ui?.Buy1 is { } buy1) ButtonClickActionMap[buy1] = Buy1OnClick;
-        if (_ui?.Buy2 is { } buy2) ButtonClickActionMap[buy2] = Buy2OnClick;
     }
 
     protected override void OnBeforeShow(object?[] args)
@@ -145,8 +143,10 @@ public sealed class UIPetEggBuy : UIWindow
         bagName?.SetText(LanguageCtrl.Instance.GetById(row.Title) + string.Format(CultureInfo.InvariantCulture, "({0}/{1})", left, row.BuyDisable));
     }
 
+    [Click(nameof(UiUIPetEggBuy.Buy1))]
     public void Buy1OnClick() => Buy(ProductId1);
 
+    [Click(nameof(UiUIPetEggBuy.Buy2))]
     public void Buy2OnClick() => Buy(ProductId2);
 
     // A verified purchase closes the offer; a tap that lands while it closes buys nothing more.

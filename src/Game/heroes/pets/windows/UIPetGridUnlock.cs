@@ -20,7 +20,6 @@ public sealed class UIPetGridUnlock : UIWindow
 
     protected override void OnAwake()
     {
-        if (_ui?.BtnUnlock is { } unlock) ButtonClickActionMap[unlock] = UnlockOnClick;
     }
 
     protected override void OnBeforeShow(object?[] args)
@@ -33,6 +32,7 @@ public sealed class UIPetGridUnlock : UIWindow
     }
 
     /// <summary>Buys the cell the window offers, and only that one: a second tap while it closes finds that cell bought.</summary>
+    [Click(nameof(UiUIPetGridUnlock.BtnUnlock))]
     public void UnlockOnClick()
     {
         if (PetSynthesisCtrl.Data is not { } data || data.PetGridNum + 1 != Key) return;

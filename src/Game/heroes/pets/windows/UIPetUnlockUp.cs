@@ -49,8 +49,6 @@ public sealed class UIPetUnlockUp : UIWindow
 
     protected override void OnAwake()
     {
-        if (_ui?.Unlock is { } unlock) ButtonClickActionMap[unlock] = UnlockOnClick;
-        if (_ui?.Buy is { } buy) ButtonClickActionMap[buy] = BuyOnClick;
     }
 
     protected override void OnBeforeShow(object?[] args)
@@ -117,6 +115,7 @@ public sealed class UIPetUnlockUp : UIWindow
     /// Spends the slot's keys and opens it. Short keys leave the window open: the backpack has
     /// shown its prompt, the tip says how many keys are missing and the key gift is offered.
     /// </summary>
+    [Click(nameof(UiUIPetUnlockUp.Unlock))]
     public void UnlockOnClick()
     {
         if (Data is not { KeyNum: >= 1 } row || PetSynthesisCtrl.IsUnlockUp(GridId)) return;
@@ -133,5 +132,6 @@ public sealed class UIPetUnlockUp : UIWindow
         NotEnoughGifts.Open(PetSynthesisCtrl.KeyProp, shortfall, backpack);
     }
 
+    [Click(nameof(UiUIPetUnlockUp.Buy))]
     public void BuyOnClick() => StoreSystemCtrl.Services.Purchases.Buy(GiftPack);
 }

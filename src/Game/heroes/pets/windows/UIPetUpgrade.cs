@@ -73,6 +73,7 @@ public sealed class UIPetUpgrade : UIWindow
     /// deployed already (the last slot is bought first, and must be free). Without an open free
     /// slot the last slot is offered, or the tip says every slot is taken.
     /// </summary>
+    [Click(nameof(UiUIPetUpgrade.BtnUp))]
     public void UpOnClick()
     {
         var pets = PetSynthesisCtrl.Instance;
@@ -109,13 +110,12 @@ public sealed class UIPetUpgrade : UIWindow
         PetLinks.TipPower(power);
     }
 
+    [Click(nameof(UiUIPetUpgrade.Decompose))]
     public void DecomposeOnClick() => PetLinks.Dialogs.OpenDecompose(Uuid);
 
     protected override void OnAwake()
     {
         if (_ui is not { } ui) return;
-        if (ui.BtnUp is { } up) ButtonClickActionMap[up] = UpOnClick;
-        if (ui.Decompose is { } decompose) ButtonClickActionMap[decompose] = DecomposeOnClick;
     }
 
     protected override void OnBeforeShow(object?[] args)

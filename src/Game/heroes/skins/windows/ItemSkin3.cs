@@ -106,6 +106,8 @@ public sealed class ItemSkin3 : UIElement
         SetActivatedState(RoleSkinCtrl.IsShowInCommmon(skinId) && RoleSkinCtrl.IsShowInCurrentTerrain(skinId));
     }
 
+    [EventBinding(GameEventDefines.Event_Skin_Upgrade)]
+    [EventBinding(GameEventDefines.Event_OnHeroSeizeLvChange)]
     public void UpdateRedPoint(BaseEventArgs? args) =>
         _red?.SetActive(SkinId != -1 && (RoleSkinCtrl.CanUpgrade(SkinId) || RoleSkinCtrl.CanUnlockDebris(SkinId) || RoleSkinCtrl.CanUpgradeStar(SkinId) || RoleSkinCtrl.CanShowReward(SkinId)));
 
@@ -159,7 +161,5 @@ public sealed class ItemSkin3 : UIElement
         if (_bg is not null) ButtonClickActionMap[_bg] = OnClickCard;
         if (_eye is not null) ButtonClickActionMap[_eye] = OnClickEye;
         if (_heroStar is not null) ButtonClickActionMap[_heroStar] = OnClickStar;
-        EventActionMap[GameEventDefines.Event_Skin_Upgrade] = UpdateRedPoint;
-        EventActionMap[GameEventDefines.Event_OnHeroSeizeLvChange] = UpdateRedPoint;
     }
 }

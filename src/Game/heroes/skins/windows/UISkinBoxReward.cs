@@ -13,6 +13,7 @@ namespace Ossary.Game.Heroes.Skins.Windows;
 
 /// <summary>The star milestones, the highest on top, scrolled so the milestone to claim (or last reached) shows under the one above it.</summary>
 [UIWindowConfigBinding("Prefabs/UI/UISkinBoxReward")]
+[CloseButtonAt("#/close")]
 public sealed class UISkinBoxReward : UIWindow
 {
     private readonly List<ItemSkinBoxReward> _cells = [];
@@ -48,7 +49,6 @@ public sealed class UISkinBoxReward : UIWindow
     {
         _scroll = SkinViews.Part<ScrollRect>(Node, "scrollrect");
         _grid = SkinViews.Part(Node, "grid");
-        if (SkinViews.Part<ButtonPress>(Node, "close") is { } close) ButtonClickActionMap[close] = ToCloseWindow;
         EventActionMap[GameEventDefines.Event_SkinPropGetRefresh] = _ => RefreshAll();
         EventActionMap[GameEventDefines.Event_GamePropsNumAll] = _ => RefreshAll();
     }

@@ -14,6 +14,8 @@ namespace Ossary.Game.Heroes.Skins.Windows;
 
 /// <summary>The choice of the skin a store pack will give: its candidate skins, owned ones gray, and a mark on the one chosen.</summary>
 [UIWindowConfigBinding("Prefabs/UI/UISkinSelect")]
+[CloseButtonAt("#panel/close")]
+[CloseButtonAt("bg")]
 public sealed class UISkinSelect : UIWindow
 {
     private readonly List<ItemSkin> _skins = [];
@@ -52,8 +54,6 @@ public sealed class UISkinSelect : UIWindow
     {
         _grid = SkinViews.Part(Node, "grid");
         _select = SkinViews.Part(Node, "select");
-        if (SkinViews.Part<ButtonPress>(Node, "bg") is { } bg) ButtonClickActionMap[bg] = ToCloseWindow;
-        if (SkinViews.Part<ButtonPress>(Node, "close") is { } close) ButtonClickActionMap[close] = ToCloseWindow;
     }
 
     protected override void OnBeforeShow(object?[] args)

@@ -34,6 +34,7 @@ public sealed class UIHome : UIWindow
     }
 
     /// <summary>A system that just opened updates its building.</summary>
+    [EventBinding(GameEventDefines.EventSystemUpdate)]
     public void SystemUpdate(BaseEventArgs args)
     {
         if (args is not EventArgsOne<int> opened) return;
@@ -66,7 +67,6 @@ public sealed class UIHome : UIWindow
                 _itemHomes.Add(item);
             }
         }
-        EventActionMap[GameEventDefines.EventSystemUpdate] = SystemUpdate;
         EventActionMap[GameEventDefines.Event_CloseUIWindow] = _ => UpdateRed();
     }
 

@@ -51,6 +51,7 @@ public sealed class ItemBattleStore : UIElement
     public void SetBar(bool active) => _ui?.Bar?.SetActive(active);
 
     /// <summary>Buys one: sold out tells so; a cost the backpack cannot pay shows its shortfall prompt and changes nothing.</summary>
+    [Click(nameof(UiItemBattleStore.BtnBottom))]
     public void BtnBottom()
     {
         if (Data is not { } row) return;
@@ -58,6 +59,7 @@ public sealed class ItemBattleStore : UIElement
         PlayerBattleCtrl.Instance.Buy(row.ID, (prop, price) => backpack.CostProps(backpack.PropsIdReal(prop), backpack.PropsValueReal(prop, price)));
     }
 
+    [Click(nameof(UiItemBattleStore.BtnInfo))]
     public void BtnInfo()
     {
         if (Data is { Reward.Length: >= 1 } row) ItemTip3.Tip(row.Reward[0], Node, Vector3.Zero, true, false);
@@ -66,7 +68,5 @@ public sealed class ItemBattleStore : UIElement
     protected override void OnAwake()
     {
         if (_ui is not { } ui) return;
-        if (ui.BtnBottom is { } buy) ButtonClickActionMap[buy] = BtnBottom;
-        if (ui.BtnInfo is { } info) ButtonClickActionMap[info] = BtnInfo;
     }
 }

@@ -52,7 +52,6 @@ public sealed class UIPlayerBattle : UIWindow
     protected override void OnAwake()
     {
         if (_ui is not { } ui) return;
-        if (ui.Enter is { } enter) ButtonClickActionMap[enter] = EnterOnClick;
         if (ui.Reward is { } reward) ButtonClickActionMap[reward] = static () => UICtrl.OpenWindow<UIPlayerBattle3>();
         if (ui.Store is { } store) ButtonClickActionMap[store] = static () => UICtrl.OpenWindow<UIPlayerBattleShop>();
         if (ui.Mine is { } mine) _myBattle = UICtrl.CreateElement<ItemPlayerBattle>(mine, ItemPlayerBattle.Path);
@@ -148,6 +147,7 @@ public sealed class UIPlayerBattle : UIWindow
     }
 
     /// <summary>With challenges left, the choice of an opponent; without, the tip and, for a player without the subscription, its offer.</summary>
+    [Click(nameof(UiUIPlayerBattle.Enter))]
     public void EnterOnClick()
     {
         var arena = PlayerBattleCtrl.Instance;

@@ -64,8 +64,8 @@ public sealed class BossBuffs(BossEventKind kind)
     public double BuffValue(BossBuffKind buff) => _values.GetValueOrDefault(buff);
 
     public BossBuffRow? Row(int id) => Kind == BossEventKind.World
-        ? Data_WordBossBuff.Get(id) is { } w ? new BossBuffRow(w.ID, w.Name, w.Desc, w.Icon, w.Quality, (BossBuffKind)w.BuffType, w.Ratio) : null
-        : Data_SpringBossBuff.Get(id) is { } s ? new BossBuffRow(s.ID, s.Name, s.Desc, s.Icon, s.Quality, (BossBuffKind)s.BuffType, s.Ratio) : null;
+        ? Data_BossBuff.World.Get(id) is { } w ? new BossBuffRow(w.ID, w.Name, w.Desc, w.Icon, w.Quality, (BossBuffKind)w.BuffType, w.Ratio) : null
+        : Data_BossBuff.Spring.Get(id) is { } s ? new BossBuffRow(s.ID, s.Name, s.Desc, s.Icon, s.Quality, (BossBuffKind)s.BuffType, s.Ratio) : null;
 
     /// <summary>The diamond price of card <paramref name="index"/>; the ad card's entry is not used.</summary>
     public int Price(int index)

@@ -42,15 +42,15 @@ public sealed record BossFightConstants(
 
     /// <summary>The rounds of the event's fight, in table order: HP and the boss's attack.</summary>
     public static IReadOnlyList<(double Hp, double Attack)> Rounds(BossEventKind kind) => kind == BossEventKind.World
-        ? [.. Data_WorldBossHp.Data.Values.Select(static r => (r.Hp, r.Attack))]
-        : [.. Data_SpringBossHp.Data.Values.Select(static r => (r.Hp, r.Attack))];
+        ? [.. Data_BossHp.World.Data.Values.Select(static r => (r.Hp, r.Attack))]
+        : [.. Data_BossHp.Spring.Data.Values.Select(static r => (r.Hp, r.Attack))];
 
     /// <summary>The reward row of a count of cleared rounds: the first whose first entry is at most and last entry at least that count.</summary>
     public static int[][]? RewardOf(BossEventKind kind, int hpCount)
     {
         IEnumerable<(int[] Round, int[][] Reward)> rows = kind == BossEventKind.World
-            ? Data_WorldBossHpReward.Data.Values.Select(static r => (r.HpRound, r.Reward))
-            : Data_SpringBossHpReward.Data.Values.Select(static r => (r.HpRound, r.Reward));
+            ? Data_BossHpReward.World.Data.Values.Select(static r => (r.HpRound, r.Reward))
+            : Data_BossHpReward.Spring.Data.Values.Select(static r => (r.HpRound, r.Reward));
         foreach (var (round, reward) in rows)
         {
             if (round.Length > 0 && round[0] <= hpCount && round[^1] >= hpCount) return reward;

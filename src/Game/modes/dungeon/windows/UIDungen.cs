@@ -15,6 +15,7 @@ namespace Ossary.Game.Modes.Dungeon.Windows;
 /// the open ones first and the locked ones after, and the time to the daily refill.
 /// </summary>
 [UIWindowConfigBinding("Prefabs/UI/UIDungen", isFullScreenWindow: true, AutoReleaseSecs = 15, NeedTween = false)]
+[CloseButtonAt("close")]
 public sealed class UIDungen : UIWindow
 {
     public const string TimerKey = "UIDungen";
@@ -83,7 +84,6 @@ public sealed class UIDungen : UIWindow
     {
         _freshTime = DungenViews.Part<Text>(Node, "freshTime");
         _finger = DungenViews.Part(Node, "finger");
-        if (DungenViews.Part<ButtonPress>(Node, "close") is { } close) ButtonClickActionMap[close] = ToCloseWindow;
         if (DungenViews.Part(Node, "scrollrect/grid") is { } grid)
         {
             var index = 0;

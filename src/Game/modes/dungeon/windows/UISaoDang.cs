@@ -16,6 +16,7 @@ namespace Ossary.Game.Modes.Dungeon.Windows;
 /// privilege, today's ad entries first. The sweep runs only once its payment went through.
 /// </summary>
 [UIWindowConfigBinding("Prefabs/UI/UISaoDang", AutoReleaseSecs = 15)]
+[CloseButtonAt("#/close")]
 public sealed class UISaoDang : UIWindow
 {
     public DungenType DungenType { get; private set; } = DungenType.Diamond;
@@ -92,7 +93,6 @@ public sealed class UISaoDang : UIWindow
 
     protected override void OnAwake()
     {
-        if (DungenViews.Part<ButtonPress>(Node, "close") is { } close) ButtonClickActionMap[close] = ToCloseWindow;
         if (DungenViews.Part<ButtonPress>(Node, "left") is { } left) ButtonClickActionMap[left] = () => SetSelect(AllNumSelect - 1);
         if (DungenViews.Part<ButtonPress>(Node, "right") is { } right) ButtonClickActionMap[right] = () => SetSelect(AllNumSelect + 1);
         if (DungenViews.Part<ButtonPress>(Node, "min") is { } min) ButtonClickActionMap[min] = () => SetSelect(1);

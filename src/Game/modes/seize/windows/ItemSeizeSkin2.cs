@@ -37,10 +37,10 @@ public sealed class ItemSeizeSkin2 : UIElement
         SeizeViews.Show(_ui?.QualityGray, select);
     }
 
+    [Click(nameof(UiItemSeizeSkin2.Quality))]
     public void OnButtonClick() => _callFun?.Invoke(_cachedSkinId);
 
     protected override void OnAwake()
     {
-        if (_ui?.Quality is { } quality) ButtonClickActionMap[quality] = OnButtonClick;
     }
 }

@@ -57,6 +57,7 @@ public sealed class ItemSeizeSkin3 : UIElement
 
     private bool IsLent => _cachedSkinId >= SeizeTreasuresCtrl.MIN_VIRTUALLY_SKINCOUNT || !RoleSkinCtrl.IsShowInCommmon(_realId);
 
+    [Click(nameof(UiItemSeizeSkin3.Quality))]
     public void OnButtonClick()
     {
         if (_cachedSkinId == -1 || SeizeViews.Ctrl is not { } ctrl) return;
@@ -70,6 +71,5 @@ public sealed class ItemSeizeSkin3 : UIElement
 
     protected override void OnAwake()
     {
-        if (_ui?.Quality is { } quality) ButtonClickActionMap[quality] = OnButtonClick;
     }
 }

@@ -19,6 +19,7 @@ namespace Ossary.Game.Modes.Tower.Windows;
 /// or defeat with the ways to a site and the managers. Closing pays the rewards, once, and leaves the room.
 /// </summary>
 [UIWindowConfigBinding("Prefabs/UI/UIBossFightResultWindow", AutoReleaseSecs = 15)]
+[CloseButtonAt("#panel/resultNode/btnClose")]
 public sealed class UIBossFightResultWindow : UIWindow
 {
     public const float WonCloseDelay = 1f;
@@ -40,7 +41,6 @@ public sealed class UIBossFightResultWindow : UIWindow
 
     protected override void OnAwake()
     {
-        if (DungenViews.Part<ButtonPress>(Node, "btnClose") is { } close) ButtonClickActionMap[close] = ToCloseWindow;
         if (DungenViews.Part<ButtonPress>(Node, "siteGoBtn") is { } site) ButtonClickActionMap[site] = OnClickSiteGo;
         if (DungenViews.Part<ButtonPress>(Node, "managerGoBtn") is { } manager) ButtonClickActionMap[manager] = OnClickMangerGo;
     }

@@ -17,6 +17,7 @@ namespace Ossary.Game.Modes.Tower.Windows;
 /// cleared level with the looping preview, and the boss of the level to fight with its start button.
 /// </summary>
 [UIWindowConfigBinding("Prefabs/UI/UIChallengeBossActivityWindow", isFullScreenWindow: true, AutoReleaseSecs = 15)]
+[CloseButtonAt("btnClose")]
 public sealed class UIChallengeBossActivityWindow : UIWindow
 {
     public const float RowHeight = 300f;
@@ -40,7 +41,6 @@ public sealed class UIChallengeBossActivityWindow : UIWindow
 
     protected override void OnAwake()
     {
-        if (DungenViews.Part<ButtonPress>(Node, "btnClose") is { } close) ButtonClickActionMap[close] = ToCloseWindow;
         _btnCloseIntroduce = DungenViews.Part(Node, "btnCloseIntroduce");
         if (_btnCloseIntroduce?.GetComponent<ButtonPress>() is { } closeIntro) ButtonClickActionMap[closeIntro] = ToCloseIntroduce;
         EventActionMap[GameEventDefines.Event_Update_ChallengeBossData] = _ => OnUpdateChallengeBossData();

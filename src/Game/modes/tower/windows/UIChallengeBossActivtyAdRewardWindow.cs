@@ -12,6 +12,7 @@ namespace Ossary.Game.Modes.Tower.Windows;
 /// free for a subscriber's first of the day. Non-subscribers see the way to the subscription.
 /// </summary>
 [UIWindowConfigBinding("Prefabs/UI/UIChallengeBossActivtyAdRewardWindow", AutoReleaseSecs = 15)]
+[CloseButtonAt("#panel/close")]
 public sealed class UIChallengeBossActivtyAdRewardWindow : UIWindow
 {
     public const int DiamondId = 2;
@@ -30,7 +31,6 @@ public sealed class UIChallengeBossActivtyAdRewardWindow : UIWindow
     protected override void OnAwake()
     {
         if (DungenViews.Part<ButtonPress>(Node, "btn") is { } buy) ButtonClickActionMap[buy] = OnClickBtnGetVideo;
-        if (DungenViews.Part<ButtonPress>(Node, "close") is { } close) ButtonClickActionMap[close] = ToCloseWindow;
         if (DungenViews.Part<ButtonPress>(Node, "GotoBtn") is { } go) ButtonClickActionMap[go] = OnGotoButtonClick;
     }
 

@@ -32,9 +32,9 @@ public sealed class PropsGridElement : UIElement
 
     protected override void OnAwake()
     {
-        if (_ui?.Quality is { } quality) ButtonClickActionMap[quality] = OnClick;
     }
 
+    [Click(nameof(UiPropsGridElement.Quality))]
     private void OnClick()
     {
         if (Cell.Click() is not { } propId || propId < 1) return;

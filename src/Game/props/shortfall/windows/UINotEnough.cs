@@ -15,8 +15,6 @@ public sealed class UINotEnough : UIWindow
     {
         if (_ui is not { } ui) return;
         if (ui.Close is { } close) ButtonClickActionMap[close] = () => UICtrl.CloseWindow(this);
-        if (ui.Sure is { } sure) ButtonClickActionMap[sure] = OnSure;
-        if (ui.JumpBtn is { } jump) ButtonClickActionMap[jump] = OnJump;
     }
 
     protected override void OnBeforeShow(object?[] args)
@@ -36,6 +34,7 @@ public sealed class UINotEnough : UIWindow
     }
 
     // Either button acts once per showing: a second tap while the window closes pays or jumps no more.
+    [Click(nameof(UiUINotEnough.Sure))]
     private void OnSure()
     {
         if (!IsOpening) return;
@@ -43,6 +42,7 @@ public sealed class UINotEnough : UIWindow
         UICtrl.CloseWindow(this);
     }
 
+    [Click(nameof(UiUINotEnough.JumpBtn))]
     private void OnJump()
     {
         if (!IsOpening) return;

@@ -30,7 +30,6 @@ public sealed class UINotEnough2 : UIWindow
     protected override void OnAwake()
     {
         if (_ui is not { } ui) return;
-        if (ui.Sure is { } sure) ButtonClickActionMap[sure] = OnSure;
         if (ui.Buy is { } buy) ButtonClickActionMap[buy] = () => Model?.BuyPack();
         if (ui.Wenhao is { } wenhao) ButtonClickActionMap[wenhao] = () => ui.InfoNode?.SetActive(!ui.InfoNode.ActiveSelf);
     }
@@ -87,6 +86,7 @@ public sealed class UINotEnough2 : UIWindow
     }
 
     // A second tap while the window closes would pay and grant a second time.
+    [Click(nameof(UiUINotEnough2.Sure))]
     private void OnSure()
     {
         if (!IsOpening) return;

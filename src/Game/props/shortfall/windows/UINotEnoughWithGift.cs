@@ -26,7 +26,6 @@ public sealed class UINotEnoughWithGift : UIWindow
     protected override void OnAwake()
     {
         if (_ui is not { } ui) return;
-        if (ui.FreeJump is { } free) ButtonClickActionMap[free] = OnFreeJump;
         if (ui.JumpGrid is not { } grid) return;
         var children = grid.Children;
         for (var i = 0; i < children.Count - 1; i++)
@@ -103,6 +102,7 @@ public sealed class UINotEnoughWithGift : UIWindow
         if (IsOpening && Model?.Buy() == true) ToCloseWindow();
     }
 
+    [Click(nameof(UiUINotEnoughWithGift.FreeJump))]
     private void OnFreeJump()
     {
         if (IsOpening && Model?.FreeJump() == true) ToCloseWindow();

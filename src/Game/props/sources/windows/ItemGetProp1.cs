@@ -23,10 +23,10 @@ public sealed class ItemGetProp1 : UIElement
 
     protected override void OnAwake()
     {
-        if (_ui?.GotoBtn is { } go) ButtonClickActionMap[go] = OnGoto;
     }
 
     // The sources window closes after the jump; a second tap while it closes jumps no more.
+    [Click(nameof(UiItemGetProp1.GotoBtn))]
     private void OnGoto()
     {
         if (UICtrl.GetOpenWindow<UIGetPropCommon>() is not { IsOpening: true } sources) return;

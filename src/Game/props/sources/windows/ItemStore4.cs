@@ -63,6 +63,7 @@ public sealed class ItemStore4 : UIElement, IStoreCell
     }
 
     /// <summary>Buys the item shown; the store grants it when the purchase succeeds.</summary>
+    [Click(nameof(UiItemStore4.Buy))]
     public void Buy()
     {
         if (Id == 0) return;
@@ -71,7 +72,6 @@ public sealed class ItemStore4 : UIElement, IStoreCell
 
     protected override void OnAwake()
     {
-        if (_ui?.Buy is { } buy) ButtonClickActionMap[buy] = Buy;
         if (Node?.GetComponent<ButtonPress>() is { } background) ButtonClickActionMap[background] = OpenContents;
     }
 

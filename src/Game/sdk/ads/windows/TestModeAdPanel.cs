@@ -62,11 +62,11 @@ public sealed class TestModeAdPanel : UIWindow
     }
 
     /// <summary>The close button: the video ends, paid only after its countdown.</summary>
+    [Click(nameof(UiTestModeAdPanel.Close))]
     public void Close() => ToCloseWindow();
 
     protected override void OnAwake()
     {
-        if (_ui?.Close is { } close) ButtonClickActionMap[close] = Close;
     }
 
     protected override void OnAfterHide()

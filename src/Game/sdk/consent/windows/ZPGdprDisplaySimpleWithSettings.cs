@@ -15,8 +15,10 @@ public sealed class ZPGdprDisplaySimpleWithSettings : ZPGDPRDisplayAbstract
     public bool ShowsSettings => _ui?.SecondFrame?.ActiveSelf == true;
 
     /// <summary>"Accept all" on the first page.</summary>
+    [Click(nameof(UiZPGdprDisplaySimpleWithSettings.AgreeButton))]
     public void Agree() => AcceptAll();
 
+    [Click(nameof(UiZPGdprDisplaySimpleWithSettings.SettingsButton))]
     public void OpenSettings()
     {
         SetActive(_ui?.FirstFrame, false);
@@ -26,8 +28,6 @@ public sealed class ZPGdprDisplaySimpleWithSettings : ZPGDPRDisplayAbstract
     protected override void OnAwake()
     {
         if (_ui is not { } ui) return;
-        if (ui.AgreeButton is { } agree) ButtonClickActionMap[agree] = Agree;
-        if (ui.SettingsButton is { } settings) ButtonClickActionMap[settings] = OpenSettings;
         if (ui.ConfirmChoicesButton is { } confirm) ButtonClickActionMap[confirm] = ValidateGDPR;
         if (ui.AcceptTargetedAdvertising is { } advertising) ButtonClickActionMap[advertising] = ToggleTargetedAdvertising;
         if (ui.AcceptAnalytics is { } analytics) ButtonClickActionMap[analytics] = ToggleAnalytics;

@@ -35,12 +35,14 @@ public sealed class TestModeStorePanel : UIWindow
         return panel;
     }
 
+    [Click(nameof(UiTestModeStorePanel.Approve))]
     public void Approve()
     {
         _approved = true;
         ToCloseWindow();
     }
 
+    [Click(nameof(UiTestModeStorePanel.Cancel))]
     public void Cancel()
     {
         _approved = false;
@@ -50,8 +52,6 @@ public sealed class TestModeStorePanel : UIWindow
     protected override void OnAwake()
     {
         if (_ui is not { } ui) return;
-        if (ui.Approve is { } approve) ButtonClickActionMap[approve] = Approve;
-        if (ui.Cancel is { } cancel) ButtonClickActionMap[cancel] = Cancel;
     }
 
     protected override void OnAfterHide()

@@ -29,6 +29,8 @@ public sealed class SysIconBuffSelect : SysIconItem
         if (Node is { } node && node.ActiveSelf != open) node.SetActive(open);
     }
 
+    [EventBinding(GameEventDefines.Event_Time_Day_Change)]
+    [EventBinding(GameEventDefines.Event_BuffSelect)]
     public void UpdateIcon(BaseEventArgs? args = null)
     {
         var buffs = UIBuffSelectCtrl.BuffList;
@@ -52,8 +54,6 @@ public sealed class SysIconBuffSelect : SysIconItem
             _idle[i] = button?.FindChildByChild("buff" + n + "icon");
         }
         _redPoint = button?.FindChildByChild("redPoint");
-        EventActionMap[GameEventDefines.Event_Time_Day_Change] = UpdateIcon;
-        EventActionMap[GameEventDefines.Event_BuffSelect] = UpdateIcon;
         Refresh();
         UpdateIcon();
     }

@@ -53,12 +53,12 @@ public sealed class UIAdActivity : UIWindow
     /// <summary>The remove-ads panel, shown as the remove-ads offer says; the purchase grant calls it after ads are removed.</summary>
     public void UpdateState() => _ui?.RemoveBg?.SetActive(CheckingMgr.IsShowNoAdsTip());
 
+    [Click(nameof(UiUIAdActivity.BtnGet))]
     public void OnClickGet() => AdActivityOffers.OnClickGet(ActType, ToCloseWindow);
 
     protected override void OnAwake()
     {
         if (_ui is not { } ui) return;
-        if (ui.BtnGet is { } get) ButtonClickActionMap[get] = OnClickGet;
         if (ui.GotoRemove is { } remove) ButtonClickActionMap[remove] = () => AdsSetup.Services.Neighbours?.OpenSubscribeOffer();
     }
 }

@@ -74,6 +74,7 @@ public sealed class UIBuffSelect : UIWindow
     /// arena counts the challenge, the spring boss gives it back); a world boss fight goes on under
     /// the shop until the player comes back to it.
     /// </summary>
+    [Click(nameof(UiUIBuffSelect.GiftBgGo))]
     public void GiftBgGoOnClick()
     {
         if (Modes.Dungeon.DungenFightServer.Instance.IsDungen)
@@ -107,7 +108,6 @@ public sealed class UIBuffSelect : UIWindow
     protected override void OnAwake()
     {
         if (_ui is not { } ui) return;
-        if (ui.GiftBgGo is { } go) ButtonClickActionMap[go] = GiftBgGoOnClick;
         if (ui.Grid is not { } grid) return;
         for (var i = 0; i < grid.ChildCount && i < Buff.Count; i++)
         {

@@ -55,6 +55,7 @@ public sealed class UICoinNotEnough : PopupWindow
     }
 
     /// <summary>The ad button: the coins once the video has paid; the window stays open otherwise.</summary>
+    [Click(nameof(UiUICoinNotEnough.GetBtn))]
     public void GetAward()
     {
         var placement = AdsType;
@@ -73,6 +74,7 @@ public sealed class UICoinNotEnough : PopupWindow
     }
 
     /// <summary>The double button: the coin buff's window in place of this one.</summary>
+    [Click(nameof(UiUICoinNotEnough.DoubleBtn))]
     public void GoDouble()
     {
         CloseWindow();
@@ -82,8 +84,6 @@ public sealed class UICoinNotEnough : PopupWindow
     protected override void OnAwake()
     {
         base.OnAwake();
-        if (_ui?.GetBtn is { } get) ButtonClickActionMap[get] = GetAward;
-        if (_ui?.DoubleBtn is { } twice) ButtonClickActionMap[twice] = GoDouble;
     }
 
     protected override void OnBeforeShow(object?[] args)

@@ -37,6 +37,8 @@ public sealed class SysIconNoAds : SysIconItem
     }
 
     /// <summary>The countdown shows while a discount runs.</summary>
+    [EventBinding(GameEventDefines.EventAdsOFF)]
+    [EventBinding(GameEventDefines.EventAdsOFFClose)]
     public void SetOFFUI(BaseEventArgs? args = null) => _timeBg?.SetActive(IAPCtrl.Current?.Services.Record() is { IsAdsSaleTime: true });
 
     public void Update()
@@ -65,8 +67,6 @@ public sealed class SysIconNoAds : SysIconItem
         _timeText = _timeBg?.Find("timeText")?.GetComponent<Text>();
         EventActionMap[GameEventDefines.Event_On_Success_Buy_NoAds] = _ => Refresh();
         EventActionMap[GameEventDefines.Event_On_Store_Buy_Success] = _ => Refresh();
-        EventActionMap[GameEventDefines.EventAdsOFF] = SetOFFUI;
-        EventActionMap[GameEventDefines.EventAdsOFFClose] = SetOFFUI;
         SetOFFUI();
         if (TimerCtrl.Instance is { } timers)
         {

@@ -16,6 +16,8 @@ public sealed class SysIconNoAds2 : SysIconItem
         UpdateState();
     }
 
+    [EventBinding(GameEventDefines.Event_On_Success_Buy_NoAds)]
+    [EventBinding(GameEventDefines.Event_On_Store_Buy_Success)]
     public void UpdateState(BaseEventArgs? args = null)
     {
         var show = IAPCtrl.Current?.Services.Record() is { IgnoreAds: true } || UISubscribeMonthCtrl.IsSubMonth();
@@ -25,7 +27,5 @@ public sealed class SysIconNoAds2 : SysIconItem
     protected override void OnAwake()
     {
         base.OnAwake();
-        EventActionMap[GameEventDefines.Event_On_Success_Buy_NoAds] = UpdateState;
-        EventActionMap[GameEventDefines.Event_On_Store_Buy_Success] = UpdateState;
     }
 }

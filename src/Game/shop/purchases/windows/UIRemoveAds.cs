@@ -60,12 +60,14 @@ public sealed class UIRemoveAds : UIWindow
         if (show) ui.Price.SetPlain(IAPCtrl.Current?.LocalPrice(ProductId, false) ?? "");
     }
 
+    [Click(nameof(UiUIRemoveAds.BuyIAPButton))]
     public void Buy()
     {
         if (_ui?.BuyIAPButton is { } button) button.ProductId = ProductId;
         IAPCtrl.Current?.Buy(ProductId);
     }
 
+    [Click(nameof(UiUIRemoveAds.Close))]
     public void Close()
     {
         _ui?.SpineAnim?.SetActive(false);
@@ -91,8 +93,6 @@ public sealed class UIRemoveAds : UIWindow
     protected override void OnAwake()
     {
         if (_ui is not { } ui) return;
-        if (ui.BuyIAPButton is { } buy) ButtonClickActionMap[buy] = Buy;
-        if (ui.Close is { } close) ButtonClickActionMap[close] = Close;
     }
 
     protected override void OnAfterShow(object?[] args)

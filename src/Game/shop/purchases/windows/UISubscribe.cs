@@ -106,6 +106,7 @@ public sealed class UISubscribe : UIWindow
         if (UICtrl.GetOpenWindow<UISubscribe>() is { IsOpening: true } window) window.UpdateUI();
     }
 
+    [Click(nameof(UiUISubscribe.BtnLeft))]
     public void ShowMonthPage()
     {
         SubType = MonthPage;
@@ -115,6 +116,7 @@ public sealed class UISubscribe : UIWindow
         UpdateUI();
     }
 
+    [Click(nameof(UiUISubscribe.BtnRight))]
     public void ShowPlansPage()
     {
         SubType = PlansPage;
@@ -185,6 +187,7 @@ public sealed class UISubscribe : UIWindow
     }
 
     /// <summary>Takes today's daily rewards of a subscriber.</summary>
+    [Click(nameof(UiUISubscribe.GetReward))]
     public void OnClickGetEveryDayReward()
     {
         var backpack = GameBackpackCtrl.Instance;
@@ -213,13 +216,10 @@ public sealed class UISubscribe : UIWindow
     protected override void OnAwake()
     {
         if (_ui is not { } ui) return;
-        if (ui.BtnLeft is { } left) ButtonClickActionMap[left] = ShowMonthPage;
-        if (ui.BtnRight is { } right) ButtonClickActionMap[right] = ShowPlansPage;
         if (ui.Buy36 is { } buy36) Sell(buy36, () => UISubscribeMonthCtrl.ProductId36);
         if (ui.BuyNoAds is { } noAds) Sell(noAds, () => ProductIdNoAds);
         if (ui.MonthInfo is { } monthInfo) ButtonClickActionMap[monthInfo] = static () => UISubscribeInfo.Open(MonthPage);
         if (ui.PlansInfo is { } plansInfo) ButtonClickActionMap[plansInfo] = static () => UISubscribeInfo.Open(PlansPage);
-        if (ui.GetReward is { } get) ButtonClickActionMap[get] = OnClickGetEveryDayReward;
         foreach (var index in SubscriptionPlans.Plans)
         {
             var plan = ui.Plans?.Find("plan" + index.ToString(System.Globalization.CultureInfo.InvariantCulture));

@@ -70,10 +70,10 @@ public sealed class EmailNode : UIElement
         _getLook = getAll?.GetComponent<Image>();
         if (delete?.GetComponent<ButtonPress>() is { } d) ButtonClickActionMap[d] = static () => EmailCtrl.Instance.DeleteAllCompleteEmail();
         if (getAll?.GetComponent<ButtonPress>() is { } g) ButtonClickActionMap[g] = static () => EmailCtrl.Instance.GetAllUnReadEmail();
-        EventActionMap[GameEventDefines.Event_OnEmailStateChange] = OnMailChanged;
-        EventActionMap[GameEventDefines.Event_Change_Language] = OnMailChanged;
     }
 
+    [EventBinding(GameEventDefines.Event_OnEmailStateChange)]
+    [EventBinding(GameEventDefines.Event_Change_Language)]
     private void OnMailChanged(BaseEventArgs args)
     {
         if (_cachedUiCombination == UICombination.Email && Node?.ActiveSelf == true) Refresh();

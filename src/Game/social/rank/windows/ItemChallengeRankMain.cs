@@ -99,11 +99,11 @@ public sealed class ItemChallengeRankMain : UIElement
         _arrowUp = node.Find("ArrowUp");
         _arrowDown = node.Find("ArrowDown");
         _changeMyRank = node.Find("ChangeMyRank")?.GetComponent<Text>();
-        EventActionMap[GameEventDefines.Event_MyRankInfoChange] = OnMyRankInfoChange;
     }
 
     private void OpenRace() => UICtrl.OpenWindow<UIChallengeRank>((int)RankID);
 
+    [EventBinding(GameEventDefines.Event_MyRankInfoChange)]
     private void OnMyRankInfoChange(BaseEventArgs args)
     {
         if (args is EventArgsOne<RankIDEnum> change && change.Param1 == RankID) RefreshMyInfo();

@@ -52,8 +52,6 @@ public sealed class UIChallengeRankMain : UIWindow
     {
         if (Node is not { } node) return;
         _grid = node.Find("#/srectRankList/grid");
-        EventActionMap[GameEventDefines.Event_ActivityInfoChange] = OnActivityInfoChange;
-        EventActionMap[GameEventDefines.Event_ActivityStateChange] = OnActivityInfoChange;
     }
 
     protected override void OnAfterShow(object?[] args)
@@ -79,6 +77,8 @@ public sealed class UIChallengeRankMain : UIWindow
         foreach (var row in _rankListItems) row.RefreshTime();
     }
 
+    [EventBinding(GameEventDefines.Event_ActivityInfoChange)]
+    [EventBinding(GameEventDefines.Event_ActivityStateChange)]
     private void OnActivityInfoChange(BaseEventArgs args)
     {
         if (args is EventArgsOne<ServerActivityIDEnum> change && ChallengeRankCtrl.Instance.IsChallengeRankActive(change.Param1)) UpdateUI();

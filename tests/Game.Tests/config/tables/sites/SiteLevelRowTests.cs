@@ -7,13 +7,13 @@ public sealed class SiteLevelRowTests
 {
     public static TheoryData<Func<ConfigCells, ISiteLevelRow>, string[]> Tables => new()
     {
-        { static c => Data_SiteGateAttackLvClass.FromCells(c), Cells<Data_SiteGateAttackLvClass>() },
-        { static c => Data_SiteGateCountLvClass.FromCells(c), Cells<Data_SiteGateCountLvClass>() },
-        { static c => Data_SiteGateCritLvClass.FromCells(c), Cells<Data_SiteGateCritLvClass>() },
-        { static c => Data_SiteGateEfficiencyLvClass.FromCells(c), Cells<Data_SiteGateEfficiencyLvClass>() },
-        { static c => Data_SiteGateHPLvClass.FromCells(c), Cells<Data_SiteGateHPLvClass>() },
-        { static c => Data_SiteGateLifeLvClass.FromCells(c), Cells<Data_SiteGateLifeLvClass>() },
-        { static c => Data_SiteShapeLvClass.FromCells(c), Cells<Data_SiteShapeLvClass>() },
+        { static c => Data_SiteGateLv.Attack.ReadRow(c), RowCells.For(Data_SiteGateLv.Attack, Shared) },
+        { static c => Data_SiteGateLv.Count.ReadRow(c), RowCells.For(Data_SiteGateLv.Count, Shared) },
+        { static c => Data_SiteGateLv.Crit.ReadRow(c), RowCells.For(Data_SiteGateLv.Crit, Shared) },
+        { static c => Data_SiteGateLv.Efficiency.ReadRow(c), RowCells.For(Data_SiteGateLv.Efficiency, Shared) },
+        { static c => Data_SiteGateLv.HP.ReadRow(c), RowCells.For(Data_SiteGateLv.HP, Shared) },
+        { static c => Data_SiteGateLv.Life.ReadRow(c), RowCells.For(Data_SiteGateLv.Life, Shared) },
+        { static c => Data_SiteShapeLvClass.FromCells(c), RowCells.For<Data_SiteShapeLvClass>(Shared) },
     };
 
     [Theory]
@@ -28,12 +28,14 @@ public sealed class SiteLevelRowTests
         Assert.Equal("105_0_3", ((SiteLevelRow)row).FirstValue());
     }
 
-    private static string[] Cells<TRow>() => RowCells.For<TRow>(
+    private static readonly (string Field, string Cell)[] Shared =
+    [
         ("LvIndex", "105_0_3"),
         ("SiteId", "105"),
         ("NextLvCostType", "2"),
         ("NextLvCostNum", "1500.5"),
         ("ManagerLvLimit", "4"),
         ("AttrValues", "12.5"),
-        ("MaxLv", "30"));
+        ("MaxLv", "30"),
+    ];
 }

@@ -173,13 +173,13 @@ public sealed class BossFightServerTests : IDisposable
         Assert.Equal(1, f.Data.WorldBossChallengeTimes);
         Assert.Equal(3, f.Server.Humans.Count);
         Assert.All(f.Stage.Heroes, h => Assert.Equal(BiologyFsmStateEnum.GoToBattle, h.State));
-        Assert.Equal(Data_WorldBossHp.Data.Values.First().Attack, f.Stage.Boss!.Attack);
+        Assert.Equal(Data_BossHp.World.Data.Values.First().Attack, f.Stage.Boss!.Attack);
         Assert.Equal(BiologyFsmStateEnum.Idle, f.Stage.Boss.State);
 
-        var firstTwo = Data_WorldBossHp.Data.Values.Take(2).Sum(static r => r.Hp);
+        var firstTwo = Data_BossHp.World.Data.Values.Take(2).Sum(static r => r.Hp);
         f.Server.OnBossHit(firstTwo + 10);
         Assert.Equal(BiologyFsmStateEnum.GoToBattle, f.Stage.Boss.State);
-        Assert.Equal(Data_WorldBossHp.Data.Values.ElementAt(2).Attack, f.Stage.Boss.Attack);
+        Assert.Equal(Data_BossHp.World.Data.Values.ElementAt(2).Attack, f.Stage.Boss.Attack);
         Assert.Equal(2, f.Server.HpCount);
 
         var bossWins = 0;
@@ -212,10 +212,10 @@ public sealed class BossFightServerTests : IDisposable
     {
         var f = new Fixture();
         BossFights.Go(BossEventKind.World);
-        var all = Data_WorldBossHp.Data.Values.Sum(static r => r.Hp);
+        var all = Data_BossHp.World.Data.Values.Sum(static r => r.Hp);
         f.Server.OnBossHit(all + 5);
         Assert.False(f.Server.IsFight);
-        Assert.Equal(Data_WorldBossHp.Data.Count, f.Server.HpCount);
+        Assert.Equal(Data_BossHp.World.Data.Count, f.Server.HpCount);
         Assert.Equal(all + 5, f.Data.WorldBossDamage);
         Assert.True(f.Data.WorldBossDamage <= WorldBossCtrl.Instance.Core.Rules.FightCap + 5);
         // The row of 9-10 rounds: 4 scrolls drawn one by one, 1 equipment, 1 skill card and the medals and diamonds, a box each.
@@ -304,7 +304,7 @@ public sealed class BossFightServerTests : IDisposable
         Assert.True(f.Stage.Heroes[70].Collider);
         Assert.False(f.Stage.Heroes[71].Collider);
         Assert.True(f.Stage.Heroes[80].Collider);
-        var attack = Data_WordBossBuff.Get(1)!.Ratio / 100.0;
+        var attack = Data_BossBuff.World.Get(1)!.Ratio / 100.0;
         Assert.Equal(40 * (1 + attack), f.Stage.Heroes[0].Damage, 9);
     }
 
@@ -369,11 +369,11 @@ public sealed class BossFightServerTests : IDisposable
         Assert.True(buffs.AddBuff(1));
         Assert.False(buffs.AddBuff(1));
         Assert.True(buffs.AddBuff(8));
-        Assert.Equal((Data_WordBossBuff.Get(1)!.Ratio + Data_WordBossBuff.Get(8)!.Ratio) / 100.0, buffs.BuffValue(BossBuffKind.Attack), 9);
+        Assert.Equal((Data_BossBuff.World.Get(1)!.Ratio + Data_BossBuff.World.Get(8)!.Ratio) / 100.0, buffs.BuffValue(BossBuffKind.Attack), 9);
         Assert.Equal(0, buffs.BuffValue(BossBuffKind.Defense));
         Assert.Equal(0, new BossGameSkillBuffs().CoolDownBuff(Ossary.Game.Battle.Damage.FightServerType.WorldBoss));
         Assert.True(buffs.AddBuff(6));
-        Assert.Equal(Data_WordBossBuff.Get(6)!.Ratio / 100.0, new BossGameSkillBuffs().CoolDownBuff(Ossary.Game.Battle.Damage.FightServerType.WorldBoss), 9);
+        Assert.Equal(Data_BossBuff.World.Get(6)!.Ratio / 100.0, new BossGameSkillBuffs().CoolDownBuff(Ossary.Game.Battle.Damage.FightServerType.WorldBoss), 9);
         Assert.Equal(0, new BossGameSkillBuffs().CoolDownBuff(Ossary.Game.Battle.Damage.FightServerType.SpringBoss));
     }
 
@@ -393,7 +393,7 @@ public sealed class BossFightServerTests : IDisposable
         kept[WorldBossCtrl.BuffKey] = "2,5,77,x";
         WorldBossCtrl.Instance.Init();
         Assert.Equal([2, 5], f.Event.Buffs.HaveExcelIds);
-        Assert.Equal(Data_WordBossBuff.Get(5)!.Ratio / 100.0, f.Event.Buffs.BuffValue(BossBuffKind.Defense), 9);
+        Assert.Equal(Data_BossBuff.World.Get(5)!.Ratio / 100.0, f.Event.Buffs.BuffValue(BossBuffKind.Defense), 9);
 
         BossFights.Go(BossEventKind.World);
         f.Server.ShowResult();

@@ -46,6 +46,7 @@ public sealed class MainActivityBossBox : UIElement
     /// Shows the button while the box holds something and takes the in-view flag as the last size,
     /// so the size is tweened again on every change of the box.
     /// </summary>
+    [EventBinding(GameEventDefines.Event_RewardBox_Is_Changed)]
     public void OnChanged(BaseEventArgs? args)
     {
         _isShowIcon = ChallengeDataCtrl.Instance.HasRewardInBox();
@@ -55,6 +56,7 @@ public sealed class MainActivityBossBox : UIElement
     }
 
     /// <summary>While shown, the button grows when the box leaves the view and shrinks away when it comes back.</summary>
+    [EventBinding(GameEventDefines.Event_RewardBox_InSence)]
     public void OnCheckIsInSence(BaseEventArgs? args)
     {
         if (!_isShowIcon || _btnActivity is not { } button) return;
@@ -82,8 +84,6 @@ public sealed class MainActivityBossBox : UIElement
         if (Node is not { } node) return;
         _btnActivity = node.Find(ButtonPath);
         if (_btnActivity?.GetComponent<ButtonPress>() is { } press) ButtonClickActionMap[press] = OnClickBtn;
-        EventActionMap[GameEventDefines.Event_RewardBox_Is_Changed] = OnChanged;
-        EventActionMap[GameEventDefines.Event_RewardBox_InSence] = OnCheckIsInSence;
         EventActionMap[GameEventDefines.Event_On_Finish_Load_Scene] = _ => ShowOnMainMap();
         ShowOnMainMap();
         OnChanged(null);

@@ -142,7 +142,6 @@ public sealed class UIRewardBoxWindow : PopupWindow
             if (ui.BtnClose is { } close) ButtonClickActionMap[close] = OnClickBtnClose;
             if (ui.BtnGet is { } claim) ButtonClickActionMap[claim] = OnGetRewards;
         }
-        EventActionMap[GameEventDefines.Event_RewardBox_Is_Changed] = OnRewardBoxChanged;
     }
 
     protected override void OnBeforeShow(object?[] args)
@@ -168,5 +167,6 @@ public sealed class UIRewardBoxWindow : PopupWindow
         base.OnBeforeHide();
     }
 
+    [EventBinding(GameEventDefines.Event_RewardBox_Is_Changed)]
     private void OnRewardBoxChanged(BaseEventArgs args) => Refresh();
 }

@@ -24,11 +24,10 @@ public sealed class SpeedUpCountDown : UIElement
     protected override void OnAwake()
     {
         _leftTime = Node?.Find(LabelPath)?.GetComponent<Text>();
-        EventActionMap[GameEventDefines.EventAdSpeedUpShowTimeText] = OnStartUsing;
-        EventActionMap[GameEventDefines.EventAdSpeedUpLeftTime] = OnUsingLeftTime;
         Hide();
     }
 
+    [EventBinding(GameEventDefines.EventAdSpeedUpShowTimeText)]
     private void OnStartUsing(BaseEventArgs args)
     {
         if (args is not EventArgsOne<bool> using1) return;
@@ -36,6 +35,7 @@ public sealed class SpeedUpCountDown : UIElement
         else Hide();
     }
 
+    [EventBinding(GameEventDefines.EventAdSpeedUpLeftTime)]
     private void OnUsingLeftTime(BaseEventArgs args)
     {
         if (args is not EventArgsOne<int> left) return;

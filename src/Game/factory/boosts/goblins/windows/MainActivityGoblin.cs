@@ -22,6 +22,7 @@ public sealed class MainActivityGoblin : UIElement
 
     public float Progress => _progress?.FillAmount ?? 0f;
 
+    [EventBinding(GameEventDefines.Event_GoblinState_Changed)]
     public void UpdateUI(BaseEventArgs? args)
     {
         var show = GoblinCtrl.Instance.IsGoblinTime;
@@ -50,7 +51,6 @@ public sealed class MainActivityGoblin : UIElement
         _button = Node?.Find(ButtonPath)?.GetComponent<ButtonPress>();
         _progress = Node?.Find(ProgressPath)?.GetComponent<Image>();
         if (_button is { } button) ButtonClickActionMap[button] = Click;
-        EventActionMap[GameEventDefines.Event_GoblinState_Changed] = UpdateUI;
         UpdateUI(null);
     }
 }

@@ -27,8 +27,6 @@ public sealed class ItemPetShop : UIElement
 
     protected override void OnAwake()
     {
-        if (_ui?.BtnBottom is { } buy) ButtonClickActionMap[buy] = BtnBottom;
-        if (_ui?.BtnInfo is { } info) ButtonClickActionMap[info] = BtnInfo;
     }
 
     public void Update(int excelId)
@@ -69,6 +67,7 @@ public sealed class ItemPetShop : UIElement
     public void SetBar(bool active) => _ui?.Bar?.Node.SetActive(active);
 
     /// <summary>The reward is in the backpack once the controller answers; the fly-in only shows it.</summary>
+    [Click(nameof(UiItemPetShop.BtnBottom))]
     public void BtnBottom()
     {
         if (Data is not { } row) return;
@@ -76,6 +75,7 @@ public sealed class ItemPetShop : UIElement
         EffectCtrl.PlayFlyInClickPoint(row.Reward[0], row.Reward[1], isOnlyEffect: true, isTipMoney: true);
     }
 
+    [Click(nameof(UiItemPetShop.BtnInfo))]
     public void BtnInfo()
     {
         if (Data is { } row && Node is { } node) ItemTip3.Tip(row.Reward[0], node, System.Numerics.Vector3.Zero, false, false);

@@ -84,10 +84,10 @@ public sealed class ItemPetSkillLittle : UIElement
 
     protected override void OnAwake()
     {
-        if (_ui?.Bg is { } bg) ButtonClickActionMap[bg] = Clicked;
         _ui?.LvUp?.SetActive(false);
     }
 
+    [Click(nameof(UiItemPetSkillLittle.Bg))]
     private void Clicked()
     {
         if (PetSkill is not { } skill || Node is not { } node) return;

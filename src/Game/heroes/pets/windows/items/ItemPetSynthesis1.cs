@@ -167,9 +167,6 @@ public sealed class ItemPetSynthesis1 : UIElement
             _drag.Listen();
             EventTriggerListener2.Get(spine.Node).OnClick = _ => PetClicked();
         }
-        if (ui.LvlockedBtn is { } lvLock) ButtonClickActionMap[lvLock] = LevelLockClicked;
-        if (ui.KeyLockedBtn is { } keyLock) ButtonClickActionMap[keyLock] = KeyLockClicked;
-        if (ui.CommonBtn is { } info) ButtonClickActionMap[info] = InfoClicked;
         EventActionMap[GameEventDefines.Event_PetBuyUnlockSuccess] = _ =>
         {
             if (Node is { ActiveInHierarchy: true }) Update();
@@ -215,12 +212,14 @@ public sealed class ItemPetSynthesis1 : UIElement
         AudioCtrl.Play(PetLooks.ClickSound);
     }
 
+    [Click(nameof(UiItemPetSynthesis1.LvlockedBtn))]
     private void LevelLockClicked()
     {
         var value = Data?.UnlockValue is { Length: > 0 } values ? values[0] : 0;
         TipCtrl.Tip(LanguageCtrl.Instance.GetFormatById(LevelLockTip, PetSynthesisCtrl.Text(value)), false);
     }
 
+    [Click(nameof(UiItemPetSynthesis1.KeyLockedBtn))]
     private void KeyLockClicked()
     {
         if (Data is not { } row) return;
@@ -232,6 +231,7 @@ public sealed class ItemPetSynthesis1 : UIElement
         PetLinks.Dialogs.OpenSlotUnlock(Key);
     }
 
+    [Click(nameof(UiItemPetSynthesis1.CommonBtn))]
     private void InfoClicked()
     {
         if (Data is { DescPropId: > 0 } row && Node is { } node) ItemTip3.Tip(row.DescPropId, node, Vector3.Zero, true, false);

@@ -153,6 +153,7 @@ public sealed class ItemPetSynthesis3 : UIElement
     }
 
     /// <summary>A tap on the egg: ignored while one opens; else the controller hatches it when the board has room and the egg is paid.</summary>
+    [Click(nameof(UiItemPetSynthesis3.EggOnClick))]
     public void EggOnClick()
     {
         if (IsShow || Data is not { } egg) return;
@@ -187,7 +188,6 @@ public sealed class ItemPetSynthesis3 : UIElement
 
     protected override void OnAwake()
     {
-        if (_ui?.EggOnClick is { } tap) ButtonClickActionMap[tap] = EggOnClick;
         if (_ui?.InfoBtn is { } info) ButtonClickActionMap[info] = () =>
         {
             if (Data is { } egg && info.Node is { } node) ItemTip3.Tip(egg.PropId, node, new Vector3(-60f, -60f, 0f), true, false);

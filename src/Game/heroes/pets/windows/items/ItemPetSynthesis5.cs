@@ -22,7 +22,6 @@ public sealed class ItemPetSynthesis5 : UIElement
 
     protected override void OnAwake()
     {
-        if (_ui?.QualityBg is { } bg) ButtonClickActionMap[bg] = QualityBgOnClick;
     }
 
     public void Update()
@@ -50,6 +49,7 @@ public sealed class ItemPetSynthesis5 : UIElement
         _ui?.RedPoint?.SetActive(pets.IsUnlock(PetId) && pets.PetRed(PetId));
     }
 
+    [Click(nameof(UiItemPetSynthesis5.QualityBg))]
     public void QualityBgOnClick()
     {
         PetSynthesisCtrl.Instance.RemoveRedId(PetId);

@@ -1,14 +1,19 @@
 namespace Ossary.Game.Config.Tables.Holiday;
 
-/// <summary>The Christmas-Ex pass levels with their free and VIP rewards.</summary>
-public sealed class Data_ChrismasExLevel : ConfigTable<int, Data_ChrismasExLevelClass>
+/// <summary>The levels of a Christmas pass with their free and VIP rewards. Each of the two Christmas events has a table.</summary>
+public sealed class Data_HolidayPassLevel : NamedConfigTable<int, Data_HolidayPassLevelClass>
 {
-    private Data_ChrismasExLevel()
+    private Data_HolidayPassLevel(string name)
+        : base(name, Data_HolidayPassLevelClass.FromCells, static row => row.FirstValue())
     {
     }
+
+    public static Data_HolidayPassLevel Christmas { get; } = new("Data_ChrismasLevel");
+
+    public static Data_HolidayPassLevel ChristmasEx { get; } = new("Data_ChrismasExLevel");
 }
 
-public sealed class Data_ChrismasExLevelClass : IConfigRow<int, Data_ChrismasExLevelClass>
+public sealed class Data_HolidayPassLevelClass : IConfigRow<int, Data_HolidayPassLevelClass>
 {
     /// <summary>Key; the claim lists hold these.</summary>
     public readonly int ID;
@@ -25,12 +30,12 @@ public sealed class Data_ChrismasExLevelClass : IConfigRow<int, Data_ChrismasExL
     /// <summary>VIP rewards, same form.</summary>
     public readonly int[][] VIPReward;
 
-    public Data_ChrismasExLevelClass(string[] dataStrs)
+    public Data_HolidayPassLevelClass(string[] dataStrs)
         : this(new ConfigCells(dataStrs))
     {
     }
 
-    public Data_ChrismasExLevelClass(ConfigCells cells)
+    public Data_HolidayPassLevelClass(ConfigCells cells)
     {
         ArgumentNullException.ThrowIfNull(cells);
         ID = cells.Int();
@@ -40,7 +45,7 @@ public sealed class Data_ChrismasExLevelClass : IConfigRow<int, Data_ChrismasExL
         VIPReward = cells.IntArrayMultiple();
     }
 
-    public static Data_ChrismasExLevelClass FromCells(ConfigCells cells) => new(cells);
+    public static Data_HolidayPassLevelClass FromCells(ConfigCells cells) => new(cells);
 
     public int FirstValue() => ID;
 }
