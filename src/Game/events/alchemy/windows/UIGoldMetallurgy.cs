@@ -23,8 +23,9 @@ namespace Ossary.Game.Events.Alchemy.Windows;
 public sealed class UIGoldMetallurgy : UIWindow
 {
     public const string TimerKey = "UIGoldMetallurgy";
-    public const string EnoughFormat = "<color=#13FA01>{0}/{1}</color>";
-    public const string ShortFormat = "<color=#FF8A7A>{0}/{1}</color>";
+    // A cost reads as every count of the game does: what is held over what is asked.
+    public const string EnoughFormat = "<color=#13FA01>{1}/{0}</color>";
+    public const string ShortFormat = "<color=#FF8A7A>{1}/{0}</color>";
     private static readonly string[] CostPaths = ["#panel/costTop", "#panel/costLeft", "#panel/costRight"];
 
     private int _selectIndex;

@@ -76,6 +76,9 @@ public sealed class UIGoldMetallurgyTests : UITestBase
         Assert.Equal(2, GoldMetallurgyCtrl.GetOrder(best)!.Row.Id);
         Assert.True(window.Shown("#grid2/cell" + best + "/badge"));
         Assert.False(window.Shown("#grid2/cell" + (1 - best) + "/badge"));
+        // Each cost reads held over asked.
+        window.Select(1 - best);
+        Assert.Contains(">10/", window.TextOf("costTop/num"), StringComparison.Ordinal);
 
         window.Select(best);
         window.OnSecondAction();
