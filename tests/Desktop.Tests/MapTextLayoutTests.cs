@@ -304,9 +304,11 @@ public sealed class MapTextLayoutTests
         var mask = main.Find(MainWindow.BagListPath + "/bagListMask")?.GetComponent<RectTransform>()?.GetScreenRect();
         var scrolls = main.Find(MainWindow.BagListPath)?.GetComponent<ScrollRect>() is { Vertical: true };
         // An event's timer hangs below its caption: the next icon down starts below it, not over it.
+        // A gift's caption scrolled out of the list's mask is not drawn, and lies over nothing.
         var captions = icons.SelectMany(static icon => icon.GetComponentsInChildren<Text>()
                 .Where(static t => t.IsActiveAndEnabled && t.Content.Length > 0 && t.RectTransform is not null)
                 .Select(t => (Icon: icon, t.Content, Box: t.RectTransform!.GetScreenRect())))
+            .Where(c => c.Icon.Parent != grid || mask is not { } drawn || c.Box.Intersect(drawn).Height >= c.Box.Height - 1f)
             .ToList();
         foreach (var icon in icons)
         {

@@ -152,6 +152,9 @@ public sealed class GiftBagList
         return MathF.Min(MaxHeight, _room / scale);
     }
 
+    /// <summary>The height of the list's first row: the least it shows open.</summary>
+    public float OneRow => RowsHeight(1);
+
     private float RowsHeight(int rows)
     {
         var cell = _layout?.CellSize.Y ?? 0f;

@@ -28,6 +28,9 @@ public sealed class SideColumnLayout : Component
     /// <summary>The space kept under the lowest icon of a column, above the bars.</summary>
     public const float BottomMargin = 8f;
 
+    // How far, in the column's units, an icon may run past the room when the sums round.
+    private const float FitSlack = 0.5f;
+
     private readonly List<(RectTransform Rect, float Width, float Height, Overhang Hangs)> _shown = [];
 
     /// <summary>True for the left column (columns added to its right), false for the right one.</summary>
@@ -117,7 +120,7 @@ public sealed class SideColumnLayout : Component
         var current = Node.LocalScale.Y > 0f ? Node.LocalScale.Y : 1f;
         var whole = Room() * current;
         var least = MinScale(current);
-        Bag?.SetRoom((whole / least) - BottomMargin - PaddingTop);
+        Bag?.SetRoom(ListRoom((whole / least) - BottomMargin - PaddingTop));
         Bag?.Layout();
         var needed = PaddingTop + BottomMargin;
         var count = 0;
@@ -182,7 +185,7 @@ public sealed class SideColumnLayout : Component
             _hangs.Clear();
         }
         var room = (whole / Scale) - BottomMargin;
-        Bag?.SetRoom(room - PaddingTop);
+        Bag?.SetRoom(ListRoom(room - PaddingTop));
         Bag?.Layout();
         _shown.Clear();
         foreach (var child in Node.Children)
@@ -202,7 +205,8 @@ public sealed class SideColumnLayout : Component
         foreach (var (_, width, height, hangs) in _shown)
         {
             var below = hangs.Above + hangs.Below;
-            if (used > 0 && y + height + below > room)
+            // Sums of fractions of a unit may run a hair past an exact fit: that is no reason for another column.
+            if (used > 0 && y + height + below > room + FitSlack)
             {
                 var start = _widths.Sum();
                 _widths.Add(ColumnWidth);
@@ -252,6 +256,26 @@ public sealed class SideColumnLayout : Component
         var first = _screenWidth < 0f;
         _screenWidth = onScreen;
         if (!first) Resized?.Invoke();
+    }
+
+    // The room the gift list may take of a column's room. One the player opened takes what the
+    // column's other icons leave it, at least a row, and scrolls inside that: opened over a full
+    // column it would push them into a second one over the map. A list opened on its own folds instead.
+    private float ListRoom(float room)
+    {
+        if (Bag is not { OpenedByPlayer: true } list || !GiftBagList.BagOpen || Node.GetComponent<RectTransform>() is not { } column) return room;
+        // The first icon starts below the bars over the column's top, which may lie lower than its padding.
+        var others = TopOf(column, 0f) - PaddingTop;
+        foreach (var child in Node.Children)
+        {
+            if (child == list.Node || !child.ActiveSelf || child.GetComponent<LayoutElement>() is { IgnoreLayout: true } || child.GetComponent<RectTransform>() is not { } rect) continue;
+            // At full size: the list never takes room the pictures would have to give up for it.
+            var h = (Icon(child, rect)?.Height ?? rect.SizeDelta.Y) * child.LocalScale.Y;
+            if (h <= 0f) continue;
+            var hangs = HangsOut(child, rect);
+            others += h + hangs.Above + hangs.Below + Spacing;
+        }
+        return MathF.Max(list.OneRow, room - others);
     }
 
     // An icon of the usual make (its picture over its caption, an event's timer hanging below),

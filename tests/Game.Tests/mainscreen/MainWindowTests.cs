@@ -219,9 +219,9 @@ public sealed class MainWindowTests : UITestBase
         // The gift list scrolls: every gift comes whole into its mask at some stop of the scroll.
         var scroll = main.Find(MainWindow.BagListPath)!.GetComponent<ScrollRect>();
         var seen = new HashSet<string>();
-        for (var stop = 0; stop <= 40; stop++)
+        for (var stop = 0; stop <= 200; stop++)
         {
-            if (scroll is { Vertical: true }) scroll.VerticalNormalizedPosition = 1f - (stop / 40f);
+            if (scroll is { Vertical: true }) scroll.VerticalNormalizedPosition = 1f - (stop / 200f);
             Wait(0.05f);
             foreach (var gift in gifts.Where(g => Inside(mask, g.GetComponent<RectTransform>()!.GetScreenRect()))) seen.Add(gift.Name);
             if (scroll is not { Vertical: true }) break;
@@ -237,6 +237,53 @@ public sealed class MainWindowTests : UITestBase
         }
         Assert.True(shown.Count + gifts.Count > 20, $"only {shown.Count + gifts.Count} icons shown");
         Assert.True(faults.Count == 0, string.Join("\n", faults));
+    }
+
+    /// <summary>
+    /// A gift list the player opens over a column full of icons scrolls in the room they leave
+    /// it, and the column stays one column beside the map.
+    /// </summary>
+    [Fact]
+    public void A_gift_list_opened_over_a_full_column_scrolls_in_the_room_left_instead_of_opening_a_second_column()
+    {
+        var main = Open().Node!;
+        var left = main.Find(MainWindow.LeftColumnPath)!;
+        var layout = left.GetComponent<SideColumnLayout>()!;
+        var grid = main.Find(MainWindow.BagListPath + "/" + GiftBagList.GridPath)!;
+        var bag = MainWindow.Current!.Bag!;
+        main.Find(MainWindow.TaskBarPath)!.SetActive(true);
+        foreach (var gift in grid.Children) gift.SetActive(true);
+        if (GiftBagList.BagOpen) bag.OnArrowClick();
+        // One icon fewer than one column holds beside the folded list: room for the open list's first row, not for all of it.
+        var others = left.Children.Where(static n => n.Name != "bagList").ToList();
+        foreach (var icon in others) icon.SetActive(false);
+        Engine.Scenes.Node? last = null;
+        foreach (var icon in others)
+        {
+            icon.SetActive(true);
+            Wait(0.1f);
+            SideColumnLayout.LayOutNow(Host);
+            if (layout.Columns == 1)
+            {
+                last = icon;
+                continue;
+            }
+            icon.SetActive(false);
+            break;
+        }
+        last?.SetActive(false);
+        Wait(0.1f);
+        SideColumnLayout.LayOutNow(Host);
+        Assert.Equal(1, layout.Columns);
+
+        bag.OnArrowClick();
+        Wait(0.2f);
+        SideColumnLayout.LayOutNow(Host);
+
+        Assert.True(GiftBagList.BagOpen && bag.OpenedByPlayer);
+        Assert.Equal(1, layout.Columns);
+        Assert.True(main.Find(MainWindow.BagListPath)!.GetComponent<ScrollRect>() is { Vertical: true });
+        AssertNoErrors();
     }
 
     /// <summary>
