@@ -420,6 +420,7 @@ public static class DesktopApp
             new Game.Events.Forest.ForestAutoplayChore(),
             new Game.Modes.BrushMap.BrushMapAutoplayChore(),
             new Game.Modes.Arena.ArenaAutoplayChore(),
+            new Game.Modes.Seize.SeizeAutoplayChore(),
             new Game.Social.Rank.RankRaceAutoplayChore(),
             Game.Modes.Boss.BossEventAutoplayChore.World(),
             Game.Modes.Boss.BossEventAutoplayChore.Spring(),

@@ -47,6 +47,8 @@ public sealed partial class SystemAutoplayRunTests(ITestOutputHelper log)
         { "conveyor", 8, "2=1", "conveyor_claimed", false },
         // The shop's skin draw opens past group 4 with the helmet shop; keys (165) beside the day's free draw.
         { "skindraw", 5, "165=3", "skins_drawn", false },
+        // The seize mode opens with the second helmet shop, bought in the first minutes of play; its skins hold the mode's strength.
+        { "seize", 2, "2=1", "seize_placed", false },
     };
 
     /// <summary>What each system's use changes, read from the player's record.</summary>
@@ -62,6 +64,7 @@ public sealed partial class SystemAutoplayRunTests(ITestOutputHelper log)
         ["wheel"] = static data => data.TurnTimes + data.TurnSurplus,
         ["conveyor"] = static data => data.TreasureConveyorRewardId,
         ["skindraw"] = static data => data.StoreSkinCallTotalCount,
+        ["seize"] = static data => data.SeizeLoopCount,
         ["lair"] = static _ => BrushMapModule.Services.Record() is var lair ? lair.ChallengeLv + lair.JobSoldierDataMap.Values.Sum(static l => l.Sum(static s => s.NowHp)) : 0,
     };
 

@@ -109,17 +109,20 @@ public abstract class TapVisitChore : IAutoplayChore
     /// <summary>
     /// Turns the mouse wheel over the list until the node shows inside the list's own window, as a
     /// player scrolls to a card: a card scrolled out of the window is hidden by its mask but would
-    /// still be found at its place.
+    /// still be found at its place. A card the list cannot bring further (the first row of a list
+    /// at its top) stays where the last turn left it.
     /// </summary>
     protected static IEnumerable<Node?> ScrollIntoView(Node? list, Func<Node?> target)
     {
+        float? last = null;
         for (var turn = 0; turn < 40 && GameHost.Current is { } host && list?.GetComponent<RectTransform>() is { } view && target() is { } node && ScreenTaps.PointOf(host, node) is { } at; turn++)
         {
             // The middle of the window, clear of the bars that may lie over its edges.
             var window = view.GetScreenRect();
             var top = window.Y + (window.Height / 4f);
             var bottom = window.YMax - (window.Height / 4f);
-            if (at.Y >= top && at.Y <= bottom) yield break;
+            if ((at.Y >= top && at.Y <= bottom) || at.Y == last) yield break;
+            last = at.Y;
             ScreenTaps.Wheel(host, window.Center, at.Y > bottom ? -1f : 1f);
             yield return null;
         }

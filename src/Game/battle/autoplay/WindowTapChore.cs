@@ -113,7 +113,8 @@ public abstract class WindowTapChore : IAutoplayChore
         // A window still sliding in or out takes no tap yet: a tap now would land on the one under it.
         if (OpenWindows().Any(static w => w.Tween is { IsPlaying: true })) return;
         // A pop-up the visit did not ask for is shut first, the last opened first, as a player shuts them.
-        if (OpenWindows().LastOrDefault(static w => StrayWindows.ContainsKey(w.WindowName)) is { } stray && Shown(stray, StrayWindows[stray.WindowName]) is { } shut)
+        // One that came up under a window the visit opened after it (a result over the rating prompt) waits until that window is put away.
+        if (OpenWindows().LastOrDefault(static w => StrayWindows.ContainsKey(w.WindowName)) is { } stray && Shown(stray, StrayWindows[stray.WindowName]) is { } shut && Answers(host, shut))
         {
             if (ScreenTaps.TapNode(host, shut)) _tapsThisVisit++;
             return;
@@ -165,6 +166,19 @@ public abstract class WindowTapChore : IAutoplayChore
     }
 
     // Helpers of the visits.
+
+    // Whether a tap at the node's point reaches the node, not a window over it.
+    private static bool Answers(EngineHost host, Node node) =>
+        ScreenTaps.PointOf(host, node) is { } point && host.GetService<Engine.Ui.EventSystem>()?.Raycast(point) is { } hit && IsWithin(hit, node);
+
+    private static bool IsWithin(Node hit, Node target)
+    {
+        for (var node = hit; node is not null; node = node.Parent)
+        {
+            if (node == target) return true;
+        }
+        return false;
+    }
 
     /// <summary>The windows open over the main window.</summary>
     protected static List<UIWindow> OpenWindows() =>

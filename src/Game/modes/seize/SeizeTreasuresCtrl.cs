@@ -40,6 +40,9 @@ public sealed partial class SeizeTreasuresCtrl
     private DateTime? _lastStepAt;
     private readonly List<string> _cachedEnemy = [];
 
+    // A game started again in the same process (a new player record) starts the mode afresh over it.
+    static SeizeTreasuresCtrl() => Core.StaticState.Register(static () => Instance = null);
+
     public SeizeTreasuresCtrl(SeizeStore store, ISeizeLinks links)
     {
         ArgumentNullException.ThrowIfNull(store);
