@@ -428,6 +428,7 @@ public static class DesktopApp
             new Game.Battle.Skills.GameSkillAutoplayChore(),
             new Game.Heroes.Equipment.EquipAutoplayChore(),
             new Game.Heroes.Skins.SkinAutoplayChore(),
+            new Game.Events.Lottery.GiftBoxAutoplayChore(),
         ]);
         if (options.DemoWindow is not null) Game.Tasks.Guide.GuideCtrl.ShowingDemo = true;
         if (options.Grants.Count > 0) GrantOnFirstLoad(options.Grants);

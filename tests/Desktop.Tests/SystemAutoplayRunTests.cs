@@ -43,6 +43,10 @@ public sealed partial class SystemAutoplayRunTests(ITestOutputHelper log)
         { "arena", 9, "2=1", "arena_fights", true },
         // The shop's skin draw opens past group 4 with the helmet shop; keys (165) beside the day's free draw.
         { "skindraw", 5, "165=3", "skins_drawn", false },
+        // The skins open with the skin draw; the elf's fragments (513) pay for its unlock, and a skin owned is worn at once.
+        { "skinwear", 5, "513=40", "skins_worn", false },
+        // The gift box stands on the map past group 1, ready at once for a new player; it asks for nothing held.
+        { "giftbox", 3, "2=1", "gift_boxes", false },
     };
 
     /// <summary>What each system's use changes, read from the player's record.</summary>
@@ -56,6 +60,8 @@ public sealed partial class SystemAutoplayRunTests(ITestOutputHelper log)
         ["forest"] = static data => data.ForestGrid.Values.Sum(static c => (c.IsBreak ? 100 : 0) - c.Hp),
         ["arena"] = static data => data.ChallengeTime,
         ["skindraw"] = static data => data.StoreSkinCallTotalCount,
+        ["skinwear"] = static data => data.RoleSkin.Keys.Count(Ossary.Game.Heroes.Skins.RoleSkinCtrl.OpenEye),
+        ["giftbox"] = static data => data.GiftCount,
         ["lair"] = static _ => BrushMapModule.Services.Record() is var lair ? lair.ChallengeLv + lair.JobSoldierDataMap.Values.Sum(static l => l.Sum(static s => s.NowHp)) : 0,
     };
 
