@@ -141,7 +141,7 @@ public sealed class SkinAutoplayChore : TapVisitChore
     }
 
     /// <summary>The draw's result and any new skin it revealed, put away by their buttons once their reveal lets them.</summary>
-    private static IEnumerable<Node?> PutAwayDraw()
+    internal static IEnumerable<Node?> PutAwayDraw()
     {
         for (var look = 0; look < 60; look++)
         {
