@@ -41,6 +41,10 @@ public sealed partial class SystemAutoplayRunTests(ITestOutputHelper log)
         { "lair", 7, "2=1", "lair_fights", false },
         // The arena opens past group 8, on the game server's season.
         { "arena", 9, "2=1", "arena_fights", true },
+        // The lucky wheel stands low in the gift list, below the room of its column.
+        { "wheel", 2, "2=1", "wheel_spins", false },
+        // The treasure conveyor opens past group 7, also in the gift list.
+        { "conveyor", 8, "2=1", "conveyor_claimed", false },
         // The shop's skin draw opens past group 4 with the helmet shop; keys (165) beside the day's free draw.
         { "skindraw", 5, "165=3", "skins_drawn", false },
         // The skins open with the skin draw; the elf's fragments (513) pay for its unlock, and a skin owned is worn at once.
@@ -61,6 +65,8 @@ public sealed partial class SystemAutoplayRunTests(ITestOutputHelper log)
         ["alchemy"] = static data => data.GoldMetallurgyCount,
         ["forest"] = static data => data.ForestGrid.Values.Sum(static c => (c.IsBreak ? 100 : 0) - c.Hp),
         ["arena"] = static data => data.ChallengeTime,
+        ["wheel"] = static data => data.TurnTimes + data.TurnSurplus,
+        ["conveyor"] = static data => data.TreasureConveyorRewardId,
         ["skindraw"] = static data => data.StoreSkinCallTotalCount,
         ["skinwear"] = static data => data.RoleSkin.Keys.Count(Ossary.Game.Heroes.Skins.RoleSkinCtrl.OpenEye),
         ["giftbox"] = static data => data.GiftCount,
