@@ -34,7 +34,10 @@ public sealed class SkinAutoplayChore : TapVisitChore
     /// <summary>Skin boxes its draws opened.</summary>
     public int Drawn { get; private set; }
 
-    /// <summary>Skins its taps put on the walking heroes.</summary>
+    /// <summary>
+    /// Skins its taps put on the walking heroes: a skin is worn from the moment it is owned, so
+    /// those its draws and unlocks brought count beside those its eye taps put back on.
+    /// </summary>
     public int Worn { get; private set; }
 
     /// <summary>Skins its taps unlocked from fragments.</summary>
@@ -51,8 +54,20 @@ public sealed class SkinAutoplayChore : TapVisitChore
     protected override IEnumerable<Node?> Visit()
     {
         var visit = DrawPath() is not null && Icon(SystemTypeEnum.Store) is not null ? Draws() : Dress();
-        foreach (var tap in visit) yield return tap;
+        var before = WornSkins();
+        try
+        {
+            foreach (var tap in visit) yield return tap;
+        }
+        finally
+        {
+            // Counted on a visit given up too: what its taps put on stays on.
+            Worn += WornSkins().Except(before).Count();
+        }
     }
+
+    /// <summary>The owned skins the walking heroes of this terrain wear.</summary>
+    public static HashSet<int> WornSkins() => DataCtrl.Instance.Data is { } data ? [.. data.RoleSkin.Keys.Where(RoleSkinCtrl.OpenEye)] : [];
 
     /// <summary>The draw button worth a tap now: the free draw, the advertised one, ten keys' or one key's draw; none otherwise.</summary>
     public static string? DrawPath()
@@ -121,13 +136,12 @@ public sealed class SkinAutoplayChore : TapVisitChore
             if (Card(id => id == skin) is not { } card || !Answers(card.Node?.Find("eye"))) continue;
             yield return Button(card.Node, "eye");
             yield return null;
-            if (RoleSkinCtrl.OpenEye(skin)) Worn++;
         }
         while (Open<UIEquipHero>() is not null) yield return Icon(SystemTypeEnum.SysHeroIcon);
     }
 
     /// <summary>The draw's result and any new skin it revealed, put away by their buttons once their reveal lets them.</summary>
-    private static IEnumerable<Node?> PutAwayDraw()
+    internal static IEnumerable<Node?> PutAwayDraw()
     {
         for (var look = 0; look < 60; look++)
         {

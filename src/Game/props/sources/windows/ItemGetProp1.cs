@@ -12,6 +12,9 @@ public sealed class ItemGetProp1 : UIElement
 
     private int _system = 1;
 
+    /// <summary>The system its go button leads to.</summary>
+    public int System => _system;
+
     public override void SetElementInfo(object? data)
     {
         if (data is not (GetPropsEnum source, int) || _ui is not { } ui) return;
