@@ -218,7 +218,7 @@ public sealed class MainScreenTapTests
         var covered = new HashSet<Node>();
         foreach (var (name, path, answer) in Parts)
         {
-            if (main.Find(path) is not { ActiveInHierarchy: true } node || PointerTap.CentreOf(node) is not { } at)
+            if (main.Find(path) is not { ActiveInHierarchy: true } node || PointerTap.CentreOf(node) is not { } at || HiddenInList(node, at))
             {
                 // The task bar hides for good once the main line is finished, as a long enough play reaches.
                 if (AlwaysShown.Contains(name) && !(name == "task text" && Game.Tasks.TaskCore.TaskCtrl.IsAllTasksFinished())) faults.Add($"{name} ({path}) is not on the screen");
@@ -230,12 +230,23 @@ public sealed class MainScreenTapTests
         foreach (var button in main.GetComponentsInChildren<UIButton>())
         {
             if (covered.Contains(button.Node) || !button.IsActiveAndEnabled || !button.Interactable || (button.ListenerCount == 0 && button is not ButtonPress { HasAction: true })) continue;
-            if (PointerTap.CentreOf(button.Node) is null || button.Node.GetComponent<RectTransform>()!.GetScreenRect() is { Width: < 8f } or { Height: < 8f }) continue;
+            if (PointerTap.CentreOf(button.Node) is not { } centre || HiddenInList(button.Node, centre) || button.Node.GetComponent<RectTransform>()!.GetScreenRect() is { Width: < 8f } or { Height: < 8f }) continue;
             // A button drawn fully transparent is not there for the player; one drawn is, and a tap must reach it.
             if (!button.Node.GetComponentsInChildren<Graphic>().Any(static g => g.IsActiveAndEnabled && g.Color.A * CanvasGroup.AlphaOf(g.Node) > 0.05f)) continue;
             found.Add((PointerTap.PathOf(button.Node, main), button.Node, Answer.Anywhere));
         }
         return found;
+    }
+
+    // A part scrolled out of its list's window is hidden by the list's mask until the player scrolls
+    // to it (the gift list's own test scrolls every gift into view); its centre answers nothing.
+    private static bool HiddenInList(Node node, Vector2 at)
+    {
+        for (var n = node.Parent; n is not null; n = n.Parent)
+        {
+            if (n.GetComponent<ScrollRect>() is { } list && (list.Viewport ?? n.GetComponent<RectTransform>()) is { } view && !view.GetScreenRect().Contains(at)) return true;
+        }
+        return false;
     }
 
     private static Node? ButtonUnder(Engine.Loop.EngineHost host, Vector2 at)

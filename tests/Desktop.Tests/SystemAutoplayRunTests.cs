@@ -41,6 +41,10 @@ public sealed partial class SystemAutoplayRunTests(ITestOutputHelper log)
         { "lair", 7, "2=1", "lair_fights", false },
         // The arena opens past group 8, on the game server's season.
         { "arena", 9, "2=1", "arena_fights", true },
+        // The lucky wheel stands low in the gift list, below the room of its column.
+        { "wheel", 2, "2=1", "wheel_spins", false },
+        // The treasure conveyor opens past group 7, also in the gift list.
+        { "conveyor", 8, "2=1", "conveyor_claimed", false },
         // The shop's skin draw opens past group 4 with the helmet shop; keys (165) beside the day's free draw.
         { "skindraw", 5, "165=3", "skins_drawn", false },
     };
@@ -55,6 +59,8 @@ public sealed partial class SystemAutoplayRunTests(ITestOutputHelper log)
         ["alchemy"] = static data => data.GoldMetallurgyCount,
         ["forest"] = static data => data.ForestGrid.Values.Sum(static c => (c.IsBreak ? 100 : 0) - c.Hp),
         ["arena"] = static data => data.ChallengeTime,
+        ["wheel"] = static data => data.TurnTimes + data.TurnSurplus,
+        ["conveyor"] = static data => data.TreasureConveyorRewardId,
         ["skindraw"] = static data => data.StoreSkinCallTotalCount,
         ["lair"] = static _ => BrushMapModule.Services.Record() is var lair ? lair.ChallengeLv + lair.JobSoldierDataMap.Values.Sum(static l => l.Sum(static s => s.NowHp)) : 0,
     };

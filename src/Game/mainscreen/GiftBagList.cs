@@ -76,6 +76,12 @@ public sealed class GiftBagList
 
     public UIButton? ArrowButton => _arrowBg?.GetComponent<UIButton>();
 
+    /// <summary>The window the icons show through: an icon outside it is scrolled or folded out of sight.</summary>
+    public RectTransform? Viewport => Node.Find("bagListMask")?.GetComponent<RectTransform>();
+
+    /// <summary>Whether the icon is one of the list's.</summary>
+    public bool Holds(Node icon) => icon.Parent is { } parent && parent == _grid;
+
     /// <summary>
     /// The red dot of the collapsed list: the second growth bag's reward, the treasure conveyor or
     /// a turntable turn waits inside. Never while the list is open, the icons then speaking for themselves.
@@ -108,15 +114,9 @@ public sealed class GiftBagList
     /// </summary>
     public void Layout()
     {
-        // Icons past the room of the column wait, hidden, until their own refresh shows them again; the first in the list go first.
-        var fits = RowsThatFit();
-        var count = 0;
-        foreach (var icon in _grid?.Children ?? [])
-        {
-            if (!icon.ActiveSelf) continue;
-            if (count >= fits) icon.SetActive(false);
-            else count++;
-        }
+        // Every shown icon stays in the list, however little room the column has: the list scrolls to
+        // those below its room, and an icon hidden for want of room could never be reached at all.
+        var count = _grid?.Children.Count(static c => c.ActiveSelf) ?? 0;
         if (count != BagLastCount)
         {
             if (count > BagLastCount) _bagOpen = true;
@@ -158,20 +158,6 @@ public sealed class GiftBagList
         var spacing = _layout?.Spacing.Y ?? 0f;
         var insets = (_layout?.PaddingTop ?? 0f) + (_layout?.PaddingBottom ?? 0f);
         return ((cell + spacing) * rows) + insets;
-    }
-
-    /// <summary>
-    /// The rows the side column has room for below the list's top, at least one; unlimited
-    /// outside a column. The list never runs over the bottom bar.
-    /// </summary>
-    public int RowsThatFit()
-    {
-        if (_rect?.Node.Parent?.GetComponent<RectTransform>() is not { SizeDelta.Y: > 0 } column) return int.MaxValue;
-        var cell = (_layout?.CellSize.Y ?? 0f) + (_layout?.Spacing.Y ?? 0f);
-        if (cell <= 0) return int.MaxValue;
-        var insets = (_layout?.PaddingTop ?? 0f) + (_layout?.PaddingBottom ?? 0f);
-        var room = column.SizeDelta.Y + _rect.AnchoredPosition.Y - insets;
-        return Math.Max(1, (int)MathF.Floor(room / cell));
     }
 
     /// <summary>True while the list is open because the player opened it with the arrow.</summary>

@@ -218,6 +218,7 @@ public sealed class SideColumnLayout : Component
         }
         var left = 0f;
         var column = 0;
+        (int Index, float Top)? bagAt = null;
         y = _tops.Count > 0 ? _tops[0] : PaddingTop;
         for (var i = 0; i < _shown.Count; i++)
         {
@@ -229,7 +230,19 @@ public sealed class SideColumnLayout : Component
                 y = _tops[column];
             }
             Place(childRect, FromLeft ? RectEdge.Left : RectEdge.Right, left + ((_widths[column] - width) / 2f), width, y + hangs.Above, height);
+            if (Bag is { } list && childRect.Node == list.Node) bagAt = (i, y + hangs.Above);
             y += hangs.Above + height + hangs.Below + Spacing;
+        }
+        // Until the next layout the list keeps to the room it was given, down to the next icon of its
+        // column or the column's end: gifts shown in between scroll inside it, where a taller list
+        // would lie over the icons under it and the bars (a run that draws nothing lays the column
+        // out only when its places are read).
+        if (bagAt is var (at, bagTop) && Bag is { } placed)
+        {
+            var height = _shown[at].Height;
+            var gap = at + 1 < _shown.Count && _columnOf[at + 1] == _columnOf[at] ? height : MathF.Max(0f, room - bagTop);
+            placed.SetRoom(gap);
+            if (height > gap + 0.5f) placed.Layout();
         }
         Columns = Math.Max(1, _widths.Count);
         var wide = _widths.Count == 0 ? ColumnWidth : _widths.Sum();

@@ -1,6 +1,7 @@
 using System.Globalization;
 using Ossary.Engine.Scenes;
 using Ossary.Game.Battle.Autoplay;
+using Ossary.Game.Config.Tables.ShopItems;
 using Ossary.Game.Config.Tables.Systems;
 using Ossary.Game.Props.Backpack;
 using Ossary.Game.Save.Store;
@@ -12,7 +13,8 @@ namespace Ossary.Game.Shop;
 /// The automatic player shops as a thrifty player does: the shop tab, the daily free diamonds and
 /// the free card box whenever they are offered, and the skill card pack for diamonds while it owns
 /// no skill card or holds diamonds to spare (the laboratory spends them too). Coins are never spent
-/// here: they buy the campaign. A card out of view is brought in by the section tabs of the bar.
+/// here: they buy the campaign. A card out of view is brought in by its page's button on the bar
+/// and the mouse wheel over the list, and what a purchase brings up is put away by its own buttons.
 /// </summary>
 public sealed class ShopAutoplayChore : TapVisitChore
 {
@@ -42,14 +44,17 @@ public sealed class ShopAutoplayChore : TapVisitChore
             for (var attempt = 0; attempt < 3; attempt++)
             {
                 if (Open<StoreWindow>() is not { } store || !store.ItemStores.TryGetValue(index, out var card)) break;
-                for (var page = 0; page < store.Pages.Count && !OnScreen(card.BuyButton?.Node); page++)
+                Node? Buy() => card.BuyButton?.Node;
+                // The card's page brings its section up; the wheel then brings the card into the list's window.
+                if (!OnScreen(Buy()) && PageButton(store, index) is { } page)
                 {
-                    yield return Tappable(store.Pages[page].Button?.Node);
+                    yield return page;
                     yield return null;
                 }
-                if (!OnScreen(card.BuyButton?.Node)) break;
+                foreach (var step in ScrollIntoView(ListOf(Buy()), Buy)) yield return step;
+                if (!OnScreen(Buy())) break;
                 var before = Purchases();
-                yield return card.BuyButton?.Node;
+                yield return Buy();
                 // A box paid by a video opens once the video has played.
                 for (var wait = 0; wait < 12 && Purchases() == before; wait++) yield return null;
                 foreach (var tap in PutAway(Open<StoreWindow>())) yield return tap;
@@ -75,6 +80,12 @@ public sealed class ShopAutoplayChore : TapVisitChore
             if (diamonds >= pack.DefaultPrice + (ownsSkills ? DiamondReserve : 0)) yield return SkillPack;
         }
     }
+
+    // The page button of the bar whose page holds the card's section.
+    private static Node? PageButton(StoreWindow store, int index) =>
+        Data_Store.Get(index) is { } row && Data_StorePull.Data.TryGetValue(row.Node, out var section) && section.BelongPage >= 0 && section.BelongPage < store.Pages.Count
+            ? Tappable(store.Pages[section.BelongPage].Button?.Node)
+            : null;
 
     private static int Purchases() => DataCtrl.Instance.Data?.IapCountDic.Values.Sum() ?? 0;
 }

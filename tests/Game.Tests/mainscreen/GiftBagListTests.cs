@@ -121,21 +121,24 @@ public sealed class GiftBagListTests : UITestBase
         Assert.Equal(new System.Numerics.Vector2(size), image.GetComponent<RectTransform>()!.SizeDelta);
     }
 
+    // A column with room for two rows under a list of four: an icon hidden for want of room could never be tapped.
     [Fact]
-    public void In_a_side_column_the_list_shows_the_first_icons_that_fit_above_its_bottom_and_hides_the_rest()
+    public void A_list_with_room_for_fewer_rows_than_icons_keeps_every_icon_and_scrolls_to_the_rest()
     {
         var column = Scene.CreateNode("leftNode");
         column.AddComponent<RectTransform>().SizeDelta = new(200f, 1100f);
         _bag.Node.SetParent(column);
-        // The list starts 700 down a 1100 column: two rows of 178 fit below it.
         _bag.Node.GetComponent<RectTransform>()!.AnchoredPosition = new(96f, -700f);
         var icons = Icons(4, hidden: 1);
+        _bag.SetRoom(2 * Row);
 
         _bag.Layout();
 
-        Assert.Equal([true, true, false, false, false], icons.Select(static i => i.ActiveSelf));
+        Assert.Equal([true, true, true, true, false], icons.Select(static i => i.ActiveSelf));
+        Assert.Equal(4, _bag.BagLastCount);
         Assert.Equal(2 * Row, Height);
-        Assert.Equal(2, _bag.BagLastCount);
+        Assert.True(_bag.Scroll is { Vertical: true }, "the list does not scroll");
+        Assert.Equal(4 * Row, _grid.GetComponent<RectTransform>()!.SizeDelta.Y);
     }
 
     private List<Node> Icons(int visible, int hidden)

@@ -1,4 +1,5 @@
 using Ossary.Engine.Ui;
+using Ossary.Game.Battle.Autoplay;
 using Ossary.Game.Config;
 using Ossary.Game.Config.Tables.GameProps;
 using Ossary.Game.Config.Tables.Lottery;
@@ -203,36 +204,133 @@ public sealed class MainWindowTests : UITestBase
             .Select(p => (Path: p, Box: main.Find(p)!.GetComponent<RectTransform>()!.GetScreenRect()))
             .ToList();
         var mask = main.Find(MainWindow.BagListPath + "/bagListMask")!.GetComponent<RectTransform>()!.GetScreenRect();
+        var gifts = grid.Children.Where(static n => n.ActiveSelf).ToList();
+        // The gift list shows through its mask, which stands for its icons among the others.
         var shown = MainWindow.SideGroups.SelectMany(p => main.Find(p)!.Children)
             .Where(static n => n.ActiveSelf && n.Name != "bagList")
-            .Concat(grid.Children.Where(static n => n.ActiveSelf))
-            .Select(n => (n.Name, InBag: n.Parent == grid, Box: n.GetComponent<RectTransform>()!.GetScreenRect()))
+            .Select(n => (n.Name, Box: n.GetComponent<RectTransform>()!.GetScreenRect()))
+            .Append((Name: "bagListMask", Box: mask))
             .ToList();
         var faults = new List<string>();
         string Where(Engine.Rendering.RectF b) => FormattableString.Invariant($"({b.X:0},{b.Y:0} {b.Width:0}x{b.Height:0})");
         static bool Covers(Engine.Rendering.RectF a, Engine.Rendering.RectF b) => a.Intersect(b) is { Width: > 1f, Height: > 1f };
         static bool Inside(Engine.Rendering.RectF outer, Engine.Rendering.RectF inner) =>
             inner.X >= outer.X - 1f && inner.Y >= outer.Y - 1f && inner.XMax <= outer.XMax + 1f && inner.YMax <= outer.YMax + 1f;
-        // The gift list scrolls: a gift below its mask comes into it once the list is scrolled to its end.
+        // The gift list scrolls: every gift comes whole into its mask at some stop of the scroll.
         var scroll = main.Find(MainWindow.BagListPath)!.GetComponent<ScrollRect>();
-        var scrolled = new Dictionary<string, Engine.Rendering.RectF>();
-        if (scroll is { Vertical: true })
+        var seen = new HashSet<string>();
+        for (var stop = 0; stop <= 40; stop++)
         {
-            scroll.VerticalNormalizedPosition = 0f;
-            Wait(0.2f);
-            foreach (var gift in grid.Children.Where(static n => n.ActiveSelf)) scrolled[gift.Name] = gift.GetComponent<RectTransform>()!.GetScreenRect();
-            scroll.VerticalNormalizedPosition = 1f;
-            Wait(0.2f);
+            if (scroll is { Vertical: true }) scroll.VerticalNormalizedPosition = 1f - (stop / 40f);
+            Wait(0.05f);
+            foreach (var gift in gifts.Where(g => Inside(mask, g.GetComponent<RectTransform>()!.GetScreenRect()))) seen.Add(gift.Name);
+            if (scroll is not { Vertical: true }) break;
         }
-        foreach (var (name, inBag, box) in shown)
+        if (scroll is not null) scroll.VerticalNormalizedPosition = 1f;
+        Wait(0.2f);
+        foreach (var gift in gifts.Where(g => !seen.Contains(g.Name))) faults.Add($"{gift.Name} never comes into the gift list's mask {Where(mask)}");
+        foreach (var (name, box) in shown)
         {
             if (!Inside(screen, box)) faults.Add($"{name} {Where(box)} leaves the screen");
-            if (inBag && !Inside(mask, box) && !(scrolled.TryGetValue(name, out var end) && Inside(mask, end))) faults.Add($"{name} {Where(box)} hides behind the gift list's mask {Where(mask)}");
             foreach (var (path, bar) in bars.Where(b => Covers(b.Box, box))) faults.Add($"{name} {Where(box)} lies under {path} {Where(bar)}");
             foreach (var other in shown.Where(o => string.CompareOrdinal(o.Name, name) > 0 && Covers(o.Box, box))) faults.Add($"{name} {Where(box)} lies over {other.Name} {Where(other.Box)}");
         }
-        Assert.True(shown.Count > 20, $"only {shown.Count} icons shown");
+        Assert.True(shown.Count + gifts.Count > 20, $"only {shown.Count + gifts.Count} icons shown");
         Assert.True(faults.Count == 0, string.Join("\n", faults));
+    }
+
+    /// <summary>
+    /// Gifts shown while the side columns wait for their next layout (every run that draws
+    /// nothing, until something reads their places): the gift list keeps to the room it was laid
+    /// out in and scrolls, never running over the icons under it or the bars, and a drawn frame
+    /// gives it the room it then needs.
+    /// </summary>
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_gift_list_growing_between_layouts_stays_clear_of_the_icons_under_it_and_of_the_bars(bool drawn)
+    {
+        var main = Open().Node!;
+        var left = main.Find(MainWindow.LeftColumnPath)!;
+        var grid = main.Find(MainWindow.BagListPath + "/" + GiftBagList.GridPath)!;
+        foreach (var icon in left.Children) icon.SetActive(true);
+        foreach (var gift in grid.Children) gift.SetActive(gift == grid.Children[0]);
+        main.Find(MainWindow.TaskBarPath)!.SetActive(true);
+        Wait(0.2f);
+        SideColumnLayout.LayOutNow(Host);
+        var host = main.Host!;
+        host.RenderEnabled = drawn;
+        try
+        {
+            foreach (var gift in grid.Children) gift.SetActive(true);
+            MainWindow.Current!.Bag!.Layout();
+            Wait(0.2f);
+        }
+        finally
+        {
+            host.RenderEnabled = true;
+        }
+
+        var mask = main.Find(MainWindow.BagListPath + "/bagListMask")!.GetComponent<RectTransform>()!.GetScreenRect();
+        var others = left.Children.Where(static c => c.ActiveSelf && c.Name != "bagList").Select(static c => (c.Name, Box: c.GetComponent<RectTransform>()!.GetScreenRect()))
+            .Concat(new[] { MainWindow.TaskBarPath, MainWindow.BottomBarPath }.Select(p => (Name: p, Box: main.Find(p)!.GetComponent<RectTransform>()!.GetScreenRect())));
+        var faults = others.Where(o => o.Box.Intersect(mask) is { Width: > 1f, Height: > 1f })
+            .Select(o => FormattableString.Invariant($"the gift list ({mask.Y:0}..{mask.YMax:0}) lies over {o.Name} ({o.Box.Y:0}..{o.Box.YMax:0})")).ToList();
+        Assert.True(faults.Count == 0, string.Join("\n", faults));
+    }
+
+    /// <summary>
+    /// The automatic player taps a button only where it shows clear: a panel lying over it takes no
+    /// tap meant for the button, while a part of the button itself passes the tap on to it.
+    /// </summary>
+    [Theory]
+    [InlineData("over", 0)]
+    [InlineData("part", 1)]
+    [InlineData("none", 1)]
+    public void A_chore_taps_its_button_only_where_nothing_else_lies_over_it(string cover, int buttonTaps)
+    {
+        var layer = Open().Node!.Find("dynamicLayer")!;
+        var (item, _) = Clickable(layer, "choreItem", clickable: false);
+        var (button, taps) = Clickable(item, "choreButton");
+        // A part of the button (its picture) takes no taps of its own; a panel of the window over it does.
+        var (panel, panelTaps) = Clickable(cover == "part" ? button : layer, "panel", clickable: cover != "part");
+        panel.SetActive(cover != "none");
+        Wait(0.2f);
+        var chore = new TapsOnce(button, () => taps.Count > 0);
+
+        PassDebounce();
+        for (var look = 0; look < 3; look++)
+        {
+            chore.Act(WindowTapChore.LookSeconds);
+            for (var frame = 0; frame < PointerTap.Frames + 1; frame++) Frame();
+        }
+
+        Assert.Equal(buttonTaps, taps.Count);
+        Assert.Empty(panelTaps);
+        AssertNoErrors();
+
+        (Engine.Scenes.Node Node, List<int> Taps) Clickable(Engine.Scenes.Node parent, string name, bool clickable = true)
+        {
+            var node = Scene.CreateNode(name);
+            node.SetParent(parent);
+            var rect = node.AddComponent<RectTransform>();
+            rect.SizeDelta = new(120f, 120f);
+            rect.AnchoredPosition = System.Numerics.Vector2.Zero;
+            node.AddComponent<Image>();
+            var tapped = new List<int>();
+            if (clickable) node.AddComponent<Game.Ui.Widgets.UIButton>().AddClickListener(() => tapped.Add(1));
+            return (node, tapped);
+        }
+    }
+
+    // A visit that taps one button until the button has taken a tap, then ends.
+    private sealed class TapsOnce(Engine.Scenes.Node button, Func<bool> tapped) : WindowTapChore
+    {
+        protected override bool IsDue() => true;
+
+        protected override Look Next(Engine.Loop.EngineHost host) => tapped() ? Look.Finished : Look.Tap(button);
+
+        public override string Summary() => "";
     }
 
     /// <summary>

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Ossary.Engine.Loop;
 using Ossary.Engine.Scenes;
 using Ossary.Engine.Ui;
@@ -26,6 +27,12 @@ public abstract class TapVisitChore : IAutoplayChore
 {
     public const float TapSeconds = 0.5f;
     public const int GiveUpTicks = 120;
+
+    /// <summary>Taps at most spent on putting away what a visit's taps brought up: a box of cards takes one a card.</summary>
+    public const int PutAwayTaps = 30;
+
+    // Points across and down a button tried for a part of it a tap reaches.
+    private const int GridPoints = 5;
 
     // The buttons that put away a window of rewards, in the order a player reads them.
     private static readonly string[] DismissNames = ["get", "btnGet", "btnClaim", "close", "btnClose", "CloseBtn", "play"];
@@ -82,6 +89,24 @@ public abstract class TapVisitChore : IAutoplayChore
     }
 
     /// <summary>
+    /// Taps the system's icon in the gift list until what it opens shows: the list is opened by its
+    /// arrow and scrolled first where the icon is out of sight.
+    /// </summary>
+    protected static IEnumerable<Node?> TapGiftIcon(SystemTypeEnum system, Func<bool> shown)
+    {
+        for (var looks = 0; looks < 40 && !shown(); looks++)
+        {
+            if (GiftListIcons.Next(system) is not { } next)
+            {
+                yield return null;
+                continue;
+            }
+            yield return next;
+            for (var wait = 0; wait < 4 && !shown(); wait++) yield return null;
+        }
+    }
+
+    /// <summary>
     /// Turns the mouse wheel over the list until the node shows inside the list's own window, as a
     /// player scrolls to a card: a card scrolled out of the window is hidden by its mask but would
     /// still be found at its place.
@@ -100,9 +125,22 @@ public abstract class TapVisitChore : IAutoplayChore
         }
     }
 
-    /// <summary>The tap target of the system's icon on the main screen, when it shows.</summary>
-    protected static Node? Icon(SystemTypeEnum system) =>
-        MainWindow.Current?.GetIcon(system)?.Node?.Find("#sys#/btnSys") is { ActiveInHierarchy: true } node ? node : null;
+    /// <summary>The scrolling list that holds the node, if any.</summary>
+    protected static Node? ListOf(Node? node)
+    {
+        for (var at = node; at is not null; at = at.Parent)
+        {
+            if (at.GetComponent<ScrollRect>() is not null) return at;
+        }
+        return null;
+    }
+
+    /// <summary>The tap target of the system's icon on the main screen, when it shows, the side columns laid out first (a run that draws nothing leaves them to their readers).</summary>
+    protected static Node? Icon(SystemTypeEnum system)
+    {
+        SideColumnLayout.LayOutNow(GameHost.Current);
+        return MainWindow.Current?.GetIcon(system)?.Node?.Find("#sys#/btnSys") is { ActiveInHierarchy: true } node ? node : null;
+    }
 
     /// <summary>The open window of the class, or none.</summary>
     protected static T? Open<T>()
@@ -140,7 +178,7 @@ public abstract class TapVisitChore : IAutoplayChore
     /// <summary>Puts away, by their own buttons, the windows this visit's taps brought up over the system's window (the rewards of a purchase).</summary>
     protected IEnumerable<Node?> PutAway(UIWindow? keep)
     {
-        for (var tries = 0; tries < 10 && Brought(keep) is { } cover; tries++)
+        for (var tries = 0; tries < PutAwayTaps && Brought(keep) is { } cover; tries++)
         {
             yield return DismissNames.Select(n => Buttons(cover.Node, n).FirstOrDefault()).FirstOrDefault(static b => b is not null) ?? Tappable(cover.Node);
             yield return null;
@@ -150,10 +188,14 @@ public abstract class TapVisitChore : IAutoplayChore
     // A window opened since the visit began, other than the system's own.
     private UIWindow? Brought(UIWindow? keep) => OpenWindows().LastOrDefault(w => !_before.Contains(w) && w != keep);
 
-    /// <summary>Whether a tap on the button would land on it now: it shows, and nothing covers it.</summary>
+    /// <summary>
+    /// Whether a tap on the button would land on it now: its point lies on the screen and inside the
+    /// window of every list that holds it, and the button itself answers a tap there. A card
+    /// scrolled below the screen or out of its list's window keeps its place, so it must be
+    /// scrolled to first.
+    /// </summary>
     protected static bool OnScreen(Node? button) =>
-        Tappable(button) is { } node && GameHost.Current is { } host && ScreenTaps.PointOf(host, node) is { } point
-        && (host.GetService<EventSystem>()?.Raycast(point) is not { } hit || IsWithin(hit, node));
+        Tappable(button) is { } node && GameHost.Current is { } host && AnsweringPoint(host, node) is not null;
 
     /// <summary>
     /// Whether a tap at the interface button's point reaches the button itself. Stricter than
@@ -170,7 +212,7 @@ public abstract class TapVisitChore : IAutoplayChore
     protected static bool WheelDown(Node? over)
     {
         if (over is null || GameHost.Current is not { } host || ScreenTaps.PointOf(host, over) is not { } point) return false;
-        host.Input.SimulateScroll(point, -1f);
+        ScreenTaps.Wheel(host, point, -1f);
         return true;
     }
 
@@ -227,22 +269,62 @@ public abstract class TapVisitChore : IAutoplayChore
             _miss = target.Name + " shows nowhere";
             return;
         }
-        if (host.GetService<EventSystem>()?.Raycast(point) is { } hit && !IsWithin(hit, target))
-        {
-            _miss = target.Name + " is under " + hit.Name;
-            if (OpenWindows().FirstOrDefault(w => w.Node is { } over && IsWithin(hit, over) && !IsWithin(target, over) && !_before.Contains(w)) is not { } cover) return;
-            // A reward window asks for its own button (take, close, open); else a tap anywhere on it.
-            if (DismissNames.Select(n => Buttons(cover.Node, n).FirstOrDefault()).FirstOrDefault(static b => b is not null) is { } dismiss && ScreenTaps.PointOf(host, dismiss) is { } at) point = at;
-        }
-        else
+        if (AnsweringPoint(host, target) is { } free)
         {
             _miss = "tapped " + target.Name;
+            ScreenTaps.Tap(host, free);
+            return;
         }
+        if (host.GetService<EventSystem>()?.Raycast(point) is not { } hit)
+        {
+            _miss = target.Name + " is off the screen or out of its list's window";
+            return;
+        }
+        _miss = target.Name + " is under " + hit.Name;
+        if (OpenWindows().FirstOrDefault(w => w.Node is { } over && IsWithin(hit, over) && !IsWithin(target, over) && !_before.Contains(w)) is not { } cover) return;
+        // A reward window asks for its own button (take, close, open); else a tap anywhere on it.
+        if (DismissNames.Select(n => Buttons(cover.Node, n).FirstOrDefault()).FirstOrDefault(static b => b is not null) is { } dismiss && AnsweringPoint(host, dismiss) is { } at) point = at;
         ScreenTaps.Tap(host, point);
     }
 
     private static IEnumerable<UIWindow> OpenWindows() =>
         UICtrl.GetUIDic().Values.SelectMany(static l => l).Where(static w => w.IsOpening && w.WindowName is not UICtrl.MainWindowName and not UICtrl.GuideWindowName);
+
+    // Where a tap lands on the node itself: its centre, else the first point of a grid over it that
+    // it answers (a card shown over the middle of a full-screen button), on the screen and inside
+    // the windows of its lists; none when no part of it can be tapped.
+    private static Vector2? AnsweringPoint(EngineHost host, Node node)
+    {
+        if (ScreenTaps.PointOf(host, node) is not { } centre || host.GetService<EventSystem>() is not { } events) return null;
+        // A thing of the map takes the tap where no window lies over it.
+        if (node.GetComponent<RectTransform>() is not { } rect) return IsOnTheScreen(host, centre) && events.Raycast(centre) is null ? centre : null;
+        if (Answers(centre)) return centre;
+        var box = rect.GetScreenRect();
+        for (var row = 0; row < GridPoints; row++)
+        {
+            for (var column = 0; column < GridPoints; column++)
+            {
+                var point = new Vector2(box.X + (box.Width * (column + 0.5f) / GridPoints), box.Y + (box.Height * (row + 0.5f) / GridPoints));
+                if (Answers(point)) return point;
+            }
+        }
+        return null;
+
+        bool Answers(Vector2 point) => IsOnTheScreen(host, point) && InsideItsLists(node, point) && events.Raycast(point) is { } hit && IsWithin(hit, node);
+    }
+
+    private static bool IsOnTheScreen(EngineHost host, Vector2 point) =>
+        point.X >= 0f && point.Y >= 0f && point.X < host.Backend.ScreenSize.X && point.Y < host.Backend.ScreenSize.Y;
+
+    // A list shows what it holds through its mask only.
+    private static bool InsideItsLists(Node node, Vector2 point)
+    {
+        for (var at = node.Parent; at is not null; at = at.Parent)
+        {
+            if (at.GetComponent<RectMask>() is { Enabled: true } && at.GetComponent<RectTransform>() is { } view && !view.GetScreenRect().Contains(point)) return false;
+        }
+        return true;
+    }
 
     private static bool IsWithin(Node hit, Node target)
     {

@@ -91,11 +91,12 @@ public abstract class WindowTapChore : IAutoplayChore
             Visiting = true;
             _visitSeconds = 0f;
             _tapsThisVisit = 0;
+            _miss = "";
         }
         _visitSeconds += seconds;
         if (_visitSeconds > GiveUpSeconds)
         {
-            LogUtils.Warning($"Autoplay: {GetType().Name} gave up a visit after {_tapsThisVisit} taps; its windows were: {string.Join(", ", OpenWindows().Select(static w => w.WindowName + (w.Tween is { IsPlaying: true } ? " (sliding)" : "")))}");
+            LogUtils.Warning($"Autoplay: {GetType().Name} gave up a visit after {_tapsThisVisit} taps{(_miss.Length > 0 ? " (" + _miss + ")" : "")}; its windows were: {string.Join(", ", OpenWindows().Select(static w => w.WindowName + (w.Tween is { IsPlaying: true } ? " (sliding)" : "")))}");
             GaveUp++;
             // Away from the map a mode's room holds the screen until its own clock ends it: closing its
             // windows would strand it. A window that slid the map's main window aside (an upgrade
@@ -123,8 +124,26 @@ public abstract class WindowTapChore : IAutoplayChore
             EndVisit();
             return;
         }
-        if (next.Node is { } node && ScreenTaps.TapNode(host, node)) _tapsThisVisit++;
+        if (next.Node is not { } node) return;
+        if (ScreenTaps.PointOf(host, node) is not { } point)
+        {
+            _miss = node.Name + " shows nowhere";
+            return;
+        }
+        // A tap on whatever lies over the button would do what that does instead: the player waits
+        // until the button shows clear.
+        if (ScreenTaps.Cover(host, node, point) is { } cover)
+        {
+            _miss = node.Name + " lies under " + cover.Name;
+            return;
+        }
+        ScreenTaps.Tap(host, point);
+        _tapsThisVisit++;
+        _miss = "";
     }
+
+    // Why the last look tapped nothing, for the warning of a visit given up.
+    private string _miss = "";
 
     private void EndVisit(bool gaveUp = false)
     {
@@ -167,14 +186,19 @@ public abstract class WindowTapChore : IAutoplayChore
     protected static Node? Shown(UIWindow? window, string path) =>
         window?.Node is { } root && (DungenViews.Part(root, path) ?? root.FindChildByChild(path)) is { ActiveInHierarchy: true } node ? node : null;
 
-    /// <summary>The button of the system's icon on the main screen, when it shows.</summary>
-    protected static Node? Icon(SystemTypeEnum system) =>
-        MainWindow.Current?.GetIcon(system)?.Node?.Find("#sys#/btnSys") is { ActiveInHierarchy: true } button ? button : null;
+    /// <summary>The button of the system's icon on the main screen, when it shows, the side columns laid out first (a run that draws nothing leaves them to their readers).</summary>
+    protected static Node? Icon(SystemTypeEnum system)
+    {
+        SideColumnLayout.LayOutNow(GameHost.Current);
+        return MainWindow.Current?.GetIcon(system)?.Node?.Find("#sys#/btnSys") is { ActiveInHierarchy: true } button ? button : null;
+    }
 
     /// <summary>The close of a reward pop-up a visit's claim opened over its window, when one shows.</summary>
     protected static Node? RewardPopupClose() =>
         OpenWindows().OfType<Props.Rewards.Windows.RewardPopupWindow>().Where(static w => w.Tween is not { IsPlaying: true })
-            .Select(static w => Shown(w, "title/close") ?? Shown(w, "descAnim/get")).FirstOrDefault(static n => n is not null);
+            .Select(static w => Shown(w, "title/close") ?? Shown(w, "descAnim/get"))
+            .Concat(OpenWindows().OfType<Props.Rewards.Windows.UICommonRewardGet>().Where(static w => w.Tween is not { IsPlaying: true }).Select(static w => Shown(w, "get")))
+            .FirstOrDefault(static n => n is not null);
 
     /// <summary>The system is unlocked by its row.</summary>
     protected static bool IsOpen(SystemTypeEnum system) => SystemStateCtrl.Instance.CheckSysIsUnlock(system);

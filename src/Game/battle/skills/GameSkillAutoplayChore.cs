@@ -1,6 +1,5 @@
 using System.Globalization;
 using Ossary.Engine.Scenes;
-using Ossary.Engine.Ui;
 using Ossary.Game.Battle.Autoplay;
 using Ossary.Game.Battle.Skills.Windows;
 using Ossary.Game.Config.Tables.Systems;
@@ -138,14 +137,4 @@ public sealed class GameSkillAutoplayChore : TapVisitChore
 
     private static ItemGameSkillGridCenter? Grid() =>
         Open<UIEquipHero>() is not null && HeroLinks.Skills is GameSkillTab { Grid: { Node.ActiveInHierarchy: true } grid } ? grid : null;
-
-    // The scrolling list that holds the grid.
-    private static Node? ListOf(Node? node)
-    {
-        for (var at = node; at is not null; at = at.Parent)
-        {
-            if (at.GetComponent<ScrollRect>() is not null) return at;
-        }
-        return null;
-    }
 }

@@ -72,7 +72,8 @@ public sealed partial class AdsCtrl
         }
         var request = new Request(NextRequestId(), videoTag, success, failed);
         VideoTag = videoTag;
-        GameConsole.Info("ShowReward  " + videoTag);
+        // Every video asked and paid is a developer's note: a player watching many would fill the console.
+        LogUtils.Debug("ShowReward  " + videoTag);
         if (_rewards.IgnoreAds())
         {
             GameConsole.Info("Ads removed: the reward of \"" + videoTag + "\" is paid without a video.");
@@ -159,7 +160,7 @@ public sealed partial class AdsCtrl
         Run(request.Success, request.Tag);
         if (watchAds)
         {
-            GameConsole.Info("Rewarded video earned for \"" + request.Tag + "\".");
+            LogUtils.Debug("Rewarded video earned for \"" + request.Tag + "\".");
             if (_rewards.Record() is { } data)
             {
                 data.AdsTimeToday++;

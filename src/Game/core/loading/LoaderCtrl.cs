@@ -21,7 +21,14 @@ public sealed class LoaderCtrl : Singleton<LoaderCtrl>
 
     private static readonly Dictionary<string, Sprite?> CachedSpriteFromAtlas = new(StringComparer.Ordinal);
 
-    static LoaderCtrl() => StaticState.Register(CachedSpriteFromAtlas.Clear);
+    // A missing picture is one fault however often it is drawn: it is told once.
+    private static readonly HashSet<string> ToldMissing = new(StringComparer.Ordinal);
+
+    static LoaderCtrl() => StaticState.Register(static () =>
+    {
+        CachedSpriteFromAtlas.Clear();
+        lock (ToldMissing) ToldMissing.Clear();
+    });
 
     /// <summary>The loader in use; <see cref="Boot"/> sets the content folder's.</summary>
     public IAssetLoader? Loader { get; set; }
@@ -98,7 +105,9 @@ public sealed class LoaderCtrl : Singleton<LoaderCtrl>
             sprite = Instance.Load<Sprite>(spriteAssetPath);
         }
         if (sprite is not null) return sprite;
-        GameConsole.Warning(string.Format(CultureInfo.InvariantCulture, "No picture found at spriteAssetPath={0}", spriteAssetPath));
+        bool first;
+        lock (ToldMissing) first = ToldMissing.Add(spriteAssetPath);
+        if (first) GameConsole.Warning(string.Format(CultureInfo.InvariantCulture, "No picture found at spriteAssetPath={0}", spriteAssetPath));
         return Blank();
     }
 

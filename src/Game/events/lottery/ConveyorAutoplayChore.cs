@@ -45,7 +45,7 @@ public sealed class ConveyorAutoplayChore : WindowTapChore
             return _headTapped == 0 ? Look.Tap(Shown(belt, "#panel/close")) : Look.Wait;
         }
         if (AnyWindowOverMain()) return Look.Wait;
-        if (!_opened) return Look.Tap(Icon(SystemTypeEnum.TreasureConveyor));
+        if (!_opened) return Look.Tap(GiftListIcons.Next(SystemTypeEnum.TreasureConveyor));
         _opened = false;
         _headTapped = 0;
         return Look.Finished;

@@ -23,7 +23,7 @@ public sealed class WheelAutoplayChore : TapVisitChore
 
     protected override IEnumerable<Node?> Visit()
     {
-        foreach (var tap in TapUntil(static () => Icon(SystemTypeEnum.Turntable), static () => Open<UITurntable>() is not null)) yield return tap;
+        foreach (var tap in TapGiftIcon(SystemTypeEnum.Turntable, static () => Open<UITurntable>() is not null)) yield return tap;
         if (Open<UITurntable>() is null) yield break;
         while (TurntableCtrl.Instance.CanTurn && Open<UITurntable>() is { } wheel)
         {

@@ -131,7 +131,7 @@ public sealed class TestModeMediation : IMediationService
             var waterfall = new MediationWaterfall("test waterfall", "", (long)(seconds * 1000), [new MediationNetworkResponse(NetworkName, "TestModeAdapter", "1.0", "1.0", fill == TestModeFill.NoFill ? "FAILED_TO_LOAD" : "AD_LOADED", false, (long)(seconds * 1000))]);
             if (fill == TestModeFill.NoFill)
             {
-                Log("no " + TestModeMediationSettings.KeyOf(format) + " ad for " + adUnitId + " (no fill).");
+                Note("no " + TestModeMediationSettings.KeyOf(format) + " ad for " + adUnitId + " (no fill).");
                 LoadFailed?.Invoke(format, adUnitId, new MediationError(204, "No Fill", 0, "", "test mode: no fill", waterfall));
                 return;
             }
@@ -166,7 +166,7 @@ public sealed class TestModeMediation : IMediationService
         {
             _showing[key] = info;
             TestModeAdView.Show(format, adUnitId, placement, position);
-            Log("showing a " + TestModeMediationSettings.KeyOf(format) + " at " + position + " for \"" + placement + "\".");
+            Note("showing a " + TestModeMediationSettings.KeyOf(format) + " at " + position + " for \"" + placement + "\".");
             After(0f, () =>
             {
                 Displayed?.Invoke(format, adUnitId, info);
@@ -176,7 +176,7 @@ public sealed class TestModeMediation : IMediationService
         }
         _ready.Remove(key);
         _showing[key] = info;
-        Log("showing a " + TestModeMediationSettings.KeyOf(format) + " ad for \"" + placement + "\" (" + adUnitId + ").");
+        Note("showing a " + TestModeMediationSettings.KeyOf(format) + " ad for \"" + placement + "\" (" + adUnitId + ").");
         Displayed?.Invoke(format, adUnitId, info);
         RevenuePaid?.Invoke(format, adUnitId, info);
         var answered = false;
@@ -187,7 +187,7 @@ public sealed class TestModeMediation : IMediationService
             _showing.Remove(key);
             if (format == ZPAdType.Rewarded)
             {
-                Log(earned ? "the video was watched to the end." : "the video was closed before its end.");
+                Note(earned ? "the video was watched to the end." : "the video was closed before its end.");
                 if (earned) RewardReceived?.Invoke(format, adUnitId, info);
             }
             Hidden?.Invoke(format, adUnitId, info);
@@ -229,6 +229,10 @@ public sealed class TestModeMediation : IMediationService
     }
 
     private static void Log(string what) => GameConsole.Info(LogPrefix + what);
+
+    // What each ad shown does is a developer's note, at debug level: a player watching many would
+    // otherwise fill the console with the same lines.
+    private static void Note(string what) => Ossary.Game.Core.Logging.LogUtils.Debug(LogPrefix + what);
 
     /// <summary>An ad unit of one kind: the same id under two kinds is two units, ids compare exactly.</summary>
     private sealed class AdUnit(ZPAdType type, string id)

@@ -308,6 +308,7 @@ public sealed partial class StoreWindow : UIWindow
 
     private void BuildCards()
     {
+        var cells = new Dictionary<Node, Vector2>();
         foreach (var row in Data_Store.Data.Values)
         {
             if (row.ItemStoreType < 1) continue;
@@ -318,11 +319,14 @@ public sealed partial class StoreWindow : UIWindow
                 continue;
             }
             var container = _containers[row.Node];
-            if (LoaderCtrl.Instance.LoadAndInstantiate(kind.Path, container) is not { } node) continue;
+            // A section's grid gives what it holds the grid's cell size, and a layout without a
+            // screen catches up when a size is read: a card read inside the grid reports the old
+            // cell. So each card is made on the window, where nothing sizes it, and measured there.
+            if (LoaderCtrl.Instance.LoadAndInstantiate(kind.Path, Node) is not { } node) continue;
+            if (node.GetComponent<RectTransform>() is { } rect) cells[container] = Vector2.Max(cells.GetValueOrDefault(container), rect.SizeDelta);
+            node.SetParent(container);
             node.LocalScale = Vector2.One;
             node.LocalPosition = Vector2.Zero;
-            // The last card placed in a section decides its cell size.
-            if (container.GetComponent<GridLayoutGroup>() is { } cells && node.GetComponent<RectTransform>() is { } rect) cells.CellSize = rect.SizeDelta;
             if (FeatureCardMakers.TryGetValue(row.ItemStoreType, out var make))
             {
                 _featureCards.Add(make(node, row.Id));
@@ -335,6 +339,11 @@ public sealed partial class StoreWindow : UIWindow
                 continue;
             }
             _itemStores[row.Id] = ItemStore.On(node, row.Id);
+        }
+        // The largest card of a section sizes its cells, so no card reaches into the next one.
+        foreach (var (container, size) in cells)
+        {
+            if (container.GetComponent<GridLayoutGroup>() is { } grid) grid.CellSize = size;
         }
     }
 

@@ -76,6 +76,37 @@ public static class ScreenTaps
         return camera.WorldToScreen(world);
     }
 
+    /// <summary>
+    /// What the screen shows over the node at the point and would take a tap there instead: none
+    /// when the node itself, a part of it, a part of the item it belongs to (a picture drawn over
+    /// its button) or what holds it answers there, or nothing answers (the bare map). For an
+    /// object of the map any interface element at the point covers it.
+    /// </summary>
+    public static Node? Cover(EngineHost host, Node node, Vector2 screenPoint)
+    {
+        ArgumentNullException.ThrowIfNull(host);
+        ArgumentNullException.ThrowIfNull(node);
+        if (host.GetService<EventSystem>()?.Raycast(screenPoint) is not { } hit) return null;
+        if (node.GetComponent<RectTransform>() is null) return hit;
+        if (Within(hit, node.Parent ?? node)) return null;
+        for (var up = node.Parent; up is not null; up = up.Parent)
+        {
+            if (up == hit) return null;
+        }
+        return hit;
+    }
+
+    /// <summary>Whether the node is the holder or lies anywhere under it.</summary>
+    public static bool Within(Node node, Node holder)
+    {
+        ArgumentNullException.ThrowIfNull(node);
+        for (Node? up = node; up is not null; up = up.Parent)
+        {
+            if (up == holder) return true;
+        }
+        return false;
+    }
+
     /// <summary>Taps the node where the screen shows it; false when it shows nowhere.</summary>
     public static bool TapNode(EngineHost host, Node node)
     {
