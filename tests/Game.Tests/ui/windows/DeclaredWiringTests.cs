@@ -32,6 +32,7 @@ public sealed class DeclaredWiringTests : UITestBase
     [InlineData("UICallRewardCommon", "CloseBtn")]
     [InlineData("UIBrushMapAdvertBuff", "content/btnClose")]
     [InlineData("UIBrushMapSendRewardWindow", "center/challengeBtn")]
+    [InlineData("UIBlindBoxStart", "#panel/OverBtn")]
     public void A_close_part_declared_by_path_closes_its_window_when_tapped_once_it_shows(string demo, string path)
     {
         var type = typeof(UIWindow).Assembly.GetTypes().Single(t => t.Name == demo && t.IsSubclassOf(typeof(UIWindow)));

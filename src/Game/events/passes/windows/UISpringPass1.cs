@@ -22,6 +22,7 @@ namespace Ossary.Game.Events.Passes.Windows;
 /// controller before the page shows it.
 /// </summary>
 [UIWindowConfigBinding("Prefabs/UI/UISpringPass1", AutoReleaseSecs = 15, AutoHideSpineBeforeClose = true)]
+[CloseButtonAt("#panel/close")]
 public sealed class UISpringPass1 : PassWindow
 {
     public const int RowCount = 6;
@@ -40,7 +41,6 @@ public sealed class UISpringPass1 : PassWindow
 
     protected override void OnAwake()
     {
-        Bind("close", ToCloseWindow);
         Bind("btnExchange", Exchange);
         Bind("oldman", static () => UICtrl.OpenWindow<UISpringPassReward>());
         Bind("levelNode/btnBuyLv", BuyLv);
