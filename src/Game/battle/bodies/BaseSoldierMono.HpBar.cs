@@ -6,12 +6,15 @@ namespace Ossary.Game.Battle.Bodies;
 
 public partial class BaseSoldierMono
 {
+    /// <summary>How high over a soldier's feet its HP bar sits: a mage's hat stands taller.</summary>
+    public static float HpBarHeight(SoldierJobEnum job) => job == SoldierJobEnum.Mage ? 1.45f : 1.2f;
+
     /// <summary>Shows the HP bar over the head, drawn just above the skeleton.</summary>
     public void ShowHpCanvas()
     {
         if (HpBg is null) return;
         HpBg.SetActive(true);
-        HpBg.LocalPosition = new Vector2(0f, JobType == SoldierJobEnum.Mage ? 1.45f : 1.2f);
+        HpBg.LocalPosition = new Vector2(0f, HpBarHeight(JobType));
         var order = SpineAnim?.SortingOrder ?? 0;
         if (HpBg.GetComponent<Engine.World.ShapeRenderer>() is { } back) back.SortingOrder = order + 1;
         if (HpSpriteRenderer is not null) HpSpriteRenderer.SortingOrder = order + 2;

@@ -11,6 +11,7 @@ public partial class BaseSoldierMono
     private const float HopHeight = 0.3f;
     private const float ShadowSquash = 0.7f;
     private const float KnockTime = 0.1f;
+    private const float StepBackTime = (2f * FlashHalf) - KnockTime;
 
     private static readonly Color HitRed = new(1f, 0f, 0f, 1f);
 
@@ -21,11 +22,14 @@ public partial class BaseSoldierMono
     private float _knockFromX;
     private float _knockToX;
     private bool _knocking;
+    private bool _steppingBack;
+    private float _standX;
 
     private float _walkTime = -1f;
     private float _walkDuration;
     private Vector2 _walkFrom;
     private Vector2 _walkTo;
+    private bool _walkIdleAtEnd;
 
     /// <summary>The soldier is walking to its fight position during a pause.</summary>
     public bool IsWalking => _walkTime >= 0f;
@@ -44,7 +48,17 @@ public partial class BaseSoldierMono
         _reactionTime = 0f;
         _reactionFlash = flash;
         _knockFromX = Node.LocalPosition.X;
-        _knockToX = _knockFromX + (IsLeft ? knockBack : -knockBack);
+        var push = IsLeft ? knockBack : -knockBack;
+        _knockToX = _knockFromX + push;
+        _steppingBack = false;
+        // A soldier on its stand spot is pushed off the spot, not off where the last hit left it,
+        // and steps back: blows in a row never drive it into the next hero's place.
+        if (Stand is { } stand && Vector2.Distance(Node.Position, stand) <= knockBack + 0.05f)
+        {
+            _standX = _knockFromX + (stand.X - Node.Position.X);
+            _knockToX = _standX + push;
+            _steppingBack = true;
+        }
         _knocking = true;
         if (flash && SpineAnim is { IsInitialized: true } spine) spine.Pose.Color = Color.White;
     }
@@ -54,6 +68,7 @@ public partial class BaseSoldierMono
         if (_reactionTime < 0f) return;
         _reactionTime = -1f;
         _knocking = false;
+        _steppingBack = false;
         if (SpineAnim is not null) SpineAnim.Node.LocalPosition = new Vector2(SpineAnim.Node.LocalPosition.X, 0f);
         if (ShadowSR is not null) ShadowSR.Node.LocalScale = Vector2.One;
     }
@@ -83,12 +98,24 @@ public partial class BaseSoldierMono
             Node.LocalPosition = new Vector2(x, Node.LocalPosition.Y);
             _knocking = t < KnockTime;
         }
-        if (t >= 2f * FlashHalf) _reactionTime = -1f;
+        if (!_knocking && _steppingBack)
+        {
+            var back = Math.Min(1f, (t - KnockTime) / StepBackTime);
+            Node.LocalPosition = new Vector2(_knockToX + ((_standX - _knockToX) * Eased(back)), Node.LocalPosition.Y);
+            _steppingBack = back < 1f;
+        }
+        if (t >= 2f * FlashHalf)
+        {
+            _reactionTime = -1f;
+            if (_steppingBack) Node.LocalPosition = new Vector2(_standX, Node.LocalPosition.Y);
+            _steppingBack = false;
+        }
     }
 
-    /// <summary>Walks to <paramref name="to"/> in <paramref name="seconds"/> with the tweens' default easing, then stands idle if still alive.</summary>
-    private void StartWalk(Vector2 to, float seconds)
+    /// <summary>Walks to <paramref name="to"/> in <paramref name="seconds"/> with the tweens' default easing, then stands idle if still alive and so asked.</summary>
+    private void StartWalk(Vector2 to, float seconds, bool idleAtEnd = true)
     {
+        _walkIdleAtEnd = idleAtEnd;
         _walkFrom = Node.Position;
         _walkTo = to;
         _walkDuration = seconds;
@@ -106,7 +133,7 @@ public partial class BaseSoldierMono
         Node.Position = Vector2.Lerp(_walkFrom, _walkTo, done ? 1f : Eased(_walkTime / _walkDuration));
         if (!done) return;
         _walkTime = -1f;
-        if (FightAttrData.NowHP > 0) PlayAnimation(BiologyAnimEnum.idle);
+        if (_walkIdleAtEnd && FightAttrData.NowHP > 0) PlayAnimation(BiologyAnimEnum.idle);
     }
 
     private static float Eased(float t) => EaseFunctions.Evaluate(Ease.OutQuad, t);

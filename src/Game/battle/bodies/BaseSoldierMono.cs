@@ -115,6 +115,7 @@ public partial class BaseSoldierMono : BiologyMono
         FightAttrData.MaxCriteRatio = citizen.BaseCritRatio;
         _managerSkillMap?.Clear();
         BeAttackNum = 0;
+        Stand = null;
         Node.Position = position;
         Node.LocalScale = Vector2.One;
         if (SpineAnim is { IsInitialized: true } spine)

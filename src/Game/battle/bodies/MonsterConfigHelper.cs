@@ -49,6 +49,13 @@ public static class MonsterConfigHelper
         return model.Icon;
     }
 
+    /// <summary>
+    /// The picture of the monster's own figure, for a header that shows the boss being fought,
+    /// named boss or not; empty when the monster has no model to draw.
+    /// </summary>
+    public static string GetMonsterPicture(int monsterId) =>
+        Data_Monster.Get(monsterId) is { } monster && Data_MonsterModel.Get(monster.ModelIndex) is { } model ? model.Icon : "";
+
     public static double GetMonsterSuggestFightPower(int monsterId) => Data_Monster.Get(monsterId)?.SuggestFightPower ?? 0;
 
     public static double GetMonsterMaxHp(int monsterId) => Data_Monster.Get(monsterId)?.HP ?? 0;

@@ -12,6 +12,9 @@ public static class SummonCardRules
 {
     public const string TitleText = "StoreWindow47";
 
+    /// <summary>The cost a button reads while its press is free: "Free", not the amount it will take later.</summary>
+    public const string FreeCostText = "Common_19";
+
     /// <summary>The amount a button takes of its prop: its real amount, the one its cost text shows.</summary>
     public static double Amount(int[] cost) =>
         cost is [var prop, var count, ..] ? GameBackpackCtrl.Instance.PropsValueReal(prop, count) : 0;
@@ -25,7 +28,8 @@ public static class SummonCardRules
             var left = Math.Max(0, adLimit - adsUsed);
             return new SummonButtonState(title, Text(left) + "/" + Text(adLimit), "", true, adsUsed < adLimit, false);
         }
-        return new SummonButtonState(title, UnitUtils.ConvertToUnit(Amount(cost), 1), GameBackpackCtrl.Instance.GetPropIcon(cost[0]), false, false, free);
+        var costText = free ? LanguageCtrl.Instance.GetById(FreeCostText) : UnitUtils.ConvertToUnit(Amount(cost), 1);
+        return new SummonButtonState(title, costText, GameBackpackCtrl.Instance.GetPropIcon(cost[0]), false, false, free);
     }
 
     /// <summary>The level bar: count over need, full (with no text) at the top level or for a need of 0 or less.</summary>

@@ -102,7 +102,7 @@ public sealed partial class DungenFightServer
         IsDungen = false;
         Monsters.Clear();
         Humans.Clear();
-        StandPoints.Clear();
+        StandPoints.Reset(System.Numerics.Vector2.Zero);
         Stage.ShowMap(true);
         Screens.CloseFight();
         Screens.OpenLoading(1f, () =>
@@ -141,7 +141,7 @@ public sealed partial class DungenFightServer
         DamageMax = 0;
         Monsters.Clear();
         Humans.Clear();
-        StandPoints.Clear();
+        StandPoints.Reset(System.Numerics.Vector2.Zero);
         DataManager = Data_InstanceZones_Manager.Get(dungenType);
         TakeLevelRow(dungenType, level, forFight: false);
         if (DungenType == DungenType.Amethyst)

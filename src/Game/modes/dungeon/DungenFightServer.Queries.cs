@@ -56,14 +56,17 @@ public sealed partial class DungenFightServer
     }
 
     /// <summary>
-    /// Where an arriving or re-placed hero stands: the drawn (or nearest) point of its kind when its
-    /// HP bar is clear of the others, else the nearest clear spot of the room's points and the ranks
-    /// behind them.
+    /// Where a hero sent to a stand point stands: a spot of the fight's stand of its own, the one it
+    /// holds while a boss is in its reach, else the free one nearest the point.
     /// </summary>
-    public Vector2 ClaimStandPoint(IDungenHero hero, bool isLongAttack, Vector2 preferred)
+    public Vector2 ClaimStandPoint(IDungenHero hero, Vector2 point, float barHeight, float reach)
     {
-        var points = isLongAttack ? Room.FarPoints : Room.NearPoints;
-        return points.Count == 0 ? preferred : StandPoints.Claim(hero, preferred, points);
+        _bossPoints.Clear();
+        foreach (var boss in Monsters)
+        {
+            if (boss.Exists) _bossPoints.Add(boss.Position);
+        }
+        return StandPoints.Claim(hero, point, barHeight, reach, _bossPoints);
     }
 
     /// <summary>No boss is within reach of the point.</summary>

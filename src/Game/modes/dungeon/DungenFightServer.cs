@@ -56,7 +56,9 @@ public sealed partial class DungenFightServer : IDungeonFight
     public List<IDungenHero> Humans { get; } = [];
 
     /// <summary>The spots the heroes of this fight hold, so no two HP bars stack.</summary>
-    public DungenStandPoints StandPoints { get; } = new();
+    public StandSlots StandPoints { get; } = new();
+
+    private readonly List<Vector2> _bossPoints = [];
 
     public Dictionary<SoldierJobEnum, PersonInfo> PersonInfo { get; } = [];
 
@@ -307,7 +309,7 @@ public sealed partial class DungenFightServer : IDungeonFight
         }
         PersonInfo.Clear();
         Humans.Clear();
-        StandPoints.Clear();
+        StandPoints.Reset(Monsters.Count > 0 ? Monsters[0].Position : Room.MonsterPoint);
         foreach (var job in Services.UnlockedJobs()) PersonInfo[job] = Services.GetPerson(job);
         foreach (var (job, template) in PersonInfo) Humans.AddRange(Stage.CreateHeroes(template, Services.HeroesPerMinute(job)));
     }

@@ -3,7 +3,7 @@ using Ossary.Game.Battle.Bodies;
 
 namespace Ossary.Game.Modes.Dungeon;
 
-/// <summary>A hero of a dungeon squad: walks to a stand point, fights the bosses, leaves the fight when it dies.</summary>
+/// <summary>A hero of a dungeon squad: walks to its own spot by a stand point, fights the bosses, leaves the fight when it dies.</summary>
 public sealed class DungenHumanMono : BaseSoldierMono, IDungenHero
 {
     private static DungenFightServer Server => DungenFightServer.Instance;
@@ -16,7 +16,7 @@ public sealed class DungenHumanMono : BaseSoldierMono, IDungenHero
 
     public override bool CheckNeedMoveToEnemy() => CurSkillInfo?.Config is { } skill && Server.NeedMoveToMonster(GetPosition(), skill.Range);
 
-    public override Vector2 GetRecentFightPos() => Server.ClaimStandPoint(this, IsLongAttack, Server.GetRecentFightPos(IsLongAttack, GetPosition()));
+    public override Vector2 GetRecentFightPos() => TakeStand(Server.GetRecentFightPos(IsLongAttack, GetPosition()));
 
     public override IReadOnlyList<BiologyMono>? GetNearestEnemy() => Server.Stage is DungenSceneStage stage ? stage.BossesInRange(this, CurSkillInfo?.Config) : [];
 
@@ -31,7 +31,10 @@ public sealed class DungenHumanMono : BaseSoldierMono, IDungenHero
     {
         base.GoToBattle_OnEnter();
         SetBodyColliderState(false);
-        MoveDestination = Server.ClaimStandPoint(this, IsLongAttack, Server.GetSoliderFightStandPos(IsLongAttack, true));
+        var point = Server.GetSoliderFightStandPos(IsLongAttack, true);
+        // On the march in a hero heads for the drawn point and takes its spot where it halts, as
+        // near the bosses as the march brought it; afterwards it is placed from the point itself.
+        MoveDestination = Stand is null ? point : TakeStand(point);
         PlayAnimation(BiologyAnimEnum.walk);
     }
 
@@ -42,13 +45,24 @@ public sealed class DungenHumanMono : BaseSoldierMono, IDungenHero
         var to = MoveDestination - position;
         var length = to.Length();
         Node.Position = length <= step ? MoveDestination : position + (to / length * step);
-        if (Vector2.Distance(Node.Position, MoveDestination) <= 2f) SetFSMState(BiologyFsmStateEnum.AttackInBattle);
         AdjustFace(MoveDestination.X <= Node.Position.X);
+        if (Vector2.Distance(Node.Position, MoveDestination) > 2f) return;
+        if (Stand is null) MoveDestination = TakeStand(Node.Position);
+        CloseInOn(MoveDestination, DungenFightServer.WalkUnitsPerSecond);
+        SetFSMState(BiologyFsmStateEnum.AttackInBattle);
     }
 
     protected override void Die_OnEnter()
     {
         Server.RemoveHeroFighter(this);
+        Stand = null;
         base.Die_OnEnter();
+    }
+
+    private Vector2 TakeStand(Vector2 point)
+    {
+        var spot = Server.ClaimStandPoint(this, point, HpBarHeight(JobType), StandReach());
+        Stand = spot;
+        return spot;
     }
 }

@@ -110,7 +110,9 @@ public sealed class ItemHP : UIElement
             var icon = ShowIconList.Contains(dungenType);
             ui.MonsterIcon?.Node.SetActive(icon);
             ui.ProgressTimeBg?.Node.SetActive(icon);
-            if (icon) UISprite.Set(ui.MonsterIcon, dungenType is DungenType.ChallengeTown or DungenType.Amethyst ? FixedIcon : monsterIcon);
+            // The amethyst dragon's bar stands for a chain of boxes, not one boss; a tower level shows its boss when it has a picture.
+            var ownPicture = dungenType != DungenType.Amethyst && !string.IsNullOrEmpty(monsterIcon);
+            if (icon) UISprite.Set(ui.MonsterIcon, ownPicture ? monsterIcon : FixedIcon);
             var pop = ShowPopList.Contains(dungenType);
             ui.HpPop?.Node.SetActive(pop);
             ui.RewardBox?.Node.SetActive(pop);

@@ -22,7 +22,7 @@ public sealed class ChallengeBossActivitySoldierMono : BaseSoldierMono, ITowerHe
 
     public override bool CheckNeedMoveToEnemy() => CurSkillInfo?.Config is { } skill && Server is { } server && server.NeedMoveToMonster(GetPosition(), skill.Range);
 
-    public override Vector2 GetRecentFightPos() => Server?.GetRecentFightPos(IsLongAttack, GetPosition()) ?? GetPosition();
+    public override Vector2 GetRecentFightPos() => Server is { } server ? TakeStand(server, server.GetRecentFightPos(IsLongAttack, GetPosition())) : GetPosition();
 
     public override IReadOnlyList<BiologyMono>? GetNearestEnemy() => Server?.Stage is TowerSceneStage stage ? stage.BossesInRange(this, CurSkillInfo?.Config) : [];
 
@@ -34,7 +34,10 @@ public sealed class ChallengeBossActivitySoldierMono : BaseSoldierMono, ITowerHe
     {
         base.GoToBattle_OnEnter();
         SetBodyColliderState(false);
-        MoveDestination = Server?.GetSoliderFightStandPos(IsLongAttack, true) ?? GetPosition();
+        // On the march in a hero heads for the drawn point and takes its spot where it halts;
+        // afterwards it is placed from the point itself.
+        var point = Server?.GetSoliderFightStandPos(IsLongAttack, true) ?? GetPosition();
+        MoveDestination = Stand is null || Server is not { } server ? point : TakeStand(server, point);
         PlayAnimation(BiologyAnimEnum.walk);
     }
 
@@ -45,13 +48,24 @@ public sealed class ChallengeBossActivitySoldierMono : BaseSoldierMono, ITowerHe
         var to = MoveDestination - position;
         var length = to.Length();
         Node.Position = length <= step ? MoveDestination : position + (to / length * step);
-        if (Vector2.Distance(Node.Position, MoveDestination) <= 2f) SetFSMState(BiologyFsmStateEnum.AttackInBattle);
         AdjustFace(MoveDestination.X <= Node.Position.X);
+        if (Vector2.Distance(Node.Position, MoveDestination) > 2f) return;
+        if (Stand is null && Server is { } server) MoveDestination = TakeStand(server, Node.Position);
+        CloseInOn(MoveDestination, Dungeon.DungenFightServer.WalkUnitsPerSecond);
+        SetFSMState(BiologyFsmStateEnum.AttackInBattle);
     }
 
     protected override void Die_OnEnter()
     {
         Server?.RemoveHeroFighter(this);
+        Stand = null;
         base.Die_OnEnter();
+    }
+
+    private Vector2 TakeStand(ChallengeBossFightServer server, Vector2 point)
+    {
+        var spot = server.ClaimStandPoint(this, point, HpBarHeight(JobType), StandReach());
+        Stand = spot;
+        return spot;
     }
 }

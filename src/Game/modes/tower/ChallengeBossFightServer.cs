@@ -60,6 +60,11 @@ public sealed partial class ChallengeBossFightServer : IFightServer
 
     public List<ITowerBoss> Monsters { get; } = [];
 
+    /// <summary>The spots the heroes of this fight hold, so no two HP bars touch.</summary>
+    public StandSlots StandPoints { get; } = new();
+
+    private readonly List<Vector2> _bossPoints = [];
+
     public List<ITowerHero> SoldierMonoList { get; } = [];
 
     public Dictionary<SoldierJobEnum, PersonInfo> TemplatePersonInfoMap { get; } = [];
@@ -125,6 +130,7 @@ public sealed partial class ChallengeBossFightServer : IFightServer
 
         TemplatePersonInfoMap.Clear();
         SoldierMonoList.Clear();
+        StandPoints.Reset(boss.Position);
         foreach (var job in Services.UnlockedJobs()) TemplatePersonInfoMap[job] = Services.GetPerson(job);
         var largest = 0;
         foreach (var (_, template) in TemplatePersonInfoMap)
@@ -232,6 +238,7 @@ public sealed partial class ChallengeBossFightServer : IFightServer
     public void RemoveHeroFighter(ITowerHero hero)
     {
         if (!SoldierMonoList.Remove(hero)) return;
+        StandPoints.Release(hero);
         if (SoldierMonoList.Count == 0) ShowFightResult();
     }
 
@@ -286,6 +293,17 @@ public sealed partial class ChallengeBossFightServer : IFightServer
         if (points.Count == 0) return Room.BossPoint;
         var index = doRandom ? Services.Random(0, points.Count) : 0;
         return points[Math.Clamp(index, 0, points.Count - 1)];
+    }
+
+    /// <summary>
+    /// Where a hero sent to a stand point stands: a spot of the fight's stand of its own, the one it
+    /// holds while the boss is in its reach, else the free one nearest the point.
+    /// </summary>
+    public Vector2 ClaimStandPoint(ITowerHero hero, Vector2 point, float barHeight, float reach)
+    {
+        _bossPoints.Clear();
+        foreach (var boss in Monsters) _bossPoints.Add(boss.Position);
+        return StandPoints.Claim(hero, point, barHeight, reach, _bossPoints);
     }
 
     /// <summary>No boss is within reach of the point; false without a boss, so nobody walks toward nothing.</summary>

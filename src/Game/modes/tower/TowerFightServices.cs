@@ -22,5 +22,5 @@ public sealed class TowerFightServices
 
     public Func<int, string> MonsterName { get; set; } = static id => Battle.Bodies.MonsterConfigHelper.GetMonsterName(id);
 
-    public Func<int, string> MonsterIcon { get; set; } = static id => Battle.Bodies.MonsterConfigHelper.GetMonsterIcon(id);
+    public Func<int, string> MonsterIcon { get; set; } = static id => Battle.Bodies.MonsterConfigHelper.GetMonsterPicture(id);
 }

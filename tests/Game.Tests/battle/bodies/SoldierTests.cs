@@ -180,6 +180,36 @@ public sealed class SoldierTests : BattleTestBase
         Assert.Equal(0f, soldier.SpineAnim!.Node.LocalPosition.Y, 4);
     }
 
+    [Theory]
+    [InlineData(true, 1)]
+    [InlineData(false, 1)]
+    [InlineData(true, 4)]
+    [InlineData(false, 6)]
+    public void A_soldier_on_its_stand_spot_is_knocked_no_further_than_one_knock_back_off_it_and_steps_back_onto_it(bool facingLeft, int blows)
+    {
+        var soldier = Soldier(x: 3f);
+        soldier.FightAttrData.NowHP = soldier.FightAttrData.MaxHP = 1000;
+        soldier.AdjustFace(facingLeft);
+        soldier.Stand = soldier.Node.Position;
+        var furthest = 0f;
+
+        // Blows land faster than a flinch runs, so each finds the soldier still off its spot.
+        for (var i = 0; i < blows; i++)
+        {
+            soldier.OnBeAttacked(1, null, false, DamageSourceEnum.Monster, 0f);
+            for (var t = 0f; t < 0.06f; t += 0.02f)
+            {
+                Run(1, 0.02f);
+                furthest = MathF.Max(furthest, MathF.Abs(soldier.Node.Position.X - 3f));
+            }
+        }
+        Run(4, Frame);
+
+        Assert.InRange(furthest, BaseSoldierMono.DefaultKnockBack * 0.5f, BaseSoldierMono.DefaultKnockBack + 1e-4f);
+        Assert.Equal(3f, soldier.Node.Position.X, 4);
+        Assert.False(soldier.IsReactingToHit);
+    }
+
     // The giant of the hero boost wears the giant's effect without holding the skill; a hero
     // chosen for the skill at a site flashes until its effect has flown in.
     [Theory]

@@ -55,6 +55,8 @@ public sealed class SkillDrawCardTests : GameSkillTestBase
     public void The_first_draw_is_free_from_the_card_only_and_every_later_one_pays_what_its_button_shows()
     {
         Assert.True(GameSkillCtrl.DrawCardState().Buttons[TenCards].Free);
+        // While it is free the button reads so, not the price it takes later.
+        Assert.NotEqual("270", GameSkillCtrl.DrawCardState().Buttons[TenCards].CostText);
 
         GameSkillCtrl.BuyDraw(TenCards, true);
         Assert.Equal(1000, Diamonds);

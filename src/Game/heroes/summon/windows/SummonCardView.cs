@@ -79,8 +79,9 @@ public abstract class SummonCardView : UIElement
             button.Find("title")?.GetComponent<Text>().SetPlain(look.Title);
             button.Find("cost")?.GetComponent<Text>().SetPlain(look.CostText);
             var icon = button.Find("icon");
-            icon?.SetActive(!look.IsAd);
-            if (!look.IsAd) icon?.GetComponent<Image>().Set(look.CostIcon);
+            // A free press shows no currency beside its word.
+            icon?.SetActive(!look.IsAd && !look.Free);
+            if (!look.IsAd && !look.Free) icon?.GetComponent<Image>().Set(look.CostIcon);
             if (look.IsAd)
             {
                 button.GetComponent<Image>().Set(look.AdLeft ? GreenButton : GreyButton);

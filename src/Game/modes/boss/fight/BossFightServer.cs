@@ -54,6 +54,10 @@ public abstract class BossFightServer : IFightServer
 
     private readonly List<IBossBody> _monsters = [];
     private readonly List<IBossBody> _humans = [];
+    private readonly List<Vector2> _bossPoints = [];
+
+    /// <summary>The spots the heroes of this fight hold, so no two HP bars touch.</summary>
+    public StandSlots StandPoints { get; } = new();
     private bool _exiting;
 
     protected BossFightServer(IBossFightStage stage, IBossFightScreens screens)
@@ -198,6 +202,7 @@ public abstract class BossFightServer : IFightServer
         SetMonsterAttack();
         PersonInfo.Clear();
         _humans.Clear();
+        StandPoints.Reset(boss.Position);
         foreach (var job in Services.UnlockedJobs()) PersonInfo[job] = Services.GetPerson(job);
         foreach (var (_, person) in PersonInfo)
         {
@@ -337,6 +342,7 @@ public abstract class BossFightServer : IFightServer
     public void RemoveHeroFighter(IBossBody hero)
     {
         if (!_humans.Remove(hero)) return;
+        StandPoints.Release(hero);
         if (_humans.Count == 0) ShowResult();
     }
 
@@ -359,6 +365,20 @@ public abstract class BossFightServer : IFightServer
         if (points.Count == 0) return Room.BossPoint;
         var index = doRandom ? Services.Random(0, points.Count) : 0;
         return points[Math.Clamp(index, 0, points.Count - 1)];
+    }
+
+    /// <summary>
+    /// Where a hero sent to a stand point stands: a spot of the fight's stand of its own, the one it
+    /// holds while the boss is in its reach, else the free one nearest the point.
+    /// </summary>
+    public Vector2 ClaimStandPoint(IBossBody hero, Vector2 point, float barHeight, float reach)
+    {
+        _bossPoints.Clear();
+        foreach (var boss in _monsters)
+        {
+            if (boss.Exists) _bossPoints.Add(boss.Position);
+        }
+        return StandPoints.Claim(hero, point, barHeight, reach, _bossPoints);
     }
 
     public bool NeedMoveToMonster(Vector2 position, float attackDistance)

@@ -59,7 +59,7 @@ public sealed class DungenWindowTests : UITestBase
     [Theory]
     [InlineData(nameof(UIDungenFight))]
     [InlineData(nameof(UIDungenFight) + ".Diamond")]
-    public void A_big_squad_stands_at_distinct_points_so_no_two_hero_hp_bars_overlap(string demo)
+    public void A_big_squads_hp_bars_stay_apart_on_the_screen_while_it_fights_and_heroes_fall(string demo)
     {
         // A squad of fifteen swordsmen and seven archers, as a player of the fourth chapter group brings.
         Server.Services.UnlockedJobs = static () => [Game.Config.Tables.People.SoldierJobEnum.Swordman, Game.Config.Tables.People.SoldierJobEnum.Archer];
@@ -68,7 +68,7 @@ public sealed class DungenWindowTests : UITestBase
         WaitUntil(() => Server.IsDungen && Server.Humans.Count > 0, 5f);
         var heroes = Server.Humans.OfType<DungenHumanMono>().ToList();
         Assert.True(heroes.Count > 10, $"the sample squad has {heroes.Count} heroes; the room has 10 stand points");
-        // Invincible bosses and heroes, so the squad fights on while it is watched.
+        // The bosses outlast the watch; the heroes live until they are felled below.
         foreach (var boss in Server.Monsters) boss.SetMaxHp(1e15);
         foreach (var hero in heroes)
         {
@@ -78,23 +78,21 @@ public sealed class DungenWindowTests : UITestBase
         var arrived = new HashSet<DungenHumanMono>();
         WaitUntil(() =>
         {
-            arrived.UnionWith(heroes.Where(static h => System.Numerics.Vector2.Distance(h.Node.Position, h.MoveDestination) < 0.01f));
+            arrived.UnionWith(heroes.Where(static h => h.Stand is { } spot && System.Numerics.Vector2.Distance(h.Node.Position, spot) < 0.01f));
             return arrived.Count == heroes.Count;
         }, 20f);
-        Assert.True(Server.IsDungen);
-
-        // A hit knocks a hero back a little; the spot he holds and walks back to is where his bar belongs.
-        var bar = heroes[0].Node.Find(Game.Battle.Bodies.BaseSoldierMono.HpBarChild)!.LocalPosition;
-        var bars = heroes.Select(h => h.MoveDestination + bar).ToList();
-        var size = Game.Battle.Bodies.BodyTemplate.HpBarSize;
-        for (var a = 0; a < bars.Count; a++)
+        var camera = ((DungenSceneStage)Server.Stage).Camera!;
+        var bars = new SquadBars();
+        for (var t = 0f; t < 16f && Server.IsDungen; t += 0.05f)
         {
-            for (var b = a + 1; b < bars.Count; b++)
-            {
-                var overlap = MathF.Abs(bars[a].X - bars[b].X) < size.X && MathF.Abs(bars[a].Y - bars[b].Y) < size.Y;
-                Assert.False(overlap, $"heroes {a} and {b} have their HP bars at {bars[a]} and {bars[b]}");
-            }
+            // Every four seconds a hero falls, and the others may take the place he held.
+            if (t > 0f && (int)(t / 4f) != (int)((t - 0.05f) / 4f) && heroes.FirstOrDefault(h => h.CurrentHp > 0) is { } felled) felled.ReduceHp(2e15);
+            Frame();
+            bars.Look(camera, Server.Humans.OfType<DungenHumanMono>(), t);
         }
+        Assert.True(Server.IsDungen, "the fight ended while it was watched");
+        Assert.True(bars.MostBars >= heroes.Count - 1, $"only {bars.MostBars} of {heroes.Count} bars showed at once");
+        bars.AssertApart();
     }
 
     [Fact]

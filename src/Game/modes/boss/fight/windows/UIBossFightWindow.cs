@@ -105,6 +105,9 @@ public abstract class UIBossFightWindow : UIWindow
     {
         base.OnAfterShow(args);
         Part("#/bottomNode/grid/tip")?.SetActive(false);
+        // The header shows the boss being fought; the generic boss icon stays for one without a picture.
+        var picture = Server.Constants is { } constants ? Battle.Bodies.MonsterConfigHelper.GetMonsterPicture(constants.MonsterId) : "";
+        if (picture.Length > 0) UISprite.Set(Part("top/node/monsterIcon")?.GetComponent<Image>(), picture);
         JobType.Clear();
         foreach (var job in Server.Services.UnlockedJobs()) JobType[job] = Server.Services.GetPerson(job).Efficiency;
         if (Part("#/soliderGrid") is { } grid)
