@@ -2,6 +2,7 @@ using Ossary.Game.Battle.Clone;
 using Ossary.Game.Battle.Clone.Windows;
 using Ossary.Game.Core.Startup;
 using Ossary.Game.Mainscreen;
+using Ossary.Game.Ui.Taps;
 using Ossary.Game.Ui.Windows;
 
 namespace Ossary.Desktop.Tests;
@@ -73,12 +74,12 @@ public sealed class CloneRoomRunTests
                 server.StartBossRoom();
                 return;
             }
-            if (!closed && server.IsFighting && !server.IsOver)
+            if (!closed && server.IsFighting && !server.IsOver && GameHost.Current is { } host && !ScreenTaps.Busy(host))
             {
                 var window = UICtrl.GetOpenWindow<UICloneFight>();
                 buttonShown = window is { IsOpening: true, HasCloseButton: true };
-                window?.ToCloseWindow();
-                closed = true;
+                // The player's tap on the cross, through the input layer: a fight left to its end would name a winner.
+                closed = window?.Node?.Find("close") is { } cross && ScreenTaps.TapNode(host, cross);
                 return;
             }
             if (closed && !server.IsRoomLoaded && UICtrl.GetOpenWindow<MainWindow>() is { IsOpening: true })

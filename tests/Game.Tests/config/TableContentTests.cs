@@ -51,7 +51,8 @@ public sealed class TableContentTests : GameTestBase
     public void A_table_of_a_shared_row_class_reads_each_column_into_the_field_it_names(string name)
     {
         var table = ConfigTables.SharedShapes[name];
-        var cells = Enumerable.Range(1, table.Columns.Count).Select(i => i.ToString(CultureInfo.InvariantCulture)).ToArray();
+        // A flag cannot hold its column's number; a number column read from its "True" reads wrong all the same.
+        var cells = table.Columns.Select((c, i) => table.RowType.GetField(c)?.FieldType == typeof(bool) ? "True" : (i + 1).ToString(CultureInfo.InvariantCulture)).ToArray();
 
         var row = table.ReadRow(new ConfigCells(cells));
 

@@ -30,15 +30,15 @@ public sealed class HolidayTableTests
         static IEnumerable<(string, int)> Pairs(string where, IEnumerable<int[]> pairs) => pairs.Where(static p => p.Length > 0).Select(p => (where, p[0]));
         foreach (var row in Data_HolidayPassLevel.Christmas.Data.Values) foreach (var prop in Pairs("Christmas level " + row.ID, row.NormalReward.Concat(row.VIPReward))) yield return prop;
         foreach (var row in Data_HolidayPassLevel.ChristmasEx.Data.Values) foreach (var prop in Pairs("Christmas-Ex level " + row.ID, row.NormalReward.Concat(row.VIPReward))) yield return prop;
-        foreach (var row in Data_ChrismasExGiftPack.Data.Values) yield return ("Christmas-Ex gift pack " + row.Id, row.PropsId);
+        foreach (var row in Data_HolidayGiftPack.ChristmasEx.Data.Values) yield return ("Christmas-Ex gift pack " + row.Id, row.PropsId);
         var christmas = Data_ChrismasNormal.Get(1)!;
         var ex = Data_ChrismasExNormal.Get(1)!;
         yield return ("Christmas exchange", christmas.PropId);
         yield return ("Christmas pot", christmas.PropIdReward);
         yield return ("Christmas-Ex exchange", ex.PropId);
         yield return ("Christmas-Ex snowman", ex.PropIdReward);
-        foreach (var row in Data_thanksgiving_draw.Data.Values) yield return ("Thanksgiving cell " + row.Id, row.PropsId);
-        foreach (var row in Data_thanksgiving_round.Data.Values) yield return ("Thanksgiving round " + row.RoundID, row.PropsId);
+        foreach (var row in Data_HolidayTurntableDraw.Thanksgiving.Data.Values) yield return ("Thanksgiving cell " + row.Id, row.PropsId);
+        foreach (var row in Data_HolidayTurntableRound.Thanksgiving.Data.Values) yield return ("Thanksgiving round " + row.RoundID, row.PropsId);
         foreach (var row in Data_thanksgivingStore.Data.Values) foreach (var prop in Pairs("Thanksgiving shop " + row.ID, [row.Reward, row.Need])) yield return prop;
     }
 

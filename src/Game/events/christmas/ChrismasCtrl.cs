@@ -78,8 +78,8 @@ public sealed class ChrismasExCtrl : ChristmasPass
     public int GetProductIdEquip() => Twin.EquipStoreIndex;
 
     /// <summary>Draws <paramref name="num"/> gift packs by weight, with replacement.</summary>
-    public List<Data_ChrismasExGiftPackClass> GetOneChrismasExGiftPackList(int num) =>
-        DrawGiftPacks(Data_ChrismasExGiftPack.Data.Values, static r => r.RandomWeight, num);
+    public List<Data_HolidayGiftPackClass> GetOneChrismasExGiftPackList(int num) =>
+        DrawGiftPacks(Data_HolidayGiftPack.ChristmasEx.Data.Values, static r => r.RandomWeight, num);
 
     /// <summary>
     /// The snowman's collect: one pack drawn for each stored one, every drawn prop added to the

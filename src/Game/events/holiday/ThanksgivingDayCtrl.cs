@@ -42,8 +42,8 @@ public sealed class ThanksgivingDayCtrl : Singleton<ThanksgivingDayCtrl>
 
     private readonly string _updateKey = "ThanksgivingDayCtrl";
     private readonly TurntableCells _ring = new("Thanksgiving");
-    private readonly List<Data_thanksgiving_roundClass> _roundRewardList = [];
-    private readonly List<Data_thanksgiving_roundClass> _canGetRoundRewardList = [];
+    private readonly List<Data_HolidayTurntableRoundClass> _roundRewardList = [];
+    private readonly List<Data_HolidayTurntableRoundClass> _canGetRoundRewardList = [];
     private readonly List<int> _giftPackList = [];
     private DateTime _startTime;
     private DateTime _endTime;
@@ -128,10 +128,10 @@ public sealed class ThanksgivingDayCtrl : Singleton<ThanksgivingDayCtrl>
         _isInit = true;
         // Loops, not queries: a query over the cells or the rounds' numbers is compiled at its first
         // use, in the frames before terrain 1's scene.
-        var cells = new List<TurntableCellRow>(Data_thanksgiving_draw.Data.Count);
-        foreach (var r in Data_thanksgiving_draw.Data.Values) cells.Add(new TurntableCellRow(r.Id, r.RoundID, r.PropsId, r.PropsNum, r.RandomWeight, r.TurnCountCanGet));
+        var cells = new List<TurntableCellRow>(Data_HolidayTurntableDraw.Thanksgiving.Data.Count);
+        foreach (var r in Data_HolidayTurntableDraw.Thanksgiving.Data.Values) cells.Add(new TurntableCellRow(r.Id, r.RoundID, r.PropsId, r.PropsNum, r.RandomWeight, r.TurnCountCanGet));
         _ring.Build(cells, "Thanksgiving draw rounds", CellCount, Fault);
-        _roundRewardList.AddRange(Data_thanksgiving_round.Data.Values);
+        _roundRewardList.AddRange(Data_HolidayTurntableRound.Thanksgiving.Data.Values);
         _roundRewardList.Sort(static (a, b) => a.RoundID.CompareTo(b.RoundID));
         var rounds = new List<int>(_roundRewardList.Count);
         foreach (var r in _roundRewardList) rounds.Add(r.RoundID);
@@ -179,7 +179,7 @@ public sealed class ThanksgivingDayCtrl : Singleton<ThanksgivingDayCtrl>
 
     public IReadOnlyList<MarqueeCellInfo> GetCurMarqueeCellInfoList() => _ring.Cells;
 
-    public IReadOnlyList<Data_thanksgiving_roundClass> GetRoundRewardList() => _roundRewardList;
+    public IReadOnlyList<Data_HolidayTurntableRoundClass> GetRoundRewardList() => _roundRewardList;
 
     public int GetRoundCount() => _roundRewardList.Count;
 
@@ -282,13 +282,13 @@ public sealed class ThanksgivingDayCtrl : Singleton<ThanksgivingDayCtrl>
     public int LastWonIndex { get; private set; } = -1;
 
     /// <summary>The first big prize after index curShowMaxIndex, else the last at or before it, else none.</summary>
-    public Data_thanksgiving_roundClass? GetNextBigPrize(int curShowMaxIndex) =>
+    public Data_HolidayTurntableRoundClass? GetNextBigPrize(int curShowMaxIndex) =>
         TurntableRounds.NextBigPrize(_roundRewardList, curShowMaxIndex, static r => r.IsBigPrize);
 
     public ThanksgivingDayRoundRewardState GetRoundRewardState(int roundID) =>
         TurntableRounds.RewardState(roundID, CurRound, Record?.ThanksgivingDayRoundRewardGetDic.GetValueOrDefault(roundID) ?? 0);
 
-    public List<Data_thanksgiving_roundClass> GetCanGetRoundRewardList()
+    public List<Data_HolidayTurntableRoundClass> GetCanGetRoundRewardList()
     {
         _canGetRoundRewardList.Clear();
         foreach (var row in _roundRewardList)
@@ -304,7 +304,7 @@ public sealed class ThanksgivingDayCtrl : Singleton<ThanksgivingDayCtrl>
     public bool ClaimRoundReward(int roundID)
     {
         if (Record is not { } data || GetRoundRewardState(roundID) != ThanksgivingDayRoundRewardState.CanGet) return false;
-        if (Data_thanksgiving_round.Get(roundID) is not { } row) return false;
+        if (Data_HolidayTurntableRound.Thanksgiving.Get(roundID) is not { } row) return false;
         ThanksgivingLinks.AddProp(row.PropsId, row.PropsNum);
         data.ThanksgivingDayRoundRewardGetDic[roundID] = data.ThanksgivingDayRoundRewardGetDic.GetValueOrDefault(roundID) + 1;
         ThanksgivingLinks.Save();
@@ -313,9 +313,9 @@ public sealed class ThanksgivingDayCtrl : Singleton<ThanksgivingDayCtrl>
     }
 
     /// <summary>Claims every claimable round reward (the end window) and returns a copy of what was granted.</summary>
-    public List<Data_thanksgiving_roundClass> ClaimAllRoundRewards()
+    public List<Data_HolidayTurntableRoundClass> ClaimAllRoundRewards()
     {
-        var copy = new List<Data_thanksgiving_roundClass>(GetCanGetRoundRewardList());
+        var copy = new List<Data_HolidayTurntableRoundClass>(GetCanGetRoundRewardList());
         copy.RemoveAll(row => !ClaimRoundReward(row.RoundID));
         return copy;
     }

@@ -1,4 +1,6 @@
 using System.Globalization;
+using Ossary.Game.Config.Tables.Boss;
+using Ossary.Game.Config.Tables.Holiday;
 using Ossary.Game.Config.Tables.Passes;
 using Ossary.Game.Core;
 using Ossary.Game.Core.GameEvents;
@@ -84,7 +86,7 @@ public sealed class SpringPassCtrl : ChristmasPass
     };
 
     private readonly Func<PlayerData?> _data;
-    private readonly List<Data_SpringPassTurntableRoundClass> _roundRewardList = [];
+    private readonly List<Data_HolidayTurntableRoundClass> _roundRewardList = [];
     private readonly TurntableCells _ring = new("Spring turntable");
     private bool _isInit;
 
@@ -300,16 +302,16 @@ public sealed class SpringPassCtrl : ChristmasPass
         return times >= row.Num;
     }
 
-    public Data_SpringPassShopClass? GetDataShop(int id)
+    public Data_EventShopClass? GetDataShop(int id)
     {
-        if (Data_SpringPassShop.Get(id) is { } row) return row;
+        if (Data_EventShop.SpringPass.Get(id) is { } row) return row;
         Services.LogError("The spring pass shop has no row " + id.ToString(CultureInfo.InvariantCulture));
         return null;
     }
 
     public bool ShopCanBuy()
     {
-        foreach (var row in Data_SpringPassShop.Data.Values)
+        foreach (var row in Data_EventShop.SpringPass.Data.Values)
         {
             if (!IsBuyMax(row.ID) && row.Need.Length >= 2 && Services.Count(row.Need[0]) >= row.Need[1]) return true;
         }
@@ -331,8 +333,8 @@ public sealed class SpringPassCtrl : ChristmasPass
     }
 
     /// <summary>Draws <paramref name="num"/> gift packs by weight, with replacement.</summary>
-    public List<Data_SpringPassGiftPackClass> GetOneGiftPackList(int num) =>
-        DrawGiftPacks(Data_SpringPassGiftPack.Data.Values, static r => r.RandomWeight, num);
+    public List<Data_HolidayGiftPackClass> GetOneGiftPackList(int num) =>
+        DrawGiftPacks(Data_HolidayGiftPack.SpringPass.Data.Values, static r => r.RandomWeight, num);
 
     /// <summary>The dragon's gift packs: drawn and granted, then the store is empty.</summary>
     public IReadOnlyList<ChristmasGoods> CollectGiftPacks()
@@ -372,10 +374,10 @@ public sealed class SpringPassCtrl : ChristmasPass
         _isInit = true;
         // Loops, not queries: a query over the cells or the rounds' numbers is compiled at its first
         // use, in the frames before terrain 1's scene.
-        var cells = new List<TurntableCellRow>(Data_SpringPassTurntableDraw.Data.Count);
-        foreach (var r in Data_SpringPassTurntableDraw.Data.Values) cells.Add(new TurntableCellRow(r.Id, r.RoundID, r.PropsId, r.PropsNum, r.RandomWeight, r.TurnCountCanGet));
+        var cells = new List<TurntableCellRow>(Data_HolidayTurntableDraw.SpringPass.Data.Count);
+        foreach (var r in Data_HolidayTurntableDraw.SpringPass.Data.Values) cells.Add(new TurntableCellRow(r.Id, r.RoundID, r.PropsId, r.PropsNum, r.RandomWeight, r.TurnCountCanGet));
         _ring.Build(cells, "Spring turntable rounds", CellCount, Fault);
-        _roundRewardList.AddRange(Data_SpringPassTurntableRound.Data.Values);
+        _roundRewardList.AddRange(Data_HolidayTurntableRound.SpringPass.Data.Values);
         _roundRewardList.Sort(static (a, b) => a.RoundID.CompareTo(b.RoundID));
         var rounds = new List<int>(_roundRewardList.Count);
         foreach (var r in _roundRewardList) rounds.Add(r.RoundID);
@@ -391,7 +393,7 @@ public sealed class SpringPassCtrl : ChristmasPass
 
     public IReadOnlyList<MarqueeCellInfo> GetCurMarqueeCellInfoList() => _ring.Cells;
 
-    public IReadOnlyList<Data_SpringPassTurntableRoundClass> GetRoundRewardList() => _roundRewardList;
+    public IReadOnlyList<Data_HolidayTurntableRoundClass> GetRoundRewardList() => _roundRewardList;
 
     public int GetRoundCount() => _roundRewardList.Count;
 
@@ -501,13 +503,13 @@ public sealed class SpringPassCtrl : ChristmasPass
         }
     }
 
-    public Data_SpringPassTurntableRoundClass? GetNextBigPrize(int curShowMaxIndex) =>
+    public Data_HolidayTurntableRoundClass? GetNextBigPrize(int curShowMaxIndex) =>
         TurntableRounds.NextBigPrize(_roundRewardList, curShowMaxIndex, static r => r.IsBigPrize);
 
     public ThanksgivingDayRoundRewardState GetRoundRewardState(int roundID) =>
         TurntableRounds.RewardState(roundID, CurRound, Data?.SpringPassTurntableRoundRewardGetDic.GetValueOrDefault(roundID) ?? 0);
 
-    public List<Data_SpringPassTurntableRoundClass> GetCanGetRoundRewardList() =>
+    public List<Data_HolidayTurntableRoundClass> GetCanGetRoundRewardList() =>
         [.. _roundRewardList.Where(r => GetRoundRewardState(r.RoundID) == ThanksgivingDayRoundRewardState.CanGet)];
 
     public bool HasCanGetRoundReward() => GetCanGetRoundRewardList().Count > 0;
@@ -516,7 +518,7 @@ public sealed class SpringPassCtrl : ChristmasPass
     public bool ClaimRoundReward(int roundID)
     {
         if (Data is not { } d || GetRoundRewardState(roundID) != ThanksgivingDayRoundRewardState.CanGet) return false;
-        if (Data_SpringPassTurntableRound.Get(roundID) is not { } row) return false;
+        if (Data_HolidayTurntableRound.SpringPass.Get(roundID) is not { } row) return false;
         d.SpringPassTurntableRoundRewardGetDic[roundID] = d.SpringPassTurntableRoundRewardGetDic.GetValueOrDefault(roundID) + 1;
         Services.Grant(row.PropsId, row.PropsNum);
         Services.Save();
@@ -526,7 +528,7 @@ public sealed class SpringPassCtrl : ChristmasPass
     }
 
     /// <summary>Every claimable round reward at once (the end collection).</summary>
-    public List<Data_SpringPassTurntableRoundClass> ClaimAllRoundRewards()
+    public List<Data_HolidayTurntableRoundClass> ClaimAllRoundRewards()
     {
         var list = GetCanGetRoundRewardList();
         list.RemoveAll(row => !ClaimRoundReward(row.RoundID));

@@ -64,7 +64,7 @@ public sealed record BossEventRules(
             [.. Data_BossRobot.World.Data.Values.Select(static r => new BossRobotRow(r.ID, r.Image, r.Type, r.InitValue))],
             Data_BossRule.World.Data.Values.ToDictionary(static r => r.ID, static r => new[] { r.DPSDay1, r.DPSDay2, r.DPSDay3, r.DPSDay4, r.DPSDay5, r.DPSDay6, r.DPSDay7 }),
             [.. Data_BossReward.World.Data.Values.Select(static r => new BossRewardRow(r.ID, r.Range, r.DailyRewards, r.FinalRewards))],
-            [.. Data_BossShop.World.Data.Values.Select(static r => new BossShopRow(r.ID, r.Reward, r.Need, r.Num))],
+            [.. Data_EventShop.World.Data.Values.Select(static r => new BossShopRow(r.ID, r.Reward, r.Need, r.Num))],
             [.. Data_BossHp.World.Data.Values.Select(static r => r.Hp)], n.RewardInfo, n.ShopCost, n.MonsterId);
     }
 
@@ -75,7 +75,7 @@ public sealed record BossEventRules(
             [.. Data_BossRobot.Spring.Data.Values.Select(static r => new BossRobotRow(r.ID, r.Image, r.Type, r.InitValue))],
             Data_BossRule.Spring.Data.Values.ToDictionary(static r => r.ID, static r => new[] { r.DPSDay1, r.DPSDay2, r.DPSDay3, r.DPSDay4, r.DPSDay5, r.DPSDay6, r.DPSDay7 }),
             [.. Data_BossReward.Spring.Data.Values.Select(static r => new BossRewardRow(r.ID, r.Range, r.DailyRewards, r.FinalRewards))],
-            [.. Data_BossShop.Spring.Data.Values.Select(static r => new BossShopRow(r.ID, r.Reward, r.Need, r.Num))],
+            [.. Data_EventShop.Spring.Data.Values.Select(static r => new BossShopRow(r.ID, r.Reward, r.Need, r.Num))],
             [.. Data_BossHp.Spring.Data.Values.Select(static r => r.Hp)], n.RewardInfo, n.ShopCost, n.MonsterId);
     }
 }

@@ -11,6 +11,7 @@ namespace Ossary.Game.Ui.Dialogs;
 /// arrow pointing down at it, or below it with the arrow turned up. A tap anywhere closes it.
 /// </summary>
 [UIWindowConfigBinding("Prefabs/UI/UIBoxTips")]
+[CloseButton(nameof(UiUIBoxTips.CloseBtn))]
 public sealed class UIBoxTips : UIWindow
 {
     public const string CellPath = "Prefabs/UI/ItemProp";
@@ -51,7 +52,6 @@ public sealed class UIBoxTips : UIWindow
 
     protected override void OnAwake()
     {
-        if (_ui?.CloseBtn is { } close) ButtonClickActionMap[close] = () => UICtrl.CloseWindow(this);
     }
 
     protected override void OnAfterShow(object?[] args)

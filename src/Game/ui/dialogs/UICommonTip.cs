@@ -9,6 +9,7 @@ namespace Ossary.Game.Ui.Dialogs;
 /// a label, and an optional cross. Texts show as given. The back key does not close it.
 /// </summary>
 [UIWindowConfigBinding("Prefabs/UI/UICommonTip", enableBackKey: false)]
+[CloseButton(nameof(UiUICommonTip.Close))]
 public sealed class UICommonTip : UIWindow
 {
     public static readonly Vector2 LeftPosition = new(-180f, -262f);
@@ -55,7 +56,6 @@ public sealed class UICommonTip : UIWindow
 
     protected override void OnAwake()
     {
-        if (_ui?.Close is { } close) ButtonClickActionMap[close] = () => UICtrl.CloseWindow(this);
         if (_ui?.GoBtn is { } go) ButtonClickActionMap[go] = () => CloseThen(_action1);
         if (_ui?.Go2Btn is { } go2) ButtonClickActionMap[go2] = () => CloseThen(_action2);
     }

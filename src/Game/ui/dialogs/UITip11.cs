@@ -4,6 +4,7 @@ namespace Ossary.Game.Ui.Dialogs;
 
 /// <summary>The skin star colours: one row per colour, each with the stars that share it.</summary>
 [UIWindowConfigBinding("Prefabs/UI/UITip11")]
+[CloseButton(nameof(UiUITip11.Close))]
 public sealed class UITip11 : UIWindow
 {
     public const string RowPath = "Prefabs/UI/ItemTip11";
@@ -17,7 +18,6 @@ public sealed class UITip11 : UIWindow
 
     protected override void OnAwake()
     {
-        if (_ui?.Close is { } close) ButtonClickActionMap[close] = () => UICtrl.CloseWindow(this);
     }
 
     protected override void OnAfterShow(object?[] args)

@@ -5,6 +5,7 @@ namespace Ossary.Game.Ui.Dialogs;
 
 /// <summary>A purchase question: what it costs and what it gives; the buy button runs the callback and the callback closes the box.</summary>
 [UIWindowConfigBinding("Prefabs/UI/UITip5")]
+[CloseButton(nameof(UiUITip5.Close))]
 public sealed class UITip5 : UIWindow
 {
     public const string CostText = "UIBattlePass23";
@@ -29,7 +30,6 @@ public sealed class UITip5 : UIWindow
 
     protected override void OnAwake()
     {
-        if (_ui?.Close is { } close) ButtonClickActionMap[close] = () => UICtrl.CloseWindow(this);
         if (_ui?.Sure is { } sure) ButtonClickActionMap[sure] = () => _action?.Invoke();
     }
 }

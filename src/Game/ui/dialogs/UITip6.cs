@@ -4,6 +4,7 @@ namespace Ossary.Game.Ui.Dialogs;
 
 /// <summary>The two-button choice of <see cref="UITip4"/> with an extra line and a cross that only closes.</summary>
 [UIWindowConfigBinding("Prefabs/UI/UITip6")]
+[CloseButton(nameof(UiUITip6.Close))]
 public sealed class UITip6 : UIWindow
 {
     [UIViewBinding]
@@ -28,7 +29,6 @@ public sealed class UITip6 : UIWindow
 
     protected override void OnAwake()
     {
-        if (_ui?.Close is { } close) ButtonClickActionMap[close] = () => UICtrl.CloseWindow(this);
         if (_ui?.BtnLeft is { } left) ButtonClickActionMap[left] = () => _left?.Invoke();
         if (_ui?.BtnRight is { } right) ButtonClickActionMap[right] = () => _right?.Invoke();
     }

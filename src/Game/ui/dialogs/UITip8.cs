@@ -4,6 +4,7 @@ namespace Ossary.Game.Ui.Dialogs;
 
 /// <summary>A choice between two buttons that both close the box before running their callback.</summary>
 [UIWindowConfigBinding("Prefabs/UI/UITip8")]
+[CloseButton(nameof(UiUITip8.Close))]
 public sealed class UITip8 : UIWindow
 {
     [UIViewBinding]
@@ -25,7 +26,6 @@ public sealed class UITip8 : UIWindow
 
     protected override void OnAwake()
     {
-        if (_ui?.Close is { } close) ButtonClickActionMap[close] = () => UICtrl.CloseWindow(this);
         if (_ui?.Left is { } left) ButtonClickActionMap[left] = () => CloseThen(_actionLeft);
         if (_ui?.Right is { } right) ButtonClickActionMap[right] = () => CloseThen(_actionRight);
     }

@@ -214,7 +214,7 @@ public sealed class ChristmasMapTests : TerrainOneTestBase
         var pass = Pass(true);
         pass.Record!.Content = 3;
         pass.Record.ContentDay = 3;
-        var before = Ossary.Game.Config.Tables.Holiday.Data_ChrismasExGiftPack.Data.Values.Select(static r => r.PropsId).Distinct()
+        var before = Ossary.Game.Config.Tables.Holiday.Data_HolidayGiftPack.ChristmasEx.Data.Values.Select(static r => r.PropsId).Distinct()
             .ToDictionary(static id => id, static id => GameBackpackCtrl.Instance.GetPropsCount(id));
         var site = (ChrismasExSiteMono)Site(true);
         Assert.True(site.CanGetDiamond());

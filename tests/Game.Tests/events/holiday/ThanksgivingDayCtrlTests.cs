@@ -60,12 +60,12 @@ public sealed class ThanksgivingDayCtrlTests : IDisposable
             var cells = r == 2 ? cellsInRound2 : 12;
             for (var k = 0; k < cells; k++) draw.Append(CultureInfo.InvariantCulture, $"{id++}\t{r}\t2\t{10 * r + k}\t{100 - 5 * k}\t{gates[k]}\r\n");
         }
-        Data_thanksgiving_draw.SetData([]);
-        Data_thanksgiving_draw.Init(draw.ToString());
+        Data_HolidayTurntableDraw.Thanksgiving.SetData([]);
+        Data_HolidayTurntableDraw.Thanksgiving.Init(draw.ToString());
         var round = new StringBuilder();
         for (var r = 1; r <= rounds; r++) round.Append(CultureInfo.InvariantCulture, $"{r}\t1\t{1000 * r}\t{bigPrizes.Contains(r)}\r\n");
-        Data_thanksgiving_round.SetData([]);
-        Data_thanksgiving_round.Init(round.ToString());
+        Data_HolidayTurntableRound.Thanksgiving.SetData([]);
+        Data_HolidayTurntableRound.Thanksgiving.Init(round.ToString());
     }
 
     private static ThanksgivingDayCtrl Started()
@@ -99,10 +99,10 @@ public sealed class ThanksgivingDayCtrlTests : IDisposable
     [Fact]
     public void Equal_smallest_weights_flag_only_the_first()
     {
-        Data_thanksgiving_draw.SetData([]);
-        Data_thanksgiving_draw.Init(string.Join("\r\n", Enumerable.Range(0, 12).Select(k => $"{k + 1}\t1\t2\t5\t{(k is 3 or 7 ? 1 : 50)}\t0")));
-        Data_thanksgiving_round.SetData([]);
-        Data_thanksgiving_round.Init("1\t2\t100\tFalse");
+        Data_HolidayTurntableDraw.Thanksgiving.SetData([]);
+        Data_HolidayTurntableDraw.Thanksgiving.Init(string.Join("\r\n", Enumerable.Range(0, 12).Select(k => $"{k + 1}\t1\t2\t5\t{(k is 3 or 7 ? 1 : 50)}\t0")));
+        Data_HolidayTurntableRound.Thanksgiving.SetData([]);
+        Data_HolidayTurntableRound.Thanksgiving.Init("1\t2\t100\tFalse");
 
         Assert.Equal([3], Started().GetCurMarqueeCellInfoList().Select((c, i) => (c, i)).Where(x => x.c.IsFlagShow).Select(x => x.i));
     }
@@ -232,8 +232,8 @@ public sealed class ThanksgivingDayCtrlTests : IDisposable
     public void Broken_tables_are_reported_at_start()
     {
         Tables(3, [], Gates, cellsInRound2: 11);
-        Data_thanksgiving_round.SetData([]);
-        Data_thanksgiving_round.Init("1\t2\t1\tFalse\r\n3\t2\t1\tFalse");
+        Data_HolidayTurntableRound.Thanksgiving.SetData([]);
+        Data_HolidayTurntableRound.Thanksgiving.Init("1\t2\t1\tFalse\r\n3\t2\t1\tFalse");
 
         var faults = Started().TableFaults;
 

@@ -1,5 +1,7 @@
 using System.Globalization;
 using System.Text;
+using Ossary.Game.Config.Tables.Boss;
+using Ossary.Game.Config.Tables.Holiday;
 using Ossary.Game.Config.Tables.Passes;
 using Ossary.Game.Events.Christmas;
 using Ossary.Game.Events.Passes;
@@ -36,18 +38,18 @@ public sealed class SpringPassCtrlTests : IDisposable
         for (var lv = 1; lv <= needs.Length; lv++) levels.Append(CultureInfo.InvariantCulture, $"{lv}\t{lv}\t{needs[lv - 1]}\t{{1,100}}\t{{2,10}}\t{{{(lv == 4 ? 507 : 142)},1}}\r\n");
         Data_SpringPassLevel.SetData([]);
         Data_SpringPassLevel.Init(levels.ToString());
-        Data_SpringPassShop.SetData([]);
-        Data_SpringPassShop.Init("1\t1\t2,100\t141,50\t2\r\n2\t1\t142,1\t141,30\t-1\r\n3\t1\t140,5\t141,40\t0");
+        Data_EventShop.SpringPass.SetData([]);
+        Data_EventShop.SpringPass.Init("1\t1\t2,100\t141,50\t2\r\n2\t1\t142,1\t141,30\t-1\r\n3\t1\t140,5\t141,40\t0");
         var draw = new StringBuilder();
         var id = 1;
         for (var r = 1; r <= 2; r++)
         {
             for (var k = 0; k < 12; k++) draw.Append(CultureInfo.InvariantCulture, $"{id++}\t{r}\t2\t{10 * r + k}\t{100 - 5 * k}\t{Gates[k]}\r\n");
         }
-        Data_SpringPassTurntableDraw.SetData([]);
-        Data_SpringPassTurntableDraw.Init(draw.ToString());
-        Data_SpringPassTurntableRound.SetData([]);
-        Data_SpringPassTurntableRound.Init("1\t2\t100\tFalse\r\n2\t507\t1\tTrue");
+        Data_HolidayTurntableDraw.SpringPass.SetData([]);
+        Data_HolidayTurntableDraw.SpringPass.Init(draw.ToString());
+        Data_HolidayTurntableRound.SpringPass.SetData([]);
+        Data_HolidayTurntableRound.SpringPass.Init("1\t2\t100\tFalse\r\n2\t507\t1\tTrue");
         _pass = Make();
     }
 
@@ -261,10 +263,10 @@ public sealed class SpringPassCtrlTests : IDisposable
     [Fact]
     public void The_shipped_turntable_tables_keep_a_drawable_cell_at_every_turn()
     {
-        Data_SpringPassTurntableDraw.SetData([]);
-        Data_SpringPassTurntableRound.SetData([]);
-        Data_SpringPassTurntableDraw.Init(Shipped("Data_SpringPassTurntableDraw"));
-        Data_SpringPassTurntableRound.Init(Shipped("Data_SpringPassTurntableRound"));
+        Data_HolidayTurntableDraw.SpringPass.SetData([]);
+        Data_HolidayTurntableRound.SpringPass.SetData([]);
+        Data_HolidayTurntableDraw.SpringPass.Init(Shipped("Data_SpringPassTurntableDraw"));
+        Data_HolidayTurntableRound.SpringPass.Init(Shipped("Data_SpringPassTurntableRound"));
         var shipped = Make();
         Assert.Empty(shipped.TableFaults);
         Assert.Equal(4, shipped.GetRoundCount());

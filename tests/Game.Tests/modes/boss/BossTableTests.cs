@@ -46,8 +46,8 @@ public sealed class BossTableTests
         foreach (var row in Data_BossHpReward.Spring.Data.Values) foreach (var prop in Pairs("spring round reward " + row.ID, row.Reward)) yield return prop;
         foreach (var row in Data_BossReward.World.Data.Values) foreach (var prop in Pairs("world rank reward " + row.ID, row.DailyRewards.Concat(row.FinalRewards))) yield return prop;
         foreach (var row in Data_BossReward.Spring.Data.Values) foreach (var prop in Pairs("spring rank reward " + row.ID, row.DailyRewards.Concat(row.FinalRewards))) yield return prop;
-        foreach (var row in Data_BossShop.World.Data.Values) foreach (var prop in Pairs("world shop " + row.ID, [row.Reward, row.Need])) yield return prop;
-        foreach (var row in Data_BossShop.Spring.Data.Values) foreach (var prop in Pairs("spring shop " + row.ID, [row.Reward, row.Need])) yield return prop;
+        foreach (var row in Data_EventShop.World.Data.Values) foreach (var prop in Pairs("world shop " + row.ID, [row.Reward, row.Need])) yield return prop;
+        foreach (var row in Data_EventShop.Spring.Data.Values) foreach (var prop in Pairs("spring shop " + row.ID, [row.Reward, row.Need])) yield return prop;
         yield return ("world shop currency", Data_WordBossNormal.Get(1)!.ShopCost);
         yield return ("spring shop currency", Data_SpringBossNormal.Get(1)!.ShopCost);
     }

@@ -21,6 +21,36 @@ public sealed class DeclaredWiringTests : UITestBase
         Assert.False(window.IsOpening);
     }
 
+    /// <summary>
+    /// Windows whose declared close part the cross test passes over (a worded button, or a cross
+    /// that shows only once a reveal ends): a tap on the part, once it shows, closes them.
+    /// </summary>
+    [Theory]
+    [InlineData("TerrainInfoWindow", "#content/btn")]
+    [InlineData("UIStageGiftPackageGuide", "#/btn")]
+    [InlineData("UIEquipCallReward", "close")]
+    [InlineData("UICallRewardCommon", "CloseBtn")]
+    [InlineData("UIBrushMapAdvertBuff", "content/btnClose")]
+    [InlineData("UIBrushMapSendRewardWindow", "center/challengeBtn")]
+    [InlineData("UIBlindBoxStart", "#panel/OverBtn")]
+    public void A_close_part_declared_by_path_closes_its_window_when_tapped_once_it_shows(string demo, string path)
+    {
+        var type = typeof(UIWindow).Assembly.GetTypes().Single(t => t.Name == demo && t.IsSubclassOf(typeof(UIWindow)));
+        Assert.True(UIDemoWindows.TryOpen(Host, demo));
+        Wait(0.5f);
+        var window = UICtrl.GetOpenWindow(type);
+        Assert.True(window is { IsOpening: true, Node: not null }, $"{demo} did not open");
+        var part = window.Node!.Find(path);
+        Assert.NotNull(part);
+        for (var frames = 0; frames < 400 && !part.ActiveInHierarchy; frames++) Frame();
+        Assert.True(part.ActiveInHierarchy, $"{demo}: {path} never shows");
+
+        TapAt(part);
+        Wait(1f);
+
+        Assert.False(window.IsOpening, $"{demo}: a tap on {path} did not close the window");
+    }
+
     [Fact]
     public void A_declared_click_runs_its_method_on_a_tap_and_the_entry_is_subscribed_with_the_others()
     {

@@ -16,6 +16,7 @@ namespace Ossary.Game.Battle.Chapter.Windows;
 /// and the purchase of the paid track. Every claim is granted before its fly-in shows.
 /// </summary>
 [UIWindowConfigBinding("Prefabs/UI/UIChallengeReward")]
+[CloseButtonAt("panel/close")]
 public sealed class UIChallengeReward : UIWindow
 {
     public const int ProductId = 2001;
@@ -82,7 +83,6 @@ public sealed class UIChallengeReward : UIWindow
         _price = _buyNode?.Find("price")?.GetComponent<Text>();
         _skinName = panel?.Find("prize/skinName")?.GetComponent<Text>();
         _skinIcon = panel?.Find("prize/skinQuality/skinIcon")?.GetComponent<Image>();
-        if (panel?.Find("close")?.GetComponent<ButtonPress>() is { } close) ButtonClickActionMap[close] = ToCloseWindow;
         if (_buyNode?.Find("btnBuy")?.GetComponent<ButtonPress>() is { } buy) ButtonClickActionMap[buy] = ChapterWindowLinks.BuyRewardPass;
         if (panel?.Find("btnGo")?.GetComponent<ButtonPress>() is { } go) ButtonClickActionMap[go] = BtnGoOnClick;
         BuildRows();

@@ -9,6 +9,7 @@ namespace Ossary.Game.Battle.Chapter.Windows;
 
 /// <summary>Sells the paid track of the reward pass, listing every paid reward; it closes once the purchase succeeds.</summary>
 [UIWindowConfigBinding("Prefabs/UI/UIChallengeRewardBuy")]
+[CloseButtonAt("panel/close")]
 public sealed class UIChallengeRewardBuy : UIWindow
 {
     private readonly List<ItemProp3> _cells = [];
@@ -29,7 +30,6 @@ public sealed class UIChallengeRewardBuy : UIWindow
         var panel = Node?.Find("panel");
         _grid = panel?.Find("grid");
         _price = panel?.Find("buy/price")?.GetComponent<Text>();
-        if (panel?.Find("close")?.GetComponent<ButtonPress>() is { } close) ButtonClickActionMap[close] = ToCloseWindow;
         if (panel?.Find("buy")?.GetComponent<ButtonPress>() is { } buy) ButtonClickActionMap[buy] = ChapterWindowLinks.BuyRewardPass;
         EventActionMap[GameEventDefines.Event_On_Store_Buy_Success] = _ => ToCloseWindow();
         EventActionMap[GameEventDefines.IAP_BuySuccessChallengeReward] = _ => ToCloseWindow();

@@ -21,6 +21,7 @@ namespace Ossary.Game.Battle.Chapter.Windows;
 /// next terrain the go button asks the board to move there once the current terrain is done.
 /// </summary>
 [UIWindowConfigBinding("Prefabs/UI/UIChapterNew")]
+[CloseButtonAt("panel/close")]
 public sealed class UIChapterNew : UIWindow
 {
     public const string PassedColour = "00A908";
@@ -65,7 +66,6 @@ public sealed class UIChapterNew : UIWindow
     {
         _panel = Node?.Find("panel");
         GoButton = _panel?.Find("go")?.GetComponent<ButtonPress>();
-        if (_panel?.Find("close")?.GetComponent<ButtonPress>() is { } close) ButtonClickActionMap[close] = ToCloseWindow;
         if (GoButton is { } go) ButtonClickActionMap[go] = Go;
         _hero1 = _panel?.Find("bottom/hero1")?.GetComponent<SkeletonGraphic>();
         _hero2 = _panel?.Find("bottom/hero2")?.GetComponent<SkeletonGraphic>();

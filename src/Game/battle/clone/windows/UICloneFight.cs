@@ -9,6 +9,7 @@ namespace Ossary.Game.Battle.Clone.Windows;
 /// the map back, so a player need not wait for one side to fall.
 /// </summary>
 [UIWindowConfigBinding("Prefabs/UI/UICloneFight", UIGroupEnum.Main)]
+[CloseButtonAt("close")]
 public sealed class UICloneFight : UIWindow
 {
     private ButtonPress? _close;
@@ -18,7 +19,6 @@ public sealed class UICloneFight : UIWindow
     protected override void OnAwake()
     {
         _close = Node?.Find("close")?.GetComponent<ButtonPress>();
-        if (_close is not null) ButtonClickActionMap[_close] = ToCloseWindow;
     }
 
     // However the window goes, the room goes with it; the room closing the window itself is a no-op here.

@@ -5,6 +5,7 @@ namespace Ossary.Game.Battle.Skills.Windows;
 
 /// <summary>The result of raising every skill at once, lowest grade first; it also closes from its corner button.</summary>
 [UIWindowConfigBinding("Prefabs/UI/UIGameSkillStrengthenSuccess")]
+[CloseButton(nameof(UiUIGameSkillStrengthenSuccess.Close))]
 public sealed class UIGameSkillStrengthenSuccess : StrengthenSuccessWindow<ItemGameSkill3>
 {
     /// <summary>The tutorial's trigger once the power before and after shows.</summary>
@@ -27,10 +28,4 @@ public sealed class UIGameSkillStrengthenSuccess : StrengthenSuccessWindow<ItemG
     protected override List<int> OrderRows(IEnumerable<int> ids) => RowOrder(ids);
 
     protected override void ShowRow(ItemGameSkill3 row, int id, int oldLevel, int newLevel) => row.OnShow(id, oldLevel, newLevel);
-
-    protected override void OnAwake()
-    {
-        base.OnAwake();
-        if (_ui?.Close is { } close) ButtonClickActionMap[close] = ToCloseWindow;
-    }
 }

@@ -20,6 +20,7 @@ namespace Ossary.Game.Events.Alchemy.Windows;
 /// video, send the orders away, shorten or skip the cool-down). The rules are the controller's.
 /// </summary>
 [UIWindowConfigBinding("Prefabs/UI/UIGoldMetallurgy", AutoReleaseSecs = 15)]
+[CloseButtonAt("#panel/close")]
 public sealed class UIGoldMetallurgy : UIWindow
 {
     public const string TimerKey = "UIGoldMetallurgy";
@@ -50,7 +51,6 @@ public sealed class UIGoldMetallurgy : UIWindow
 
     protected override void OnAwake()
     {
-        Bind("#panel/close", ToCloseWindow);
         Bind("#panel/btn1", OnFirstAction);
         Bind("#panel/btn2", OnSecondAction);
         Bind("#panel/buyBtn", OnSecondAction);

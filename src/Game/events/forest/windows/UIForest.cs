@@ -24,6 +24,7 @@ namespace Ossary.Game.Events.Forest.Windows;
 /// the controller's; this window shows them and takes the player's input.
 /// </summary>
 [UIWindowConfigBinding("Prefabs/UI/UIForest", AutoReleaseSecs = 15)]
+[CloseButtonAt("#panel/close")]
 public sealed class UIForest : UIWindow
 {
     public const string UpdateKey = "UIForest";
@@ -64,7 +65,6 @@ public sealed class UIForest : UIWindow
 
     protected override void OnAwake()
     {
-        Bind("#panel/close", ToCloseWindow);
         Bind("#panel/info", static () => UITip9.Open("UIForest6", "UIForest7", "Common_8", null));
         Bind("#panel/freeNode/freeAdd", OpenStore);
         Bind("#panel/store", OpenStore);

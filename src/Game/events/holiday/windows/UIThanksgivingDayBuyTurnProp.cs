@@ -16,6 +16,7 @@ namespace Ossary.Game.Events.Holiday.Windows;
 /// takes the diamonds; the fly-in only shows it.
 /// </summary>
 [UIWindowConfigBinding("Prefabs/UI/UIThanksgivingDayBuyTurnProp", AutoReleaseSecs = 15)]
+[CloseButtonAt("#/close")]
 public sealed class UIThanksgivingDayBuyTurnProp : UIWindow
 {
     private PropsGridElement? _propsItem;
@@ -35,7 +36,6 @@ public sealed class UIThanksgivingDayBuyTurnProp : UIWindow
 
     protected override void OnAwake()
     {
-        Bind("#/close", ToCloseWindow);
         Bind("#/btnMin", MinOnClick);
         Bind("#/btnMax", MaxOnClick);
         Bind("#/btnLeft", LeftOnClick);

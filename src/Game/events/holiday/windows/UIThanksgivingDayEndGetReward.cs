@@ -18,9 +18,9 @@ namespace Ossary.Game.Events.Holiday.Windows;
 public sealed class UIThanksgivingDayEndGetReward : UIWindow
 {
     private readonly List<PropsGridElement> _rewardItemList = [];
-    private readonly List<Data_thanksgiving_roundClass> _rewardDataList = [];
+    private readonly List<Data_HolidayTurntableRoundClass> _rewardDataList = [];
 
-    public IReadOnlyList<Data_thanksgiving_roundClass> Rewards => _rewardDataList;
+    public IReadOnlyList<Data_HolidayTurntableRoundClass> Rewards => _rewardDataList;
 
     public int ShownCells => _rewardItemList.Count(static c => c.Node?.ActiveSelf == true);
 

@@ -13,6 +13,8 @@ namespace Ossary.Game.Events.Lottery.Windows;
 /// Between stages the player may leave with the pot.
 /// </summary>
 [UIWindowConfigBinding("Prefabs/UI/UIBlindBox", isFullScreenWindow: true, AutoReleaseSecs = 15)]
+[CloseButtonAt("close")]
+[CloseButtonAt("btnLeave")]
 public sealed class UIBlindBox : LotteryWindow
 {
     public const float OthersDelay = 1.0f;
@@ -32,8 +34,6 @@ public sealed class UIBlindBox : LotteryWindow
 
     protected override void OnAwake()
     {
-        Bind("close", ToCloseWindow);
-        Bind("btnLeave", ToCloseWindow);
         Bind("btnHelp", static () => TipCtrl.Tip("BlindBox_15"));
         for (var i = 0; i < BlindBoxGame.Cards; i++)
         {

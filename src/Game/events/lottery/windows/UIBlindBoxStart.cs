@@ -7,14 +7,14 @@ namespace Ossary.Game.Events.Lottery.Windows;
 
 /// <summary>The blind box's start: the free box when it is back, else a game for an ad, within the day's count.</summary>
 [UIWindowConfigBinding("Prefabs/UI/UIBlindBoxStart", AutoReleaseSecs = 15)]
+[CloseButtonAt("#panel/close")]
+[CloseButtonAt("#panel/OverBtn")]
 public sealed class UIBlindBoxStart : LotteryWindow
 {
     public const string AdTag = "Blind_Box";
 
     protected override void OnAwake()
     {
-        Bind("#panel/close", ToCloseWindow);
-        Bind("#panel/OverBtn", ToCloseWindow);
         Bind("#panel/NormBtnGO/btnFree", OnclickFree);
         Bind("#panel/NormBtnGO/btnAd", OnclickVideo);
         On(BlindBoxEvents.CountDown, InitView);

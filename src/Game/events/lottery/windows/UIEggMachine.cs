@@ -14,6 +14,7 @@ namespace Ossary.Game.Events.Lottery.Windows;
 /// the tokens are paid; the machine's turn and the result window only show them.
 /// </summary>
 [UIWindowConfigBinding("Prefabs/UI/UIEggMachine", enableBackKey: false, AutoReleaseSecs = 15)]
+[CloseButtonAt("#panel/close")]
 public sealed class UIEggMachine : LotteryWindow
 {
     /// <summary>Seconds the machine turns before the capsules drop out.</summary>
@@ -26,7 +27,6 @@ public sealed class UIEggMachine : LotteryWindow
 
     protected override void OnAwake()
     {
-        Bind("#panel/close", ToCloseWindow);
         Bind("#panel/btnOne", () => OnGetEgg(EggMachineCfgHelper.SingleRow));
         Bind("#panel/btnTen", () => OnGetEgg(EggMachineCfgHelper.MultiRow));
         Bind("#panel/btnAdd", static () => UICtrl.OpenWindow<Shop.Windows.StoreWindow>((int)StoreJump.Yujin));

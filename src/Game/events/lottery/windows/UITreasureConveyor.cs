@@ -17,6 +17,7 @@ namespace Ossary.Game.Events.Lottery.Windows;
 /// by an ad or bought), the notice of the prop coming up, and the time left of the period.
 /// </summary>
 [UIWindowConfigBinding("Prefabs/UI/UITreasureConveyor", AutoReleaseSecs = 15)]
+[CloseButtonAt("#panel/close")]
 public sealed class UITreasureConveyor : LotteryWindow
 {
     public const string TimerKey = "UITreasureConveyor";
@@ -49,7 +50,6 @@ public sealed class UITreasureConveyor : LotteryWindow
 
     protected override void OnAwake()
     {
-        Bind("#panel/close", ToCloseWindow);
         for (var k = 0; k < Cards; k++)
         {
             var card = k;

@@ -20,6 +20,7 @@ namespace Ossary.Game.Events.Passes.Windows;
 /// collection milestone. Every claim is granted by the controller before the row changes.
 /// </summary>
 [UIWindowConfigBinding("Prefabs/UI/UIBattlePass1", AutoReleaseSecs = 15, AutoHideSpineBeforeClose = true)]
+[CloseButtonAt("#panel/close")]
 public sealed class UIBattlePass1 : PassWindow
 {
     public const int RowCount = 6;
@@ -36,7 +37,6 @@ public sealed class UIBattlePass1 : PassWindow
 
     protected override void OnAwake()
     {
-        Bind("close", ToCloseWindow);
         Bind("btnBuyLv", BuyLv);
         Bind("btnBuy", BattlePassCtrl.Buy);
         Bind("btnWazi", BtnWaziGet);

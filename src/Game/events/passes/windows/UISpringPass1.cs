@@ -1,4 +1,5 @@
 using System.Globalization;
+using Ossary.Game.Config.Tables.Boss;
 using Ossary.Game.Core.GameEvents;
 using Ossary.Game.Core.Randomness;
 using Ossary.Game.Core.Timers;
@@ -21,6 +22,7 @@ namespace Ossary.Game.Events.Passes.Windows;
 /// controller before the page shows it.
 /// </summary>
 [UIWindowConfigBinding("Prefabs/UI/UISpringPass1", AutoReleaseSecs = 15, AutoHideSpineBeforeClose = true)]
+[CloseButtonAt("#panel/close")]
 public sealed class UISpringPass1 : PassWindow
 {
     public const int RowCount = 6;
@@ -39,7 +41,6 @@ public sealed class UISpringPass1 : PassWindow
 
     protected override void OnAwake()
     {
-        Bind("close", ToCloseWindow);
         Bind("btnExchange", Exchange);
         Bind("oldman", static () => UICtrl.OpenWindow<UISpringPassReward>());
         Bind("levelNode/btnBuyLv", BuyLv);
@@ -272,11 +273,11 @@ public sealed class UISpringPass1 : PassWindow
 
     private void UpdateShop(SpringPassCtrl pass)
     {
-        ShopIds = [.. Config.Tables.Passes.Data_SpringPassShop.Data.Keys.Take(ShopRows)];
+        ShopIds = [.. Data_EventShop.SpringPass.Data.Keys.Take(ShopRows)];
         for (var i = 0; i < ShopRows; i++)
         {
             var path = ShopRow(i);
-            var row = i < ShopIds.Count ? Config.Tables.Passes.Data_SpringPassShop.Get(ShopIds[i]) : null;
+            var row = i < ShopIds.Count ? Data_EventShop.SpringPass.Get(ShopIds[i]) : null;
             var ok = row is { Reward.Length: >= 2, Need.Length: >= 2 };
             Show(path, ok);
             if (!ok || row is null) continue;

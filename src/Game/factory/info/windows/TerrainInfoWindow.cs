@@ -12,6 +12,7 @@ namespace Ossary.Game.Factory.Info.Windows;
 
 /// <summary>The pop-up naming the terrain the factory has just moved to and its income multiplier; closing it shows the terrain's start rewards.</summary>
 [UIWindowConfigBinding("Prefabs/UI/TerrainInfoWindow", UIGroupEnum.PopUp)]
+[CloseButtonAt("#content/btn")]
 public sealed class TerrainInfoWindow : UIWindow
 {
     public const string EarningText = "UIZhuanSheng_earning";
@@ -20,7 +21,6 @@ public sealed class TerrainInfoWindow : UIWindow
     private Image? _incomIcon;
     private Text? _incomNum;
     private Text? _title;
-    private ButtonPress? _btn;
 
     public string TitleText => _title?.Content ?? "";
 
@@ -57,8 +57,6 @@ public sealed class TerrainInfoWindow : UIWindow
         _incomIcon = Node?.Find("#content/#/incomIcon")?.GetComponent<Image>();
         _incomNum = Node?.Find("#content/#/incomNum")?.GetComponent<Text>();
         _title = Node?.Find("#content/#title/title")?.GetComponent<Text>();
-        _btn = Node?.Find("#content/btn")?.GetComponent<ButtonPress>();
-        if (_btn is not null) ButtonClickActionMap[_btn] = ToCloseWindow;
     }
 
     protected override void OnAfterShow(object?[] args)

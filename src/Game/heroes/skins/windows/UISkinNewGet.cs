@@ -15,6 +15,7 @@ namespace Ossary.Game.Heroes.Skins.Windows;
 /// background, its name, quality, attack bonus and skills; closing it tells the draw that opened it.
 /// </summary>
 [UIWindowConfigBinding("Prefabs/UI/UISkinNewGet", isFullScreenWindow: true, autoHideSpineBeforeClose: true, AutoReleaseSecs = 1)]
+[CloseButtonAt("btnSure")]
 public sealed class UISkinNewGet : UIWindow
 {
     /// <summary>The delay of the reveal after a draw's white flash.</summary>
@@ -117,7 +118,6 @@ public sealed class UISkinNewGet : UIWindow
         _attackName = SkinViews.Part<Text>(Node, "attackName");
         _attackValue = SkinViews.Part<Text>(Node, "attackValue");
         _grid = SkinViews.Part(Node, "grid");
-        if (SkinViews.Part<ButtonPress>(Node, "btnSure") is { } sure) ButtonClickActionMap[sure] = ToCloseWindow;
     }
 
     protected override void OnBeforeShow(object?[] args)

@@ -13,6 +13,7 @@ namespace Ossary.Game.Heroes.Summon.Windows;
 /// closed and hidden, the next queued record shows.
 /// </summary>
 [UIWindowConfigBinding("Prefabs/UI/UICallRewardCommon", enableBackKey: false)]
+[CloseButtonAt("CloseBtn")]
 public sealed class UICallRewardCommon : UIWindow
 {
     private readonly List<ItemEquipCall> _itemEquips = [];
@@ -51,7 +52,6 @@ public sealed class UICallRewardCommon : UIWindow
     {
         _grid = Node?.Find("#/grid");
         _close = Node?.Find("CloseBtn");
-        if (_close?.GetComponent<UIButton>() is { } close) ButtonClickActionMap[close] = ToCloseWindow;
     }
 
     protected override void OnAfterShow(object?[] args)

@@ -20,6 +20,7 @@ namespace Ossary.Game.Heroes.Summon.Windows;
 /// moment loses and repeats nothing.
 /// </summary>
 [UIWindowConfigBinding("Prefabs/UI/UIEquipCallReward", enableBackKey: false)]
+[CloseButtonAt("close")]
 public sealed class UIEquipCallReward : UIWindow
 {
     public const string EquipTitle = "EquipCall_Title";
@@ -84,7 +85,6 @@ public sealed class UIEquipCallReward : UIWindow
         _close = node.Find("close");
         _actDesc = node.Find("ActDescLable");
         _title = node.Find("titleText")?.GetComponent<Text>();
-        if (_close?.GetComponent<UIButton>() is { } close) ButtonClickActionMap[close] = ToCloseWindow;
         if (_nodeBtn is { } row) _repeatButtons.AddRange(row.Children);
         for (var i = 0; i < _repeatButtons.Count; i++)
         {

@@ -16,6 +16,7 @@ namespace Ossary.Game.Heroes.Summon.Windows;
 /// spent first and then opened; a shortfall (the held count fell meanwhile) opens nothing.
 /// </summary>
 [UIWindowConfigBinding("Prefabs/UI/UIGiveCardBoxNum")]
+[CloseButtonAt("#/close")]
 public sealed class UIGiveCardBoxNum : UIWindow
 {
     public const string HeldText = "Common_348";
@@ -82,7 +83,6 @@ public sealed class UIGiveCardBoxNum : UIWindow
     protected override void OnAwake()
     {
         if (Node is not { } node) return;
-        Bind(node, "#/close", ToCloseWindow);
         _left = Bind(node, "#/btnLeft", BtnLeft);
         _right = Bind(node, "#/btnRight", BtnRight);
         Bind(node, "#/btnMin", BtnMin);

@@ -15,6 +15,7 @@ namespace Ossary.Game.Modes.BrushMap.Windows;
 /// selector, the time to the daily reset and the buttons to every other lair window.
 /// </summary>
 [UIWindowConfigBinding("Prefabs/UI/UIBrushMapActivity", isFullScreenWindow: true, AutoReleaseSecs = 15, EnableBackKey = true)]
+[CloseButtonAt("btnClose")]
 public sealed class UIBrushMapActivity : BrushMapWindow
 {
     public const string TimerKey = "UIBrushMapActivityTimeShow";
@@ -43,7 +44,6 @@ public sealed class UIBrushMapActivity : BrushMapWindow
         Instance = this;
         if (Part("itemList") is { } list) _points.AddRange(list.Children);
         if (Part("progressGreen") is { } green) _green.AddRange(green.Children);
-        Bind("btnClose", ToCloseWindow);
         Bind("help", static () => Ui.Introductions.UIIntroduceTipWindow.Open("ui_hole_title_illustrate", "ui_hole_illustrate"));
         Bind("btn/shop", static () => UICtrl.OpenWindow<UIBrushMapShop>());
         Bind("btn/start", Start);

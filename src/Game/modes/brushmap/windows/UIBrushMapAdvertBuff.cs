@@ -5,6 +5,7 @@ namespace Ossary.Game.Modes.BrushMap.Windows;
 
 /// <summary>After a won level: extra cards, each bought with a rewarded video.</summary>
 [UIWindowConfigBinding("Prefabs/UI/UIBrushMapAdvertBuff", AutoReleaseSecs = 15, EnableBackKey = true)]
+[CloseButtonAt("content/btnClose")]
 public sealed class UIBrushMapAdvertBuff : BrushMapWindow
 {
     public const string AdPlacement = "GeocentricLairBuff:1";
@@ -16,7 +17,6 @@ public sealed class UIBrushMapAdvertBuff : BrushMapWindow
 
     protected override void OnAwake()
     {
-        Bind("btnClose", ToCloseWindow);
         for (var i = 0; i < 2; i++)
         {
             var index = i;

@@ -8,13 +8,13 @@ namespace Ossary.Game.Modes.BrushMap.Windows;
 
 /// <summary>The boss of the current level before the fight: its look and name, its suggested power against the troop's, the payout, and the start.</summary>
 [UIWindowConfigBinding("Prefabs/UI/UIBrushMapBossInfo", AutoReleaseSecs = 15, EnableBackKey = true)]
+[CloseButtonAt("panel/close")]
 public sealed class UIBrushMapBossInfo : BrushMapWindow
 {
     public IReadOnlyList<(int Prop, double Count)> Shown { get; private set; } = [];
 
     protected override void OnAwake()
     {
-        Bind("close", ToCloseWindow);
         Bind("sure", static () =>
         {
             UICtrl.CloseWindow<UIBrushMapBossInfo>();

@@ -4,11 +4,14 @@ namespace Ossary.Game.Modes.BrushMap.Windows;
 
 /// <summary>The cards picked today that the bag lists, by trigger kind and pick order.</summary>
 [UIWindowConfigBinding("Prefabs/UI/UIBrushMapBuffBag", AutoReleaseSecs = 15, EnableBackKey = true)]
+[CloseButtonAt("content/btnClose")]
 public sealed class UIBrushMapBuffBag : BrushMapWindow
 {
     public List<int> ShowBuffList { get; } = [];
 
-    protected override void OnAwake() => Bind("btnClose", ToCloseWindow);
+    protected override void OnAwake()
+    {
+    }
 
     protected override void OnBeforeShow(object?[] args)
     {

@@ -4,6 +4,7 @@ namespace Ossary.Game.Modes.BrushMap.Windows;
 
 /// <summary>The day's random draws: a video offers three random cards to keep one.</summary>
 [UIWindowConfigBinding("Prefabs/UI/UIBrushMapRandomBuff", AutoReleaseSecs = 15, EnableBackKey = true)]
+[CloseButtonAt("center/closeBtn")]
 public sealed class UIBrushMapRandomBuff : BrushMapWindow
 {
     public const string AdPlacement = "GeocentricLairBuff:2";
@@ -12,7 +13,6 @@ public sealed class UIBrushMapRandomBuff : BrushMapWindow
 
     protected override void OnAwake()
     {
-        Bind("closeBtn", ToCloseWindow);
         Bind("videoBtn", Watch);
     }
 

@@ -5,6 +5,7 @@ namespace Ossary.Game.Modes.BrushMap.Windows;
 
 /// <summary>The offer to skip levels of a cleared difficulty for a rewarded video.</summary>
 [UIWindowConfigBinding("Prefabs/UI/UIBrushMapSend", AutoReleaseSecs = 15, EnableBackKey = true)]
+[CloseButtonAt("center/closeBtn")]
 public sealed class UIBrushMapSend : BrushMapWindow
 {
     public const string AdPlacement = "BrushMapSned";
@@ -13,7 +14,6 @@ public sealed class UIBrushMapSend : BrushMapWindow
 
     protected override void OnAwake()
     {
-        Bind("closeBtn", ToCloseWindow);
         Bind("videoBtn", () => Services.ShowRewardAd(AdPlacement, () =>
         {
             ToCloseWindow();

@@ -5,6 +5,7 @@ namespace Ossary.Game.Modes.BrushMap.Windows;
 
 /// <summary>After a skip: the levels skipped and their summed rewards, granted by the claim button or the back key.</summary>
 [UIWindowConfigBinding("Prefabs/UI/UIBrushMapSendRewardWindow", AutoReleaseSecs = 15, EnableBackKey = true)]
+[CloseButtonAt("center/challengeBtn")]
 public sealed class UIBrushMapSendRewardWindow : BrushMapWindow
 {
     private readonly Dictionary<int, double> _rewardDic = [];
@@ -12,7 +13,9 @@ public sealed class UIBrushMapSendRewardWindow : BrushMapWindow
 
     public IReadOnlyDictionary<int, double> Rewards => _rewardDic;
 
-    protected override void OnAwake() => Bind("challengeBtn", ToCloseWindow);
+    protected override void OnAwake()
+    {
+    }
 
     public void InitInfo(IReadOnlyDictionary<int, double> rewardDic, int currentLv, int skipNum)
     {

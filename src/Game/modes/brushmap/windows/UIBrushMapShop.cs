@@ -20,6 +20,7 @@ namespace Ossary.Game.Modes.BrushMap.Windows;
 /// restock period has run out since the last restock.
 /// </summary>
 [UIWindowConfigBinding("Prefabs/UI/UIBrushMapShop", AutoReleaseSecs = 15, EnableBackKey = true)]
+[CloseButtonAt("root/close")]
 public sealed class UIBrushMapShop : BrushMapWindow
 {
     public const string TimerKey = "UIBrushMapShop";
@@ -37,7 +38,6 @@ public sealed class UIBrushMapShop : BrushMapWindow
 
     protected override void OnAwake()
     {
-        Bind("close", ToCloseWindow);
         EventActionMap[GameEventDefines.Event_Time_Day_Change] = _ => UpdateUI();
         EventActionMap[EventShopUpdate] = _ => UpdateNumber();
     }

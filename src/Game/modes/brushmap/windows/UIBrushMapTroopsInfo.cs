@@ -8,9 +8,12 @@ namespace Ossary.Game.Modes.BrushMap.Windows;
 
 /// <summary>The day's troop by job: power, HP, the living and the fallen.</summary>
 [UIWindowConfigBinding("Prefabs/UI/UIBrushMapTroopsInfo", AutoReleaseSecs = 15, EnableBackKey = true)]
+[CloseButtonAt("content/btnClose")]
 public sealed class UIBrushMapTroopsInfo : BrushMapWindow
 {
-    protected override void OnAwake() => Bind("btnClose", ToCloseWindow);
+    protected override void OnAwake()
+    {
+    }
 
     protected override void OnAfterShow(object?[] args)
     {

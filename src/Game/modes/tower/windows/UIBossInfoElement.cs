@@ -13,6 +13,7 @@ namespace Ossary.Game.Modes.Tower.Windows;
 
 /// <summary>The boss pop-up of a tower level: its boss, the Glory a minute the level pays once cleared, and its win rewards summed by prop.</summary>
 [UIWindowConfigBinding("Prefabs/UI/UIBossInfoElement", AutoReleaseSecs = 15)]
+[CloseButtonAt("mask")]
 public sealed class UIBossInfoElement : UIWindow
 {
     private readonly List<ItemProp> _vectoryRewardGridCtrlList = [];
@@ -23,7 +24,6 @@ public sealed class UIBossInfoElement : UIWindow
 
     protected override void OnAwake()
     {
-        if (DungenViews.Part<ButtonPress>(Node, "mask") is { } mask) ButtonClickActionMap[mask] = ToCloseWindow;
         foreach (var cell in DungenViews.Part(Node, "grid")?.Children.ToArray() ?? [])
         {
             if (Core.Loading.LoaderCtrl.Instance.LoadAndInstantiate("Prefabs/UI/ItemProp", cell) is { } prop) _vectoryRewardGridCtrlList.Add(ItemProp.On(prop));

@@ -4,6 +4,7 @@ namespace Ossary.Game.Props.Shortfall.Windows;
 
 /// <summary>The shortfall window of one prop: the missing amount, its diamond price and the way to earn it.</summary>
 [UIWindowConfigBinding("Prefabs/UI/UINotEnough")]
+[CloseButton(nameof(UiUINotEnough.Close))]
 public sealed class UINotEnough : UIWindow
 {
     [UIViewBinding]
@@ -13,8 +14,6 @@ public sealed class UINotEnough : UIWindow
 
     protected override void OnAwake()
     {
-        if (_ui is not { } ui) return;
-        if (ui.Close is { } close) ButtonClickActionMap[close] = () => UICtrl.CloseWindow(this);
     }
 
     protected override void OnBeforeShow(object?[] args)

@@ -13,6 +13,7 @@ namespace Ossary.Game.Tasks.TaskCore.Windows;
 /// claim that doubles the rewards after a rewarded ad, and the go button.
 /// </summary>
 [UIWindowConfigBinding("Prefabs/UI/UITaskInfo")]
+[CloseButtonAt("#panel/#1/close")]
 public sealed class UITaskInfo : UIWindow
 {
     public const string ClaimedTextId = "Common_191";
@@ -139,7 +140,6 @@ public sealed class UITaskInfo : UIWindow
     protected override void OnAwake()
     {
         if (Node?.Find("#panel") is not { } panel) return;
-        if (panel.Find("#1/close")?.GetComponent<ButtonPress>() is { } close) ButtonClickActionMap[close] = ToCloseWindow;
         _taskIcon = panel.Find("#2/taskIcon")?.GetComponent<Image>();
         _desc = panel.Find("#2/desc")?.GetComponent<Text>();
         _slider = panel.Find("#2/taskSlider/fill")?.GetComponent<Image>();

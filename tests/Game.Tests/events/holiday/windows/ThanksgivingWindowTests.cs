@@ -49,10 +49,10 @@ public sealed class ThanksgivingWindowTests : UITestBase
         {
             for (var k = 0; k < 12; k++) draw.Append(CultureInfo.InvariantCulture, $"{id++}\t{round}\t2\t{10 + k}\t{100 - k}\t0\r\n");
         }
-        Data_thanksgiving_draw.SetData([]);
-        Data_thanksgiving_draw.Init(draw.ToString());
-        Data_thanksgiving_round.SetData([]);
-        Data_thanksgiving_round.Init("1\t2\t100\tfalse\r\n2\t2\t300\ttrue");
+        Data_HolidayTurntableDraw.Thanksgiving.SetData([]);
+        Data_HolidayTurntableDraw.Thanksgiving.Init(draw.ToString());
+        Data_HolidayTurntableRound.Thanksgiving.SetData([]);
+        Data_HolidayTurntableRound.Thanksgiving.Init("1\t2\t100\tfalse\r\n2\t2\t300\ttrue");
         ThanksgivingDayCtrl.Instance.Init();
     }
 

@@ -24,6 +24,7 @@ namespace Ossary.Game.Events.GiftBags.Stage.Windows;
 /// claimable day at once.
 /// </summary>
 [UIWindowConfigBinding("Prefabs/UI/UIStageGiftBagForNovices", AutoReleaseSecs = 15, AutoHideSpineBeforeClose = true)]
+[CloseButtonAt("#/close")]
 public sealed class UIStageGiftBagForNovices : UIWindow
 {
     public const string TimerKey = "UIStageGiftBagForNovices";
@@ -85,7 +86,6 @@ public sealed class UIStageGiftBagForNovices : UIWindow
     {
         if (Node is not { } node) return;
         var panel = node.Find("#");
-        if (panel?.Find("close")?.GetComponent<ButtonPress>() is { } close) ButtonClickActionMap[close] = ToCloseWindow;
         _buy = panel?.Find("btnBuy");
         _get = panel?.Find("btnGet");
         _tip = panel?.Find("btnTip");

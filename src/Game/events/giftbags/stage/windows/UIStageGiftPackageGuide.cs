@@ -9,6 +9,7 @@ namespace Ossary.Game.Events.GiftBags.Stage.Windows;
 
 /// <summary>The tutorial's introduction of the starter packs, on page 0 or 1; showing a page starts the tutorial step that follows it.</summary>
 [UIWindowConfigBinding("Prefabs/UI/UIStageGiftPackageGuide", AutoReleaseSecs = 15)]
+[CloseButtonAt("#/btn")]
 public sealed class UIStageGiftPackageGuide : UIWindow
 {
     /// <summary>The tutorial trigger of page 0; page 1 raises the next one.</summary>
@@ -29,9 +30,7 @@ public sealed class UIStageGiftPackageGuide : UIWindow
         var panel = Node?.Find("#");
         _art0 = panel?.Find("spine0");
         _art1 = panel?.Find("spine1");
-        var button = panel?.Find("btn");
-        _buttonText = button?.Find("text")?.GetComponent<Text>();
-        if (button?.GetComponent<ButtonPress>() is { } press) ButtonClickActionMap[press] = ToCloseWindow;
+        _buttonText = panel?.Find("btn/text")?.GetComponent<Text>();
     }
 
     protected override void OnBeforeShow(object?[] args)
