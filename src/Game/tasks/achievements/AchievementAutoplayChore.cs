@@ -15,11 +15,18 @@ namespace Ossary.Game.Tasks.Achievements;
 /// </summary>
 public sealed class AchievementAutoplayChore : TapVisitChore
 {
+    // The counts when the running visit's window opened: its claims count from there, also in a
+    // summary written while the visit is still under way (the run ends in the middle of it).
+    private (int Achievements, int Daily)? _atVisitStart;
+
     /// <summary>Achievements claimed by its taps.</summary>
-    public int Achievements { get; private set; }
+    public int Achievements => _achievements + (_atVisitStart is { } start ? ClaimedCount() - start.Achievements : 0);
 
     /// <summary>Daily tasks claimed by its taps.</summary>
-    public int Daily { get; private set; }
+    public int Daily => _daily + (_atVisitStart is { } start ? Math.Max(0, DailyActiveTaskCtrl.ClaimedTodayCount() - start.Daily) : 0);
+
+    private int _achievements;
+    private int _daily;
 
     public override string Summary() => string.Format(CultureInfo.InvariantCulture, "achievements_claimed={0} daily_claimed={1}", Achievements, Daily);
 
@@ -29,29 +36,35 @@ public sealed class AchievementAutoplayChore : TapVisitChore
     {
         foreach (var tap in TapUntil(static () => Icon(SystemTypeEnum.Achievement), static () => Open<UIAchievement>() is not null)) yield return tap;
         if (Open<UIAchievement>() is null) yield break;
-        var claimed = ClaimedCount();
-        // The window opens on the tab last shown.
-        if (Open<UIAchievement>() is { IsAchievementTab: false } onDaily) yield return Tappable(onDaily.Node?.FindChildByChild("achieveBtn"));
-        yield return null;
-        foreach (var card in Open<UIAchievement>()?.Cards.Where(static c => AchievementCtrl.GetState(c.AchievementId) == 1).ToList() ?? [])
+        _atVisitStart = (ClaimedCount(), DailyActiveTaskCtrl.ClaimedTodayCount());
+        try
         {
-            yield return Button(card.Node, "node/quality/rewarIcon");
+            // The window opens on the tab last shown.
+            if (Open<UIAchievement>() is { IsAchievementTab: false } onDaily) yield return Tappable(onDaily.Node?.FindChildByChild("achieveBtn"));
             yield return null;
-        }
-        Achievements += ClaimedCount() - claimed;
-        if (!AchievementCtrl.IsPointMax() && AchievementCtrl.GetProgressPoint() >= 1f) yield return Tappable(Open<UIAchievement>()?.Node?.FindChildByChild("rewardIcon"));
-        if (DailyActiveTaskCtrl.IsHaveCanClaimDailyTask())
-        {
-            yield return Tappable(Open<UIAchievement>()?.Node?.FindChildByChild("dailyTaskBtn"));
-            var before = DailyActiveTaskCtrl.ClaimedTodayCount();
-            foreach (var row in Open<UIAchievement>()?.DailyRows.Where(static r => DailyActiveTaskCtrl.IsClaimable(r.TaskId)).ToList() ?? [])
+            foreach (var card in Open<UIAchievement>()?.Cards.Where(static c => AchievementCtrl.GetState(c.AchievementId) == 1).ToList() ?? [])
             {
-                yield return Button(row.Node, "node/GoBtn");
+                yield return Button(card.Node, "node/quality/rewarIcon");
                 yield return null;
             }
-            Daily += Math.Max(0, DailyActiveTaskCtrl.ClaimedTodayCount() - before);
+            if (!AchievementCtrl.IsPointMax() && AchievementCtrl.GetProgressPoint() >= 1f) yield return Tappable(Open<UIAchievement>()?.Node?.FindChildByChild("rewardIcon"));
+            if (DailyActiveTaskCtrl.IsHaveCanClaimDailyTask())
+            {
+                yield return Tappable(Open<UIAchievement>()?.Node?.FindChildByChild("dailyTaskBtn"));
+                foreach (var row in Open<UIAchievement>()?.DailyRows.Where(static r => DailyActiveTaskCtrl.IsClaimable(r.TaskId)).ToList() ?? [])
+                {
+                    yield return Button(row.Node, "node/GoBtn");
+                    yield return null;
+                }
+            }
+            while (Open<UIAchievement>() is { } window) yield return Tappable(window.Node?.FindChildByChild("close"));
         }
-        while (Open<UIAchievement>() is { } window) yield return Tappable(window.Node?.FindChildByChild("close"));
+        finally
+        {
+            // Counted on a visit given up too: what its taps claimed stays claimed.
+            (_achievements, _daily) = (Achievements, Daily);
+            _atVisitStart = null;
+        }
     }
 
     private static int ClaimedCount() => Save.Store.DataCtrl.Instance.Data?.AchievementGet.Count ?? 0;
