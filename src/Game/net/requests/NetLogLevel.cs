@@ -5,4 +5,7 @@ public enum NetLogLevel
     Info,
     Warning,
     Error,
+
+    /// <summary>A developer's note: out of a normal run's console.</summary>
+    Debug,
 }

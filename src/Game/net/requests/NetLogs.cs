@@ -16,6 +16,9 @@ public static class NetLogs
             case NetLogLevel.Warning:
                 LogUtils.Warning(line, false);
                 break;
+            case NetLogLevel.Debug:
+                LogUtils.Debug(line, false);
+                break;
             default:
                 LogUtils.Info(line, false);
                 break;

@@ -215,7 +215,8 @@ public sealed partial class WebRequestCtrl : IDisposable
         try
         {
             var body = HandleParams(req.ToByteArray());
-            _log(NetLogLevel.Info, "webRequestUri:" + address);
+            // Every request's address, on every server: a developer's note, as a save uploads every minute.
+            _log(NetLogLevel.Debug, "webRequestUri:" + address);
             KeyValuePair<string, string>[] headers;
             lock (_gate) headers = [.. _headers, .. extraHeaders];
             var sending = _helper.RequestAsync(address, headers, body);

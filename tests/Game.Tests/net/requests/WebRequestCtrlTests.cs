@@ -127,7 +127,7 @@ public class WebRequestCtrlTests
         await rig.Web.RequestLogin();
 
         Assert.EndsWith(ServerRoutes.Login.Path, Assert.Single(handler.Sent).Url, StringComparison.Ordinal);
-        Assert.DoesNotContain(rig.Lines.Skip(linesBefore), l => l.Level != NetLogLevel.Info);
+        Assert.DoesNotContain(rig.Lines.Skip(linesBefore), l => l.Level is NetLogLevel.Warning or NetLogLevel.Error);
         Assert.Equal(0, rig.Web.RequestsInFlight);
         Assert.False(rig.Spinner.Showing);
     }
