@@ -36,8 +36,9 @@ public sealed class SeizeAutoplayChore : TapVisitChore
 
     private static SeizeTreasuresCtrl? Ctrl => SeizeTreasuresCtrl.Instance is { IsStarted: true } ctrl && ctrl.Store.Data is not null ? ctrl : null;
 
+    // The icon is looked for after the skins: finding it lays out the side columns, and most looks find every skin placed.
     protected override bool WantsVisit() =>
-        Ctrl is { Links.IsSystemOpen: true } ctrl && Icon(SystemTypeEnum.Home) is not null && CanPlace(ctrl)
+        Ctrl is { Links.IsSystemOpen: true } ctrl && CanPlace(ctrl) && Icon(SystemTypeEnum.Home) is not null
         && (Worth(ctrl, Me) || RivalToRaid(ctrl) is not null);
 
     protected override IEnumerable<Node?> Visit()
