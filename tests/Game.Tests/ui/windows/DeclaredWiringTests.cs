@@ -41,6 +41,10 @@ public sealed class DeclaredWiringTests : UITestBase
     [InlineData("UIEquipStrengthenSuccess", "sure")]
     [InlineData("UIGameSkillStrengthenSuccess", "sure")]
     [InlineData("UILaboratoryTip", "")]
+    [InlineData("UIBlindBoxAward", "#panel/btnGet")]
+    [InlineData("UIBlindBoxFail", "#panel/btnGiveUp")]
+    [InlineData("UIBrushMapWinWindow", "center/challengeBtn")]
+    [InlineData("UIBrushMapFailWindow", "center/challengeBtn")]
     public void A_close_part_declared_by_path_closes_its_window_when_tapped_once_it_shows(string demo, string path)
     {
         var type = typeof(UIWindow).Assembly.GetTypes().Single(t => t.Name == demo && t.IsSubclassOf(typeof(UIWindow)));
