@@ -15,6 +15,7 @@ using Ossary.Game.Core.Audio;
 using Ossary.Game.Core.GameEvents;
 using Ossary.Game.Core.Loading;
 using Ossary.Game.Core.Texts;
+using Ossary.Game.Tests.Config;
 using Ossary.Game.Ui.Widgets;
 using Ossary.Game.Ui.Windows;
 
@@ -36,7 +37,7 @@ public abstract class ChapterWindowTestBase : ChapterTestBase
         Host.SetService<ISoundPlayer>(new SilentSounds(Sounds));
         PrefabLoader.Install(Host, Content).Registry.Register<AudioController>();
         UISetup.Install(Host);
-        foreach (var table in Tables) ConfigTables.Inits[table](LoaderCtrl.Instance.Load<TextAsset>(ConfigTables.PathOf(table))!.Text);
+        foreach (var table in Tables) ShippedTables.Load(table);
         ConfigCtrl.Instance.LoadTableConfigSuccess();
         LanguageCtrl.Instance.Language = Language.English;
         CommandBinder.Instance.InitBinder();

@@ -12,6 +12,7 @@ using Ossary.Game.Core.Audio;
 using Ossary.Game.Core.GameEvents;
 using Ossary.Game.Core.Loading;
 using Ossary.Game.Core.Texts;
+using Ossary.Game.Tests.Config;
 using Ossary.Game.Tests.Core;
 using Ossary.Game.Ui.Widgets;
 using Ossary.Game.Ui.Windows;
@@ -45,11 +46,7 @@ public abstract class UITestBase : GameTestBase
         host.SetService<ISoundPlayer>(sounds);
         PrefabLoader.Install(host, Content).Registry.Register<AudioController>();
         UISetup.Install(host);
-        foreach (var table in Tables)
-        {
-            var text = LoaderCtrl.Instance.Load<TextAsset>(ConfigTables.PathOf(table))!;
-            ConfigTables.Inits[table](text.Text);
-        }
+        ShippedTables.Load(Tables);
         ConfigCtrl.Instance.LoadTableConfigSuccess();
         LanguageCtrl.Instance.Language = Language.English;
         CommandBinder.Instance.InitBinder();
