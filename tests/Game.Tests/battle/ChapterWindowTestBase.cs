@@ -33,7 +33,7 @@ public abstract class ChapterWindowTestBase : ChapterTestBase
         Clock = new ManualClock(new DateTime(2025, 3, 1, 12, 0, 0, DateTimeKind.Utc));
         ClockService.ForManual(Clock).Install(Host);
         Host.SetService(Content);
-        Host.SetService<ISpriteProvider>(new SpriteAtlasProvider(Content));
+        Host.SetService<ISpriteProvider>(Ui.UITestBase.ShippedSprites);
         Host.SetService<ISoundPlayer>(new SilentSounds(Sounds));
         PrefabLoader.Install(Host, Content).Registry.Register<AudioController>();
         UISetup.Install(Host);

@@ -33,7 +33,7 @@ public abstract class TerrainOneTestBase : SiteTestBase
         Player = new PlayerData(new DateTime(2030, 1, 1, 12, 0, 0, DateTimeKind.Local)) { CurrentScene = 1 };
         SiteServices.Record = new PlayerRecordHolder { Data = Player };
         GameComposition.InstallMap();
-        Host.SetService<ISpriteProvider>(new SpriteAtlasProvider(content));
+        Host.SetService<ISpriteProvider>(Ui.UITestBase.ShippedSprites);
         Host.SetService<ISoundPlayer>(Sounds);
         var registry = ComponentRegistry.ForEngine();
         TerrainSceneSetup.RegisterComponents(registry);

@@ -27,6 +27,9 @@ public abstract class UITestBase : GameTestBase
 {
     protected static readonly ContentFolder Content = ContentFolder.Locate();
 
+    /// <summary>The shipped sprites, read once for every test: the atlas index never changes once read.</summary>
+    internal static readonly SpriteAtlasProvider ShippedSprites = new(Content);
+
     private static readonly string[] Tables = [nameof(Data_Language), nameof(Data_Unit), nameof(Data_UIPopQueue), nameof(Data_AudioOnClick)];
 
     protected UITestBase()
@@ -41,7 +44,7 @@ public abstract class UITestBase : GameTestBase
         var clock = new ManualClock(new DateTime(2025, 3, 1, 12, 0, 0, DateTimeKind.Utc));
         ClockService.ForManual(clock).Install(host);
         host.SetService(Content);
-        host.SetService<ISpriteProvider>(new SpriteAtlasProvider(Content));
+        host.SetService<ISpriteProvider>(ShippedSprites);
         var sounds = new RecordingSounds();
         host.SetService<ISoundPlayer>(sounds);
         PrefabLoader.Install(host, Content).Registry.Register<AudioController>();
