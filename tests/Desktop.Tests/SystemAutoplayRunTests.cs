@@ -31,6 +31,10 @@ public sealed partial class SystemAutoplayRunTests(ITestOutputHelper log)
         { "tower", 6, "2=1", "tower_fights", false },
         // The furnace opens past group 4; its orders ask for scrolls (4), a finish for diamonds (2).
         { "alchemy", 5, "4=200,2=600", "alchemy_made", false },
+        // Without scrolls the shop's scroll pack (diamonds) brings what an order asks for.
+        { "scrollpack", 5, "2=1500", "scroll_packs", false },
+        // The skill card packs are bought from diamonds to spare once the skills are open.
+        { "skillpack", 5, "2=1500", "skill_packs", false },
         // The rank races run from the start, on the game server's lists.
         { "rankraces", 2, "2=1", "rank_viewed", true },
         // The world boss while its season runs (the spring boss's chore is the same, for its own season).
@@ -63,6 +67,9 @@ public sealed partial class SystemAutoplayRunTests(ITestOutputHelper log)
         ["rankraces"] = static data => data.ChallengeRankLastOpenUIRnakDic.Count,
         ["worldboss"] = static _ => WorldBossCtrl.Instance.Core.FightsUsed,
         ["alchemy"] = static data => data.GoldMetallurgyCount,
+        // The scrolls bought are spent on an order that is then made.
+        ["scrollpack"] = static data => data.GoldMetallurgyCount,
+        ["skillpack"] = static data => Game.Shop.ShopAutoplayChore.SkillPacks.Sum(pack => data.IapCountDic.GetValueOrDefault(pack)),
         ["forest"] = static data => data.ForestGrid.Values.Sum(static c => (c.IsBreak ? 100 : 0) - c.Hp),
         ["arena"] = static data => data.ChallengeTime,
         ["wheel"] = static data => data.TurnTimes + data.TurnSurplus,
