@@ -49,6 +49,8 @@ public sealed partial class SystemAutoplayRunTests(ITestOutputHelper log)
         { "wheel", 2, "2=1", "wheel_spins", false },
         // The treasure conveyor opens past group 7, also in the gift list.
         { "conveyor", 8, "2=1", "conveyor_claimed", false },
+        // Its second pack is paid by a video, which the automatic player watches as it does the wheel's.
+        { "conveyorvideo", 8, "2=1", "conveyor_claimed", false },
         // The shop's skin draw opens past group 4 with the helmet shop; keys (165) beside the day's free draw.
         { "skindraw", 5, "165=3", "skins_drawn", false },
         // The seize mode opens with the second helmet shop, bought in the first minutes of play; its skins hold the mode's strength.
@@ -74,6 +76,7 @@ public sealed partial class SystemAutoplayRunTests(ITestOutputHelper log)
         ["arena"] = static data => data.ChallengeTime,
         ["wheel"] = static data => data.TurnTimes + data.TurnSurplus,
         ["conveyor"] = static data => data.TreasureConveyorRewardId,
+        ["conveyorvideo"] = static data => data.TreasureConveyorRewardId > 2 ? 1 : 0,
         ["skindraw"] = static data => data.StoreSkinCallTotalCount,
         ["seize"] = static data => data.SeizeLoopCount,
         ["skinwear"] = static data => data.RoleSkin.Keys.Count(Ossary.Game.Heroes.Skins.RoleSkinCtrl.OpenEye),
