@@ -49,6 +49,20 @@ public static class ScreenTaps
         host.Input.SimulateScroll(screenPoint, turns);
     }
 
+    /// <summary>
+    /// Queues a drag as a player's finger pulls the map: down at <paramref name="from"/>, moved in
+    /// even steps, one a frame, to <paramref name="to"/>, held there a frame so the move lands, and up.
+    /// </summary>
+    public static void Drag(InputState input, Vector2 from, Vector2 to, int steps)
+    {
+        ArgumentNullException.ThrowIfNull(input);
+        var count = Math.Max(1, steps);
+        input.SimulatePointer(from, false);
+        for (var i = 0; i <= count; i++) input.SimulatePointer(Vector2.Lerp(from, to, i / (float)count), true);
+        input.SimulatePointer(to, true);
+        input.SimulatePointer(to, false);
+    }
+
     /// <summary>Whether an earlier tap is still being played out.</summary>
     public static bool Busy(EngineHost host)
     {
