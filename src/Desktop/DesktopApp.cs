@@ -430,6 +430,7 @@ public static class DesktopApp
             new Game.Battle.Skills.GameSkillAutoplayChore(),
             new Game.Heroes.Equipment.EquipAutoplayChore(),
             new Game.Heroes.Skins.SkinAutoplayChore(),
+            new Game.Events.Lottery.GiftBoxAutoplayChore(),
             new Game.Heroes.Skins.Draws.CrystalBoxAutoplayChore(),
         ]);
         if (options.DemoWindow is not null) Game.Tasks.Guide.GuideCtrl.ShowingDemo = true;

@@ -51,6 +51,8 @@ public sealed partial class SystemAutoplayRunTests(ITestOutputHelper log)
         { "seize", 2, "2=1", "seize_placed", false },
         // The skins open with the skin draw; the elf's fragments (513) pay for its unlock, and a skin owned is worn at once.
         { "skinwear", 5, "513=40", "skins_worn", false },
+        // The gift box stands on the map past group 1, ready at once for a new player; it asks for nothing held.
+        { "giftbox", 3, "2=1", "gift_boxes", false },
         // The crystal box opens past group 6; its keys (164) are held, and it is found through a locked skin's fragment sources.
         { "crystalbox", 7, "164=2", "crystal_boxes", false },
     };
@@ -70,6 +72,7 @@ public sealed partial class SystemAutoplayRunTests(ITestOutputHelper log)
         ["skindraw"] = static data => data.StoreSkinCallTotalCount,
         ["seize"] = static data => data.SeizeLoopCount,
         ["skinwear"] = static data => data.RoleSkin.Keys.Count(Ossary.Game.Heroes.Skins.RoleSkinCtrl.OpenEye),
+        ["giftbox"] = static data => data.GiftCount,
         ["crystalbox"] = static data => data.RewardBoxCallTotalCount3,
         ["lair"] = static _ => BrushMapModule.Services.Record() is var lair ? lair.ChallengeLv + lair.JobSoldierDataMap.Values.Sum(static l => l.Sum(static s => s.NowHp)) : 0,
     };

@@ -26,6 +26,9 @@ public sealed class GiftBagList
     // Whether the list is expanded: kept for the whole run, also across main windows.
     private static bool _bagOpen = true;
 
+    // Whether the list is collapsed because its column had no room for it, not by the player's arrow.
+    private static bool _foldedForRoom;
+
     private readonly RectTransform? _rect;
     private readonly Node? _grid;
     private readonly GridLayoutGroup? _layout;
@@ -33,7 +36,11 @@ public sealed class GiftBagList
     private readonly Node? _arrow;
     private readonly Node? _redPoint;
 
-    static GiftBagList() => StaticState.Register(() => _bagOpen = true);
+    static GiftBagList() => StaticState.Register(static () =>
+    {
+        _bagOpen = true;
+        _foldedForRoom = false;
+    });
 
     public GiftBagList(Node bagList)
     {
@@ -68,6 +75,9 @@ public sealed class GiftBagList
     private readonly ScrollRect? _scroll;
 
     public static bool BagOpen => _bagOpen;
+
+    /// <summary>True while the list is collapsed for want of room in its column rather than by the player.</summary>
+    public static bool FoldedForRoom => _foldedForRoom;
 
     public Node Node { get; }
 
@@ -119,7 +129,11 @@ public sealed class GiftBagList
         var count = _grid?.Children.Count(static c => c.ActiveSelf) ?? 0;
         if (count != BagLastCount)
         {
-            if (count > BagLastCount) _bagOpen = true;
+            if (count > BagLastCount)
+            {
+                _bagOpen = true;
+                _foldedForRoom = false;
+            }
             BagLastCount = count;
         }
         if (_rect is not null) _rect.SizeDelta = _rect.SizeDelta with { Y = Height(count) };
@@ -174,6 +188,22 @@ public sealed class GiftBagList
     {
         if (!_bagOpen || OpenedByPlayer) return;
         _bagOpen = false;
+        _foldedForRoom = true;
+        Layout();
+        _redPoint?.SetActive(BagRedPoint());
+    }
+
+    /// <summary>
+    /// Opens again a list its column folded for want of room, for the column to see whether it
+    /// fits now: the room a column has comes and goes (a tab window holds the bottom bar while it
+    /// shows, the columns slide away under an upgrade window), and a fold the player never asked
+    /// for must not outlast the moment that caused it. A list the player folded stays folded.
+    /// </summary>
+    public void Unfold()
+    {
+        if (_bagOpen || !_foldedForRoom) return;
+        _bagOpen = true;
+        _foldedForRoom = false;
         Layout();
         _redPoint?.SetActive(BagRedPoint());
     }
@@ -182,6 +212,7 @@ public sealed class GiftBagList
     public void OnArrowClick()
     {
         _bagOpen = !_bagOpen;
+        _foldedForRoom = false;
         OpenedByPlayer = _bagOpen;
         Layout();
         _redPoint?.SetActive(BagRedPoint());

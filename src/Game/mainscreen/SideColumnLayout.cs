@@ -120,6 +120,10 @@ public sealed class SideColumnLayout : Component
         var current = Node.LocalScale.Y > 0f ? Node.LocalScale.Y : 1f;
         var whole = Room() * current;
         var least = MinScale(current);
+        // A list folded for want of room is tried open again once the column has more room than when it
+        // folded: a fold made while a tab window held the bottom bar, or while the columns slid out of an
+        // upgrade window's way, would otherwise keep the gifts behind the arrow for good.
+        if (!_folding && !_remeasuring && GiftBagList.FoldedForRoom && Bag is { } folded && (_foldedRoom is not { } was || whole > was + FitSlack)) folded.Unfold();
         Bag?.SetRoom(ListRoom((whole / least) - BottomMargin - PaddingTop));
         Bag?.Layout();
         var needed = PaddingTop + BottomMargin;
@@ -165,6 +169,7 @@ public sealed class SideColumnLayout : Component
         // An open gift list that would push the column into a second one folds to its first row first.
         if (Bag is { } bag && GiftBagList.BagOpen && !bag.OpenedByPlayer && needed * least > whole && !_folding)
         {
+            _foldedRoom = whole;
             bag.Fold();
             _folding = true;
             try
@@ -351,6 +356,8 @@ public sealed class SideColumnLayout : Component
     private readonly List<Graphic> _graphics = [];
 
     private bool _folding;
+    // The room the column had when it last folded its gift list; none before a fold of its own.
+    private float? _foldedRoom;
     private bool _remeasuring;
     // What hangs out of each shown icon, measured once a layout while the column keeps its scale.
     private readonly Dictionary<Node, Overhang> _hangs = [];

@@ -123,12 +123,14 @@ public sealed class HolidayTableTests
         Load();
         foreach (var (name, levels) in new[]
         {
-            ("Christmas", Data_HolidayPassLevel.Christmas.Data.Values.Select(static r => (r.PassLevel, r.NormalReward, r.VIPReward)).ToList()),
-            ("Christmas-Ex", Data_HolidayPassLevel.ChristmasEx.Data.Values.Select(static r => (r.PassLevel, r.NormalReward, r.VIPReward)).ToList()),
+            ("Christmas", Data_HolidayPassLevel.Christmas.Data.Values.Select(static r => (r.PassLevel, r.NormalReward, r.VIPReward, r.BestReward)).ToList()),
+            ("Christmas-Ex", Data_HolidayPassLevel.ChristmasEx.Data.Values.Select(static r => (r.PassLevel, r.NormalReward, r.VIPReward, r.BestReward)).ToList()),
         })
         {
             Assert.Equal(Enumerable.Range(1, levels.Count), levels.Select(static l => l.PassLevel));
             Assert.True(levels.SelectMany(static l => l.NormalReward.Concat(l.VIPReward)).Any(static p => p.Length > 0 && Data_GameProps.Get(p[0])?.MType == SkinType), name + " pass gives no skin");
+            // A Christmas pass has no best track: a best reward in its table would never be shown or granted.
+            Assert.True(levels.All(static l => l.BestReward.All(static p => p.Length == 0)), name + " pass names a best reward it has no track for");
         }
     }
 }

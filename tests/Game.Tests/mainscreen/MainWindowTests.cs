@@ -287,6 +287,72 @@ public sealed class MainWindowTests : UITestBase
     }
 
     /// <summary>
+    /// The shop's tab window holds the bottom bar while it shows, and the side columns laid out
+    /// meanwhile see less room under them: the gift list that folded then opens again once the
+    /// player is back on the map with the bar home, and its lowest gift takes a tap at its centre.
+    /// A list the player folded by its arrow stays folded through the same visit.
+    /// </summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_gift_list_folded_while_a_tab_window_held_the_bottom_bar_opens_again_back_on_the_map(bool foldedByPlayer)
+    {
+        SystemWindowJumpCtrl.Instance.SetEntry(SystemTypeEnum.Store, static () => UICtrl.OpenWindow<StoreWindow>());
+        var main = Open().Node!;
+        var left = main.Find(MainWindow.LeftColumnPath)!;
+        // The left column of a player five minutes in, under a gift list as tall as it grows.
+        string[] icons = ["sysSetting", "sysInformation", "sysBackpack", "sysSingIn", "sysWorldBoss"];
+        foreach (var icon in left.Children) icon.SetActive(icon.Name == "bagList" || icons.Contains(icon.Name));
+        var grid = main.Find(MainWindow.BagListPath + "/" + GiftBagList.GridPath)!;
+        foreach (var gift in grid.Children) gift.SetActive(true);
+        main.Find(MainWindow.TaskBarPath)!.SetActive(true);
+        Wait(0.2f);
+        var bag = MainWindow.Current!.Bag!;
+        // The gifts shown opened the list by themselves; the player's arrow is the other way to fold it.
+        SideColumnLayout.LayOutNow(Host);
+        Assert.True(GiftBagList.BagOpen && !bag.OpenedByPlayer);
+        if (foldedByPlayer) bag.OnArrowClick();
+        Wait(0.2f);
+        SideColumnLayout.LayOutNow(Host);
+        Assert.Equal(!foldedByPlayer, GiftBagList.BagOpen);
+        var shop = main.Find(MainWindow.BottomBarPath + "/#bottomMain/MainNode/sysStore/#sys#/btnSys")!;
+
+        Tap(shop);
+        Wait(0.3f);
+        Assert.True(UICtrl.HasOpen<StoreWindow>());
+        // The map's framing reads the columns' places while the window shows.
+        SideColumnLayout.LayOutNow(Host);
+        Tap(shop);
+        Wait(0.3f);
+        SideColumnLayout.LayOutNow(Host);
+        Host.GetService<UiSystem>()!.Layout();
+
+        Assert.False(UICtrl.HasOpen<StoreWindow>());
+        Assert.Equal(!foldedByPlayer, GiftBagList.BagOpen);
+        var scroll = main.Find(MainWindow.BagListPath)!.GetComponent<ScrollRect>()!;
+        var lowest = grid.Children.Last(static g => g.ActiveSelf).Find("#sys#/btnSys")!;
+        if (!foldedByPlayer)
+        {
+            scroll.VerticalNormalizedPosition = 0f;
+            Wait(0.2f);
+            Host.GetService<UiSystem>()!.Layout();
+        }
+        var at = PointerTap.CentreOf(lowest)!.Value;
+        var under = PointerTap.UnderPointer(Host, at);
+        var reached = false;
+        for (var n = under; n is not null; n = n.Parent) reached |= n == lowest;
+        Assert.True(reached != foldedByPlayer, $"a tap at the lowest gift's centre {at} lands on {(under is null ? "nothing" : PointerTap.PathOf(under))}");
+        AssertNoErrors();
+
+        void Tap(Engine.Scenes.Node part)
+        {
+            PassDebounce();
+            PointerTap.Tap(Host.Input, PointerTap.CentreOf(part)!.Value);
+            for (var frame = 0; frame < PointerTap.Frames + 1; frame++) Frame();
+        }
+    }
+
+    /// <summary>
     /// Gifts shown while the side columns wait for their next layout (every run that draws
     /// nothing, until something reads their places): the gift list keeps to the room it was laid
     /// out in and scrolls, never running over the icons under it or the bars, and a drawn frame

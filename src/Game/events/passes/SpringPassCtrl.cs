@@ -128,11 +128,11 @@ public sealed class SpringPassCtrl : ChristmasPass
     private static int At(int[] cells, int index) => index < cells.Length ? cells[index] : 0;
 
     public static IReadOnlyList<ChristmasLevelRow> LevelRows() =>
-        [.. Data_SpringPassLevel.Data.Values.Select(static r => new ChristmasLevelRow(r.ID, r.PassLevel, r.LevelNeed, Pair(r.NormalReward), Pair(r.VIPReward), PropIds(r)))];
+        [.. Data_HolidayPassLevel.SpringPass.Data.Values.Select(static r => new ChristmasLevelRow(r.ID, r.PassLevel, r.LevelNeed, Pair(r.NormalReward), Pair(r.VIPReward), PropIds(r)))];
 
     // Loops, not a query: a query selecting ints is compiled at its first use, in the frames before
     // terrain 1's scene.
-    private static List<int> PropIds(Data_SpringPassLevelClass row)
+    private static List<int> PropIds(Data_HolidayPassLevelClass row)
     {
         var ids = new List<int>(row.NormalReward.Length + row.VIPReward.Length + row.BestReward.Length);
         AddFirstCells(ids, row.NormalReward);
@@ -151,7 +151,7 @@ public sealed class SpringPassCtrl : ChristmasPass
 
     public static ChristmasGoods? Pair(int[][] pairs) => pairs.Length > 0 && pairs[0].Length >= 2 && pairs[0][1] > 0 ? new ChristmasGoods(pairs[0][0], pairs[0][1]) : null;
 
-    public static ChristmasGoods? BestOf(int id) => Data_SpringPassLevel.Get(id) is { } r ? Pair(r.BestReward) : null;
+    public static ChristmasGoods? BestOf(int id) => Data_HolidayPassLevel.SpringPass.Get(id) is { } r ? Pair(r.BestReward) : null;
 
     public static Tasks.TaskCore.CollectTaskRow[] TaskRows()
     {

@@ -12,8 +12,9 @@ namespace Ossary.Game.Ui.Windows;
 /// A box over the screen: its background dims in while the panel grows from 0.6 to full size and
 /// fades in, and the reverse when it hides. The show sequence goes on once the panel has grown,
 /// the hide sequence once it has shrunk (then the object is put away). The declared tween flag
-/// has no effect here.
+/// has no effect here. Its cross closes it as the back key does, through the window's own close.
 /// </summary>
+[CloseButton(nameof(UiPopupWindow.CloseBtn))]
 public abstract class PopupWindow : UIWindow
 {
     public const float AnimSeconds = 0.3f;
@@ -29,7 +30,6 @@ public abstract class PopupWindow : UIWindow
 
     protected override void OnAwake()
     {
-        if (_popupUiView?.CloseBtn is { } close) ButtonClickActionMap[close] = CloseWindow;
     }
 
     protected override IEnumerator ShowAnim()

@@ -409,7 +409,7 @@ public sealed class ChristmasWindowTests : UITestBase
     {
         // The shipped seasons end on their skin; this one runs a level longer.
         var table = ex ? "Data_ChrismasExLevel" : "Data_ChrismasLevel";
-        ConfigTables.Inits[table](LoaderCtrl.Instance.Load<TextAsset>(ConfigTables.PathOf(table))!.Text + "\r\n21\t21\t150\t{2,20}\t{2,50}");
+        ConfigTables.Inits[table](LoaderCtrl.Instance.Load<TextAsset>(ConfigTables.PathOf(table))!.Text + "\r\n21\t21\t150\t{2,20}\t{2,50}\t{}");
         var pass = Pass(ex);
         var skinRow = pass.Levels.First(r => r.Vip is { } g && Ossary.Game.Config.Tables.GameProps.Data_GameProps.Get(g.PropId)?.MType == (int)GamePropsTypeEnum.Skin);
         var after = pass.Levels.ToList().FindIndex(r => r.Id == skinRow.Id + 1);

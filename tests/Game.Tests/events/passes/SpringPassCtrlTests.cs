@@ -36,8 +36,8 @@ public sealed class SpringPassCtrlTests : IDisposable
         var levels = new StringBuilder();
         var needs = new[] { 0, 10, 50, 50 };
         for (var lv = 1; lv <= needs.Length; lv++) levels.Append(CultureInfo.InvariantCulture, $"{lv}\t{lv}\t{needs[lv - 1]}\t{{1,100}}\t{{2,10}}\t{{{(lv == 4 ? 507 : 142)},1}}\r\n");
-        Data_SpringPassLevel.SetData([]);
-        Data_SpringPassLevel.Init(levels.ToString());
+        Data_HolidayPassLevel.SpringPass.SetData([]);
+        Data_HolidayPassLevel.SpringPass.Init(levels.ToString());
         Data_EventShop.SpringPass.SetData([]);
         Data_EventShop.SpringPass.Init("1\t1\t2,100\t141,50\t2\r\n2\t1\t142,1\t141,30\t-1\r\n3\t1\t140,5\t141,40\t0");
         var draw = new StringBuilder();

@@ -1,6 +1,7 @@
 using System.Globalization;
 using Ossary.Game.Config;
 using Ossary.Game.Config.Tables.GameProps;
+using Ossary.Game.Config.Tables.Holiday;
 using Ossary.Game.Config.Tables.Passes;
 using Ossary.Game.Events.Christmas;
 using Ossary.Game.Events.Passes;
@@ -23,9 +24,9 @@ public sealed class SpringPassPlayTests : UITestBase
         ConfigTables.Inits[nameof(Data_GameProps)](Content.ReadAllText(ConfigTables.PathOf(nameof(Data_GameProps)) + ".txt"));
         Data_SpringPassNormal.SetData([]);
         Data_SpringPassNormal.Init("1\t2027,1,20\t2027,2,20\t140\t30\t137\t1\t141\t142\t100,100\t600\t2\t10\t1\t0.5\t200\t0");
-        Data_SpringPassLevel.SetData([]);
+        Data_HolidayPassLevel.SpringPass.SetData([]);
         var needs = new[] { 0, 10, 50, 50 };
-        Data_SpringPassLevel.Init(string.Concat(needs.Select((need, i) => string.Create(CultureInfo.InvariantCulture, $"{i + 1}\t{i + 1}\t{need}\t{{1,100}}\t{{2,10}}\t{{142,1}}\r\n"))));
+        Data_HolidayPassLevel.SpringPass.Init(string.Concat(needs.Select((need, i) => string.Create(CultureInfo.InvariantCulture, $"{i + 1}\t{i + 1}\t{need}\t{{1,100}}\t{{2,10}}\t{{142,1}}\r\n"))));
         GameBackpackCtrl.Instance.Configure(new PropsServices { Record = () => _data });
         GameBackpackCtrl.Instance.Init();
     }

@@ -1,3 +1,6 @@
+using System.Numerics;
+using Ossary.Engine.Scenes;
+using Ossary.Engine.Ui;
 using Ossary.Game.Tests.Core;
 using Ossary.Game.Ui.Introductions;
 using Ossary.Game.Ui.Windows;
@@ -33,6 +36,15 @@ public sealed class DeclaredWiringTests : UITestBase
     [InlineData("UIBrushMapAdvertBuff", "content/btnClose")]
     [InlineData("UIBrushMapSendRewardWindow", "center/challengeBtn")]
     [InlineData("UIBlindBoxStart", "#panel/OverBtn")]
+    [InlineData("UIWorldBossResult", "#/close")]
+    [InlineData("UISpringBossResult", "#/close")]
+    [InlineData("UIEquipStrengthenSuccess", "sure")]
+    [InlineData("UIGameSkillStrengthenSuccess", "sure")]
+    [InlineData("UILaboratoryTip", "")]
+    [InlineData("UIBlindBoxAward", "#panel/btnGet")]
+    [InlineData("UIBlindBoxFail", "#panel/btnGiveUp")]
+    [InlineData("UIBrushMapWinWindow", "center/challengeBtn")]
+    [InlineData("UIBrushMapFailWindow", "center/challengeBtn")]
     public void A_close_part_declared_by_path_closes_its_window_when_tapped_once_it_shows(string demo, string path)
     {
         var type = typeof(UIWindow).Assembly.GetTypes().Single(t => t.Name == demo && t.IsSubclassOf(typeof(UIWindow)));
@@ -51,6 +63,35 @@ public sealed class DeclaredWiringTests : UITestBase
         Assert.False(window.IsOpening, $"{demo}: a tap on {path} did not close the window");
     }
 
+    /// <summary>Windows that declare their dimmed backdrop a close part: a tap on it beside the panel closes them.</summary>
+    [Theory]
+    [InlineData("UIGrowBag2")]
+    [InlineData("UISpringBossNest")]
+    [InlineData("UIWorldBossActivityOver")]
+    [InlineData("UISpringBossActivityOver")]
+    [InlineData("UIWorldBossRank")]
+    [InlineData("UISpringBossRank")]
+    [InlineData("UIWorldBossReward")]
+    [InlineData("UISpringBossReward")]
+    public void A_declared_backdrop_closes_its_window_when_tapped_beside_the_panel(string demo)
+    {
+        var type = typeof(UIWindow).Assembly.GetTypes().Single(t => t.Name == demo && t.IsSubclassOf(typeof(UIWindow)));
+        Assert.True(UIDemoWindows.TryOpen(Host, demo));
+        Wait(1f);
+        var window = UICtrl.GetOpenWindow(type);
+        Assert.True(window is { IsOpening: true, Node: not null }, $"{demo} did not open");
+        var mask = window.Node!.Find("mask");
+        Assert.NotNull(mask);
+
+        var beside = BesideThePanel(mask);
+        Assert.True(beside is not null, $"{demo}: no corner of the backdrop takes a tap");
+        PassDebounce();
+        Host.Input.SimulateClick(beside.Value);
+        Wait(1f);
+
+        Assert.False(window.IsOpening, $"{demo}: a tap on the backdrop at {beside} did not close the window");
+    }
+
     [Fact]
     public void A_declared_click_runs_its_method_on_a_tap_and_the_entry_is_subscribed_with_the_others()
     {
@@ -63,6 +104,21 @@ public sealed class DeclaredWiringTests : UITestBase
         Assert.Equal(2, window.Presses);
         Assert.True(window.IsOpening);
         Assert.True(window.Subscribed);
+    }
+
+    /// <summary>A point near a corner of the backdrop, on the screen, where a tap lands on the backdrop itself.</summary>
+    private Vector2? BesideThePanel(Node mask)
+    {
+        var box = mask.GetComponent<RectTransform>()!.GetScreenRect();
+        var screen = Host.Backend.ScreenSize;
+        const float Inset = 16f;
+        float left = MathF.Max(box.X, 0f) + Inset, top = MathF.Max(box.Y, 0f) + Inset;
+        float right = MathF.Min(box.XMax, screen.X) - Inset, bottom = MathF.Min(box.YMax, screen.Y) - Inset;
+        foreach (var corner in new Vector2[] { new(left, top), new(right, top), new(left, bottom), new(right, bottom) })
+        {
+            if (PointerTap.UnderPointer(Host, corner) == mask) return corner;
+        }
+        return null;
     }
 
     [Fact]

@@ -1,6 +1,10 @@
 namespace Ossary.Game.Config.Tables.Holiday;
 
-/// <summary>The levels of a Christmas pass with their free and VIP rewards. Each of the two Christmas events has a table.</summary>
+/// <summary>
+/// The levels of a pass with their free, VIP and best rewards. The two Christmas passes and the
+/// spring pass have a table each; the Christmas passes have no best track, so their best column
+/// is empty.
+/// </summary>
 public sealed class Data_HolidayPassLevel : NamedConfigTable<int, Data_HolidayPassLevelClass>
 {
     private Data_HolidayPassLevel(string name)
@@ -11,6 +15,8 @@ public sealed class Data_HolidayPassLevel : NamedConfigTable<int, Data_HolidayPa
     public static Data_HolidayPassLevel Christmas { get; } = new("Data_ChrismasLevel");
 
     public static Data_HolidayPassLevel ChristmasEx { get; } = new("Data_ChrismasExLevel");
+
+    public static Data_HolidayPassLevel SpringPass { get; } = new("Data_SpringPassLevel");
 }
 
 public sealed class Data_HolidayPassLevelClass : IConfigRow<int, Data_HolidayPassLevelClass>
@@ -30,6 +36,9 @@ public sealed class Data_HolidayPassLevelClass : IConfigRow<int, Data_HolidayPas
     /// <summary>VIP rewards, same form.</summary>
     public readonly int[][] VIPReward;
 
+    /// <summary>Best rewards, same form; no pair where the pass has no best track.</summary>
+    public readonly int[][] BestReward;
+
     public Data_HolidayPassLevelClass(string[] dataStrs)
         : this(new ConfigCells(dataStrs))
     {
@@ -43,6 +52,7 @@ public sealed class Data_HolidayPassLevelClass : IConfigRow<int, Data_HolidayPas
         LevelNeed = cells.Int();
         NormalReward = cells.IntArrayMultiple();
         VIPReward = cells.IntArrayMultiple();
+        BestReward = cells.IntArrayMultiple();
     }
 
     public static Data_HolidayPassLevelClass FromCells(ConfigCells cells) => new(cells);

@@ -18,6 +18,8 @@ namespace Ossary.Game.Events.Christmas;
 /// closes on that purchase's announcement, when the event ends, or on a close tap, and then may
 /// lead on to the welcome pack.
 /// </summary>
+[CloseButtonAt("bg/close")]
+[CloseButtonAt("mask")]
 public abstract class ChristmasEquipWindow : UIWindow
 {
     public const string WelcomePack = "UIGrowBag1";
@@ -70,8 +72,6 @@ public abstract class ChristmasEquipWindow : UIWindow
         _price = node.Find("bg/buy/price")?.GetComponent<Text>();
         _surplus = node.Find("bg/surplus")?.GetComponent<Text>();
         if (node.Find("bg/buy")?.GetComponent<ButtonPress>() is { } buy) ButtonClickActionMap[buy] = BuyOnClick;
-        if (node.Find("bg/close")?.GetComponent<ButtonPress>() is { } close) ButtonClickActionMap[close] = ToCloseWindow;
-        if (node.Find("mask")?.GetComponent<ButtonPress>() is { } mask) ButtonClickActionMap[mask] = ToCloseWindow;
         if (Pass is { } pass && pass.Twin.BuyEquipEvent.Length > 0)
         {
             EventActionMap[pass.Twin.BuyEquipEvent] = _ =>

@@ -22,6 +22,7 @@ namespace Ossary.Game.Events.Christmas;
 /// and claims it all at once. Each event's six windows are thin faces over this, so the two events
 /// can never drift apart; every claim is granted by the pass before the window changes.
 /// </summary>
+[CloseButtonAt("#panel/close")]
 public abstract class ChristmasPassWindow : PassWindow
 {
     public const int RowCount = 6;
@@ -65,7 +66,6 @@ public abstract class ChristmasPassWindow : PassWindow
 
     protected override void OnAwake()
     {
-        Bind("close", ToCloseWindow);
         Bind("btnBuyLv", BuyLv);
         Bind("btnVip", BuyVip);
         Bind("btnBag", BuyEquip);

@@ -16,6 +16,8 @@ namespace Ossary.Game.Events.Christmas;
 /// buy it. From the map, before the exchange, it leads into the pass; from the pass it shows the
 /// progress and a way to the event's shop page. Opened with one argument: whether from the map.
 /// </summary>
+[CloseButtonAt("#/close")]
+[CloseButtonAt("mask")]
 public abstract class ChristmasPotRewardWindow : UIWindow
 {
     private Text? _title, _laoren, _desc, _desc2, _progressNum, _desc3, _unlockTip;
@@ -61,8 +63,6 @@ public abstract class ChristmasPotRewardWindow : UIWindow
         _sure = node.Find("#/sure");
         if (_sure?.GetComponent<ButtonPress>() is { } sure) ButtonClickActionMap[sure] = SureOnClick;
         if (node.Find("#/progressNode/btnAdd")?.GetComponent<ButtonPress>() is { } add) ButtonClickActionMap[add] = AddOnClick;
-        if (node.Find("#/close")?.GetComponent<ButtonPress>() is { } close) ButtonClickActionMap[close] = ToCloseWindow;
-        if (node.Find("mask")?.GetComponent<ButtonPress>() is { } mask) ButtonClickActionMap[mask] = ToCloseWindow;
         // A purchase in the shop may bring exchange props; the shown window counts them again.
         EventActionMap[GameEventDefines.Event_On_Store_Buy_Success] = _ =>
         {
@@ -151,6 +151,8 @@ public sealed class UIChristmasExReward : ChristmasPotRewardWindow
 /// An event's effect object (the bell, or the Christmas tree) and its bonus; while the event runs
 /// and the player has none, a way to the shop card that sells it.
 /// </summary>
+[CloseButtonAt("#/close")]
+[CloseButtonAt("mask")]
 public abstract class ChristmasEffectRewardWindow : UIWindow
 {
     private Text? _propName, _desc, _desc2;
@@ -177,8 +179,6 @@ public abstract class ChristmasEffectRewardWindow : UIWindow
         _icon = node.Find("#/icon");
         _sure = node.Find("#/sure");
         if (_sure?.GetComponent<ButtonPress>() is { } sure) ButtonClickActionMap[sure] = SureOnClick;
-        if (node.Find("#/close")?.GetComponent<ButtonPress>() is { } close) ButtonClickActionMap[close] = ToCloseWindow;
-        if (node.Find("mask")?.GetComponent<ButtonPress>() is { } mask) ButtonClickActionMap[mask] = ToCloseWindow;
     }
 
     protected override void OnBeforeShow(object?[] args)
@@ -247,6 +247,8 @@ public sealed class UIChristmasExReward2 : ChristmasEffectRewardWindow
 
 /// <summary>The Christmas tree's name and what it does; its texts are filled once, when the window is made.</summary>
 [UIWindowConfigBinding("Prefabs/UI/UIChristmasTreeReward", AutoReleaseSecs = 15)]
+[CloseButtonAt("#/close")]
+[CloseButtonAt("mask")]
 public sealed class UIChristmasTreeReward : UIWindow
 {
     private Text? _rewardName, _rewardDesc;
@@ -260,8 +262,6 @@ public sealed class UIChristmasTreeReward : UIWindow
         if (Node is not { } node) return;
         _rewardName = node.Find("#/rewardName")?.GetComponent<Text>();
         _rewardDesc = node.Find("#/rewardDesc")?.GetComponent<Text>();
-        if (node.Find("#/close")?.GetComponent<ButtonPress>() is { } close) ButtonClickActionMap[close] = ToCloseWindow;
-        if (node.Find("mask")?.GetComponent<ButtonPress>() is { } mask) ButtonClickActionMap[mask] = ToCloseWindow;
         InitUI();
     }
 

@@ -21,6 +21,8 @@ namespace Ossary.Game.Events.GiftBags.Growth;
 /// buy button's place.
 /// </summary>
 [UIWindowConfigBinding("Prefabs/UI/UIGrowBag2")]
+[CloseButtonAt("#/close")]
+[CloseButtonAt("mask")]
 public sealed class UIGrowBag2 : UIWindow
 {
     public const string TimerKey = "UIGrowBag2";
@@ -105,8 +107,6 @@ public sealed class UIGrowBag2 : UIWindow
         _buy = node.Find("#/buy");
         _price = node.Find("#/buy/price")?.GetComponent<Text>();
         if (_buy?.GetComponent<ButtonPress>() is { } buy) ButtonClickActionMap[buy] = Buy;
-        if (node.Find("#/close")?.GetComponent<ButtonPress>() is { } close) ButtonClickActionMap[close] = ToCloseWindow;
-        if (node.Find("mask")?.GetComponent<ButtonPress>() is { } mask) ButtonClickActionMap[mask] = ToCloseWindow;
         // A purchase or a new chapter group while the window is shown refreshes it.
         EventActionMap[GameEventDefines.Event_On_Store_Buy_Success] = _ => RefreshShown();
         EventActionMap[GameEventDefines.Event_OnUpdateChapterGroupLevel] = _ => RefreshShown();

@@ -9,6 +9,8 @@ namespace Ossary.Game.Events.Lottery.Windows;
 /// a completed ad then pays it a second time.
 /// </summary>
 [UIWindowConfigBinding("Prefabs/UI/UIBlindBoxAward", AutoReleaseSecs = 15)]
+[CloseButtonAt("#panel/close")]
+[CloseButtonAt("#panel/btnGet")]
 public sealed class UIBlindBoxAward : LotteryWindow
 {
     public const string AdTag = "witch_double";
@@ -20,8 +22,6 @@ public sealed class UIBlindBoxAward : LotteryWindow
 
     protected override void OnAwake()
     {
-        Bind("#panel/close", ToCloseWindow);
-        Bind("#panel/btnGet", ToCloseWindow);
         Bind("#panel/btnDouble", OnClickVideoGet);
     }
 
@@ -68,6 +68,8 @@ public sealed class UIBlindBoxAward : LotteryWindow
 
 /// <summary>The bomb: give up the pot, or watch an ad to pick again from the same deal.</summary>
 [UIWindowConfigBinding("Prefabs/UI/UIBlindBoxFail", AutoReleaseSecs = 15)]
+[CloseButtonAt("#panel/close")]
+[CloseButtonAt("#panel/btnGiveUp")]
 public sealed class UIBlindBoxFail : LotteryWindow
 {
     public const string AdTag = "RevivalTarot";
@@ -77,8 +79,6 @@ public sealed class UIBlindBoxFail : LotteryWindow
 
     protected override void OnAwake()
     {
-        Bind("#panel/close", ToCloseWindow);
-        Bind("#panel/btnGiveUp", ToCloseWindow);
         Bind("#panel/btnRevive", OnClickVideo);
     }
 

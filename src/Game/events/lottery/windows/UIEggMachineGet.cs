@@ -12,6 +12,7 @@ namespace Ossary.Game.Events.Lottery.Windows;
 /// already; collecting only flies them in.
 /// </summary>
 [UIWindowConfigBinding("Prefabs/UI/UIEggMachineGet", enableBackKey: false, AutoReleaseSecs = 15)]
+[CloseButtonAt("#panel/get")]
 public sealed class UIEggMachineGet : LotteryWindow
 {
     public const string GridPath = "#panel/grid";
@@ -33,7 +34,9 @@ public sealed class UIEggMachineGet : LotteryWindow
     /// <summary>The capsules of this result in the order of the prizes: the managers', then the props'.</summary>
     public IReadOnlyList<EggMachineSpineItem> Opening => _opening;
 
-    protected override void OnAwake() => Bind("#panel/get", ToCloseWindow);
+    protected override void OnAwake()
+    {
+    }
 
     protected override void OnAfterShow(object?[] args)
     {

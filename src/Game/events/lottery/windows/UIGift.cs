@@ -11,6 +11,7 @@ namespace Ossary.Game.Events.Lottery.Windows;
 /// pays the other two. Closing flies what was paid.
 /// </summary>
 [UIWindowConfigBinding("Prefabs/UI/UIGift", AutoReleaseSecs = 15, AutoHideSpineBeforeClose = true)]
+[CloseButtonAt("#panel/close")]
 public sealed class UIGift : LotteryWindow
 {
     public const float RevealDelay = 0.8f;
@@ -23,7 +24,6 @@ public sealed class UIGift : LotteryWindow
 
     protected override void OnAwake()
     {
-        Bind("#panel/close", ToCloseWindow);
         Bind("#panel/video", OnClickVideo);
         for (var k = 0; k < UIGiftCtrl.Boxes; k++)
         {

@@ -15,6 +15,7 @@ namespace Ossary.Game.Events.Lottery.Windows;
 /// turns onto the slot already drawn and granted, and the bonus bar pays diamonds once full.
 /// </summary>
 [UIWindowConfigBinding("Prefabs/UI/UITurntable", AutoReleaseSecs = 15)]
+[CloseButtonAt("#panel/close")]
 public sealed class UITurntable : LotteryWindow
 {
     public const float TurnSeconds = 3f;
@@ -53,7 +54,6 @@ public sealed class UITurntable : LotteryWindow
     {
         Bind("#panel/btnFree", Turn);
         Bind("#panel/btnAd", OnClickAd);
-        Bind("#panel/close", ToCloseWindow);
         Bind("#panel/bonus/btnDiamond", OnClickBonus);
         for (var i = 0; i < TurntableCtrl.SlotCount && i < 12; i++)
         {

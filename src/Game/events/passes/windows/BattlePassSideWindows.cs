@@ -45,13 +45,13 @@ public static class BattlePassLists
 
 /// <summary>The offer: every level's rewards on both tracks, the time left, the way in and the paid-track purchase.</summary>
 [UIWindowConfigBinding("Prefabs/UI/UIBattlePass2", AutoReleaseSecs = 15)]
+[CloseButtonAt("#panel/close")]
 public sealed class UIBattlePass2 : PassWindow
 {
     public const string TimerKey = "UIBattlePass2";
 
     protected override void OnAwake()
     {
-        Bind("close", ToCloseWindow);
         Bind("btnEnter", Enter);
         Bind("btnBuy", BattlePassCtrl.Buy);
         EventActionMap[GameEventDefines.Event_On_Store_Buy_Success] = _ => { if (IsOpening) UpdateUI(); };
@@ -106,11 +106,11 @@ public sealed class UIBattlePass2 : PassWindow
 
 /// <summary>The intro of a player's first pass: its name, art and description, and the start.</summary>
 [UIWindowConfigBinding("Prefabs/UI/UIBattlePass3", AutoReleaseSecs = 15)]
+[CloseButtonAt("#panel/close")]
 public sealed class UIBattlePass3 : PassWindow
 {
     protected override void OnAwake()
     {
-        Bind("close", ToCloseWindow);
         Bind("btnStart", OnClickStart);
     }
 
@@ -140,11 +140,11 @@ public sealed class UIBattlePass3 : PassWindow
 /// too, to show what the track adds), the collection and the paid-track purchase.
 /// </summary>
 [UIWindowConfigBinding("Prefabs/UI/UIBattlePass5", AutoReleaseSecs = 15)]
+[CloseButtonAt("#panel/close")]
 public sealed class UIBattlePass5 : PassWindow
 {
     protected override void OnAwake()
     {
-        Bind("close", ToCloseWindow);
         Bind("btnGet", Get);
         Bind("btnGetAll", Get);
         Bind("btnBuy", BattlePassCtrl.Buy);
@@ -184,13 +184,13 @@ public sealed class UIBattlePass5 : PassWindow
 
 /// <summary>The pass's hero skin: its figure, name and quality, and the paid-track purchase; closing leads to the pass.</summary>
 [UIWindowConfigBinding("Prefabs/UI/UIBattlePass6", AutoReleaseSecs = 15)]
+[CloseButtonAt("#panel/close")]
 public sealed class UIBattlePass6 : PassWindow
 {
     public int PropIdSkin { get; private set; }
 
     protected override void OnAwake()
     {
-        Bind("close", ToCloseWindow);
         Bind("btnBuy", BattlePassCtrl.Buy);
         Bind("figure/hit", SpineOnClick);
         EventActionMap[GameEventDefines.Event_On_Store_Buy_Success] = _ => { if (IsOpening) UpdateUI(); };

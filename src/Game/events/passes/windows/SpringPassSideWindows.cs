@@ -10,11 +10,14 @@ namespace Ossary.Game.Events.Passes.Windows;
 
 /// <summary>Before the spring pass starts: the dragon and the time to the start.</summary>
 [UIWindowConfigBinding("Prefabs/UI/UISpringPass2", AutoReleaseSecs = 15)]
+[CloseButtonAt("#panel/close")]
 public sealed class UISpringPass2 : PassWindow
 {
     public const string TimerKey = "UISpringPass2";
 
-    protected override void OnAwake() => Bind("close", ToCloseWindow);
+    protected override void OnAwake()
+    {
+    }
 
     protected override void OnAfterShow(object?[] args)
     {
@@ -99,11 +102,11 @@ public sealed class UISpringPass3 : PassWindow
 
 /// <summary>The dragon the exchange brings: what it is and does, and the way to the turntable.</summary>
 [UIWindowConfigBinding("Prefabs/UI/UISpringPassReward", AutoReleaseSecs = 15)]
+[CloseButtonAt("#panel/close")]
 public sealed class UISpringPassReward : PassWindow
 {
     protected override void OnAwake()
     {
-        Bind("close", ToCloseWindow);
         Bind("btnGo", () =>
         {
             ToCloseWindow();

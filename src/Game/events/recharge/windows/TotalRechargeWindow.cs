@@ -17,6 +17,7 @@ namespace Ossary.Game.Events.Recharge.Windows;
 /// What the three total recharge windows share: the rules box, the list of milestones in display
 /// order, the time left ticking every second, and closing at the first tick the event no longer runs.
 /// </summary>
+[CloseButtonAt("#/close")]
 public abstract class TotalRechargeWindow : UIWindow
 {
     // The rules box has a title of its own: the common title text is the quit box's question.
@@ -46,7 +47,6 @@ public abstract class TotalRechargeWindow : UIWindow
     {
         if (Node is not { } node) return;
         Panel = node.Find("#");
-        if (node.Find("#/close")?.GetComponent<ButtonPress>() is { } close) ButtonClickActionMap[close] = ToCloseWindow;
         if (node.Find("#/info")?.GetComponent<ButtonPress>() is { } info) ButtonClickActionMap[info] = () => UITip3.Open(RulesText, RulesTitle, RulesConfirm, null);
         _time = node.Find("#/time")?.GetComponent<Text>();
     }
@@ -127,6 +127,7 @@ public sealed class UITotalRecharge : TotalRechargeWindow
 
 /// <summary>The window of total recharge event 2, with its preview of prizes.</summary>
 [UIWindowConfigBinding("Prefabs/UI/UITotalRecharge2")]
+[CloseButtonAt("mask")]
 public sealed class UITotalRecharge2 : TotalRechargeWindow
 {
     private readonly RechargeRowList<ItemRecherge2> _list = new(ItemRecherge2.LayoutPath, static () => new ItemRecherge2());
@@ -160,7 +161,6 @@ public sealed class UITotalRecharge2 : TotalRechargeWindow
         _list.Grid = Node?.Find("#/scroll/grid");
         _preview = Node?.Find("#/preview/content");
         _snow = Node?.Find("#/snow");
-        if (Node?.Find("mask")?.GetComponent<ButtonPress>() is { } mask) ButtonClickActionMap[mask] = ToCloseWindow;
         _sortId = TotalRecharge2Ctrl.Instance.GetSortListReward();
         EventActionMap[GameEventDefines.Event_TotalRecharge2UIRefresh] = _ => RefreshRows();
         EventActionMap[GameEventDefines.Event_RealConsumption] = _ => RefreshRows();

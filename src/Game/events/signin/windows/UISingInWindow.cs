@@ -20,6 +20,7 @@ namespace Ossary.Game.Events.SignIn.Windows;
 /// button that takes the lowest waiting day. The rows are made once and refreshed afterwards.
 /// </summary>
 [UIWindowConfigBinding("Prefabs/UI/UISingInWindow")]
+[CloseButtonAt("#/close")]
 public sealed class UISingInWindow : UIWindow
 {
     public const string RowPath = "Prefabs/UI/UISingInItemNew";
@@ -61,7 +62,6 @@ public sealed class UISingInWindow : UIWindow
         _dayCount = node.Find("#/dayCount")?.GetComponent<Text>();
         _canGetCount = node.Find("#/canGetCount")?.GetComponent<Text>();
         _claim = node.Find("#/btnClaim")?.GetComponent<Image>();
-        if (node.Find("#/close")?.GetComponent<ButtonPress>() is { } close) ButtonClickActionMap[close] = ToCloseWindow;
         if (node.Find("#/btnClaim")?.GetComponent<ButtonPress>() is { } claim) ButtonClickActionMap[claim] = OnClaim;
         EventActionMap[GameEventDefines.Event_SingIn_State_Change] = _ => RefreshCounts();
     }

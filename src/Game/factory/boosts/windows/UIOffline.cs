@@ -74,14 +74,6 @@ public sealed class UIOffline : PopupWindow
         session.Close();
     }
 
-    protected override void OnAwake()
-    {
-        base.OnAwake();
-        if (_ui is not { } ui) return;
-        // The popup's own close button closes at once here, without the popup's fold.
-        if (ui.CloseBtn is { } close) ButtonClickActionMap[close] = ToCloseWindow;
-    }
-
     protected override void OnBeforeShow(object?[] args)
     {
         base.OnBeforeShow(args);

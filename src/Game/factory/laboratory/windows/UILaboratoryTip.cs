@@ -5,6 +5,7 @@ namespace Ossary.Game.Factory.Laboratory.Windows;
 
 /// <summary>Announces a completed research with its icon and the bonus it gives now; a tap closes it and shows the next announcement.</summary>
 [UIWindowConfigBinding("Prefabs/UI/UILaboratoryTip")]
+[CloseButton(nameof(UiUILaboratoryTip.Tip))]
 public sealed class UILaboratoryTip : UIWindow
 {
     [UIViewBinding]
@@ -32,7 +33,6 @@ public sealed class UILaboratoryTip : UIWindow
 
     protected override void OnAwake()
     {
-        if (Node?.GetComponent<ButtonPress>() is { } root) ButtonClickActionMap[root] = ToCloseWindow;
     }
 
     protected override void OnAfterHide()

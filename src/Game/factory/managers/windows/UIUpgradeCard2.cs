@@ -27,6 +27,7 @@ namespace Ossary.Game.Factory.Managers.Windows;
 /// and then, the cards held towards the next star, and the button that spends them.
 /// </summary>
 [UIWindowConfigBinding("Prefabs/UI/UIUpgradeCard2")]
+[CloseButton(nameof(UiUIUpgradeCard2.Close))]
 public sealed class UIUpgradeCard2 : UIWindow
 {
     public const string MaxText = "Max";
@@ -185,7 +186,6 @@ public sealed class UIUpgradeCard2 : UIWindow
     protected override void OnAwake()
     {
         if (_ui is not { } ui) return;
-        if (ui.Close is { } close) ButtonClickActionMap[close] = ToCloseWindow;
         if (ui.Upgrade is { } upgrade) ButtonClickActionMap[upgrade] = Upgrade;
         if (ui.Add is { } add) ButtonClickActionMap[add] = Add;
         EventActionMap[GameEventDefines.Event_Manager_Fragment_Count_Change] = _ =>

@@ -14,6 +14,7 @@ namespace Ossary.Game.Heroes.Equipment.Windows;
 /// and after. What rose is already in the record; the window only shows it. Opened with the ids,
 /// their levels before and after, and the power before.
 /// </summary>
+[CloseButton(nameof(UiStrengthenSuccess.Sure))]
 public abstract class StrengthenSuccessWindow<TRow> : UIWindow
     where TRow : UIElement, new()
 {
@@ -79,7 +80,6 @@ public abstract class StrengthenSuccessWindow<TRow> : UIWindow
 
     protected override void OnAwake()
     {
-        if (Look?.Sure is { } sure) ButtonClickActionMap[sure] = ToCloseWindow;
     }
 
     protected override void OnBeforeShow(object?[] args)

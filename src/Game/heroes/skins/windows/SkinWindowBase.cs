@@ -23,6 +23,7 @@ namespace Ossary.Game.Heroes.Skins.Windows;
 /// fragments, the skin's source with its diamond price, the fragment-shop banner and the seize block
 /// with its level-up and call-back.
 /// </summary>
+[CloseButtonAt("#panel/close")]
 public abstract class SkinWindowBase : UIWindow
 {
     public const string FreePriceText = "Common_19";
@@ -159,7 +160,6 @@ public abstract class SkinWindowBase : UIWindow
         BtnCallBack = SkinViews.Part<ButtonPress>(root, "btnCallBack");
         Placement = SkinViews.Part(root, "placement");
         FreeText = SkinViews.Part(root, "freeText");
-        if (SkinViews.Part<ButtonPress>(root, "close") is { } close) ButtonClickActionMap[close] = ToCloseWindow;
         if (BtnGet is not null) ButtonClickActionMap[BtnGet] = () => RoleSkinCtrl.OpenSkinGetUI(SkinId, 0);
         if (BtnDebris is not null) ButtonClickActionMap[BtnDebris] = OnClickDebris;
         if (BannerGo is not null) ButtonClickActionMap[BannerGo] = OnClickBanner;

@@ -12,6 +12,7 @@ namespace Ossary.Game.Modes.Arena.Windows;
 /// countdown, and the claim of yesterday's reward on the daily tab.
 /// </summary>
 [UIWindowConfigBinding("Prefabs/UI/UIPlayerBattle3")]
+[CloseButton(nameof(UiUIPlayerBattle3.Close))]
 public sealed class UIPlayerBattle3 : UIWindow
 {
     public const string UpdateKey = "UIPlayerBattle3";
@@ -37,7 +38,6 @@ public sealed class UIPlayerBattle3 : UIWindow
     protected override void OnAwake()
     {
         if (_ui is not { } ui) return;
-        if (ui.Close is { } close) ButtonClickActionMap[close] = ToCloseWindow;
         if (ui.TitleLeft is { } left) ButtonClickActionMap[left] = LeftOnClick;
         if (ui.TitleRight is { } right) ButtonClickActionMap[right] = RightOnClick;
         if (ui.BtnGet is { } get) ButtonClickActionMap[get] = BtnGetOnClick;

@@ -13,6 +13,7 @@ namespace Ossary.Game.Modes.Arena.Windows;
 
 /// <summary>The arena shop: the current group's goods, those still for sale first, the medals held and the round's time left.</summary>
 [UIWindowConfigBinding("Prefabs/UI/UIPlayerBattleShop")]
+[CloseButton(nameof(UiUIPlayerBattleShop.Close))]
 public sealed class UIPlayerBattleShop : UIWindow
 {
     public const string UpdateKey = "UIPlayerBattleShop";
@@ -33,7 +34,6 @@ public sealed class UIPlayerBattleShop : UIWindow
     protected override void OnAwake()
     {
         if (_ui is not { } ui) return;
-        if (ui.Close is { } close) ButtonClickActionMap[close] = ToCloseWindow;
         EventActionMap[GameEventDefines.Event_PlayerBattleBuy] = _ => UpdateUI();
         EventActionMap[GameEventDefines.Event_GamePropsNumChanged] = _ => UpdateNumber();
     }

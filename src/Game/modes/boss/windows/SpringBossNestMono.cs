@@ -145,6 +145,8 @@ public sealed class SpringBossNestMono : Component
 /// way into the spring boss event, whose shop sells it.
 /// </summary>
 [UIWindowConfigBinding("Prefabs/UI/UISpringBossNest", AutoReleaseSecs = 15)]
+[CloseButtonAt("mask")]
+[CloseButtonAt("#/close")]
 public sealed class UISpringBossNest : UIWindow
 {
     private Engine.Ui.Text? _name, _desc, _desc2;
@@ -161,8 +163,6 @@ public sealed class UISpringBossNest : UIWindow
     {
         if (Node is not { } node) return;
         BossLabels.Localise(node);
-        if (node.Find("mask")?.GetComponent<ButtonPress>() is { } mask) ButtonClickActionMap[mask] = ToCloseWindow;
-        if (node.Find("#/close")?.GetComponent<ButtonPress>() is { } close) ButtonClickActionMap[close] = ToCloseWindow;
         _sure = node.Find("#/sure");
         if (_sure?.GetComponent<ButtonPress>() is { } sure) ButtonClickActionMap[sure] = SureOnClick;
         _unlockTip = node.Find("#/UnlockTip");

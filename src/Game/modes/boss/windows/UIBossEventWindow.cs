@@ -19,6 +19,7 @@ namespace Ossary.Game.Modes.Boss.Windows;
 /// with the next one's price ("free", then diamonds, then grey), the way into the fight, and the
 /// yesterday, season and shop buttons.
 /// </summary>
+[CloseButtonAt("#/close")]
 public abstract class UIBossEventWindow : UIWindow
 {
     public const int PageSize = 8;
@@ -82,7 +83,6 @@ public abstract class UIBossEventWindow : UIWindow
             var row = node.Find("#/list/row" + i.ToString(CultureInfo.InvariantCulture));
             _rows.Add((row?.Find("rank")?.GetComponent<Text>(), row?.Find("name")?.GetComponent<Text>(), row?.Find("damage")?.GetComponent<Text>(), row?.GetComponent<Image>()));
         }
-        if (Part<ButtonPress>("close") is { } close) ButtonClickActionMap[close] = ToCloseWindow;
         if (Part<ButtonPress>("list/up") is { } up) ButtonClickActionMap[up] = () => Page(-PageSize);
         if (Part<ButtonPress>("list/down") is { } down) ButtonClickActionMap[down] = () => Page(PageSize);
         _fight = Part<ButtonPress>("fight");

@@ -17,6 +17,8 @@ namespace Ossary.Game.Modes.Boss.Windows;
 /// A boss event's season-over window: the player's final rank and the season's rewards it earns,
 /// claimed by the button. Closing it any other way claims nothing.
 /// </summary>
+[CloseButtonAt("mask")]
+[CloseButtonAt("#/close")]
 public abstract class UIBossActivityOverWindow : UIWindow
 {
     private readonly List<ItemProp> _items = [];
@@ -32,8 +34,6 @@ public abstract class UIBossActivityOverWindow : UIWindow
     protected override void OnAwake()
     {
         if (Node is not { } node) return;
-        if (node.Find("mask")?.GetComponent<ButtonPress>() is { } mask) ButtonClickActionMap[mask] = ToCloseWindow;
-        if (node.Find("#/close")?.GetComponent<ButtonPress>() is { } close) ButtonClickActionMap[close] = ToCloseWindow;
         if (node.Find("#/bg/btnGet")?.GetComponent<ButtonPress>() is { } get) ButtonClickActionMap[get] = BtnGetOnclick;
         _rank = node.Find("#/bg/rank")?.GetComponent<Text>();
         _grid = node.Find("#/bg/grid");
@@ -92,6 +92,8 @@ public sealed record BossTopHolder(string Name, int Avatar, double Damage);
 /// A boss event's top-ranks window: the first five ranks of the damage ranking, the first three
 /// as figures on pedestals, each with name, group and damage, and the time to the daily refresh.
 /// </summary>
+[CloseButtonAt("mask")]
+[CloseButtonAt("#/close")]
 public abstract class UIBossRankWindow : UIWindow
 {
     public const int Rows = 5;
@@ -118,8 +120,6 @@ public abstract class UIBossRankWindow : UIWindow
     protected override void OnAwake()
     {
         if (Node is not { } node) return;
-        if (node.Find("mask")?.GetComponent<ButtonPress>() is { } mask) ButtonClickActionMap[mask] = ToCloseWindow;
-        if (node.Find("#/close")?.GetComponent<ButtonPress>() is { } close) ButtonClickActionMap[close] = ToCloseWindow;
         _time = node.Find("#/time")?.GetComponent<Text>();
         if (node.Find("#/grid") is { } grid)
         {

@@ -16,6 +16,8 @@ namespace Ossary.Game.Modes.Boss.Windows;
 /// the player's own row for the chosen tab, a countdown (to the day's settlement, or to the
 /// season's end) and, on the daily tab, the claim of yesterday's reward.
 /// </summary>
+[CloseButtonAt("mask")]
+[CloseButtonAt("#/close")]
 public abstract class UIBossRewardWindow : UIWindow
 {
     private static readonly Color Chosen = Color.Hex("#ffe3d2");
@@ -54,8 +56,6 @@ public abstract class UIBossRewardWindow : UIWindow
     {
         if (Node is not { } node) return;
         T? Part<T>(string path) where T : Engine.Scenes.Component => node.Find("#/" + path)?.GetComponent<T>();
-        if (node.Find("mask")?.GetComponent<ButtonPress>() is { } mask) ButtonClickActionMap[mask] = ToCloseWindow;
-        if (Part<ButtonPress>("close") is { } close) ButtonClickActionMap[close] = ToCloseWindow;
         _left = Part<ButtonPress>("titleLeft");
         _right = Part<ButtonPress>("titleRight");
         _get = Part<ButtonPress>("btnGet");

@@ -15,6 +15,7 @@ namespace Ossary.Game.Modes.Boss.Windows;
 /// A boss event's shop: every row with what it sells, what is left of its season's limit (below
 /// 1: no limit) and its price, and the time to the season's end; a purchase is granted at once.
 /// </summary>
+[CloseButtonAt("#/close")]
 public abstract class UIBossShopWindow : UIWindow
 {
     public const int Rows = 6;
@@ -40,7 +41,6 @@ public abstract class UIBossShopWindow : UIWindow
         BossLabels.Localise(node);
         _purse = node.Find("#/purse")?.GetComponent<Text>();
         _suplusTime = node.Find("#/suplusTime")?.GetComponent<Text>();
-        if (node.Find("#/close")?.GetComponent<ButtonPress>() is { } close) ButtonClickActionMap[close] = ToCloseWindow;
         for (var i = 1; i <= Rows; i++)
         {
             var row = node.Find("#/list/row" + i.ToString(CultureInfo.InvariantCulture));

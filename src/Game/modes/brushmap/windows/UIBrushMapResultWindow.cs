@@ -10,11 +10,14 @@ namespace Ossary.Game.Modes.BrushMap.Windows;
 /// The two result windows' shared part: the troop that is left, by job, and its HP. The result is
 /// settled once per close: a second tap or the back key while the window slides out does nothing.
 /// </summary>
+[CloseButtonAt("center/challengeBtn")]
 public abstract class UIBrushMapResultWindow : BrushMapWindow
 {
     private bool _settled;
 
-    protected override void OnAwake() => Bind("challengeBtn", ToCloseWindow);
+    protected override void OnAwake()
+    {
+    }
 
     protected override void OnBeforeShow(object?[] args)
     {

@@ -12,6 +12,7 @@ using Ossary.Game.Ui.Windows;
 namespace Ossary.Game.Modes.Dungeon.Windows;
 
 /// <summary>What both entry windows share: the cost, the fight button and the sweep button.</summary>
+[CloseButtonAt("#/close")]
 public abstract class UIDungenEnterBase : UIWindow
 {
     private Text? _title;
@@ -76,7 +77,6 @@ public abstract class UIDungenEnterBase : UIWindow
         _costIcon = DungenViews.Part<Image>(Node, "costIcon");
         _costNum = DungenViews.Part<Text>(Node, "costNum");
         _saodang = DungenViews.Part<Image>(Node, "saodang");
-        if (DungenViews.Part<ButtonPress>(Node, "close") is { } close) ButtonClickActionMap[close] = ToCloseWindow;
         if (DungenViews.Part<ButtonPress>(Node, "enter") is { } enter) ButtonClickActionMap[enter] = Enter;
         if (DungenViews.Part<ButtonPress>(Node, "saodang") is { } saodang) ButtonClickActionMap[saodang] = Saodang;
         if (DungenViews.Part<ButtonPress>(Node, "GotoBtn") is { } go) ButtonClickActionMap[go] = () => DungenFightServer.Instance.Services.OpenPrivilegeOffer();

@@ -17,6 +17,7 @@ namespace Ossary.Game.Modes.Seize.Windows;
 /// purchase is on its way the buy buttons take no second press.
 /// </summary>
 [UIWindowConfigBinding("Prefabs/UI/UISeizeGift")]
+[CloseButton(nameof(UiUISeizeGift.Close))]
 public sealed class UISeizeGift : UIWindow
 {
     public const string PackPicture = "Assets/UnResources/UISprites/Seize/img_ziyuan_";
@@ -55,7 +56,6 @@ public sealed class UISeizeGift : UIWindow
     protected override void OnAwake()
     {
         if (_ui is not { } ui) return;
-        if (ui.Close is { } close) ButtonClickActionMap[close] = ToCloseWindow;
         if (ui.BuyBtn is { } buy) ButtonClickActionMap[buy] = OnBuyButtonClick;
         if (ui.BuyBtn1 is { } buy1) ButtonClickActionMap[buy1] = OnBuyButtonClick;
         if (Node?.FindDeep("#footBtn#") is { } foot)

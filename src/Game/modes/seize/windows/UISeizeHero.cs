@@ -9,6 +9,7 @@ namespace Ossary.Game.Modes.Seize.Windows;
 
 /// <summary>Every seize skin with its seize power; a skin opens its own window, where its seize level rises.</summary>
 [UIWindowConfigBinding("Prefabs/UI/UISeizeHero")]
+[CloseButton(nameof(UiUISeizeHero.Close))]
 public sealed class UISeizeHero : UIWindow
 {
     public const string UpdateKey = "UISeizeHero_Update";
@@ -24,7 +25,6 @@ public sealed class UISeizeHero : UIWindow
 
     protected override void OnAwake()
     {
-        if (_ui?.Close is { } close) ButtonClickActionMap[close] = ToCloseWindow;
     }
 
     protected override void OnAfterShow(object?[] args)

@@ -15,6 +15,7 @@ namespace Ossary.Game.Modes.Seize.Windows;
 /// goes back to the room the list was opened from.
 /// </summary>
 [UIWindowConfigBinding("Prefabs/UI/UISeizePlayer")]
+[CloseButton(nameof(UiUISeizePlayer.Close))]
 public sealed class UISeizePlayer : UIWindow
 {
     public const string TimeKey = "UISeizePlayerLoopOne";
@@ -40,7 +41,6 @@ public sealed class UISeizePlayer : UIWindow
 
     protected override void OnAwake()
     {
-        if (_ui?.Close is { } close) ButtonClickActionMap[close] = ToCloseWindow;
         if (_ui?.RefreshBtn is { } refresh) ButtonClickActionMap[refresh] = OnRefreshButtonClick;
     }
 

@@ -14,6 +14,7 @@ namespace Ossary.Game.Modes.Seize.Windows;
 /// take back. The window manager never releases it.
 /// </summary>
 [UIWindowConfigBinding("Prefabs/UI/UISeizePlayerSelect", autoReleaseSecs: -1)]
+[CloseButton(nameof(UiUISeizePlayerSelect.CloseBtn))]
 public sealed class UISeizePlayerSelect : UIWindow
 {
     public const string UpdateKey = "UISeizePlayerSelect_Update";
@@ -39,7 +40,6 @@ public sealed class UISeizePlayerSelect : UIWindow
 
     protected override void OnAwake()
     {
-        if (_ui?.CloseBtn is { } close) ButtonClickActionMap[close] = ToCloseWindow;
     }
 
     protected override void OnAfterShow(object?[] args)

@@ -8,6 +8,7 @@ namespace Ossary.Game.Modes.Seize.Windows;
 
 /// <summary>The player's skins in one box, to choose and take back; the box side's loss of power shows as they are chosen.</summary>
 [UIWindowConfigBinding("Prefabs/UI/UISeizeRecall")]
+[CloseButton(nameof(UiUISeizeRecall.Close))]
 public sealed class UISeizeRecall : UIWindow
 {
     [UIViewBinding]
@@ -26,7 +27,6 @@ public sealed class UISeizeRecall : UIWindow
 
     protected override void OnAwake()
     {
-        if (_ui?.Close is { } close) ButtonClickActionMap[close] = ToCloseWindow;
         if (_ui?.RecallBtn is { } recall) ButtonClickActionMap[recall] = OnRecallButtonClick;
         ShowReduce(0f);
     }

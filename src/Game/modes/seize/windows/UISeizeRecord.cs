@@ -8,6 +8,7 @@ namespace Ossary.Game.Modes.Seize.Windows;
 
 /// <summary>The seize record log, newest first; opening it clears the room window's record dot.</summary>
 [UIWindowConfigBinding("Prefabs/UI/UISeizeRecord")]
+[CloseButton(nameof(UiUISeizeRecord.Close))]
 public sealed class UISeizeRecord : UIWindow
 {
     [UIViewBinding]
@@ -21,7 +22,6 @@ public sealed class UISeizeRecord : UIWindow
 
     protected override void OnAwake()
     {
-        if (_ui?.Close is { } close) ButtonClickActionMap[close] = ToCloseWindow;
     }
 
     protected override void OnAfterShow(object?[] args)

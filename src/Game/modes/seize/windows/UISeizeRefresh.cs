@@ -12,6 +12,7 @@ namespace Ossary.Game.Modes.Seize.Windows;
 
 /// <summary>Redraws the idle boxes of the player's room: for a rewarded video a few times a day, or for diamonds at a price that rises with each diamond redraw of the day.</summary>
 [UIWindowConfigBinding("Prefabs/UI/UISeizeRefresh")]
+[CloseButton(nameof(UiUISeizeRefresh.Close))]
 public sealed class UISeizeRefresh : UIWindow
 {
     public const string Placement = "TreasureHuntRefreshStation";
@@ -39,7 +40,6 @@ public sealed class UISeizeRefresh : UIWindow
 
     protected override void OnAwake()
     {
-        if (_ui?.Close is { } close) ButtonClickActionMap[close] = ToCloseWindow;
         if (_ui?.VideoBtn is { } video) ButtonClickActionMap[video] = OnVideoButtonClick;
         if (_ui?.RefreshBtn is { } refresh) ButtonClickActionMap[refresh] = OnRefreshButtonClick;
     }

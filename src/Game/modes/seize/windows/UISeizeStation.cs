@@ -14,6 +14,7 @@ namespace Ossary.Game.Modes.Seize.Windows;
 /// every box where the player's skins sit, with the way into that room and the recall.
 /// </summary>
 [UIWindowConfigBinding("Prefabs/UI/UISeizeStation")]
+[CloseButton(nameof(UiUISeizeStation.Close))]
 public sealed class UISeizeStation : UIWindow
 {
     public const string UpdateKey = "UISeizeStationLoop";
@@ -41,7 +42,6 @@ public sealed class UISeizeStation : UIWindow
 
     protected override void OnAwake()
     {
-        if (_ui?.Close is { } close) ButtonClickActionMap[close] = ToCloseWindow;
         if (_ui?.UpgradeBtn is { } upgrade) ButtonClickActionMap[upgrade] = OnUpgreadeButtonClick;
     }
 

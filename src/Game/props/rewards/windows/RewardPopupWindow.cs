@@ -14,6 +14,7 @@ namespace Ossary.Game.Props.Rewards.Windows;
 /// a newly unlocked hero job. It grants nothing; the opening feature granted first or does it in
 /// the close action, which runs once, after the window closed.
 /// </summary>
+[CloseButton(nameof(UiRewardPopup.Close))]
 public abstract class RewardPopupWindow : UIWindow
 {
     public const string UnlockSound = "Audio/Unlock";
@@ -58,7 +59,6 @@ public abstract class RewardPopupWindow : UIWindow
     protected override void OnAwake()
     {
         if (Popup is not { } ui) return;
-        if (ui.Close is { } close) ButtonClickActionMap[close] = ToCloseWindow;
         if (ui.Get is { } get)
         {
             ButtonClickActionMap[get] = () =>

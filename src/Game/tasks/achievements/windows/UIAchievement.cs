@@ -20,6 +20,7 @@ namespace Ossary.Game.Tasks.Achievements.Windows;
 /// kind under the rank bar. It opens on the daily tab unless told otherwise.
 /// </summary>
 [UIWindowConfigBinding("Prefabs/UI/UIAchievement")]
+[CloseButtonAt("#/close")]
 public sealed class UIAchievement : UIWindow
 {
     public const string TimerKey = "UIAchievement";
@@ -121,7 +122,6 @@ public sealed class UIAchievement : UIWindow
         _leftTime = node.FindChildByChild("leftTime")?.GetComponent<Text>();
         _chestFill = node.FindChildByChild("ProgressImage")?.GetComponent<Image>();
         if (rewardIcon?.GetComponent<ButtonPress>() is { } claimRank) ButtonClickActionMap[claimRank] = AchievementCtrl.GetPoint;
-        if (node.FindChildByChild("close")?.GetComponent<ButtonPress>() is { } close) ButtonClickActionMap[close] = ToCloseWindow;
         if (achieveBtn?.GetComponent<ButtonPress>() is { } achieve) ButtonClickActionMap[achieve] = () => SelectTab(true);
         if (dailyTaskBtn?.GetComponent<ButtonPress>() is { } daily) ButtonClickActionMap[daily] = () => SelectTab(false);
         foreach (var child in node.FindChildByChild("#RewardNode#")?.Children ?? [])

@@ -19,6 +19,7 @@ namespace Ossary.Game.Modes.Arena.Fight.Windows;
 /// in the places they leave. "Refresh" draws again; an offer's "Fight" starts the fight.
 /// </summary>
 [UIWindowConfigBinding("Prefabs/UI/UIPlayerBattle2")]
+[CloseButton(nameof(UiUIPlayerBattle2.Close))]
 public sealed class UIPlayerBattle2 : UIWindow
 {
     public const int MaxCount = ArenaOpponents.Count;
@@ -38,7 +39,6 @@ public sealed class UIPlayerBattle2 : UIWindow
     protected override void OnAwake()
     {
         if (_ui is not { } ui) return;
-        if (ui.Close is { } close) ButtonClickActionMap[close] = ToCloseWindow;
         if (ui.Refresh is { } refresh) ButtonClickActionMap[refresh] = RefreshOnClick;
         if (ui.GotoBtn is { } go) ButtonClickActionMap[go] = static () => ArenaLinks.Screens.OfferSubscription();
         // A refresh answered, well or not, draws the offers again while the window shows.

@@ -21,6 +21,7 @@ namespace Ossary.Game.Modes.Boss.Fight.Windows;
 /// The boxes were granted when the fight ended; closing hands back to the fight, which flies them
 /// in and leaves the room.
 /// </summary>
+[CloseButtonAt("#/close")]
 public abstract class UIBossResultWindow : UIWindow
 {
     public const float FlySeconds = 0.3f;
@@ -48,7 +49,6 @@ public abstract class UIBossResultWindow : UIWindow
     {
         if (Node is not { } node) return;
         Boss.Windows.BossLabels.Localise(node);
-        if (Part("#/close")?.GetComponent<ButtonPress>() is { } close) ButtonClickActionMap[close] = ToCloseWindow;
     }
 
     // However the window closes (its button or the back key), the fight flies the boxes in and leaves.

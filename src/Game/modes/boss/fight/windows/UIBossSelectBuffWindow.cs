@@ -169,6 +169,7 @@ public sealed class ItemSpringBoss3 : ItemBossBuffCard
 /// challenge's price (free, then diamonds or a spring ticket) and "Go". Once a buff is bought the
 /// close button hides: the window is left through "Go".
 /// </summary>
+[CloseButtonAt("#/close")]
 public abstract class UIBossSelectBuffWindow : UIWindow
 {
     private readonly List<ItemBossBuffCard> _items = [];
@@ -197,7 +198,6 @@ public abstract class UIBossSelectBuffWindow : UIWindow
             _items.Add(card);
             if (child.Find("select")?.GetComponent<ButtonPress>() is { } select) ButtonClickActionMap[select] = card.SelectOnClick;
         }
-        if (node.Find("#/close")?.GetComponent<ButtonPress>() is { } close) ButtonClickActionMap[close] = ToCloseWindow;
         if (node.Find("#/go")?.GetComponent<ButtonPress>() is { } go) ButtonClickActionMap[go] = GoOnClick;
         EventActionMap[GameEventDefines.Event_GamePropsNumChanged] = _ => Refresh();
     }
