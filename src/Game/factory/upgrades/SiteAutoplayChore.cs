@@ -96,7 +96,10 @@ public sealed class SiteAutoplayChore : TapVisitChore
         return Called is { } purchase && Opener(purchase) is not null;
     }
 
-    protected override bool WaitsForTurn => Called is not null;
+    /// <summary>Game seconds after a visit before the purchases claim the next turn of the screen again: the systems waiting meanwhile take theirs in order.</summary>
+    public const double TurnRestSeconds = 15;
+
+    protected override bool WaitsForTurn => Called is not null && Now() - _endedAt >= TurnRestSeconds;
 
     protected override IEnumerable<Node?> Visit()
     {
