@@ -21,13 +21,13 @@ public sealed class CampaignCurveRunTests(ITestOutputHelper log)
 
     // Where the player stands at each point: game minute, terrain, lowest and highest group. Seed
     // 2026 with every system the automatic player uses leaves terrain 1 after about 40 minutes and
-    // stands at terrain 2 group 11 at an hour (13 with the server); the band lets the first hour run a few groups
+    // stands at terrain 2 group 17 at an hour, the shop selling on terrain 2 too; the band lets the first hour run a few groups
     // faster or slower, but not back on terrain 1 or on to terrain 3. The points past an hour (six
     // hours, a day, seven and fourteen days) are the bench's (`campaign`), since a test suite cannot
     // spend their time.
     private static readonly (int Minute, int Terrain, int LowestGroup, int HighestGroup)[] Positions =
     [
-        (60, 2, 7, 16),
+        (60, 2, 7, 19),
     ];
 
     // The game minute at which each count of the summary first rises above 0, as a band (seed

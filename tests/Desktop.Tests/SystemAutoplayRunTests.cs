@@ -31,6 +31,10 @@ public sealed partial class SystemAutoplayRunTests(ITestOutputHelper log)
         { "tower", 6, "2=1", "tower_fights", false },
         // The furnace opens past group 4; its orders ask for scrolls (4), a finish for diamonds (2).
         { "alchemy", 5, "4=200,2=600", "alchemy_made", false },
+        // Without scrolls the shop's scroll pack (diamonds) brings what an order asks for.
+        { "scrollpack", 5, "2=1500", "scroll_packs", false },
+        // The skill card packs are bought from diamonds to spare once the skills are open.
+        { "skillpack", 5, "2=1500", "skill_packs", false },
         // The rank races run from the start, on the game server's lists.
         { "rankraces", 2, "2=1", "rank_viewed", true },
         // The world boss while its season runs (the spring boss's chore is the same, for its own season).
@@ -45,6 +49,8 @@ public sealed partial class SystemAutoplayRunTests(ITestOutputHelper log)
         { "wheel", 2, "2=1", "wheel_spins", false },
         // The treasure conveyor opens past group 7, also in the gift list.
         { "conveyor", 8, "2=1", "conveyor_claimed", false },
+        // Its second pack is paid by a video, which the automatic player watches as it does the wheel's.
+        { "conveyorvideo", 8, "2=1", "conveyor_claimed", false },
         // The shop's skin draw opens past group 4 with the helmet shop; keys (165) beside the day's free draw.
         { "skindraw", 5, "165=3", "skins_drawn", false },
         // The seize mode opens with the second helmet shop, bought in the first minutes of play; its skins hold the mode's strength.
@@ -65,10 +71,14 @@ public sealed partial class SystemAutoplayRunTests(ITestOutputHelper log)
         ["rankraces"] = static data => data.ChallengeRankLastOpenUIRnakDic.Count,
         ["worldboss"] = static _ => WorldBossCtrl.Instance.Core.FightsUsed,
         ["alchemy"] = static data => data.GoldMetallurgyCount,
+        // The scrolls bought are spent on an order that is then made.
+        ["scrollpack"] = static data => data.GoldMetallurgyCount,
+        ["skillpack"] = static data => Game.Shop.ShopAutoplayChore.SkillPacks.Sum(pack => data.IapCountDic.GetValueOrDefault(pack)),
         ["forest"] = static data => data.ForestGrid.Values.Sum(static c => (c.IsBreak ? 100 : 0) - c.Hp),
         ["arena"] = static data => data.ChallengeTime,
         ["wheel"] = static data => data.TurnTimes + data.TurnSurplus,
         ["conveyor"] = static data => data.TreasureConveyorRewardId,
+        ["conveyorvideo"] = static data => data.TreasureConveyorRewardId > 2 ? 1 : 0,
         ["skindraw"] = static data => data.StoreSkinCallTotalCount,
         ["seize"] = static data => data.SeizeLoopCount,
         ["skinwear"] = static data => data.RoleSkin.Keys.Count(Ossary.Game.Heroes.Skins.RoleSkinCtrl.OpenEye),

@@ -28,7 +28,7 @@ public sealed partial class EngineHost : IDisposable
     // The component lists below hold each component in a one-field struct: a component stored in an
     // array of components has its type checked against the array's at every store (deep hierarchies,
     // and every part of a body shown, hidden or destroyed is stored), a struct's field has not.
-    private readonly List<Held> _lateUpdates = [];
+    private readonly List<LateRow> _lateUpdates = [];
     private List<Held> _pendingStart = [];
     private List<Held> _startingNow = [];
     // Slotted like the update lists: a component leaving clears its slot instead of searching the list.
@@ -275,7 +275,7 @@ public sealed partial class EngineHost : IDisposable
         if (c.LateUpdateSlot < 0 && (passes & FramePasses.LateUpdate) != 0)
         {
             c.LateUpdateSlot = _lateUpdates.Count;
-            _lateUpdates.Add(new Held(c));
+            _lateUpdates.Add(new LateRow(c, c.LateUpdateIdle));
         }
         if (!c.Started && !c.WantsStart)
         {
@@ -314,6 +314,9 @@ public sealed partial class EngineHost : IDisposable
     internal void QueueDestroy(Component component) => _destroyComponents.Add(new Held(component));
 
     private readonly record struct Held(Component? Component);
+
+    // A place in the late pass: the component, and its say that its late step has nothing to do.
+    private readonly record struct LateRow(Component? Component, bool Idle);
 
     // Kept on the component too: the parts of a pooled body are shown again in every life.
     private static FramePasses PassesOf(Component c)
@@ -432,6 +435,9 @@ public sealed partial class EngineHost : IDisposable
 
     // The component's say that its frame step has nothing to do (see Component.IdleInUpdate).
     internal void SetUpdateIdle(Component c, bool idle) => _updateRows[c.UpdateSlot].Idle = idle;
+
+    // The same for the late pass (see Component.IdleInLateUpdate).
+    internal void SetLateUpdateIdle(Component c, bool idle) => _lateUpdates[c.LateUpdateSlot] = new LateRow(c, idle);
 
     internal bool StartCount(Component c, float limit)
     {
@@ -556,12 +562,13 @@ public sealed partial class EngineHost : IDisposable
         var holes = 0;
         for (var i = 0; i < count; i++)
         {
-            var c = list[i].Component;
-            if (c is null)
+            var row = list[i];
+            if (row.Component is not { } c)
             {
                 holes++;
                 continue;
             }
+            if (row.Idle) continue;
             if (c.Started) CallLateUpdate(c);
         }
         if (holes > 16 && holes > list.Count / 4) CompactLateUpdates();

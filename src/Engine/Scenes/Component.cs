@@ -113,6 +113,24 @@ public abstract class Component
         }
     }
 
+    // Kept here while the component is out of the late pass, and copied to its place when it joins.
+    internal bool LateUpdateIdle;
+
+    /// <summary>
+    /// The same as <see cref="IdleInUpdate"/> for <see cref="LateUpdate"/>: set while it would return
+    /// at once, the late pass passes the component over in its turn.
+    /// </summary>
+    protected bool IdleInLateUpdate
+    {
+        get => LateUpdateIdle;
+        set
+        {
+            if (LateUpdateIdle == value) return;
+            LateUpdateIdle = value;
+            if (LateUpdateSlot >= 0 && _node?.Host is { } host) host.SetLateUpdateIdle(this, value);
+        }
+    }
+
     /// <summary>True once, in the Update the pass calls when a count passes its limit.</summary>
     protected bool TakeCountHandover()
     {

@@ -3,7 +3,9 @@ using Ossary.Engine.Scenes;
 using Ossary.Game.Battle.Autoplay;
 using Ossary.Game.Config.Tables.ShopItems;
 using Ossary.Game.Config.Tables.Systems;
+using Ossary.Game.Events.Alchemy;
 using Ossary.Game.Props.Backpack;
+using Ossary.Game.Save.Record;
 using Ossary.Game.Save.Store;
 using Ossary.Game.Shop.Windows;
 
@@ -11,10 +13,11 @@ namespace Ossary.Game.Shop;
 
 /// <summary>
 /// The automatic player shops as a thrifty player does: the shop tab, the daily free diamonds and
-/// the free card box whenever they are offered, and the skill card pack for diamonds while it owns
-/// no skill card or holds diamonds to spare (the laboratory spends them too). Coins are never spent
-/// here: they buy the campaign. A card out of view is brought in by its page's button on the bar
-/// and the mouse wheel over the list, and what a purchase brings up is put away by its own buttons.
+/// the free card box whenever they are offered, a skill card pack from diamonds to spare (the
+/// laboratory spends them too), and a scroll pack when the furnace's orders wait for scrolls the
+/// pack brings. Coins are never spent here: they buy the campaign. A card out of view is brought in
+/// by its page's button on the bar and the mouse wheel over the list, and what a purchase brings up
+/// is put away by its own buttons.
 /// </summary>
 public sealed class ShopAutoplayChore : TapVisitChore
 {
@@ -22,13 +25,31 @@ public sealed class ShopAutoplayChore : TapVisitChore
     public const int CardBox = 101;
     public const int SkillPack = 901;
 
-    /// <summary>Diamonds kept back beyond the pack's price before a skill pack is bought while skills are owned.</summary>
+    /// <summary>The skill card packs of the summon section, cheapest first.</summary>
+    public static readonly IReadOnlyList<int> SkillPacks = [SkillPack, 902, 903];
+
+    /// <summary>The scroll packs of the packs page, cheapest first.</summary>
+    public static readonly IReadOnlyList<int> ScrollPacks = [210, 211];
+
+    /// <summary>Diamonds kept back beyond a scroll pack's price.</summary>
     public const double DiamondReserve = 300;
+
+    /// <summary>
+    /// Diamonds kept back beyond a skill pack's price: the laboratory finishes a research only for a
+    /// tenth of the diamonds held, so a pack is bought from diamonds well past what research needs.
+    /// </summary>
+    public const double SkillPackReserve = 600;
 
     /// <summary>Offers bought by its taps.</summary>
     public int Bought { get; private set; }
 
-    public override string Summary() => "shop_bought=" + Bought.ToString(CultureInfo.InvariantCulture);
+    /// <summary>Skill card packs among them.</summary>
+    public int SkillPacksBought { get; private set; }
+
+    /// <summary>Scroll packs among them.</summary>
+    public int ScrollPacksBought { get; private set; }
+
+    public override string Summary() => string.Create(CultureInfo.InvariantCulture, $"shop_bought={Bought} skill_packs={SkillPacksBought} scroll_packs={ScrollPacksBought}");
 
     protected override double SecondsBetweenVisits => 600;
 
@@ -60,6 +81,8 @@ public sealed class ShopAutoplayChore : TapVisitChore
                 foreach (var tap in PutAway(Open<StoreWindow>())) yield return tap;
                 if (Purchases() == before) continue;
                 Bought++;
+                if (SkillPacks.Contains(index)) SkillPacksBought++;
+                if (ScrollPacks.Contains(index)) ScrollPacksBought++;
                 break;
             }
         }
@@ -73,13 +96,19 @@ public sealed class ShopAutoplayChore : TapVisitChore
         if (!data.StoreDiamond && ItemStoreModel.IsShown(FreeDiamonds)) yield return FreeDiamonds;
         // The first box of the day is free, the next few each cost a video.
         if (ItemStoreModel.IsShown(CardBox) && (data.StoreCardCount == 0 || (data.StoreCardCount < ShopPurchase.CardBoxAdCount() + 1 && ShopPurchase.CanTurnAd()))) yield return CardBox;
-        if (StoreSystemCtrl.GetData(SkillPack) is { } pack && ShopPurchase.RefusalOf(pack) is null)
+        // The diamonds left once the offers wanted before are paid.
+        var diamonds = GameBackpackCtrl.Instance.GetPropsCount((int)CurrencyPropsIdEnum.Diamond);
+        // One scroll pack at a time: the next is weighed against the orders the scrolls leave.
+        if (ScrollPacks.Select(StoreSystemCtrl.GetData).FirstOrDefault(pack => IsDiamondOffer(pack) && diamonds >= pack!.DefaultPrice + DiamondReserve && AlchemyAutoplayChore.WouldStartWith(pack.GameProps)) is { } scrolls)
         {
-            var diamonds = GameBackpackCtrl.Instance.GetPropsCount(pack.BuyType);
-            var ownsSkills = Battle.Skills.GameSkillCtrl.IsUnlockSystem() && pack.GameProps.Any(static p => GameBackpackCtrl.Instance.GetPropsCount(p[0]) > 0);
-            if (diamonds >= pack.DefaultPrice + (ownsSkills ? DiamondReserve : 0)) yield return SkillPack;
+            diamonds -= scrolls.DefaultPrice;
+            yield return scrolls.Id;
         }
+        // One skill pack a visit, the cheapest, once the skills are open to use its cards.
+        if (Battle.Skills.GameSkillCtrl.IsUnlockSystem() && SkillPacks.Select(StoreSystemCtrl.GetData).FirstOrDefault(pack => IsDiamondOffer(pack) && diamonds >= pack!.DefaultPrice + SkillPackReserve) is { } skills) yield return skills.Id;
     }
+
+    private static bool IsDiamondOffer(Data_StoreClass? pack) => pack is { BuyType: (int)CurrencyPropsIdEnum.Diamond } && ShopPurchase.RefusalOf(pack) is null;
 
     // The page button of the bar whose page holds the card's section.
     private static Node? PageButton(StoreWindow store, int index) =>

@@ -3,12 +3,14 @@ using Ossary.Engine.Scenes;
 
 namespace Ossary.Engine.Tests.Loop;
 
-/// <summary>A component that says its frame step has nothing to do hears the same things, in the same order, as its twin that returns at once.</summary>
+/// <summary>A component that says its frame step (or its late step) has nothing to do hears the same things, in the same order, as its twin that returns at once.</summary>
 public sealed class IdleUpdateTests
 {
     private sealed class Sleeper : Component
     {
         public bool UseIdle;
+        // Its work in the late step, and its say in the late pass, instead of the update's.
+        public bool Late;
         public string Id = "";
         public List<string> Log = [];
         private bool _asleep;
@@ -19,12 +21,16 @@ public sealed class IdleUpdateTests
             set
             {
                 _asleep = value;
-                if (UseIdle) IdleInUpdate = value;
+                if (UseIdle) IdleOnly(value);
             }
         }
 
         // The pass's flag alone, without the step's own check: a call would be heard.
-        public void IdleOnly(bool idle) => IdleInUpdate = idle;
+        public void IdleOnly(bool idle)
+        {
+            if (Late) IdleInLateUpdate = idle;
+            else IdleInUpdate = idle;
+        }
 
         // Falls asleep from its own step after this many more calls.
         public int SleepAfter = -1;
@@ -36,6 +42,16 @@ public sealed class IdleUpdateTests
         protected override void OnDisable() => Log.Add($"{Time.FrameCount} {Id} disable");
 
         protected internal override void Update()
+        {
+            if (!Late) Step();
+        }
+
+        protected internal override void LateUpdate()
+        {
+            if (Late) Step();
+        }
+
+        private void Step()
         {
             if (_asleep)
             {
@@ -52,21 +68,31 @@ public sealed class IdleUpdateTests
     private sealed class Hand : Component
     {
         public Action? OnFrame;
+        public bool Late;
 
-        protected internal override void Update() => OnFrame?.Invoke();
+        protected internal override void Update()
+        {
+            if (!Late) OnFrame?.Invoke();
+        }
+
+        protected internal override void LateUpdate()
+        {
+            if (Late) OnFrame?.Invoke();
+        }
     }
 
-    private static List<string> Play(bool useIdle, string script)
+    private static List<string> Play(bool useIdle, bool late, string script)
     {
         var host = new EngineHost();
         host.Scenes.Register("Test", _ => { });
         var scene = host.Scenes.Load("Test");
         var log = new List<string>();
         var early = scene.CreateNode("early").AddComponent<Hand>();
+        early.Late = late;
         // Ahead of the sleepers in the pass: destroyed together, they leave enough holes for the pass to close up.
         var fillers = Enumerable.Range(0, 40).Select(i => scene.CreateNode("filler" + i).AddComponent<Hand>()).ToList();
         var sleepers = new Dictionary<char, Sleeper>();
-        var late = new Hand();
+        var between = new Hand();
         foreach (var id in "ABC")
         {
             var node = scene.CreateNode(id.ToString());
@@ -74,11 +100,12 @@ public sealed class IdleUpdateTests
             node.SetActive(id != 'A');
             var s = node.AddComponent<Sleeper>();
             s.UseIdle = useIdle;
+            s.Late = late;
             s.Id = id.ToString();
             s.Log = log;
             if (id == 'A') s.Asleep = true;
             sleepers[id] = s;
-            if (id == 'B') late = scene.CreateNode("late").AddComponent<Hand>();
+            if (id == 'B') between = scene.CreateNode("between").AddComponent<Hand>();
         }
         var steps = script.Split(' ', StringSplitOptions.RemoveEmptyEntries)
             .Select(s => (Frame: int.Parse(s[2..], System.Globalization.CultureInfo.InvariantCulture), Act: s[0], Who: s[1])).ToList();
@@ -90,7 +117,8 @@ public sealed class IdleUpdateTests
             {
                 foreach (var s in steps.Where(s => s.Frame == now && char.IsLower(s.Act))) Apply(char.ToUpperInvariant(s.Act), sleepers[s.Who], fillers);
             };
-            late.OnFrame = () =>
+            between.Late = late;
+            between.OnFrame = () =>
             {
                 foreach (var s in steps.Where(s => s.Frame == now && s.Act is '+' or '-')) Apply(s.Act == '+' ? 'W' : 'Z', sleepers[s.Who], fillers);
             };
@@ -130,13 +158,18 @@ public sealed class IdleUpdateTests
     [InlineData("WA2 SA2 ZA3 XB6 WA10 fA11 ZA12 WA13")]
     public void Idle_components_hear_what_their_twins_returning_at_once_hear(string script)
     {
-        var returning = Play(useIdle: false, script);
-        Assert.Equal(returning, Play(useIdle: true, script));
-        Assert.Contains(returning, l => l.Contains("update"));
+        foreach (var late in new[] { false, true })
+        {
+            var returning = Play(useIdle: false, late, script);
+            Assert.Equal(returning, Play(useIdle: true, late, script));
+            Assert.Contains(returning, l => l.Contains("update"));
+        }
     }
 
-    [Fact]
-    public void An_idle_component_is_not_called_and_a_woken_one_is_called_in_its_turn()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void An_idle_component_is_not_called_and_a_woken_one_is_called_in_its_turn(bool late)
     {
         var host = new EngineHost();
         host.Scenes.Register("Test", _ => { });
@@ -145,7 +178,7 @@ public sealed class IdleUpdateTests
         var sleepers = "ABC".Select(id =>
         {
             var s = scene.CreateNode(id.ToString()).AddComponent<Sleeper>();
-            (s.Id, s.Log, s.UseIdle) = (id.ToString(), log, true);
+            (s.Id, s.Log, s.UseIdle, s.Late) = (id.ToString(), log, true, late);
             return s;
         }).ToList();
         host.Step(0.1f);

@@ -6,6 +6,7 @@ using Ossary.Game.Config.Tables.Dungeons;
 using Ossary.Game.Config.Tables.Equipment;
 using Ossary.Game.Config.Tables.GameProps;
 using Ossary.Game.Config.Tables.Normal;
+using Ossary.Game.Config.Tables.ShopItems;
 using Ossary.Game.Config.Tables.Sites;
 using Ossary.Game.Config.Tables.Systems;
 using Ossary.Game.Config.Tables.Texts;
@@ -147,6 +148,25 @@ public sealed class TableRulesTests : GameTestBase
         {
             Assert.Equal(order.Cost.Length, order.CostNum.Length);
             Assert.All(order.CostNum.Append(order.RewardNum), pair => Assert.True(pair.Length == 2 && 0 < pair[0] && pair[0] <= pair[1], $"order {order.Id}"));
+        });
+    }
+
+    // A furnace whose orders ask for a prop no offer of the terrain sells stands idle on that terrain.
+    [Fact]
+    public void Every_campaign_terrain_has_furnace_orders_and_a_shop_that_sells_each_prop_they_ask_for_in_game_currency()
+    {
+        var campaign = Data_TerrainCfg.Data.Values.Where(static t => t.TerrainType == 1).Select(static t => t.Id).ToList();
+
+        Assert.NotEmpty(campaign);
+        Assert.All(campaign, terrain =>
+        {
+            var asked = Data_GoldMetallurgy.Data.Values.Where(o => o.TerrailId == terrain && !o.Special).SelectMany(static o => o.Cost).ToHashSet();
+            var sold = Data_Store.Data.Values
+                .Where(offer => offer.BuyType != 0 && offer.TerrialId.Contains(terrain) && Data_StorePull.Get(offer.Node) is { } section && section.TerrialId.Contains(terrain))
+                .SelectMany(static offer => offer.GameProps.Where(static pair => pair.Length > 0).Select(static pair => pair[0]))
+                .ToHashSet();
+            Assert.True(asked.Count > 0, $"terrain {terrain} has no furnace orders");
+            Assert.All(asked, prop => Assert.True(sold.Contains(prop), $"terrain {terrain}: no shop offer sells prop {prop}"));
         });
     }
 

@@ -220,7 +220,20 @@ public abstract class TapVisitChore : IAutoplayChore
     }
 
     /// <summary>Whether any window besides the main one is open over the map.</summary>
-    protected static bool AnyWindowOver() => OpenWindows().Any();
+    protected static bool AnyWindowOver()
+    {
+        // Asked by every chore at each look: a plain walk, where the query's iterators were made anew each time.
+        foreach (var group in UICtrl.GetUIDic().Values)
+        {
+            foreach (var w in group)
+            {
+                if (IsOver(w)) return true;
+            }
+        }
+        return false;
+    }
+
+    private static bool IsOver(UIWindow w) => w.IsOpening && w.WindowName is not UICtrl.MainWindowName and not UICtrl.GuideWindowName;
 
     // One look: start a visit when it is time, else play the running one's next tap.
     private void Tick()
@@ -291,7 +304,7 @@ public abstract class TapVisitChore : IAutoplayChore
     }
 
     private static IEnumerable<UIWindow> OpenWindows() =>
-        UICtrl.GetUIDic().Values.SelectMany(static l => l).Where(static w => w.IsOpening && w.WindowName is not UICtrl.MainWindowName and not UICtrl.GuideWindowName);
+        UICtrl.GetUIDic().Values.SelectMany(static l => l).Where(IsOver);
 
     // Where a tap lands on the node itself: its centre, else the first point of a grid over it that
     // it answers (a card shown over the middle of a full-screen button), on the screen and inside

@@ -13,6 +13,8 @@ public sealed class HeroSkillManager
     // Every hero born has a manager and most never get a skill: the lists come with the first one.
     private List<BaseSkill>? _baseSkills;
     private List<BaseSkill>? _removeSkills;
+    // The attached skills that keep time of their own: asked every frame by every walking soldier.
+    private int _everyFrame;
 
     public BiologyMono? BiologyMono { get; private set; }
 
@@ -22,18 +24,7 @@ public sealed class HeroSkillManager
     public bool HasSkills => _baseSkills is { Count: > 0 };
 
     /// <summary>A skill on the body keeps time of its own, so every frame must reach it.</summary>
-    public bool NeedsFrames
-    {
-        get
-        {
-            if (_baseSkills is not { Count: > 0 } skills) return false;
-            for (var i = 0; i < skills.Count; i++)
-            {
-                if (skills[i].ActsEveryFrame) return true;
-            }
-            return false;
-        }
-    }
+    public bool NeedsFrames => _everyFrame > 0;
 
     public void Init(BiologyMono body) => BiologyMono = body;
 
@@ -64,7 +55,11 @@ public sealed class HeroSkillManager
         }
         created.Init(body, figure, this, skill, skillLv, fromWeapon);
         (_baseSkills ??= []).Add(created);
-        if (created.ActsEveryFrame) body.OnHeroSkillAttached();
+        if (created.ActsEveryFrame)
+        {
+            _everyFrame++;
+            body.OnHeroSkillAttached();
+        }
         return true;
     }
 
@@ -107,6 +102,7 @@ public sealed class HeroSkillManager
         {
             for (var i = skills.Count - 1; i >= 0; i--) skills[i].Release();
             skills.Clear();
+            _everyFrame = 0;
         }
         CheckRemoveSkill();
     }
@@ -142,7 +138,7 @@ public sealed class HeroSkillManager
     public void RemoveSkill(BaseSkill skill)
     {
         ArgumentNullException.ThrowIfNull(skill);
-        _baseSkills?.Remove(skill);
+        if (_baseSkills?.Remove(skill) == true && skill.ActsEveryFrame) _everyFrame--;
         if (skill.CachedGameObject is { } figure) BattleLinks.HeroSkills.RecoveryPlayerEntity(figure, skill.PlayerSkillEnum, ObjectEntityType.SkillEnity);
         skill.Detached();
     }

@@ -56,7 +56,18 @@ public sealed class DamageTip : WorldDrawable
     /// <summary>Shrinks the numbers as the camera zooms out; 1 at the closest zoom or with the developer console on.</summary>
     public float ViewScale { get; private set; } = 1f;
 
-    public bool IsShowing { get; private set; }
+    // A tip back in its pool is passed over by the late pass: most of the pool stands hidden.
+    public DamageTip() => IdleInLateUpdate = true;
+
+    public bool IsShowing
+    {
+        get;
+        private set
+        {
+            field = value;
+            IdleInLateUpdate = !value;
+        }
+    }
 
     /// <summary>Where the number stands: over its body at the offset, or where it was left once the body is gone.</summary>
     public Vector2 AnchorPosition => _followTarget is not null && Node.IsAlive(_followTarget) ? _followTarget.Position + _offset : Node.Position;

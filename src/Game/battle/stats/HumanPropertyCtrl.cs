@@ -181,11 +181,14 @@ public static partial class HumanPropertyCtrl
     /// <summary>A job's power times its output per minute.</summary>
     public static double GetPowerProduct(SoldierJobEnum jobType) => GetPower(jobType) * GetSpeedLess(jobType);
 
+    // Every job in the enum's order, read once: the total power is asked many times a second.
+    private static readonly SoldierJobEnum[] Jobs = Enum.GetValues<SoldierJobEnum>();
+
     /// <summary>The player's total power: every unlocked job's power product.</summary>
     public static double GetPowerAll()
     {
         var sum = 0d;
-        foreach (var job in Enum.GetValues<SoldierJobEnum>())
+        foreach (var job in Jobs)
         {
             if (BattleLinks.Sites.IsUnlockJob(job)) sum += GetPowerProduct(job);
         }

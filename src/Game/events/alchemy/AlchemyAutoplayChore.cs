@@ -10,7 +10,9 @@ namespace Ossary.Game.Events.Alchemy;
 /// The automatic player keeps the furnace busy as a player does: the furnace's icon, an order whose
 /// props it holds (never the ad order), the start, and the claim once the order is made. It waits
 /// for a synthesis and a cool-down on the clock; it finishes one with diamonds only when the price is
-/// at most a <see cref="DiamondShare"/> of the diamonds it holds.
+/// at most a <see cref="DiamondShare"/> of the diamonds it holds. A furnace that has offered no
+/// orders yet is looked into once, since its window draws the first batch; the shop's visit reads
+/// that batch to buy the scrolls an order waits for (<see cref="WouldStartWith"/>).
 /// </summary>
 public sealed class AlchemyAutoplayChore : WindowTapChore
 {
@@ -30,8 +32,29 @@ public sealed class AlchemyAutoplayChore : WindowTapChore
 
     protected override float RestSeconds => 60f;
 
-    protected override bool IsDue() =>
-        GoldMetallurgyLinks.Record() is { GoldMetallurgyGuideUnlock: false } && GoldMetallurgyCtrl.IsUnlockSystem() && IsOpen(SystemTypeEnum.GoldMetallurgy) && Action() != GoldMetallurgyStateEnum.Cooldown;
+    protected override bool IsDue() => IsFurnaceOpen() && (Action() != GoldMetallurgyStateEnum.Cooldown || AwaitsFirstBatch());
+
+    private static bool IsFurnaceOpen() =>
+        GoldMetallurgyLinks.Record() is { GoldMetallurgyGuideUnlock: false } && GoldMetallurgyCtrl.IsUnlockSystem() && IsOpen(SystemTypeEnum.GoldMetallurgy);
+
+    // No batch was drawn on this terrain yet: the window draws one when it opens, where the terrain has orders.
+    private static bool AwaitsFirstBatch() =>
+        GoldMetallurgyCtrl.GetState() == GoldMetallurgyStateEnum.Waitting && GoldMetallurgyCtrl.OrderCount() == 0 && Config.ExcelData.GoldMetallurgyNormal().Count > 0;
+
+    /// <summary>
+    /// Whether the furnace waits for props (open, orders offered, none of them startable, claims left
+    /// today) and the props of <paramref name="pack"/> (prop id and count pairs) would let one of its
+    /// orders start, the ad order left aside.
+    /// </summary>
+    public static bool WouldStartWith(IEnumerable<int[]> pack)
+    {
+        ArgumentNullException.ThrowIfNull(pack);
+        if (!IsFurnaceOpen() || GoldMetallurgyCtrl.GetState() != GoldMetallurgyStateEnum.Waitting || GoldMetallurgyCtrl.IsDailyCapReached() || AffordableSlot() >= 0) return false;
+        var added = pack.Where(static p => p.Length >= 2).GroupBy(static p => p[0]).ToDictionary(static g => g.Key, static g => (double)g.Sum(static p => p[1]));
+        return Enumerable.Range(0, GoldMetallurgyCtrl.OrderCount())
+            .Select(static i => GoldMetallurgyCtrl.GetOrder(i))
+            .Any(o => o is not null && !o.Row.Special && o.Row.Cost.Select((prop, j) => GoldMetallurgyLinks.PropCount(prop) + added.GetValueOrDefault(prop) >= o.CostAt(j)).All(static enough => enough));
+    }
 
     // What the furnace's state offers the player now; the cool-down stands for nothing to do.
     private static GoldMetallurgyStateEnum Action() => GoldMetallurgyCtrl.GetState() switch
@@ -75,7 +98,8 @@ public sealed class AlchemyAutoplayChore : WindowTapChore
             {
                 case GoldMetallurgyStateEnum.Waitting:
                     var slot = AffordableSlot();
-                    if (furnace.SelectIndex != slot) return Look.Tap(Shown(furnace, "#panel/#grid2/cell" + slot.ToString(CultureInfo.InvariantCulture) + "/bg"));
+                    // The order's title, not the middle of its card: the reward's icon there opens the prop's tip.
+                    if (furnace.SelectIndex != slot) return Look.Tap(Shown(furnace, "#panel/#grid2/cell" + slot.ToString(CultureInfo.InvariantCulture) + "/bg/title"));
                     return Tapped(state, Shown(furnace, "#panel/btn2"));
                 case GoldMetallurgyStateEnum.Synthesizing:
                     return Tapped(state, Shown(furnace, "#panel/buyBtn") ?? Shown(furnace, "#panel/guideFree"));

@@ -7,23 +7,37 @@ using Ossary.Game.Events.Lottery.Windows;
 namespace Ossary.Game.Events.Lottery;
 
 /// <summary>
-/// The automatic player takes the treasure conveyor's free packs while its period runs: the
-/// conveyor's icon, the head card's free button, the reward's close, until the head is a pack
-/// that asks for an ad or money, which it leaves.
+/// The automatic player takes the treasure conveyor's packs while its period runs: the conveyor's
+/// icon, the head card's free button, or its video button for a pack a video pays for, the
+/// reward's close, until the head is a pack that asks for money, which it leaves. A video that
+/// never pays leaves the pack for a later visit.
 /// </summary>
 public sealed class ConveyorAutoplayChore : WindowTapChore
 {
-    private bool _opened;
-    private int _headTapped;
+    /// <summary>Looks a taken pack waits for the belt to move on: a video answers a few seconds after its tap.</summary>
+    public const int TakeLooks = 20;
 
-    /// <summary>Free packs taken from the belt.</summary>
+    private bool _opened;
+    private bool _leaving;
+    private int _headTapped;
+    private int _looksSinceTap;
+
+    /// <summary>Packs taken from the belt, free or paid by a video.</summary>
     public int Claimed { get; private set; }
 
     protected override float RestSeconds => 90f;
 
     private static TreasureConveyorCtrl Ctrl => TreasureConveyorCtrl.Instance;
 
-    protected override bool IsDue() => IsOpen(SystemTypeEnum.TreasureConveyor) && Ctrl.IsActivity() && Ctrl.IsFreeGetRewardById(Ctrl.Head);
+    // The head pack's button a player taps for it; none for a bought pack.
+    private static string? TakeButton(int pack) => TreasureConveyorCtrl.TypeOf(pack) switch
+    {
+        TreasureConveyorType.Free => "btnFree",
+        TreasureConveyorType.Ad => "btnAd",
+        _ => null,
+    };
+
+    protected override bool IsDue() => IsOpen(SystemTypeEnum.TreasureConveyor) && Ctrl.IsActivity() && TakeButton(Ctrl.Head) is not null;
 
     protected override Look Next(EngineHost host)
     {
@@ -37,16 +51,23 @@ public sealed class ConveyorAutoplayChore : WindowTapChore
                 Claimed++;
                 _headTapped = 0;
             }
-            if (_headTapped == 0 && Ctrl.IsFreeGetRewardById(Ctrl.Head) && Shown(belt, "#panel/RewardNode/card0/btnFree") is { } take)
+            // A video that did not pay within its looks: the pack waits for another visit.
+            if (_headTapped > 0 && ++_looksSinceTap > TakeLooks)
+            {
+                _headTapped = 0;
+                _leaving = true;
+            }
+            if (_headTapped == 0 && !_leaving && Ctrl.IsActivity() && TakeButton(Ctrl.Head) is { } button && Shown(belt, "#panel/RewardNode/card0/" + button) is { } take)
             {
                 _headTapped = Ctrl.Head;
+                _looksSinceTap = 0;
                 return Look.Tap(take);
             }
             return _headTapped == 0 ? Look.Tap(Shown(belt, "#panel/close")) : Look.Wait;
         }
         if (AnyWindowOverMain()) return Look.Wait;
         if (!_opened) return Look.Tap(GiftListIcons.Next(SystemTypeEnum.TreasureConveyor));
-        _opened = false;
+        _opened = _leaving = false;
         _headTapped = 0;
         return Look.Finished;
     }

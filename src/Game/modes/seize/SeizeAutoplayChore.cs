@@ -36,9 +36,10 @@ public sealed class SeizeAutoplayChore : TapVisitChore
 
     private static SeizeTreasuresCtrl? Ctrl => SeizeTreasuresCtrl.Instance is { IsStarted: true } ctrl && ctrl.Store.Data is not null ? ctrl : null;
 
+    // The icon is looked for last: finding it lays out the side columns, and most looks find no box to win.
     protected override bool WantsVisit() =>
-        Ctrl is { Links.IsSystemOpen: true } ctrl && Icon(SystemTypeEnum.Home) is not null && CanPlace(ctrl)
-        && (Worth(ctrl, Me) || RivalToRaid(ctrl) is not null);
+        Ctrl is { Links.IsSystemOpen: true } ctrl && CanPlace(ctrl) && (Worth(ctrl, Me) || RivalToRaid(ctrl) is not null)
+        && Icon(SystemTypeEnum.Home) is not null;
 
     protected override IEnumerable<Node?> Visit()
     {

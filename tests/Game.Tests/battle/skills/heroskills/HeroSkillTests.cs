@@ -79,11 +79,40 @@ public sealed class HeroSkillTests : BattleTestBase
 
         body.HeroSkillManager.Update(0.1f);
         Assert.Single(body.HeroSkillManager.BaseSkills);
+        Assert.True(body.HeroSkillManager.NeedsFrames);
         body.FightAttrData.GuardHP = 0;
         body.HeroSkillManager.Update(0.1f);
 
         Assert.Empty(body.HeroSkillManager.BaseSkills);
+        Assert.False(body.HeroSkillManager.NeedsFrames);
         Assert.Equal(1, _skills.Returned);
+    }
+
+    [Fact]
+    public void A_body_needs_every_frame_while_a_skill_keeping_its_own_time_rides_on_it()
+    {
+        Level(PlayerSkillEnum.Guard, 1, 0.3, 0);
+        Level(PlayerSkillEnum.Blood, 1, 3, 0.25);
+        Level(PlayerSkillEnum.FlightSkills1005, 1, 3, 0.5);
+        var body = MakeBody<TestBody>();
+        body.FightAttrData.MaxHP = 100;
+        var skills = body.HeroSkillManager;
+        skills.Init(body, PlayerSkillEnum.FlightSkills1005, 1);
+        Assert.False(skills.NeedsFrames);
+
+        skills.AttachSkill(PlayerSkillEnum.Guard, 1);
+        skills.AttachSkill(PlayerSkillEnum.Blood, 1);
+        var guard = skills.BaseSkills.First(static s => s.PlayerSkillEnum == PlayerSkillEnum.Guard);
+        skills.RemoveSkill(guard);
+        Assert.True(skills.NeedsFrames);
+        // A skill removed again is no longer attached and counts nothing.
+        skills.RemoveSkill(guard);
+        Assert.True(skills.NeedsFrames);
+
+        skills.Release();
+        Assert.False(skills.NeedsFrames);
+        skills.AttachSkill(PlayerSkillEnum.Blood, 1);
+        Assert.True(skills.NeedsFrames);
     }
 
     [Fact]
