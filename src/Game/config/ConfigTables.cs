@@ -515,10 +515,22 @@ public static class ConfigTables
     /// A type of the tables' namespaces by its short name (a table or its row class), in the game
     /// or among the tables it shares with the server; none when neither has it.
     /// </summary>
-    internal static Type? TypeOf(string name) =>
-        new[] { typeof(ConfigTables).Assembly, typeof(TableTexts).Assembly }.SelectMany(static a => a.GetTypes()).FirstOrDefault(t =>
-            t.Name == name && t.Namespace is { } ns
-            && (ns == typeof(ConfigTables).Namespace || ns.StartsWith(typeof(ConfigTables).Namespace + ".", StringComparison.Ordinal)));
+    internal static Type? TypeOf(string name) => TablesNamespaceTypes.Value.GetValueOrDefault(name);
+
+    // Asked once per table by every sample window and check that reads all tables: the assemblies'
+    // types are listed once, and a name that two types share answers with the first, as a search would.
+    private static readonly Lazy<Dictionary<string, Type>> TablesNamespaceTypes = new(static () =>
+    {
+        var types = new Dictionary<string, Type>(StringComparer.Ordinal);
+        foreach (var type in new[] { typeof(ConfigTables).Assembly, typeof(TableTexts).Assembly }.SelectMany(static a => a.GetTypes()))
+        {
+            if (type.Namespace is { } ns && (ns == typeof(ConfigTables).Namespace || ns.StartsWith(typeof(ConfigTables).Namespace + ".", StringComparison.Ordinal)))
+            {
+                types.TryAdd(type.Name, type);
+            }
+        }
+        return types;
+    });
 
     public static string PathOf(string tableName) => TableTexts.PathPrefix + tableName;
 }

@@ -38,6 +38,9 @@ public abstract class ConfigTable<TKey, TRow>
     /// <summary>The table's name as its messages and its text file give it.</summary>
     internal static string Name => Rows.Name;
 
+    /// <summary>The table as an object, for what reads every table alike.</summary>
+    internal static INamedConfigTable Table => Rows;
+
     /// <summary>Adds the rows of a table text; the loader calls it once per table.</summary>
     public static void Init(string text) => Rows.Init(text);
 

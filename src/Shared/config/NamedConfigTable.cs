@@ -19,7 +19,7 @@ namespace Ossary.Game.Config;
 /// are logged too. Every message names the file, the line and the column. None of these stops
 /// the load.
 /// </remarks>
-public class NamedConfigTable<TKey, TRow> : INamedConfigTable
+public class NamedConfigTable<TKey, TRow> : INamedConfigTable, ITableRowsCopy
     where TKey : notnull
     where TRow : class
 {
@@ -31,6 +31,9 @@ public class NamedConfigTable<TKey, TRow> : INamedConfigTable
     private readonly string[]? _columns;
 
     private Dictionary<TKey, TRow> _data;
+
+    // Whether rows came in since the start of the run from a text or set whole; rows added one by one show in the count.
+    private bool _filled;
 
     // By row rather than by key: one dictionary type for every table, whatever its key.
     private Dictionary<object, int> _lines = new(ReferenceEqualityComparer.Instance);
@@ -69,6 +72,7 @@ public class NamedConfigTable<TKey, TRow> : INamedConfigTable
     {
         ArgumentNullException.ThrowIfNull(data);
         _data = data;
+        _filled = true;
     }
 
     public bool Check(TKey key) => _data.ContainsKey(key);
@@ -87,6 +91,7 @@ public class NamedConfigTable<TKey, TRow> : INamedConfigTable
     public void Init(string text)
     {
         ArgumentNullException.ThrowIfNull(text);
+        _filled = true;
         HashSet<TKey>? replaceable = null;
         if (_builtIns.Length > 0)
         {
@@ -146,10 +151,23 @@ public class NamedConfigTable<TKey, TRow> : INamedConfigTable
             CultureInfo.InvariantCulture, "key {0} is already in the table; the first row with it is kept", key)));
     }
 
+    bool ITableRowsCopy.IsFilled => _filled || _data.Count != _builtIns.Length;
+
+    object ITableRowsCopy.CopyRows() => new RowsCopy(new(_data), new(_lines, ReferenceEqualityComparer.Instance));
+
+    void ITableRowsCopy.PutRows(object copy)
+    {
+        var rows = (RowsCopy)copy;
+        _data = new(rows.Data);
+        _lines = new(rows.Lines, ReferenceEqualityComparer.Instance);
+        _filled = true;
+    }
+
     private void Reset()
     {
         _data = Fresh();
         _lines = new(ReferenceEqualityComparer.Instance);
+        _filled = false;
     }
 
     private Dictionary<TKey, TRow> Fresh()
@@ -158,4 +176,6 @@ public class NamedConfigTable<TKey, TRow> : INamedConfigTable
         foreach (var row in _builtIns) data[_keyOf(row)] = row;
         return data;
     }
+
+    private sealed record RowsCopy(Dictionary<TKey, TRow> Data, Dictionary<object, int> Lines);
 }

@@ -15,6 +15,7 @@ using Ossary.Game.Core.Audio;
 using Ossary.Game.Core.GameEvents;
 using Ossary.Game.Core.Loading;
 using Ossary.Game.Core.Texts;
+using Ossary.Game.Tests.Config;
 using Ossary.Game.Ui.Widgets;
 using Ossary.Game.Ui.Windows;
 
@@ -32,11 +33,11 @@ public abstract class ChapterWindowTestBase : ChapterTestBase
         Clock = new ManualClock(new DateTime(2025, 3, 1, 12, 0, 0, DateTimeKind.Utc));
         ClockService.ForManual(Clock).Install(Host);
         Host.SetService(Content);
-        Host.SetService<ISpriteProvider>(new SpriteAtlasProvider(Content));
+        Host.SetService<ISpriteProvider>(Ui.UITestBase.ShippedSprites);
         Host.SetService<ISoundPlayer>(new SilentSounds(Sounds));
         PrefabLoader.Install(Host, Content).Registry.Register<AudioController>();
         UISetup.Install(Host);
-        foreach (var table in Tables) ConfigTables.Inits[table](LoaderCtrl.Instance.Load<TextAsset>(ConfigTables.PathOf(table))!.Text);
+        foreach (var table in Tables) ShippedTables.Load(table);
         ConfigCtrl.Instance.LoadTableConfigSuccess();
         LanguageCtrl.Instance.Language = Language.English;
         CommandBinder.Instance.InitBinder();

@@ -13,6 +13,7 @@ using Ossary.Game.Factory.Sites;
 using Ossary.Game.Factory.Terrain;
 using Ossary.Game.Mainscreen;
 using Ossary.Game.Save.Record;
+using Ossary.Game.Tests.Config;
 
 namespace Ossary.Game.Tests.Factory;
 
@@ -24,10 +25,7 @@ public abstract class TerrainOneTestBase : SiteTestBase
     protected TerrainOneTestBase()
     {
         var content = ContentFolder.Locate();
-        foreach (var name in ConfigTables.Names)
-        {
-            if (ConfigTables.Inits.TryGetValue(name, out var init) && content.TryReadAllText(ConfigTables.PathOf(name) + ".txt", out var text)) init(text);
-        }
+        ShippedTables.LoadAll();
         FsmHelper.Instance.Boot();
         CommandBinder.Instance.InitBinder();
         // As a scene switch does before it binds a terrain: the map's locked buildings ask it how they open.
@@ -35,7 +33,7 @@ public abstract class TerrainOneTestBase : SiteTestBase
         Player = new PlayerData(new DateTime(2030, 1, 1, 12, 0, 0, DateTimeKind.Local)) { CurrentScene = 1 };
         SiteServices.Record = new PlayerRecordHolder { Data = Player };
         GameComposition.InstallMap();
-        Host.SetService<ISpriteProvider>(new SpriteAtlasProvider(content));
+        Host.SetService<ISpriteProvider>(Ui.UITestBase.ShippedSprites);
         Host.SetService<ISoundPlayer>(Sounds);
         var registry = ComponentRegistry.ForEngine();
         TerrainSceneSetup.RegisterComponents(registry);

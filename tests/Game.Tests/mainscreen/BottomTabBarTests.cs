@@ -32,9 +32,9 @@ public sealed class BottomTabBarTests : UITestBase
 
     public BottomTabBarTests()
     {
-        ConfigTables.Inits[nameof(Data_GameProps)](LoaderCtrl.Instance.Load<TextAsset>(ConfigTables.PathOf(nameof(Data_GameProps)))!.Text);
+        ShippedTables.Load(nameof(Data_GameProps));
         // The avatar always draws (avatar 1's when the saved one has no prop), so its frame's quality must be known.
-        ConfigTables.Inits[nameof(Data_GamePropsQuality)](LoaderCtrl.Instance.Load<TextAsset>(ConfigTables.PathOf(nameof(Data_GamePropsQuality)))!.Text);
+        ShippedTables.Load(nameof(Data_GamePropsQuality));
         _player = MainscreenFixture.Load(_neighbours, (SystemTypeEnum.Store, 1), (SystemTypeEnum.Manager, 1), (SystemTypeEnum.BrushMapChallenge, 1), (SystemTypeEnum.Chapter, 1), (SystemTypeEnum.SysHero, 1));
         _neighbours.MainNowChallengeGroup = 4;
         MainscreenSetup.Install();

@@ -9,6 +9,7 @@ using Ossary.Game.Core.Loading;
 using Ossary.Game.Mainscreen;
 using Ossary.Game.Props.Backpack;
 using Ossary.Game.Save.Record;
+using Ossary.Game.Tests.Config;
 using Ossary.Game.Tests.Core;
 using Ossary.Game.Tests.Ui;
 using Ossary.Game.Ui.Windows;
@@ -25,7 +26,7 @@ public sealed class CurrencyStripTests : UITestBase
 
     public CurrencyStripTests()
     {
-        ConfigTables.Inits[nameof(Data_GameProps)](LoaderCtrl.Instance.Load<TextAsset>(ConfigTables.PathOf(nameof(Data_GameProps)))!.Text);
+        ShippedTables.Load(nameof(Data_GameProps));
         // The store and the settings window are the big windows here.
         Data_UIShowType.Init("StoreWindow\t1\r\nUISettingWindow\t1");
         _player = MainscreenFixture.Load(_neighbours, (SystemTypeEnum.Store, 1), (SystemTypeEnum.Email, 3));

@@ -6,6 +6,7 @@ using Ossary.Game.Core.Loading;
 using Ossary.Game.Factory.Sites;
 using Ossary.Game.Mainscreen;
 using Ossary.Game.Save.Record;
+using Ossary.Game.Tests.Config;
 using Ossary.Game.Tests.Core;
 using Ossary.Game.Tests.Ui;
 
@@ -107,7 +108,7 @@ public sealed class GiftBagListTests : UITestBase
     [InlineData(false, 2, "left", 70f)]
     public void The_turntable_badge_is_empty_for_a_free_turn_and_shows_the_turns_left_otherwise(bool free, int used, string text, float size)
     {
-        ConfigTables.Inits[nameof(Data_Normal)](LoaderCtrl.Instance.Load<TextAsset>(ConfigTables.PathOf(nameof(Data_Normal)))!.Text);
+        ShippedTables.Load(nameof(Data_Normal));
         SiteServices.Record = new PlayerRecordHolder { Data = new PlayerData(new DateTime(2030, 1, 1, 0, 0, 0, DateTimeKind.Utc)) { TurnFree = free, TurnSurplus = used } };
         var turntable = Scene.CreateNode("turntable");
         var image = Child(turntable, "turnImage");

@@ -27,9 +27,9 @@ public sealed class MainWindowTests : UITestBase
 
     public MainWindowTests()
     {
-        ConfigTables.Inits[nameof(Data_GameProps)](LoaderCtrl.Instance.Load<TextAsset>(ConfigTables.PathOf(nameof(Data_GameProps)))!.Text);
+        ShippedTables.Load(nameof(Data_GameProps));
         // The avatar always draws (avatar 1's when the saved one has no prop), so its frame's quality must be known.
-        ConfigTables.Inits[nameof(Data_GamePropsQuality)](LoaderCtrl.Instance.Load<TextAsset>(ConfigTables.PathOf(nameof(Data_GamePropsQuality)))!.Text);
+        ShippedTables.Load(nameof(Data_GamePropsQuality));
         _player = MainscreenFixture.Load(_neighbours, (SystemTypeEnum.Store, 3), (SystemTypeEnum.Manager, 5), (SystemTypeEnum.Technology, 5));
         var technology = Data_SystemUnlcok.Get((int)SystemTypeEnum.Technology)!;
         Data_SystemUnlcok.Data[(int)SystemTypeEnum.Technology] = new Data_SystemUnlcokClass(RowCells.For<Data_SystemUnlcokClass>(
@@ -102,7 +102,7 @@ public sealed class MainWindowTests : UITestBase
     public void Every_icon_path_of_the_shipped_system_table_leads_to_an_object_of_the_main_window()
     {
         Data_SystemUnlcok.Data.Clear();
-        ConfigTables.Inits[nameof(Data_SystemUnlcok)](LoaderCtrl.Instance.Load<TextAsset>(ConfigTables.PathOf(nameof(Data_SystemUnlcok)))!.Text);
+        ShippedTables.Load(nameof(Data_SystemUnlcok));
         Open();
 
         var missing = Data_SystemUnlcok.Data.Values
@@ -115,7 +115,7 @@ public sealed class MainWindowTests : UITestBase
     public void On_the_activity_map_the_bottom_bar_shows_its_shop_skin_skill_and_manager_tabs_by_the_shipped_system_table()
     {
         Data_SystemUnlcok.Data.Clear();
-        ConfigTables.Inits[nameof(Data_SystemUnlcok)](LoaderCtrl.Instance.Load<TextAsset>(ConfigTables.PathOf(nameof(Data_SystemUnlcok)))!.Text);
+        ShippedTables.Load(nameof(Data_SystemUnlcok));
         SystemStateCtrl.Instance.Boot();
         _player.CurrentScene = Factory.SiteFixture.ActivityTerrain;
 
@@ -146,7 +146,7 @@ public sealed class MainWindowTests : UITestBase
         Ossary.Game.Tasks.Guide.GuideCtrl.DoActionId(34);
         foreach (var name in new[] { "Data_Normal", "Data_Ads", "Data_AdsLimit" })
         {
-            ConfigTables.Inits[name](LoaderCtrl.Instance.Load<TextAsset>(ConfigTables.PathOf(name))!.Text);
+            ShippedTables.Load(name);
         }
         MainWindow.PartFactories.Add(Ossary.Game.Factory.Boosts.Adbuttons.Windows.MainActivityButtons.On);
         MainWindow window;
@@ -606,7 +606,7 @@ public sealed class MainWindowTests : UITestBase
     [Fact]
     public void The_turntable_badge_shows_the_turns_left_again_after_each_turn_of_the_wheel()
     {
-        ConfigTables.Inits[nameof(Data_Normal)](LoaderCtrl.Instance.Load<TextAsset>(ConfigTables.PathOf(nameof(Data_Normal)))!.Text);
+        ShippedTables.Load(nameof(Data_Normal));
         _player.TurnFree = false;
         _player.TurnSurplus = 0;
         var window = Open();

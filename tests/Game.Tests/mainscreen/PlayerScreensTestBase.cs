@@ -34,7 +34,7 @@ public abstract class PlayerScreensTestBase : UITestBase
 
     protected PlayerScreensTestBase()
     {
-        foreach (var table in ShippedTables) ConfigTables.Inits[table](LoaderCtrl.Instance.Load<TextAsset>(ConfigTables.PathOf(table))!.Text);
+        foreach (var table in ShippedTables) Config.ShippedTables.Load(table);
         Player = MainscreenFixture.Load(Neighbours);
         ProfileLinks.Record = () => Player;
         ProfileLinks.HasManager = id => Player.ManagerLv.ContainsKey(id);

@@ -16,6 +16,7 @@ using Ossary.Game.Props.Shortfall.Windows;
 using Ossary.Game.Props.Sources;
 using Ossary.Game.Props.Sources.Windows;
 using Ossary.Game.Save.Record;
+using Ossary.Game.Tests.Config;
 using Ossary.Game.Tests.Core;
 using Ossary.Game.Tests.Ui;
 using Ossary.Game.Ui.Dialogs;
@@ -49,7 +50,7 @@ public sealed class PropWindowsTests : UITestBase
             Screens = new PropsScreens(_others),
         });
         Backpack.Init();
-        foreach (var table in SourceTables) ConfigTables.Inits[table](LoaderCtrl.Instance.Load<TextAsset>(ConfigTables.PathOf(table))!.Text);
+        foreach (var table in SourceTables) ShippedTables.Load(table);
     }
 
     private static string[] SourceTables => [nameof(Data_GetPropsConfig), nameof(Data_GetPropsItemConfig)];

@@ -4,6 +4,7 @@ using Ossary.Game.Config.Tables.GameProps;
 using Ossary.Game.Config.Tables.Normal;
 using Ossary.Game.Config.Tables.Texts;
 using Ossary.Game.Props.Backpack;
+using Ossary.Game.Tests.Config;
 
 namespace Ossary.Game.Tests.Props;
 
@@ -76,8 +77,8 @@ internal static class PropsFixture
     {
         Data_GameProps.SetData(Rows.ToDictionary(r => r.Id));
         var content = ContentFolder.Locate();
-        Data_Normal.Init(content.ReadAllText(ConfigTables.PathOf(nameof(Data_Normal)) + ".txt"));
-        Data_Unit.Init(content.ReadAllText(ConfigTables.PathOf(nameof(Data_Unit)) + ".txt"));
+        ShippedTables.Load(nameof(Data_Normal));
+        ShippedTables.Load(nameof(Data_Unit));
     }
 
     private static Data_GamePropsClass Row(

@@ -8,6 +8,7 @@ using Ossary.Game.Mainscreen;
 using Ossary.Game.Props;
 using Ossary.Game.Props.Backpack;
 using Ossary.Game.Save.Record;
+using Ossary.Game.Tests.Config;
 using Ossary.Game.Tests.Core;
 using Ossary.Game.Tests.Mainscreen;
 using Ossary.Game.Tests.Ui;
@@ -23,7 +24,7 @@ public sealed class SysIconGivePropsTests : UITestBase
 
     public SysIconGivePropsTests()
     {
-        ConfigTables.Inits[nameof(Data_GameProps)](LoaderCtrl.Instance.Load<TextAsset>(ConfigTables.PathOf(nameof(Data_GameProps)))!.Text);
+        ShippedTables.Load(nameof(Data_GameProps));
         var player = _player = MainscreenFixture.Load(new FakeSystemNeighbours(), (SystemTypeEnum.GiveProps, 0));
         GiftPackLinks.Record = () => _player;
         GameBackpackCtrl.Instance.Configure(new PropsServices { Record = () => player, Features = _features });

@@ -5,6 +5,7 @@ using Ossary.Game.Config.Tables.Texts;
 using Ossary.Game.Core.Texts;
 using Ossary.Game.Props.Backpack;
 using Ossary.Game.Shop;
+using Ossary.Game.Tests.Config;
 using Ossary.Game.Tests.Core;
 
 namespace Ossary.Game.Tests.Shop;
@@ -14,7 +15,7 @@ public sealed class ItemStoreModelTests : ShopTestBase
 {
     public ItemStoreModelTests()
     {
-        Data_Language.Init(ContentFolder.Locate().ReadAllText(ConfigTables.PathOf(nameof(Data_Language)) + ".txt"));
+        ShippedTables.Load(nameof(Data_Language));
         LanguageCtrl.Instance.Language = Language.English;
         Row(("Id", "101"), ("BuyType", "2"), ("ItemStoreType", "3"), ("TerrialId", "1"));
     }

@@ -10,6 +10,7 @@ using Ossary.Game.Props;
 using Ossary.Game.Props.Backpack;
 using Ossary.Game.Save.Record;
 using Ossary.Game.Shop;
+using Ossary.Game.Tests.Config;
 
 namespace Ossary.Game.Tests.Shop;
 
@@ -26,7 +27,7 @@ internal static class ShippedShop
     public static void LoadTables()
     {
         Data_Unit.SetData([]);
-        foreach (var table in Tables) ConfigTables.Inits[table](LoaderCtrl.Instance.Load<TextAsset>(ConfigTables.PathOf(table))!.Text);
+        foreach (var table in Tables) ShippedTables.Load(table);
     }
 
     /// <summary>Installs the shop over the record and lets the backpack reach it.</summary>

@@ -29,7 +29,7 @@ public sealed class StoreWindowModelTests : ShopTestBase
     public void The_day_and_week_count_down_to_the_midnight_that_starts_a_new_monday(string now, double day, double week, string dayText, string weekText)
     {
         var at = DateTime.Parse(now, System.Globalization.CultureInfo.InvariantCulture);
-        Data_Language.Init(ContentFolder.Locate().ReadAllText(ConfigTables.PathOf(nameof(Data_Language)) + ".txt"));
+        ShippedTables.Load(nameof(Data_Language));
         LanguageCtrl.Instance.Language = Language.English;
 
         Assert.Equal(day, StoreWindowModel.DayLeft(at));

@@ -19,6 +19,7 @@ using Ossary.Game.Props.Sources.Windows;
 using Ossary.Game.Save.Record;
 using Ossary.Game.Shop;
 using Ossary.Game.Shop.Windows;
+using Ossary.Game.Tests.Config;
 using Ossary.Game.Tests.Core;
 using Ossary.Game.Tests.Ui;
 using Ossary.Game.Ui.Widgets;
@@ -43,7 +44,7 @@ public sealed class StoreWindowTests : UITestBase
     public StoreWindowTests()
     {
         Data_Unit.SetData([]);
-        foreach (var table in ShopTables.Append(nameof(Data_Unit))) ConfigTables.Inits[table](LoaderCtrl.Instance.Load<TextAsset>(ConfigTables.PathOf(table))!.Text);
+        foreach (var table in ShopTables.Append(nameof(Data_Unit))) ShippedTables.Load(table);
         foreach (var site in new[] { 101, 105, 102, 106 }) _record.OldUnlockedSiteMap[site] = 1;
         _record.BackpackInfoMap[2] = "1000";
         SiteServices.Record = new PlayerRecordHolder { Data = _record };
@@ -296,7 +297,7 @@ public sealed class StoreWindowTests : UITestBase
     public void On_the_activity_map_the_capsule_row_counts_the_tokens_lights_its_dot_when_a_draw_is_affordable_and_taps_open_the_machine_and_the_token_packs()
     {
         InstallShop(activityMap: true, neighbours: new LotteryShopNeighbours(new FakeShopNeighbours()));
-        foreach (var table in new[] { nameof(Data_ActEggConfig), nameof(Data_ActEggMachine) }) ConfigTables.Inits[table](LoaderCtrl.Instance.Load<TextAsset>(ConfigTables.PathOf(table))!.Text);
+        foreach (var table in new[] { nameof(Data_ActEggConfig), nameof(Data_ActEggMachine) }) ShippedTables.Load(table);
         LotteryLinks.Count = static id => GameBackpackCtrl.Instance.GetPropsCount(id);
         LotteryLinks.IsActivityTerrain = static () => true;
         var window = Open();

@@ -35,7 +35,7 @@ internal static class TaskFixture
     {
         var content = ContentFolder.Locate();
         IEnumerable<string> tables = withTexts ? [.. ShippedTables, nameof(Data_Language), nameof(Data_Unit)] : ShippedTables;
-        foreach (var table in tables) ConfigTables.Inits[table](content.ReadAllText(ConfigTables.PathOf(table) + ".txt"));
+        foreach (var table in tables) Config.ShippedTables.Load(table);
         var player = new PlayerData(new DateTime(2030, 1, 1, 12, 0, 0, DateTimeKind.Local)) { CurrentScene = 1 };
         // The terrain's chapter record, as the scene load makes it.
         player.GetNowChapterData();
@@ -74,7 +74,7 @@ internal static class TaskFixture
     public static void LoadTasks(params (string, string)[][] rows) => Data_Task.Init(RowCells.Text<Data_TaskClass>(rows));
 
     /// <summary>The shipped kind texts.</summary>
-    public static void LoadTaskTexts() => Data_TaskType.Init(ContentFolder.Locate().ReadAllText(ConfigTables.PathOf(nameof(Data_TaskType)) + ".txt"));
+    public static void LoadTaskTexts() => Config.ShippedTables.Load(nameof(Data_TaskType));
 
     public static void LoadDaily(params (int TaskId, int LevelId)[] rows) =>
         Data_DailyTask.Init(RowCells.Text<Data_DailyTaskClass>([.. rows.Select(static r => new[] { ("TaskId", Text(r.TaskId)), ("LevelId", Text(r.LevelId)) })]));

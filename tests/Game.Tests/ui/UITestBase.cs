@@ -12,6 +12,7 @@ using Ossary.Game.Core.Audio;
 using Ossary.Game.Core.GameEvents;
 using Ossary.Game.Core.Loading;
 using Ossary.Game.Core.Texts;
+using Ossary.Game.Tests.Config;
 using Ossary.Game.Tests.Core;
 using Ossary.Game.Ui.Widgets;
 using Ossary.Game.Ui.Windows;
@@ -25,6 +26,9 @@ namespace Ossary.Game.Tests.Ui;
 public abstract class UITestBase : GameTestBase
 {
     protected static readonly ContentFolder Content = ContentFolder.Locate();
+
+    /// <summary>The shipped sprites, read once for every test: the atlas index never changes once read.</summary>
+    internal static readonly SpriteAtlasProvider ShippedSprites = new(Content);
 
     private static readonly string[] Tables = [nameof(Data_Language), nameof(Data_Unit), nameof(Data_UIPopQueue), nameof(Data_AudioOnClick)];
 
@@ -40,16 +44,12 @@ public abstract class UITestBase : GameTestBase
         var clock = new ManualClock(new DateTime(2025, 3, 1, 12, 0, 0, DateTimeKind.Utc));
         ClockService.ForManual(clock).Install(host);
         host.SetService(Content);
-        host.SetService<ISpriteProvider>(new SpriteAtlasProvider(Content));
+        host.SetService<ISpriteProvider>(ShippedSprites);
         var sounds = new RecordingSounds();
         host.SetService<ISoundPlayer>(sounds);
         PrefabLoader.Install(host, Content).Registry.Register<AudioController>();
         UISetup.Install(host);
-        foreach (var table in Tables)
-        {
-            var text = LoaderCtrl.Instance.Load<TextAsset>(ConfigTables.PathOf(table))!;
-            ConfigTables.Inits[table](text.Text);
-        }
+        ShippedTables.Load(Tables);
         ConfigCtrl.Instance.LoadTableConfigSuccess();
         LanguageCtrl.Instance.Language = Language.English;
         CommandBinder.Instance.InitBinder();

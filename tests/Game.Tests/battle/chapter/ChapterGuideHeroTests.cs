@@ -17,6 +17,7 @@ using Ossary.Game.Config.Tables.TimedActivities;
 using Ossary.Game.Factory.Workers;
 using Ossary.Game.Heroes.Skins;
 using Ossary.Game.Tasks.Guide;
+using Ossary.Game.Tests.Config;
 using Ossary.Game.Tests.Core;
 
 namespace Ossary.Game.Tests.Battle.Chapter;
@@ -121,8 +122,8 @@ public sealed class ChapterGuideHeroTests : ChapterTestBase
     public void The_skin_lesson_dresses_its_hero_in_a_premium_skin_of_our_tables_and_its_script_plays_that_lesson()
     {
         var content = ContentFolder.Locate();
-        Data_RoleSkin.Init(content.ReadAllText(ConfigTables.PathOf(nameof(Data_RoleSkin)) + ".txt"));
-        Data_Guide.Init(content.ReadAllText(ConfigTables.PathOf(nameof(Data_Guide)) + ".txt"));
+        ShippedTables.Load(nameof(Data_RoleSkin));
+        ShippedTables.Load(nameof(Data_Guide));
         RoleSkinCtrl.Boot();
         BattleLinks.RoleSkins = RoleSkinBattleLink.Instance;
         var skin = Data_RoleSkin.Get(ChapterFightServer.GuideSkinId)!;
@@ -132,7 +133,7 @@ public sealed class ChapterGuideHeroTests : ChapterTestBase
         var look = RoleSkinCtrl.GetClothesBySkinId(skin.SkinID)!;
         Assert.Contains(look, p => p.Value > 0);
         // The lesson shows off what the novice packs sell.
-        Data_StageGiftBagForNovices.Init(content.ReadAllText(ConfigTables.PathOf(nameof(Data_StageGiftBagForNovices)) + ".txt"));
+        ShippedTables.Load(nameof(Data_StageGiftBagForNovices));
         Assert.Contains(Data_StageGiftBagForNovices.Data.Values, pack => pack.Day1.Concat(pack.Day2).Concat(pack.Day3).Any(r => r.Length == 2 && (int)r[0] == skin.PropId && r[1] >= 1));
 
         var lesson = Data_Guide.Data.Values.Where(r => r.ActionId.SelectMany(a => a).Any(a => a is 71 or 72 or 76)).ToList();
@@ -158,7 +159,7 @@ public sealed class ChapterGuideHeroTests : ChapterTestBase
         var content = ContentFolder.Locate();
         foreach (var name in new[] { nameof(Data_PlayerSkill), nameof(Data_PlayerSkillLv), nameof(Data_WeaponSkill), nameof(Data_RoleSkinStar) })
         {
-            ConfigTables.Inits[name](content.ReadAllText(ConfigTables.PathOf(name) + ".txt"));
+            ShippedTables.Load(name);
         }
         PrefabLoader.Install(Host, content);
         Ossary.Game.Factory.Terrain.TerrainSceneSetup.RegisterComponents(Host.GetService<PrefabLoader>()!.Registry);

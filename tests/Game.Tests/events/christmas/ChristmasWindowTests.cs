@@ -6,6 +6,7 @@ using Ossary.Game.Events.Christmas;
 using Ossary.Game.Props.Backpack;
 using Ossary.Game.Save.Record;
 using Ossary.Game.Tasks.TaskCore;
+using Ossary.Game.Tests.Config;
 using Ossary.Game.Tests.Ui;
 using Ossary.Game.Ui.Windows;
 
@@ -24,7 +25,7 @@ public sealed class ChristmasWindowTests : UITestBase
     {
         foreach (var table in new[] { "Data_ChrismasNormal", "Data_ChrismasExNormal", "Data_ChrismasLevel", "Data_ChrismasExLevel", "Data_GameProps", "Data_Store" })
         {
-            ConfigTables.Inits[table](LoaderCtrl.Instance.Load<TextAsset>(ConfigTables.PathOf(table))!.Text);
+            ShippedTables.Load(table);
         }
         var services = new ChristmasPassServices
         {
@@ -146,7 +147,7 @@ public sealed class ChristmasWindowTests : UITestBase
     {
         foreach (var table in new[] { "Data_RoleSkin", "Data_RoleSkinLv", "Data_RoleSkinStar" })
         {
-            ConfigTables.Inits[table](LoaderCtrl.Instance.Load<TextAsset>(ConfigTables.PathOf(table))!.Text);
+            ShippedTables.Load(table);
         }
         Ossary.Game.Heroes.Skins.RoleSkinCtrl.Boot();
         _now = Pass(false).Record!.Start.AddDays(2);

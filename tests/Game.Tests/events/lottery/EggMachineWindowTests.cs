@@ -4,6 +4,7 @@ using Ossary.Game.Config.Tables.Lottery;
 using Ossary.Game.Events.Lottery;
 using Ossary.Game.Events.Lottery.Windows;
 using Ossary.Game.Props.Rewards;
+using Ossary.Game.Tests.Config;
 using Ossary.Game.Tests.Core;
 using Ossary.Game.Tests.Ui;
 using Ossary.Game.Ui.Windows;
@@ -27,7 +28,7 @@ public sealed class EggMachineWindowTests : UITestBase
     public EggMachineWindowTests()
     {
         Host.Lifecycle.UnhandledException += _thrown.Add;
-        ConfigTables.Inits[nameof(Data_GameProps)](Content.ReadAllText(ConfigTables.PathOf(nameof(Data_GameProps)) + ".txt"));
+        ShippedTables.Load(nameof(Data_GameProps));
         Data_ActEggMachine.SetData([]);
         Data_ActEggMachine.Init("3100\t0\t2,35,1001\t20,3000,1\t10,10,10\t1001");
         Data_ActEggConfig.SetData([]);

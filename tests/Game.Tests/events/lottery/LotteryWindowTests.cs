@@ -174,7 +174,7 @@ public sealed class LotteryWindowTests : UITestBase
         TreasureConveyorCtrl.IsScheduleRunning = static () => true;
         Data_TreasureConveyorReward.SetData([]);
         Data_TreasureConveyorReward.Init(string.Join("\r\n", Enumerable.Range(1, 8).Select(static i => $"{i}\t1\t##\t{{2,{i * 10}}}\tNone\t(0,0,0)\t(1,1,1)\t##")));
-        ConfigTables.Inits[nameof(Data_GameProps)](Content.ReadAllText(ConfigTables.PathOf(nameof(Data_GameProps)) + ".txt"));
+        ShippedTables.Load(nameof(Data_GameProps));
         GameBackpackCtrl.Instance.Configure(new PropsServices { Record = () => _data, Screens = new PropsScreens() });
         GameBackpackCtrl.Instance.Init();
         var belt = UICtrl.OpenWindow<UITreasureConveyor>()!;

@@ -8,6 +8,7 @@ using Ossary.Game.Events.Passes;
 using Ossary.Game.Props;
 using Ossary.Game.Props.Backpack;
 using Ossary.Game.Save.Record;
+using Ossary.Game.Tests.Config;
 using Ossary.Game.Tests.Core;
 using Ossary.Game.Tests.Ui;
 
@@ -21,7 +22,7 @@ public sealed class SpringPassPlayTests : UITestBase
 
     public SpringPassPlayTests()
     {
-        ConfigTables.Inits[nameof(Data_GameProps)](Content.ReadAllText(ConfigTables.PathOf(nameof(Data_GameProps)) + ".txt"));
+        ShippedTables.Load(nameof(Data_GameProps));
         Data_SpringPassNormal.SetData([]);
         Data_SpringPassNormal.Init("1\t2027,1,20\t2027,2,20\t140\t30\t137\t1\t141\t142\t100,100\t600\t2\t10\t1\t0.5\t200\t0");
         Data_HolidayPassLevel.SpringPass.SetData([]);

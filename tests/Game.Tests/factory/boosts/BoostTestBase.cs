@@ -29,7 +29,7 @@ public abstract class BoostTestBase : UITestBase
         Now = Start;
         Player = new PlayerData(Start) { CurrentScene = 1 };
         Game = new FakeBoostGame(() => TrustedNow);
-        if (Data_GameProps.Data.Count == 0) ConfigTables.Inits[nameof(Data_GameProps)](LoaderCtrl.Instance.Load<TextAsset>(ConfigTables.PathOf(nameof(Data_GameProps)))!.Text);
+        if (Data_GameProps.Data.Count == 0) ShippedTables.Load(nameof(Data_GameProps));
         Normal();
         BoostLinks.Record = () => Player;
         BoostLinks.Now = () => Now;

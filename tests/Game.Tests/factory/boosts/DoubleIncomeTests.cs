@@ -7,6 +7,7 @@ using Ossary.Game.Factory.Boosts;
 using Ossary.Game.Factory.Boosts.Windows;
 using Ossary.Game.Save.Record;
 using Ossary.Game.Shop.Ads;
+using Ossary.Game.Tests.Config;
 using Ossary.Game.Ui.Windows;
 
 namespace Ossary.Game.Tests.Factory.Boosts;
@@ -148,7 +149,7 @@ public sealed class DoubleIncomeTests : BoostTestBase
     {
         foreach (var name in new[] { nameof(Data_Ads), nameof(Data_AdsLimit) })
         {
-            ConfigTables.Inits[name](LoaderCtrl.Instance.Load<TextAsset>(ConfigTables.PathOf(name))!.Text);
+            ShippedTables.Load(name);
         }
     }
 }

@@ -8,6 +8,7 @@ using Ossary.Game.Factory.Laboratory;
 using Ossary.Game.Factory.Laboratory.Windows;
 using Ossary.Game.Mainscreen;
 using Ossary.Game.Save.Record;
+using Ossary.Game.Tests.Config;
 using Ossary.Game.Tests.Core;
 using Ossary.Game.Tests.Mainscreen;
 using Ossary.Game.Tests.Ui;
@@ -26,7 +27,7 @@ public sealed class LaboratoryMainWindowTests : UITestBase
 
     public LaboratoryMainWindowTests()
     {
-        ConfigTables.Inits[nameof(Data_GameProps)](LoaderCtrl.Instance.Load<TextAsset>(ConfigTables.PathOf(nameof(Data_GameProps)))!.Text);
+        ShippedTables.Load(nameof(Data_GameProps));
         _player = MainscreenFixture.Load(_neighbours, (SystemTypeEnum.Technology, 5));
         _player.TechnologyWaitGuideUnlock = false;
         MainscreenFixture.Hold(_player, (LaboratoryCtrl.AmethystId, 100));

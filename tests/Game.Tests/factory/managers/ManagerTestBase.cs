@@ -10,6 +10,7 @@ using Ossary.Game.Factory.Sites;
 using Ossary.Game.Props;
 using Ossary.Game.Props.Backpack;
 using Ossary.Game.Save.Record;
+using Ossary.Game.Tests.Config;
 
 namespace Ossary.Game.Tests.Factory.Managers;
 
@@ -24,7 +25,7 @@ public abstract class ManagerTestBase : SiteTestBase
     protected ManagerTestBase()
     {
         var content = ContentFolder.Locate();
-        foreach (var name in Tables) ConfigTables.Inits[name](content.ReadAllText(ConfigTables.PathOf(name) + ".txt"));
+        foreach (var name in Tables) ShippedTables.Load(name);
         Player = ManagerFixture.Record(() => OnActivityMap);
         SiteServices.Record = new PlayerRecordHolder { Data = Player };
         GameBackpackCtrl.Instance.Configure(new PropsServices { Record = () => Player, Managers = ManagerCardOwner.Instance, IsActivityTerrain = () => OnActivityMap });

@@ -91,7 +91,7 @@ internal static class SkinFixture
 
     private static void LoadTables()
     {
-        Data_Normal.Init(ContentFolder.Locate().ReadAllText(ConfigTables.PathOf(nameof(Data_Normal)) + ".txt"));
+        ShippedTables.Load(nameof(Data_Normal));
         Data_GameProps.SetData([]);
         Data_GameProps.Init(RowCells.Text<Data_GamePropsClass>(
             Prop(Coin, GamePropsTypeEnum.Currency, 0, 1, "PropsName_1"),

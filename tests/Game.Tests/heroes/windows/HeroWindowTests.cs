@@ -164,7 +164,7 @@ public sealed class HeroWindowTests : UITestBase
     {
         foreach (var table in new[] { "Data_ChrismasNormal", "Data_ChrismasLevel", "Data_Store" })
         {
-            ConfigTables.Inits[table](LoaderCtrl.Instance.Load<TextAsset>(ConfigTables.PathOf(table))!.Text);
+            ShippedTables.Load(table);
         }
         var now = DateTime.MinValue;
         var player = SiteServices.Record.Data!;

@@ -3,6 +3,7 @@ using Ossary.Game.Config.Tables.Texts;
 using Ossary.Game.Core.Loading;
 using Ossary.Game.Mainscreen.Profile;
 using Ossary.Game.Mainscreen.Profile.Windows;
+using Ossary.Game.Tests.Config;
 using Ossary.Game.Tests.Core;
 using Ossary.Game.Ui;
 using Ossary.Game.Ui.Windows;
@@ -129,7 +130,7 @@ public sealed class RenameTests : PlayerScreensTestBase
     [Fact]
     public void Every_starting_name_and_every_generated_name_keeps_the_name_rules()
     {
-        ConfigTables.Inits[nameof(Data_PlayerName)](Game.Core.Loading.LoaderCtrl.Instance.Load<Game.Core.Loading.TextAsset>(ConfigTables.PathOf(nameof(Data_PlayerName)))!.Text);
+        ShippedTables.Load(nameof(Data_PlayerName));
         Assert.Equal(40, Data_PlayerName.Data.Count);
         Assert.All(Data_PlayerName.NamesInIdOrder(), n => Assert.True(PlayerNameRules.IsValid(n), n));
         Assert.All(new ulong[] { 1, 77, 123_456, ulong.MaxValue }, id => Assert.True(PlayerNameRules.IsValid(PlayerNameRules.Generated(id))));

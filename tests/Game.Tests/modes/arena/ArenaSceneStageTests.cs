@@ -15,6 +15,7 @@ using Ossary.Game.Heroes.Pets;
 using Ossary.Game.Modes.Arena;
 using Ossary.Game.Modes.Arena.Fight;
 using Ossary.Game.Save.Record;
+using Ossary.Game.Tests.Config;
 using Ossary.Game.Tests.Core;
 
 namespace Ossary.Game.Tests.Modes.Arena;
@@ -42,7 +43,7 @@ public sealed class ArenaSceneStageTests : GameTestBase
         FsmHelper.Instance.Boot();
         var content = ContentFolder.Locate();
         PrefabLoader.Install(Host, content);
-        foreach (var name in Tables) ConfigTables.Inits[name](content.ReadAllText(ConfigTables.PathOf(name) + ".txt"));
+        foreach (var name in Tables) ShippedTables.Load(name);
         FightServerHelper.Init();
         BattleLinks.Random = new BattleRandom(5);
         ArenaLinks.Reset();
@@ -157,7 +158,7 @@ public sealed class ArenaSceneStageTests : GameTestBase
         var content = ContentFolder.Locate();
         foreach (var name in new[] { "Data_PetSynthesisPet", "Data_PetSynthesisUpgrade", "Data_PetSkillExcel", "Data_PetSynthesisSkill", "Data_PetSynthesisNormal" })
         {
-            ConfigTables.Inits[name](content.ReadAllText(ConfigTables.PathOf(name) + ".txt"));
+            ShippedTables.Load(name);
         }
         PetSynthesisCfgHelp.Build();
         // The state machines' start-up read its table before the layouts were installed: the pets' figures need them.

@@ -3,6 +3,7 @@ using Ossary.Game.Config;
 using Ossary.Game.Config.Tables.Arena;
 using Ossary.Game.Config.Tables.GameProps;
 using Ossary.Game.Config.Tables.People;
+using Ossary.Game.Tests.Config;
 using Ossary.Game.Tests.Core;
 
 namespace Ossary.Game.Tests.Modes.Arena;
@@ -18,7 +19,7 @@ public sealed class ArenaTableTests
         {
             if (name == nameof(Data_GameProps) && Data_GameProps.Data.Count > 0) continue;
             Clear(name);
-            ConfigTables.Inits[name](content.ReadAllText(ConfigTables.PathOf(name) + ".txt"));
+            ShippedTables.Load(name);
         }
     }
 

@@ -41,7 +41,7 @@ public sealed class PlayerBattleCtrlTests : IDisposable
             nameof(Data_PlayerBattleStore), nameof(Data_PlayerBattleRobotName), nameof(Data_GameActivity), nameof(Data_Subscribe), nameof(Data_GameProps),
         })
         {
-            ConfigTables.Inits[name](content.ReadAllText(ConfigTables.PathOf(name) + ".txt"));
+            ShippedTables.Load(name);
         }
         BattleConfigHelper.Reset();
         PlayerBattleCtrl.Release();
@@ -69,7 +69,7 @@ public sealed class PlayerBattleCtrlTests : IDisposable
         Data_PlayerBattleRobotName.SetData([]);
         var content = ContentFolder.Locate();
         foreach (var name in new[] { nameof(Data_GameActivity), nameof(Data_PlayerBattleRobotRule), nameof(Data_PlayerBattleRobot), nameof(Data_PlayerBattle), nameof(Data_PlayerBattleRobotName) })
-            ConfigTables.Inits[name](content.ReadAllText(ConfigTables.PathOf(name) + ".txt"));
+            ShippedTables.Load(name);
         _run.Dispose();
         BattleConfigHelper.Reset();
         PlayerBattleCtrl.Release();

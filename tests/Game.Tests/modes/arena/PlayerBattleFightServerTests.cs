@@ -12,6 +12,7 @@ using Ossary.Game.Config.Tables.TimedActivities;
 using Ossary.Game.Modes.Arena;
 using Ossary.Game.Modes.Arena.Fight;
 using Ossary.Game.Save.Record;
+using Ossary.Game.Tests.Config;
 using Ossary.Game.Tests.Core;
 using Quor.PB;
 
@@ -79,7 +80,7 @@ public sealed class PlayerBattleFightServerTests : IDisposable
         var content = ContentFolder.Locate();
         Data_PlayerBattleRobot.SetData([]);
         Data_PlayerBattleReward.SetData([]);
-        foreach (var name in Tables) ConfigTables.Inits[name](content.ReadAllText(ConfigTables.PathOf(name) + ".txt"));
+        foreach (var name in Tables) ShippedTables.Load(name);
     }
 
     private static Data_PlayerBattleNormalClass Normal => PlayerBattleCtrl.Constants!;

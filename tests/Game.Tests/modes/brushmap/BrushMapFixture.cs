@@ -4,6 +4,7 @@ using Ossary.Game.Config;
 using Ossary.Game.Config.Tables.People;
 using Ossary.Game.Modes.BrushMap;
 using Ossary.Game.Save.Record.Timed;
+using Ossary.Game.Tests.Config;
 
 namespace Ossary.Game.Tests.Modes.BrushMap;
 
@@ -22,7 +23,7 @@ public sealed class BrushMapFixture
     {
         _random = new Random(seed);
         var content = ContentFolder.Locate();
-        foreach (var name in Tables) ConfigTables.Inits[name](content.ReadAllText(ConfigTables.PathOf(name) + ".txt"));
+        foreach (var name in Tables) ShippedTables.Load(name);
         BrushMapModule.Services = new BrushMapServices
         {
             Record = () => Record,

@@ -3,6 +3,7 @@ using Ossary.Game.Config;
 using Ossary.Game.Config.Tables.Chapters;
 using Ossary.Game.Config.Tables.Dungeons;
 using Ossary.Game.Config.Tables.GameProps;
+using Ossary.Game.Tests.Config;
 using Ossary.Game.Tests.Core;
 
 namespace Ossary.Game.Tests.Modes.Dungeon;
@@ -18,7 +19,7 @@ public sealed class DungeonTableTests
     private static void Load(params string[] names)
     {
         var content = ContentFolder.Locate();
-        foreach (var name in names) ConfigTables.Inits[name](content.ReadAllText(ConfigTables.PathOf(name) + ".txt"));
+        foreach (var name in names) ShippedTables.Load(name);
     }
 
     [Fact]

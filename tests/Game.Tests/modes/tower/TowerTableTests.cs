@@ -4,6 +4,7 @@ using Ossary.Game.Config.Tables.Chapters;
 using Ossary.Game.Config.Tables.Dungeons;
 using Ossary.Game.Config.Tables.GameProps;
 using Ossary.Game.Config.Tables.ShopItems;
+using Ossary.Game.Tests.Config;
 using Ossary.Game.Tests.Core;
 
 namespace Ossary.Game.Tests.Modes.Tower;
@@ -17,7 +18,7 @@ public sealed class TowerTableTests
         var content = ContentFolder.Locate();
         foreach (var name in new[] { nameof(Data_GameProps), nameof(Data_Monster), nameof(Data_MonsterModel), nameof(Data_ChallengeBossActivity), nameof(Data_ChallengeBossActivitySpeed), nameof(Data_Subscribe) })
         {
-            ConfigTables.Inits[name](content.ReadAllText(ConfigTables.PathOf(name) + ".txt"));
+            ShippedTables.Load(name);
         }
     }
 

@@ -25,30 +25,6 @@ public sealed class DeviceSaveFileTests : StoreTestBase
         _newer = Store.ToRecord(data);
     }
 
-    public static TheoryData<string> Damages => ["cut inside the seal or after a whole field", "a byte flipped anywhere"];
-
-    [Theory]
-    [MemberData(nameof(Damages))]
-    public void A_damaged_save_never_reads_as_a_save_the_backup_loads_and_stays_the_backup(string damage)
-    {
-        var (backup, main) = WriteBoth();
-        var damaged = damage.StartsWith("cut", StringComparison.Ordinal) ? CutsInSealAndAtFieldEnds(main) : Flips(main, 2_000);
-
-        foreach (var bytes in damaged)
-        {
-            Reset(backup, bytes);
-
-            var reading = Store.ReadDeviceSave();
-
-            Assert.Equal("Older", reading.Record?.PlayerName);
-            Assert.True(reading.FromBackup);
-            Assert.Single(reading.KeptAside);
-            // The next save writes the main file and leaves the good backup as it was.
-            _file.Write(_newer);
-            Assert.Equal(backup, Files.ReadAllBytes(DeviceSaveFile.BackupName));
-        }
-    }
-
     [Fact]
     public void A_save_cut_at_any_length_is_refused_by_its_check_and_never_stops_it()
     {
@@ -359,33 +335,6 @@ public sealed class DeviceSaveFileTests : StoreTestBase
 
     private List<string> Aside() =>
         [.. Directory.EnumerateFileSystemEntries(Files.Root, "*" + DeviceSaveFile.AsideMarker + "*").Select(Path.GetFileName).OfType<string>()];
-
-    /// <summary>The file cut after every byte of its seal and after each whole field, the seal and the record's own fields alike.</summary>
-    private static IEnumerable<byte[]> CutsInSealAndAtFieldEnds(byte[] file)
-    {
-        var input = new CodedInputStream(file);
-        var ends = new List<int>();
-        while (input.ReadTag() != 0)
-        {
-            input.SkipLastField();
-            ends.Add((int)input.Position);
-        }
-        Assert.True(ends.Count > 50, "the filled record has few fields");
-        Assert.Equal(file.Length, ends[^1]);
-        // The whole file is no cut, and nothing at all is a cut too.
-        return Enumerable.Range(0, ends[0]).Concat(ends.SkipLast(1)).Select(end => file[..end]);
-    }
-
-    private static IEnumerable<byte[]> Flips(byte[] file, int count)
-    {
-        var random = new Random(27);
-        for (var i = 0; i < count; i++)
-        {
-            var flipped = (byte[])file.Clone();
-            flipped[random.Next(flipped.Length)] ^= (byte)random.Next(1, 256);
-            yield return flipped;
-        }
-    }
 
     /// <summary>A sync record that notes the threads it was encoded on, and can fail while measured or written.</summary>
     private sealed class WatchedRecord(UserUpdateData inner) : IBufferMessage

@@ -4,6 +4,7 @@ using Ossary.Game.Config.Tables.People;
 using Ossary.Game.Config.Tables.Sites;
 using Ossary.Game.Save.Store;
 using Ossary.Game.Tests.Battle;
+using Ossary.Game.Tests.Config;
 using Ossary.Game.Tests.Core;
 
 namespace Ossary.Game.Tests.Save.Store;
@@ -43,6 +44,6 @@ public sealed class ConfigStoreTablesTests : ChapterTestBase
     private static void Load(params string[] names)
     {
         var content = ContentFolder.Locate();
-        foreach (var name in names) ConfigTables.Inits[name](content.ReadAllText(ConfigTables.PathOf(name) + ".txt"));
+        foreach (var name in names) ShippedTables.Load(name);
     }
 }

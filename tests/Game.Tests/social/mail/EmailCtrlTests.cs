@@ -11,6 +11,7 @@ using Ossary.Game.Protocol;
 using Ossary.Game.Save.Record;
 using Ossary.Game.Save.Store;
 using Ossary.Game.Social.Mail;
+using Ossary.Game.Tests.Config;
 using Ossary.Game.Tests.Core;
 using Quor.PB;
 
@@ -32,7 +33,7 @@ public sealed class EmailCtrlTests : GameTestBase
     {
         var content = ContentFolder.Locate();
         foreach (var table in new[] { nameof(Data_Normal), nameof(Data_GameProps), nameof(Data_GamePropsQuality) })
-            ConfigTables.Inits[table](content.ReadAllText(ConfigTables.PathOf(table) + ".txt"));
+            ShippedTables.Load(table);
         _player = new PlayerData(new DateTime(2030, 1, 1, 12, 0, 0, DateTimeKind.Local)) { CurrentScene = 1 };
         DataCtrl.Instance.Data = _player;
         GameBackpackCtrl.Instance.Configure(new PropsServices { Record = () => _player, IsActivityTerrain = static () => false });

@@ -101,7 +101,7 @@ public sealed class TaskKindsTests : TaskTestBase
         var content = Engine.Storage.ContentFolder.Locate();
         foreach (var table in new[] { nameof(Game.Config.Tables.Managers.Data_Manager), nameof(Game.Config.Tables.Dungeons.Data_InstanceZones_Manager) })
         {
-            Game.Config.ConfigTables.Inits[table](content.ReadAllText(Game.Config.ConfigTables.PathOf(table) + ".txt"));
+            ShippedTables.Load(table);
         }
         LoadTasks(Task(10001, kind, parameters));
 

@@ -34,7 +34,7 @@ public sealed class UIBoxTipsTests : UITestBase
     {
         foreach (var name in new[] { nameof(Data_GameProps), nameof(Data_GamePropsQuality) })
         {
-            ConfigTables.Inits[name](LoaderCtrl.Instance.Load<TextAsset>(ConfigTables.PathOf(name))!.Text);
+            ShippedTables.Load(name);
         }
         var player = new PlayerData(new DateTime(2030, 1, 1, 12, 0, 0, DateTimeKind.Utc)) { CurrentScene = 1 };
         SiteServices.Record = new PlayerRecordHolder { Data = player };

@@ -14,6 +14,7 @@ using Ossary.Game.Core.GameEvents;
 using Ossary.Game.Core.Loading;
 using Ossary.Game.Heroes.Skins;
 using Ossary.Game.Mainscreen;
+using Ossary.Game.Tests.Config;
 using Ossary.Game.Tests.Core;
 using Ossary.Game.Tests.Ui;
 using Ossary.Game.Ui.Windows;
@@ -208,7 +209,7 @@ public sealed class ActivityTerrainPlayerPathTests : UITestBase
     [Fact]
     public void The_map_s_panel_shows_beside_the_rank_the_figure_of_the_skin_its_vip_lane_pays()
     {
-        foreach (var table in new[] { nameof(Data_GameProps), nameof(Data_RoleSkin) }) ConfigTables.Inits[table](LoaderCtrl.Instance.Load<TextAsset>(ConfigTables.PathOf(table))!.Text);
+        foreach (var table in new[] { nameof(Data_GameProps), nameof(Data_RoleSkin) }) ShippedTables.Load(table);
         // Prop 502 is the Ninja's skin, skin 3.
         Data_Milestone.SetData(new() { ["11_1"] = new("11_1", 11, 1, 1, [2, 20], [2, 50], 0), ["11_2"] = new("11_2", 11, 2, 10, [2, 20], [502, 1], 50) });
         ActivityTerrainFixture.Ranks.ForgetViews();

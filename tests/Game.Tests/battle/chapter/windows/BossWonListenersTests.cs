@@ -11,6 +11,7 @@ using Ossary.Game.Config.Tables.People;
 using Ossary.Game.Core.GameEvents;
 using Ossary.Game.Core.Loading;
 using Ossary.Game.Save.Record;
+using Ossary.Game.Tests.Config;
 using Ossary.Game.Tests.Core;
 using Ossary.Game.Ui.Widgets;
 using Ossary.Game.Ui.Windows;
@@ -27,7 +28,7 @@ public sealed class BossWonListenersTests : ChapterWindowTestBase
     {
         foreach (var table in new[] { nameof(Data_ActivityTerrain), nameof(Data_ActivityTerrainNormal), nameof(Data_ActivityRank), nameof(Data_Milestone) })
         {
-            ConfigTables.Inits[table](LoaderCtrl.Instance.Load<TextAsset>(ConfigTables.PathOf(table))!.Text);
+            ShippedTables.Load(table);
         }
         ConfigPlayerView.Current = new OnMap(Map);
         Player.CurrentScene = Map;

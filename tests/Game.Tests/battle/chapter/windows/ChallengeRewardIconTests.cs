@@ -6,6 +6,7 @@ using Ossary.Game.Config.Tables.Systems;
 using Ossary.Game.Core.GameEvents;
 using Ossary.Game.Core.Loading;
 using Ossary.Game.Mainscreen;
+using Ossary.Game.Tests.Config;
 using Ossary.Game.Tests.Core;
 using Ossary.Game.Tests.Mainscreen;
 using Ossary.Game.Ui.Windows;
@@ -21,7 +22,7 @@ public sealed class ChallengeRewardIconTests : ChapterWindowTestBase
     public ChallengeRewardIconTests()
     {
         _progress.Install();
-        ConfigTables.Inits[nameof(Data_SystemUnlcok)](LoaderCtrl.Instance.Load<TextAsset>(ConfigTables.PathOf(nameof(Data_SystemUnlcok)))!.Text);
+        ShippedTables.Load(nameof(Data_SystemUnlcok));
         SystemStateCtrl.Instance.Boot();
         MainscreenSetup.Install();
     }

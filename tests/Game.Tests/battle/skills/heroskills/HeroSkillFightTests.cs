@@ -9,6 +9,7 @@ using Ossary.Game.Config;
 using Ossary.Game.Config.Tables.HeroSkills;
 using Ossary.Game.Config.Tables.People;
 using Ossary.Game.Config.Tables.Skins;
+using Ossary.Game.Tests.Config;
 using Ossary.Game.Tests.Core;
 
 namespace Ossary.Game.Tests.Battle.Skills.HeroSkills;
@@ -34,7 +35,7 @@ public sealed class HeroSkillFightTests : ChapterWindowTestBase
         var content = ContentFolder.Locate();
         foreach (var name in new[] { nameof(Data_PlayerSkill), nameof(Data_PlayerSkillLv), nameof(Data_WeaponSkill), nameof(Data_RoleSkinStar) })
         {
-            ConfigTables.Inits[name](content.ReadAllText(ConfigTables.PathOf(name) + ".txt"));
+            ShippedTables.Load(name);
         }
         // The figures' skeletons are named as the terrain scene names them.
         Ossary.Game.Factory.Terrain.TerrainSceneSetup.RegisterComponents(Host.GetService<Engine.Prefabs.PrefabLoader>()!.Registry);

@@ -7,6 +7,7 @@ using Ossary.Game.Core.Loading;
 using Ossary.Game.Events.GiftBags.Novice;
 using Ossary.Game.Save.Store;
 using Ossary.Game.Tests.Activities.Schedules;
+using Ossary.Game.Tests.Config;
 using Ossary.Game.Tests.Ui;
 using Ossary.Game.Ui.Windows;
 
@@ -34,7 +35,7 @@ public sealed class NoviceGiftBagTests : UITestBase
         GiftBagforNovicesCtrl.Goto = _jumps.Add;
         foreach (var table in new[] { "Data_GameProps", "Data_RoleSkin", "Data_RoleSkinLv", "Data_RoleSkinStar" })
         {
-            ConfigTables.Inits[table](LoaderCtrl.Instance.Load<TextAsset>(ConfigTables.PathOf(table))!.Text);
+            ShippedTables.Load(table);
         }
         GameActiveEventCenter.Init();
     }

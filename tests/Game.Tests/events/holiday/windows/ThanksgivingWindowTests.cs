@@ -9,6 +9,7 @@ using Ossary.Game.Events.Holiday.Windows;
 using Ossary.Game.Props.Rewards.Windows;
 using Ossary.Game.Save.Record;
 using Ossary.Game.Shop;
+using Ossary.Game.Tests.Config;
 using Ossary.Game.Tests.Core;
 using Ossary.Game.Tests.Ui;
 using Ossary.Game.Ui.Windows;
@@ -27,7 +28,7 @@ public sealed class ThanksgivingWindowTests : UITestBase
     {
         foreach (var table in new[] { "Data_GameProps", "Data_Store" })
         {
-            ConfigTables.Inits[table](LoaderCtrl.Instance.Load<TextAsset>(ConfigTables.PathOf(table))!.Text);
+            ShippedTables.Load(table);
         }
         ThanksgivingLinks.Now = static () => new DateTime(2026, 11, 25, 12, 0, 0);
         ThanksgivingLinks.IsSystemOpen = static () => true;
@@ -138,7 +139,7 @@ public sealed class ThanksgivingWindowTests : UITestBase
     {
         OnTheRealBackpack();
         // The shipped shop: its cheapest row asks two chickens.
-        ConfigTables.Inits["Data_thanksgivingStore"](LoaderCtrl.Instance.Load<TextAsset>(ConfigTables.PathOf("Data_thanksgivingStore"))!.Text);
+        ShippedTables.Load("Data_thanksgivingStore");
         var cheapest = Data_thanksgivingStore.Data.Values.MinBy(static r => r.Need[1])!;
         Assert.Equal(ThanksgivingDayCtrl.ChickenId, cheapest.Need[0]);
         var backpack = Ossary.Game.Props.Backpack.GameBackpackCtrl.Instance;

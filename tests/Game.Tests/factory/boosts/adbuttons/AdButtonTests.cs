@@ -26,7 +26,7 @@ public sealed class AdButtonTests : BoostTestBase
     {
         foreach (var name in new[] { nameof(Data_Ads), nameof(Data_AdsLimit) })
         {
-            ConfigTables.Inits[name](LoaderCtrl.Instance.Load<TextAsset>(ConfigTables.PathOf(name))!.Text);
+            ShippedTables.Load(name);
         }
         Data_Normal.Data[0] = new Data_NormalClass(RowCells.For<Data_NormalClass>(
             ("Id", "0"), ("InvestorLeastTime", "60"), ("InvestorRewardMinutes", "5"), ("PeopleLeastTime", "60"), ("BatteryMul", "30"),

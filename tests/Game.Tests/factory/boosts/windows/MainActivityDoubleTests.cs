@@ -11,6 +11,7 @@ using Ossary.Game.Factory.Boosts.Windows;
 using Ossary.Game.Mainscreen;
 using Ossary.Game.Shop.Ads;
 using Ossary.Game.Shop.Ads.Windows;
+using Ossary.Game.Tests.Config;
 using Ossary.Game.Tests.Mainscreen;
 using Ossary.Game.Ui.Windows;
 
@@ -29,7 +30,7 @@ public sealed class MainActivityDoubleTests : BoostTestBase
     {
         foreach (var name in new[] { nameof(Data_GamePropsQuality), nameof(Data_Ads), nameof(Data_AdsLimit), nameof(Data_AdsGrow), nameof(Data_AdsPower) })
         {
-            ConfigTables.Inits[name](LoaderCtrl.Instance.Load<TextAsset>(ConfigTables.PathOf(name))!.Text);
+            ShippedTables.Load(name);
         }
         AdsSetup.Configure(new AdsServices { Record = () => Player, Now = () => Now });
         FsmHelper.Instance.Boot();

@@ -12,6 +12,7 @@ using Ossary.Game.Core.Timers;
 using Ossary.Game.Heroes.Pets;
 using Ossary.Game.Heroes.Pets.Fighters;
 using Ossary.Game.Modes.Dungeon;
+using Ossary.Game.Tests.Config;
 using Ossary.Game.Tests.Core;
 
 namespace Ossary.Game.Tests.Heroes.Pets.Fighters;
@@ -38,7 +39,7 @@ public sealed class ModePetFightersTests : GameTestBase
         Data_PetSynthesisNormal.SetData([]);
         foreach (var name in new[] { "Data_Skill", "Data_PetSynthesisPet", "Data_PetSynthesisUpgrade", "Data_PetSkillExcel", "Data_PetSynthesisSkill", "Data_PetSynthesisNormal" })
         {
-            ConfigTables.Inits[name](content.ReadAllText(ConfigTables.PathOf(name) + ".txt"));
+            ShippedTables.Load(name);
         }
         PetSynthesisCfgHelp.Build();
         LoaderCtrl.Instance.Boot();

@@ -9,6 +9,7 @@ using Ossary.Game.Modes.Dungeon.Windows;
 using Ossary.Game.Modes.Tower;
 using Ossary.Game.Save.Record;
 using Ossary.Game.Save.Record.Timed;
+using Ossary.Game.Tests.Config;
 using Ossary.Game.Tests.Core;
 
 namespace Ossary.Game.Tests.Modes.Dungeon.Windows;
@@ -23,7 +24,7 @@ public sealed class SysBrushMapTests : GameTestBase
     public SysBrushMapTests()
     {
         var content = ContentFolder.Locate();
-        foreach (var name in new[] { nameof(Data_PlayerBattleNormal), nameof(Data_InstanceZones_Manager) }) ConfigTables.Inits[name](content.ReadAllText(ConfigTables.PathOf(name) + ".txt"));
+        foreach (var name in new[] { nameof(Data_PlayerBattleNormal), nameof(Data_InstanceZones_Manager) }) ShippedTables.Load(name);
         DungenFightServer.Instance.Services.IsSystemOpen = static _ => false;
         BrushMapModule.Services.IsSystemOpen = static _ => false;
         BrushMapModule.Services.Record = static () => new BrushMapNetData();

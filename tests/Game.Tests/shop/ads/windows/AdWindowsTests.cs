@@ -10,6 +10,7 @@ using Ossary.Game.Props.Backpack;
 using Ossary.Game.Save.Record;
 using Ossary.Game.Shop.Ads;
 using Ossary.Game.Shop.Ads.Windows;
+using Ossary.Game.Tests.Config;
 using Ossary.Game.Tests.Core;
 using Ossary.Game.Tests.Ui;
 using Ossary.Game.Ui.Windows;
@@ -25,7 +26,7 @@ public sealed class AdWindowsTests : UITestBase
 
     public AdWindowsTests()
     {
-        foreach (var table in new[] { nameof(Data_GameProps), nameof(Data_Normal) }) ConfigTables.Inits[table](LoaderCtrl.Instance.Load<TextAsset>(ConfigTables.PathOf(table))!.Text);
+        foreach (var table in new[] { nameof(Data_GameProps), nameof(Data_Normal) }) ShippedTables.Load(table);
         _ads = new AdsFixture();
         GameBackpackCtrl.Instance.Configure(new PropsServices { Record = () => _ads.Record, Screens = new PropsScreens() });
         GameBackpackCtrl.Instance.Init();

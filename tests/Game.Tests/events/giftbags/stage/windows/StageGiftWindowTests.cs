@@ -10,6 +10,7 @@ using Ossary.Game.Save.Record;
 using Ossary.Game.Save.Store;
 using Ossary.Game.Tasks.Guide;
 using Ossary.Game.Tests.Activities.Schedules;
+using Ossary.Game.Tests.Config;
 using Ossary.Game.Tests.Core;
 using Ossary.Game.Tests.Ui;
 using Ossary.Game.Ui.Windows;
@@ -28,7 +29,7 @@ public sealed class StageGiftWindowTests : UITestBase
     {
         foreach (var table in new[] { "Data_GameProps", "Data_GamePropsQuality", "Data_Store", "Data_StageGiftBagForNovices" })
         {
-            ConfigTables.Inits[table](LoaderCtrl.Instance.Load<TextAsset>(ConfigTables.PathOf(table))!.Text);
+            ShippedTables.Load(table);
         }
         DataCtrl.Instance.SetData(_data);
         ActivityScheduleLinks.Grants = _grants;
