@@ -426,6 +426,7 @@ public static class DesktopApp
             Game.Modes.Boss.BossEventAutoplayChore.Spring(),
             new Game.Factory.Managers.ManagerAutoplayChore(),
             new Game.Factory.Info.RecruitAutoplayChore(),
+            new Game.Factory.Upgrades.SiteAutoplayChore(),
             new Game.Battle.Skills.GameSkillAutoplayChore(),
             new Game.Heroes.Equipment.EquipAutoplayChore(),
             new Game.Heroes.Skins.SkinAutoplayChore(),

@@ -4,6 +4,7 @@ using System.Text.RegularExpressions;
 using Ossary.Engine.Loop;
 using Ossary.Game.Battle.Autoplay;
 using Ossary.Game.Battle.Chapter;
+using Ossary.Game.Core.Startup;
 using Ossary.Game.Mainscreen;
 using Ossary.Game.Props.Backpack;
 using Ossary.Game.Save.Store;
@@ -118,6 +119,28 @@ public partial class AutoplayRunTests(ITestOutputHelper log)
         var count = int.Parse(tasks.Groups["tasks"].Value, CultureInfo.InvariantCulture);
         Assert.True(count >= 5, tasks.Value);
         Assert.Equal(count, claimed);
+    }
+
+    [Fact]
+    public void Automatic_play_buys_a_site_by_a_tap_on_the_map_pulled_until_the_site_shows()
+    {
+        int bought = -1, sitesAtStart = -1, sites = -1;
+        var (code, output, error) = Run(["--headless", "--offline", "--autoplay", "--seconds", "600"], () =>
+        {
+            if (TerrainAutoplay.Player is not { } player || GameHost.Current is not { } host || !DesktopApp.IsOnTheMap()) return;
+            // The record is read before the counts, so a purchase counted is one already made.
+            sites = Game.Factory.Sites.SiteCore.Instance.Sites.Count(static s => s.IsPurchased);
+            if (sitesAtStart < 0) sitesAtStart = sites;
+            var fields = Fields(player.Summary());
+            bought = int.Parse(fields["sites_tapped"], CultureInfo.InvariantCulture);
+            if (bought > 0 && sites > sitesAtStart) host.Lifecycle.RequestQuit();
+        });
+
+        Assert.True(code == DesktopApp.Success, error + output);
+        Assert.Contains("errors=0", output, StringComparison.Ordinal);
+        Assert.DoesNotContain("Autoplay: SiteAutoplayChore", output, StringComparison.Ordinal);
+        Assert.True(bought > 0, $"sites bought by taps: {bought}");
+        Assert.True(sites > sitesAtStart, $"the sites owned went from {sitesAtStart} to {sites}");
     }
 
     private static Dictionary<string, string> Fields(string summary) =>

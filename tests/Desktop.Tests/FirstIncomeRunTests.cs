@@ -8,6 +8,9 @@ using Ossary.Game.Battle.Chapter.Windows;
 using Ossary.Game.Battle.Stats;
 using Ossary.Game.Core.Startup;
 using Ossary.Game.Core.Texts;
+using Ossary.Game.Factory.Sites;
+using Ossary.Game.Factory.Sites.SiteRanks;
+using Ossary.Game.Factory.Upgrades;
 using Ossary.Game.Mainscreen;
 using Ossary.Game.Props.Backpack;
 using Ossary.Game.Save.Store;
@@ -133,12 +136,35 @@ public sealed class FirstIncomeRunTests(ITestOutputHelper log)
             if (Frame % BuyEveryFrames != 0) return true;
             var coins = GameBackpackCtrl.Instance.GetPropsCount(ChallengeDataCtrl.CoinId);
             var income = ChallengeDataCtrl.Instance.GetMinIncomeById(ChallengeDataCtrl.CoinId);
-            if (ChapterAutoPlayer.Choose(_factory.Offers(), coins, income) is { } offer && offer.Buy())
+            if (ChapterAutoPlayer.Choose(_factory.Offers(), coins, income) is { } offer && offer.Buy() && Make(SiteAutoplayChore.Called))
             {
                 Bought++;
                 Story.Append(CultureInfo.InvariantCulture, $"{at,6:0.0} s: {offer.Name} for {offer.Cost:0}, income {income}/min\n");
             }
             return true;
+        }
+
+        // What the tap or the window's button does for the purchase the offer called for.
+        private static bool Make(SitePurchase? purchase) => purchase switch
+        {
+            null => true,
+            { Kind: SitePurchaseKind.Site } => Site(purchase.SiteId),
+            { Kind: SitePurchaseKind.ListLevel } => SiteListUpgrade.Upgrade(purchase.SiteId),
+            { Kind: SitePurchaseKind.RowLevel } => SiteCore.Instance.ToUpgradeSiteAttr(purchase.SiteId, purchase.Gateway, purchase.Attr, false),
+            _ => Rank(),
+        };
+
+        private static bool Site(int siteId)
+        {
+            SiteCore.Instance.OnClickSiteArea(siteId, 0f, 0, false);
+            return SiteCore.Instance.GetSiteInfo(siteId) is { IsPurchased: true };
+        }
+
+        private static bool Rank()
+        {
+            var before = SiteRankRecord.GetSiteRankLevel;
+            SiteRankCtrl.Instance.UpgradeRankLevel();
+            return SiteRankRecord.GetSiteRankLevel > before;
         }
     }
 }

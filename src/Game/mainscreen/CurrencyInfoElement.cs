@@ -348,27 +348,7 @@ public sealed class CurrencyInfoElement : UIElement
         _coins = new CurrencyCounter(AddCoinAnimTimerStr, 2, text => _ui?.MoneyCount.SetPlain(text));
         _diamonds = new CurrencyCounter(AddDiamondAnimTimerStr, 0, text => _ui?.DiamondCount.SetPlain(text));
         _amethysts = new CurrencyCounter(AddAmethystAnimTimerStr, 2, text => _ui?.AmethystNum.SetPlain(text));
-        EventActionMap[GameEventDefines.Event_Idle_MoneyChange] = e => { if (e is EventArgsOne<int> one) PlayCurrencyAnim(one.Param1); };
-        EventActionMap[GameEventDefines.Event_PropsCollect] = e => { if (e is EventArgsOne<CurrencyPropsIdEnum> one) PlayCurrencyPunchAnim((int)one.Param1); };
-        EventActionMap[GameEventDefines.Event_UpdateCurrentProps] = _ => UpdateMoneyInfo();
-        EventActionMap[GameEventDefines.EventSystemUpdate] = _ => ShowAddDiamond();
         foreach (var name in PowerEvents) EventActionMap[name] = _ => UpdateFightPower();
-        if (_ui?.DiamondAddBtn is { } add) ButtonClickActionMap[add] = OpenDiamondStore;
-        if (_ui?.FightPowerElement is { } power) ButtonClickActionMap[power] = OpenPowerInfo;
-        // The avatar is the way into the player's profile.
-        if (_ui?.PlayerIcon is { } avatar) ButtonClickActionMap[avatar] = Settings.Windows.UISettingWindow.CheckAndOpenProfile;
-        if (_ui?.MoneydElement is { } coins) ButtonClickActionMap[coins] = TipCoinIncome;
-        EventActionMap[GameEventDefines.Event_OpenUIWindow] = _ => UpdateTopScale();
-        EventActionMap[GameEventDefines.Event_CloseUIWindow] = _ => UpdateTopScale();
-        EventActionMap[GameEventDefines.Event_ShowMainCurrency] = e => { if (e is EventArgsOne<int> one) SetMainActive(one.Param1); };
-        EventActionMap[GameEventDefines.Event_ChangedIcon] = _ => RefreshAvatar();
-        EventActionMap[GameEventDefines.Event_RefreshIcon] = _ => RefreshAvatar();
-        EventActionMap[GameEventDefines.Event_OnEmailStateChange] = _ => OnRefreshRedPoint();
-        EventActionMap[GameEventDefines.Event_OnChapterChallengeCompleted] = _ =>
-        {
-            UpdateFightPower();
-            OnRefreshRedPoint();
-        };
         if (_ui is not null)
         {
             foreach (var node in new[] { _ui.TopBg?.Node, _ui.PlayerIconBg?.Node, _ui.FightPowerElement?.Node, _ui.MoneydElement?.Node, _ui.DiamondElement?.Node })
@@ -380,6 +360,61 @@ public sealed class CurrencyInfoElement : UIElement
         ShowAddDiamond();
         RefreshAvatar();
     }
+
+    [EventBinding(GameEventDefines.Event_Idle_MoneyChange)]
+    private void OnMoneyChange(BaseEventArgs e)
+    {
+        if (e is EventArgsOne<int> one) PlayCurrencyAnim(one.Param1);
+    }
+
+    [EventBinding(GameEventDefines.Event_PropsCollect)]
+    private void OnPropsCollect(BaseEventArgs e)
+    {
+        if (e is EventArgsOne<CurrencyPropsIdEnum> one) PlayCurrencyPunchAnim((int)one.Param1);
+    }
+
+    [EventBinding(GameEventDefines.Event_UpdateCurrentProps)]
+    private void OnPropsUpdated(BaseEventArgs _) => UpdateMoneyInfo();
+
+    [EventBinding(GameEventDefines.EventSystemUpdate)]
+    private void OnSystemsChanged(BaseEventArgs _) => ShowAddDiamond();
+
+    [EventBinding(GameEventDefines.Event_OpenUIWindow)]
+    [EventBinding(GameEventDefines.Event_CloseUIWindow)]
+    private void OnWindowsChanged(BaseEventArgs _) => UpdateTopScale();
+
+    [EventBinding(GameEventDefines.Event_ShowMainCurrency)]
+    private void OnShowMainCurrency(BaseEventArgs e)
+    {
+        if (e is EventArgsOne<int> one) SetMainActive(one.Param1);
+    }
+
+    [EventBinding(GameEventDefines.Event_ChangedIcon)]
+    [EventBinding(GameEventDefines.Event_RefreshIcon)]
+    private void OnAvatarChanged(BaseEventArgs _) => RefreshAvatar();
+
+    [EventBinding(GameEventDefines.Event_OnEmailStateChange)]
+    private void OnMailChanged(BaseEventArgs _) => OnRefreshRedPoint();
+
+    [EventBinding(GameEventDefines.Event_OnChapterChallengeCompleted)]
+    private void OnChallengeCompleted(BaseEventArgs _)
+    {
+        UpdateFightPower();
+        OnRefreshRedPoint();
+    }
+
+    [Click(nameof(UiCurrencyInfoElement.FightPowerElement))]
+    private void TapPower() => OpenPowerInfo();
+
+    // The avatar is the way into the player's profile.
+    [Click(nameof(UiCurrencyInfoElement.PlayerIcon))]
+    private void TapAvatar() => Settings.Windows.UISettingWindow.CheckAndOpenProfile();
+
+    [Click(nameof(UiCurrencyInfoElement.MoneydElement))]
+    private void TapCoins() => TipCoinIncome();
+
+    [Click(nameof(UiCurrencyInfoElement.DiamondAddBtn))]
+    private void TapAddDiamond() => OpenDiamondStore();
 
     private void RefreshAvatar()
     {

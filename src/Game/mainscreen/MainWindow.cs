@@ -479,30 +479,60 @@ public sealed class MainWindow : UIWindow
             if (factory(node) is { } part) _parts.Add(part);
         }
         BindIcons(node);
-        EventActionMap[GameEventDefines.EventSystemUpdateExcel] = _ => RefreshSystemStates();
-        EventActionMap[GameEventDefines.EventSystemUpdate] = _ => RefreshSystemStates();
-        EventActionMap[GameEventDefines.Event_On_Finish_Load_Scene] = _ => RefreshSysState();
-        EventActionMap[GameEventDefines.Event_SetMainWindowDisplayState] = e =>
-        {
-            if (e is EventArgsOne<bool> hide && _dynamicLayer?.GetComponent<CanvasGroup>() is { } group) group.Alpha = hide.Param1 ? 0f : 1f;
-        };
-        EventActionMap[GameEventDefines.Event_UIBeofreShow] = e => { if (e is EventArgsOne<Type> shown) _tabs?.OnUIOpen(shown.Param1.Name); };
-        EventActionMap[GameEventDefines.Event_CloseUIWindow] = e => { if (e is EventArgsOne<Type> closed) _tabs?.OnUIClose(closed.Param1.Name); };
-        EventActionMap[GameEventDefines.Event_OnClickMainBottomBoss] = _ => _tabs?.ClickBottom();
-        EventActionMap[GameEventDefines.Event_OnUpgradeUIOpen] = _ => MainWindowTweenOn();
-        EventActionMap[GameEventDefines.Event_OnUpgradeRankNodeUpdate] = _ => MainWindowTweenOn();
-        EventActionMap[GameEventDefines.Event_OnUpgradeUIClose] = _ => MainWindowTweenOff();
         foreach (var name in HeroNewsEvents) EventActionMap[name] = _ => UpdateNewEquipSkillSkin();
-        EventActionMap[GameEventDefines.Event_StroeBox_CountChanged] = _ => PlayStoreFx();
-        // The wheel tells of each turn and of each new day's free turn; the window, never hidden, would not show it again.
-        EventActionMap[Events.Lottery.Windows.TurntableEvents.Changed] = _ => UpdateTurntimes();
-        EventActionMap[GameEventDefines.LaboratoryWindowStateChanged] = e =>
-        {
-            if (e is EventArgsOne<bool> shown) SetLaboratoryCovers(shown.Param1);
-        };
-        EventActionMap[GameEventDefines.Event_Technology_ListChanged] = _ => GetIcon(SystemTypeEnum.Technology)?.Refresh();
         RefreshSysState();
     }
+
+    [EventBinding(GameEventDefines.EventSystemUpdateExcel)]
+    [EventBinding(GameEventDefines.EventSystemUpdate)]
+    private void OnSystemsChanged(BaseEventArgs _) => RefreshSystemStates();
+
+    [EventBinding(GameEventDefines.Event_On_Finish_Load_Scene)]
+    private void OnSceneLoaded(BaseEventArgs _) => RefreshSysState();
+
+    [EventBinding(GameEventDefines.Event_SetMainWindowDisplayState)]
+    private void OnDisplayState(BaseEventArgs e)
+    {
+        if (e is EventArgsOne<bool> hide && _dynamicLayer?.GetComponent<CanvasGroup>() is { } group) group.Alpha = hide.Param1 ? 0f : 1f;
+    }
+
+    [EventBinding(GameEventDefines.Event_UIBeofreShow)]
+    private void OnWindowShows(BaseEventArgs e)
+    {
+        if (e is EventArgsOne<Type> shown) _tabs?.OnUIOpen(shown.Param1.Name);
+    }
+
+    [EventBinding(GameEventDefines.Event_CloseUIWindow)]
+    private void OnWindowCloses(BaseEventArgs e)
+    {
+        if (e is EventArgsOne<Type> closed) _tabs?.OnUIClose(closed.Param1.Name);
+    }
+
+    [EventBinding(GameEventDefines.Event_OnClickMainBottomBoss)]
+    private void OnBottomBoss(BaseEventArgs _) => _tabs?.ClickBottom();
+
+    [EventBinding(GameEventDefines.Event_OnUpgradeUIOpen)]
+    [EventBinding(GameEventDefines.Event_OnUpgradeRankNodeUpdate)]
+    private void OnUpgradeOpens(BaseEventArgs _) => MainWindowTweenOn();
+
+    [EventBinding(GameEventDefines.Event_OnUpgradeUIClose)]
+    private void OnUpgradeCloses(BaseEventArgs _) => MainWindowTweenOff();
+
+    [EventBinding(GameEventDefines.Event_StroeBox_CountChanged)]
+    private void OnStoreBoxes(BaseEventArgs _) => PlayStoreFx();
+
+    // The wheel tells of each turn and of each new day's free turn; the window, never hidden, would not show it again.
+    [EventBinding(Events.Lottery.Windows.TurntableEvents.Changed)]
+    private void OnTurntable(BaseEventArgs _) => UpdateTurntimes();
+
+    [EventBinding(GameEventDefines.LaboratoryWindowStateChanged)]
+    private void OnLaboratoryShown(BaseEventArgs e)
+    {
+        if (e is EventArgsOne<bool> shown) SetLaboratoryCovers(shown.Param1);
+    }
+
+    [EventBinding(GameEventDefines.Event_Technology_ListChanged)]
+    private void OnTechnologies(BaseEventArgs _) => GetIcon(SystemTypeEnum.Technology)?.Refresh();
 
     protected override void OnBeforeShow(object?[] args)
     {

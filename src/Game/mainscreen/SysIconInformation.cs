@@ -7,9 +7,6 @@ public sealed class SysIconInformation : SysIconItem
 {
     public const string IconName = "sysInformation";
 
-    protected override void OnAwake()
-    {
-        base.OnAwake();
-        EventActionMap[GameEventDefines.EventSystemUpdate] = _ => Refresh();
-    }
+    [EventBinding(GameEventDefines.EventSystemUpdate)]
+    private void OnSystemsChanged(BaseEventArgs _) => Refresh();
 }

@@ -215,6 +215,22 @@ public sealed class CurrencyStripTests : UITestBase
         Assert.Equal(prop.IconPath, icon.SpritePath);
     }
 
+    /// <summary>The strip's buttons, tapped at their screen points, open the window each leads to.</summary>
+    [Theory]
+    [InlineData("playerIconBg/playerIcon", typeof(UISettingWindow))]
+    [InlineData("diamondElement/diamondAddBtn", typeof(StoreWindow))]
+    public void A_tap_on_a_strip_button_opens_its_window(string path, Type window)
+    {
+        Open();
+        Wait(0.5f);
+        Assert.Null(UICtrl.GetOpenWindow(window));
+
+        TapAt(Part(path));
+        Wait(0.5f);
+
+        Assert.True(UICtrl.GetOpenWindow(window) is { IsOpening: true }, $"a tap on {path} did not open {window.Name}");
+    }
+
     private static void Open()
     {
         UICtrl.OpenWindow<MainWindow>();

@@ -6,10 +6,11 @@ using Ossary.Game.Ui.Windows;
 namespace Ossary.Game.Battle.Autoplay;
 
 /// <summary>
-/// Plays the main loop by itself, for testers and long runs: every few seconds it buys the
+/// Plays the main loop by itself, for testers and long runs: every few seconds it calls for the
 /// cheapest site, rank or upgrade it can afford, a site or rank first (and saved for when it is
-/// near), and after a lost boss it challenges it again once the heroes' power has grown by a
-/// fifth since the loss. A window left open from the step before is closed, as read.
+/// near), which its chores then tap through; after a lost boss it challenges it again once the
+/// heroes' power has grown by a fifth since the loss. A window left open from the step before is
+/// closed, as read.
 /// </summary>
 public sealed class ChapterAutoPlayer
 {
@@ -61,20 +62,7 @@ public sealed class ChapterAutoPlayer
         foreach (var chore in _chores) chore.Step();
         // A chore's visit to a mode or an event has its windows open and its fight running; the purchases wait for the map.
         if (_chores.Any(static c => c.HoldsScreen)) return;
-        var coins = ChapterLinks.Backpack.GetCount(ChallengeDataCtrl.CoinId);
-        var income = ChallengeDataCtrl.Instance.GetMinIncomeById(ChallengeDataCtrl.CoinId);
-        var offers = _factory.Offers().ToList();
-        GoalFirst = offers.Where(static o => o.IsGoal).MinBy(static o => o.Cost) is { } goal && (goal.Cost <= coins || goal.Cost <= income * SaveForGoalMinutes);
-        while (Choose(offers, coins, income) is { } offer)
-        {
-            if (offer.Buy())
-            {
-                Bought.Add(offer.Name);
-                break;
-            }
-            // A purchase the game refuses (a cap, a lock) must not block the next one for good.
-            offers.Remove(offer);
-        }
+        Purchase();
         var record = ChapterLinks.Record;
         if (record.GetChallengeCount() != _lossesSeen)
         {
@@ -89,6 +77,29 @@ public sealed class ChapterAutoPlayer
             server.AtOnceChallengeBoss(false);
         }
         CloseReadWindows();
+    }
+
+    /// <summary>
+    /// The purchase of the moment (see <see cref="Choose"/>), made or called for: a purchase the
+    /// player taps through its window calls the chore that taps it, which asks again after each
+    /// that went through while its window is open.
+    /// </summary>
+    public void Purchase()
+    {
+        var coins = ChapterLinks.Backpack.GetCount(ChallengeDataCtrl.CoinId);
+        var income = ChallengeDataCtrl.Instance.GetMinIncomeById(ChallengeDataCtrl.CoinId);
+        var offers = _factory.Offers().ToList();
+        GoalFirst = offers.Where(static o => o.IsGoal).MinBy(static o => o.Cost) is { } goal && (goal.Cost <= coins || goal.Cost <= income * SaveForGoalMinutes);
+        while (Choose(offers, coins, income) is { } offer)
+        {
+            if (offer.Buy())
+            {
+                Bought.Add(offer.Name);
+                break;
+            }
+            // A purchase the game refuses (a cap, a lock) must not block the next one for good.
+            offers.Remove(offer);
+        }
     }
 
     /// <summary>

@@ -55,6 +55,9 @@ public abstract class TapVisitChore : IAutoplayChore
     /// <summary>Game seconds between two visits while <see cref="WantsVisit"/> holds.</summary>
     protected virtual double SecondsBetweenVisits => 120;
 
+    /// <summary>Whether the chore takes the next turn when another's visit keeps it waiting (see <see cref="AutoplayVisits"/>).</summary>
+    protected virtual bool WaitsForTurn => false;
+
     /// <summary>Visits that ran to their end.</summary>
     public int Visits { get; private set; }
 
@@ -242,7 +245,14 @@ public abstract class TapVisitChore : IAutoplayChore
         if (GameHost.Current is not { } host || ScreenTaps.Busy(host)) return;
         if (Visiting is null)
         {
-            if (_clock - _lastVisitAt < SecondsBetweenVisits || AutoplayVisits.Visitor is not null || UIHooks.IsGuide() || AnyWindowOver() || !DesktopOnMap() || !WantsVisit()) return;
+            // Kept waiting by another's visit, a chore that waits for its turn has the next one.
+            if (WaitsForTurn && AutoplayVisits.Visitor is { } other && other != this) AutoplayVisits.WaitForTurn(this);
+            if (_clock - _lastVisitAt < SecondsBetweenVisits || AutoplayVisits.Visitor is not null || UIHooks.IsGuide() || AnyWindowOver() || !DesktopOnMap()) return;
+            if (!WantsVisit())
+            {
+                AutoplayVisits.Pass(this);
+                return;
+            }
             if (!AutoplayVisits.TryBegin(this)) return;
             Visiting = this;
             _before.Clear();

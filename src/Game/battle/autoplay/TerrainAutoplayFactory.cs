@@ -10,8 +10,9 @@ namespace Ossary.Game.Battle.Autoplay;
 
 /// <summary>
 /// The loaded terrain's factory as the automatic player buys from it: sites for sale that the
-/// rank allows, the next level of every open attribute of a bought site below its rank cap, and
-/// the next site rank and the next recruit level, each at the coin price the purchase itself will pay.
+/// rank allows, the next level of every row a bought site's window offers below its rank cap, and
+/// the next site rank and the next recruit level, each at the coin price the purchase itself will
+/// pay. Each purchase is tapped through by the chore its offer calls.
 /// </summary>
 public sealed class TerrainAutoplayFactory : IAutoplayFactory
 {
@@ -32,11 +33,12 @@ public sealed class TerrainAutoplayFactory : IAutoplayFactory
                 var price = SiteCore.GetUnlockPrice(id);
                 if (row.Mode == SiteListRowMode.ForSale && row.RankAllowsUnlock && price.Count > 0 && price.All(p => p.PropId == coin))
                 {
-                    offers.Add(new AutoplayOffer(Name("buy site {0}", id), price.Sum(static p => p.Amount), () => Unlock(site), IsGoal: true));
+                    offers.Add(new AutoplayOffer(Name("buy site {0}", id), price.Sum(static p => p.Amount), () => SiteAutoplayChore.Call(new SitePurchase(SitePurchaseKind.Site, id)), IsGoal: true));
                 }
                 continue;
             }
             var cappedByRank = SiteListRowState.For(id).CappedByRank;
+            var list = SiteAutoplayChore.OpensList(site);
             var attrs = site.SiteTypeConfig.AttrList;
             for (var i = 0; i < attrs.Length; i++)
             {
@@ -47,13 +49,14 @@ public sealed class TerrainAutoplayFactory : IAutoplayFactory
                 var gateway = gatewayRow ? site.UnlockGatewayCount : 0;
                 if (site.IsMaxLv(gateway, attr) || site.GetUpgradeAttrLvCostType(gateway, attr) != coin) continue;
                 if (i == 0 && !gatewayRow && cappedByRank) continue;
+                // The site list raises a shop's main level alone; a site's own window raises each of its rows, once its manager allows.
+                if (list && (i != 0 || gatewayRow)) continue;
+                if (!list && UpgradeRowState.For(site, attr, i).ManagerShort) continue;
                 var cost = site.GetUpgradeAttrLvCostNum(gateway, attr);
                 if (!double.IsFinite(cost)) continue;
                 var name = Name("upgrade site {0} attribute {1} of gateway {2} to {3}", id, attr, gateway, site.GetAttrLv(gateway, attr) + 1);
-                // The site list's main row also opens the gateways its levels bring.
-                offers.Add(i == 0 && !gatewayRow
-                    ? new AutoplayOffer(name, cost, () => SiteListUpgrade.Upgrade(id))
-                    : new AutoplayOffer(name, cost, () => SiteCore.Instance.ToUpgradeSiteAttr(id, gateway, attr, false)));
+                var purchase = list ? new SitePurchase(SitePurchaseKind.ListLevel, id, attr) : new SitePurchase(SitePurchaseKind.RowLevel, id, attr, gateway);
+                offers.Add(new AutoplayOffer(name, cost, () => SiteAutoplayChore.Call(purchase)));
             }
         }
         if (RankUp(coin) is { } rankUp) offers.Add(rankUp);
@@ -68,18 +71,8 @@ public sealed class TerrainAutoplayFactory : IAutoplayFactory
         if (rank.IsMaxRankLevel() || !rank.IsEnoughNextRankBossLevel()) return null;
         var price = rank.GetNextRankLevelNeedProps();
         if (price.Count == 0 || price.Any(p => p.Length < 2 || (int)p[0] != coin)) return null;
-        var before = SiteRankRecord.GetSiteRankLevel;
-        return new AutoplayOffer(Name("raise the site rank to {0}", before + 2), price.Sum(static p => p[1]), () =>
-        {
-            rank.UpgradeRankLevel();
-            return SiteRankRecord.GetSiteRankLevel > before;
-        }, IsGoal: true);
-    }
-
-    private static bool Unlock(SiteInfo site)
-    {
-        SiteCore.Instance.ToUnlockSite(site);
-        return site.IsPurchased;
+        var rankName = Name("raise the site rank to {0}", SiteRankRecord.GetSiteRankLevel + 2);
+        return new AutoplayOffer(rankName, price.Sum(static p => p[1]), static () => SiteAutoplayChore.Call(new SitePurchase(SitePurchaseKind.Rank)), IsGoal: true);
     }
 
     private static string Name(string format, params object[] args) => string.Format(CultureInfo.InvariantCulture, format, args);

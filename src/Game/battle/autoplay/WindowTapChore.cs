@@ -66,6 +66,13 @@ public abstract class WindowTapChore : IAutoplayChore
     protected abstract bool IsDue();
 
     /// <summary>
+    /// Whether a due visit kept waiting by another's keeps the next turn (see
+    /// <see cref="AutoplayVisits.WaitForTurn"/>), as the purchases do: a system the campaign's pace
+    /// hangs on would otherwise find the screen taken by them at nearly every look.
+    /// </summary>
+    protected virtual bool WaitsForTurn => false;
+
+    /// <summary>
     /// The next thing of the visit: a node to tap, <see cref="Look.Wait"/> while a window tweens or a
     /// fight runs, or <see cref="Look.Finished"/> once the visit has done its work and closed its windows.
     /// </summary>
@@ -86,7 +93,13 @@ public abstract class WindowTapChore : IAutoplayChore
         if (!Visiting)
         {
             _restLeft -= seconds;
-            if (_restLeft > 0f || AutoplayVisits.Visitor is not null || !OnTheMap() || AnyWindowOverMain() || !IsDue()) return;
+            if (_restLeft > 0f) return;
+            if (AutoplayVisits.Visitor is { } other && other != this)
+            {
+                if (WaitsForTurn && IsDue()) AutoplayVisits.WaitForTurn(this);
+                return;
+            }
+            if (!OnTheMap() || AnyWindowOverMain() || !IsDue()) return;
             if (!AutoplayVisits.TryBegin(this)) return;
             Visiting = true;
             _visitSeconds = 0f;

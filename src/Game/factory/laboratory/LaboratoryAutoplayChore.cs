@@ -36,6 +36,9 @@ public sealed class LaboratoryAutoplayChore : WindowTapChore
 
     protected override float RestSeconds => 45f;
 
+    // Research is what the heroes' power grows by between purchases: it keeps its turn beside them.
+    protected override bool WaitsForTurn => true;
+
     protected override bool IsDue() =>
         LaboratoryCtrl.IsUnlockSystem() && LaboratoryLinks.Record() is { TechnologyWaitGuideUnlock: false } && IsOpen(SystemTypeEnum.Technology)
         && (Startable() != 0 || Finishable() != 0 || LaboratoryCtrl.ResearchList.Any(static id => LaboratoryCtrl.GetLeftTime(id) <= 0));

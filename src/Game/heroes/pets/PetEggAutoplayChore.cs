@@ -29,11 +29,13 @@ public sealed class PetEggAutoplayChore : TapVisitChore
     {
         foreach (var tap in TapUntil(static () => Icon(SystemTypeEnum.SysHeroIcon), static () => Open<UIEquipHero>() is not null)) yield return tap;
         if (Open<UIEquipHero>() is null) yield break;
-        foreach (var tap in TapUntil(static () => Tappable(PetTabButton()), static () => Page() is not null || HeroLinks.Pets.HousePending)) yield return tap;
+        // Until the house has been opened the tab closes the window and sends the camera there.
+        foreach (var tap in TapUntil(static () => Tappable(PetTabButton()), static () => Page() is not null || Open<UIEquipHero>() is null)) yield return tap;
         if (HeroLinks.Pets.HousePending)
         {
-            // The tab has sent the camera to the house: its first tap opens it, the next opens the board.
+            // The house's first tap opens it, the next opens the board; a map the player moved may need a pull to show it.
             for (var wait = 0; wait < 4; wait++) yield return null;
+            foreach (var look in MapSight.Bring(static () => PetSiteMono.Instance?.TapArea, 10)) yield return look;
             foreach (var tap in TapUntil(static () => PetSiteMono.Instance?.TapArea, static () => !HeroLinks.Pets.HousePending)) yield return tap;
             foreach (var tap in TapUntil(static () => PetSiteMono.Instance?.TapArea, static () => Page() is not null)) yield return tap;
         }

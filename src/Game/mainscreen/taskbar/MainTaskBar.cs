@@ -82,6 +82,10 @@ public sealed class MainTaskBar : UIElement
     }
 
     /// <summary>The first slot's task in the bar; the bar hides when every slot is empty.</summary>
+    [EventBinding(GameEventDefines.Event_AfterGetTaskAward)]
+    [EventBinding(GameEventDefines.Event_UpdateMainTaskUI)]
+    [EventBinding(GameEventDefines.Event_Change_Language)]
+    [EventBinding(GameEventDefines.Event_On_Finish_Load_Scene)]
     public void UpdateToNewTask(BaseEventArgs? args = null)
     {
         var id = FirstSlot();
@@ -173,6 +177,13 @@ public sealed class MainTaskBar : UIElement
         DelayAndCheckShowTaskGuideFinger();
     }
 
+    [EventBinding(GameEventDefines.Event_AfterOnClickTaskItem)]
+    [EventBinding(GameEventDefines.Event_OnClickButton)]
+    private void OnTapped(BaseEventArgs _) => CheckHideTaskGuideFinger();
+
+    [EventBinding(GameEventDefines.EventSystemUpdate)]
+    private void OnSystemsChanged(BaseEventArgs _) => UpdateItemTaskPosition();
+
     /// <summary>A tap on a task or a button: the finger goes, and the quiet spell starts again.</summary>
     public void CheckHideTaskGuideFinger()
     {
@@ -250,13 +261,6 @@ public sealed class MainTaskBar : UIElement
         _taskGuideFinger = node.Find("taskGuideFinger");
         _taskGuideFinger?.SetActive(false);
         if (node.Find("btnTask")?.GetComponent<ButtonPress>() is { } button) ButtonClickActionMap[button] = BtnTaskOnClick;
-        foreach (var name in new[] { GameEventDefines.Event_AfterGetTaskAward, GameEventDefines.Event_UpdateMainTaskUI, GameEventDefines.Event_Change_Language, GameEventDefines.Event_On_Finish_Load_Scene })
-        {
-            EventActionMap[name] = UpdateToNewTask;
-        }
-        EventActionMap[GameEventDefines.Event_AfterOnClickTaskItem] = _ => CheckHideTaskGuideFinger();
-        EventActionMap[GameEventDefines.Event_OnClickButton] = _ => CheckHideTaskGuideFinger();
-        EventActionMap[GameEventDefines.EventSystemUpdate] = _ => UpdateItemTaskPosition();
         UpdateToNewTask();
     }
 

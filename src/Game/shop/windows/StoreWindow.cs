@@ -117,6 +117,14 @@ public sealed partial class StoreWindow : UIWindow
     /// <summary>Whether a section's display condition holds; an id without a row does not.</summary>
     public static bool StoreLittleIsOpen(StoreJump id) => StoreSystemCtrl.StoreLittleIsOpen((int)id);
 
+    [EventBinding(GameEventDefines.EventCloseCallUI)]
+    private void OnCloseCall(BaseEventArgs _) => CloseCallUI();
+
+    [EventBinding(GameEventDefines.Event_On__StoreUpdate)]
+    [EventBinding(GameEventDefines.EventSystemUpdate)]
+    [EventBinding(GameEventDefines.Event_GamePropsNumChanged)]
+    private void OnStoreChanged(BaseEventArgs _) => UpdateItem();
+
     /// <summary>Refreshes every card, then shows the sections and tabs that apply here.</summary>
     public void UpdateItem()
     {
@@ -267,10 +275,6 @@ public sealed partial class StoreWindow : UIWindow
         if (ui.Scrollrect is { } scroll) scroll.ValueChanged += _ => UnSelectAllBtnStorePage();
         ui.UpSpine?.SetActive(false);
         ui.UpSpineChild?.SetActive(false);
-        EventActionMap[GameEventDefines.EventCloseCallUI] = _ => CloseCallUI();
-        EventActionMap[GameEventDefines.Event_On__StoreUpdate] = _ => UpdateItem();
-        EventActionMap[GameEventDefines.EventSystemUpdate] = _ => UpdateItem();
-        EventActionMap[GameEventDefines.Event_GamePropsNumChanged] = _ => UpdateItem();
         InitBottom(ui);
     }
 

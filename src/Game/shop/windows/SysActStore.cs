@@ -19,8 +19,10 @@ public sealed class SysActStore(BottomTabBar tabs) : BottomTabIcon(tabs, nameof(
     {
         base.OnAwake();
         _redPoint = SysNode?.FindChildByChild("redPoint") ?? SysNode?.FindChildByChild("red");
-        EventActionMap[GameEventDefines.Event_GamePropsNumChanged] = _ => RefreshRedPoint();
-        EventActionMap[GameEventDefines.Event_On_Store_Buy_Success] = _ => RefreshRedPoint();
         RefreshRedPoint();
     }
+
+    [EventBinding(GameEventDefines.Event_GamePropsNumChanged)]
+    [EventBinding(GameEventDefines.Event_On_Store_Buy_Success)]
+    private void OnStoreChanged(BaseEventArgs _) => RefreshRedPoint();
 }

@@ -122,15 +122,21 @@ public sealed class UIActivityRankWindow : UIWindow
         if (node.Find("#/reward")?.GetComponent<ButtonPress>() is { } reward) ButtonClickActionMap[reward] = static () => UICtrl.OpenWindow<UIActivityRewardWindow>();
         if (node.Find("#/ui#MilestoneContent") is { } ms) _milestone.Attach(ms);
         if (node.Find("#/ui#RankContent") is { } rc) _rank.Attach(rc);
-        EventActionMap[ActivityTerrainEvents.OnRefreshActivityMilestoneData] = _ => _milestone.Refresh();
-        EventActionMap[ActivityTerrainEvents.OnBuyMilestoneVIPGift] = _ => _milestone.Refresh();
-        EventActionMap[ActivityTerrainEvents.OnActivityContentStateChanged] = _ => RefreshMilestones();
-        // A won chapter boss on the map is one more milestone task done.
-        EventActionMap[GameEventDefines.Event_OnBossChallengeCompleted] = _ => RefreshMilestones();
-        EventActionMap[ActivityTerrainEvents.TerrainLoadRankData] = _ =>
-        {
-            if (Tab == ActiveRankType.Rank) _rank.Show();
-        };
+    }
+
+    [EventBinding(ActivityTerrainEvents.OnRefreshActivityMilestoneData)]
+    [EventBinding(ActivityTerrainEvents.OnBuyMilestoneVIPGift)]
+    private void OnMilestoneData(BaseEventArgs _) => _milestone.Refresh();
+
+    // A won chapter boss on the map is one more milestone task done.
+    [EventBinding(ActivityTerrainEvents.OnActivityContentStateChanged)]
+    [EventBinding(GameEventDefines.Event_OnBossChallengeCompleted)]
+    private void OnMilestonesChanged(BaseEventArgs _) => RefreshMilestones();
+
+    [EventBinding(ActivityTerrainEvents.TerrainLoadRankData)]
+    private void OnRankData(BaseEventArgs _)
+    {
+        if (Tab == ActiveRankType.Rank) _rank.Show();
     }
 
     protected override void OnAfterShow(object?[] args)

@@ -231,16 +231,6 @@ public sealed class ChapterUIHPCtrl : UIElement, IChapterHpPanel
         Label("HpInfoNode/bossHpInfo/head/time").SetPlain("");
         if (Node?.Find("waitInfo/btnSkip")?.GetComponent<ButtonPress>() is { } skip) ButtonClickActionMap[skip] = OnClickBtnSkip;
         if (Node?.Find("btnChallenge")?.GetComponent<ButtonPress>() is { } challenge) ButtonClickActionMap[challenge] = OnStartChallenge;
-        EventActionMap[GameEventDefines.Event_OnChapterChallengeStart] = _ =>
-        {
-            Show("HpInfoNode", true);
-            Show("waitInfo", false);
-            UpdateBtnChallengeState();
-        };
-        EventActionMap[GameEventDefines.Event_On_Upgrade_Site_Attr_Success] = _ =>
-        {
-            if (Node?.Find("btnChallenge") is { ActiveSelf: true }) UpdateBtnChallengeState();
-        };
         _follow = TimerCtrl.Instance?.AddLateUpdate(FollowTimerKey, Follow);
         if (Node?.Find("SkillUIManager") is { } skills)
         {
@@ -251,6 +241,20 @@ public sealed class ChapterUIHPCtrl : UIElement, IChapterHpPanel
         UpdateRound(ChapterLinks.Record.GetChallengeCount() > 0);
         UpdateGroupWaveInfo(true);
         UpdateIncome();
+    }
+
+    [EventBinding(GameEventDefines.Event_OnChapterChallengeStart)]
+    private void OnChallengeStart(BaseEventArgs _)
+    {
+        Show("HpInfoNode", true);
+        Show("waitInfo", false);
+        UpdateBtnChallengeState();
+    }
+
+    [EventBinding(GameEventDefines.Event_On_Upgrade_Site_Attr_Success)]
+    private void OnSiteAttrUpgraded(BaseEventArgs _)
+    {
+        if (Node?.Find("btnChallenge") is { ActiveSelf: true }) UpdateBtnChallengeState();
     }
 
     /// <summary>

@@ -166,6 +166,7 @@ public sealed partial class MainFightChapterBoss
     }
 
     /// <summary>A plain wave won: the kill notice flies to the boss, the bar fills, and the boss shows up when it is due.</summary>
+    [EventBinding(GameEventDefines.Event_OnChapterChallengeCompleted)]
     private void OnChapterBossFightResult(BaseEventArgs args)
     {
         if (args is not EventArgsTwo<bool, Data_ChapterChallengeClass> { Param1: true } result || _ui is not { } ui || Node is not { } node) return;

@@ -171,6 +171,8 @@ public sealed partial class MainFightChapterBoss : UIElement
     }
 
     /// <summary>Counts the income line up from the value shown last to the coin income per minute now.</summary>
+    [EventBinding(GameEventDefines.Event_Idle_TotalIncomeChange)]
+    [EventBinding(GameEventDefines.Event_OnUpdateChapterGroupLevel)]
     public void UpdateCoinNum(BaseEventArgs? args = null)
     {
         if (_ui is not { } ui || Node is not { } node || NowRow() is null) return;
@@ -300,26 +302,35 @@ public sealed partial class MainFightChapterBoss : UIElement
         base.Destroy();
     }
 
+    [Click(nameof(UiMainFightChapterBoss.InfoBg))]
+    private void TapIncomeLine() => TipIncome();
+
+    [EventBinding(GameEventDefines.Event_Change_Language)]
+    private void OnLanguageChanged(BaseEventArgs _)
+    {
+        PrepareRefresh();
+        UpdateCoinNum();
+    }
+
+    [EventBinding(GameEventDefines.Event_OnChapterChallengeStart)]
+    private void OnChallengeStart(BaseEventArgs _) => PrepareRefresh();
+
+    [EventBinding(GameEventDefines.Event_ChapterBattleFieldInCamera)]
+    private void OnBattleFieldInCamera(BaseEventArgs e)
+    {
+        if (e is EventArgsOne<bool> { Param1: false }) PrepareRefresh();
+    }
+
+    [EventBinding(GameEventDefines.Event_OnClickMainBottomOther)]
+    private void OnOtherTab(BaseEventArgs _) => SetInfoIsMain(false);
+
+    [EventBinding(GameEventDefines.Event_ShowMainBottomBoss)]
+    private void OnBossTab(BaseEventArgs _) => SetInfoIsMain(true);
+
     protected override void OnAwake()
     {
         Instance = this;
         if (_ui is not { } ui) return;
-        if (ui.InfoBg is { } incomeLine) ButtonClickActionMap[incomeLine] = TipIncome;
-        EventActionMap[GameEventDefines.Event_OnChapterChallengeCompleted] = OnChapterBossFightResult;
-        EventActionMap[GameEventDefines.Event_Change_Language] = _ =>
-        {
-            PrepareRefresh();
-            UpdateCoinNum();
-        };
-        EventActionMap[GameEventDefines.Event_OnChapterChallengeStart] = _ => PrepareRefresh();
-        EventActionMap[GameEventDefines.Event_ChapterBattleFieldInCamera] = e =>
-        {
-            if (e is EventArgsOne<bool> { Param1: false }) PrepareRefresh();
-        };
-        EventActionMap[GameEventDefines.Event_Idle_TotalIncomeChange] = UpdateCoinNum;
-        EventActionMap[GameEventDefines.Event_OnUpdateChapterGroupLevel] = UpdateCoinNum;
-        EventActionMap[GameEventDefines.Event_OnClickMainBottomOther] = _ => SetInfoIsMain(false);
-        EventActionMap[GameEventDefines.Event_ShowMainBottomBoss] = _ => SetInfoIsMain(true);
         ui.VictoryNode?.SetActive(false);
         ui.VictoryRewardNode?.SetActive(false);
         ui.ComeInLight?.SetActive(false);

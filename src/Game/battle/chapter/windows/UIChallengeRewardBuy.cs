@@ -31,9 +31,11 @@ public sealed class UIChallengeRewardBuy : UIWindow
         _grid = panel?.Find("grid");
         _price = panel?.Find("buy/price")?.GetComponent<Text>();
         if (panel?.Find("buy")?.GetComponent<ButtonPress>() is { } buy) ButtonClickActionMap[buy] = ChapterWindowLinks.BuyRewardPass;
-        EventActionMap[GameEventDefines.Event_On_Store_Buy_Success] = _ => ToCloseWindow();
-        EventActionMap[GameEventDefines.IAP_BuySuccessChallengeReward] = _ => ToCloseWindow();
     }
+
+    [EventBinding(GameEventDefines.Event_On_Store_Buy_Success)]
+    [EventBinding(GameEventDefines.IAP_BuySuccessChallengeReward)]
+    private void OnBought(BaseEventArgs _) => ToCloseWindow();
 
     protected override void OnAfterShow(object?[] args)
     {

@@ -76,23 +76,27 @@ public sealed class ItemGameSkill : SummonCardView
         _lockNode = node.FindDeep("locked");
         _lockDescText = _lockNode?.FindDeep("lockedDesc")?.GetComponent<Text>();
         _actDescLable = node.FindDeep("ActDescLable");
-        EventActionMap[GameEventDefines.EventGiveGameSKillFragmentCount] = _ =>
-        {
-            UpdateUI();
-            UpdateLockNode();
-        };
-        EventActionMap[GameEventDefines.Event_OnUpdateChapterGroupLevel] = _ => UpdateLockNode();
-        // The shop keeps its window a while after it closes: a card shown again draws itself afresh,
-        // for the day's ads, the skills' lock and its animation may have changed meanwhile.
-        EventActionMap[GameEventDefines.Event_On_Open_StoreWindow] = _ =>
-        {
-            UpdateUI();
-            UpdateLockNode();
-        };
-        EventActionMap[GameEventDefines.Event_Change_Language] = _ => UpdateLockNodeText();
-        EventActionMap[GameEventDefines.Event_On_Enter_StoreCall] = args =>
-        {
-            if (args is EventArgsOne<int> { Param1: 2 }) SummonCardPulse.Play(Buttons);
-        };
+    }
+
+    // The shop keeps its window a while after it closes: a card shown again draws itself afresh,
+    // for the day's ads, the skills' lock and its animation may have changed meanwhile.
+    [EventBinding(GameEventDefines.EventGiveGameSKillFragmentCount)]
+    [EventBinding(GameEventDefines.Event_On_Open_StoreWindow)]
+    private void OnCardChanged(BaseEventArgs _)
+    {
+        UpdateUI();
+        UpdateLockNode();
+    }
+
+    [EventBinding(GameEventDefines.Event_OnUpdateChapterGroupLevel)]
+    private void OnChapterGroup(BaseEventArgs _) => UpdateLockNode();
+
+    [EventBinding(GameEventDefines.Event_Change_Language)]
+    private void OnLanguageChanged(BaseEventArgs _) => UpdateLockNodeText();
+
+    [EventBinding(GameEventDefines.Event_On_Enter_StoreCall)]
+    private void OnEnterCall(BaseEventArgs args)
+    {
+        if (args is EventArgsOne<int> { Param1: 2 }) SummonCardPulse.Play(Buttons);
     }
 }

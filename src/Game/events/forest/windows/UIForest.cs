@@ -82,8 +82,13 @@ public sealed class UIForest : UIWindow
             if (DungenViews.Part(Node, "#panel/di/ItemForest2_" + k.ToString(CultureInfo.InvariantCulture)) is { } node) item.Attach(node);
             _itemForests2.Add(item);
         }
-        EventActionMap[GameEventDefines.Event_GamePropsNumAll] = _ => { if (IsOpening) RefreshCounters(); };
-        EventActionMap[GameEventDefines.Event_GamePropsNumChanged] = _ => { if (IsOpening) RefreshCounters(); };
+    }
+
+    [EventBinding(GameEventDefines.Event_GamePropsNumAll)]
+    [EventBinding(GameEventDefines.Event_GamePropsNumChanged)]
+    private void OnPropsChanged(BaseEventArgs _)
+    {
+        if (IsOpening) RefreshCounters();
     }
 
     private static void OpenStore() => BagCurrencyModel.CheckAndOpen(GameBackpackCtrl.Instance, UIForestCtrl.PickaxeProp, 1, false);

@@ -73,11 +73,13 @@ public sealed class SysIconGrowBag2 : SysIconItem
         _timeBg = SysNode?.Find("#timeBg");
         _timeText = _timeBg?.Find("timeText")?.GetComponent<Text>();
         _redPoint = SysNode?.Find("btnSys/redPoint");
-        EventActionMap[GameEventDefines.Event_On_Store_Buy_Success] = _ => UpdateState();
-        EventActionMap[GameEventDefines.Event_OnUpdateChapterGroupLevel] = _ => UpdateState();
         TimerCtrl.Instance?.RemoveTimerByKey(TimerKey);
         TimerCtrl.Instance?.AddUpdate(TimerKey, ShowTime);
     }
+
+    [EventBinding(GameEventDefines.Event_On_Store_Buy_Success)]
+    [EventBinding(GameEventDefines.Event_OnUpdateChapterGroupLevel)]
+    private void OnBagChanged(BaseEventArgs _) => UpdateState();
 
     private readonly CountdownLabel _countdown = new();
 

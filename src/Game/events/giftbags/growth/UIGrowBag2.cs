@@ -108,9 +108,11 @@ public sealed class UIGrowBag2 : UIWindow
         _price = node.Find("#/buy/price")?.GetComponent<Text>();
         if (_buy?.GetComponent<ButtonPress>() is { } buy) ButtonClickActionMap[buy] = Buy;
         // A purchase or a new chapter group while the window is shown refreshes it.
-        EventActionMap[GameEventDefines.Event_On_Store_Buy_Success] = _ => RefreshShown();
-        EventActionMap[GameEventDefines.Event_OnUpdateChapterGroupLevel] = _ => RefreshShown();
     }
+
+    [EventBinding(GameEventDefines.Event_On_Store_Buy_Success)]
+    [EventBinding(GameEventDefines.Event_OnUpdateChapterGroupLevel)]
+    private void OnBagChanged(BaseEventArgs _) => RefreshShown();
 
     protected override void OnBeforeShow(object?[] args)
     {

@@ -158,9 +158,11 @@ public sealed class UIGiftBagForNovices : UIWindow
         if (node.Find("#/btnGet")?.GetComponent<ButtonPress>() is { } get) ButtonClickActionMap[get] = OnGetButtonClick;
         if (_goto?.GetComponent<ButtonPress>() is { } go) ButtonClickActionMap[go] = OnGotoButtonClick;
         if (_tips?.GetComponent<ButtonPress>() is { } tips) ButtonClickActionMap[tips] = () => _tips.SetActive(false);
-        EventActionMap[GameEventDefines.EventGetGiftBagForNovices] = _ => RefreshButtons();
-        EventActionMap[GameEventDefines.Event_RealConsumption] = _ => RefreshButtons();
     }
+
+    [EventBinding(GameEventDefines.EventGetGiftBagForNovices)]
+    [EventBinding(GameEventDefines.Event_RealConsumption)]
+    private void OnBagChanged(BaseEventArgs _) => RefreshButtons();
 
     protected override void OnBeforeShow(object?[] args)
     {

@@ -114,9 +114,11 @@ public sealed class UITotalRecharge : TotalRechargeWindow
         base.OnAwake();
         _list.Grid = Node?.Find("#/scroll/grid");
         _sortId = TotalRechargeCtrl.Instance.GetSortListReward();
-        EventActionMap[GameEventDefines.Event_TotalRechargeUIRefresh] = _ => RefreshRows();
-        EventActionMap[GameEventDefines.Event_RealConsumption] = _ => RefreshRows();
     }
+
+    [EventBinding(GameEventDefines.Event_TotalRechargeUIRefresh)]
+    [EventBinding(GameEventDefines.Event_RealConsumption)]
+    private void OnRowsChanged(BaseEventArgs _) => RefreshRows();
 
     protected override void RefreshRows()
     {
@@ -162,9 +164,11 @@ public sealed class UITotalRecharge2 : TotalRechargeWindow
         _preview = Node?.Find("#/preview/content");
         _snow = Node?.Find("#/snow");
         _sortId = TotalRecharge2Ctrl.Instance.GetSortListReward();
-        EventActionMap[GameEventDefines.Event_TotalRecharge2UIRefresh] = _ => RefreshRows();
-        EventActionMap[GameEventDefines.Event_RealConsumption] = _ => RefreshRows();
     }
+
+    [EventBinding(GameEventDefines.Event_TotalRecharge2UIRefresh)]
+    [EventBinding(GameEventDefines.Event_RealConsumption)]
+    private void OnRowsChanged(BaseEventArgs _) => RefreshRows();
 
     protected override void OnBeforeShow(object?[] args)
     {

@@ -118,13 +118,17 @@ public sealed class UITotalRecharge3 : TotalRechargeWindow
         if (_tabDay?.GetComponent<ButtonPress>() is { } tab2) ButtonClickActionMap[tab2] = () => SelectTab(RechargeBottomType.RechargeDay);
         if (_free1.Button is { } b1) ButtonClickActionMap[b1] = () => ClaimFree(1);
         if (_free2.Button is { } b2) ButtonClickActionMap[b2] = () => ClaimFree(2);
-        EventActionMap[GameEventDefines.Event_TotalRecharge3UIRefresh] = _ => RefreshRows();
-        EventActionMap[GameEventDefines.Event_RealConsumption] = _ => RefreshRows();
-        EventActionMap[GameEventDefines.Event_Time_Day_Change] = _ =>
-        {
-            RefreshRows();
-            RefreshFree();
-        };
+    }
+
+    [EventBinding(GameEventDefines.Event_TotalRecharge3UIRefresh)]
+    [EventBinding(GameEventDefines.Event_RealConsumption)]
+    private void OnRowsChanged(BaseEventArgs _) => RefreshRows();
+
+    [EventBinding(GameEventDefines.Event_Time_Day_Change)]
+    private void OnNewDay(BaseEventArgs _)
+    {
+        RefreshRows();
+        RefreshFree();
     }
 
     protected override void OnBeforeShow(object?[] args)

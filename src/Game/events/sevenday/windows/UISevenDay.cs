@@ -132,13 +132,17 @@ public sealed class UISevenDay : UIWindow
             _itemDayTasks.Add(row);
         }
         if (Day > 0) SelectDay = Day;
-        EventActionMap[GameEventDefines.Event_GetSevenDayTaskReward] = _ => RefreshIfShown();
-        EventActionMap[GameEventDefines.Event_SevenDayTaskUpdate] = _ => RefreshIfShown();
-        EventActionMap[GameEventDefines.Event_Time_Day_Change] = _ => RefreshIfShown();
-        EventActionMap[GameEventDefines.Event_GetSevenDayTaskCountReward] = _ =>
-        {
-            if (IsOpening) RefreshBoxes();
-        };
+    }
+
+    [EventBinding(GameEventDefines.Event_GetSevenDayTaskReward)]
+    [EventBinding(GameEventDefines.Event_SevenDayTaskUpdate)]
+    [EventBinding(GameEventDefines.Event_Time_Day_Change)]
+    private void OnTasksChanged(BaseEventArgs _) => RefreshIfShown();
+
+    [EventBinding(GameEventDefines.Event_GetSevenDayTaskCountReward)]
+    private void OnCountReward(BaseEventArgs _)
+    {
+        if (IsOpening) RefreshBoxes();
     }
 
     protected override void OnBeforeShow(object?[] args)

@@ -29,8 +29,12 @@ public sealed class SysIconSingIn : SysIconItem
     {
         base.OnAwake();
         _redPoint = SysNode?.Find("btnSys/RedPoint") ?? SysNode?.Find("btnSys/red");
-        EventActionMap[GameEventDefines.Event_SingIn_State_Change] = _ => Refresh();
-        EventActionMap[GameEventDefines.Event_SingIn_Over] = _ => SetActivatedState(false);
-        EventActionMap[GameEventDefines.Event_Time_Day_Change] = _ => Refresh();
     }
+
+    [EventBinding(GameEventDefines.Event_SingIn_State_Change)]
+    [EventBinding(GameEventDefines.Event_Time_Day_Change)]
+    private void OnSignInChanged(BaseEventArgs _) => Refresh();
+
+    [EventBinding(GameEventDefines.Event_SingIn_Over)]
+    private void OnSignInOver(BaseEventArgs _) => SetActivatedState(false);
 }

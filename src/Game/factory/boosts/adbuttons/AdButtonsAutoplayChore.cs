@@ -3,6 +3,7 @@ using Ossary.Engine.Loop;
 using Ossary.Engine.Scenes;
 using Ossary.Game.Battle.Autoplay;
 using Ossary.Game.Factory.Boosts.Adbuttons.Windows;
+using Ossary.Game.Sdk.Ads.Windows;
 using Ossary.Game.Shop.Ads.Windows;
 
 namespace Ossary.Game.Factory.Boosts.Adbuttons;
@@ -11,7 +12,8 @@ namespace Ossary.Game.Factory.Boosts.Adbuttons;
 /// The automatic player watches the offers that pop up in the map's column of ad buttons (the coin
 /// investor, the battery or super soldier, the speed-up or more visitors, the ticket) as a player
 /// who likes them does: a tap on the button while it shows, the offer window's watch button, and
-/// the offer's close should the video not pay. The desktop's test-mode network plays the videos.
+/// the offer's close should the video not pay. The desktop's test-mode network plays the videos,
+/// in a window in a panel the player closes once its countdown has run.
 /// </summary>
 public sealed class AdButtonsAutoplayChore : WindowTapChore
 {
@@ -40,6 +42,13 @@ public sealed class AdButtonsAutoplayChore : WindowTapChore
     protected override Look Next(EngineHost host)
     {
         if (RewardPopupClose() is { } popup) return Look.Tap(popup);
+        // With a window to show it in, the video plays in a panel over the offer and pays when the
+        // viewer closes it after its countdown; until then the offer's close lies under it.
+        if (Settled<TestModeAdPanel>() is { } video)
+        {
+            if (!video.IsEarned) return Look.Wait;
+            return Look.Tap(Shown(video, "#panel/close"));
+        }
         if (Settled<UIAdActivity>() is { } offer)
         {
             _opened = true;

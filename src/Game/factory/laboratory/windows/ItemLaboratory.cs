@@ -129,10 +129,14 @@ public sealed class ItemLaboratory : UIElement
         _progress1 = Node?.Find("progress/progress1")?.GetComponent<Image>();
         _progress2 = Node?.Find("progress/progress2")?.GetComponent<Image>();
         _iconRect = _ui?.BuffIcon?.Node.GetComponent<RectTransform>();
-        EventActionMap[GameEventDefines.Event_Technology_StateChanged] = _ => UpdateUI();
-        EventActionMap[GameEventDefines.Event_On_LaboratoryComplete] = _ => UpdateUI();
-        EventActionMap[GameEventDefines.Event_GamePropsNumAll] = _ => UpdateRedPoint();
     }
+
+    [EventBinding(GameEventDefines.Event_Technology_StateChanged)]
+    [EventBinding(GameEventDefines.Event_On_LaboratoryComplete)]
+    private void OnResearchChanged(BaseEventArgs _) => UpdateUI();
+
+    [EventBinding(GameEventDefines.Event_GamePropsNumAll)]
+    private void OnPropsChanged(BaseEventArgs _) => UpdateRedPoint();
 
     protected override void OnDetach()
     {

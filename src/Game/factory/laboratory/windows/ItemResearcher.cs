@@ -115,8 +115,10 @@ public sealed class ItemResearcher : UIElement
             node.Find(slot + "/researcherdesc" + LaboratoryCtrl.Text(k + 1))?.GetComponent<Text>().SetPlain(LanguageCtrl.Instance.GetFormatById(SpeedText, percent));
         }
         if (_buy is not null) ButtonClickActionMap[_buy] = Buy;
-        EventActionMap[GameEventDefines.Event_On_Store_Buy_Success] = _ => UpdateResearcherUI();
-        EventActionMap[GameEventDefines.Event_Technology_StateChanged] = _ => UpdateResearcherUI();
         UpdateResearcherUI();
     }
+
+    [EventBinding(GameEventDefines.Event_On_Store_Buy_Success)]
+    [EventBinding(GameEventDefines.Event_Technology_StateChanged)]
+    private void OnResearchersChanged(BaseEventArgs _) => UpdateResearcherUI();
 }

@@ -96,10 +96,12 @@ public sealed class SysIconTechnology : SysIconItem
         _redPoint = SysNode?.Find("btnSys/redPoint");
         _timeBG = SysNode?.Find("btnSys/timeBG");
         _timeText = _timeBG?.GetComponentInChildren<Text>(true);
-        EventActionMap[GameEventDefines.Event_GamePropsNumAll] = _ => UpdateIcon();
-        EventActionMap[GameEventDefines.Event_On_LaboratoryTimeTip] = _ => UpdateIcon();
-        EventActionMap[GameEventDefines.Event_Technology_StateChanged] = _ => UpdateIcon();
     }
+
+    [EventBinding(GameEventDefines.Event_GamePropsNumAll)]
+    [EventBinding(GameEventDefines.Event_On_LaboratoryTimeTip)]
+    [EventBinding(GameEventDefines.Event_Technology_StateChanged)]
+    private void OnResearchChanged(BaseEventArgs _) => UpdateIcon();
 
     private void StartSpin()
     {

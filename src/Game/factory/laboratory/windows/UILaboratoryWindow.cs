@@ -85,18 +85,26 @@ public sealed class UILaboratoryWindow : UIWindow
     protected override void OnAwake()
     {
         _amethystBar = new AmethystBarView(_ui?.NumBgImage, _ui?.AmethystNum);
-        EventActionMap[GameEventDefines.Event_Technology_Complete] = _ => OpenCompleteWindow();
-        EventActionMap[GameEventDefines.Event_GamePropsNumAll] = _ => UpdateAmethyst();
-        EventActionMap[GameEventDefines.Event_Technology_StateChanged] = _ => UpdateAmethyst();
-        EventActionMap[GameEventDefines.LaboratoryUnlockWindowStateCHanged] = e =>
-        {
-            if (e is EventArgsOne<bool> shown) IsShowAmethystAnim(shown.Param1);
-        };
-        // A research that runs out while the tree is in view completes at once.
-        EventActionMap[GameEventDefines.Event_On_LaboratoryTimeTip] = _ =>
-        {
-            if (IsOpening) LaboratoryCtrl.SetCanComplete();
-        };
+    }
+
+    [EventBinding(GameEventDefines.Event_Technology_Complete)]
+    private void OnTechnologyComplete(BaseEventArgs _) => OpenCompleteWindow();
+
+    [EventBinding(GameEventDefines.Event_GamePropsNumAll)]
+    [EventBinding(GameEventDefines.Event_Technology_StateChanged)]
+    private void OnAmethystChanged(BaseEventArgs _) => UpdateAmethyst();
+
+    [EventBinding(GameEventDefines.LaboratoryUnlockWindowStateCHanged)]
+    private void OnUnlockWindowShown(BaseEventArgs e)
+    {
+        if (e is EventArgsOne<bool> shown) IsShowAmethystAnim(shown.Param1);
+    }
+
+    // A research that runs out while the tree is in view completes at once.
+    [EventBinding(GameEventDefines.Event_On_LaboratoryTimeTip)]
+    private void OnResearchTimeUp(BaseEventArgs _)
+    {
+        if (IsOpening) LaboratoryCtrl.SetCanComplete();
     }
 
     protected override void OnAfterShow(object?[] args)

@@ -86,6 +86,9 @@ public sealed class UIShopCard : UIWindow
     }
 
     /// <summary>The event form: a refresh while the window's object is active.</summary>
+    [EventBinding(GameEventDefines.Event_GamePropsNumChanged)]
+    [EventBinding(GameEventDefines.Event_Idle_MoneyChange)]
+    [EventBinding(GameEventDefines.Event_Manager_Fragment_Count_Change)]
     public void UpdateItem(BaseEventArgs args)
     {
         if (Node is { ActiveInHierarchy: true }) UpdateItem();
@@ -127,9 +130,6 @@ public sealed class UIShopCard : UIWindow
     {
         if (_ui is not { } ui) return;
         if (ui.BtnGet is { } get) ButtonClickActionMap[get] = OnGetButtonClick;
-        EventActionMap[GameEventDefines.Event_GamePropsNumChanged] = UpdateItem;
-        EventActionMap[GameEventDefines.Event_Idle_MoneyChange] = UpdateItem;
-        EventActionMap[GameEventDefines.Event_Manager_Fragment_Count_Change] = UpdateItem;
         ui.Finger?.SetActive(false);
     }
 

@@ -53,8 +53,6 @@ public sealed partial class UIUpgrade1 : UIWindow
 
     protected override void OnAwake()
     {
-        if (_ui?.Left is { } next) ButtonClickActionMap[next] = () => GoNext(false);
-        if (_ui?.Right is { } previous) ButtonClickActionMap[previous] = () => GoNext(true);
         _ui?.PowerNodeChanged?.SetActive(false);
         if (_ui?.MainItemGrid is { ChildCount: > 0 } grid)
         {
@@ -66,19 +64,33 @@ public sealed partial class UIUpgrade1 : UIWindow
             }
         }
         BindSkinStrip();
-        EventActionMap[GameEventDefines.EventUpgradeUpdateUI] = _ => RefreshWhenActive();
-        EventActionMap[GameEventDefines.Event_GamePropsNumAll] = _ => RefreshWhenActive();
-        // A manager raised from a row's badge lifts the level that row waits for.
-        EventActionMap[GameEventDefines.Event_On_ManagerUpgradeLv] = _ => RefreshWhenActive();
-        EventActionMap[GameEventDefines.Event_On_Unlock_New_Manager] = _ => RefreshWhenActive();
-        EventActionMap[GameEventDefines.EventEquiped] = _ => OnEquiped();
-        EventActionMap[GameEventDefines.EventEquipGetNew] = _ => RefreshEquipStrip();
-        EventActionMap[GameEventDefines.EventEquipUpgrade] = _ => RefreshEquipStrip();
-        // A task's go or claim leads elsewhere; a go that leads back to a site opens the window again once the camera is there.
-        EventActionMap[GameEventDefines.Event_AfterOnClickTaskItem] = _ =>
-        {
-            if (IsOpening && Node is { ActiveInHierarchy: true }) ToCloseWindow();
-        };
+    }
+
+    [Click(nameof(UiUIUpgrade1.Left))]
+    private void TapLeft() => GoNext(false);
+
+    [Click(nameof(UiUIUpgrade1.Right))]
+    private void TapRight() => GoNext(true);
+
+    // A manager raised from a row's badge lifts the level that row waits for.
+    [EventBinding(GameEventDefines.EventUpgradeUpdateUI)]
+    [EventBinding(GameEventDefines.Event_GamePropsNumAll)]
+    [EventBinding(GameEventDefines.Event_On_ManagerUpgradeLv)]
+    [EventBinding(GameEventDefines.Event_On_Unlock_New_Manager)]
+    private void OnRowsChanged(BaseEventArgs _) => RefreshWhenActive();
+
+    [EventBinding(GameEventDefines.EventEquiped)]
+    private void OnEquipedEvent(BaseEventArgs _) => OnEquiped();
+
+    [EventBinding(GameEventDefines.EventEquipGetNew)]
+    [EventBinding(GameEventDefines.EventEquipUpgrade)]
+    private void OnEquipmentChanged(BaseEventArgs _) => RefreshEquipStrip();
+
+    // A task's go or claim leads elsewhere; a go that leads back to a site opens the window again once the camera is there.
+    [EventBinding(GameEventDefines.Event_AfterOnClickTaskItem)]
+    private void OnTaskItemTapped(BaseEventArgs _)
+    {
+        if (IsOpening && Node is { ActiveInHierarchy: true }) ToCloseWindow();
     }
 
     protected override void OnAfterShow(object?[] args)

@@ -133,41 +133,52 @@ public sealed class UIUpgrade2 : UIWindow
                 _upgradeRankNeedProps.Add(item);
             }
         }
-        // A chapter won may be the one the next rank waits for.
-        foreach (var name in new[] { GameEventDefines.EventUpgradeUpdateUI, GameEventDefines.Event_GamePropsNumAll, GameEventDefines.Event_OnChapterChallengeCompleted })
-        {
-            EventActionMap[name] = _ => RefreshWhenActive();
-        }
         _attention = _ui?.UpgradeMsgBtn?.Node.Find("UpgradeAttention");
         _attention?.SetActive(false);
-        EventActionMap[GameEventDefines.Event_SiteUpgradeSuccess] = _ =>
-        {
-            if (!IsShown()) return;
-            RefreshAll();
-            CallAttention();
-        };
-        // A shop tapped at its cap, on the list or on the map: the glow points at the rank once the caps are all reached.
-        EventActionMap[GameEventDefines.Event_NeedUpgradeRankLevel] = _ => CallAttention();
         _finger = Node?.Find("Finger");
         _celebrationNode = Node?.Find("CelebrationNode");
         _celebration = _celebrationNode?.Find("Celebration")?.GetComponent<SkeletonGraphic>();
         _celebrationNode?.SetActive(false);
-        EventActionMap[GameEventDefines.Event_BeforeOnClickTaskItem] = _ =>
-        {
-            if (IsShown()) ToCloseWindow();
-        };
-        EventActionMap[GameEventDefines.Event_OnSiteRankUpgradeSuccess] = _ =>
-        {
-            if (!IsShown()) return;
-            Celebrate();
-            RefreshAll();
-            SetOpenUpgradeNode(false);
-            RefreshUpgradeNodePos(true);
-        };
-        EventActionMap[GameEventDefines.Event_On_Unlock_Site_Success] = _ =>
-        {
-            if (IsShown()) FrameRankSites();
-        };
+    }
+
+    // A chapter won may be the one the next rank waits for.
+    [EventBinding(GameEventDefines.EventUpgradeUpdateUI)]
+    [EventBinding(GameEventDefines.Event_GamePropsNumAll)]
+    [EventBinding(GameEventDefines.Event_OnChapterChallengeCompleted)]
+    private void OnRankNeedsChanged(BaseEventArgs _) => RefreshWhenActive();
+
+    [EventBinding(GameEventDefines.Event_SiteUpgradeSuccess)]
+    private void OnSiteUpgraded(BaseEventArgs _)
+    {
+        if (!IsShown()) return;
+        RefreshAll();
+        CallAttention();
+    }
+
+    // A shop tapped at its cap, on the list or on the map: the glow points at the rank once the caps are all reached.
+    [EventBinding(GameEventDefines.Event_NeedUpgradeRankLevel)]
+    private void OnRankNeeded(BaseEventArgs _) => CallAttention();
+
+    [EventBinding(GameEventDefines.Event_BeforeOnClickTaskItem)]
+    private void OnTaskItemTapped(BaseEventArgs _)
+    {
+        if (IsShown()) ToCloseWindow();
+    }
+
+    [EventBinding(GameEventDefines.Event_OnSiteRankUpgradeSuccess)]
+    private void OnRankUpgraded(BaseEventArgs _)
+    {
+        if (!IsShown()) return;
+        Celebrate();
+        RefreshAll();
+        SetOpenUpgradeNode(false);
+        RefreshUpgradeNodePos(true);
+    }
+
+    [EventBinding(GameEventDefines.Event_On_Unlock_Site_Success)]
+    private void OnSiteUnlocked(BaseEventArgs _)
+    {
+        if (IsShown()) FrameRankSites();
     }
 
     protected override void OnBeforeShow(object?[] args)

@@ -27,7 +27,9 @@ public sealed class SysActSkin : SysIconItem
         base.OnAwake();
         // The bottom bar's tabs carry their dot as "red" under the icon's button.
         _redPoint = SysNode?.FindChildByChild(RedPointName) ?? SysNode?.Find("btnSys/red");
-        EventActionMap[GameEventDefines.Event_Skin_Upgrade] = _ => Refresh();
-        EventActionMap[GameEventDefines.Event_Skin_PropsChanged] = _ => Refresh();
     }
+
+    [EventBinding(GameEventDefines.Event_Skin_Upgrade)]
+    [EventBinding(GameEventDefines.Event_Skin_PropsChanged)]
+    private void OnSkinsChanged(BaseEventArgs _) => Refresh();
 }

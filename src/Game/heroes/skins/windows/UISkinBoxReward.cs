@@ -49,9 +49,11 @@ public sealed class UISkinBoxReward : UIWindow
     {
         _scroll = SkinViews.Part<ScrollRect>(Node, "scrollrect");
         _grid = SkinViews.Part(Node, "grid");
-        EventActionMap[GameEventDefines.Event_SkinPropGetRefresh] = _ => RefreshAll();
-        EventActionMap[GameEventDefines.Event_GamePropsNumAll] = _ => RefreshAll();
     }
+
+    [EventBinding(GameEventDefines.Event_SkinPropGetRefresh)]
+    [EventBinding(GameEventDefines.Event_GamePropsNumAll)]
+    private void OnRewardsChanged(BaseEventArgs _) => RefreshAll();
 
     protected override void OnAfterShow(object?[] args)
     {

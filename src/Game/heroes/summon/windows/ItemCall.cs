@@ -53,19 +53,25 @@ public sealed class ItemCall : SummonCardView
 
     protected override void Wake(Node node)
     {
-        EventActionMap[GameEventDefines.EventEquipCall] = _ => UpdateUI();
-        EventActionMap[GameEventDefines.Event_On_Finish_Load_Scene] = _ => UpdateUI();
-        // The shop keeps its window a while after it closes: a card shown again draws itself afresh,
-        // for the day's ads and its animation may have changed meanwhile.
-        EventActionMap[GameEventDefines.Event_On_Open_StoreWindow] = _ => UpdateUI();
-        EventActionMap[GameEventDefines.Event_On_Enter_StoreCall] = args =>
-        {
-            if (args is EventArgsOne<int> { Param1: 1 }) SummonCardPulse.Play(Buttons);
-        };
-        EventActionMap[GameEventDefines.Event_ChallengeFailState] = args =>
-        {
-            if (args is EventArgsOne<int> { Param1: var advice } && AdviceButton(advice) is { } button) FingerCtrl.Show(button, true);
-        };
+    }
+
+    // The shop keeps its window a while after it closes: a card shown again draws itself afresh,
+    // for the day's ads and its animation may have changed meanwhile.
+    [EventBinding(GameEventDefines.EventEquipCall)]
+    [EventBinding(GameEventDefines.Event_On_Finish_Load_Scene)]
+    [EventBinding(GameEventDefines.Event_On_Open_StoreWindow)]
+    private void OnCardChanged(BaseEventArgs _) => UpdateUI();
+
+    [EventBinding(GameEventDefines.Event_On_Enter_StoreCall)]
+    private void OnEnterCall(BaseEventArgs args)
+    {
+        if (args is EventArgsOne<int> { Param1: 1 }) SummonCardPulse.Play(Buttons);
+    }
+
+    [EventBinding(GameEventDefines.Event_ChallengeFailState)]
+    private void OnChallengeFailed(BaseEventArgs args)
+    {
+        if (args is EventArgsOne<int> { Param1: var advice } && AdviceButton(advice) is { } button) FingerCtrl.Show(button, true);
     }
 
     // The lost boss's advice names what to do, not a place on the card: the finger goes to the

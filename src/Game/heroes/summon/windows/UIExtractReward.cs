@@ -86,12 +86,16 @@ public sealed class UIExtractReward : UIWindow
         _tabRow = node.Find("#/TranPageList");
         _pageBg = node.Find("#/PageBg");
         _pageContent = node.Find("PageContent");
-        EventActionMap[GameEventDefines.EventSystemUpdate] = args =>
-        {
-            if (args is EventArgsOne<int> { Param1: (int)SystemTypeEnum.CombinationCall or (int)SystemTypeEnum.SkinCall }) UpdateUI();
-        };
-        EventActionMap[GameEventDefines.Event_GamePropsNumChanged] = _ => RefreshCounters();
     }
+
+    [EventBinding(GameEventDefines.EventSystemUpdate)]
+    private void OnSystemsChanged(BaseEventArgs args)
+    {
+        if (args is EventArgsOne<int> { Param1: (int)SystemTypeEnum.CombinationCall or (int)SystemTypeEnum.SkinCall }) UpdateUI();
+    }
+
+    [EventBinding(GameEventDefines.Event_GamePropsNumChanged)]
+    private void OnPropsChanged(BaseEventArgs _) => RefreshCounters();
 
     protected override void OnAfterShow(object?[] args)
     {

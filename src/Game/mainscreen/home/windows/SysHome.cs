@@ -19,8 +19,10 @@ public sealed class SysHome(BottomTabBar tabs) : BottomTabIcon(tabs, nameof(UIHo
     {
         base.OnAwake();
         _redPoint = SysNode?.Find("btnSys/redPoint") ?? SysNode?.Find("btnSys/red");
-        EventActionMap[GameEventDefines.Event_CloseUIWindow] = _ => UpdateRedPoint();
-        EventActionMap[GameEventDefines.Event_GamePropsNumChanged] = _ => UpdateRedPoint();
         UpdateRedPoint();
     }
+
+    [EventBinding(GameEventDefines.Event_CloseUIWindow)]
+    [EventBinding(GameEventDefines.Event_GamePropsNumChanged)]
+    private void OnHomeChanged(BaseEventArgs _) => UpdateRedPoint();
 }

@@ -67,8 +67,10 @@ public sealed class UIHome : UIWindow
                 _itemHomes.Add(item);
             }
         }
-        EventActionMap[GameEventDefines.Event_CloseUIWindow] = _ => UpdateRed();
     }
+
+    [EventBinding(GameEventDefines.Event_CloseUIWindow)]
+    private void OnWindowClosed(BaseEventArgs _) => UpdateRed();
 
     protected override void OnAfterShow(object?[] args)
     {

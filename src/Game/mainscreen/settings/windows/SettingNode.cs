@@ -205,8 +205,10 @@ public sealed class SettingNode : UIElement
                 if (button.GetComponent<Image>() is { } look) look.Grey = !SettingCtrl.CanShow((Language)index);
             }
         }
-        EventActionMap[GameEventDefines.Event_BindGoogleSuccess] = _ => OnBindGoogleSuccess();
     }
+
+    [EventBinding(GameEventDefines.Event_BindGoogleSuccess)]
+    private void OnBound(BaseEventArgs _) => OnBindGoogleSuccess();
 
     private void OnBindGoogleSuccess()
     {

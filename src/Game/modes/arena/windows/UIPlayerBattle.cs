@@ -67,9 +67,6 @@ public sealed class UIPlayerBattle : UIWindow
                 _loopItems.Add(row);
             }
         }
-        EventActionMap[GameEventDefines.Event_PlayerBattleLoadRank] = _ => UpdateUI();
-        EventActionMap[GameEventDefines.Event_ChangedName] = _ => UpdateUI();
-        EventActionMap[GameEventDefines.Event_ChangedIcon] = _ => UpdateUI();
     }
 
     private static int FieldSize() => ArenaLinks.Battle()?.Robots.Count ?? 0;
@@ -102,6 +99,11 @@ public sealed class UIPlayerBattle : UIWindow
         base.ToCloseWindow();
         AudioCtrl.PlayBGMScene();
     }
+
+    [EventBinding(GameEventDefines.Event_PlayerBattleLoadRank)]
+    [EventBinding(GameEventDefines.Event_ChangedName)]
+    [EventBinding(GameEventDefines.Event_ChangedIcon)]
+    private void OnRankChanged(BaseEventArgs _) => UpdateUI();
 
     /// <summary>Refreshes every row from the ranks the pool holds now, so a refresh after scrolling keeps each row in place.</summary>
     public void UpdateUI()

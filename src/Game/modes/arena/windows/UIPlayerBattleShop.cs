@@ -34,9 +34,13 @@ public sealed class UIPlayerBattleShop : UIWindow
     protected override void OnAwake()
     {
         if (_ui is not { } ui) return;
-        EventActionMap[GameEventDefines.Event_PlayerBattleBuy] = _ => UpdateUI();
-        EventActionMap[GameEventDefines.Event_GamePropsNumChanged] = _ => UpdateNumber();
     }
+
+    [EventBinding(GameEventDefines.Event_PlayerBattleBuy)]
+    private void OnBought(BaseEventArgs _) => UpdateUI();
+
+    [EventBinding(GameEventDefines.Event_GamePropsNumChanged)]
+    private void OnPropsChanged(BaseEventArgs _) => UpdateNumber();
 
     protected override void OnBeforeShow(object?[] args)
     {

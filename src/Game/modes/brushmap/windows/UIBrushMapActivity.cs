@@ -59,10 +59,12 @@ public sealed class UIBrushMapActivity : BrushMapWindow
             Bind("difficultyPoint/d" + i.ToString(CultureInfo.InvariantCulture), () => ChangeDifficulty(d));
         }
         Bind("btnSureTip", () => Part("UnlockDifficultyTip")?.SetActive(false));
-        EventActionMap[BrushMapModule.EventChangeDifficulty] = _ => Refresh(false);
-        EventActionMap[BrushMapModule.EventChangeLevel] = _ => Refresh(false);
-        EventActionMap[GameEventDefines.Event_Time_Day_Change] = _ => Refresh(false);
     }
+
+    [EventBinding(BrushMapModule.EventChangeDifficulty)]
+    [EventBinding(BrushMapModule.EventChangeLevel)]
+    [EventBinding(GameEventDefines.Event_Time_Day_Change)]
+    private void OnMapChanged(BaseEventArgs _) => Refresh(false);
 
     private static void ChangeDifficulty(int difficulty)
     {

@@ -3,6 +3,7 @@ using Ossary.Game.Battle.Bodies;
 using Ossary.Game.Battle.Stats;
 using Ossary.Game.Config.Tables.People;
 using Ossary.Game.Core.Extensions;
+using Ossary.Game.Core.GameEvents;
 using Ossary.Game.Core.Loading;
 using Ossary.Game.Modes.Dungeon.Windows;
 using Ossary.Game.Ui.Dialogs;
@@ -38,8 +39,10 @@ public sealed class UIBrushMapFightWindow : BrushMapWindow
             _cachedItemSkillUI.Add(slot);
         }
         Bind("content/close", static () => UITip.Open("BrushMapUI_Leave", "BrushMapUI_LeaveTitle", "Common_290", BrushMapFightServer.Instance.ExitBossRoomClearTween, null));
-        EventActionMap[BrushMapFightServer.EventSoliderDie] = _ => OnSoldierDie();
     }
+
+    [EventBinding(BrushMapFightServer.EventSoliderDie)]
+    private void OnSoldierDied(BaseEventArgs _) => OnSoldierDie();
 
     protected override void OnBeforeShow(object?[] args)
     {

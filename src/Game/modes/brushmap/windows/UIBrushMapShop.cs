@@ -38,9 +38,13 @@ public sealed class UIBrushMapShop : BrushMapWindow
 
     protected override void OnAwake()
     {
-        EventActionMap[GameEventDefines.Event_Time_Day_Change] = _ => UpdateUI();
-        EventActionMap[EventShopUpdate] = _ => UpdateNumber();
     }
+
+    [EventBinding(GameEventDefines.Event_Time_Day_Change)]
+    private void OnNewDay(BaseEventArgs _) => UpdateUI();
+
+    [EventBinding(EventShopUpdate)]
+    private void OnShopUpdated(BaseEventArgs _) => UpdateNumber();
 
     protected override void OnAfterShow(object?[] args)
     {

@@ -71,6 +71,14 @@ public sealed class UIDungen : UIWindow
     public static IReadOnlyList<int> CardOrder(IEnumerable<int> ids, Func<int, bool> unlocked) =>
         [.. ids.Where(unlocked), .. ids.Where(id => !unlocked(id))];
 
+    // A chapter won while the hub is open can unlock a dungeon.
+    [EventBinding(GameEventDefines.Event_Update_ChallengeBossData)]
+    [EventBinding(GameEventDefines.Event_GamePropsNumChanged)]
+    [EventBinding(GameEventDefines.Event_Saodang)]
+    [EventBinding(GameEventDefines.EventSystemUpdate)]
+    [EventBinding(GameEventDefines.Event_OnChapterChallengeCompleted)]
+    private void OnDungeonsChanged(BaseEventArgs _) => UpdateUI();
+
     public void UpdateUI()
     {
         if (!IsOpening) return;
@@ -112,12 +120,6 @@ public sealed class UIDungen : UIWindow
                 BrushMapCard.Attach(lair);
             }
         }
-        EventActionMap[GameEventDefines.Event_Update_ChallengeBossData] = _ => UpdateUI();
-        EventActionMap[GameEventDefines.Event_GamePropsNumChanged] = _ => UpdateUI();
-        EventActionMap[GameEventDefines.Event_Saodang] = _ => UpdateUI();
-        EventActionMap[GameEventDefines.EventSystemUpdate] = _ => UpdateUI();
-        // A chapter won while the hub is open can unlock a dungeon.
-        EventActionMap[GameEventDefines.Event_OnChapterChallengeCompleted] = _ => UpdateUI();
     }
 
     protected override void OnBeforeShow(object?[] args)

@@ -100,6 +100,8 @@ public sealed class UIDungenFight : UIWindow
     }
 
     /// <summary>The buff button: each buff's lit dot while it runs, its grey dot and an idle pulse while not, and the red dot for a buff never taken.</summary>
+    [EventBinding(GameEventDefines.Event_BuffSelect)]
+    [EventBinding(GameEventDefines.Event_Time_Day_Change)]
     public void UpdateIcon(BaseEventArgs? args)
     {
         for (var i = 0; i < Buffs.Length; i++)
@@ -256,8 +258,6 @@ public sealed class UIDungenFight : UIWindow
             slot.Attach(child);
             _cachedItemSkillUI.Add(slot);
         }
-        EventActionMap[GameEventDefines.Event_BuffSelect] = UpdateIcon;
-        EventActionMap[GameEventDefines.Event_Time_Day_Change] = UpdateIcon;
         if (DungenViews.Part<ButtonPress>(Node, "back") is { } back) ButtonClickActionMap[back] = Back;
         if (DungenViews.Part<ButtonPress>(Node, "btnStartSpeed") is { } speed) ButtonClickActionMap[speed] = () => OnSelect(Select == 1 ? 2 : 1);
         if (DungenViews.Part<ButtonPress>(Node, "buffSelect") is { } buff) ButtonClickActionMap[buff] = () => Mainscreen.SystemWindowJumpCtrl.OpenWindow("UIBuffSelect", []);

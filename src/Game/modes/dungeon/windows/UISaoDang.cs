@@ -40,6 +40,9 @@ public sealed class UISaoDang : UIWindow
         UpdateUI();
     }
 
+    [EventBinding(GameEventDefines.Event_Saodang)]
+    private void OnSweep(BaseEventArgs _) => UpdateUI();
+
     public void UpdateUI()
     {
         if (Data_InstanceZones_Manager.Get((int)DungenType) is not { } row) return;
@@ -98,7 +101,6 @@ public sealed class UISaoDang : UIWindow
         if (DungenViews.Part<ButtonPress>(Node, "min") is { } min) ButtonClickActionMap[min] = () => SetSelect(1);
         if (DungenViews.Part<ButtonPress>(Node, "max") is { } max) ButtonClickActionMap[max] = () => SetSelect(AllNum);
         if (DungenViews.Part<ButtonPress>(Node, "saodang") is { } saodang) ButtonClickActionMap[saodang] = () => SaodangOnClick();
-        EventActionMap[GameEventDefines.Event_Saodang] = _ => UpdateUI();
     }
 
     protected override void OnAfterShow(object?[] args)

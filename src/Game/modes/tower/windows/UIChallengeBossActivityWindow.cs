@@ -43,8 +43,6 @@ public sealed class UIChallengeBossActivityWindow : UIWindow
     {
         _btnCloseIntroduce = DungenViews.Part(Node, "btnCloseIntroduce");
         if (_btnCloseIntroduce?.GetComponent<ButtonPress>() is { } closeIntro) ButtonClickActionMap[closeIntro] = ToCloseIntroduce;
-        EventActionMap[GameEventDefines.Event_Update_ChallengeBossData] = _ => OnUpdateChallengeBossData();
-        EventActionMap[GameEventDefines.UIEvent_OpenChallengeBossActivityIntroduce] = _ => _btnCloseIntroduce?.SetActive(true);
         if (DungenViews.Part(Node, "ScrollView") is { } view)
         {
             _verticalScroll = view.GetComponent<RecyclingList>() ?? view.AddComponent<RecyclingList>();
@@ -54,6 +52,12 @@ public sealed class UIChallengeBossActivityWindow : UIWindow
         }
         MaxDataCount = Data_ChallengeBossActivity.Data.Count;
     }
+
+    [EventBinding(GameEventDefines.Event_Update_ChallengeBossData)]
+    private void OnBossData(BaseEventArgs _) => OnUpdateChallengeBossData();
+
+    [EventBinding(GameEventDefines.UIEvent_OpenChallengeBossActivityIntroduce)]
+    private void OnIntroduceOpened(BaseEventArgs _) => _btnCloseIntroduce?.SetActive(true);
 
     protected override void OnAfterShow(object?[] args)
     {

@@ -32,17 +32,19 @@ public sealed class UIBagCurrency : UIWindow
     protected override void OnAwake()
     {
         if (_ui is not { } ui) return;
-        // Purchases go on while the window waits hidden for reuse; only a shown one closes.
-        EventActionMap[GameEventDefines.Event_On_Store_Buy_Success] = _ =>
-        {
-            if (IsOpening) ToCloseWindow();
-        };
         if (ui.Grid is not { } grid) return;
         for (var i = 0; i < LayoutCells; i++)
         {
             if (UICtrl.CreateElement<ItemStore4>(grid.Node, ItemStore4.Path) is not { } cell) break;
             _itemStores.Add(cell);
         }
+    }
+
+    // Purchases go on while the window waits hidden for reuse; only a shown one closes.
+    [EventBinding(GameEventDefines.Event_On_Store_Buy_Success)]
+    private void OnBought(BaseEventArgs _)
+    {
+        if (IsOpening) ToCloseWindow();
     }
 
     protected override void OnAfterShow(object?[] args)

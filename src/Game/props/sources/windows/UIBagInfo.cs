@@ -44,11 +44,13 @@ public sealed class UIBagInfo : UIWindow
 
     protected override void OnAwake()
     {
-        // The pack is bought: what it shows is no longer for sale here.
-        EventActionMap[GameEventDefines.Event_On_Store_Buy_Success] = _ =>
-        {
-            if (IsOpening) ToCloseWindow();
-        };
+    }
+
+    // The pack is bought: what it shows is no longer for sale here.
+    [EventBinding(GameEventDefines.Event_On_Store_Buy_Success)]
+    private void OnBought(BaseEventArgs _)
+    {
+        if (IsOpening) ToCloseWindow();
     }
 
     protected override void OnBeforeShow(object?[] args)

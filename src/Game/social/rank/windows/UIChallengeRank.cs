@@ -205,16 +205,20 @@ public sealed class UIChallengeRank : UIWindow
         _imgHead = self?.Find("imgHeadQuality/imgHeadIcon")?.GetComponent<Image>();
         _tranRewardList = self?.Find("tranRewardList");
         InitPageBtn();
-        EventActionMap[GameEventDefines.Event_RankInfoChange] = args =>
-        {
-            if (args is EventArgsOne<RankIDEnum> change && change.Param1 == RankIDEnum) RefreshRankList();
-        };
-        EventActionMap[GameEventDefines.Event_MyRankInfoChange] = args =>
-        {
-            if (args is not EventArgsOne<RankIDEnum> change || change.Param1 != RankIDEnum) return;
-            RefreshMyRank();
-            RefreshMyReward();
-        };
+    }
+
+    [EventBinding(GameEventDefines.Event_RankInfoChange)]
+    private void OnRankChanged(BaseEventArgs args)
+    {
+        if (args is EventArgsOne<RankIDEnum> change && change.Param1 == RankIDEnum) RefreshRankList();
+    }
+
+    [EventBinding(GameEventDefines.Event_MyRankInfoChange)]
+    private void OnMyRankChanged(BaseEventArgs args)
+    {
+        if (args is not EventArgsOne<RankIDEnum> change || change.Param1 != RankIDEnum) return;
+        RefreshMyRank();
+        RefreshMyReward();
     }
 
     protected override void OnAfterShow(object?[] args)

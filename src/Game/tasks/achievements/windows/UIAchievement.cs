@@ -130,13 +130,15 @@ public sealed class UIAchievement : UIWindow
             box.Attach(child);
             _boxes.Add(box);
         }
-        EventActionMap[GameEventDefines.Event_GamePropsNumChanged] = _ => UpdateUI();
-        EventActionMap[GameEventDefines.EventCollectTaskStateChanged] = _ => UpdateUI();
-        // The change of day has reset the daily tasks already; the window only shows the new day.
-        EventActionMap[GameEventDefines.Event_Time_Day_Change] = _ => UpdateUI();
         AchievementCtrl.Refreshed += UpdateUI;
         ItemDailyTask.Claimed += UpdateUI;
     }
+
+    // The change of day has reset the daily tasks already; the window only shows the new day.
+    [EventBinding(GameEventDefines.Event_GamePropsNumChanged)]
+    [EventBinding(GameEventDefines.EventCollectTaskStateChanged)]
+    [EventBinding(GameEventDefines.Event_Time_Day_Change)]
+    private void OnTasksChanged(BaseEventArgs _) => UpdateUI();
 
     protected override void OnBeforeShow(object?[] args)
     {

@@ -121,11 +121,13 @@ public sealed class UIStageGiftBagForNovices : UIWindow
         _value = panel?.Find("value/text")?.GetComponent<Text>();
         _time = panel?.Find("time")?.GetComponent<Text>();
         _spine = panel?.Find("SpineNode")?.GetComponent<SkeletonGraphic>();
-        // A purchase also ends the countdown at once rather than at the next tick.
-        EventActionMap[GameEventDefines.Event_RealConsumption] = _ => RefreshShown();
-        EventActionMap[GameEventDefines.Event_OnStageGiftBagForNovicesRewardGet] = _ => RefreshShown();
-        EventActionMap[GameEventDefines.Event_Time_Day_Change] = _ => RefreshShown();
     }
+
+    // A purchase also ends the countdown at once rather than at the next tick.
+    [EventBinding(GameEventDefines.Event_RealConsumption)]
+    [EventBinding(GameEventDefines.Event_OnStageGiftBagForNovicesRewardGet)]
+    [EventBinding(GameEventDefines.Event_Time_Day_Change)]
+    private void OnBagChanged(BaseEventArgs _) => RefreshShown();
 
     protected override void OnBeforeShow(object?[] args)
     {

@@ -99,13 +99,17 @@ public sealed class MainActivityGetCoin : AdButtonElement
     {
         base.OnAwake();
         // The watch is counted here, on the reward alone.
-        EventActionMap[GameEventDefines.EventAdGetMoney] = _ => ReStart(true);
-        EventActionMap[GameEventDefines.Event_On_Finish_Load_Scene] = _ => ReStart(false);
         ShowOrHide(Show);
         BeginCheck();
         TimerCtrl.Instance?.RemoveTimerByKey(UpdateKey);
         TimerCtrl.Instance?.AddTimer(UpdateKey, 1f, -1, UpdateRing);
     }
+
+    [EventBinding(GameEventDefines.EventAdGetMoney)]
+    private void OnCoinsTaken(BaseEventArgs _) => ReStart(true);
+
+    [EventBinding(GameEventDefines.Event_On_Finish_Load_Scene)]
+    private void OnSceneLoaded(BaseEventArgs _) => ReStart(false);
 
     // A scene load only restarts the check: the offer on screen stays, and nothing is counted.
     private void ReStart(bool watched)

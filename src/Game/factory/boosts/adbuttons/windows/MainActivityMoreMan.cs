@@ -124,14 +124,18 @@ public sealed class MainActivityMoreMan : AdButtonElement
     protected override void OnAwake()
     {
         base.OnAwake();
-        EventActionMap[GameEventDefines.Event_On_Finish_Load_Scene] = _ => ReStart(false);
-        EventActionMap[GameEventDefines.CMD_VideoBattery] = _ => ReStart(true);
-        EventActionMap[GameEventDefines.CMD_Hero] = _ => ReStart(true);
         ShowIcon();
         BeginCheck();
         TimerCtrl.Instance?.RemoveTimerByKey(UpdateKey);
         TimerCtrl.Instance?.AddTimer(UpdateKey, 1f, -1, UpdateRing);
     }
+
+    [EventBinding(GameEventDefines.Event_On_Finish_Load_Scene)]
+    private void OnSceneLoaded(BaseEventArgs _) => ReStart(false);
+
+    [EventBinding(GameEventDefines.CMD_VideoBattery)]
+    [EventBinding(GameEventDefines.CMD_Hero)]
+    private void OnBoostTaken(BaseEventArgs _) => ReStart(true);
 
     // A scene load only restarts the check: the offer on screen stays, and nothing is counted.
     private void ReStart(bool watched)

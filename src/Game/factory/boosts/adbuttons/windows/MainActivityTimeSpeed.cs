@@ -88,17 +88,6 @@ public sealed class MainActivityTimeSpeed : AdButtonElement
     protected override void OnAwake()
     {
         base.OnAwake();
-        EventActionMap[GameEventDefines.EventAdSpeedUp] = _ => Fsm?.StartUse();
-        EventActionMap[GameEventDefines.CMD_HorseMorePeople] = _ =>
-        {
-            if (Fsm is null) return;
-            UpdateAdData();
-            Fsm.StartCD();
-        };
-        EventActionMap[GameEventDefines.EventAdSpeedUpBossBorn] = _ =>
-        {
-            if (Fsm is { State: MainActivityStatus.ColdDown } fsm) fsm.StartShowIcon();
-        };
         Node?.SetActive(false);
         _isShow = false;
         EndMachine();
@@ -110,6 +99,23 @@ public sealed class MainActivityTimeSpeed : AdButtonElement
         fsm.OnStartShowIcon = ShowIcon;
         fsm.OnStartInUsing = StartUsing;
         fsm.OnUpdateInUsing = static left => EventDispatcher.Instance.TriggerEvent(new EventArgsOne<int>(GameEventDefines.EventAdSpeedUpLeftTime, left));
+    }
+
+    [EventBinding(GameEventDefines.EventAdSpeedUp)]
+    private void OnSpeedUp(BaseEventArgs _) => Fsm?.StartUse();
+
+    [EventBinding(GameEventDefines.CMD_HorseMorePeople)]
+    private void OnMorePeople(BaseEventArgs _)
+    {
+        if (Fsm is null) return;
+        UpdateAdData();
+        Fsm.StartCD();
+    }
+
+    [EventBinding(GameEventDefines.EventAdSpeedUpBossBorn)]
+    private void OnBossBorn(BaseEventArgs _)
+    {
+        if (Fsm is { State: MainActivityStatus.ColdDown } fsm) fsm.StartShowIcon();
     }
 
     private void StartColdDown()

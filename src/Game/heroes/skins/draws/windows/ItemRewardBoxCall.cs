@@ -148,24 +148,34 @@ public sealed class ItemRewardBoxCall : UIElement
         Bind(node, "NodeBottom/BtnBoxCall", OnBoxCall);
         Bind(node, "NodeBottom/BtnSkipAnim", OnSkipAnim);
         Bind(node, "#ScoreBg/BtnBoxScore", OnBoxScoreGetReward);
-        EventActionMap[GameEventDefines.Event_GamePropsNumAll] = args =>
-        {
-            if (args is EventArgsThree<int, int, double> { Param1: var prop } && Data_RoleSkinBox.Data.Values.Any(r => r.PropId == prop)) RefreshKeys();
-        };
-        EventActionMap[GameEventDefines.Event_SkinBoxCallScoreChange] = _ => RefreshScoreInfo();
-        EventActionMap[GameEventDefines.Event_SkinBoxCallIndexChange] = _ => RefreshScoreInfo();
-        EventActionMap[GameEventDefines.Event_On_Close_SkinCallReward] = _ =>
-        {
-            if (Node?.ActiveInHierarchy ?? false) RefreshUI();
-        };
-        EventActionMap[GameEventDefines.EventSystemUpdate] = args =>
-        {
-            if (args is EventArgsOne<int> { Param1: (int)SystemTypeEnum.RewardBoxCall3 }) RefreshBtnBoxInfo();
-        };
-        EventActionMap[GameEventDefines.Event_ChangeCallBoxIndex] = args =>
-        {
-            if (args is EventArgsOne<int> { Param1: var box }) IndexBox = box;
-        };
+    }
+
+    [EventBinding(GameEventDefines.Event_GamePropsNumAll)]
+    private void OnPropsChanged(BaseEventArgs args)
+    {
+        if (args is EventArgsThree<int, int, double> { Param1: var prop } && Data_RoleSkinBox.Data.Values.Any(r => r.PropId == prop)) RefreshKeys();
+    }
+
+    [EventBinding(GameEventDefines.Event_SkinBoxCallScoreChange)]
+    [EventBinding(GameEventDefines.Event_SkinBoxCallIndexChange)]
+    private void OnScoreChanged(BaseEventArgs _) => RefreshScoreInfo();
+
+    [EventBinding(GameEventDefines.Event_On_Close_SkinCallReward)]
+    private void OnRewardClosed(BaseEventArgs _)
+    {
+        if (Node?.ActiveInHierarchy ?? false) RefreshUI();
+    }
+
+    [EventBinding(GameEventDefines.EventSystemUpdate)]
+    private void OnSystemsChanged(BaseEventArgs args)
+    {
+        if (args is EventArgsOne<int> { Param1: (int)SystemTypeEnum.RewardBoxCall3 }) RefreshBtnBoxInfo();
+    }
+
+    [EventBinding(GameEventDefines.Event_ChangeCallBoxIndex)]
+    private void OnBoxIndex(BaseEventArgs args)
+    {
+        if (args is EventArgsOne<int> { Param1: var box }) IndexBox = box;
     }
 
     protected override void OnDetach()

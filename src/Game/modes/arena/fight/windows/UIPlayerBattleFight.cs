@@ -57,8 +57,6 @@ public sealed class UIPlayerBattleFight : UIWindow
         OnBeforeHidePlayAudioId = null;
         if (_ui?.Retreat is { } retreat) ButtonClickActionMap[retreat] = Back;
         if (_ui?.BuffSelect is { } buffs) ButtonClickActionMap[buffs] = BuffSelect;
-        EventActionMap[GameEventDefines.Event_BuffSelect] = _ => UpdateIcon();
-        EventActionMap[GameEventDefines.Event_Time_Day_Change] = _ => UpdateIcon();
         _skillBar = Node is { } node ? FindDeep(node, SkillBarName) : null;
         foreach (var child in _skillBar?.Children.ToArray() ?? [])
         {
@@ -67,6 +65,10 @@ public sealed class UIPlayerBattleFight : UIWindow
             _skillSlots.Add(slot);
         }
     }
+
+    [EventBinding(GameEventDefines.Event_BuffSelect)]
+    [EventBinding(GameEventDefines.Event_Time_Day_Change)]
+    private void OnBuffsChanged(BaseEventArgs _) => UpdateIcon();
 
     protected override void OnBeforeShow(object?[] args)
     {

@@ -45,8 +45,10 @@ public sealed class UIPlayerBattleResult : UIWindow
         if (_ui?.Ok is { } ok) ButtonClickActionMap[ok] = OkOnClick;
         if (_ui?.SiteGo is { } site) ButtonClickActionMap[site] = SiteGoOnClick;
         if (_ui?.ManagerGo is { } manager) ButtonClickActionMap[manager] = ManagerGoOnClick;
-        EventActionMap[GameEventDefines.Event_PlayerBattleSendRank] = e => Answered(e is EventArgsOne<bool> { Param1: true });
     }
+
+    [EventBinding(GameEventDefines.Event_PlayerBattleSendRank)]
+    private void OnRankSent(BaseEventArgs e) => Answered(e is EventArgsOne<bool> { Param1: true });
 
     protected override void OnBeforeShow(object?[] args)
     {

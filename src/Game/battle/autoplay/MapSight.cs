@@ -1,0 +1,92 @@
+using System.Numerics;
+using Ossary.Engine.Loop;
+using Ossary.Engine.Scenes;
+using Ossary.Engine.Ui;
+using Ossary.Engine.World;
+using Ossary.Game.Core.Startup;
+using Ossary.Game.Ui.Taps;
+
+namespace Ossary.Game.Battle.Autoplay;
+
+/// <summary>
+/// Brings a thing of the map into sight as a player does: a finger pulls the open map so the
+/// thing comes towards the middle of the screen, a part of the screen at most per pull, and where
+/// a pull meets the map's edge the wheel takes the view farther out. A tap then lands on a part of
+/// the thing's tap area that nothing of the interface covers.
+/// </summary>
+public static class MapSight
+{
+    /// <summary>Frames one pull of the map takes, as a finger's short sweep.</summary>
+    public const int DragSteps = 8;
+
+    // The share of the screen kept clear of the main window's bars at each edge, and the longest pull.
+    private const float Margin = 0.2f;
+    private const float LongestPull = 0.3f;
+
+    // Where within an area a finger is tried, as shares of its width and height: the middle first.
+    private static readonly (float U, float V)[] AimPoints = [(0.5f, 0.5f), (0.5f, 0.2f), (0.5f, 0.8f), (0.2f, 0.5f), (0.8f, 0.5f), (0.2f, 0.2f), (0.8f, 0.2f), (0.2f, 0.8f), (0.8f, 0.8f)];
+
+    /// <summary>
+    /// The pulls of the map, each followed by looks while the camera glides, until a clear point
+    /// of the thing's tap area shows or <paramref name="moves"/> pulls and wheel turns are spent.
+    /// Each item is null: a look to wait, as the chores' visits yield.
+    /// </summary>
+    public static IEnumerable<Node?> Bring(Func<Node?> area, int moves)
+    {
+        Vector2? last = null;
+        for (var move = 0; move < moves && ClearPoint(area()) is null; move++)
+        {
+            if (area() is not { } node || GameHost.Current is not { } host || ScreenTaps.PointOf(host, node) is not { } at) yield break;
+            if (last is { } was && Vector2.Distance(was, at) < 1f) ZoomOut(host);
+            else Pull(host, at);
+            last = at;
+            for (var settle = 0; settle < 3; settle++) yield return null;
+        }
+    }
+
+    /// <summary>A point of the node's tap area on the screen with nothing of the interface over it, the middle first; none when it is out of sight.</summary>
+    public static Vector2? ClearPoint(Node? node)
+    {
+        if (node is not { ActiveInHierarchy: true } || node.GetComponent<Collider2D>() is not { IsActiveAndEnabled: true } area || GameHost.Current is not { } host || Camera2D.Main(host) is not { } camera) return null;
+        var bounds = area.WorldBounds;
+        var screen = camera.ScreenSize;
+        foreach (var (u, v) in AimPoints)
+        {
+            var at = camera.WorldToScreen(new Vector2(bounds.X + (bounds.Width * u), bounds.Y + (bounds.Height * v)));
+            if (at.X > 0f && at.Y > 0f && at.X < screen.X && at.Y < screen.Y && Free(host, at)) return at;
+        }
+        return null;
+    }
+
+    private static bool Free(EngineHost host, Vector2 at) => host.GetService<EventSystem>()?.Raycast(at) is null;
+
+    // The finger goes down where nothing of the interface lies, or the map would not move.
+    private static void Pull(EngineHost host, Vector2 thing)
+    {
+        if (Camera2D.Main(host) is not { } camera) return;
+        var screen = camera.ScreenSize;
+        var pull = (screen / 2f) - thing;
+        var longest = screen.Y * LongestPull;
+        if (pull.Length() > longest) pull = Vector2.Normalize(pull) * longest;
+        foreach (var (u, v) in AimPoints)
+        {
+            var from = new Vector2(screen.X * (Margin + ((1 - (2 * Margin)) * u)), screen.Y * (Margin + ((1 - (2 * Margin)) * v)));
+            if (!Free(host, from) || !Free(host, from + pull)) continue;
+            ScreenTaps.Drag(host.Input, from, from + pull, DragSteps);
+            return;
+        }
+    }
+
+    private static void ZoomOut(EngineHost host)
+    {
+        if (Camera2D.Main(host) is not { } camera) return;
+        var screen = camera.ScreenSize;
+        foreach (var (u, v) in AimPoints)
+        {
+            var at = new Vector2(screen.X * u, screen.Y * v);
+            if (!Free(host, at)) continue;
+            ScreenTaps.Wheel(host, at, -1f);
+            return;
+        }
+    }
+}
