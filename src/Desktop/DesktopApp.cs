@@ -542,7 +542,7 @@ public static class DesktopApp
         {
             // On a first start the key is made with the rest of the publisher settings; the server's
             // own settings are read meanwhile.
-            var settings = LocalGameServer.Settings(serverFolder, adminKey, time);
+            var settings = LocalGameServer.Settings(serverFolder, adminKey, time, options.Seed);
             var testStorePublicKey = TestModeStoreKey.PublicKeyOf(await storeSigningKey.ConfigureAwait(false));
             using var problem = new StringWriter(System.Globalization.CultureInfo.InvariantCulture);
             var server = LocalGameServer.TryStart(problem, settings with { TestStorePublicKey = testStorePublicKey });

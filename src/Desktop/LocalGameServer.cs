@@ -22,7 +22,8 @@ internal sealed class LocalGameServer : IDisposable
     /// </summary>
     /// <param name="adminKey">The administration key of this run only (a GM run's), held in memory; none refuses every administration route.</param>
     /// <param name="time">The clock the server judges by and stamps its records with; the real one when none is given.</param>
-    public static GameServerSettings Settings(string dataFolder, string? adminKey = null, TimeProvider? time = null)
+    /// <param name="seed">A replayed game's seed: the server then draws its chance from it too; the system's chance when none is given.</param>
+    public static GameServerSettings Settings(string dataFolder, string? adminKey = null, TimeProvider? time = null, int? seed = null)
     {
         // The server's design tables are read on the pool while the activity schedule is read here; the settings' score rules need both.
         _ = Task.Run(static () => ServerTables.Shipped);
@@ -34,6 +35,7 @@ internal sealed class LocalGameServer : IDisposable
             Schedule = TerrainBoard.TestModeSchedule(SeasonSchedule.BuiltIn),
             AdminKeyHash = adminKey is null ? null : AdminAccess.Hash(adminKey),
             Time = time ?? TimeProvider.System,
+            Draws = seed is { } s ? ServerDraws.Seeded(s) : ServerDraws.System,
             HostLifetimeLines = false,
         };
     }

@@ -36,7 +36,7 @@ public sealed partial class GameRoutes
         _log = log ?? throw new ArgumentNullException(nameof(log));
         _calendar = calendar ?? throw new ArgumentNullException(nameof(calendar));
         _boards = boards ?? throw new ArgumentNullException(nameof(boards));
-        _arena = new ArenaStore(store.Database, ArenaTables.Shipped, boards.Tables);
+        _arena = new ArenaStore(store.Database, ArenaTables.Shipped, boards.Tables, store.Draws);
         _newPlayers = newPlayers;
         _paying = paying;
     }

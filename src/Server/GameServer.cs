@@ -42,7 +42,7 @@ public static class GameServer
             try
             {
                 opened.Migrate();
-                return (Database: opened, Store: new PlayerStore(opened, settings.Time, settings.TokenLifetime));
+                return (Database: opened, Store: new PlayerStore(opened, settings.Time, settings.TokenLifetime, draws: settings.Draws));
             }
             catch
             {

@@ -118,6 +118,9 @@ public sealed record GameServerSettings
 
     public TimeProvider Time { get; init; } = TimeProvider.System;
 
+    /// <summary>The server's chance (the arena's offers, the other players met); a replayed game's server draws from its seed.</summary>
+    public ServerDraws Draws { get; init; } = ServerDraws.System;
+
     /// <summary>
     /// Whether the host tells of its start and stop ("Now listening on", "Application started"):
     /// a server of its own does; one inside the game, whose address nobody types, leaves the

@@ -44,6 +44,25 @@ public abstract partial class StoreSuite
     }
 
     [SkippableFact]
+    public async Task Two_servers_of_one_seed_offer_a_fresh_player_the_same_rivals_and_other_seeds_other_ones()
+    {
+        async Task<string> OffersAsync(int seed)
+        {
+            var server = await Stores.StartAsync(Stores.NewSettings() with { Time = new SteppedTime(ArenaStart), Schedule = ArenaSchedule, Draws = ServerDraws.Seeded(seed) });
+            using var raw = new RawClient(server.BaseAddress);
+            var token = await PlayerAsync(server.BaseAddress, "Anabel", 2, "1234");
+            var info = await raw.SendAsync<GetArenaInfoRes>(ServerRoutes.ArenaInfo.Path, new GetArenaInfoReq { Name = "Forged", Power = "9e99" }, token);
+            return string.Join(",", info.Data.FightData.Select(f => f.Index));
+        }
+
+        var first = await OffersAsync(2026);
+        Assert.Equal(first, await OffersAsync(2026));
+        // Five of some twenty ranks: a few seeds cannot all draw the same five by chance.
+        var others = new[] { await OffersAsync(1), await OffersAsync(2), await OffersAsync(3) };
+        Assert.Contains(others, o => o != first);
+    }
+
+    [SkippableFact]
     public async Task A_commit_counts_the_servers_cups_whatever_score_it_carries_and_is_refused_for_an_offer_not_made_fought_again_or_past_the_days_challenges()
     {
         var (time, server, raw) = await ArenaServerAsync();

@@ -1,4 +1,5 @@
 using Ossary.Game.Config;
+using Ossary.Game.Core.Randomness;
 using Ossary.Game.Props.Backpack;
 using Ossary.Game.Save.Record;
 using Ossary.Game.Save.Store;
@@ -35,8 +36,8 @@ public sealed class PropsServices
     /// <summary>The research bonus to the amethyst cap where the laboratory can be used; 0 otherwise.</summary>
     public Func<double> AmethystResearchBonus { get; init; } = static () => 0;
 
-    /// <summary>The draws of mixed props.</summary>
-    public Random Random { get; init; } = new();
+    /// <summary>The draws of mixed props; the game's shared generator unless a host gives its own, so a seeded run replays them.</summary>
+    public Random Random { get; init; } = RandomUtils.Source;
 
     public IManagerOwner Managers { get => field ?? _recordOwners; init; }
 

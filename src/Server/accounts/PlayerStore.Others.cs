@@ -20,7 +20,7 @@ public sealed partial class PlayerStore
         // A few draws per place: a draw may land on the asker, on a player met already or on a save without a name.
         for (var draw = 0; last > 0 && found.Count < count && draw < count * 4; draw++)
         {
-            var from = Random.Shared.NextInt64(1, last + 1);
+            var from = Draws.NextInt64(1, last + 1);
             await using var pick = db.Command(null, """
                 SELECT player_id, data FROM saves WHERE player_id <> @me AND player_id >= @from ORDER BY player_id LIMIT 1;
                 """).With("me", playerId).With("from", from);
@@ -29,7 +29,7 @@ public sealed partial class PlayerStore
             var profile = PlayerProfile.Of((byte[])reader[1], tables);
             if (profile.Name.Length > 0) found.Add((profile.Name, profile.Frame));
         }
-        if (found.Count < count) found.AddRange(RobotRoster.Pick(tables, (ulong)Random.Shared.NextInt64(), count - found.Count));
+        if (found.Count < count) found.AddRange(RobotRoster.Pick(tables, Draws.NextUInt64(), count - found.Count));
         return found;
     }
 }

@@ -26,8 +26,10 @@ public sealed partial class PlayerStore : IAsyncDisposable
     private readonly HashSet<int> _uploadFields;
 
     /// <param name="uploadChecks">The checks every uploaded save passes; the game server's own chain when none is given.</param>
-    public PlayerStore(StoreDatabase database, TimeProvider time, TimeSpan tokenLifetime, UploadCheckChain? uploadChecks = null)
+    /// <param name="draws">The store's chance; the system's when none is given.</param>
+    public PlayerStore(StoreDatabase database, TimeProvider time, TimeSpan tokenLifetime, UploadCheckChain? uploadChecks = null, ServerDraws? draws = null)
     {
+        Draws = draws ?? ServerDraws.System;
         _database = database ?? throw new ArgumentNullException(nameof(database));
         _time = time ?? throw new ArgumentNullException(nameof(time));
         _tokenLifetime = tokenLifetime;
@@ -35,6 +37,9 @@ public sealed partial class PlayerStore : IAsyncDisposable
         _uploadFields = new HashSet<int>(UploadChecks.Fields) { Quor.PB.UserUpdateData.NowChallengeGroupFieldNumber, Quor.PB.UserUpdateData.CurrentSceneFieldNumber, Quor.PB.UserUpdateData.RecordTerrainIdFieldNumber };
         _uploads = new UploadWriter(this, database);
     }
+
+    /// <summary>The chance of this store and of the routes over it.</summary>
+    public ServerDraws Draws { get; }
 
     /// <summary>The one chain of checks an uploaded save passes before it is stored.</summary>
     public UploadCheckChain UploadChecks { get; }

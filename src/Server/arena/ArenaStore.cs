@@ -1,4 +1,3 @@
-using System.Security.Cryptography;
 using Google.Protobuf;
 using Quor.PB;
 
@@ -26,9 +25,12 @@ public sealed class ArenaStore
     private readonly StoreDatabase _database;
     private readonly ArenaTables _arena;
     private readonly ServerTables _tables;
+    private readonly ServerDraws _draws;
 
-    public ArenaStore(StoreDatabase database, ArenaTables arena, ServerTables tables)
+    /// <param name="draws">Picks the offers and their codes; the system's chance when none is given.</param>
+    public ArenaStore(StoreDatabase database, ArenaTables arena, ServerTables tables, ServerDraws? draws = null)
     {
+        _draws = draws ?? ServerDraws.System;
         _database = database ?? throw new ArgumentNullException(nameof(database));
         _arena = arena ?? throw new ArgumentNullException(nameof(arena));
         _tables = tables ?? throw new ArgumentNullException(nameof(tables));
@@ -289,7 +291,7 @@ public sealed class ArenaStore
         // A player at the edge of the field still gets five: the band widens on the other side.
         for (var extra = band + 1; candidates.Count < OfferCount && extra <= field.Count; extra++)
             candidates.AddRange(new[] { own - extra, own + extra }.Where(r => r >= 1 && r <= field.Count && r != own && r != skipRank));
-        var picked = candidates.OrderBy(_ => RandomNumberGenerator.GetInt32(int.MaxValue)).Take(OfferCount).Order().ToList();
+        var picked = candidates.OrderBy(_ => _draws.Next(int.MaxValue)).Take(OfferCount).Order().ToList();
         var offers = new List<(Entry, int, ulong)>();
         foreach (var rank in picked)
         {
@@ -307,12 +309,7 @@ public sealed class ArenaStore
     }
 
     /// <summary>An offer code of a real player: random, above the robots' ranks, below 2^63 so both stores keep it.</summary>
-    private static ulong NewCode()
-    {
-        Span<byte> bytes = stackalloc byte[8];
-        RandomNumberGenerator.Fill(bytes);
-        return (BitConverter.ToUInt64(bytes) >> 1) | (1UL << 40);
-    }
+    private ulong NewCode() => (_draws.NextUInt64() >> 1) | (1UL << 40);
 
     private static ArenaServerData? StoredLineUp(byte[]? save)
     {

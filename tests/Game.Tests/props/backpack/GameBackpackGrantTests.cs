@@ -1,4 +1,5 @@
 using System.Globalization;
+using Ossary.Game.Core.Randomness;
 using Ossary.Game.Props;
 using Ossary.Game.Tests.Core;
 using static Ossary.Game.Tests.Props.PropsFixture;
@@ -40,6 +41,19 @@ public sealed class GameBackpackGrantTests : PropsTestBase
         var expected = counts.Select(c => c.Split('=')).ToDictionary(c => int.Parse(c[0], CultureInfo.InvariantCulture), c => double.Parse(c[1], CultureInfo.InvariantCulture));
         expected.TryAdd(Coin, 10);
         Assert.Equal(expected.OrderBy(e => e.Key), Backpack.OwnPropsMap.Where(e => e.Value.Count > 0).Select(e => KeyValuePair.Create(e.Key, e.Value.Count)).OrderBy(e => e.Key));
+    }
+
+    [Fact]
+    public void The_draws_of_mixed_props_follow_the_games_seed()
+    {
+        static int[] Draws()
+        {
+            RandomUtils.UseSeed(99);
+            var random = new PropsServices().Random;
+            return [.. Enumerable.Range(0, 16).Select(_ => random.Next(1000))];
+        }
+
+        Assert.Equal(Draws(), Draws());
     }
 
     [Fact]
