@@ -210,6 +210,8 @@ public static class GiveCardCtrl
         _ => box.CardPool3,
     };
 
+    // Each box opening filters every manager of its pool: why one is left out is a developer's note, not a
+    // line of every player's console (a box opens every few minutes, on a later terrain for each manager).
     private static List<int> Filter(int[] pool, int boxCallNum)
     {
         var candidates = new List<int>(pool);
@@ -219,17 +221,17 @@ public static class GiveCardCtrl
             var row = ManagerCtrl.GetManagerCfg(id);
             if (!ManagerCtrl.IsManagerTerrail(id))
             {
-                LogUtils.Info("Manager " + Text(id) + " is left out of the box: its terrain " + Text(ManagerCtrl.GetManagerFirstUnlockTerrainById(id)) + " is not this one");
+                LogUtils.Debug("Manager " + Text(id) + " is left out of the box: its terrain " + Text(ManagerCtrl.GetManagerFirstUnlockTerrainById(id)) + " is not this one");
                 candidates.RemoveAt(i);
             }
             else if (!SiteCore.Instance.SiteIsUnlock(ManagerCtrl.GetSiteByManager(id)))
             {
-                LogUtils.Info("Manager " + Text(id) + " is left out of the box: its site " + Text(ManagerCtrl.GetSiteByManager(id)) + " is not bought");
+                LogUtils.Debug("Manager " + Text(id) + " is left out of the box: its site " + Text(ManagerCtrl.GetSiteByManager(id)) + " is not bought");
                 candidates.RemoveAt(i);
             }
             else if ((row?.NeedCardNum ?? 0) >= boxCallNum)
             {
-                LogUtils.Info("Manager " + Text(id) + " is left out of the box: too few boxes opened yet");
+                LogUtils.Debug("Manager " + Text(id) + " is left out of the box: too few boxes opened yet");
                 candidates.RemoveAt(i);
             }
         }
