@@ -30,7 +30,7 @@ public static class ZPLTVMeasurement
         var total = previous + (decimal)revenue;
         var stored = total.ToString(CultureInfo.InvariantCulture);
         Preferences.SetString(PP_LTV, stored);
-        GameConsole.Info(string.Format(
+        LogUtils.Debug(string.Format(
             CultureInfo.InvariantCulture,
             "LTV Stored: - Last Stored LTV: {0}- Current Revenue tracked: {1}- New LTV stored: {2}",
             previous,

@@ -29,7 +29,7 @@ public static class DUZidirurivImpressionCounter
         }
         var count = Preferences.GetInt(key) + 1;
         Preferences.SetInt(key, count);
-        GameConsole.Info("[Measurement][ImprCounter]Incremented count for ad type: " + type + ": " + count);
+        LogUtils.Debug("[Measurement][ImprCounter]Incremented count for ad type: " + type + ": " + count);
     }
 
     public static int GetTotalCount(ZPAdType type) => GetPlayerPrefKey(type) is { } key ? Preferences.GetInt(key) : 0;

@@ -20,7 +20,7 @@ public static class DUZidirurivLtvTracker
         var total = (decimal)GetImpressionLtvValue() + (decimal)info.Revenue;
         Preferences.SetString(PP_LTV, total.ToString(CultureInfo.InvariantCulture));
         ZPLTVMeasurement.AddRevenue(info.Revenue);
-        GameConsole.Info("[Measurement][AdLtv]Impression LTV Stored, Total = " + total.ToString(CultureInfo.InvariantCulture));
+        LogUtils.Debug("[Measurement][AdLtv]Impression LTV Stored, Total = " + total.ToString(CultureInfo.InvariantCulture));
     }
 
     public static string GetImpressionLtv() => Preferences.GetString(PP_LTV, "0");
