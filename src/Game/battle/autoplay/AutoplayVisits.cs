@@ -5,61 +5,91 @@ namespace Ossary.Game.Battle.Autoplay;
 
 /// <summary>
 /// One screen, one visit: the chores that play a system through its windows take turns, since two
-/// at once would tap into each other's windows. A visit begins only while no other runs. A chore
-/// that waits for its turn (the purchases, which the campaign lives on) has the next one: no other
-/// visit begins before it, unless it has not taken its turn within <see cref="TurnSeconds"/>.
+/// at once would tap into each other's windows. A visit begins only while no other runs, and the
+/// chores kept waiting take their turns in the order they asked: a chore refused a visit, or one
+/// that waits for its turn while another's runs (the purchases, the research), is put in the line,
+/// and no visit begins before the first of the line's. A place lapses once its chore has not asked
+/// again within <see cref="TurnSeconds"/>, so a chore that has lost interest holds up no one for long.
 /// </summary>
 public static class AutoplayVisits
 {
-    /// <summary>Game seconds the turn is kept for a chore that waits for it.</summary>
+    /// <summary>Game seconds a place in the line is kept after its chore last asked.</summary>
     public const double TurnSeconds = 20;
+
+    private static readonly List<(IAutoplayChore Chore, double AskedAt)> Line = [];
 
     static AutoplayVisits() => StaticState.Register(static () =>
     {
         Visitor = null;
-        Next = null;
+        Line.Clear();
     });
 
     /// <summary>The chore whose visit runs now, if any.</summary>
     public static IAutoplayChore? Visitor { get; private set; }
 
     /// <summary>The chore the next turn is kept for, if any.</summary>
-    public static IAutoplayChore? Next { get; private set; }
+    public static IAutoplayChore? Next
+    {
+        get
+        {
+            DropLapsed();
+            return Line.Count > 0 ? Line[0].Chore : null;
+        }
+    }
 
-    private static double _nextSince;
-
-    /// <summary>Keeps the next turn for the chore; a turn kept for another stays its until its time is up.</summary>
+    /// <summary>Keeps a turn for the chore after those that asked before it; asking again keeps its place.</summary>
     public static void WaitForTurn(IAutoplayChore chore)
     {
         ArgumentNullException.ThrowIfNull(chore);
-        if (Next is not null && Next != chore && !TurnLapsed()) return;
-        if (Next != chore) _nextSince = Now();
-        Next = chore;
+        var at = IndexOf(chore);
+        if (at >= 0) Line[at] = (chore, Now());
+        else Line.Add((chore, Now()));
     }
 
-    /// <summary>Gives up the next turn kept for the chore: it has nothing to do when its turn comes.</summary>
+    /// <summary>Gives up the turn kept for the chore: it has nothing to do when its turn comes.</summary>
     public static void Pass(IAutoplayChore chore)
     {
-        if (Next == chore) Next = null;
+        var at = IndexOf(chore);
+        if (at >= 0) Line.RemoveAt(at);
     }
 
-    /// <summary>Begins the chore's visit unless another's runs or the next turn is kept for another; true when the chore's visit runs now.</summary>
+    /// <summary>
+    /// Begins the chore's visit unless another's runs or another is first in the line (the chore then
+    /// waits in it); true when the chore's visit runs now.
+    /// </summary>
     public static bool TryBegin(IAutoplayChore chore)
     {
         ArgumentNullException.ThrowIfNull(chore);
-        if (Visitor is not null && Visitor != chore) return false;
-        if (Next is not null && Next != chore && !TurnLapsed()) return false;
-        Next = null;
+        if (Visitor == chore) return true;
+        if (Visitor is not null || (Next is { } first && first != chore))
+        {
+            WaitForTurn(chore);
+            return false;
+        }
+        Pass(chore);
         Visitor = chore;
         return true;
     }
-
-    private static bool TurnLapsed() => Now() - _nextSince >= TurnSeconds;
-
-    private static double Now() => GameHost.Current?.Time.UnscaledTime ?? 0;
 
     public static void End(IAutoplayChore chore)
     {
         if (Visitor == chore) Visitor = null;
     }
+
+    private static int IndexOf(IAutoplayChore chore)
+    {
+        for (var i = 0; i < Line.Count; i++)
+        {
+            if (Line[i].Chore == chore) return i;
+        }
+        return -1;
+    }
+
+    private static void DropLapsed()
+    {
+        var now = Now();
+        Line.RemoveAll(w => now - w.AskedAt >= TurnSeconds);
+    }
+
+    private static double Now() => GameHost.Current?.Time.UnscaledTime ?? 0;
 }

@@ -115,6 +115,9 @@ public static partial class TaskCtrl
     public static bool IsComplete(int taskID) =>
         (Data?.TaskComplete.Contains(taskID) ?? false) || (GetCfg(taskID) is { } row && TaskCfgExtend.GetProgress(row).IsComplete);
 
+    /// <summary>The main-line tasks claimed on the main map so far, by any tap (the task bar, its window, the tutorial's hand).</summary>
+    public static int ClaimedMainTaskCount() => Data?.TaskComplete.Count ?? 0;
+
     /// <summary>The task was claimed on the main map (other systems' unlock conditions).</summary>
     public static bool IsCompleteScene(int taskID) => Data?.TaskComplete.Contains(taskID) ?? false;
 
