@@ -7,9 +7,10 @@ namespace Ossary.Game.Battle.Autoplay;
 /// One screen, one visit: the chores that play a system through its windows take turns, since two
 /// at once would tap into each other's windows. A visit begins only while no other runs, and the
 /// chores kept waiting take their turns in the order they asked: a chore refused a visit, or one
-/// that waits for its turn while another's runs (the purchases, the research), is put in the line,
-/// and no visit begins before the first of the line's. A place lapses once its chore has not asked
-/// again within <see cref="TurnSeconds"/>, so a chore that has lost interest holds up no one for long.
+/// that waits for its turn while another's runs (the research), is put in the line, and no visit
+/// begins before the first of the line's; the purchases wait ahead of it. A place lapses once its
+/// chore has not asked again within <see cref="TurnSeconds"/>, so a chore that has lost interest
+/// holds up no one for long.
 /// </summary>
 public static class AutoplayVisits
 {
@@ -37,13 +38,28 @@ public static class AutoplayVisits
         }
     }
 
-    /// <summary>Keeps a turn for the chore after those that asked before it; asking again keeps its place.</summary>
-    public static void WaitForTurn(IAutoplayChore chore)
+    /// <summary>
+    /// Keeps a turn for the chore after those that asked before it; asking again keeps its place. A
+    /// chore the campaign lives on (the purchases) asks <paramref name="ahead"/> of the line: it has
+    /// every other turn, and the rest take theirs in order between.
+    /// </summary>
+    public static void WaitForTurn(IAutoplayChore chore, bool ahead = false)
     {
         ArgumentNullException.ThrowIfNull(chore);
         var at = IndexOf(chore);
-        if (at >= 0) Line[at] = (chore, Now());
-        else Line.Add((chore, Now()));
+        if (ahead && at != 0)
+        {
+            if (at > 0) Line.RemoveAt(at);
+            Line.Insert(0, (chore, Now()));
+        }
+        else if (at >= 0)
+        {
+            Line[at] = (chore, Now());
+        }
+        else
+        {
+            Line.Add((chore, Now()));
+        }
     }
 
     /// <summary>Gives up the turn kept for the chore: it has nothing to do when its turn comes.</summary>

@@ -246,7 +246,7 @@ public abstract class TapVisitChore : IAutoplayChore
         if (Visiting is null)
         {
             // Kept waiting by another's visit, a chore that waits for its turn has the next one.
-            if (WaitsForTurn && AutoplayVisits.Visitor is { } other && other != this) AutoplayVisits.WaitForTurn(this);
+            if (WaitsForTurn && AutoplayVisits.Visitor is { } other && other != this) AutoplayVisits.WaitForTurn(this, ahead: true);
             if (_clock - _lastVisitAt < SecondsBetweenVisits || AutoplayVisits.Visitor is not null || UIHooks.IsGuide() || AnyWindowOver() || !DesktopOnMap()) return;
             if (!WantsVisit())
             {
