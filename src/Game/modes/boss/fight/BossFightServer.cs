@@ -475,6 +475,9 @@ public sealed class WorldBossFightServer(IBossFightStage stage, IBossFightScreen
 {
     private static WorldBossFightServer? _instance;
 
+    // A fight left running when a game ends is not the next game's.
+    static WorldBossFightServer() => Core.StaticState.Register(static () => _instance = null);
+
     public static WorldBossFightServer Instance => _instance ??= new WorldBossFightServer(new BossSceneStage(), new BossFightScreens());
 
     /// <summary>Puts another fight in place of the game's own (none: the game's own again).</summary>
@@ -501,6 +504,9 @@ public sealed class WorldBossFightServer(IBossFightStage stage, IBossFightScreen
 public sealed class SpringBossFightServer(IBossFightStage stage, IBossFightScreens screens) : BossFightServer(stage, screens)
 {
     private static SpringBossFightServer? _instance;
+
+    // A fight left running when a game ends is not the next game's.
+    static SpringBossFightServer() => Core.StaticState.Register(static () => _instance = null);
 
     public static SpringBossFightServer Instance => _instance ??= new SpringBossFightServer(new BossSceneStage(), new BossFightScreens());
 
