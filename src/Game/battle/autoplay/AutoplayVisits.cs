@@ -103,8 +103,12 @@ public static class AutoplayVisits
 
     private static void DropLapsed()
     {
+        // Asked at every chore's look: a plain walk, without a closure made each time.
         var now = Now();
-        Line.RemoveAll(w => now - w.AskedAt >= TurnSeconds);
+        for (var i = Line.Count - 1; i >= 0; i--)
+        {
+            if (now - Line[i].AskedAt >= TurnSeconds) Line.RemoveAt(i);
+        }
     }
 
     private static double Now() => GameHost.Current?.Time.UnscaledTime ?? 0;
