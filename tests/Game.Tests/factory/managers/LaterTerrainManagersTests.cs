@@ -3,6 +3,7 @@ using Ossary.Game.Config.Tables.Managers;
 using Ossary.Game.Config.Tables.Sites;
 using Ossary.Game.Factory.Managers;
 using Ossary.Game.Factory.Managers.Windows;
+using Ossary.Game.Props.Shortfall.Windows;
 using Ossary.Game.Tests.Core;
 using Ossary.Game.Ui.Windows;
 
@@ -70,6 +71,26 @@ public sealed class LaterTerrainManagersTests : ManagerWindowTestBase
         Assert.Equal(levelOne, ManagerCtrl.ManagerAddSingle(205, ManagerSkill.Pow1));
         Assert.True(ManagerCtrl.ManagerAddSingle(205, ManagerSkill.Pow4100) > 0);
         Assert.True(Player.ManagerLv.ContainsKey(1) && Player.ManagerLv[smith] == 1, "the record keeps the managers of both terrains");
+        AssertNoErrors();
+    }
+
+    // The managers' gift pack stands in for the plain shortfall for the cards of every terrain's managers.
+    [Theory]
+    [InlineData(1, 1)]
+    [InlineData(3, 30)]
+    [InlineData(4, 44)]
+    public void Too_few_cards_to_unlock_a_manager_of_any_terrain_offer_the_managers_gift_pack(int terrain, int managerId)
+    {
+        MoveTo(terrain);
+        ManagerCtrl.AddManager(managerId, 3);
+        var manager = Open<UIUpgradeCard>(managerId);
+
+        TapAt(manager.View!.Upgrade!.Node);
+        Wait(1f);
+
+        Assert.True(UICtrl.HasOpen<UINotEnoughWithGift>());
+        Assert.False(UICtrl.HasOpen<UINotEnough>());
+        Assert.Equal((0, 3), (ManagerCtrl.GetManagerLv(managerId), ManagerCtrl.GetManagerCount(managerId)));
         AssertNoErrors();
     }
 
