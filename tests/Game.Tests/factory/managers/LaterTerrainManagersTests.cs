@@ -1,6 +1,7 @@
 using Ossary.Game.Battle.Stats;
 using Ossary.Game.Config.Tables.Managers;
 using Ossary.Game.Config.Tables.Sites;
+using Ossary.Game.Core.Texts;
 using Ossary.Game.Factory.Managers;
 using Ossary.Game.Factory.Managers.Windows;
 using Ossary.Game.Props.Shortfall.Windows;
@@ -41,24 +42,30 @@ public sealed class LaterTerrainManagersTests : ManagerWindowTestBase
     }
 
     [Fact]
-    public void After_the_move_to_terrain_2_the_collection_lists_its_managers_and_one_unlocked_by_taps_works_only_its_own_site()
+    public void The_collection_lists_every_terrain_s_managers_a_later_one_locked_until_its_terrain_and_one_unlocked_there_by_taps_works_only_its_own_site()
     {
         // The first terrain's smith is complete; on the next terrain his sword smithy has a manager of its own.
         BuySites(105, 106);
         Player.ManagerLv[1] = 40;
         Player.ManagerStar[1] = 10;
+        var smith = Data_SiteType.Get(205)!.ManagerId;
         var collection = Open<UIShopCard>(0);
-        Assert.Equal(Enumerable.Range(1, 11), collection.ItemCards.Select(c => c.Id).Order());
+        Assert.Equal(Enumerable.Range(1, 44), collection.ItemCards.Select(c => c.Id).Order());
+        var ahead = collection.ItemCards.Single(c => c.Id == smith).Look!;
+        Assert.True(ahead.Locked);
+        Assert.Contains(LanguageCtrl.Instance.GetById(Data_TerrainCfg.Get(2)!.Name), ahead.LockedText, StringComparison.Ordinal);
+        Assert.False(collection.ItemCards.Single(c => c.Id == 1).Look!.Locked);
         TapAt(collection.View!.Close!.Node);
         Wait(1f);
 
         MoveTo(2);
         ManagerCtrl.Init();
-        var smith = Data_SiteType.Get(205)!.ManagerId;
         ManagerCtrl.AddManager(smith, ManagerCtrl.GetManagerCountNeed(smith));
         collection = Open<UIShopCard>(0);
 
-        Assert.Equal(Enumerable.Range(12, 11), collection.ItemCards.Select(c => c.Id).Order());
+        Assert.Equal(Enumerable.Range(1, 44), collection.ItemCards.Select(c => c.Id).Order());
+        Assert.False(collection.ItemCards.Single(c => c.Id == smith).Look!.Locked);
+        Assert.True(collection.ItemCards.Single(c => c.Id == 1).Look!.Locked);
         TapAt(collection.ItemCards.Single(c => c.Id == smith).CardButton!.Node);
         Wait(1f);
         var manager = UICtrl.GetOpenWindow<UIUpgradeCard>()!;

@@ -144,7 +144,7 @@ public sealed class ManagerWindowsTests : ManagerWindowTestBase
         ManagerCtrl.AddManager(5, 3);
         var window = Open<UIShopCard>(0);
 
-        Assert.Equal(Enumerable.Range(1, 11), window.ItemCards.Select(c => c.Id).Order());
+        Assert.Equal(Data_Manager.Data.Count, window.ItemCards.Count);
         Assert.Equal(4, window.ItemCardTypes.Count);
         Assert.Equal("Sword line", window.ItemCardTypes[0].Type!.Content);
         var foreman = window.ItemCards.Single(c => c.Id == Foreman).Look!;

@@ -19,14 +19,14 @@ namespace Ossary.Game.Factory.Managers.Windows;
 /// <summary>
 /// The managers' card collection: every manager shown on the map, by type, each card with its
 /// level, stars, cards towards the next star and what can be done now; a tap opens the manager's
-/// window. It builds the main terrain's list and the activity map's once and shows the current map's;
-/// the main list is built anew when the player has moved on to another terrain since.
+/// window. It builds the main map's list and the activity map's once and shows the current map's.
 /// </summary>
 [UIWindowConfigBinding("Prefabs/UI/UIShopCard", isFullScreenWindow: true, needTween: false)]
 [CloseButton(nameof(UiUIShopCard.Close))]
 public sealed class UIShopCard : UIWindow
 {
-    /// <summary>The terrain whose managers the activity map's list shows.</summary>
+    /// <summary>The terrain whose managers the main list shows, and the activity map's.</summary>
+    public const int MainTerrain = 1;
     public const int ActivityTerrain = 15;
 
     /// <summary>Seconds the pointing finger stays on the card it points at.</summary>
@@ -40,7 +40,6 @@ public sealed class UIShopCard : UIWindow
     private readonly List<ItemCard> _itemCards = [];
     private readonly List<ItemCardType> _itemCardTypes = [];
     private ShopCardLayout? _layout;
-    private int _layoutTerrain;
     private ShopCardLayout? _actLayout;
     private TimerEvent? _fingerTween;
 
@@ -196,22 +195,10 @@ public sealed class UIShopCard : UIWindow
         });
     }
 
-    // Each campaign terrain has managers of its own, so the list is the main terrain's: the one played,
-    // or on the activity map the one left for it.
     private void UpdateNomalTerrainItem()
     {
         if (_ui?.Grid is not { } grid) return;
-        var terrain = TerrainRules.MainTerrainId;
-        if (_layout is not null && _layoutTerrain != terrain)
-        {
-            foreach (var element in _itemCards) element.Destroy();
-            foreach (var element in _itemCardTypes) element.Destroy();
-            _itemCards.Clear();
-            _itemCardTypes.Clear();
-            _layout = null;
-        }
-        _layoutTerrain = terrain;
-        _layout ??= BuildList(terrain, true, grid, _itemCards, _itemCardTypes);
+        _layout ??= BuildList(MainTerrain, true, grid, _itemCards, _itemCardTypes);
         foreach (var card in _itemCards) card.ShowLook(ManagerCardLooks.Collection(card.Id));
     }
 
