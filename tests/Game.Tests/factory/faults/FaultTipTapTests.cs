@@ -1,6 +1,9 @@
 using System.Numerics;
+using Ossary.Engine.Scenes;
+using Ossary.Engine.Ui;
 using Ossary.Engine.World;
 using Ossary.Game.Core.GameEvents;
+using Ossary.Game.Core.Startup;
 using Ossary.Game.Factory.Camera;
 using Ossary.Game.Factory.Devices;
 using Ossary.Game.Factory.Faults;
@@ -8,11 +11,12 @@ using Ossary.Game.Factory.Sites;
 using Ossary.Game.Save.Store;
 using Ossary.Game.Tests.Core;
 using Ossary.Game.Tests.Ui;
+using Ossary.Game.Ui.Taps;
 using Ossary.Game.Ui.Widgets;
 
 namespace Ossary.Game.Tests.Factory.Faults;
 
-/// <summary>A player's tap on the spanner over a broken site of terrain 1, where the map shows it.</summary>
+/// <summary>Taps on the spanner over a broken site of terrain 1, a player's and the automatic player's.</summary>
 [Collection(SingletonCollection.Name)]
 public sealed class FaultTipTapTests : TerrainOneTestBase
 {
@@ -63,6 +67,64 @@ public sealed class FaultTipTapTests : TerrainOneTestBase
         Assert.False(tip.IsEnable);
     }
 
+    // Without the spanner's own answer to a tap the site stays broken: the repair is the tap's, not the chore's.
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void The_automatic_player_repairs_a_broken_site_by_tapping_its_spanner(bool spannerAnswers)
+    {
+        MapTakesItsPlace();
+        var chore = OnTheMap();
+        EquipmentStateCtrl.Instance.SetEquipmentFault(Site);
+        var tip = Tip;
+        tip.GameObject.GetComponent<FaultTipClick>()!.Enabled = spannerAnswers;
+
+        var pressesOnSpanner = 0;
+        chore.Step();
+        for (var t = 0f; t < 30f && chore.Repaired + chore.Missed == 0; t += Frame)
+        {
+            Host.Step(Frame);
+            if (Host.Input.PointerPressed && tip.IsEnable && Host.GetService<EventSystem>()!.Raycast(Host.Input.PointerPosition) is { } hit && ScreenTaps.Within(hit, tip.GameObject)) pressesOnSpanner++;
+        }
+
+        Assert.True(pressesOnSpanner > 0, "the chore never pressed on the spanner");
+        Assert.Equal(!spannerAnswers, Broken);
+        Assert.Equal(spannerAnswers ? "repairs=1 repairs_missed=0" : "repairs=0 repairs_missed=1", chore.Summary());
+    }
+
+    [Fact]
+    public void A_spanner_no_tap_reaches_is_left_for_a_while_and_counted_as_missed()
+    {
+        MapTakesItsPlace();
+        var chore = OnTheMap();
+        EquipmentStateCtrl.Instance.SetEquipmentFault(Site);
+        // A sheet of the interface that is no window lies over the whole screen: no pull moves the map and no tap reaches the spanner.
+        var sheet = Scene.CreateNode("Sheet");
+        sheet.AddComponent<Canvas>().SortOrder = 1000;
+        var cover = sheet.AddChild(new Node("Cover"));
+        cover.AddComponent<RectTransform>().Stretch();
+        cover.AddComponent<Image>();
+
+        chore.Step();
+        Assert.True(RunUntil(() => chore.Missed == 1, 30f), "the unreachable spanner was never given up");
+        var givenUpAt = Host.Time.UnscaledTime;
+        RunSeconds((float)FaultAutoplayChore.RefusedSeconds - 10f);
+
+        Assert.True(Broken);
+        Assert.Equal(1, chore.Missed);
+        Assert.True(RunUntil(() => chore.Missed == 2, 30f), "the spanner was never tried again");
+        Assert.InRange(Host.Time.UnscaledTime - givenUpAt, FaultAutoplayChore.RefusedSeconds, FaultAutoplayChore.RefusedSeconds + 30);
+        Assert.Equal("repairs=0 repairs_missed=2", chore.Summary());
+    }
+
     // The map's camera takes its place at its first frame.
     private void MapTakesItsPlace() => Host.Step(Frame);
+
+    // The game is up on the map, with nothing loading: the automatic player's visits may begin.
+    private FaultAutoplayChore OnTheMap()
+    {
+        AddLauncher(initGameFinished: true);
+        GameLauncher.SetIsLoading(false);
+        return new FaultAutoplayChore();
+    }
 }
