@@ -14,8 +14,9 @@ namespace Ossary.Game.Factory.Faults;
 /// The automatic player mends the broken sites as a player does: the map is pulled (or the wheel
 /// turned, once its edge stops it) until the spanner over a broken site shows clear of the
 /// interface, and a tap on the spanner repairs the site. Its visits take their turns of the screen
-/// with the other systems'. A spanner whose taps mended nothing, or that could not be brought
-/// into sight, is left for a while, so the next broken site has its turn.
+/// with the other systems', a broken site asking for the next one. A spanner whose taps mended
+/// nothing, or that could not be brought into sight, is left for a while, so the next broken site
+/// has its turn.
 /// </summary>
 public sealed class FaultAutoplayChore : TapVisitChore
 {
@@ -44,6 +45,9 @@ public sealed class FaultAutoplayChore : TapVisitChore
     protected override double SecondsBetweenVisits => 5;
 
     protected override bool WantsVisit() => NextTip([]) is not null;
+
+    // A broken site earns nothing while it waits, so its repair has the next turn of the screen once a system's windows let it go.
+    protected override bool WaitsForTurn => NextTip([]) is not null;
 
     protected override IEnumerable<Node?> Visit()
     {

@@ -2,6 +2,7 @@ using System.Numerics;
 using Ossary.Engine.Scenes;
 using Ossary.Engine.Ui;
 using Ossary.Engine.World;
+using Ossary.Game.Battle.Autoplay;
 using Ossary.Game.Core.GameEvents;
 using Ossary.Game.Core.Startup;
 using Ossary.Game.Factory.Camera;
@@ -115,6 +116,55 @@ public sealed class FaultTipTapTests : TerrainOneTestBase
         Assert.True(RunUntil(() => chore.Missed == 2, 30f), "the spanner was never tried again");
         Assert.InRange(Host.Time.UnscaledTime - givenUpAt, FaultAutoplayChore.RefusedSeconds, FaultAutoplayChore.RefusedSeconds + 30);
         Assert.Equal("repairs=0 repairs_missed=2", chore.Summary());
+    }
+
+    // A system played through its windows holds the screen while the site breaks; another system
+    // wants the screen as soon as it is free.
+    [Fact]
+    public void A_broken_site_has_the_next_turn_of_the_screen_once_a_systems_windows_let_it_go()
+    {
+        MapTakesItsPlace();
+        var repairs = OnTheMap();
+        var windows = new WindowsVisit();
+        var waiting = new WaitingChore();
+        Assert.True(AutoplayVisits.TryBegin(windows));
+        EquipmentStateCtrl.Instance.SetEquipmentFault(Site);
+        // Added last, the waiting system's looks come first in each frame.
+        repairs.Step();
+        waiting.Step();
+        RunSeconds(3f);
+
+        AutoplayVisits.End(windows);
+        Assert.True(RunUntil(() => repairs.Repaired == 1 || waiting.Began, 30f));
+
+        Assert.Equal(1, repairs.Repaired);
+        Assert.False(waiting.Began, "the waiting system's visit came before the repair");
+    }
+
+    private sealed class WindowsVisit : IAutoplayChore
+    {
+        public void Step()
+        {
+        }
+
+        public string Summary() => "";
+    }
+
+    private sealed class WaitingChore : TapVisitChore
+    {
+        public bool Began { get; private set; }
+
+        protected override double SecondsBetweenVisits => 0;
+
+        public override string Summary() => "";
+
+        protected override bool WantsVisit() => true;
+
+        protected override IEnumerable<Node?> Visit()
+        {
+            Began = true;
+            yield return null;
+        }
     }
 
     // The map's camera takes its place at its first frame.
