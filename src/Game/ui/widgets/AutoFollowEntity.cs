@@ -149,7 +149,8 @@ public class AutoFollowEntity
                 IsInScene = true;
             }
             // A frame that draws nothing shows the widget to nobody, and its place there is read by
-            // no one but a reader who places it first; the late update of the next drawn frame puts it over its object again.
+            // no one but a reader who places it first; the late update of the next drawn frame puts
+            // it over its object again.
             if (!undrawnToo && widget.Host is { RenderEnabled: false }) return;
             if (Canvas.RootOf(widget) is { } canvas) UiSpace.SetPosition(widget, UiSpace.ViewportToUiWorld(canvas, viewport));
             return;
