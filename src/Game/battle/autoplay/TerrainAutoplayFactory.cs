@@ -29,15 +29,16 @@ public sealed class TerrainAutoplayFactory : IAutoplayFactory
             var id = site.SiteId;
             if (!site.IsPurchased)
             {
-                var row = SiteListRowState.For(id);
+                // The row's standing alone: its texts and prices are for the window.
+                if (!SiteListRowState.IsForSaleAndAllowed(site)) continue;
                 var price = SiteCore.GetUnlockPrice(id);
-                if (row.Mode == SiteListRowMode.ForSale && row.RankAllowsUnlock && price.Count > 0 && price.All(p => p.PropId == coin))
+                if (price.Count > 0 && price.All(p => p.PropId == coin))
                 {
                     offers.Add(new AutoplayOffer(Name("buy site {0}", id), price.Sum(static p => p.Amount), () => SiteAutoplayChore.Call(new SitePurchase(SitePurchaseKind.Site, id)), IsGoal: true));
                 }
                 continue;
             }
-            var cappedByRank = SiteListRowState.For(id).CappedByRank;
+            var cappedByRank = SiteListRowState.IsCappedByRank(site);
             var list = SiteAutoplayChore.OpensList(site);
             var attrs = site.SiteTypeConfig.AttrList;
             for (var i = 0; i < attrs.Length; i++)

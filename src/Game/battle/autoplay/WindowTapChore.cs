@@ -124,7 +124,7 @@ public abstract class WindowTapChore : IAutoplayChore
             return;
         }
         // A window still sliding in or out takes no tap yet: a tap now would land on the one under it.
-        if (OpenWindows().Any(static w => w.Tween is { IsPlaying: true })) return;
+        if (AnySliding()) return;
         // A pop-up the visit did not ask for is shut first, the last opened first, as a player shuts them.
         // One that came up under a window the visit opened after it (a result over the rating prompt) waits until that window is put away.
         if (OpenWindows().LastOrDefault(static w => StrayWindows.ContainsKey(w.WindowName)) is { } stray && Shown(stray, StrayWindows[stray.WindowName]) is { } shut && Answers(host, shut))
@@ -154,6 +154,18 @@ public abstract class WindowTapChore : IAutoplayChore
         ScreenTaps.Tap(host, point);
         _tapsThisVisit++;
         _miss = "";
+    }
+
+    private static bool AnySliding()
+    {
+        foreach (var group in UICtrl.GetUIDic().Values)
+        {
+            foreach (var w in group)
+            {
+                if (IsOverMain(w) && w.Tween is { IsPlaying: true }) return true;
+            }
+        }
+        return false;
     }
 
     // Why the last look tapped nothing, for the warning of a visit given up.
@@ -195,9 +207,22 @@ public abstract class WindowTapChore : IAutoplayChore
 
     /// <summary>The windows open over the main window.</summary>
     protected static List<UIWindow> OpenWindows() =>
-        [.. UICtrl.GetUIDic().Values.SelectMany(static l => l).Where(static w => w.IsOpening && w.WindowName != UICtrl.MainWindowName)];
+        [.. UICtrl.GetUIDic().Values.SelectMany(static l => l).Where(IsOverMain)];
 
-    protected static bool AnyWindowOverMain() => OpenWindows().Count > 0;
+    // Asked by every such chore at each look: a plain walk, without the list of them made anew.
+    protected static bool AnyWindowOverMain()
+    {
+        foreach (var group in UICtrl.GetUIDic().Values)
+        {
+            foreach (var w in group)
+            {
+                if (IsOverMain(w)) return true;
+            }
+        }
+        return false;
+    }
+
+    private static bool IsOverMain(UIWindow w) => w.IsOpening && w.WindowName != UICtrl.MainWindowName;
 
     /// <summary>The player's map is in and its main window shows, not slid aside for an upgrade window.</summary>
     protected static bool OnTheMap() => MainWindow.Current is { IsOpening: true, IsOpenMain: false } main && main.Node is { ActiveInHierarchy: true };

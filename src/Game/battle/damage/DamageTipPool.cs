@@ -12,11 +12,13 @@ public static class DamageTipPool
 {
     private static readonly List<DamageTip> Tips = [];
     private static readonly Stack<DamageTip> Free = new();
+    private static readonly List<DamageTip> OtherScenes = [];
 
     static DamageTipPool() => StaticState.Register(static () =>
     {
         Tips.Clear();
         Free.Clear();
+        OtherScenes.Clear();
     });
 
     /// <summary>A tip following <paramref name="target"/> at <paramref name="offset"/> for <paramref name="leastTime"/> seconds.</summary>
@@ -29,7 +31,12 @@ public static class DamageTipPool
             // A tip whose scene is gone is dropped; one of another scene is left for it.
             if (!Component.IsAlive(candidate)) Tips.Remove(candidate);
             else if (candidate.Node.Scene == target.Scene) tip = candidate;
+            else OtherScenes.Add(candidate);
         }
+        // Put back in their order: a tip passed over and lost to the pool would stay in its scene for
+        // good, hidden but walked by every frame's late pass, and a new one made in its stead.
+        for (var i = OtherScenes.Count - 1; i >= 0; i--) Free.Push(OtherScenes[i]);
+        OtherScenes.Clear();
         if (tip is null)
         {
             var scene = target.Scene ?? throw new InvalidOperationException("A damage number needs its body in a scene.");

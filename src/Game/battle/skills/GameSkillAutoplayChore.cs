@@ -116,9 +116,9 @@ public sealed class GameSkillAutoplayChore : TapVisitChore
     public static int? DrawWanted(IReadOnlySet<int>? tried = null)
     {
         if (!GameSkillCtrl.IsShowStoreSkill()) return null;
-        var state = GameSkillCtrl.DrawCardState();
-        if (tried?.Contains(TenCards) != true && state.Buttons.ElementAtOrDefault(TenCards) is { Free: true }) return TenCards;
-        if (tried?.Contains(VideoDraw) != true && state.Buttons.ElementAtOrDefault(VideoDraw) is { IsAd: true, AdLeft: true }) return VideoDraw;
+        // The offers' buttons alone, as the card shows them: the card's bar and chest are not read here.
+        if (tried?.Contains(TenCards) != true && GameSkillCtrl.DrawButton(TenCards) is { Free: true }) return TenCards;
+        if (tried?.Contains(VideoDraw) != true && GameSkillCtrl.DrawButton(VideoDraw) is { IsAd: true, AdLeft: true }) return VideoDraw;
         if (tried?.Contains(OneCard) != true && GameSkillConfigHelper.GetGiveGameSkillDataByIndex(OneCard) is { } row && GameSkillConfigHelper.GetGiveGameSkillGiveCost(row) is [var prop and > 0, _, ..] cost
             && GameBackpackCtrl.Instance.GetPropsCount(prop) >= SummonCardRules.Amount(cost) + DiamondReserve) return OneCard;
         return null;

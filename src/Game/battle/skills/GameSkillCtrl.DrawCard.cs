@@ -29,6 +29,20 @@ public static partial class GameSkillCtrl
     }
 
     /// <summary>
+    /// The button of offer <paramref name="index"/> as <see cref="DrawCardState"/> shows it, without
+    /// the rest of the card; none past the last offer. The automatic player asks it at each look.
+    /// </summary>
+    public static SummonButtonState? DrawButton(int index)
+    {
+        var rows = GameSkillConfigHelper.GetDataGiveGameSkills();
+        if (index < 0 || index >= rows.Count) return null;
+        var row = rows[index];
+        return SummonCardRules.Button(
+            GameSkillConfigHelper.GetGiveGameSkillGiveTimes(row), GameSkillConfigHelper.GetGiveGameSkillGiveCost(row),
+            Records.GetGiveameSkillAdCount(), GameSkillConfigHelper.GetGiveGameSkillAdLimit(row), Records.GetGiveGameSkillTimes() < 1);
+    }
+
+    /// <summary>
     /// A tap of offer <paramref name="index"/>, from the card or from the result window's repeat bar:
     /// a paid offer pays the amount it shows (nothing for the card's first draw) and draws; the ad
     /// offer plays a video and draws only on its reward, within the day's limit.

@@ -11,9 +11,13 @@ public static partial class SiteConfigUtil
     /// <summary>Per attribute, the level records built so far by key; records of several scenes live side by side.</summary>
     public static Dictionary<SiteAttrTypeEnum, Dictionary<string, Data_SiteAttrLvClass>> CachedConfigMap { get; } = [];
 
+    // The same records by the numbers asked for: the prices and values of every site are read at
+    // each look of the automatic player and each frame of some windows, and a hit then builds no key text.
+    private static readonly Dictionary<(int Attr, int Site, int Gateway, int Level), Data_SiteAttrLvClass> CachedByNumbers = [];
+
     /// <summary>The key of a level row: "{site}_{gateway}_{level}".</summary>
     public static string LevelKey(int siteId, int gatewayIndex, int lv) =>
-        string.Format(CultureInfo.InvariantCulture, "{0}_{1}_{2}", siteId, gatewayIndex, lv);
+        string.Create(CultureInfo.InvariantCulture, $"{siteId}_{gatewayIndex}_{lv}");
 
     /// <summary>The key of a level on gateway 0.</summary>
     public static string GetSiteAttrLvConfigId(int siteId, int lv) => LevelKey(siteId, 0, lv);
@@ -25,6 +29,7 @@ public static partial class SiteConfigUtil
     /// </summary>
     public static Data_SiteAttrLvClass? GetSiteAttrLvConfig(int siteId, int gatewayIndex, int attrId, int lv)
     {
+        if (CachedByNumbers.TryGetValue((attrId, siteId, gatewayIndex, lv), out var known)) return known;
         var attr = (SiteAttrTypeEnum)attrId;
         var gateway = attr != SiteAttrTypeEnum.GatewayCount && KeepsRowsOnGatewayZero(siteId) ? 0 : gatewayIndex;
         var key = LevelKey(siteId, gateway, lv);
@@ -33,14 +38,17 @@ public static partial class SiteConfigUtil
             cached = [];
             CachedConfigMap[attr] = cached;
         }
-        if (cached.TryGetValue(key, out var record)) return record;
-        record = BuildRecord(attr, key);
-        if (record is null)
+        if (!cached.TryGetValue(key, out var record))
         {
-            LogUtils.Error(string.Format(CultureInfo.InvariantCulture, "siteId={0} ; gatewayIndex={1} ;  attrId={2} ; lv={3}", siteId, gateway, attrId, lv));
-            return null;
+            record = BuildRecord(attr, key);
+            if (record is null)
+            {
+                LogUtils.Error(string.Format(CultureInfo.InvariantCulture, "siteId={0} ; gatewayIndex={1} ;  attrId={2} ; lv={3}", siteId, gateway, attrId, lv));
+                return null;
+            }
+            cached[key] = record;
         }
-        cached[key] = record;
+        CachedByNumbers[(attrId, siteId, gatewayIndex, lv)] = record;
         return record;
     }
 
@@ -80,6 +88,12 @@ public static partial class SiteConfigUtil
     /// <summary>The shown look level at which the site's second gateway opens; int.MaxValue when no look does.</summary>
     public static int GetUpgradeDoubleSite(int siteId) =>
         Data_SiteShapeLv.Data.Values.FirstOrDefault(r => r.SiteId == siteId && r.UpgradeDoubleSite)?.Fakelevel ?? int.MaxValue;
+
+    private static void ForgetRecords()
+    {
+        CachedConfigMap.Clear();
+        CachedByNumbers.Clear();
+    }
 
     private static bool KeepsRowsOnGatewayZero(int siteId) => Data_SiteType.Get(siteId)?.Kind is
         SiteCollectionTypeEnum.Village or SiteCollectionTypeEnum.Weapon or SiteCollectionTypeEnum.Suit or SiteCollectionTypeEnum.Helmet;

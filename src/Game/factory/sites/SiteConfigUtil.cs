@@ -32,7 +32,7 @@ public static partial class SiteConfigUtil
         SiteUnlockConditionMap.Clear();
         SiteUIInfoTypeMap.Clear();
         EquipmentSiteJobTypeMap.Clear();
-        CachedConfigMap.Clear();
+        ForgetRecords();
     });
 
     /// <summary>The sites of the current scene: the terrain's sites in table order, then 2, 3 and 5.</summary>

@@ -76,10 +76,7 @@ public sealed class SiteListRowState
         var rank = SiteRankCtrl.Instance;
         var site = SiteCore.Instance.GetSiteInfo(siteId);
         if (site is null) return new SiteListRowState { SiteId = siteId, Mode = SiteListRowMode.Locked };
-        var attr = site.SiteTypeConfig.AttrList.FirstOrDefault();
-        var gatewayRow = attr == (int)SiteAttrTypeEnum.GatewayCount;
-        var level = gatewayRow ? 0 : site.GetAttrLv(0, attr);
-        var max = gatewayRow ? site.MaxGatewayCount : site.GetMaxAttrLvLimit(0, attr);
+        var (attr, gatewayRow, level, max) = RowLevel(site);
         var mode = site.SiteBuyState switch
         {
             SiteBuyStateEnum.Purchased => SiteListRowMode.Bought,
@@ -102,8 +99,7 @@ public sealed class SiteListRowState
                 NeededRank = rank.GetUnlockSiteRankLevelById(siteId),
             };
         }
-        // A gateway row is full when every gateway is open; asking the price of one past the last logs a missing level.
-        var isMax = gatewayRow ? site.UnlockGatewayCount >= max : level >= max;
+        var isMax = IsFull(site, gatewayRow, level, max);
         var (progress, next, attach) = RankProgress(site, level, max);
         var capped = !isMax && rank.IsCurrentRankMaxLevelBySiteId(siteId, level);
         var gateway = gatewayRow ? site.UnlockGatewayCount : 0;
@@ -125,6 +121,42 @@ public sealed class SiteListRowState
             CanAffordUpgrade = !isMax && double.IsFinite(cost) && SiteServices.Purse.Has(site.GetUpgradeAttrLvCostType(gateway, attr), cost),
         };
     }
+
+    /// <summary>
+    /// Whether a site's row stands for sale with the rank allowing it, as <see cref="For"/> tells by
+    /// <see cref="Mode"/> and <see cref="RankAllowsUnlock"/>, without working out the rest of the row.
+    /// </summary>
+    public static bool IsForSaleAndAllowed(SiteInfo site)
+    {
+        ArgumentNullException.ThrowIfNull(site);
+        return site.SiteBuyState == SiteBuyStateEnum.WaitBuy && SiteRankCtrl.Instance.IsCanUnlockSiteById(site.SiteId);
+    }
+
+    /// <summary>
+    /// Whether a site not for sale has its row capped by the rank, as <see cref="For"/> tells by
+    /// <see cref="CappedByRank"/>, without the row's texts and prices: the automatic player asks it
+    /// of every bought site at each look.
+    /// </summary>
+    public static bool IsCappedByRank(SiteInfo site)
+    {
+        ArgumentNullException.ThrowIfNull(site);
+        var (_, gatewayRow, level, max) = RowLevel(site);
+        return !IsFull(site, gatewayRow, level, max) && SiteRankCtrl.Instance.IsCurrentRankMaxLevelBySiteId(site.SiteId, level);
+    }
+
+    // The row raises the site's first listed attribute; a gateway row counts its gateways instead of levels.
+    private static (int Attr, bool GatewayRow, int Level, int Max) RowLevel(SiteInfo site)
+    {
+        var attr = site.SiteTypeConfig.AttrList.FirstOrDefault();
+        var gatewayRow = attr == (int)SiteAttrTypeEnum.GatewayCount;
+        var level = gatewayRow ? 0 : site.GetAttrLv(0, attr);
+        var max = gatewayRow ? site.MaxGatewayCount : site.GetMaxAttrLvLimit(0, attr);
+        return (attr, gatewayRow, level, max);
+    }
+
+    // A gateway row is full when every gateway is open; asking the price of one past the last logs a missing level.
+    private static bool IsFull(SiteInfo site, bool gatewayRow, int level, int max) =>
+        gatewayRow ? site.UnlockGatewayCount >= max : level >= max;
 
     /// <summary>The gateways a site gains for free when its main level reaches <paramref name="level"/>; 0 for none.</summary>
     public static int AttachGainAt(SiteInfo site, int level)

@@ -68,6 +68,19 @@ public sealed class DamageTipTests : BattleTestBase
     }
 
     [Fact]
+    public void A_free_number_of_another_scene_stays_in_the_pool_for_a_hit_there()
+    {
+        var here = Tip();
+        var elsewhere = DamageTipPool.Create(Host.Scenes.Persistent.CreateNode("elsewhere"), 1f, Vector2.Zero);
+        here.HideSelf();
+        elsewhere.HideSelf();
+
+        Assert.Same(here, Tip());
+        Assert.Same(elsewhere, DamageTipPool.Create(Host.Scenes.Persistent.CreateNode("again"), 1f, Vector2.Zero));
+        Assert.Equal(2, DamageTipPool.All.Count);
+    }
+
+    [Fact]
     public void Numbers_shrink_as_the_camera_zooms_out_unless_the_developer_console_is_on()
     {
         var camera = Scene.CreateNode("Camera").AddComponent<Engine.World.Camera2D>();

@@ -47,6 +47,7 @@ public sealed class SkillDrawCardTests : GameSkillTestBase
         var button = GameSkillCtrl.DrawCardState().Buttons[Ad];
 
         Assert.Equal((cost, left, true), (button.CostText, button.AdLeft, button.IsAd));
+        Assert.Equal(button, GameSkillCtrl.DrawButton(Ad));
         GameSkillCtrl.BuyDraw(Ad, true);
         Assert.Equal(left ? 1 : 0, _videos.Count);
     }
@@ -57,11 +58,15 @@ public sealed class SkillDrawCardTests : GameSkillTestBase
         Assert.True(GameSkillCtrl.DrawCardState().Buttons[TenCards].Free);
         // While it is free the button reads so, not the price it takes later.
         Assert.NotEqual("270", GameSkillCtrl.DrawCardState().Buttons[TenCards].CostText);
+        Assert.Equal(GameSkillCtrl.DrawCardState().Buttons[TenCards], GameSkillCtrl.DrawButton(TenCards));
 
         GameSkillCtrl.BuyDraw(TenCards, true);
         Assert.Equal(1000, Diamonds);
         Assert.Single(Screens.Draws);
         Assert.Equal("270", GameSkillCtrl.DrawCardState().Buttons[TenCards].CostText);
+        // Asked alone, an offer's button is the card's own, and there is none past the last offer.
+        Assert.Equal(GameSkillCtrl.DrawCardState().Buttons[TenCards], GameSkillCtrl.DrawButton(TenCards));
+        Assert.Null(GameSkillCtrl.DrawButton(GameSkillCtrl.DrawCardState().Buttons.Count));
 
         GameSkillCtrl.BuyDraw(TenCards, false);
         Assert.Equal(730, Diamonds);

@@ -105,4 +105,29 @@ public sealed class SiteListRowTests : SiteTestBase
         Assert.False(row.CanAffordUpgrade);
         Assert.Empty(Errors);
     }
+
+    [Theory]
+    [InlineData(102, 0, false, false)]
+    [InlineData(105, 1, false, false)]
+    [InlineData(105, 2, false, true)]
+    [InlineData(105, 2, true, false)]
+    [InlineData(101, 0, false, false)]
+    [InlineData(101, 0, true, false)]
+    public void The_standing_asked_without_the_row_is_the_rows_own(int siteId, int level, bool full, bool capped)
+    {
+        Data_SiteRank.Init(RowCells.Text<Data_SiteRankClass>([("ID", "105"), ("RankLevel", "2,3")]));
+        var site = SiteCore.Instance.GetSiteInfo(siteId)!;
+        if (level > 0) site.SetAttrLv(0, Damage, level, true);
+        for (var gateway = 1; full && gateway < site.MaxGatewayCount; gateway++)
+        {
+            site.SetAttrLv(gateway, (int)SiteAttrTypeEnum.GatewayCount, 1, true);
+        }
+        if (full && siteId == 105) site.SetAttrLv(0, Damage, site.GetMaxAttrLvLimit(0, Damage), true);
+
+        var row = SiteListRowState.For(siteId);
+
+        Assert.Equal(row.Mode == SiteListRowMode.ForSale && row.RankAllowsUnlock, SiteListRowState.IsForSaleAndAllowed(site));
+        Assert.Equal(capped, row.CappedByRank);
+        if (row.Mode != SiteListRowMode.ForSale) Assert.Equal(capped, SiteListRowState.IsCappedByRank(site));
+    }
 }
