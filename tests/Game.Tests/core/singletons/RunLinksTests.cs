@@ -5,8 +5,10 @@ namespace Ossary.Game.Tests.Core.Singletons;
 
 /// <summary>
 /// A run's links: the running game's unless the flow brought its own, which stay with that flow,
-/// follow the work it starts, and never reach a flow beside it.
+/// follow the work it starts, and never reach a flow beside it. The cases install the running
+/// game's links, which a reset of the statics by a test beside them would take back.
 /// </summary>
+[Collection(SingletonCollection.Name)]
 public sealed class RunLinksTests
 {
     public sealed class ProbeLinks
