@@ -4,6 +4,7 @@ using Ossary.Engine.Loop;
 using Ossary.Game.Battle.Autoplay;
 using Ossary.Game.Config.Tables.GameTasks;
 using Ossary.Game.Core.Startup;
+using Ossary.Game.Heroes.Equipment;
 using Ossary.Game.Modes.Boss;
 using Ossary.Game.Modes.BrushMap;
 using Ossary.Game.Modes.Tower;
@@ -59,6 +60,8 @@ public sealed partial class SystemAutoplayRunTests(ITestOutputHelper log)
         { "seize", 2, "2=1", "seize_placed", false },
         // The skins open with the skin draw; the elf's fragments (513) pay for its unlock, and a skin owned is worn at once.
         { "skinwear", 5, "513=40", "skins_worn", false },
+        // The equipment opens past group 3; copies of the first sword (10111) pay for its strengthening, beside the free first summon.
+        { "equipstrengthen", 5, "10111=10", "equip_strengthened", false },
         // The gift box stands on the map past group 1, ready at once for a new player; it asks for nothing held.
         { "giftbox", 3, "2=1", "gift_boxes", false },
         // The crystal box opens past group 6; its keys (164) are held, and it is found through a locked skin's fragment sources.
@@ -92,6 +95,7 @@ public sealed partial class SystemAutoplayRunTests(ITestOutputHelper log)
         ["seize"] = static data => data.SeizeLoopCount,
         ["skinwear"] = static data => data.RoleSkin.Keys.Count(Ossary.Game.Heroes.Skins.RoleSkinCtrl.OpenEye),
         ["giftbox"] = static data => data.GiftCount,
+        ["equipstrengthen"] = static _ => EquipRecords.GetMainTerrainEquipData().Values.Sum(static e => e.Lv),
         ["crystalbox"] = static data => data.RewardBoxCallTotalCount3,
         ["lair"] = static _ => BrushMapModule.Services.Record() is var lair ? lair.ChallengeLv + lair.JobSoldierDataMap.Values.Sum(static l => l.Sum(static s => s.NowHp)) : 0,
     };
