@@ -23,8 +23,11 @@ namespace Ossary.Game.Heroes.Equipment;
 /// </summary>
 public sealed class EquipAutoplayChore : TapVisitChore
 {
-    /// <summary>Diamonds always kept back after a paid summon.</summary>
-    public const double DiamondReserve = 400;
+    /// <summary>
+    /// Diamonds always kept back after a paid summon: more than the dearest skill pack and the
+    /// shop's own reserve beside it, so the summons never spend what the skill packs wait for.
+    /// </summary>
+    public const double DiamondReserve = 1500;
 
     /// <summary>Presses of the summon card in one visit, so a visit ends well within its time.</summary>
     public const int PressesPerVisit = 3;
