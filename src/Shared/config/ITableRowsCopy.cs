@@ -15,4 +15,7 @@ internal interface ITableRowsCopy
 
     /// <summary>Makes the table's rows a fresh copy of the copied ones; changes to them leave the copy as it was.</summary>
     void PutRows(object copy);
+
+    /// <summary>Takes the table back to its built-in rows, as at the start of the run.</summary>
+    void Clear();
 }

@@ -163,6 +163,8 @@ public class NamedConfigTable<TKey, TRow> : INamedConfigTable, ITableRowsCopy
         _filled = true;
     }
 
+    void ITableRowsCopy.Clear() => Reset();
+
     private void Reset()
     {
         _data = Fresh();

@@ -44,6 +44,20 @@ internal static class ShippedTables
         foreach (var name in names) Load(name);
     }
 
+    /// <summary>
+    /// Makes each table hold its shipped rows alone, whatever an earlier test left in it: a load over
+    /// rows already there reads the text again beside them and names every row's key as taken.
+    /// </summary>
+    public static void Fresh(IEnumerable<string> names)
+    {
+        foreach (var name in names)
+        {
+            if (!ConfigTables.Inits.ContainsKey(name)) continue;
+            Tables.GetOrAdd(name, Table)?.Clear();
+            Load(name);
+        }
+    }
+
     /// <summary>Every table of the game's load order that has a shipped text.</summary>
     public static void LoadAll() => Load(ConfigTables.Names);
 

@@ -4,6 +4,7 @@ using Ossary.Game.Config.Tables.GameProps;
 using Ossary.Game.Config.Tables.Holiday;
 using Ossary.Game.Config.Tables.Passes;
 using Ossary.Game.Config.Tables.ShopItems;
+using Ossary.Game.Tests.Config;
 using Ossary.Game.Tests.Core;
 
 namespace Ossary.Game.Tests.Events;
@@ -14,15 +15,9 @@ public sealed class HolidayTableTests
 {
     private const int SkinType = 11;
 
-    private static void Load()
-    {
-        var content = ContentFolder.Locate();
-        foreach (var (name, init) in ConfigTables.Inits.Where(static t => t.Key.Contains("Chrismas", StringComparison.Ordinal) || t.Key.Contains("thanksgiving", StringComparison.Ordinal)
-            || t.Key is nameof(Data_GameProps) or nameof(Data_Store) or nameof(Data_SpringPassNormal)))
-        {
-            init(content.ReadAllText(ConfigTables.PathOf(name) + ".txt"));
-        }
-    }
+    private static void Load() =>
+        ShippedTables.Fresh(ConfigTables.Inits.Keys.Where(static name => name.Contains("Chrismas", StringComparison.Ordinal) || name.Contains("thanksgiving", StringComparison.Ordinal)
+            || name is nameof(Data_GameProps) or nameof(Data_Store) or nameof(Data_SpringPassNormal)));
 
     /// <summary>Every prop a holiday table pays, sells, charges or asks for, with where it is named.</summary>
     private static IEnumerable<(string Where, int Prop)> PropsNamed()

@@ -29,20 +29,11 @@ public sealed class PlayerBattleCtrlTests : IDisposable
 
     public PlayerBattleCtrlTests()
     {
-        var content = ContentFolder.Locate();
-        Data_GameActivity.SetData([]);
-        Data_PlayerBattleRobotRule.SetData([]);
-        Data_PlayerBattleRobot.SetData([]);
-        Data_PlayerBattle.SetData([]);
-        Data_PlayerBattleRobotName.SetData([]);
-        foreach (var name in new[]
-        {
+        ShippedTables.Fresh(
+        [
             nameof(Data_PlayerBattle), nameof(Data_PlayerBattleNormal), nameof(Data_PlayerBattleReward), nameof(Data_PlayerBattleRobot), nameof(Data_PlayerBattleRobotRule),
             nameof(Data_PlayerBattleStore), nameof(Data_PlayerBattleRobotName), nameof(Data_GameActivity), nameof(Data_Subscribe), nameof(Data_GameProps),
-        })
-        {
-            ShippedTables.Load(name);
-        }
+        ]);
         BattleConfigHelper.Reset();
         PlayerBattleCtrl.Release();
         _run = ArenaLinks.Use(new ArenaSeams
@@ -62,14 +53,7 @@ public sealed class PlayerBattleCtrlTests : IDisposable
     public void Dispose()
     {
         // The tables the cases rewrote go back to their shipped rows for the tests after these.
-        Data_GameActivity.SetData([]);
-        Data_PlayerBattleRobotRule.SetData([]);
-        Data_PlayerBattleRobot.SetData([]);
-        Data_PlayerBattle.SetData([]);
-        Data_PlayerBattleRobotName.SetData([]);
-        var content = ContentFolder.Locate();
-        foreach (var name in new[] { nameof(Data_GameActivity), nameof(Data_PlayerBattleRobotRule), nameof(Data_PlayerBattleRobot), nameof(Data_PlayerBattle), nameof(Data_PlayerBattleRobotName) })
-            ShippedTables.Load(name);
+        ShippedTables.Fresh([nameof(Data_GameActivity), nameof(Data_PlayerBattleRobotRule), nameof(Data_PlayerBattleRobot), nameof(Data_PlayerBattle), nameof(Data_PlayerBattleRobotName)]);
         _run.Dispose();
         BattleConfigHelper.Reset();
         PlayerBattleCtrl.Release();

@@ -67,8 +67,6 @@ public sealed class PlayerBattleFightServerTests : IDisposable
 
     public void Dispose()
     {
-        Data_PlayerBattleRobot.SetData([]);
-        Data_PlayerBattleReward.SetData([]);
         LoadTables();
         _run.Dispose();
         BattleConfigHelper.Reset();
@@ -77,10 +75,7 @@ public sealed class PlayerBattleFightServerTests : IDisposable
 
     private static void LoadTables()
     {
-        var content = ContentFolder.Locate();
-        Data_PlayerBattleRobot.SetData([]);
-        Data_PlayerBattleReward.SetData([]);
-        foreach (var name in Tables) ShippedTables.Load(name);
+        ShippedTables.Fresh(Tables);
     }
 
     private static Data_PlayerBattleNormalClass Normal => PlayerBattleCtrl.Constants!;

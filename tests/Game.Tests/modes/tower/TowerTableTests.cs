@@ -15,11 +15,7 @@ public sealed class TowerTableTests
 {
     public TowerTableTests()
     {
-        var content = ContentFolder.Locate();
-        foreach (var name in new[] { nameof(Data_GameProps), nameof(Data_Monster), nameof(Data_MonsterModel), nameof(Data_ChallengeBossActivity), nameof(Data_ChallengeBossActivitySpeed), nameof(Data_Subscribe) })
-        {
-            ShippedTables.Load(name);
-        }
+        ShippedTables.Fresh([nameof(Data_GameProps), nameof(Data_Monster), nameof(Data_MonsterModel), nameof(Data_ChallengeBossActivity), nameof(Data_ChallengeBossActivitySpeed), nameof(Data_Subscribe)]);
     }
 
     [Fact]

@@ -10,6 +10,7 @@ using Ossary.Game.Core.GameEvents;
 using Ossary.Game.Modes.Boss;
 using Ossary.Game.Modes.Boss.Fight;
 using Ossary.Game.Save.Record;
+using Ossary.Game.Tests.Config;
 using Ossary.Game.Tests.Core;
 
 namespace Ossary.Game.Tests.Modes.Boss.Fight;
@@ -115,11 +116,7 @@ public sealed class BossFightServerTests : IDisposable
 
         public Fixture(BossEventKind kind = BossEventKind.World, int heroesPerJob = 3, int jobs = 1)
         {
-            var content = ContentFolder.Locate();
-            foreach (var (name, init) in ConfigTables.Inits.Where(static t => t.Key.Contains("Boss", StringComparison.Ordinal)))
-            {
-                init(content.ReadAllText(ConfigTables.PathOf(name) + ".txt"));
-            }
+            ShippedTables.Fresh(ConfigTables.Inits.Keys.Where(static name => name.Contains("Boss", StringComparison.Ordinal)));
             var now = new DateTime(2030, 3, 4, 12, 0, 0, DateTimeKind.Local);
             Data = new PlayerData(now);
             var season = new BossSeason(3, now.AddDays(-1), now.AddDays(3));

@@ -10,7 +10,7 @@ using Ossary.Game.Mainscreen;
 using Ossary.Game.Tests.Ui;
 using Ossary.Game.Ui.Windows;
 
-namespace Ossary.Desktop.Tests;
+namespace Ossary.Desktop.PlayTests;
 
 [Collection(InProcessGameCollection.Name)]
 public sealed class MapTextLayoutTests

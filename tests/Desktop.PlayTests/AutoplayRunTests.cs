@@ -10,14 +10,7 @@ using Ossary.Game.Props.Backpack;
 using Ossary.Game.Save.Store;
 using Xunit.Abstractions;
 
-namespace Ossary.Desktop.Tests;
-
-/// <summary>Runs of the whole game inside the test process: the game's statics allow one at a time.</summary>
-[CollectionDefinition(Name, DisableParallelization = true)]
-public sealed class InProcessGameCollection
-{
-    public const string Name = "InProcessGame";
-}
+namespace Ossary.Desktop.PlayTests;
 
 /// <summary>The real game on terrain 1, played headless from a new player.</summary>
 [Collection(InProcessGameCollection.Name)]

@@ -7,7 +7,7 @@ using Ossary.Game.Core.Logging;
 using Ossary.Game.Net.Servertime;
 using Ossary.Game.Save.Store;
 
-namespace Ossary.Desktop.Tests;
+namespace Ossary.Desktop.PlayTests;
 
 /// <summary>The calendar of runs without a window: it follows the frames, and a seed replays the game.</summary>
 [Collection(InProcessGameCollection.Name)]

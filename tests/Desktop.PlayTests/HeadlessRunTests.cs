@@ -8,7 +8,7 @@ using Ossary.Game.Factory.Workers;
 using Ossary.Game.Mainscreen;
 using Ossary.Game.Ui.Windows;
 
-namespace Ossary.Desktop.Tests;
+namespace Ossary.Desktop.PlayTests;
 
 [Collection(InProcessGameCollection.Name)]
 public partial class HeadlessRunTests

@@ -4,7 +4,7 @@ using Ossary.Game.Battle.Autoplay;
 using Ossary.Game.Save.Store;
 using Xunit.Abstractions;
 
-namespace Ossary.Desktop.Tests;
+namespace Ossary.Desktop.PlayTests;
 
 /// <summary>
 /// The campaign's curve: one day of automatic play from a new player with a fixed seed, held
