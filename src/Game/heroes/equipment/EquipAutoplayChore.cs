@@ -23,11 +23,8 @@ namespace Ossary.Game.Heroes.Equipment;
 /// </summary>
 public sealed class EquipAutoplayChore : TapVisitChore
 {
-    /// <summary>
-    /// Diamonds always kept back after a paid summon: more than the dearest skill pack and the
-    /// shop's own reserve beside it, so the summons never spend what the skill packs wait for.
-    /// </summary>
-    public const double DiamondReserve = 1500;
+    /// <summary>Diamonds always kept back after a paid summon.</summary>
+    public const double DiamondReserve = 400;
 
     /// <summary>Presses of the summon card in one visit, so a visit ends well within its time.</summary>
     public const int PressesPerVisit = 3;
@@ -63,24 +60,23 @@ public sealed class EquipAutoplayChore : TapVisitChore
     }
 
     /// <summary>
-    /// The summon button worth a press now, past the ones <paramref name="tried"/> in vain this visit:
-    /// the first summon, which is free and best taken as ten; an advertised summon left today; ten or
-    /// one for diamonds above the reserve. None otherwise.
+    /// The summon button worth a press now: the first summon, which is free and best taken as ten;
+    /// an advertised summon left today; ten or one for diamonds above the reserve. None otherwise.
     /// </summary>
-    public static int? SummonButton(IReadOnlySet<int>? tried = null)
+    public static int? SummonButton()
     {
         if (SiteServicesData() is not { } data || Factory.Terrain.TerrainRules.IsActivityTerrain) return null;
         var rows = EquipCallCtrl.Instance.GetEquipCallCost();
         if (rows.Count <= TenButton) return null;
-        if (data.EquipCallTimes < 1) return tried?.Contains(TenButton) == true ? null : TenButton;
+        if (data.EquipCallTimes < 1) return TenButton;
         for (var i = 0; i < rows.Count; i++)
         {
-            if (tried?.Contains(i) != true && EquipCallCtrl.IsAdRow(rows[i]) && data.EquipCallAD < rows[i].GiveAdLimit) return i;
+            if (EquipCallCtrl.IsAdRow(rows[i]) && data.EquipCallAD < rows[i].GiveAdLimit) return i;
         }
         var diamonds = GameBackpackCtrl.Instance.GetPropsCount((int)CurrencyPropsIdEnum.Diamond);
         foreach (var index in new[] { TenButton, SingleButton })
         {
-            if (tried?.Contains(index) != true && rows[index].GiveCost is [(int)CurrencyPropsIdEnum.Diamond, _, ..] && diamonds >= Summon.SummonCardRules.Amount(rows[index].GiveCost) + DiamondReserve) return index;
+            if (rows[index].GiveCost is [(int)CurrencyPropsIdEnum.Diamond, _, ..] && diamonds >= Summon.SummonCardRules.Amount(rows[index].GiveCost) + DiamondReserve) return index;
         }
         return null;
     }
@@ -95,29 +91,27 @@ public sealed class EquipAutoplayChore : TapVisitChore
     {
         foreach (var tap in TapUntil(static () => Icon(SystemTypeEnum.Store), static () => Open<StoreWindow>() is not null)) yield return tap;
         if (Open<StoreWindow>() is null) yield break;
-        // A button out of reach, or one that summons nothing now (its video not loaded yet), is left for the next visit.
-        var tried = new HashSet<int>();
-        for (var press = 0; press < PressesPerVisit && SummonButton(tried) is { } index; press++)
+        for (var press = 0; press < PressesPerVisit && SummonButton() is { } index; press++)
         {
-            // The summon section's tab brings the card back, also from the skin draw's page, which hides the shop's list.
-            foreach (var tap in TapUntil(static () => Tappable(CallTab()), static () => Card() is not null)) yield return tap;
-            if (Card() is not { } card || index >= card.Buttons.Count) break;
-            var button = card.Buttons[index];
-            // The tab leaves the card's buttons low, under the bar: the wheel brings them up.
-            foreach (var step in ScrollIntoView(ListOf(button), () => button)) yield return step;
-            if (!Answers(button))
+            if (Open<StoreWindow>() is not { } store || Card(store) is not { } card || index >= card.Buttons.Count) break;
+            // The summon section is brought into view by its page's tab; a tab that did not bring it tries the next.
+            foreach (var page in store.Pages.OrderByDescending(static p => p.TabType == StorePageTabType.Call))
             {
-                tried.Add(index);
-                continue;
+                if (Answers(card.Buttons[index])) break;
+                yield return Tappable(page.Button?.Node);
+                yield return null;
             }
+            // Its tab leaves the card's buttons low, under the bar: the wheel brings them up.
+            for (var notch = 0; notch < 8 && !Answers(card.Buttons[index]) && WheelDown(store.Node); notch++) yield return null;
+            if (!Answers(card.Buttons[index])) break;
             var before = EquipCallCtrl.GetCallCountAdd();
-            yield return button;
+            yield return card.Buttons[index];
             // An advertised summon comes once its video has played.
             for (var wait = 0; wait < 16 && EquipCallCtrl.GetCallCountAdd() == before; wait++) yield return null;
             var drawn = EquipCallCtrl.GetCallCountAdd() - before;
             foreach (var tap in Dismiss<UIEquipCallReward>("close")) yield return tap;
-            if (drawn <= 0) tried.Add(index);
-            else Summoned += drawn;
+            if (drawn <= 0) break;
+            Summoned += drawn;
         }
         // A second tap on the tab takes the player back to the map.
         while (Open<StoreWindow>() is not null) yield return Icon(SystemTypeEnum.Store);
@@ -154,10 +148,8 @@ public sealed class EquipAutoplayChore : TapVisitChore
         while (Open<UIEquipHero>() is not null) yield return Icon(SystemTypeEnum.SysHeroIcon);
     }
 
-    // The summon card of the shop's summon section, while it shows.
-    private static ItemCall? Card() => Open<StoreWindow>()?.FeatureCards.OfType<ItemCall>().FirstOrDefault(static c => c.Node is { ActiveInHierarchy: true });
-
-    private static Node? CallTab() => Open<StoreWindow>()?.Pages.FirstOrDefault(static p => p.TabType == StorePageTabType.Call)?.Button?.Node;
+    // The summon card of the shop's summon section.
+    private static ItemCall? Card(StoreWindow store) => store.FeatureCards.OfType<ItemCall>().FirstOrDefault(static c => c.Node is { ActiveInHierarchy: true });
 
     private static Node? TabButton() => Open<UIEquipHero>()?.TabButtons.FirstOrDefault(static t => t.BottomType == (int)BottomType.Equip)?.Button?.Node;
 
