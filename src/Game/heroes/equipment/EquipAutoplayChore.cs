@@ -52,9 +52,12 @@ public sealed class EquipAutoplayChore : TapVisitChore
     {
         if (SummonButton() is not null && StoreSystemCtrl.IsUnlockSystem() && Icon(SystemTypeEnum.Store) is not null)
         {
+            var before = Summoned;
             foreach (var tap in Summons()) yield return tap;
+            // What was summoned is worn on the next visit; a summon left for later (a video not
+            // ready yet) never keeps the spare copies from the heroes.
+            if (Summoned > before) yield break;
         }
-        // A summon left for later (a video not ready yet) never keeps the spare copies from the heroes.
         if (!DressJobs().Any() || Icon(SystemTypeEnum.SysHeroIcon) is null) yield break;
         foreach (var tap in Dress()) yield return tap;
     }
