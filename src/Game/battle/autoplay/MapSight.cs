@@ -31,12 +31,20 @@ public static class MapSight
     /// of the thing's tap area shows or <paramref name="moves"/> pulls and wheel turns are spent.
     /// Each item is null: a look to wait, as the chores' visits yield.
     /// </summary>
-    public static IEnumerable<Node?> Bring(Func<Node?> area, int moves)
+    public static IEnumerable<Node?> Bring(Func<Node?> area, int moves) => Bring(area, () => ClearPoint(area()), moves);
+
+    /// <summary>
+    /// The pulls of the map that bring the thing towards the middle of the screen until
+    /// <paramref name="clear"/> finds a point to tap: for a mark of the interface that follows a
+    /// thing of the map (a spanner over a broken site), whose own place says nothing while it is
+    /// out of sight.
+    /// </summary>
+    public static IEnumerable<Node?> Bring(Func<Node?> thing, Func<Vector2?> clear, int moves)
     {
         Vector2? last = null;
-        for (var move = 0; move < moves && ClearPoint(area()) is null; move++)
+        for (var move = 0; move < moves && clear() is null; move++)
         {
-            if (area() is not { } node || GameHost.Current is not { } host || ScreenTaps.PointOf(host, node) is not { } at) yield break;
+            if (thing() is not { } node || GameHost.Current is not { } host || ScreenTaps.PointOf(host, node) is not { } at) yield break;
             if (last is { } was && Vector2.Distance(was, at) < 1f) ZoomOut(host);
             else Pull(host, at);
             last = at;
@@ -54,6 +62,24 @@ public static class MapSight
         {
             var at = camera.WorldToScreen(new Vector2(bounds.X + (bounds.Width * u), bounds.Y + (bounds.Height * v)));
             if (at.X > 0f && at.Y > 0f && at.X < screen.X && at.Y < screen.Y && Free(host, at)) return at;
+        }
+        return null;
+    }
+
+    /// <summary>
+    /// A point of the interface mark on the screen where a tap reaches the mark itself, not what
+    /// lies over it (a bar of the main window), the middle first; none when no part of it shows.
+    /// </summary>
+    public static Vector2? ClearPointOfMark(Node? mark)
+    {
+        if (mark is not { ActiveInHierarchy: true } || mark.GetComponent<RectTransform>() is not { } rect || GameHost.Current is not { } host || host.GetService<EventSystem>() is not { } events) return null;
+        host.GetService<UiSystem>()?.EnsureLayout();
+        var box = rect.GetScreenRect();
+        var screen = host.Backend.ScreenSize;
+        foreach (var (u, v) in AimPoints)
+        {
+            var at = new Vector2(box.X + (box.Width * u), box.Y + (box.Height * v));
+            if (at.X > 0f && at.Y > 0f && at.X < screen.X && at.Y < screen.Y && events.Raycast(at) is { } hit && ScreenTaps.Within(hit, mark)) return at;
         }
         return null;
     }

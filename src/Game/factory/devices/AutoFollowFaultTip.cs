@@ -4,6 +4,7 @@ using Ossary.Engine.Scenes;
 using Ossary.Engine.Ui;
 using Ossary.Game.Core.Audio;
 using Ossary.Game.Core.GameEvents;
+using Ossary.Game.Factory.Camera;
 using Ossary.Game.Ui.Widgets;
 
 namespace Ossary.Game.Factory.Devices;
@@ -38,6 +39,20 @@ public sealed class AutoFollowFaultTip : AutoFollowEntity
         var tip = AutoFollowMgr.CreateAutoFollowEntity<AutoFollowFaultTip>(TemplatePath, target, ForGood, Vector2.Zero, Vector2.Zero);
         tip?.SetData(siteId, gatewayId);
         return tip;
+    }
+
+    /// <summary>
+    /// The spanner follows the map's camera, whichever camera is the main one when it is made: a
+    /// site breaks on its own timer, also while a mode's room holds the screen with a camera of its
+    /// own, and a spanner made with that camera stayed parked, or stood where it was made, over the
+    /// map for good once the room had gone.
+    /// </summary>
+    public override void Init(Node? followTarget, float leastTime, Vector2 offset)
+    {
+        base.Init(followTarget, leastTime, offset);
+        if (MapCamera.Instance?.View is not { } map || map == FollowCamera) return;
+        SetFollowCamera(map);
+        SetPos();
     }
 
     public void SetData(int siteId, int gatewayId)

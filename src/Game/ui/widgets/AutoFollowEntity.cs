@@ -121,7 +121,15 @@ public class AutoFollowEntity
     }
 
     /// <summary>Moves the widget over its object, or parks it out of sight when there is nothing to follow.</summary>
-    public void SetPos()
+    public void SetPos() => Place(false);
+
+    /// <summary>
+    /// Puts the widget over its object now, also in a run that draws nothing (whose frames leave
+    /// it where it was): for whoever reads the widget's place on the screen.
+    /// </summary>
+    public void PlaceNow() => Place(true);
+
+    private void Place(bool undrawnToo)
     {
         if (FollowCamera is not { } camera || GameObject is not { } widget) return;
         if (!Component.IsAlive(camera) || !camera.Node.ActiveInHierarchy || ParentTransform is not { } target || !Node.IsAlive(target) || !target.ActiveInHierarchy)
@@ -141,8 +149,9 @@ public class AutoFollowEntity
                 IsInScene = true;
             }
             // A frame that draws nothing shows the widget to nobody, and its place there is read by
-            // no one; the late update of the next drawn frame puts it over its object again.
-            if (widget.Host is { RenderEnabled: false }) return;
+            // no one but a reader who places it first; the late update of the next drawn frame puts
+            // it over its object again.
+            if (!undrawnToo && widget.Host is { RenderEnabled: false }) return;
             if (Canvas.RootOf(widget) is { } canvas) UiSpace.SetPosition(widget, UiSpace.ViewportToUiWorld(canvas, viewport));
             return;
         }
