@@ -4,6 +4,7 @@ using Ossary.Engine.Loop;
 using Ossary.Game.Battle.Autoplay;
 using Ossary.Game.Config.Tables.GameTasks;
 using Ossary.Game.Core.Startup;
+using Ossary.Game.Heroes.Equipment;
 using Ossary.Game.Modes.Boss;
 using Ossary.Game.Modes.BrushMap;
 using Ossary.Game.Modes.Tower;
@@ -37,8 +38,10 @@ public sealed partial class SystemAutoplayRunTests(ITestOutputHelper log)
         { "skillpack", 5, "2=1500", "skill_packs", false },
         // The rank races run from the start, on the game server's lists.
         { "rankraces", 2, "2=1", "rank_viewed", true },
-        // The world boss while its season runs (the spring boss's chore is the same, for its own season).
+        // The world boss while its season runs.
         { "worldboss", 3, "2=1", "worldboss_fights", false },
+        // The spring boss beside it, on a day of its own season: its chore is the world boss's class, on a timer of its own.
+        { "springboss", 3, "2=1", "springboss_fights", false },
         // The jungle board opens past group 9; pickaxes (121) beside the free ones.
         { "forest", 10, "121=5", "forest_digs", false },
         // The lair opens past group 6; its troop is formed from the heroes at the first start of the day.
@@ -57,10 +60,18 @@ public sealed partial class SystemAutoplayRunTests(ITestOutputHelper log)
         { "seize", 2, "2=1", "seize_placed", false },
         // The skins open with the skin draw; the elf's fragments (513) pay for its unlock, and a skin owned is worn at once.
         { "skinwear", 5, "513=40", "skins_worn", false },
+        // The equipment opens past group 3; copies of the first sword (10111) pay for its strengthening, beside the free first summon.
+        { "equipstrengthen", 5, "10111=10", "equip_strengthened", false },
         // The gift box stands on the map past group 1, ready at once for a new player; it asks for nothing held.
         { "giftbox", 3, "2=1", "gift_boxes", false },
         // The crystal box opens past group 6; its keys (164) are held, and it is found through a locked skin's fragment sources.
         { "crystalbox", 7, "164=2", "crystal_boxes", false },
+    };
+
+    /// <summary>The systems that run in seasons of the device's own calendar, with the season a run plays in.</summary>
+    private static readonly Dictionary<string, Func<BossSeason?>> Seasons = new(StringComparer.Ordinal)
+    {
+        ["springboss"] = static () => SpringBossCtrl.Instance.LocalSchedule.Seasons is [var first, ..] ? first : null,
     };
 
     /// <summary>What each system's use changes, read from the player's record.</summary>
@@ -70,6 +81,7 @@ public sealed partial class SystemAutoplayRunTests(ITestOutputHelper log)
         ["tower"] = static _ => ChallengeBossActivityCore.Data.NowChallengeLv + ChallengeBossActivityCore.Data.StorageCount,
         ["rankraces"] = static data => data.ChallengeRankLastOpenUIRnakDic.Count,
         ["worldboss"] = static _ => WorldBossCtrl.Instance.Core.FightsUsed,
+        ["springboss"] = static _ => SpringBossCtrl.Instance.Core.FightsUsed,
         ["alchemy"] = static data => data.GoldMetallurgyCount,
         // The scrolls bought are spent on an order that is then made.
         ["scrollpack"] = static data => data.GoldMetallurgyCount,
@@ -83,6 +95,7 @@ public sealed partial class SystemAutoplayRunTests(ITestOutputHelper log)
         ["seize"] = static data => data.SeizeLoopCount,
         ["skinwear"] = static data => data.RoleSkin.Keys.Count(Ossary.Game.Heroes.Skins.RoleSkinCtrl.OpenEye),
         ["giftbox"] = static data => data.GiftCount,
+        ["equipstrengthen"] = static _ => EquipRecords.GetMainTerrainEquipData().Values.Sum(static e => e.Lv),
         ["crystalbox"] = static data => data.RewardBoxCallTotalCount3,
         ["lair"] = static _ => BrushMapModule.Services.Record() is var lair ? lair.ChallengeLv + lair.JobSoldierDataMap.Values.Sum(static l => l.Sum(static s => s.NowHp)) : 0,
     };
@@ -91,7 +104,7 @@ public sealed partial class SystemAutoplayRunTests(ITestOutputHelper log)
     [MemberData(nameof(Systems))]
     public void The_automatic_player_uses_an_open_system_through_its_windows_within_a_game_hour_and_counts_it(string system, int group, string grants, string field, bool online)
     {
-        var folder = SaveAtGroup(group);
+        var folder = SaveAtGroup(group, Seasons.GetValueOrDefault(system));
         double before = double.NaN, after = double.NaN;
         var (code, output, error) = RealGame.Run([.. online ? Array.Empty<string>() : ["--offline"], "--headless", "--autoplay", "--seconds", "3600", "--grant", grants, "--data-dir", folder], () =>
         {
@@ -114,12 +127,14 @@ public sealed partial class SystemAutoplayRunTests(ITestOutputHelper log)
 
     /// <summary>
     /// A data folder with the save of a player at the chapter group, its tutorials behind it:
-    /// a short run plays the start, and the save it leaves is moved on to the group.
+    /// a short run plays the start, and the save it leaves is moved on to the group. Given a
+    /// season, the next run's calendar stands a day into it.
     /// </summary>
-    private static string SaveAtGroup(int group)
+    private static string SaveAtGroup(int group, Func<BossSeason?>? season = null)
     {
         var folder = Directory.CreateTempSubdirectory("ossary-systems-").FullName;
         var saved = false;
+        DateTime? playOn = null;
         var (code, output, error) = RealGame.Run(["--headless", "--offline", "--seconds", "60", "--data-dir", folder], () =>
         {
             if (saved || DataCtrl.Instance.Data is not { } data || !DesktopApp.IsOnTheMap()) return;
@@ -131,10 +146,14 @@ public sealed partial class SystemAutoplayRunTests(ITestOutputHelper log)
                 if (!data.GuideGroupComplete.Contains(row.Group)) data.GuideGroupComplete.Add(row.Group);
             }
             DataCtrl.Instance.SavePlayerData(false);
+            if (season?.Invoke() is { } running) playOn = running.Start.ToUniversalTime().AddDays(1);
             saved = true;
             GameHost.Current?.Lifecycle.RequestQuit();
         });
         Assert.True(code == DesktopApp.Success && saved, error + output);
+        Assert.True(season is null || playOn is not null, "the season's schedule is empty");
+        // A note written in the real future counts no time away: the run starts on the day itself.
+        if (playOn is { } day) File.WriteAllText(Path.Combine(folder, HeadlessCalendar.FileName), string.Create(CultureInfo.InvariantCulture, $"{day.Ticks} {DateTime.MaxValue.Ticks}\n"));
         return folder;
     }
 

@@ -51,6 +51,12 @@ public abstract class WindowTapChore : IAutoplayChore
 
     protected WindowTapChore() => _timerKey = "WindowTapChore." + GetType().Name;
 
+    /// <summary>
+    /// A chore of a class that serves several systems (the boss events), told apart by the name:
+    /// each looks at the screen on its own timer, where one key would leave all but the first without looks.
+    /// </summary>
+    protected WindowTapChore(string name) => _timerKey = "WindowTapChore." + GetType().Name + "." + name;
+
     /// <summary>Whether a visit is running now.</summary>
     public bool Visiting { get; private set; }
 

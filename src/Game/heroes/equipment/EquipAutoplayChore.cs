@@ -52,9 +52,13 @@ public sealed class EquipAutoplayChore : TapVisitChore
     {
         if (SummonButton() is not null && StoreSystemCtrl.IsUnlockSystem() && Icon(SystemTypeEnum.Store) is not null)
         {
+            var before = Summoned;
             foreach (var tap in Summons()) yield return tap;
-            yield break;
+            // What was summoned is worn on the next visit; a summon left for later (a video not
+            // ready yet) never keeps the spare copies from the heroes.
+            if (Summoned > before) yield break;
         }
+        if (!DressJobs().Any() || Icon(SystemTypeEnum.SysHeroIcon) is null) yield break;
         foreach (var tap in Dress()) yield return tap;
     }
 

@@ -14,8 +14,9 @@ namespace Ossary.Game.Modes.Boss;
 /// go, the fight, the result's close; a season's end reward is claimed from its window. Fights that
 /// cost diamonds stay unbought: the diamonds are the campaign's.
 /// </summary>
-public sealed class BossEventAutoplayChore(IBossEvent boss, SystemTypeEnum system, string name) : WindowTapChore
+public sealed class BossEventAutoplayChore(IBossEvent boss, SystemTypeEnum system, string name) : WindowTapChore(name)
 {
+    private readonly string _name = name;
     private bool _opened;
     private bool _entered;
     private bool _resultSeen;
@@ -79,5 +80,5 @@ public sealed class BossEventAutoplayChore(IBossEvent boss, SystemTypeEnum syste
         return Look.Finished;
     }
 
-    public override string Summary() => string.Create(CultureInfo.InvariantCulture, $"{name}_fights={Fights}");
+    public override string Summary() => string.Create(CultureInfo.InvariantCulture, $"{_name}_fights={Fights}");
 }
