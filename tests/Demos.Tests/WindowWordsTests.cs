@@ -3,9 +3,10 @@ using Ossary.Engine.Ui;
 using Ossary.Game.Config.Tables.Texts;
 using Ossary.Game.Shop.Purchases;
 using Ossary.Game.Tests.Core;
+using Ossary.Game.Tests.Ui;
 using Ossary.Game.Ui.Windows;
 
-namespace Ossary.Game.Tests.Ui.Windows;
+namespace Ossary.Demos.Tests;
 
 /// <summary>
 /// What every demo window writes reads as words to a player: no text id in place of its text, no

@@ -3,11 +3,12 @@ using System.Text.RegularExpressions;
 using Ossary.Engine.Scenes;
 using Ossary.Engine.Ui;
 using Ossary.Game.Tests.Core;
+using Ossary.Game.Tests.Ui;
 using Ossary.Game.Ui.Taps;
 using Ossary.Game.Ui.Widgets;
 using Ossary.Game.Ui.Windows;
 
-namespace Ossary.Game.Tests.Ui.Windows;
+namespace Ossary.Demos.Tests;
 
 /// <summary>
 /// Every window closes by the same cross: the one close-button layout, placed by each window, and

@@ -2,10 +2,11 @@ using System.Numerics;
 using Ossary.Engine.Scenes;
 using Ossary.Engine.Ui;
 using Ossary.Game.Tests.Core;
+using Ossary.Game.Tests.Ui;
 using Ossary.Game.Ui.Introductions;
 using Ossary.Game.Ui.Windows;
 
-namespace Ossary.Game.Tests.Ui.Windows;
+namespace Ossary.Demos.Tests;
 
 /// <summary>Buttons a window declares instead of wiring them in its wake hook: subscribed when it is made, answering a tap.</summary>
 [Collection(SingletonCollection.Name)]

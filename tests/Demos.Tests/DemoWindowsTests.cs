@@ -3,9 +3,10 @@ using Ossary.Engine.Fonts;
 using Ossary.Engine.Setup;
 using Ossary.Game.Core.GameEvents;
 using Ossary.Game.Tests.Core;
+using Ossary.Game.Tests.Ui;
 using Ossary.Game.Ui.Windows;
 
-namespace Ossary.Game.Tests.Ui.Windows;
+namespace Ossary.Demos.Tests;
 
 [Collection(SingletonCollection.Name)]
 public sealed class DemoWindowsTests : UITestBase
