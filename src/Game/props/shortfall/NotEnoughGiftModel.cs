@@ -101,7 +101,8 @@ public sealed class NotEnoughGiftModel
             case 3:
                 if (shopOpen) screens.Jump(PropsJump.StoreScroll);
                 return true;
-            case 14 or 15 or (>= 1001 and <= 1017):
+            case 14 or 15:
+            case var card when NotEnoughGifts.IsManagerCard(card):
                 if (shopOpen) screens.Jump(PropsJump.StoreCardBox);
                 return true;
             case 4 or 5 or 6 or 8 or 9 or 16:
@@ -118,9 +119,7 @@ public sealed class NotEnoughGiftModel
                 return true;
             default:
                 LogUtils.Error("Unhandled prop: " + PropId.ToString(CultureInfo.InvariantCulture));
-                if (Data_GameProps.Get(PropId)?.MType != (int)GamePropsTypeEnum.Manager) return false;
-                screens.Jump(PropsJump.ManagerCardBox);
-                return true;
+                return false;
         }
     }
 

@@ -1,3 +1,4 @@
+using Ossary.Game.Config.Tables.GameProps;
 using Ossary.Game.Props.Backpack;
 using Ossary.Game.Save.Record;
 
@@ -13,7 +14,6 @@ public static class NotEnoughGifts
     /// <summary>The store index of the manager gift pack, whose ownership ends the manager offer.</summary>
     public const int ManagerGiftProduct = 408;
 
-    private static readonly int[] ManagerCardProps = [.. Enumerable.Range(1001, 17)];
     private static readonly int[] VenueProps = [8, 9, 4, 5, 6];
     private static readonly int[] SkinStoreItems = [1001, 1002, 1003];
 
@@ -27,7 +27,7 @@ public static class NotEnoughGifts
         ArgumentNullException.ThrowIfNull(backpack);
         return giftType switch
         {
-            NotEnoughGiftType.ManagerGift => [backpack.ConvertToActivityTerrainProp(CurrencyPropsIdEnum.Glory), .. ManagerCardProps],
+            NotEnoughGiftType.ManagerGift => [backpack.ConvertToActivityTerrainProp(CurrencyPropsIdEnum.Glory), .. ManagerCards()],
             NotEnoughGiftType.VenueGift => VenueProps,
             NotEnoughGiftType.DiamondGift => [(int)CurrencyPropsIdEnum.Diamond],
             NotEnoughGiftType.Subscribe => [(int)CurrencyPropsIdEnum.AnimBone, (int)CurrencyPropsIdEnum.Amethyst],
@@ -36,6 +36,9 @@ public static class NotEnoughGifts
             _ => [],
         };
     }
+
+    /// <summary>A manager's card, of any terrain's manager.</summary>
+    public static bool IsManagerCard(int propsId) => Data_GameProps.Get(propsId)?.MType == (int)GamePropsTypeEnum.Manager;
 
     /// <summary>The store index a gift type sells; -1 for no type.</summary>
     public static int GetProductId(NotEnoughGiftType giftType) => giftType switch
@@ -83,6 +86,17 @@ public static class NotEnoughGifts
             if (Holds(PropsOf(type, backpack), propsId)) found = type;
         }
         return found;
+    }
+
+    // Every terrain has managers of its own, so the cards are those the prop table has, not a range of ids.
+    private static List<int> ManagerCards()
+    {
+        var cards = new List<int>();
+        foreach (var row in Data_GameProps.Data.Values)
+        {
+            if (row.MType == (int)GamePropsTypeEnum.Manager) cards.Add(row.Id);
+        }
+        return cards;
     }
 
     // Arrays and loops, not Contains or an enumerator: a walk over a list of ints or of the types

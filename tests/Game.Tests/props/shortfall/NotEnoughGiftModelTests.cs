@@ -75,7 +75,7 @@ public sealed class NotEnoughGiftModelTests : PropsTestBase
     [Theory]
     [InlineData(Diamond, true, "jump StoreDiamond")]
     [InlineData(Glory, true, "jump StoreScroll")]
-    [InlineData(1005, true, "jump StoreCardBox")]
+    [InlineData(ManagerCard, true, "jump StoreCardBox")]
     [InlineData(Diamond, false, null)]
     [InlineData(Scroll, false, "jump GoldMetallurgy")]
     [InlineData(Amethyst, false, "jump ForestFromLaboratory")]
