@@ -13,13 +13,16 @@ namespace Ossary.Bench;
 /// The long campaign: a new player's game played headless by the automatic player with a fixed
 /// seed, 30 game days unless told otherwise, in this process, with the game server in the program
 /// as a player's run has it (`--offline` plays without it). It prints where the player stands at
-/// each point of the curve (one hour, six hours, every day, the run's last minute) with the wall
-/// time so far and the speed since the point before, the 7- and 14-day points beside their bands,
-/// and one line with the wall time of the whole run, which is to stay under 30 minutes for 30 days.
+/// each point of the curve (one hour, six hours, every day, the run's last minute, and every M
+/// minutes with `--every M`) with the wall time so far and the speed since the point before, the
+/// 7- and 14-day points beside their bands, and one line with the wall time of the whole run,
+/// which is to stay under 30 minutes for 30 days.
 /// </summary>
 /// <remarks>
 /// The day's points are held by the test suite; seven days and more take too long for it.
-///     campaign [--days 30] [--seed 2026] [--offline]
+///     campaign [--days 30] [--seed 2026] [--offline] [--every M]
+/// `--every M` adds a point every M game minutes: two runs of one seed are to print the same
+/// points but for the wall time and the speed, and the first point that differs shows where they part.
 /// </remarks>
 public static class CampaignRun
 {
@@ -45,9 +48,12 @@ public static class CampaignRun
         ArgumentNullException.ThrowIfNull(args);
         var days = Baselines.Number(args, "--days", 30);
         var seed = Baselines.Number(args, "--seed", 2026);
+        var every = Baselines.Number(args, "--every", 0);
         var seconds = days * 24 * 60 * 60;
         // The run stops a few frames short of its last minute, so the last point is the minute before.
-        int[] pointMinutes = [60, 6 * 60, .. Enumerable.Range(1, days - 1).Select(static day => day * 24 * 60), days * 24 * 60 - 1];
+        int[] curve = [60, 6 * 60, .. Enumerable.Range(1, days - 1).Select(static day => day * 24 * 60), days * 24 * 60 - 1];
+        IEnumerable<int> extra = every > 0 ? Enumerable.Range(1, (days * 24 * 60 - 1) / every).Select(i => i * every) : [];
+        int[] pointMinutes = [.. curve.Concat(extra).Distinct().Order()];
         List<string> options = ["--headless", "--autoplay", "--seed", seed.ToString(CultureInfo.InvariantCulture), "--seconds", seconds.ToString(CultureInfo.InvariantCulture), "--data-dir", Directory.CreateTempSubdirectory("ossary-bench-campaign-").FullName];
         if (args.Contains("--offline")) options.Add("--offline");
         if (!DesktopOptions.TryParse(options, out var parsed, out var problem))

@@ -15,15 +15,38 @@ public static class RandomUtils
     public const string RandomString = "0123456789ABCDEFGHIJKMLNOPQRSTUVWXYZ";
 
     private static Random? _random;
+    private static Random? _looks;
 
     // Registered from a field, not a static constructor, so that the generic draws are compiled with the program.
-    private static readonly bool ResetRegistered = StaticState.Register(static () => _random = null);
+    private static readonly bool ResetRegistered = StaticState.Register(static () =>
+    {
+        _random = null;
+        _looks = null;
+    });
 
     /// <summary>The shared generator; a parameterless <see cref="Random"/> draws its seed from the system's entropy.</summary>
     public static Random Shared => _random ??= new Random();
 
-    /// <summary>Replaces the shared generator by one with a fixed seed, so a sequence of draws can be replayed.</summary>
-    public static void UseSeed(int seed) => _random = new Random(seed);
+    /// <summary>
+    /// The generator of what only shows: a camera's jolts, a figure's first gesture. Its draws never
+    /// move <see cref="Shared"/>, so how often the screen shakes changes no fight and no reward; yet
+    /// what shows is not without effect, since a tap lands where the shaken camera puts the map, so
+    /// a seeded run seeds this one too and the screen replays with the game.
+    /// </summary>
+    public static Random Looks => _looks ??= new Random();
+
+    /// <summary>
+    /// Replaces the shared generator and the one of the looks by generators with fixed seeds, so a
+    /// sequence of draws, and what the screen showed beside it, can be replayed.
+    /// </summary>
+    public static void UseSeed(int seed)
+    {
+        _random = new Random(seed);
+        _looks = new Random(LooksSeed(seed));
+    }
+
+    // Its own seed, so the looks do not draw the very numbers the game draws.
+    private static int LooksSeed(int seed) => unchecked((seed * -1640531535) ^ 0x5BD1E995);
 
     /// <summary>
     /// A generator for a feature that keeps one of its own: every draw is taken from <see cref="Shared"/>

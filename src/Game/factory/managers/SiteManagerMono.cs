@@ -6,6 +6,7 @@ using Ossary.Game.Battle.Bodies;
 using Ossary.Game.Config.Tables.Managers;
 using Ossary.Game.Core.Audio;
 using Ossary.Game.Core.Layers;
+using Ossary.Game.Core.Randomness;
 using Ossary.Game.Core.Timers;
 using Ossary.Game.Factory.Managers.Windows;
 using Ossary.Game.Ui.Widgets;
@@ -53,7 +54,7 @@ public sealed class SiteManagerMono : BiologyMono
     {
         if (SpineAnim is not { IsInitialized: true } spine || spine.Data!.Animations.Count < 2) return;
         // Each figure draws its own start, so figures made in one frame do not move in step.
-        FirstGestureDelay = new Random(Guid.NewGuid().GetHashCode()).Next(0, FirstTime);
+        FirstGestureDelay = RandomUtils.Looks.Next(0, FirstTime);
         if (_delayTimer is not null || TimerCtrl.Instance is not { } timers) return;
         _delayTimer = timers.Delay(FirstGestureDelay, StartGestures);
     }

@@ -23,8 +23,6 @@ public sealed class ShakeComponent : Component
 {
     public const float DefaultOnceInterval = 0.1f;
 
-    // The jolts only show; they draw from a generator of their own so a shake never changes how a fight plays.
-    private readonly Random _jolts = new();
     private readonly Action<BaseEventArgs> _onShake;
     private Vector2 _cachedLocalPosition;
     private float _cachedLocalRotation;
@@ -133,8 +131,9 @@ public sealed class ShakeComponent : Component
         _shakeOnceIntervalAdd += dt;
         if (_shakeOnceIntervalAdd < _shakeOnceInterval) return;
         _shakeOnceIntervalAdd = 0f;
-        node.LocalPosition = _cachedLocalPosition + new Vector2(Jolt(_jolts, _shakeRange.X), Jolt(_jolts, _shakeRange.Y));
+        node.LocalPosition = _cachedLocalPosition + new Vector2(Jolt(_shakeRange.X), Jolt(_shakeRange.Y));
     }
 
-    private static float Jolt(Random random, float range) => range <= 0f ? 0f : (float)((random.NextDouble() * 2 * range) - range);
+    // The jolts draw from the looks' generator, so a shake never changes how a fight plays, and a seeded run shakes alike every time.
+    private static float Jolt(float range) => range <= 0f ? 0f : (float)((RandomUtils.Looks.NextDouble() * 2 * range) - range);
 }

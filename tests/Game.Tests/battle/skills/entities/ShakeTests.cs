@@ -7,6 +7,7 @@ using Ossary.Game.Battle.Skills.Entities;
 using Ossary.Game.Config;
 using Ossary.Game.Config.Tables.Normal;
 using Ossary.Game.Core;
+using Ossary.Game.Core.Randomness;
 using Ossary.Game.Factory;
 using Ossary.Game.Factory.Camera;
 
@@ -64,6 +65,39 @@ public sealed class ShakeTests : SkillEntityTestBase
 
         Assert.False(shake.IsShake);
         Assert.Equal(new Vector2(3f, 4f), camera.LocalPosition);
+    }
+
+    /// <summary>
+    /// The automatic player's taps aim through the camera, so a seeded run must shake it alike every
+    /// time; and the jolts must not take the game's own draws, or a shake would change a fight.
+    /// </summary>
+    [Fact]
+    public void A_seeded_run_shakes_the_camera_alike_every_time_and_leaves_the_games_draws_alone()
+    {
+        var camera = Scene.CreateNode("BossCamera");
+        ShakeComponent.Attach(camera, FightServerType.WorldBoss);
+        Host.Step(0.02f);
+        List<Vector2> Shaken()
+        {
+            RandomUtils.UseSeed(2026);
+            Hit(FightServerType.WorldBoss);
+            var poses = new List<Vector2>();
+            for (var frame = 0; frame < 25; frame++)
+            {
+                Host.Step(0.05f);
+                poses.Add(camera.LocalPosition);
+            }
+            return poses;
+        }
+
+        var first = Shaken();
+        var drawAfterShake = RandomUtils.GetRandomInt();
+        var second = Shaken();
+        RandomUtils.UseSeed(2026);
+
+        Assert.True(first.Distinct().Count() > 2);
+        Assert.Equal(first, second);
+        Assert.Equal(RandomUtils.GetRandomInt(), drawAfterShake);
     }
 
     [Fact]
