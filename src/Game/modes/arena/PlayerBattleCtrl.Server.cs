@@ -114,7 +114,13 @@ public sealed partial class PlayerBattleCtrl
             LogUtils.Info("Arena opponent's line-up received");
             successAction?.Invoke(lineUp);
         }
-        else LogUtils.Error("Arena opponent's line-up could not be fetched: " + error);
+        else
+        {
+            // The offers end with the round: a rival tapped in a list drawn before midnight is no
+            // longer on offer, and the server says so. The player gets the round's own rivals.
+            LogUtils.Warning("Arena opponent's line-up could not be fetched: " + error + "; the opponents are asked for again");
+            Instance.RequestPlayerBattleRefresh();
+        }
     }
 
     /// <summary>How a commit names an offer: a player's by its code, a server robot's (code 0) by its rank.</summary>

@@ -260,6 +260,20 @@ public sealed class PlayerBattleCtrlTests : IDisposable
     }
 
     [Fact]
+    public void A_rival_no_longer_on_offer_starts_no_fight_and_asks_for_the_rounds_rivals()
+    {
+        var server = new FakeServer();
+        ArenaLinks.Server = server;
+        ArenaLinks.IsOfflineRegion = static () => false;
+        var fought = false;
+
+        Arena.RequestPlayerBattleUser(41, _ => fought = true);
+
+        Assert.False(fought);
+        Assert.Equal(1, server.Refreshes);
+    }
+
+    [Fact]
     public void The_line_up_takes_every_deployed_pet_slot_zero_included()
     {
         _player.PetData.Add(new Ossary.Game.Save.Record.PetData { Id = 3, Lv = 2, UpIndex = 0 });
@@ -312,6 +326,12 @@ public sealed class PlayerBattleCtrlTests : IDisposable
             return Task.FromResult((false, (ArenaCommitRes?)null, "none"));
         }
 
-        public Task<(bool Ok, RefreshFighterRes? Reply, string Error)> Refresh() => Task.FromResult((false, (RefreshFighterRes?)null, "none"));
+        public int Refreshes { get; private set; }
+
+        public Task<(bool Ok, RefreshFighterRes? Reply, string Error)> Refresh()
+        {
+            Refreshes++;
+            return Task.FromResult((false, (RefreshFighterRes?)null, "none"));
+        }
     }
 }
