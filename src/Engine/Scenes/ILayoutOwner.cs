@@ -8,7 +8,8 @@ namespace Ossary.Engine.Scenes;
 /// </summary>
 internal interface ILayoutOwner
 {
-    void NoteChange();
+    /// <summary>Something at <paramref name="node"/> (a setting, a child, a component, its being shown) changed.</summary>
+    void NoteChange(Node node);
 
     /// <summary>The node's local position changed; only some moves shift other rectangles.</summary>
     void NoteMove(Node node);

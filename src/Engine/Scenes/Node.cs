@@ -36,6 +36,9 @@ public sealed class Node
     private bool _worldDirty = true;
     private bool _inverseDirty = true;
     private ILayoutOwner? _layoutOwner;
+    // The layout's count of changes when one last fell in the part of the tree this node heads:
+    // only rectangles of this node's subtree could move by it (see UiSystem.MayHaveMoved).
+    internal long LayoutRegionChangedAt;
     // Stamps come from one counter so that the newest along the parent chain tells of any move above.
     private static long _transformStamps;
     private long _transformStamp;
@@ -653,7 +656,7 @@ public sealed class Node
     }
 
     /// <summary>Tells the layout of this node, or of its parent, that laid-out rectangles may move; a world node has none to tell.</summary>
-    internal void NoteLayoutChange() => (_layoutOwner ?? _parent?._layoutOwner)?.NoteChange();
+    internal void NoteLayoutChange() => (_layoutOwner ?? _parent?._layoutOwner)?.NoteChange(this);
 
     private void MarkWorldDirty()
     {

@@ -38,6 +38,8 @@ public sealed class UiSystem : IFrameSystem, IRenderPass, ILayoutOwner
     // Counts only the changes that can move a rectangle; what the layout has caught up with is measured against it.
     private long _placingChanges;
     private long _laidOutAt = -1;
+    // The count at the last change told of by no node.
+    private long _wholeChangedAt;
     private bool _layingOut;
     private bool _readingUnplaced;
     // Changes since the last pass that are nodes shown or hidden under parents that place nothing:
@@ -170,9 +172,9 @@ public sealed class UiSystem : IFrameSystem, IRenderPass, ILayoutOwner
         }
     }
 
-    void ILayoutOwner.NoteChange()
+    void ILayoutOwner.NoteChange(Node node)
     {
-        NotePlacingChange();
+        NotePlacingChange(node);
         _lastChangeFromNode = true;
     }
 
@@ -183,7 +185,7 @@ public sealed class UiSystem : IFrameSystem, IRenderPass, ILayoutOwner
         var parent = node.Parent;
         var placed = parent is not null && PlacesChildren(parent);
         if (node.GetComponent<RectTransform>() is not null && !placed) return;
-        NotePlacingChange();
+        NotePlacingChange(node);
         // The children's rectangles follow the plain node and nothing else does.
         if (!placed && parent is not null) ExplainLatestBySubtree(node, parent);
     }
@@ -241,11 +243,40 @@ public sealed class UiSystem : IFrameSystem, IRenderPass, ILayoutOwner
         if (_canvases.Remove(canvas)) NotePlacingChange();
     }
 
-    private void NotePlacingChange()
+    // A change no node tells of (a canvas come or gone) can move any rectangle.
+    private void NotePlacingChange(Node? node = null)
     {
         _changes++;
         _placingChanges++;
         _lastChangeFromNode = false;
+        if (node is null) _wholeChangedAt = _placingChanges;
+        else NoteRegion(node);
+    }
+
+    /// <summary>
+    /// Whether a change since the count <paramref name="since"/> of <see cref="PlacingChanges"/> can have
+    /// moved the rectangle of <paramref name="node"/>: one that fell in a part of the tree headed by the node
+    /// or by one of its ancestors, or one told of by no node. Changes inside the node's own children
+    /// leave its rectangle where it is, unless a group on the node places them (then the part is the node's).
+    /// </summary>
+    public bool MayHaveMoved(Node node, long since)
+    {
+        ArgumentNullException.ThrowIfNull(node);
+        if (_wholeChangedAt > since) return true;
+        for (var n = node; n is not null; n = n.Parent)
+        {
+            if (n.LayoutRegionChangedAt > since) return true;
+        }
+        return false;
+    }
+
+    // The change just counted moves rectangles of the node's subtree only, unless a group above reads
+    // the node's size: then the group's node heads the part that may move, and so on up while groups nest.
+    private void NoteRegion(Node node)
+    {
+        var head = node;
+        while (head.Parent is { } parent && PlacesChildren(parent)) head = parent;
+        head.LayoutRegionChangedAt = _placingChanges;
     }
 
     /// <summary>
