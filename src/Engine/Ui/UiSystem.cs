@@ -113,7 +113,7 @@ public sealed class UiSystem : IFrameSystem, IRenderPass, ILayoutOwner
         try
         {
             FitScreens();
-            RunPass();
+            RunPass(full: true);
         }
         finally
         {
@@ -190,6 +190,10 @@ public sealed class UiSystem : IFrameSystem, IRenderPass, ILayoutOwner
         if (!placed && parent is not null) ExplainLatestBySubtree(node, parent);
     }
 
+    // A pass that runs anyway before the child goes leaves it out: the walk must not pass its parent by.
+    // The count is not moved, as the child's going moves it; the mark stands one ahead of it until then.
+    void ILayoutOwner.NoteLeaving(Node parent) => MarkSubtree(parent, _placingChanges + 1);
+
     void ILayoutOwner.Demand()
     {
         if (!Host.RenderEnabled && !_layingOut && !_readingUnplaced && _laidOutAt != _placingChanges) EnsureLayout();
@@ -249,8 +253,18 @@ public sealed class UiSystem : IFrameSystem, IRenderPass, ILayoutOwner
         _changes++;
         _placingChanges++;
         _lastChangeFromNode = false;
-        if (node is null) _wholeChangedAt = _placingChanges;
-        else NoteRegion(node);
+        if (node is null)
+        {
+            _wholeChangedAt = _placingChanges;
+            return;
+        }
+        NoteRegion(node);
+        MarkSubtree(node, _placingChanges);
+    }
+
+    private static void MarkSubtree(Node node, long at)
+    {
+        for (var n = node; n is not null && n.LayoutSubtreeChangedAt < at; n = n.Parent) n.LayoutSubtreeChangedAt = at;
     }
 
     /// <summary>
@@ -338,14 +352,16 @@ public sealed class UiSystem : IFrameSystem, IRenderPass, ILayoutOwner
         RunPass();
     }
 
-    private void RunPass()
+    // A full pass walks every subtree; the others pass by those laid out since their last change.
+    private void RunPass(bool full = false)
     {
         var before = _placingChanges;
         LayoutPasses++;
+        var wholeChangedAt = full ? long.MaxValue : _wholeChangedAt;
         for (var i = 0; i < _canvases.Count; i++)
         {
             var canvas = _canvases[i];
-            if (canvas.IsRootCanvas) _layout.Run(canvas);
+            if (canvas.IsRootCanvas) _layout.Run(canvas, before, wholeChangedAt);
         }
         // A change made while laying out (its own writes among them) leaves a pass to do.
         Settled(before);
@@ -365,7 +381,7 @@ public sealed class UiSystem : IFrameSystem, IRenderPass, ILayoutOwner
         {
             var (node, parent) = _flips[i];
             if (!node.ActiveInHierarchy || node.IsDestroyed || node.Parent != parent || !UnderRootCanvas(parent)) continue;
-            _layout.RunBelow(node, UiLayout.PlacedRectOf(parent));
+            _layout.RunBelow(node, UiLayout.PlacedRectOf(parent), before, _wholeChangedAt);
         }
         if (_placingChanges == before)
         {
