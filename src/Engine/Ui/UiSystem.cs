@@ -273,7 +273,7 @@ public sealed class UiSystem : IFrameSystem, IRenderPass, ILayoutOwner
     /// or by one of its ancestors, or one told of by no node. Changes inside the node's own children
     /// leave its rectangle where it is, unless a group on the node places them (then the part is the node's).
     /// </summary>
-    public bool MayHaveMoved(Node node, long since)
+    internal bool MayHaveMoved(Node node, long since)
     {
         ArgumentNullException.ThrowIfNull(node);
         if (_wholeChangedAt > since) return true;
