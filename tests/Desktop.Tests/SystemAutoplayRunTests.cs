@@ -62,6 +62,8 @@ public sealed partial class SystemAutoplayRunTests(ITestOutputHelper log)
         { "skinwear", 5, "513=40", "skins_worn", false },
         // The equipment opens past group 3; copies of the first sword (10111) pay for its strengthening, beside the free first summon.
         { "equipstrengthen", 5, "10111=10", "equip_strengthened", false },
+        // The first equipment summon is free, so nothing need be held for it.
+        { "equipsummon", 5, "2=1", "equip_summoned", false },
         // The gift box stands on the map past group 1, ready at once for a new player; it asks for nothing held.
         { "giftbox", 3, "2=1", "gift_boxes", false },
         // The crystal box opens past group 6; its keys (164) are held, and it is found through a locked skin's fragment sources.
@@ -97,6 +99,7 @@ public sealed partial class SystemAutoplayRunTests(ITestOutputHelper log)
         ["giftbox"] = static data => data.GiftCount,
         ["equipstrengthen"] = static _ => EquipRecords.GetMainTerrainEquipData().Values.Sum(static e => e.Lv),
         ["crystalbox"] = static data => data.RewardBoxCallTotalCount3,
+        ["equipsummon"] = static data => data.EquipCallCountAdd,
         ["lair"] = static _ => BrushMapModule.Services.Record() is var lair ? lair.ChallengeLv + lair.JobSoldierDataMap.Values.Sum(static l => l.Sum(static s => s.NowHp)) : 0,
     };
 
