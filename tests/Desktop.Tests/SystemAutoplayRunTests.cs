@@ -68,6 +68,8 @@ public sealed partial class SystemAutoplayRunTests(ITestOutputHelper log)
         { "giftbox", 3, "2=1", "gift_boxes", false },
         // The crystal box opens past group 6; its keys (164) are held, and it is found through a locked skin's fragment sources.
         { "crystalbox", 7, "164=2", "crystal_boxes", false },
+        // Three crystal boxes (40 score each) cover the first score milestone (100), claimed on the same box page.
+        { "boxmilestone", 7, "164=3", "box_milestones", false },
     };
 
     /// <summary>The systems that run in seasons of the device's own calendar, with the season a run plays in.</summary>
@@ -100,6 +102,7 @@ public sealed partial class SystemAutoplayRunTests(ITestOutputHelper log)
         ["equipstrengthen"] = static _ => EquipRecords.GetMainTerrainEquipData().Values.Sum(static e => e.Lv),
         ["crystalbox"] = static data => data.RewardBoxCallTotalCount3,
         ["equipsummon"] = static data => data.EquipCallCountAdd,
+        ["boxmilestone"] = static data => data.SkinBoxCallIndex,
         ["lair"] = static _ => BrushMapModule.Services.Record() is var lair ? lair.ChallengeLv + lair.JobSoldierDataMap.Values.Sum(static l => l.Sum(static s => s.NowHp)) : 0,
     };
 
