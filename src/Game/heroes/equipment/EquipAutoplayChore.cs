@@ -23,8 +23,11 @@ namespace Ossary.Game.Heroes.Equipment;
 /// </summary>
 public sealed class EquipAutoplayChore : TapVisitChore
 {
-    /// <summary>Diamonds always kept back after a paid summon.</summary>
-    public const double DiamondReserve = 400;
+    /// <summary>
+    /// Diamonds always kept back after a paid summon: more than a skill pack and its own reserve
+    /// ask, so the shop's packs are still bought while the summons take what lies beyond.
+    /// </summary>
+    public const double DiamondReserve = 800;
 
     /// <summary>Presses of the summon card in one visit, so a visit ends well within its time.</summary>
     public const int PressesPerVisit = 3;
