@@ -546,10 +546,10 @@ public static class DesktopApp
         _ = Task.Run(Game.Net.Requests.ProtocolDescriptors.EnsureBuilt);
         return Task.Run(async () =>
         {
-            // On a first start the key is made with the rest of the publisher settings; the server's
-            // own settings are read meanwhile.
             // An operator without a GM run's key gets one of its own, for this run alone.
             var key = adminKey ?? (beforeLogin is null ? null : Convert.ToHexString(System.Security.Cryptography.RandomNumberGenerator.GetBytes(32)));
+            // On a first start the key is made with the rest of the publisher settings; the server's
+            // own settings are read meanwhile.
             var settings = LocalGameServer.Settings(serverFolder, key, time, options.Seed);
             var testStorePublicKey = TestModeStoreKey.PublicKeyOf(await storeSigningKey.ConfigureAwait(false));
             using var problem = new StringWriter(System.Globalization.CultureInfo.InvariantCulture);
@@ -557,7 +557,19 @@ public static class DesktopApp
             var upAt = trace?.Now;
             server?.WarmUp();
             // The game's login waits for this start, so the operator's work is on the server before the game's first request.
-            if (server is not null && beforeLogin is not null && key is not null) await beforeLogin(new ServerOperator(server.Address, key)).ConfigureAwait(false);
+            if (server is not null && beforeLogin is not null && key is not null)
+            {
+                try
+                {
+                    await beforeLogin(new ServerOperator(server.Address, key)).ConfigureAwait(false);
+                }
+                catch
+                {
+                    // The failed start stops the run with the operator's error; nothing else would close the server.
+                    server.Dispose();
+                    throw;
+                }
+            }
             // Its address says it runs in process even when it did not start, so the game still knows to wait for nothing.
             var connection = server is null ? ServerConnection.Offline : new ServerConnection(server.Address, true);
             return new ServerStart(connection, server, problem.ToString() is { Length: > 0 } text ? text : null, upAt);
