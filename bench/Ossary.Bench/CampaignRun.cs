@@ -16,7 +16,8 @@ namespace Ossary.Bench;
 /// each point of the curve (one hour, six hours, every day, the run's last minute, and every M
 /// minutes with `--every M`) with the wall time so far and the speed since the point before, the
 /// 7- and 14-day points beside their bands, and one line with the wall time of the whole run,
-/// which is to stay under 30 minutes for 30 days.
+/// which is to stay under 30 minutes for 30 days. With the server, the studio's welcome mail
+/// (<see cref="CampaignMail"/>) is on it before the player's first start.
 /// </summary>
 /// <remarks>
 /// The day's points are held by the test suite; seven days and more take too long for it.
@@ -91,7 +92,7 @@ public static class CampaignRun
             RandomUtils.UseSeed(seed);
             BattleLinks.Random = new BattleRandom(seed);
             host.AddSystem(new EveryFrame(Watch));
-        });
+        }, CampaignMail.SendAsync);
         wall.Stop();
         foreach (var line in output.ToString().Split('\n').Where(static l => l.StartsWith("Ran ", StringComparison.Ordinal) || l.StartsWith("summary:", StringComparison.Ordinal))) Console.WriteLine(line.TrimEnd());
         var bands = Bands.Select(b => (b.Minute, Verdict: stands.TryGetValue(b.Minute, out var at) ? (Within(at, b.Lowest, b.Highest) ? "in" : "out") : "-", At: at)).ToList();

@@ -148,7 +148,12 @@ public static class DesktopApp
     }
 
     /// <param name="setUp">Runs once the host is ready, before the first frame (tests add their parts here).</param>
-    public static int Run(DesktopOptions options, TextWriter output, TextWriter error, Action<EngineHost>? setUp = null)
+    /// <param name="beforeLogin">
+    /// With the server in the program: the operator's work on it once it is up and before the
+    /// player's game logs in (the mail a campaign's player finds at its first start). A run
+    /// against another server, or offline, has none.
+    /// </param>
+    public static int Run(DesktopOptions options, TextWriter output, TextWriter error, Action<EngineHost>? setUp = null, Func<ServerOperator, Task>? beforeLogin = null)
     {
         ContentFolder content;
         try
@@ -222,7 +227,7 @@ public static class DesktopApp
             var storeKey = new TaskCompletionSource<string>(TaskCreationOptions.RunContinuationsAsynchronously);
             var sdkLoad = Task.Run(() => LoadSdkSettings(files, storeKey));
             // The in-process server starts while the window opens and the host is set up: neither needs the other.
-            serverStart = StartServer(options, Path.Combine(files.Root, "server"), storeKey.Task, tester.AdminKey, trace, calendar?.TimeProvider);
+            serverStart = StartServer(options, Path.Combine(files.Root, "server"), storeKey.Task, tester.AdminKey, trace, calendar?.TimeProvider, beforeLogin);
             // The game is set up on a thread of its own while this one opens the window, which
             // takes a few tenths of a second in the windowing system; the services that need the
             // open window join it after.
@@ -531,7 +536,8 @@ public static class DesktopApp
     }
 
     /// <param name="time">The clock the server in the program judges by; the real one when none is given.</param>
-    private static Task<ServerStart> StartServer(DesktopOptions options, string serverFolder, Task<string> storeSigningKey, string? adminKey, StartupTrace? trace, TimeProvider? time)
+    /// <param name="beforeLogin">The operator's work on the started server, awaited before the game may log in.</param>
+    private static Task<ServerStart> StartServer(DesktopOptions options, string serverFolder, Task<string> storeSigningKey, string? adminKey, StartupTrace? trace, TimeProvider? time, Func<ServerOperator, Task>? beforeLogin)
     {
         if (options.Offline) return Task.FromResult(new ServerStart(ServerConnection.Offline, null, null, null));
         if (options.Server is { } address) return Task.FromResult(new ServerStart(new ServerConnection(address, false), null, null, null));
@@ -540,14 +546,30 @@ public static class DesktopApp
         _ = Task.Run(Game.Net.Requests.ProtocolDescriptors.EnsureBuilt);
         return Task.Run(async () =>
         {
+            // An operator without a GM run's key gets one of its own, for this run alone.
+            var key = adminKey ?? (beforeLogin is null ? null : Convert.ToHexString(System.Security.Cryptography.RandomNumberGenerator.GetBytes(32)));
             // On a first start the key is made with the rest of the publisher settings; the server's
             // own settings are read meanwhile.
-            var settings = LocalGameServer.Settings(serverFolder, adminKey, time, options.Seed);
+            var settings = LocalGameServer.Settings(serverFolder, key, time, options.Seed);
             var testStorePublicKey = TestModeStoreKey.PublicKeyOf(await storeSigningKey.ConfigureAwait(false));
             using var problem = new StringWriter(System.Globalization.CultureInfo.InvariantCulture);
             var server = LocalGameServer.TryStart(problem, settings with { TestStorePublicKey = testStorePublicKey });
             var upAt = trace?.Now;
             server?.WarmUp();
+            // The game's login waits for this start, so the operator's work is on the server before the game's first request.
+            if (server is not null && beforeLogin is not null && key is not null)
+            {
+                try
+                {
+                    await beforeLogin(new ServerOperator(server.Address, key)).ConfigureAwait(false);
+                }
+                catch
+                {
+                    // The failed start stops the run with the operator's error; nothing else would close the server.
+                    server.Dispose();
+                    throw;
+                }
+            }
             // Its address says it runs in process even when it did not start, so the game still knows to wait for nothing.
             var connection = server is null ? ServerConnection.Offline : new ServerConnection(server.Address, true);
             return new ServerStart(connection, server, problem.ToString() is { Length: > 0 } text ? text : null, upAt);

@@ -9,7 +9,8 @@ internal static class RealGame
 {
     /// <param name="everyFrame">Runs after every frame's late update, while the game is live.</param>
     /// <param name="setUp">Runs once the host is built, before the game starts.</param>
-    public static (int Code, string Output, string Error) Run(string[] args, Action everyFrame, int seed = 2026, Action<Ossary.Engine.Loop.EngineHost>? setUp = null)
+    /// <param name="beforeLogin">The operator's work on the server in the program, before the game logs in.</param>
+    public static (int Code, string Output, string Error) Run(string[] args, Action everyFrame, int seed = 2026, Action<Ossary.Engine.Loop.EngineHost>? setUp = null, Func<ServerOperator, Task>? beforeLogin = null)
     {
         Assert.True(DesktopOptions.TryParse(args, out var options, out var problem), problem);
         options = options with { DataDir = options.DataDir ?? Directory.CreateTempSubdirectory("ossary-run-").FullName };
@@ -23,7 +24,7 @@ internal static class RealGame
             // The watcher ticks with the frame loop, so the run builds no draw lists only to be watched.
             host.AddSystem(new EveryFrame(everyFrame));
             setUp?.Invoke(host);
-        });
+        }, beforeLogin);
         return (code, output.ToString(), error.ToString());
     }
 

@@ -62,10 +62,14 @@ public sealed partial class SystemAutoplayRunTests(ITestOutputHelper log)
         { "skinwear", 5, "513=40", "skins_worn", false },
         // The equipment opens past group 3; copies of the first sword (10111) pay for its strengthening, beside the free first summon.
         { "equipstrengthen", 5, "10111=10", "equip_strengthened", false },
+        // The first equipment summon is free, so nothing need be held for it.
+        { "equipsummon", 5, "2=1", "equip_summoned", false },
         // The gift box stands on the map past group 1, ready at once for a new player; it asks for nothing held.
         { "giftbox", 3, "2=1", "gift_boxes", false },
         // The crystal box opens past group 6; its keys (164) are held, and it is found through a locked skin's fragment sources.
         { "crystalbox", 7, "164=2", "crystal_boxes", false },
+        // Three crystal boxes (40 score each) cover the first score milestone (100), claimed on the same box page.
+        { "boxmilestone", 7, "164=3", "box_milestones", false },
     };
 
     /// <summary>The systems that run in seasons of the device's own calendar, with the season a run plays in.</summary>
@@ -97,6 +101,8 @@ public sealed partial class SystemAutoplayRunTests(ITestOutputHelper log)
         ["giftbox"] = static data => data.GiftCount,
         ["equipstrengthen"] = static _ => EquipRecords.GetMainTerrainEquipData().Values.Sum(static e => e.Lv),
         ["crystalbox"] = static data => data.RewardBoxCallTotalCount3,
+        ["equipsummon"] = static data => data.EquipCallCountAdd,
+        ["boxmilestone"] = static data => data.SkinBoxCallIndex,
         ["lair"] = static _ => BrushMapModule.Services.Record() is var lair ? lair.ChallengeLv + lair.JobSoldierDataMap.Values.Sum(static l => l.Sum(static s => s.NowHp)) : 0,
     };
 

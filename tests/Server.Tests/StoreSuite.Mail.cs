@@ -58,6 +58,27 @@ public abstract partial class StoreSuite
         Assert.Equal([(int)MailClaimResult.ClaimedBefore, (int)MailClaimResult.Unknown], replay.Claims.Select(static c => c.Result));
     }
 
+    [SkippableFact]
+    public void A_mail_to_every_player_reaches_one_who_signs_up_after_it_pays_each_player_once_and_leaves_every_box_when_its_life_ends()
+    {
+        var time = new SteppedTime(DateTimeOffset.FromUnixTimeSeconds(1_800_000_000));
+        using var database = Stores.OpenDatabase(Stores.Server.Settings);
+        var mail = new MailStore(database, time);
+        var before = Store.Login(Unique("all-before"), "all-before-secret", null).PlayerId;
+        var sent = mail.Send(null, new Dictionary<int, MultilingualData> { [2] = new() { Title = "Launch" } }, new Dictionary<int, int> { [2] = 5 }, lifeDays: 2);
+        var after = Store.Login(Unique("all-after"), "all-after-secret", null).PlayerId;
+
+        Assert.All(new[] { before, after }, player => Assert.Contains(mail.LiveMail(player), m => m.Id == sent.Id));
+        var claims = new[] { before, after, before }.Select(player => mail.Claim(player, [sent.Id]).Single()).ToList();
+        Assert.Equal([(int)MailClaimResult.ClaimedNow, (int)MailClaimResult.ClaimedNow, (int)MailClaimResult.ClaimedBefore], claims.Select(static c => c.Result));
+        Assert.Equal([5, 5, 0], claims.Select(static c => c.Reward.GetValueOrDefault(2)));
+
+        time.Now += TimeSpan.FromDays(2);
+        var late = Store.Login(Unique("all-late"), "all-late-secret", null).PlayerId;
+        Assert.DoesNotContain(mail.LiveMail(late), m => m.Id == sent.Id);
+        Assert.Equal((int)MailClaimResult.Unknown, mail.Claim(late, [sent.Id]).Single().Result);
+    }
+
     public static TheoryData<string, string?, int> BadMails => new()
     {
         { "2:10", null, 0 },

@@ -23,8 +23,11 @@ namespace Ossary.Game.Heroes.Equipment;
 /// </summary>
 public sealed class EquipAutoplayChore : TapVisitChore
 {
-    /// <summary>Diamonds always kept back after a paid summon.</summary>
-    public const double DiamondReserve = 400;
+    /// <summary>
+    /// Diamonds always kept back after a paid summon: more than a skill pack and its own reserve
+    /// ask, so the shop's packs are still bought while the summons take what lies beyond.
+    /// </summary>
+    public const double DiamondReserve = 800;
 
     /// <summary>Presses of the summon card in one visit, so a visit ends well within its time.</summary>
     public const int PressesPerVisit = 3;
@@ -97,18 +100,13 @@ public sealed class EquipAutoplayChore : TapVisitChore
         for (var press = 0; press < PressesPerVisit && SummonButton() is { } index; press++)
         {
             if (Open<StoreWindow>() is not { } store || Card(store) is not { } card || index >= card.Buttons.Count) break;
-            // The summon section is brought into view by its page's tab; a tab that did not bring it tries the next.
-            foreach (var page in store.Pages.OrderByDescending(static p => p.TabType == StorePageTabType.Call))
-            {
-                if (Answers(card.Buttons[index])) break;
-                yield return Tappable(page.Button?.Node);
-                yield return null;
-            }
-            // Its tab leaves the card's buttons low, under the bar: the wheel brings them up.
-            for (var notch = 0; notch < 8 && !Answers(card.Buttons[index]) && WheelDown(store.Node); notch++) yield return null;
-            if (!Answers(card.Buttons[index])) break;
+            var button = card.Buttons[index];
+            // The list is scrolled to the card as a player does: any other page's tab would scroll
+            // it away, and the skin draw's tab hides the whole list behind its own page.
+            foreach (var step in ScrollIntoView(ListOf(button), () => button)) yield return step;
+            if (!Answers(button)) break;
             var before = EquipCallCtrl.GetCallCountAdd();
-            yield return card.Buttons[index];
+            yield return button;
             // An advertised summon comes once its video has played.
             for (var wait = 0; wait < 16 && EquipCallCtrl.GetCallCountAdd() == before; wait++) yield return null;
             var drawn = EquipCallCtrl.GetCallCountAdd() - before;

@@ -31,7 +31,13 @@ public sealed class MailAutoplayChore : TapVisitChore
         foreach (var tap in TapUntil(static () => Tab(), static () => Open<UISettingWindow>() is not { } w || w.Current == UICombination.Email)) yield return tap;
         var before = Unread();
         if (Open<UISettingWindow>() is { Current: UICombination.Email } window) yield return Button(window.Node?.FindChildByChild("#EmailNode#"), "GetAllBtn");
-        for (var wait = 0; wait < 20 && (EmailCtrl.Instance.PendingClaim is { IsCompleted: false } || Unread() == before); wait++) yield return null;
+        for (var wait = 0; wait < 20 && Unread() == before; wait++)
+        {
+            yield return null;
+            // A headless frame costs no real time, so a server slow to answer takes many looks; the
+            // visit's own limit still ends a claim that never comes back.
+            while (EmailCtrl.Instance.PendingClaim is { IsCompleted: false }) yield return null;
+        }
         Claimed += Math.Max(0, before - Unread());
         while (Open<UISettingWindow>() is { } open) yield return Button(open.Node, "#/btnClose");
     }

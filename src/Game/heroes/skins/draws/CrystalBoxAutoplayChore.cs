@@ -15,28 +15,37 @@ using Ossary.Game.Save.Store;
 namespace Ossary.Game.Heroes.Skins.Draws;
 
 /// <summary>
-/// The automatic player opens the crystal box with the crystal keys it holds. The box page is
-/// reached as a player finds it: on the hero window's skin tab, a skin still locked whose
-/// fragments the crystal box gives, its fragment button, and the crystal box's row among the
-/// fragments' sources, which opens the draws on the box page with the crystal box chosen. The
-/// open button spends the keys; the result is put away and the windows closed one by one.
+/// The automatic player claims the skin boxes' score milestones and opens the crystal box with the
+/// crystal keys it holds. The box page is reached as a player finds it: on the hero window's skin
+/// tab, a skin still locked whose fragments the crystal box gives, its fragment button, and the
+/// crystal box's row among the fragments' sources, which opens the draws on the box page with the
+/// crystal box chosen. The score bar's claim takes each milestone the score covers, the last of
+/// which gives the crystal key; the open button spends the keys; the result is put away and the
+/// windows closed one by one.
 /// </summary>
 public sealed class CrystalBoxAutoplayChore : TapVisitChore
 {
     /// <summary>Presses of the open button in one visit, so a visit ends well within its time.</summary>
     public const int PressesPerVisit = 3;
 
+    /// <summary>Presses of the score bar's claim in one visit: a score saved up over many days may cover a few rounds of milestones.</summary>
+    public const int ClaimsPerVisit = 9;
+
     private const string OpenButton = "NodeBottom/BtnBoxCall";
+    private const string ClaimButton = "#ScoreBg/BtnBoxScore";
 
     /// <summary>Crystal boxes its taps opened.</summary>
     public int Opened { get; private set; }
 
-    public override string Summary() => "crystal_boxes=" + Opened.ToString(CultureInfo.InvariantCulture);
+    /// <summary>Score milestones its claim taps took.</summary>
+    public int Claimed { get; private set; }
+
+    public override string Summary() => string.Create(CultureInfo.InvariantCulture, $"crystal_boxes={Opened} box_milestones={Claimed}");
 
     protected override double SecondsBetweenVisits => 180;
 
     protected override bool WantsVisit() =>
-        !Factory.Terrain.TerrainRules.IsActivityTerrain && SkinCallCtrl.IsBox4Unlocked() && SkinCallCtrl.KeysHeld(SkinCallCtrl.MaxIndexBox) >= 1
+        !Factory.Terrain.TerrainRules.IsActivityTerrain && SkinCallCtrl.IsBox4Unlocked() && (SkinCallCtrl.KeysHeld(SkinCallCtrl.MaxIndexBox) >= 1 || Milestones() >= 1)
         && RoleSkinCtrl.IsUnlockSystem() && Signpost() is not null && Icon(SystemTypeEnum.SysHeroIcon) is not null;
 
     /// <summary>
@@ -64,6 +73,15 @@ public sealed class CrystalBoxAutoplayChore : TapVisitChore
         foreach (var tap in TapUntil(() => Card(skin)?.Node?.Find("bg"), static () => Open<UISkinUpgrade1>() is not null)) yield return tap;
         foreach (var tap in TapUntil(static () => Button(Open<UISkinUpgrade1>()?.Node, "#panel/btnDebris"), static () => Open<UIGetPropCommon>() is not null)) yield return tap;
         foreach (var tap in TapUntil(static () => Button(SourceRow()?.Node, "GotoBtn"), static () => BoxPage() is not null)) yield return tap;
+        // The milestones come first: the third one's crystal key is opened in the same visit.
+        for (var press = 0; press < ClaimsPerVisit && Milestones() >= 1 && BoxPage() is { } page && Button(page.Node, ClaimButton) is { } claim; press++)
+        {
+            var before = Milestones();
+            yield return claim;
+            yield return null;
+            if (Milestones() >= before) break;
+            Claimed += before - Milestones();
+        }
         for (var press = 0; press < PressesPerVisit && SkinCallCtrl.KeysHeld(SkinCallCtrl.MaxIndexBox) >= 1
             && BoxPage() is { IndexBox: SkinCallCtrl.MaxIndexBox } boxes && Button(boxes.Node, OpenButton) is { } open; press++)
         {
@@ -82,6 +100,9 @@ public sealed class CrystalBoxAutoplayChore : TapVisitChore
         while (Open<UISkinUpgrade1>() is { } window) yield return Button(window.Node, "#panel/close");
         while (Open<UIEquipHero>() is not null) yield return Icon(SystemTypeEnum.SysHeroIcon);
     }
+
+    /// <summary>The milestones the score on the bar covers now.</summary>
+    public static int Milestones() => SkinCallCtrl.GetBoxCallScoreRewardNum(DataCtrl.Instance.Data?.SkinBoxCallScore ?? 0);
 
     private static int Count() => DataCtrl.Instance.Data?.RewardBoxCallTotalCount3 ?? 0;
 
