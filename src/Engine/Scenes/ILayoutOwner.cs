@@ -8,7 +8,14 @@ namespace Ossary.Engine.Scenes;
 /// </summary>
 internal interface ILayoutOwner
 {
-    void NoteChange();
+    /// <summary>Something at <paramref name="node"/> (a setting, a child, a component, its being shown) changed.</summary>
+    void NoteChange(Node node);
+
+    /// <summary>
+    /// A child of <paramref name="parent"/> is to be destroyed at the end of the frame: groups pass it by
+    /// from now on, though the change is told only when it goes.
+    /// </summary>
+    void NoteLeaving(Node parent);
 
     /// <summary>The node's local position changed; only some moves shift other rectangles.</summary>
     void NoteMove(Node node);

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Ossary.Engine.Loop;
+using Ossary.Engine.Rendering;
 
 namespace Ossary.Engine.Scenes;
 
@@ -36,6 +37,17 @@ public sealed class Node
     private bool _worldDirty = true;
     private bool _inverseDirty = true;
     private ILayoutOwner? _layoutOwner;
+    // The layout's count of changes when one last fell in the part of the tree this node heads:
+    // only rectangles of this node's subtree could move by it (see UiSystem.MayHaveMoved).
+    internal long LayoutRegionChangedAt;
+    // The count at the last change noted at this node or anywhere below it, and where the last
+    // layout walk that reached this node stood: the count it started at, the rectangle it placed
+    // the node in, and the pass whose first axis walked it. A subtree walked since its last change,
+    // in the same rectangle, is as a walk would leave it, and the next walk passes it by.
+    internal long LayoutSubtreeChangedAt;
+    internal long LaidOutAt = -1;
+    internal RectF LaidOutParentRect;
+    internal int LayoutWalkedPass;
     // Stamps come from one counter so that the newest along the parent chain tells of any move above.
     private static long _transformStamps;
     private long _transformStamp;
@@ -463,6 +475,7 @@ public sealed class Node
         }
         IsDestroyQueued = true;
         _parent?.NoteDescendantsChange();
+        if (_parent is { } parent) (_layoutOwner ?? parent._layoutOwner)?.NoteLeaving(parent);
         host.QueueDestroy(this);
     }
 
@@ -653,7 +666,7 @@ public sealed class Node
     }
 
     /// <summary>Tells the layout of this node, or of its parent, that laid-out rectangles may move; a world node has none to tell.</summary>
-    internal void NoteLayoutChange() => (_layoutOwner ?? _parent?._layoutOwner)?.NoteChange();
+    internal void NoteLayoutChange() => (_layoutOwner ?? _parent?._layoutOwner)?.NoteChange(this);
 
     private void MarkWorldDirty()
     {

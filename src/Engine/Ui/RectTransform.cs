@@ -255,6 +255,9 @@ public sealed class RectTransform : Component
 
     internal RectF CachedRect => _rect;
 
+    /// <summary>The rectangle was last worked out in <paramref name="parentRect"/>, and no setting changed since.</summary>
+    internal bool StandsIn(in RectF parentRect) => !_dirty && _parentRect == parentRect;
+
     /// <summary>The frame this rectangle was last shown in (its node or an ancestor shown, or the rectangle enabled).</summary>
     internal long ShownFrame { get; private set; } = -1;
 

@@ -223,8 +223,10 @@ public sealed class ScrollRect : Component, IInitializePotentialDragHandler, IBe
     }
 
     // A view at rest (not dragged, no speed, no gap at an edge, not moved this frame) stays at rest
-    // until a change of the layout, a move of its content or viewport or of a parent, or a change
-    // of its settings; until then a frame does not measure it again.
+    // until a change of the layout that can move its content's or viewport's rectangle, a move of
+    // its content or viewport or of a parent, or a change of its settings; until then a frame does
+    // not measure it again. A change elsewhere (a counter on the main screen, a bar filling in
+    // another window) leaves it at rest, so a headless run is not made to lay out for it.
     private bool _settled;
     private long _settledChanges;
     private int _settledContentMove;
@@ -236,8 +238,8 @@ public sealed class ScrollRect : Component, IInitializePotentialDragHandler, IBe
     private bool StillSettled(RectTransform content)
     {
         if (!_settled || IsDragging || Velocity != Vector2.Zero) return false;
-        if (Ui is not { } ui || ui.PlacingChanges != _settledChanges) return false;
-        if (!ReferenceEquals(content, _settledContent) || !ReferenceEquals(Viewport, _settledViewport)) return false;
+        if (Ui is not { } ui || !ReferenceEquals(content, _settledContent) || !ReferenceEquals(Viewport, _settledViewport)) return false;
+        if (ui.PlacingChanges != _settledChanges && (ui.MayHaveMoved(content.Node, _settledChanges) || (Viewport is { } view && ui.MayHaveMoved(view.Node, _settledChanges)))) return false;
         if (_settledSettings != (Horizontal, Vertical, MovementType)) return false;
         return content.Node.TransformVersion == _settledContentMove && (Viewport is not { } viewport || viewport.Node.TransformVersion == _settledViewportMove);
     }

@@ -7,15 +7,24 @@ namespace Ossary.Engine.Ui;
 /// The layout pass of a canvas: first the horizontal axis top-down (fitters size themselves from
 /// their content, groups place their children), then the vertical axis the same way, so a wrapped
 /// text already knows its width when its height is asked. Sizes asked of a node are remembered for
-/// the rest of the pass. Rectangles that did not change cost a comparison each.
+/// the rest of the pass. Rectangles that did not change cost a comparison each, and a subtree
+/// where nothing changed since the walk that last placed it, in the same rectangle, is not walked.
 /// </summary>
 internal sealed class UiLayout(ILayoutOwner owner)
 {
     private int _pass;
+    private long _walkFrom;
+    private long _wholeChangedAt;
 
-    public void Run(Canvas root)
+    /// <summary>
+    /// Lays out a root canvas's tree, passing by the subtrees walked since the last change noted in
+    /// them (before the count <paramref name="changes"/>) whose node stands in the same rectangle: all
+    /// a layout reads of a subtree lies in it, or in that rectangle. Nothing is passed by that was
+    /// walked before <paramref name="wholeChangedAt"/>, the last change that could move anything.
+    /// </summary>
+    public void Run(Canvas root, long changes, long wholeChangedAt)
     {
-        _pass++;
+        Begin(changes, wholeChangedAt);
         Walk(root.Node, default, 0);
         Walk(root.Node, default, 1);
     }
@@ -24,11 +33,18 @@ internal sealed class UiLayout(ILayoutOwner owner)
     /// Lays out one subtree as a pass would reach it from its parent's rectangle; right only when
     /// nothing outside it changed and its parent places nothing.
     /// </summary>
-    public void RunBelow(Node node, in RectF parentRect)
+    public void RunBelow(Node node, in RectF parentRect, long changes, long wholeChangedAt)
     {
-        _pass++;
+        Begin(changes, wholeChangedAt);
         Walk(node, parentRect, 0);
         Walk(node, parentRect, 1);
+    }
+
+    private void Begin(long changes, long wholeChangedAt)
+    {
+        _pass++;
+        _walkFrom = changes;
+        _wholeChangedAt = wholeChangedAt;
     }
 
     /// <summary>A node's rectangle as the last pass left it, read without asking for a layout.</summary>
@@ -127,6 +143,15 @@ internal sealed class UiLayout(ILayoutOwner owner)
         }
 
         node.LayoutOwner = owner;
+        if (axis == 0)
+        {
+            node.LayoutWalkedPass = _pass;
+        }
+        else
+        {
+            node.LaidOutAt = _walkFrom;
+            node.LaidOutParentRect = parentRect;
+        }
         RectF rect;
         if (rt is not null)
         {
@@ -147,7 +172,18 @@ internal sealed class UiLayout(ILayoutOwner owner)
         for (var i = 0; i < children.Count; i++)
         {
             var child = children[i];
-            if (child.ActiveSelf) Walk(child, rect, axis);
+            if (child.ActiveSelf && !StandsLaidOut(child, rect, axis)) Walk(child, rect, axis);
         }
+    }
+
+    // A subtree the first axis walked in this pass is walked on the second too: its rectangles
+    // stand halfway. Otherwise one walked by both axes since its last change, placed in the same
+    // rectangle, would be walked to the same rectangles again.
+    private bool StandsLaidOut(Node node, in RectF parentRect, int axis)
+    {
+        if (axis == 1 && node.LayoutWalkedPass == _pass) return false;
+        var at = node.LaidOutAt;
+        if (at < 0 || node.LayoutSubtreeChangedAt > at || _wholeChangedAt > at || node.LaidOutParentRect != parentRect) return false;
+        return node.GetComponent<RectTransform>() is not { } rt || rt.StandsIn(parentRect);
     }
 }

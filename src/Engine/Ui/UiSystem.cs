@@ -38,6 +38,8 @@ public sealed class UiSystem : IFrameSystem, IRenderPass, ILayoutOwner
     // Counts only the changes that can move a rectangle; what the layout has caught up with is measured against it.
     private long _placingChanges;
     private long _laidOutAt = -1;
+    // The count at the last change told of by no node.
+    private long _wholeChangedAt;
     private bool _layingOut;
     private bool _readingUnplaced;
     // Changes since the last pass that are nodes shown or hidden under parents that place nothing:
@@ -111,7 +113,7 @@ public sealed class UiSystem : IFrameSystem, IRenderPass, ILayoutOwner
         try
         {
             FitScreens();
-            RunPass();
+            RunPass(full: true);
         }
         finally
         {
@@ -170,9 +172,9 @@ public sealed class UiSystem : IFrameSystem, IRenderPass, ILayoutOwner
         }
     }
 
-    void ILayoutOwner.NoteChange()
+    void ILayoutOwner.NoteChange(Node node)
     {
-        NotePlacingChange();
+        NotePlacingChange(node);
         _lastChangeFromNode = true;
     }
 
@@ -183,10 +185,14 @@ public sealed class UiSystem : IFrameSystem, IRenderPass, ILayoutOwner
         var parent = node.Parent;
         var placed = parent is not null && PlacesChildren(parent);
         if (node.GetComponent<RectTransform>() is not null && !placed) return;
-        NotePlacingChange();
+        NotePlacingChange(node);
         // The children's rectangles follow the plain node and nothing else does.
         if (!placed && parent is not null) ExplainLatestBySubtree(node, parent);
     }
+
+    // A pass that runs anyway before the child goes leaves it out: the walk must not pass its parent by.
+    // The count is not moved, as the child's going moves it; the mark stands one ahead of it until then.
+    void ILayoutOwner.NoteLeaving(Node parent) => MarkSubtree(parent, _placingChanges + 1);
 
     void ILayoutOwner.Demand()
     {
@@ -241,11 +247,50 @@ public sealed class UiSystem : IFrameSystem, IRenderPass, ILayoutOwner
         if (_canvases.Remove(canvas)) NotePlacingChange();
     }
 
-    private void NotePlacingChange()
+    // A change no node tells of (a canvas come or gone) can move any rectangle.
+    private void NotePlacingChange(Node? node = null)
     {
         _changes++;
         _placingChanges++;
         _lastChangeFromNode = false;
+        if (node is null)
+        {
+            _wholeChangedAt = _placingChanges;
+            return;
+        }
+        NoteRegion(node);
+        MarkSubtree(node, _placingChanges);
+    }
+
+    private static void MarkSubtree(Node node, long at)
+    {
+        for (var n = node; n is not null && n.LayoutSubtreeChangedAt < at; n = n.Parent) n.LayoutSubtreeChangedAt = at;
+    }
+
+    /// <summary>
+    /// Whether a change since the count <paramref name="since"/> of <see cref="PlacingChanges"/> can have
+    /// moved the rectangle of <paramref name="node"/>: one that fell in a part of the tree headed by the node
+    /// or by one of its ancestors, or one told of by no node. Changes inside the node's own children
+    /// leave its rectangle where it is, unless a group on the node places them (then the part is the node's).
+    /// </summary>
+    internal bool MayHaveMoved(Node node, long since)
+    {
+        ArgumentNullException.ThrowIfNull(node);
+        if (_wholeChangedAt > since) return true;
+        for (var n = node; n is not null; n = n.Parent)
+        {
+            if (n.LayoutRegionChangedAt > since) return true;
+        }
+        return false;
+    }
+
+    // The change just counted moves rectangles of the node's subtree only, unless a group above reads
+    // the node's size: then the group's node heads the part that may move, and so on up while groups nest.
+    private void NoteRegion(Node node)
+    {
+        var head = node;
+        while (head.Parent is { } parent && PlacesChildren(parent)) head = parent;
+        head.LayoutRegionChangedAt = _placingChanges;
     }
 
     /// <summary>
@@ -307,14 +352,16 @@ public sealed class UiSystem : IFrameSystem, IRenderPass, ILayoutOwner
         RunPass();
     }
 
-    private void RunPass()
+    // A full pass walks every subtree; the others pass by those laid out since their last change.
+    private void RunPass(bool full = false)
     {
         var before = _placingChanges;
         LayoutPasses++;
+        var wholeChangedAt = full ? long.MaxValue : _wholeChangedAt;
         for (var i = 0; i < _canvases.Count; i++)
         {
             var canvas = _canvases[i];
-            if (canvas.IsRootCanvas) _layout.Run(canvas);
+            if (canvas.IsRootCanvas) _layout.Run(canvas, before, wholeChangedAt);
         }
         // A change made while laying out (its own writes among them) leaves a pass to do.
         Settled(before);
@@ -334,7 +381,7 @@ public sealed class UiSystem : IFrameSystem, IRenderPass, ILayoutOwner
         {
             var (node, parent) = _flips[i];
             if (!node.ActiveInHierarchy || node.IsDestroyed || node.Parent != parent || !UnderRootCanvas(parent)) continue;
-            _layout.RunBelow(node, UiLayout.PlacedRectOf(parent));
+            _layout.RunBelow(node, UiLayout.PlacedRectOf(parent), before, _wholeChangedAt);
         }
         if (_placingChanges == before)
         {

@@ -33,6 +33,55 @@ public sealed class LayoutPassTests
         Assert.Equal(afterChange, system.Layouts);
     }
 
+    // Two sceneries side by side under one canvas, a change made to one: the pass walks the changed
+    // one and passes the other by (unless the screen itself turned), and leaves both as a full pass would.
+    [Theory]
+    [MemberData(nameof(Changes))]
+    public void A_change_lays_out_only_the_part_it_can_move_and_leaves_what_a_full_pass_would(string change)
+    {
+        var ui = new UiFixture();
+        ui.Host.RenderEnabled = false;
+        var changed = new Scenery(ui.Root);
+        var still = new Scenery(ui.Root);
+        var system = ui.Host.RequireService<UiSystem>();
+        ui.Step();
+        system.EnsureLayout();
+        var walkedBefore = still.Nodes().Select(static n => n.LaidOutAt).ToList();
+
+        changed.Apply(change, ui);
+        ui.Step();
+        system.EnsureLayout();
+        var walkedAfter = still.Nodes().Select(static n => n.LaidOutAt).ToList();
+        var places = (changed.Places(), still.Places());
+        system.Layout();
+
+        Assert.Equal(change == "screen turns", !walkedAfter.SequenceEqual(walkedBefore));
+        Assert.Equal(places.Item1, changed.Places());
+        Assert.Equal(places.Item2, still.Places());
+    }
+
+    // A row destroyed in this frame is left out by its group at once, though it goes only at the
+    // frame's end: a pass set off by a change elsewhere leaves its column as a full pass would.
+    [Fact]
+    public void A_pass_before_a_destroyed_row_goes_leaves_its_column_as_a_full_pass_would()
+    {
+        var ui = new UiFixture();
+        ui.Host.RenderEnabled = false;
+        var changed = new Scenery(ui.Root);
+        var elsewhere = new Scenery(ui.Root);
+        var system = ui.Host.RequireService<UiSystem>();
+        ui.Step();
+        system.EnsureLayout();
+
+        changed.Apply("row is destroyed", ui);
+        elsewhere.Apply("grid cells grow", ui);
+        system.EnsureLayout();
+        var places = changed.Places();
+        system.Layout();
+
+        Assert.Equal(places, changed.Places());
+    }
+
     [Fact]
     public void Headless_play_lays_out_only_when_a_place_is_read_and_then_reads_what_a_drawn_frame_shows()
     {
@@ -184,6 +233,8 @@ public sealed class LayoutPassTests
                     throw new ArgumentException(change, nameof(change));
             }
         }
+
+        public IEnumerable<Node> Nodes() => _all.Select(static rt => rt.Node).Append(_grouping);
 
         /// <summary>Every shown rectangle's place in its parent and its world position (a hidden one keeps whatever place it last had).</summary>
         public List<(string, RectF, Vector2)> Places()

@@ -213,4 +213,58 @@ public sealed class ScrollTests
         Assert.True(bounds.YMax >= view.YMax - 0.01f && bounds.Y <= view.Y + 0.01f, $"content {bounds} leaves a gap in the viewport {view}");
         Assert.Equal(Vector2.Zero, scene.Scroll.Velocity);
     }
+    // A headless view at rest in a column under a group, beside a box elsewhere on the canvas: it
+    // measures itself again (a layout for it) only after a change that can move its rectangles,
+    // and then pulls its content back to the viewport's new bottom edge.
+    [Theory]
+    [InlineData("a box elsewhere on the canvas grows", false, 1000f)]
+    [InlineData("a row inside the content grows", false, 1000f)]
+    [InlineData("the box above it in its column shrinks", true, 800f)]
+    public void A_view_at_rest_lays_out_again_only_for_a_change_that_can_move_it(string change, bool laysOut, float settlesAt)
+    {
+        var ui = new UiFixture();
+        ui.Host.RenderEnabled = false;
+        var elsewhere = UiFixture.Box("Elsewhere", ui.Root, 300f, 0f, 100f, 100f);
+        var column = UiFixture.Box("Column", ui.Root, 0f, 0f, 400f, 1200f);
+        var group = column.Node.AddComponent<VerticalLayoutGroup>();
+        group.ChildControlWidth = true;
+        group.ChildControlHeight = true;
+        var above = RectTransform.Create("Above", column.Node).Node.AddComponent<LayoutElement>();
+        above.PreferredHeight = 200f;
+        var view = RectTransform.Create("Scroll", column.Node);
+        view.Node.AddComponent<LayoutElement>().FlexibleHeight = 1f;
+        var scroll = view.Node.AddComponent<ScrollRect>();
+        var viewport = RectTransform.Create("Viewport", view.Node);
+        viewport.Stretch();
+        var content = RectTransform.Create("Content", viewport.Node);
+        content.AnchorMin = new Vector2(0f, 1f);
+        content.AnchorMax = Vector2.One;
+        content.Pivot = new Vector2(0.5f, 1f);
+        content.SizeDelta = new Vector2(0f, 2000f);
+        var row = UiFixture.Box("Row", content.Node, 0f, -50f, 100f, 100f);
+        ui.Step();
+        scroll.VerticalNormalizedPosition = 0f;
+        ui.Step(20);
+        Assert.Equal(1000f, content.AnchoredPosition.Y, 1);
+        var system = ui.Host.RequireService<UiSystem>();
+        var layouts = system.Layouts;
+
+        switch (change)
+        {
+            case "a box elsewhere on the canvas grows":
+                elsewhere.SizeDelta = new Vector2(100f, 300f);
+                break;
+            case "a row inside the content grows":
+                row.SizeDelta = new Vector2(100f, 300f);
+                break;
+            default:
+                above.PreferredHeight = 0f;
+                break;
+        }
+        ui.Step(40);
+
+        Assert.Equal(laysOut, system.Layouts > layouts);
+        Assert.Equal(settlesAt, content.AnchoredPosition.Y, 1);
+        Assert.Equal(Vector2.Zero, scroll.Velocity);
+    }
 }
