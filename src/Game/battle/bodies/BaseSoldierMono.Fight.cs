@@ -190,7 +190,8 @@ public partial class BaseSoldierMono
                 if (heal > 0) FightAttrData.NowHP = Math.Min(FightAttrData.NowHP + heal, FightAttrData.MaxHP);
             }
         }
-        // A soldier whose hero skills keep their own time (the heals, the shield) hands them every frame.
+        // A soldier whose hero skills keep their own time (the heals) hands them every frame, and a
+        // shield used up since its last frame gets this one.
         var skills = HeroSkillManager;
         if (skills.NeedsFrames)
         {
@@ -201,7 +202,7 @@ public partial class BaseSoldierMono
         if (_walkTime < 0f && _reactionTime < 0f && (_updateIsTheSoldiers ??= UpdateIsTheSoldiers(GetType()))) CountInPass(1f);
     }
 
-    internal override void OnHeroSkillAttached() => StopCountInPass();
+    internal override void OnHeroSkillNeedsFrames() => StopCountInPass();
 
     // The kind of a soldier never changes: asked once, not at every count.
     private bool? _updateIsTheSoldiers;

@@ -47,7 +47,9 @@ public partial class BiologyMono
     {
         // An invincible body keeps its shield as well as its HP.
         if (Invincible) return;
+        var shielded = FightAttrData.GuardHP > 0;
         var remaining = FightAttrData.CaculateRemoveGuardHp(damage);
+        if (shielded && FightAttrData.GuardHP <= 0) HeroSkillManager.OnShieldSpent();
         SetHpValue(FightAttrData.NowHP - remaining);
     }
 

@@ -437,8 +437,8 @@ public partial class BiologyMono : Component, IHeroSkill
         if (PlayerSkillEnum != PlayerSkillEnum.None) HeroSkillManager.AttachSkill(skill, lv);
     }
 
-    /// <summary>A hero skill that keeps its own time now rides on the body: a body that skips quiet frames must not skip them any more.</summary>
-    internal virtual void OnHeroSkillAttached()
+    /// <summary>A hero skill on the body wants its frames now: a body that skips quiet frames must not skip them any more.</summary>
+    internal virtual void OnHeroSkillNeedsFrames()
     {
     }
 

@@ -15,6 +15,10 @@ public sealed class HeroSkillManager
     private List<BaseSkill>? _removeSkills;
     // The attached skills that keep time of their own: asked every frame by every walking soldier.
     private int _everyFrame;
+    // The attached shields, which have nothing to do until a hit uses the shield up, and whether
+    // one has been used up since the skills' last frame.
+    private int _shields;
+    private bool _shieldSpent;
 
     public BiologyMono? BiologyMono { get; private set; }
 
@@ -23,8 +27,8 @@ public sealed class HeroSkillManager
     /// <summary>At least one skill rides on the body, so its attacks must reach the skills.</summary>
     public bool HasSkills => _baseSkills is { Count: > 0 };
 
-    /// <summary>A skill on the body keeps time of its own, so every frame must reach it.</summary>
-    public bool NeedsFrames => _everyFrame > 0;
+    /// <summary>A skill on the body keeps time of its own, or a shield has just been used up, so the next frame must reach them.</summary>
+    public bool NeedsFrames => _everyFrame > 0 || _shieldSpent;
 
     public void Init(BiologyMono body) => BiologyMono = body;
 
@@ -58,7 +62,13 @@ public sealed class HeroSkillManager
         if (created.ActsEveryFrame)
         {
             _everyFrame++;
-            body.OnHeroSkillAttached();
+            body.OnHeroSkillNeedsFrames();
+        }
+        if (created.EndsWithShield)
+        {
+            _shields++;
+            // A shield of nothing is used up from the start.
+            if (body.FightAttrData.GuardHP <= 0) OnShieldSpent();
         }
         return true;
     }
@@ -66,6 +76,7 @@ public sealed class HeroSkillManager
     /// <summary>Once a frame, with the frame's game time in seconds: the heals tick and a used-up shield lets go.</summary>
     public void Update(float dt)
     {
+        _shieldSpent = false;
         // By index, without a copy: this runs every frame for every hero with a skill, a skill that
         // ends itself only queues its leaving, and a list emptied by a release ends the walk.
         if (_baseSkills is { } skills)
@@ -73,6 +84,17 @@ public sealed class HeroSkillManager
             for (var i = 0; i < skills.Count; i++) skills[i].Update(dt);
         }
         CheckRemoveSkill();
+    }
+
+    /// <summary>
+    /// A hit has just used the body's shield up: the shields ride on the body until their next
+    /// frame, as a shield watched every frame would, without the frames in between.
+    /// </summary>
+    public void OnShieldSpent()
+    {
+        if (_shields == 0 || BiologyMono is not { } body) return;
+        _shieldSpent = true;
+        body.OnHeroSkillNeedsFrames();
     }
 
     /// <summary>The owner begins an attack, its targets chosen.</summary>
@@ -103,6 +125,8 @@ public sealed class HeroSkillManager
             for (var i = skills.Count - 1; i >= 0; i--) skills[i].Release();
             skills.Clear();
             _everyFrame = 0;
+            _shields = 0;
+            _shieldSpent = false;
         }
         CheckRemoveSkill();
     }
@@ -138,7 +162,11 @@ public sealed class HeroSkillManager
     public void RemoveSkill(BaseSkill skill)
     {
         ArgumentNullException.ThrowIfNull(skill);
-        if (_baseSkills?.Remove(skill) == true && skill.ActsEveryFrame) _everyFrame--;
+        if (_baseSkills?.Remove(skill) == true)
+        {
+            if (skill.ActsEveryFrame) _everyFrame--;
+            if (skill.EndsWithShield) _shields--;
+        }
         if (skill.CachedGameObject is { } figure) BattleLinks.HeroSkills.RecoveryPlayerEntity(figure, skill.PlayerSkillEnum, ObjectEntityType.SkillEnity);
         skill.Detached();
     }

@@ -20,7 +20,24 @@ public static class CampaignProgress
     public static int Group(PlayerData data)
     {
         ArgumentNullException.ThrowIfNull(data);
-        return CampaignTerrains.Group(Data_TerrainCfg.Data.Values, data.CurrentScene, data.RecordTerrainID, data.NowChallengeGroup);
+        // Asked by every system's open check many times a frame: the rows are walked as the
+        // server's count walks them, without its enumerators and closures.
+        var rows = Data_TerrainCfg.Data.Values;
+        var main = data.CurrentScene;
+        foreach (var row in rows)
+        {
+            if (row.Id == data.CurrentScene && row.TerrainType == CampaignTerrains.ActivityTerrainType)
+            {
+                main = data.RecordTerrainID;
+                break;
+            }
+        }
+        var groups = 0;
+        foreach (var row in rows)
+        {
+            if (row.TerrainType != CampaignTerrains.ActivityTerrainType && row.Id < main) groups += row.LastStage;
+        }
+        return groups + data.NowChallengeGroup;
     }
 
     /// <summary>The campaign group of a save as the server sends it (another device's, for the save choice).</summary>

@@ -36,6 +36,9 @@ public sealed class DamageTip : WorldDrawable
     private Engine.Loop.GameTime? _time;
     private float _moveY;
     private float _animTime = -1f;
+    // The animation's clock as it stood last: the rise and pop are worked out from it when read,
+    // which is when the tip is drawn, so a fight without a window eases no numbers.
+    private float _shownTime = -1f;
     private Vector2 _offset;
     private float _timeLeft;
     private bool _listening;
@@ -48,10 +51,20 @@ public sealed class DamageTip : WorldDrawable
     public TipText CritText { get; } = new();
 
     /// <summary>How far the number has risen, in canvas units.</summary>
-    public float RiseY { get; private set; }
+    public float RiseY => _shownTime < 0f ? 0f : _moveY * EaseFunctions.Evaluate(Ease.OutCirc, Math.Min(1f, _shownTime / RiseTime));
 
     /// <summary>The pop of the number: 1.5 at rest.</summary>
-    public float Pop { get; private set; } = RestScale;
+    public float Pop
+    {
+        get
+        {
+            var t = _shownTime;
+            if (t < 0f) return RestScale;
+            return t < PopHalf
+                ? RestScale + ((PopScale - RestScale) * EaseFunctions.Evaluate(Ease.OutCirc, t / PopHalf))
+                : PopScale + ((RestScale - PopScale) * EaseFunctions.Evaluate(Ease.OutCirc, Math.Min(1f, (t - PopHalf) / PopHalf)));
+        }
+    }
 
     /// <summary>Shrinks the numbers as the camera zooms out; 1 at the closest zoom or with the developer console on.</summary>
     public float ViewScale { get; private set; } = 1f;
@@ -128,8 +141,7 @@ public sealed class DamageTip : WorldDrawable
         // Played in the tip's own late update, not as tweens: numbers come by the hundred in a big fight.
         _moveY = moveY;
         _animTime = 0f;
-        RiseY = 0f;
-        Pop = RestScale;
+        _shownTime = -1f;
     }
 
     /// <summary>The listener of "CameraViewChanged": full size at the camera's closest view, smaller as it pulls back.</summary>
@@ -198,12 +210,8 @@ public sealed class DamageTip : WorldDrawable
     private void Animate(float delta)
     {
         _animTime += delta;
-        var t = _animTime;
-        RiseY = _moveY * EaseFunctions.Evaluate(Ease.OutCirc, Math.Min(1f, t / RiseTime));
-        Pop = t < PopHalf
-            ? RestScale + ((PopScale - RestScale) * EaseFunctions.Evaluate(Ease.OutCirc, t / PopHalf))
-            : PopScale + ((RestScale - PopScale) * EaseFunctions.Evaluate(Ease.OutCirc, Math.Min(1f, (t - PopHalf) / PopHalf)));
-        if (t >= RiseTime) _animTime = -1f;
+        _shownTime = _animTime;
+        if (_animTime >= RiseTime) _animTime = -1f;
     }
 
     public override string ToString() => string.Format(CultureInfo.InvariantCulture, "DamageTip({0}{1}{2})", MonsterText.Text, HeroText.Text, CritText.Text);

@@ -20,6 +20,7 @@ public class MultipleDamageSkill : BaseGameSkill
 
     private int _skillId = GameSkillConfigHelper.NoSkill;
     private float _coolIntervalAdd;
+    private EventArgsThree<FightServerType, int, float>? _cool;
 
     public override int SkillId => _skillId;
 
@@ -136,6 +137,13 @@ public class MultipleDamageSkill : BaseGameSkill
 
     protected float DeltaTime() => FSM?.GetDeltaTime() ?? 0f;
 
-    protected void RaiseCool(float progress) =>
-        EventDispatcher.Instance.TriggerEvent(new EventArgsThree<FightServerType, int, float>(GameEventDefines.Event_OnGameSkillCool, FightType, _skillId, progress));
+    protected void RaiseCool(float progress)
+    {
+        // Raised every frame of a cool-down and read by the listeners at once: one payload a skill.
+        var cool = _cool ??= new EventArgsThree<FightServerType, int, float>(GameEventDefines.Event_OnGameSkillCool, FightType, _skillId, progress);
+        cool.Param1 = FightType;
+        cool.Param2 = _skillId;
+        cool.Param3 = progress;
+        EventDispatcher.Instance.TriggerEvent(cool);
+    }
 }

@@ -82,10 +82,12 @@ public static partial class HumanPropertyCtrl
     /// One stat of a job: the base stat plus each purchased site's current level of it; attack is
     /// raised by the special weapons after each site. The attack cycle comes from the worn weapon.
     /// </summary>
-    public static double GetProperty(SoldierJobEnum jobType, SiteAttrTypeEnum attrId)
+    public static double GetProperty(SoldierJobEnum jobType, SiteAttrTypeEnum attrId) =>
+        attrId == SiteAttrTypeEnum.AttackSpeed ? AttackSpeed(jobType) : GetProperty(jobType, attrId, GetPersonBase(jobType));
+
+    // The job's base stats are the same for each of its stats read at one moment: a power reads three.
+    private static double GetProperty(SoldierJobEnum jobType, SiteAttrTypeEnum attrId, PersonBase personBase)
     {
-        if (attrId == SiteAttrTypeEnum.AttackSpeed) return AttackSpeed(jobType);
-        var personBase = GetPersonBase(jobType);
         var v = attrId switch
         {
             SiteAttrTypeEnum.LifeTime => personBase.BaseLifeTime,
@@ -172,11 +174,15 @@ public static partial class HumanPropertyCtrl
     public static double AdAttackRatio(HumanType humanType) =>
         humanType == HumanType.MySelf ? 1 + (double)BattleLinks.AdBuffs.GetEffect(AdsTimeLimit.Attack) : 1;
 
-    public static double GetPower(SoldierJobEnum jobType) => Power(
-        GetProperty(jobType, SiteAttrTypeEnum.MaxDamage) * AdAttackRatio(HumanType.MySelf),
-        GetProperty(jobType, SiteAttrTypeEnum.MaxCritRatioPercent),
-        GetProperty(jobType, SiteAttrTypeEnum.MaxHP),
-        CritDamage(HumanType.MySelf, jobType));
+    public static double GetPower(SoldierJobEnum jobType)
+    {
+        var personBase = GetPersonBase(jobType);
+        return Power(
+            GetProperty(jobType, SiteAttrTypeEnum.MaxDamage, personBase) * AdAttackRatio(HumanType.MySelf),
+            GetProperty(jobType, SiteAttrTypeEnum.MaxCritRatioPercent, personBase),
+            GetProperty(jobType, SiteAttrTypeEnum.MaxHP, personBase),
+            CritDamage(HumanType.MySelf, jobType));
+    }
 
     /// <summary>A job's power times its output per minute.</summary>
     public static double GetPowerProduct(SoldierJobEnum jobType) => GetPower(jobType) * GetSpeedLess(jobType);

@@ -78,6 +78,9 @@ public abstract class BaseSkill
     /// <summary>The skill keeps time of its own each frame; the others wait for the owner's attacks.</summary>
     public virtual bool ActsEveryFrame => false;
 
+    /// <summary>The skill ends once the owner's shield is used up: its frame comes after the hit that used it up.</summary>
+    public virtual bool EndsWithShield => false;
+
     public virtual void Update(float dt)
     {
     }

@@ -13,7 +13,7 @@ public sealed class Guard : BaseSkill
 
     public override void OnShowAnim() => SpineCtrl.Play(CachedSkeletonAnimation, "start", "loop", true, true);
 
-    public override bool ActsEveryFrame => true;
+    public override bool EndsWithShield => true;
 
     public override void Update(float dt)
     {

@@ -49,8 +49,15 @@ public static class HeroSkillConfigHelper
     public static float GetBulletMoveSpeedH(PlayerSkillEnum skill) => Data_PlayerSkill.Get(skill)?.MoveSpeedHorizontal ?? 1f;
 
     /// <summary>The skill's row at that level; none without one.</summary>
-    public static Data_PlayerSkillLvClass? GetPlayerSkillDataBy(PlayerSkillEnum skill, int lv) =>
-        Data_PlayerSkillLv.Data.Values.FirstOrDefault(r => r.PlayerSkillEnum == skill && r.SkillLv == lv);
+    public static Data_PlayerSkillLvClass? GetPlayerSkillDataBy(PlayerSkillEnum skill, int lv)
+    {
+        // Read at every hero's birth and every skill attached: a plain walk, the first row in the table's order.
+        foreach (var row in Data_PlayerSkillLv.Data.Values)
+        {
+            if (row.PlayerSkillEnum == skill && row.SkillLv == lv) return row;
+        }
+        return null;
+    }
 
     public static string GetPlayerSkillIconPath(int skinId) => SkillRow(skinId)?.IconAssetPath ?? "";
 

@@ -74,18 +74,39 @@ public sealed class HeroSkillTests : BattleTestBase
         Level(PlayerSkillEnum.Guard, 1, 0.3, 0);
         var body = MakeBody<TestBody>();
         body.FightAttrData.MaxHP = 100;
+        body.SetHpValue(100);
         body.HeroSkillManager.Init(body, PlayerSkillEnum.Guard, 1);
         Assert.Equal(30, body.FightAttrData.GuardHP, 6);
 
         body.HeroSkillManager.Update(0.1f);
         Assert.Single(body.HeroSkillManager.BaseSkills);
+        // A shield standing waits for the hits: its body's quiet frames need not reach it.
+        Assert.False(body.HeroSkillManager.NeedsFrames);
+        body.ReduceHp(20);
+        Assert.False(body.HeroSkillManager.NeedsFrames);
+        body.ReduceHp(20);
         Assert.True(body.HeroSkillManager.NeedsFrames);
-        body.FightAttrData.GuardHP = 0;
         body.HeroSkillManager.Update(0.1f);
 
         Assert.Empty(body.HeroSkillManager.BaseSkills);
         Assert.False(body.HeroSkillManager.NeedsFrames);
         Assert.Equal(1, _skills.Returned);
+        Assert.Equal(90, body.CurrentHp, 6);
+    }
+
+    [Fact]
+    public void A_shield_of_nothing_is_used_up_from_the_start_and_lets_go_at_its_first_frame()
+    {
+        Level(PlayerSkillEnum.Guard, 1, 0, 0);
+        var body = MakeBody<TestBody>();
+        body.FightAttrData.MaxHP = 100;
+        body.HeroSkillManager.Init(body, PlayerSkillEnum.Guard, 1);
+        Assert.True(body.HeroSkillManager.NeedsFrames);
+
+        body.HeroSkillManager.Update(0.1f);
+
+        Assert.Empty(body.HeroSkillManager.BaseSkills);
+        Assert.False(body.HeroSkillManager.NeedsFrames);
     }
 
     [Fact]
