@@ -32,8 +32,8 @@ public static class CampaignRun
     // Where the campaign is meant to stand, as (terrain, group) from the lowest to the highest:
     // at seven days on terrain 3 or 4, and at fourteen still before the last boss of terrain 4
     // (it is meant to fall in the third week, and by a month). Seed 2026 stood at terrain 4 group
-    // 17 at seven days and 19 at fourteen, with terrain 4's last six groups asking 1.9 times the
-    // power each.
+    // 17 at seven days and 19 at fourteen, and reached group 20 on the fifteenth day, with terrain
+    // 4's groups 16 to 20 asking 1.7 to 3.5 times the group before.
     public static readonly (int Minute, (int Terrain, int Group) Lowest, (int Terrain, int Group) Highest)[] Bands =
     [
         (WeekMinute, (3, 1), (4, 20)),
