@@ -24,6 +24,9 @@ public sealed class AnimationState
     // The play of the one track when nothing is queued on it, the common shape the short step serves;
     // any change to the tracks drops it and the next full step finds it again.
     private TrackEntry? _solo;
+    // Beside it, the play of track 1 when both tracks play one animation each with nothing queued:
+    // the row then holds both plays' times.
+    private TrackEntry? _pair;
     // The figure's row in a clock table, where the quiet play's time lives while it is quiet.
     private ClockBank? _bank;
     private int _slot = -1;
@@ -171,18 +174,35 @@ public sealed class AnimationState
         if (scaled <= 0) return;
         // Most frames of most figures reach no moment: the play's time moves on and nothing else
         // happens, exactly as the full step below would leave it.
-        if (_solo is { } solo && Quiet(solo, scaled)) return;
+        if (_pair is null && _solo is { } solo && Quiet(solo, scaled)) return;
         for (var i = 0; i < _tracks.Count; i++)
         {
             var track = _tracks[i];
             if (track.Current is { } current && track.Queue.Count == 0 && Quiet(current, scaled)) continue;
             UpdateTrack(track, scaled);
         }
-        var quiet = _tracks.Count == 1 && _tracks[0] is { Current: { } only, Queue.Count: 0 } ? only : null;
-        if (quiet == _solo) return;
+        TrackEntry? quiet = null;
+        TrackEntry? pair = null;
+        if (_tracks.Count is 1 or 2 && _tracks[0] is { Current: { } first, Queue.Count: 0 })
+        {
+            quiet = first;
+            if (_tracks.Count == 2)
+            {
+                pair = _tracks[1] is { Current: { } second, Queue.Count: 0 } ? second : null;
+                if (pair is null) quiet = null;
+            }
+        }
+        if (quiet == _solo && pair == _pair) return;
         DropSolo();
         _solo = quiet;
-        if (quiet is not null && _bank is not null) quiet.BindClock(_bank, _slot, _timeScale, _complete is not null);
+        _pair = pair;
+        if (_bank is not null) BindQuiet();
+    }
+
+    private void BindQuiet()
+    {
+        _solo?.BindClock(_bank!, _slot, _timeScale, _complete is not null);
+        _pair?.BindSecondClock(_bank!, _slot);
     }
 
     /// <summary>
@@ -195,12 +215,13 @@ public sealed class AnimationState
         DetachClock();
         _bank = bank;
         _slot = slot;
-        _solo?.BindClock(bank, slot, _timeScale, _complete is not null);
+        BindQuiet();
     }
 
     /// <summary>Takes the quiet play's time back from the row; the row is left empty.</summary>
     internal void DetachClock()
     {
+        _pair?.UnbindClock();
         _solo?.UnbindClock();
         _bank = null;
         _slot = -1;
@@ -210,6 +231,8 @@ public sealed class AnimationState
     private void DropSolo()
     {
         if (_solo is null) return;
+        _pair?.UnbindClock();
+        _pair = null;
         _solo.UnbindClock();
         _solo = null;
     }

@@ -7,8 +7,9 @@ namespace Ossary.Engine.Skeleton;
 /// nothing queued keeps that play's time, its next moment and its speeds here while it stays so,
 /// and its frame step reads only its row: the common frame that reaches no event or loop end then
 /// touches neither the figure, its state nor its play (the host's update pass steps the row in the
-/// figure's turn). Any change of the tracks, or a moment reached,
-/// hands the play back to the full step, which finds the quiet shape again after it.
+/// figure's turn). A figure with one play on each of two tracks (an effect with its start and its
+/// loop) keeps both plays' times in its row. Any change of the tracks, or a moment reached by
+/// either play, hands the plays back to the full step, which finds the quiet shape again after it.
 /// </summary>
 internal sealed class ClockBank
 {
@@ -53,6 +54,15 @@ internal sealed class ClockBank
         var scaled = (double)delta * clock.StateScale;
         if (scaled <= 0) return true;
         var target = clock.Time + (scaled * clock.EntryScale);
+        if (clock.Paired)
+        {
+            // Neither play moves unless both stay quiet: the full step then moves them itself, one track after the other.
+            var second = clock.Time2 + (scaled * clock.EntryScale2);
+            if (clock.NextMoment <= target + AnimationState.TimeEpsilon || clock.NextMoment2 <= second + AnimationState.TimeEpsilon) return false;
+            clock.Time = Math.Max(clock.Time, target);
+            clock.Time2 = Math.Max(clock.Time2, second);
+            return true;
+        }
         if (clock.NextMoment <= target + AnimationState.TimeEpsilon)
         {
             if (clock.LoopLength <= 0f) return false;
@@ -91,6 +101,11 @@ internal sealed class ClockBank
         public float LoopLength;
         public long Loops;
         public bool Bound;
+        // The play of track 1 beside track 0's; its loop ends are always the full step's.
+        public bool Paired;
+        public double Time2;
+        public double NextMoment2;
+        public float EntryScale2;
         // Kept by the figure, not by its play: it outlives the plays bound to the row.
         public bool Unscaled;
     }

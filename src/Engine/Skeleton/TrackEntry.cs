@@ -16,6 +16,8 @@ public sealed class TrackEntry
     // While the play is its figure's quiet clock, its time and next moment live in that row.
     private ClockBank? _bank;
     private int _slot = -1;
+    // The play of track 1 in a row shared with track 0's: its time and next moment are the row's second ones.
+    private bool _second;
     private long _loops;
     private bool _loop;
     private Action<TrackEntry>? _complete;
@@ -70,7 +72,9 @@ public sealed class TrackEntry
         set
         {
             _timeScale = TimeScales.Checked(value);
-            if (_bank is { } bank) bank[_slot].EntryScale = _timeScale;
+            if (_bank is not { } bank) return;
+            if (_second) bank[_slot].EntryScale2 = _timeScale;
+            else bank[_slot].EntryScale = _timeScale;
         }
     }
 
@@ -97,21 +101,22 @@ public sealed class TrackEntry
 
     internal double Time
     {
-        get => _bank is { } bank ? bank[_slot].Time : _time;
+        get => _bank is { } bank ? (_second ? bank[_slot].Time2 : bank[_slot].Time) : _time;
         set
         {
-            if (_bank is { } bank) bank[_slot].Time = value;
-            else _time = value;
+            if (_bank is not { } bank) _time = value;
+            else if (_second) bank[_slot].Time2 = value;
+            else bank[_slot].Time = value;
         }
     }
 
     /// <summary>Loops completed so far.</summary>
     internal long Loops
     {
-        get => _bank is { } bank ? bank[_slot].Loops : _loops;
+        get => _bank is { } bank && !_second ? bank[_slot].Loops : _loops;
         set
         {
-            if (_bank is { } bank) bank[_slot].Loops = value;
+            if (_bank is { } bank && !_second) bank[_slot].Loops = value;
             else _loops = value;
         }
     }
@@ -136,11 +141,12 @@ public sealed class TrackEntry
     /// </summary>
     internal double NextMoment
     {
-        get => _bank is { } bank ? bank[_slot].NextMoment : _nextMoment;
+        get => _bank is { } bank ? (_second ? bank[_slot].NextMoment2 : bank[_slot].NextMoment) : _nextMoment;
         set
         {
-            if (_bank is { } bank) bank[_slot].NextMoment = value;
-            else _nextMoment = value;
+            if (_bank is not { } bank) _nextMoment = value;
+            else if (_second) bank[_slot].NextMoment2 = value;
+            else bank[_slot].NextMoment = value;
         }
     }
 
@@ -165,15 +171,43 @@ public sealed class TrackEntry
         var silent = !stateHearsCompletes && _complete is null && _loop && !_finished && Animation.EventArray.Length == 0;
         clock.LoopLength = silent && Animation.Duration > 0f ? Animation.Duration : 0f;
         clock.Bound = true;
+        clock.Paired = false;
         _bank = bank;
         _slot = slot;
     }
 
-    /// <summary>Takes the play's time back from its row, which then holds no play.</summary>
+    /// <summary>
+    /// Moves track 1's play into the row its figure's track 0 play is bound to: the row then steps
+    /// both while both stay quiet. Its loop ends are left to the full step, counted or not.
+    /// </summary>
+    internal void BindSecondClock(ClockBank bank, int slot)
+    {
+        UnbindClock();
+        ref var clock = ref bank[slot];
+        clock.Time2 = _time;
+        clock.NextMoment2 = _nextMoment;
+        clock.EntryScale2 = _timeScale;
+        clock.Paired = true;
+        _bank = bank;
+        _slot = slot;
+        _second = true;
+    }
+
+    /// <summary>Takes the play's time back from its row, which then holds no play (or, for track 1's, only track 0's).</summary>
     internal void UnbindClock()
     {
         if (_bank is not { } bank) return;
         ref var clock = ref bank[_slot];
+        if (_second)
+        {
+            _time = clock.Time2;
+            _nextMoment = clock.NextMoment2;
+            clock.Paired = false;
+            _second = false;
+            _bank = null;
+            _slot = -1;
+            return;
+        }
         _time = clock.Time;
         _nextMoment = clock.NextMoment;
         _loops = clock.Loops;
@@ -186,7 +220,7 @@ public sealed class TrackEntry
     /// <summary>Someone hears the loop ends now: the row leaves each of them to the full step again.</summary>
     internal void HearCompletes()
     {
-        if (_bank is { } bank) bank[_slot].LoopLength = 0f;
+        if (_bank is { } bank && !_second) bank[_slot].LoopLength = 0f;
     }
 
     /// <summary>For a queued entry: the previous entry's track time at which this one takes over.</summary>

@@ -66,6 +66,49 @@ public sealed class ClockBankTests
         Assert.Equal(expected, seen);
     }
 
+    public static TheoryData<string> TwoTrackScripts => new()
+    {
+        // Steps ending in 1 act on track 1; the row holds both plays while both stay quiet.
+        "",
+        "2:entry-scale1 3;6:entry-scale 0.5;9:entry-scale1 0",
+        "3:set1 attack;8:set1 idle",
+        "2:clear1;5:set1 run;9:set idle",
+        "3:add1 walk;7:add walk;11:clear",
+        "2:state-scale 2;4:unscaled 1;6:off;8:on;10:game-scale 0",
+        "4:set attack;4:set1 attack",
+    };
+
+    [Theory]
+    [MemberData(nameof(TwoTrackScripts))]
+    public void A_figure_playing_on_two_tracks_hears_the_same_moments_at_the_same_times_as_its_state_alone(string script)
+    {
+        var (host, figure) = NewFigure();
+        var alone = new AnimationState(Data());
+        var seen = Listen(figure.State);
+        var expected = Listen(alone);
+        foreach (var state in new[] { figure.State, alone })
+        {
+            state.SetAnimation(0, "walk", true);
+            state.SetAnimation(1, "run", true);
+        }
+        host.Time.TimeScale = 0.5f;
+        var actions = Parse(script);
+        for (var frame = 0; frame < LongDeltas.Length; frame++)
+        {
+            foreach (var action in actions.Where(a => a.Frame == frame))
+            {
+                if (!Apply(figure, host, action.Verb, action.Argument)) continue;
+                Apply(figure.State, action.Verb, action.Argument);
+                Apply(alone, action.Verb, action.Argument);
+            }
+            host.Step(LongDeltas[frame]);
+            if (figure.Enabled) alone.Update(figure.UseUnscaledTime ? host.Time.UnscaledDeltaTime : host.Time.DeltaTime);
+            seen.Add($"{frame}: {Now(figure.State)} | {Now(figure.State, 1)}");
+            expected.Add($"{frame}: {Now(alone)} | {Now(alone, 1)}");
+        }
+        Assert.Equal(expected, seen);
+    }
+
     public static TheoryData<string, string> UnheardLoops => new()
     {
         // animation, script: loop ends nobody hears pass in the row until someone listens or the loop ends.
@@ -224,8 +267,8 @@ public sealed class ClockBankTests
 
     private static readonly System.Runtime.CompilerServices.ConditionalWeakTable<List<string>, Dictionary<string, Action<TrackEntry>>> Kept = new();
 
-    private static string Now(AnimationState state) =>
-        state.GetCurrent(0) is { } current ? $"{current.Name} {current.TrackTime:R} {current.AnimationTime:R} {current.IsComplete}" : "none";
+    private static string Now(AnimationState state, int track = 0) =>
+        state.GetCurrent(track) is { } current ? $"{current.Name} {current.TrackTime:R} {current.AnimationTime:R} {current.IsComplete}" : "none";
 
     private static List<(int Frame, string Verb, string Argument)> Parse(string script) =>
         [.. script.Split(';', StringSplitOptions.RemoveEmptyEntries).Select(step =>
@@ -259,6 +302,10 @@ public sealed class ClockBankTests
             case "add": state.AddAnimation(0, argument, false); break;
             case "add-empty": state.AddEmptyAnimation(0); break;
             case "clear": state.ClearTrack(0); break;
+            case "entry-scale1": state.GetCurrent(1)!.TimeScale = number; break;
+            case "set1": state.SetAnimation(1, argument); break;
+            case "add1": state.AddAnimation(1, argument, false); break;
+            case "clear1": state.ClearTrack(1); break;
             default: throw new ArgumentException("Unknown step " + verb);
         }
     }
