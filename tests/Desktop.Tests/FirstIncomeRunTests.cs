@@ -60,6 +60,26 @@ public sealed class FirstIncomeRunTests(ITestOutputHelper log)
     }
 
     [Fact]
+    public void After_every_purchase_each_offer_is_named_for_the_level_its_call_buys()
+    {
+        // The factory keeps each purchase's name and call until its level moves: a name left
+        // behind by a purchase would tell the wrong level.
+        var buyer = new Buyer();
+        var looks = 0;
+        var misnamed = new List<string>();
+        var (code, output, error) = RealGame.Run(["--headless", "--offline", "--seconds", "300"], () =>
+        {
+            if (!buyer.Step() || buyer.Frame % BuyEveryFrames != 1) return;
+            looks++;
+            misnamed.AddRange(buyer.MisnamedOffers());
+        }, 2026);
+
+        Assert.True(code == DesktopApp.Success, error + output);
+        Assert.True(buyer.Bought >= 20 && looks >= 20, $"{buyer.Bought} purchases and {looks} looks");
+        Assert.Empty(misnamed);
+    }
+
+    [Fact]
     public void When_the_income_rises_the_income_panel_shows_it_within_a_second_and_the_coin_counter_tells_it()
     {
         var buyer = new Buyer();
@@ -142,6 +162,20 @@ public sealed class FirstIncomeRunTests(ITestOutputHelper log)
                 Story.Append(CultureInfo.InvariantCulture, $"{at,6:0.0} s: {offer.Name} for {offer.Cost:0}, income {income}/min\n");
             }
             return true;
+        }
+
+        /// <summary>The offers whose names differ from the purchase their call asks for, at the level the site stands at now.</summary>
+        public IEnumerable<string> MisnamedOffers()
+        {
+            // The rank and the recruits call chores of their own.
+            foreach (var offer in _factory.Offers().Where(static o => o.Name.StartsWith("buy site ", StringComparison.Ordinal) || o.Name.StartsWith("upgrade site ", StringComparison.Ordinal)))
+            {
+                if (!offer.Buy() || SiteAutoplayChore.Called is not { } called || called.Kind == SitePurchaseKind.Rank) continue;
+                var expected = called.Kind == SitePurchaseKind.Site
+                    ? string.Create(CultureInfo.InvariantCulture, $"buy site {called.SiteId}")
+                    : string.Create(CultureInfo.InvariantCulture, $"upgrade site {called.SiteId} attribute {called.Attr} of gateway {called.Gateway} to {SiteCore.Instance.GetSiteInfo(called.SiteId)!.GetAttrLv(called.Gateway, called.Attr) + 1}");
+                if (offer.Name != expected) yield return offer.Name + " calls for " + expected;
+            }
         }
 
         // What the tap or the window's button does for the purchase the offer called for.

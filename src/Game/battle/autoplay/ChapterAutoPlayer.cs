@@ -64,19 +64,23 @@ public sealed class ChapterAutoPlayer
         if (_chores.Any(static c => c.HoldsScreen)) return;
         Purchase();
         var record = ChapterLinks.Record;
+        // The heroes' power sums every hero's stats: read once a step, when it is asked at all.
+        double? power = null;
         if (record.GetChallengeCount() != _lossesSeen)
         {
             _lossesSeen = record.GetChallengeCount();
-            _powerAtLoss = _factory.Power;
+            _powerAtLoss = Power();
         }
         var server = ChapterFightServer.Instance;
-        if (record.GetCanChallengeChapterBoss() && _lossesSeen > 0 && _factory.Power >= _powerAtLoss * RetryPowerGrowth
+        if (record.GetCanChallengeChapterBoss() && _lossesSeen > 0 && Power() >= _powerAtLoss * RetryPowerGrowth
             && server.CurState is ChapterFightStateEnum.ComFighting or ChapterFightStateEnum.WaitNext)
         {
-            _powerAtLoss = _factory.Power;
+            _powerAtLoss = Power();
             server.AtOnceChallengeBoss(false);
         }
         CloseReadWindows();
+
+        double Power() => power ??= _factory.Power;
     }
 
     /// <summary>

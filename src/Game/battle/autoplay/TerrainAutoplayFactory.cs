@@ -16,6 +16,11 @@ namespace Ossary.Game.Battle.Autoplay;
 /// </summary>
 public sealed class TerrainAutoplayFactory : IAutoplayFactory
 {
+    // The player asks for the offers at every look, and most rows stand at the same level look
+    // after look: each purchase keeps its name and its call, made again only when its level moves.
+    // Both follow from the key and the level alone, so a kept one is never out of date.
+    private readonly Dictionary<(SitePurchaseKind Kind, int Site, int Attr, int Gateway), Known> _known = [];
+
     public int Sites => SiteCore.Instance.Sites.Count(static s => s.IsPurchased);
 
     public double Power => HumanPropertyCtrl.GetPowerAll();
@@ -32,9 +37,10 @@ public sealed class TerrainAutoplayFactory : IAutoplayFactory
                 // The row's standing alone: its texts and prices are for the window.
                 if (!SiteListRowState.IsForSaleAndAllowed(site)) continue;
                 var price = SiteCore.GetUnlockPrice(id);
-                if (price.Count > 0 && price.All(p => p.PropId == coin))
+                if (CoinsAlone(price, coin) is { } amount)
                 {
-                    offers.Add(new AutoplayOffer(Name("buy site {0}", id), price.Sum(static p => p.Amount), () => SiteAutoplayChore.Call(new SitePurchase(SitePurchaseKind.Site, id)), IsGoal: true));
+                    var bought = KnownPurchase(SitePurchaseKind.Site, id, 0, 0, 0);
+                    offers.Add(new AutoplayOffer(bought.Name, amount, bought.Buy, IsGoal: true));
                 }
                 continue;
             }
@@ -55,9 +61,8 @@ public sealed class TerrainAutoplayFactory : IAutoplayFactory
                 if (!list && UpgradeRowState.For(site, attr, i).ManagerShort) continue;
                 var cost = site.GetUpgradeAttrLvCostNum(gateway, attr);
                 if (!double.IsFinite(cost)) continue;
-                var name = Name("upgrade site {0} attribute {1} of gateway {2} to {3}", id, attr, gateway, site.GetAttrLv(gateway, attr) + 1);
-                var purchase = list ? new SitePurchase(SitePurchaseKind.ListLevel, id, attr) : new SitePurchase(SitePurchaseKind.RowLevel, id, attr, gateway);
-                offers.Add(new AutoplayOffer(name, cost, () => SiteAutoplayChore.Call(purchase)));
+                var level = KnownPurchase(list ? SitePurchaseKind.ListLevel : SitePurchaseKind.RowLevel, id, attr, list ? 0 : gateway, site.GetAttrLv(gateway, attr) + 1);
+                offers.Add(new AutoplayOffer(level.Name, cost, level.Buy));
             }
         }
         if (RankUp(coin) is { } rankUp) offers.Add(rankUp);
@@ -75,6 +80,35 @@ public sealed class TerrainAutoplayFactory : IAutoplayFactory
         var rankName = Name("raise the site rank to {0}", SiteRankRecord.GetSiteRankLevel + 2);
         return new AutoplayOffer(rankName, price.Sum(static p => p[1]), static () => SiteAutoplayChore.Call(new SitePurchase(SitePurchaseKind.Rank)), IsGoal: true);
     }
+
+    // The price in coins when coins alone pay it.
+    private static double? CoinsAlone(List<SiteUnlockPrice> price, int coin)
+    {
+        if (price.Count == 0) return null;
+        var amount = 0.0;
+        foreach (var p in price)
+        {
+            if (p.PropId != coin) return null;
+            amount += p.Amount;
+        }
+        return amount;
+    }
+
+    // The purchase's name and call, the level's own: a site is bought at level 0.
+    private Known KnownPurchase(SitePurchaseKind kind, int site, int attr, int gateway, int level)
+    {
+        var key = (kind, site, attr, gateway);
+        if (_known.TryGetValue(key, out var known) && known.Level == level) return known;
+        var name = kind == SitePurchaseKind.Site
+            ? Name("buy site {0}", site)
+            : Name("upgrade site {0} attribute {1} of gateway {2} to {3}", site, attr, gateway, level);
+        var purchase = new SitePurchase(kind, site, attr, gateway);
+        known = new Known(level, name, () => SiteAutoplayChore.Call(purchase));
+        _known[key] = known;
+        return known;
+    }
+
+    private sealed record Known(int Level, string Name, Func<bool> Buy);
 
     private static string Name(string format, params object[] args) => string.Format(CultureInfo.InvariantCulture, format, args);
 }

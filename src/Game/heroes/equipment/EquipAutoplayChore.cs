@@ -1,6 +1,8 @@
 using System.Globalization;
 using Ossary.Engine.Scenes;
+using Ossary.Game.Battle;
 using Ossary.Game.Battle.Autoplay;
+using Ossary.Game.Config;
 using Ossary.Game.Config.Tables.Systems;
 using Ossary.Game.Heroes.Equipment.Windows;
 using Ossary.Game.Heroes.Summon.Windows;
@@ -49,7 +51,17 @@ public sealed class EquipAutoplayChore : TapVisitChore
     protected override double SecondsBetweenVisits => 180;
 
     protected override bool WantsVisit() =>
-        EquipCallCtrl.IsUnlock() && ((SummonButton() is not null && Icon(SystemTypeEnum.Store) is not null) || (DressJobs().Any() && Icon(SystemTypeEnum.SysHeroIcon) is not null));
+        EquipCallCtrl.IsUnlock() && ((SummonButton() is not null && Icon(SystemTypeEnum.Store) is not null) || (HasDressJob() && Icon(SystemTypeEnum.SysHeroIcon) is not null));
+
+    // Asked at every look while nothing is to be done: the first job found ends it, with no list made of them.
+    private static bool HasDressJob()
+    {
+        foreach (var job in GameConst.SequenceOfSoldierJob)
+        {
+            if (BattleLinks.Sites.IsUnlockJob(job) && (EquipCtrl.CanEquiped((int)job) || EquipCtrl.CanStrengthenByJob((int)job))) return true;
+        }
+        return false;
+    }
 
     protected override IEnumerable<Node?> Visit()
     {
