@@ -48,21 +48,7 @@ public sealed class ClockBankTests
         var expected = Listen(alone);
         figure.State.SetAnimation(0, "walk", true);
         alone.SetAnimation(0, "walk", true);
-        host.Time.TimeScale = 0.5f;
-        var actions = Parse(script);
-        for (var frame = 0; frame < Deltas.Length; frame++)
-        {
-            foreach (var action in actions.Where(a => a.Frame == frame))
-            {
-                if (!Apply(figure, host, action.Verb, action.Argument)) continue;
-                Apply(figure.State, action.Verb, action.Argument);
-                Apply(alone, action.Verb, action.Argument);
-            }
-            host.Step(Deltas[frame]);
-            if (figure.Enabled) alone.Update(figure.UseUnscaledTime ? host.Time.UnscaledDeltaTime : host.Time.DeltaTime);
-            seen.Add($"{frame}: {Now(figure.State)}");
-            expected.Add($"{frame}: {Now(alone)}");
-        }
+        Play(host, figure, alone, script, Deltas, seen, expected, static state => Now(state));
         Assert.Equal(expected, seen);
     }
 
@@ -91,9 +77,17 @@ public sealed class ClockBankTests
             state.SetAnimation(0, "walk", true);
             state.SetAnimation(1, "run", true);
         }
+        Play(host, figure, alone, script, LongDeltas, seen, expected, static state => $"{Now(state)} | {Now(state, 1)}");
+        Assert.Equal(expected, seen);
+    }
+
+    // Plays a script's frames on the figure in its host and on the state alone, each frame writing
+    // what both stand at.
+    private static void Play(EngineHost host, SkeletonAnimation figure, AnimationState alone, string script, float[] deltas, List<string> seen, List<string> expected, Func<AnimationState, string> now)
+    {
         host.Time.TimeScale = 0.5f;
         var actions = Parse(script);
-        for (var frame = 0; frame < LongDeltas.Length; frame++)
+        for (var frame = 0; frame < deltas.Length; frame++)
         {
             foreach (var action in actions.Where(a => a.Frame == frame))
             {
@@ -101,12 +95,11 @@ public sealed class ClockBankTests
                 Apply(figure.State, action.Verb, action.Argument);
                 Apply(alone, action.Verb, action.Argument);
             }
-            host.Step(LongDeltas[frame]);
+            host.Step(deltas[frame]);
             if (figure.Enabled) alone.Update(figure.UseUnscaledTime ? host.Time.UnscaledDeltaTime : host.Time.DeltaTime);
-            seen.Add($"{frame}: {Now(figure.State)} | {Now(figure.State, 1)}");
-            expected.Add($"{frame}: {Now(alone)} | {Now(alone, 1)}");
+            seen.Add($"{frame}: {now(figure.State)}");
+            expected.Add($"{frame}: {now(alone)}");
         }
-        Assert.Equal(expected, seen);
     }
 
     public static TheoryData<string, string> UnheardLoops => new()
