@@ -116,7 +116,7 @@ public sealed partial class EngineHost : IDisposable
 
     public void AddSystem(IFrameSystem system)
     {
-        _systems.Add(new SystemEntry(system, system.Phase));
+        _systems.Add(new SystemEntry(system, system.Phase, system.Tick));
         _systemsDirty = true;
     }
 
@@ -131,7 +131,9 @@ public sealed partial class EngineHost : IDisposable
         }
     }
 
-    private readonly record struct SystemEntry(IFrameSystem System, FramePhase Phase);
+    // The tick is bound once: called through the interface, the one call site of every kind of
+    // system would look its target up anew in each frame.
+    private readonly record struct SystemEntry(IFrameSystem System, FramePhase Phase, Action<EngineHost> Tick);
 
     public void AddRenderPass(IRenderPass pass)
     {
@@ -384,7 +386,7 @@ public sealed partial class EngineHost : IDisposable
             if (entry.Phase != phase) continue;
             try
             {
-                entry.System.Tick(this);
+                entry.Tick(this);
             }
             catch (Exception e)
             {

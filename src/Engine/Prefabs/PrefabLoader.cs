@@ -178,8 +178,12 @@ public sealed partial class PrefabLoader
         if (template.Scale is { } scale) node.LocalScale = scale;
         if (template.Rotation is { } rotation) node.LocalRotation = rotation;
         if (template.Layer is { } layer) node.Layer = layer;
-        foreach (var component in template.Components) AddComponent(node, component, template, file, sprites);
-        foreach (var child in template.Children) Build(child, file, sprites).SetParent(node);
+        // By index: a window built anew walks every node of its layout, and a foreach over the
+        // read-only lists would make an enumerator for each list of each node.
+        var components = template.Components;
+        for (var i = 0; i < components.Count; i++) AddComponent(node, components[i], template, file, sprites);
+        var children = template.Children;
+        for (var i = 0; i < children.Count; i++) Build(children[i], file, sprites).SetParent(node);
         if (template.Active is { } active) node.SetActive(active);
         return node;
     }
@@ -195,8 +199,10 @@ public sealed partial class PrefabLoader
         {
             throw new PrefabException(file, owner.Path, $"component {template.Type.Name} could not be created: {e.Message}", e);
         }
-        foreach (var property in template.Properties)
+        var properties = template.Properties;
+        for (var i = 0; i < properties.Count; i++)
         {
+            var property = properties[i];
             try
             {
                 var converter = property.Setter.Converter;

@@ -102,6 +102,12 @@ public sealed class Node
 
     public IReadOnlyList<Component> Components => _components;
 
+    // The engine's own walks read the lists as they are: through the read-only views every count
+    // and every index is an interface call, and the layout and the taps read them for every node.
+    internal List<Node> ChildList => _children;
+
+    internal List<Component> ComponentList => _components;
+
     public Scene? Scene => _scene;
 
     public EngineHost? Host => _scene?.Host;

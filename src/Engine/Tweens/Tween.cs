@@ -27,6 +27,9 @@ public abstract partial class Tween
     private bool _initialized;
     private bool _completed;
     private bool _killed;
+    private object? _target;
+    private Node? _targetNode;
+    private Component? _targetComponent;
 
     private protected Tween(TweenManager manager, bool register = true)
     {
@@ -38,7 +41,17 @@ public abstract partial class Tween
 
     /// <summary>The object this tween animates, for <see cref="TweenManager.Kill"/> and <see cref="TweenManager.IsTweening"/>.
     /// A node or component target that is destroyed stops the tween without callbacks.</summary>
-    public object? Target { get; internal set; }
+    public object? Target
+    {
+        get => _target;
+        internal set
+        {
+            _target = value;
+            // Sorted once here: every playing tween asks whether its target lives in every frame.
+            _targetNode = value as Node;
+            _targetComponent = value as Component;
+        }
+    }
 
     public float Delay { get; internal set; }
 
@@ -90,12 +103,9 @@ public abstract partial class Tween
 
     internal TweenManager Manager => _manager;
 
-    internal bool TargetAlive => Target switch
-    {
-        Node node => Node.IsAlive(node),
-        Component component => Component.IsAlive(component),
-        _ => true,
-    };
+    internal bool TargetAlive => _targetNode is not null
+        ? Node.IsAlive(_targetNode)
+        : _targetComponent is null || Component.IsAlive(_targetComponent);
 
     private protected bool HasStarted => _initialized || _position != BeforeStart;
 

@@ -181,7 +181,7 @@ public sealed class EventSystem : IFrameSystem
     {
         for (var n = from; n is not null; n = n.Parent)
         {
-            var components = n.Components;
+            var components = n.ComponentList;
             for (var i = 0; i < components.Count; i++)
             {
                 if (components[i] is T && components[i].IsActiveAndEnabled) return n;
@@ -193,7 +193,7 @@ public sealed class EventSystem : IFrameSystem
     private void Send<T>(Node? node, PointerEventData data, Action<T, PointerEventData> call) where T : class
     {
         if (node is null || !Node.IsAlive(node) || !CanvasGroup.IsInteractable(node)) return;
-        var components = node.Components;
+        var components = node.ComponentList;
         for (var i = 0; i < components.Count; i++)
         {
             var c = components[i];

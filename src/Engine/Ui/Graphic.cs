@@ -72,13 +72,13 @@ public abstract class Graphic : Component
 
     private static bool WantedSizeIsRead(Node node)
     {
-        var components = node.Components;
+        var components = node.ComponentList;
         for (var i = 0; i < components.Count; i++)
         {
             if (components[i] is ContentSizeFitter { Enabled: true }) return true;
         }
         if (node.Parent is not { } parent) return false;
-        var above = parent.Components;
+        var above = parent.ComponentList;
         for (var i = 0; i < above.Count; i++)
         {
             if (above[i] is LayoutGroup { Enabled: true }) return true;
@@ -88,7 +88,7 @@ public abstract class Graphic : Component
 
     internal static Graphic? Of(Node node)
     {
-        var components = node.Components;
+        var components = node.ComponentList;
         for (var i = 0; i < components.Count; i++)
         {
             if (components[i] is Graphic g && IsDrawable(g)) return g;

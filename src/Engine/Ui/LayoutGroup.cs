@@ -57,7 +57,7 @@ public abstract class LayoutGroup : Component
     internal List<RectTransform> Children()
     {
         _children.Clear();
-        var children = Node.Children;
+        var children = Node.ChildList;
         for (var i = 0; i < children.Count; i++)
         {
             var child = children[i];

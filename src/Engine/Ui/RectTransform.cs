@@ -312,7 +312,7 @@ public sealed class RectTransform : Component
 
     private static bool HasEnabled<T>(Node node) where T : Component
     {
-        var components = node.Components;
+        var components = node.ComponentList;
         for (var i = 0; i < components.Count; i++)
         {
             if (components[i] is T { Enabled: true }) return true;

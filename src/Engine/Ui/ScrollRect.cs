@@ -380,7 +380,7 @@ public sealed class ScrollRect : Component, IInitializePotentialDragHandler, IBe
 
     private static RectTransform? FirstRectChild(RectTransform viewport)
     {
-        foreach (var child in viewport.Node.Children)
+        foreach (var child in viewport.Node.ChildList)
         {
             if (child.GetComponent<RectTransform>() is { } rt) return rt;
         }

@@ -41,7 +41,7 @@ internal static class UiDrawer
         var toScreen = node.LocalToWorld * worldToScreen;
         parts.Graphic?.Draw(list, rect, toScreen, alpha);
 
-        var children = node.Children;
+        var children = node.ChildList;
         if (children.Count == 0) return;
         if (parts.Mask is not null)
         {
@@ -56,7 +56,7 @@ internal static class UiDrawer
         DrawChildren(list, children, rect, worldToScreen, alpha, clipped, clip);
     }
 
-    private static void DrawChildren(DrawList list, IReadOnlyList<Node> children, in RectF rect, in Matrix3x2 worldToScreen, float alpha, bool clipped, RectF clip)
+    private static void DrawChildren(DrawList list, List<Node> children, in RectF rect, in Matrix3x2 worldToScreen, float alpha, bool clipped, RectF clip)
     {
         for (var i = 0; i < children.Count; i++)
         {
@@ -71,10 +71,9 @@ internal static class UiDrawer
         if (!layerRoot && parts.Canvas is { OverrideSorting: true }) return null;
         if (parts.Group is { BlocksRaycasts: false }) return null;
         var rect = parts.Rect?.Refresh(parentRect) ?? UiRects.PlainRect(parentRect, node);
-        var toScreen = node.LocalToWorld * worldToScreen;
 
-        var children = node.Children;
-        if (children.Count > 0 && (parts.Mask is null || UiRects.Bounds(rect, toScreen).Contains(screen)))
+        var children = node.ChildList;
+        if (children.Count > 0 && (parts.Mask is null || UiRects.Bounds(rect, node.LocalToWorld * worldToScreen).Contains(screen)))
         {
             for (var i = children.Count - 1; i >= 0; i--)
             {
@@ -84,7 +83,8 @@ internal static class UiDrawer
                 if (hit is not null) return hit;
             }
         }
-        if (parts.Graphic is { RaycastTarget: true } g && UiRects.Hit(rect, toScreen, screen) && g.IsRaycastLocationValid(screen)) return node;
+        // Most nodes a tap passes draw nothing it could hit: their place on the screen is not worked out.
+        if (parts.Graphic is { RaycastTarget: true } g && UiRects.Hit(rect, node.LocalToWorld * worldToScreen, screen) && g.IsRaycastLocationValid(screen)) return node;
         return null;
     }
 
@@ -99,7 +99,7 @@ internal static class UiDrawer
 
         public Parts(Node node)
         {
-            var components = node.Components;
+            var components = node.ComponentList;
             for (var i = 0; i < components.Count; i++)
             {
                 var c = components[i];

@@ -61,7 +61,7 @@ internal sealed class UiLayout(ILayoutOwner owner)
         Graphic? graphic = null;
         LayoutGroup? group = null;
         LayoutElement? element = null;
-        var components = node.Components;
+        var components = node.ComponentList;
         for (var i = 0; i < components.Count; i++)
         {
             switch (components[i])
@@ -125,7 +125,7 @@ internal sealed class UiLayout(ILayoutOwner owner)
         RectTransform? rt = null;
         LayoutGroup? group = null;
         ContentSizeFitter? fitter = null;
-        var components = node.Components;
+        var components = node.ComponentList;
         for (var i = 0; i < components.Count; i++)
         {
             switch (components[i])
@@ -168,7 +168,7 @@ internal sealed class UiLayout(ILayoutOwner owner)
         }
         if (group is not null) group.Arrange(axis, rect, this);
 
-        var children = node.Children;
+        var children = node.ChildList;
         for (var i = 0; i < children.Count; i++)
         {
             var child = children[i];

@@ -411,7 +411,7 @@ public sealed class UiSystem : IFrameSystem, IRenderPass, ILayoutOwner
 
     private static bool PlacesChildren(Node parent)
     {
-        var components = parent.Components;
+        var components = parent.ComponentList;
         for (var i = 0; i < components.Count; i++)
         {
             if (components[i] is LayoutGroup { Enabled: true }) return true;

@@ -89,10 +89,17 @@ public static partial class SiteConfigUtil
     public static int GetUpgradeDoubleSite(int siteId) =>
         Data_SiteShapeLv.Data.Values.FirstOrDefault(r => r.SiteId == siteId && r.UpgradeDoubleSite)?.Fakelevel ?? int.MaxValue;
 
+    /// <summary>
+    /// Moves on whenever the records are forgotten: until then the record asked for by the same
+    /// numbers is the same object, so one held elsewhere against this count is what a look-up would give.
+    /// </summary>
+    internal static int RecordsGeneration { get; private set; }
+
     private static void ForgetRecords()
     {
         CachedConfigMap.Clear();
         CachedByNumbers.Clear();
+        RecordsGeneration = unchecked(RecordsGeneration + 1);
     }
 
     private static bool KeepsRowsOnGatewayZero(int siteId) => Data_SiteType.Get(siteId)?.Kind is

@@ -16,7 +16,13 @@ public partial class SiteInfo
 
     private const double SecondsPerMinute = 60;
 
+    private const int HeldGateways = 8;
+    private const int HeldAttrs = (int)SiteAttrTypeEnum.Shape + 1;
+
     private bool _workTimeFaultLogged;
+    // The level row last read for each gateway and attribute: the heroes' powers and the work times
+    // read the current levels' values many times a frame, while a level moves only on an upgrade.
+    private HeldLevelRecord[]? _heldRecords;
 
     /// <summary>The level of an attribute on a gateway; the look is always read on gateway 0. 0 when unset.</summary>
     public int GetAttrLv(int gatewayIndex, int attrId)
@@ -98,7 +104,7 @@ public partial class SiteInfo
     public double GetAttrValues(int gatewayIndex, int attrId, int lv)
     {
         if (lv < 1) lv = GetAttrLv(gatewayIndex, attrId);
-        var value = SiteConfigUtil.GetSiteAttrLvConfig(SiteId, gatewayIndex, attrId, lv)?.AttrValues ?? 0;
+        var value = LevelRecord(gatewayIndex, attrId, lv)?.AttrValues ?? 0;
         return HumanPropertyCtrl.GetAttrAdd((SiteAttrTypeEnum)attrId, value, SiteId);
     }
 
@@ -220,4 +226,19 @@ public partial class SiteInfo
         }
         return ErrorWorkTime;
     }
+
+    // The row of a level as the tables give it, held per gateway and attribute while the level and
+    // the tables' records stand. A missing row is not held, so that each ask still logs it.
+    private Data_SiteAttrLvClass? LevelRecord(int gatewayIndex, int attrId, int lv)
+    {
+        if ((uint)gatewayIndex >= HeldGateways || (uint)attrId >= HeldAttrs) return SiteConfigUtil.GetSiteAttrLvConfig(SiteId, gatewayIndex, attrId, lv);
+        ref var held = ref (_heldRecords ??= new HeldLevelRecord[HeldGateways * HeldAttrs])[(gatewayIndex * HeldAttrs) + attrId];
+        var generation = SiteConfigUtil.RecordsGeneration;
+        if (held.Record is { } record && held.Level == lv && held.Generation == generation) return record;
+        record = SiteConfigUtil.GetSiteAttrLvConfig(SiteId, gatewayIndex, attrId, lv);
+        held = new HeldLevelRecord(lv, generation, record);
+        return record;
+    }
+
+    private readonly record struct HeldLevelRecord(int Level, int Generation, Data_SiteAttrLvClass? Record);
 }

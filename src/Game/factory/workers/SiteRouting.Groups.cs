@@ -5,6 +5,11 @@ namespace Ossary.Game.Factory.Workers;
 
 public sealed partial class SiteRouting
 {
+    // The (job, site kind) pairs of the bought sites, and the registry and change count they were read at.
+    private readonly HashSet<long> _openJobClothes = [];
+    private IWorkerSites? _jobClothesSites;
+    private int? _jobClothesCount;
+
     /// <summary>The purchased sites that equip the job, in registry order.</summary>
     public List<int> GetSitesByJob(SoldierJobEnum job)
     {
@@ -92,13 +97,45 @@ public sealed partial class SiteRouting
         return false;
     }
 
+    /// <summary>Whether a bought site of the scene equips the job with the clothes.</summary>
     public bool IsUnlockJobClothes(SoldierJobEnum job, ClothesTypeEnum clothes)
     {
-        foreach (var siteId in GetSitesByJob(job))
+        // The equipment looks ask for every item they weigh, many times a frame, while the answer
+        // follows from the sites, their rows and their buy states alone: the pairs that are open
+        // are kept against the registry's change count. A registry that does not count is asked every time.
+        var sites = Sites;
+        if (sites.ChangeCount is not { } count) return FindJobClothes(sites, (int)job, (int)clothes + 3);
+        if (count != _jobClothesCount || !ReferenceEquals(sites, _jobClothesSites))
         {
-            if (Sites.GetSiteRow(siteId) is { } row && (int)row.Kind == (int)clothes + 3) return true;
+            FindOpenJobClothes(sites);
+            _jobClothesSites = sites;
+            _jobClothesCount = sites.ChangeCount;
+        }
+        return _openJobClothes.Contains(JobClothesKey((int)job, (int)clothes + 3));
+    }
+
+    private static long JobClothesKey(int job, int kind) => ((long)job << 32) | (uint)kind;
+
+    private static bool FindJobClothes(IWorkerSites sites, int job, int kind)
+    {
+        var ids = sites.GetValidSiteIdList();
+        for (var i = 0; i < ids.Count; i++)
+        {
+            var siteId = ids[i];
+            if (sites.HasSiteInfo(siteId) && sites.IsPurchased(siteId) && sites.GetSiteRow(siteId) is { } row && row.JobTypeId == job && (int)row.Kind == kind) return true;
         }
         return false;
+    }
+
+    private void FindOpenJobClothes(IWorkerSites sites)
+    {
+        _openJobClothes.Clear();
+        var ids = sites.GetValidSiteIdList();
+        for (var i = 0; i < ids.Count; i++)
+        {
+            var siteId = ids[i];
+            if (sites.HasSiteInfo(siteId) && sites.IsPurchased(siteId) && sites.GetSiteRow(siteId) is { } row) _openJobClothes.Add(JobClothesKey(row.JobTypeId, (int)row.Kind));
+        }
     }
 
     /// <summary>The clothes slot a site hands out: 0 for a site without a job or of another kind.</summary>

@@ -2,6 +2,7 @@ using System.Numerics;
 using Ossary.Engine.Scenes;
 using Ossary.Game.Battle.Stats;
 using Ossary.Game.Config.Tables.Sites;
+using Ossary.Game.Core;
 using Ossary.Game.Factory.Sites;
 using Ossary.Game.Save.Record;
 using Ossary.Game.Tests.Config;
@@ -210,6 +211,28 @@ public sealed class SiteInfoTests : SiteTestBase
 
         Assert.Equal(5, shop.GetAttrValues(0, Damage, -1));
         Assert.Equal(0.015, shop.GetAttrValues(0, (int)SiteAttrTypeEnum.MaxCritRatioPercent, 2), 6);
+    }
+
+    [Fact]
+    public void A_value_follows_its_level_up_and_down_and_the_level_rows_once_they_are_read_anew()
+    {
+        SiteFixture.Load();
+        var shop = SiteFixture.Build().GetSiteInfo(105)!;
+
+        var seen = new List<double> { shop.GetAttrValues(0, Damage, -1) };
+        shop.SetAttrLv(0, Damage, 2, true);
+        seen.Add(shop.GetAttrValues(0, Damage, -1));
+        seen.Add(shop.GetAttrValues(0, Damage, 3));
+        seen.Add(shop.GetAttrValues(0, Damage, -1));
+        shop.SetAttrLv(0, Damage, 1, true);
+        seen.Add(shop.GetAttrValues(0, Damage, -1));
+        StaticState.ResetAll();
+        _neighbours.Install();
+        Data_SiteGateLv.Attack.Init(RowCells.Text(Data_SiteGateLv.Attack,
+            [("LvIndex", "105_0_1"), ("SiteId", "105"), ("GatewayIndex", "0"), ("Level", "1"), ("NextLvCostType", "1"), ("NextLvCostNum", "0"), ("AttrValues", "9"), ("MaxLv", "1"), ("EquipId", "-1")]));
+        seen.Add(shop.GetAttrValues(0, Damage, -1));
+
+        Assert.Equal([5, 7, 10, 7, 5, 9], seen);
     }
 
     [Fact]

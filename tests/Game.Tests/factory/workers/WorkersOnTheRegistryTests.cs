@@ -3,6 +3,7 @@ using System.Numerics;
 using Ossary.Engine.Scenes;
 using Ossary.Game.Battle.Bodies;
 using Ossary.Game.Battle.Stats;
+using Ossary.Game.Config.Tables.People;
 using Ossary.Game.Config.Tables.Sites;
 using Ossary.Game.Factory.Sites;
 using Ossary.Game.Factory.Terrain;
@@ -102,8 +103,8 @@ public sealed class WorkersOnTheRegistryTests : GameTestBase
     }
 
     // Changes of the registry between a newcomer's asks, each "change:answer": the routing keeps
-    // the village and its bought weapon shops between asks and must follow every change that
-    // tells another story, whatever asked just before.
+    // the village and its bought weapon shops, and which job's clothes a bought shop hands out,
+    // between asks and must follow every change that tells another story, whatever asked just before.
     public static TheoryData<string> RegistryChanges => new()
     {
         "sell:0;buy:105;sell:0",
@@ -116,13 +117,14 @@ public sealed class WorkersOnTheRegistryTests : GameTestBase
 
     [Theory]
     [MemberData(nameof(RegistryChanges))]
-    public void A_newcomer_is_routed_by_the_registry_as_it_stands_after_each_change(string script)
+    public void A_newcomer_is_routed_and_shop_clothes_open_by_the_registry_as_it_stands_after_each_change(string script)
     {
         BuildScene();
         Data_TerrainCfg.Init(RowCells.Text<Data_TerrainCfgClass>([("Id", "2"), ("BornCustomerIDs", "1"), ("ContainSiteIds", "101,106,107"), ("TerrainType", "1")]));
         var loaded = Data_SiteType.Data;
         var routing = SiteRouting.Instance;
         Assert.Equal(105, routing.GetNewcomerSite());
+        Assert.True(routing.IsUnlockJobClothes(SoldierJobEnum.Swordman, ClothesTypeEnum.Weapon));
 
         foreach (var step in script.Split(';'))
         {
@@ -153,8 +155,9 @@ public sealed class WorkersOnTheRegistryTests : GameTestBase
             var asked = Console.Errors.Skip(errors).ToList();
             var again = routing.GetNewcomerSite();
             var village = routing.GetGotoNextSiteType(routing.GetVillage());
+            var weapons = routing.IsUnlockJobClothes(SoldierJobEnum.Swordman, ClothesTypeEnum.Weapon);
 
-            Assert.Equal((step, answer, answer, answer), (step, newcomer, again, village));
+            Assert.Equal((step, answer, answer, answer, answer == 105), (step, newcomer, again, village, weapons));
             Assert.Equal([.. asked, .. asked, .. asked], Console.Errors.Skip(errors));
         }
     }
