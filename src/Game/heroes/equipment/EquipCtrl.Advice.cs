@@ -43,7 +43,6 @@ public static partial class EquipCtrl
     /// </summary>
     public static int BestId(int job, int clothesType)
     {
-        if (!SiteRouting.Instance.IsUnlockJobClothes((SoldierJobEnum)job, (ClothesTypeEnum)clothesType)) return 0;
         var worn = WornAtFirstSite(job, clothesType);
         if (worn < 1 || Data_Equipment.Get(worn) is not { Limit: 0 }) return 0;
         var best = GetEquipedEffect(worn, GetLv(worn));
@@ -58,7 +57,8 @@ public static partial class EquipCtrl
             result = id;
             best = value;
         }
-        return result;
+        // Asked last, as the dearest of the reads: mostly nothing better is owned and it need not be asked at all.
+        return result > 0 && SiteRouting.Instance.IsUnlockJobClothes((SoldierJobEnum)job, (ClothesTypeEnum)clothesType) ? result : 0;
     }
 
     /// <summary>Some slot of the job has a better owned item than the one worn.</summary>
