@@ -72,8 +72,9 @@ public sealed class ChapterAutoPlayer
             _powerAtLoss = Power();
         }
         var server = ChapterFightServer.Instance;
-        if (record.GetCanChallengeChapterBoss() && _lossesSeen > 0 && Power() >= _powerAtLoss * RetryPowerGrowth
-            && server.CurState is ChapterFightStateEnum.ComFighting or ChapterFightStateEnum.WaitNext)
+        // The fight's state is at hand; the power is summed only when a retry could follow.
+        if (record.GetCanChallengeChapterBoss() && _lossesSeen > 0 && server.CurState is ChapterFightStateEnum.ComFighting or ChapterFightStateEnum.WaitNext
+            && Power() >= _powerAtLoss * RetryPowerGrowth)
         {
             _powerAtLoss = Power();
             server.AtOnceChallengeBoss(false);
