@@ -72,9 +72,8 @@ public sealed class ChapterAutoPlayer
             _powerAtLoss = Power();
         }
         var server = ChapterFightServer.Instance;
-        // The fight's state is at hand; the power is summed only when a retry could follow.
-        if (record.GetCanChallengeChapterBoss() && _lossesSeen > 0 && server.CurState is ChapterFightStateEnum.ComFighting or ChapterFightStateEnum.WaitNext
-            && Power() >= _powerAtLoss * RetryPowerGrowth)
+        if (record.GetCanChallengeChapterBoss() && _lossesSeen > 0 && Power() >= _powerAtLoss * RetryPowerGrowth
+            && server.CurState is ChapterFightStateEnum.ComFighting or ChapterFightStateEnum.WaitNext)
         {
             _powerAtLoss = Power();
             server.AtOnceChallengeBoss(false);
