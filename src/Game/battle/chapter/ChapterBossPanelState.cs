@@ -39,9 +39,18 @@ public static class ChapterBossPanelRules
     public static string ChapterText(int group)
     {
         var label = LanguageCtrl.Instance.GetById(ChapterTextId);
+        // The panel asks again on every frame the camera moves, while the text changes only with the
+        // group or the language: the last answer is kept with what it was made of.
+        if (_lastChapterText is { } last && last.Group == group && string.Equals(last.Label, label, StringComparison.Ordinal)) return last.Text;
         var number = "  " + group.ToString(CultureInfo.InvariantCulture);
-        return label.Contains("{0}", StringComparison.Ordinal) ? string.Format(CultureInfo.InvariantCulture, label, number) : label + number;
+        var text = label.Contains("{0}", StringComparison.Ordinal) ? string.Format(CultureInfo.InvariantCulture, label, number) : label + number;
+        _lastChapterText = new ChapterTextMade(group, label, text);
+        return text;
     }
+
+    private static ChapterTextMade? _lastChapterText;
+
+    private sealed record ChapterTextMade(int Group, string Label, string Text);
 
     /// <summary>"hp/max" with units, and the remaining boss time as mm:ss; none without a fighting monster.</summary>
     public static (string Hp, float Ratio, string Time)? FightingInfo(double[]? info)

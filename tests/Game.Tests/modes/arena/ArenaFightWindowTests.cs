@@ -48,6 +48,23 @@ public sealed class ArenaFightWindowTests : UITestBase
         Assert.False(result.IsOpening);
     }
 
+    [Fact]
+    public void A_released_fight_window_leaves_no_skill_slot_listening_to_the_cool_downs()
+    {
+        int Listening() => Bus.Router.TryGetValue(GameEventDefines.Event_OnGameSkillCool, out var chain) ? chain.Length : 0;
+        var before = Listening();
+        Assert.True(UIDemoWindows.TryOpen(Host, nameof(UIPlayerBattleFight)));
+        Wait(1f);
+        var window = UICtrl.GetOpenWindow<UIPlayerBattleFight>()!;
+        Assert.NotEmpty(window.SkillSlots);
+        Assert.Equal(before + window.SkillSlots.Count, Listening());
+
+        window.Destroy();
+        Wait(0.1f);
+
+        Assert.Equal(before, Listening());
+    }
+
     [Theory]
     [InlineData(false)]
     [InlineData(true)]

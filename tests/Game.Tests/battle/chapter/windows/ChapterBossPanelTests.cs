@@ -46,6 +46,24 @@ public sealed class ChapterBossPanelTests : ChapterWindowTestBase
     }
 
     [Fact]
+    public void The_chapter_line_follows_the_group_and_the_language_it_is_asked_in()
+    {
+        Assert.Equal("Chapter  1", ChapterBossPanelRules.ChapterText(1));
+        Assert.Equal("Chapter  1", ChapterBossPanelRules.ChapterText(1));
+        Assert.Equal("Chapter  2", ChapterBossPanelRules.ChapterText(2));
+        LanguageCtrl.Instance.Language = Language.ChineseSimplified;
+        try
+        {
+            Assert.Equal("章节  2", ChapterBossPanelRules.ChapterText(2));
+        }
+        finally
+        {
+            LanguageCtrl.Instance.Language = Language.English;
+        }
+        Assert.Equal("Chapter  2", ChapterBossPanelRules.ChapterText(2));
+    }
+
+    [Fact]
     public void A_won_wave_moves_the_bar_forward()
     {
         At(1, 3);

@@ -90,6 +90,14 @@ public sealed class UIPlayerBattleFight : UIWindow
         base.OnAfterHide();
     }
 
+    // The slots listen to every skill's cool-down of every fight: a released window takes them along.
+    protected override void OnDetach()
+    {
+        foreach (var slot in _skillSlots) slot.Destroy();
+        _skillSlots.Clear();
+        base.OnDetach();
+    }
+
     /// <summary>Follows the fight: bars, clock and the fighters left.</summary>
     public void UpdateUI()
     {
