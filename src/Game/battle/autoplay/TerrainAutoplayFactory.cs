@@ -44,20 +44,20 @@ public sealed class TerrainAutoplayFactory : IAutoplayFactory
                 }
                 continue;
             }
-            var cappedByRank = SiteListRowState.IsCappedByRank(site);
             var list = SiteAutoplayChore.OpensList(site);
             var attrs = site.SiteTypeConfig.AttrList;
             for (var i = 0; i < attrs.Length; i++)
             {
                 var attr = attrs[i];
                 var gatewayRow = attr == (int)SiteAttrTypeEnum.GatewayCount;
+                // The site list raises a shop's main level alone; a site's own window raises each of its rows, once its manager allows.
+                // Asked first, as the cheapest: the purchases are weighed at every look.
+                if (list && (i != 0 || gatewayRow)) continue;
                 if (!UpgradeRowState.IsUnlocked(site.SiteTypeConfig, i) || (gatewayRow && site.UnlockGatewayCount >= site.MaxGatewayCount)) continue;
                 // A further gateway is bought at its own first level; the other attributes are levels of the first gateway.
                 var gateway = gatewayRow ? site.UnlockGatewayCount : 0;
                 if (site.IsMaxLv(gateway, attr) || site.GetUpgradeAttrLvCostType(gateway, attr) != coin) continue;
-                if (i == 0 && !gatewayRow && cappedByRank) continue;
-                // The site list raises a shop's main level alone; a site's own window raises each of its rows, once its manager allows.
-                if (list && (i != 0 || gatewayRow)) continue;
+                if (i == 0 && !gatewayRow && SiteListRowState.IsCappedByRank(site)) continue;
                 if (!list && UpgradeRowState.For(site, attr, i).ManagerShort) continue;
                 var cost = site.GetUpgradeAttrLvCostNum(gateway, attr);
                 if (!double.IsFinite(cost)) continue;

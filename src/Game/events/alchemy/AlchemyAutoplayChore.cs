@@ -68,14 +68,21 @@ public sealed class AlchemyAutoplayChore : WindowTapChore
     private static bool CanFinish() => GoldMetallurgyCtrl.SynthesisPrice() <= GoldMetallurgyLinks.PropCount(GoldMetallurgyCtrl.DiamondId) * DiamondShare;
 
     // The best-paying order whose props are all held, not the one that takes an ad.
-    private static int AffordableSlot() =>
-        Enumerable.Range(0, GoldMetallurgyCtrl.OrderCount())
-            .Select(static i => GoldMetallurgyCtrl.GetOrder(i))
-            .Where(static o => o is not null && !o.Row.Special && GoldMetallurgyCtrl.HasAllCosts(o))
-            .OrderByDescending(static o => o!.Row.RewardMul)
-            .Select(static o => o!.Slot)
-            .DefaultIfEmpty(-1)
-            .First();
+    // Asked at every look: a plain walk, the first of equal pay kept; -1 when none is held.
+    private static int AffordableSlot()
+    {
+        var slot = -1;
+        var bestMul = 0;
+        var count = GoldMetallurgyCtrl.OrderCount();
+        for (var i = 0; i < count; i++)
+        {
+            if (GoldMetallurgyCtrl.GetOrder(i) is not { } order || order.Row.Special || !GoldMetallurgyCtrl.HasAllCosts(order)) continue;
+            if (slot >= 0 && order.Row.RewardMul <= bestMul) continue;
+            slot = order.Slot;
+            bestMul = order.Row.RewardMul;
+        }
+        return slot;
+    }
 
     protected override Look Next(EngineHost host)
     {

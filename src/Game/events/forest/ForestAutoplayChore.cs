@@ -39,8 +39,17 @@ public sealed class ForestAutoplayChore : WindowTapChore
     protected override bool IsDue() => UIForestCtrl.IsUnlockSystem() && IsOpen(SystemTypeEnum.Forest) && HeldTool() is not null && Icon(SystemTypeEnum.Home) is not null;
 
     // The tool to dig with: the free pickaxe while one is held, else the other tools in the bar's order.
-    private static BoomType? HeldTool() =>
-        Enum.GetValues<BoomType>().Where(static t => UIForestCtrl.GetForestToolsData(t) is not null && UIForestCtrl.GetToolsNum(t) >= 1).Select(static t => (BoomType?)t).FirstOrDefault();
+    private static BoomType? HeldTool()
+    {
+        foreach (var tool in Tools)
+        {
+            if (UIForestCtrl.GetForestToolsData(tool) is not null && UIForestCtrl.GetToolsNum(tool) >= 1) return tool;
+        }
+        return null;
+    }
+
+    // The tools in the bar's order, read once: the look asks for them every time.
+    private static readonly BoomType[] Tools = Enum.GetValues<BoomType>();
 
     private static double ToolsHeld() => Enum.GetValues<BoomType>().Sum(UIForestCtrl.GetToolsNum);
 

@@ -29,7 +29,7 @@ public sealed class ManagerAutoplayChore : TapVisitChore
     protected override double SecondsBetweenVisits => 90;
 
     protected override bool WantsVisit() =>
-        ManagerCtrl.IsUnlockSystem() && TerrainAutoplay.Player is not { GoalFirst: true } && Affordable().Any() && Icon(TabSystem) is not null;
+        ManagerCtrl.IsUnlockSystem() && TerrainAutoplay.Player is not { GoalFirst: true } && AnyAffordable() && Icon(TabSystem) is not null;
 
     protected override IEnumerable<Node?> Visit()
     {
@@ -71,8 +71,20 @@ public sealed class ManagerAutoplayChore : TapVisitChore
     private static SystemTypeEnum TabSystem => TerrainRules.IsActivityTerrain ? SystemTypeEnum.ActManager : SystemTypeEnum.Manager;
 
     private static IEnumerable<int> Affordable() =>
-        Data_Manager.Data.Values.Select(static row => row.Id).Where(static id => ManagerCtrl.GetManagerIsShowInCurrentTerrain(id)
-            && (ManagerUpgrades.CanUnlock(id) || ManagerUpgrades.CanStarUp(id) || ManagerUpgrades.CanLevelUp(id)));
+        Data_Manager.Data.Values.Select(static row => row.Id).Where(IsAffordable);
+
+    // Asked at every look while nothing is to be bought: a plain walk that stops at the first.
+    private static bool AnyAffordable()
+    {
+        foreach (var row in Data_Manager.Data.Values)
+        {
+            if (IsAffordable(row.Id)) return true;
+        }
+        return false;
+    }
+
+    private static bool IsAffordable(int id) =>
+        ManagerCtrl.GetManagerIsShowInCurrentTerrain(id) && (ManagerUpgrades.CanUnlock(id) || ManagerUpgrades.CanStarUp(id) || ManagerUpgrades.CanLevelUp(id));
 
     private static ItemCard? Card(UIShopCard collection, int id) =>
         (TerrainRules.IsActivityTerrain ? collection.ActItemCards : collection.ItemCards).FirstOrDefault(c => c.Id == id);

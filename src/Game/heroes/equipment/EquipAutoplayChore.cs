@@ -56,9 +56,10 @@ public sealed class EquipAutoplayChore : TapVisitChore
     // Asked at every look while nothing is to be done: the first job found ends it, with no list made of them.
     private static bool HasDressJob()
     {
-        foreach (var job in GameConst.SequenceOfSoldierJob)
+        var jobs = GameConst.SequenceOfSoldierJob;
+        for (var i = 0; i < jobs.Count; i++)
         {
-            if (BattleLinks.Sites.IsUnlockJob(job) && (EquipCtrl.CanEquiped((int)job) || EquipCtrl.CanStrengthenByJob((int)job))) return true;
+            if (BattleLinks.Sites.IsUnlockJob(jobs[i]) && (EquipCtrl.CanEquiped((int)jobs[i]) || EquipCtrl.CanStrengthenByJob((int)jobs[i]))) return true;
         }
         return false;
     }
@@ -92,12 +93,14 @@ public sealed class EquipAutoplayChore : TapVisitChore
             if (EquipCallCtrl.IsAdRow(rows[i]) && data.EquipCallAD < rows[i].GiveAdLimit) return i;
         }
         var diamonds = GameBackpackCtrl.Instance.GetPropsCount((int)CurrencyPropsIdEnum.Diamond);
-        foreach (var index in new[] { TenButton, SingleButton })
-        {
-            if (rows[index].GiveCost is [(int)CurrencyPropsIdEnum.Diamond, _, ..] && diamonds >= Summon.SummonCardRules.Amount(rows[index].GiveCost) + DiamondReserve) return index;
-        }
+        if (PaysFor(rows[TenButton], diamonds)) return TenButton;
+        if (PaysFor(rows[SingleButton], diamonds)) return SingleButton;
         return null;
     }
+
+    // Whether the summon is paid in diamonds and the diamonds cover it with the reserve kept back.
+    private static bool PaysFor(Config.Tables.Equipment.Data_GiveEquipCardCostClass row, double diamonds) =>
+        row.GiveCost is [(int)CurrencyPropsIdEnum.Diamond, _, ..] && diamonds >= Summon.SummonCardRules.Amount(row.GiveCost) + DiamondReserve;
 
     private static PlayerData? SiteServicesData() => DataCtrl.Instance.Data;
 

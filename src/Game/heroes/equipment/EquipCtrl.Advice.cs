@@ -30,6 +30,9 @@ public static partial class EquipCtrl
     public const int JumpStrengthen = 3;
     public const int JumpSummonAd = 4;
 
+    // The slots in the order the advice asks them.
+    private static readonly ClothesTypeEnum[] Slots = [.. GameConst.DefaultClothes.Keys];
+
     /// <summary>The equipment page has something to do.</summary>
     public static bool RedEquip { get; private set; }
 
@@ -40,23 +43,33 @@ public static partial class EquipCtrl
     /// </summary>
     public static int BestId(int job, int clothesType)
     {
-        if (!SiteRouting.Instance.IsUnlockJobClothes((SoldierJobEnum)job, (ClothesTypeEnum)clothesType)) return 0;
-        var worn = EquipByJobClothes(job, clothesType);
+        var worn = WornAtFirstSite(job, clothesType);
         if (worn < 1 || Data_Equipment.Get(worn) is not { Limit: 0 }) return 0;
         var best = GetEquipedEffect(worn, GetLv(worn));
         var result = 0;
-        foreach (var id in GetEquip(job, clothesType))
+        // The automatic player asks this for every job at each of its looks: one walk over the
+        // records, read in place, with no list of the slot's items made.
+        foreach (var (id, record) in EquipRecords.GetMainTerrainEquipData())
         {
-            var value = GetEquipedEffect(id, GetLv(id));
+            if (Data_Equipment.Get(id) is not { } row || row.JobTypeId != job || row.UseType != clothesType) continue;
+            var value = GetEquipedEffect(id, record.Lv);
             if (value <= best) continue;
             result = id;
             best = value;
         }
-        return result;
+        // Asked last, as the dearest of the reads: mostly nothing better is owned and it need not be asked at all.
+        return result > 0 && SiteRouting.Instance.IsUnlockJobClothes((SoldierJobEnum)job, (ClothesTypeEnum)clothesType) ? result : 0;
     }
 
     /// <summary>Some slot of the job has a better owned item than the one worn.</summary>
-    public static bool CanEquiped(int job) => GameConst.DefaultClothes.Keys.Any(slot => BestId(job, (int)slot) > 0);
+    public static bool CanEquiped(int job)
+    {
+        foreach (var slot in Slots)
+        {
+            if (BestId(job, (int)slot) > 0) return true;
+        }
+        return false;
+    }
 
     /// <summary>Owned, below the top level, and with the copies its next level costs.</summary>
     public static bool CanStrengthen(int equipId) =>
@@ -64,8 +77,14 @@ public static partial class EquipCtrl
 
     public static bool CanStrengthen() => EquipRecords.GetMainTerrainEquipData().Keys.Any(CanStrengthen);
 
-    public static bool CanStrengthenByJob(int job) =>
-        EquipRecords.GetMainTerrainEquipData().Keys.Any(id => Data_Equipment.Get(id)?.JobTypeId == job && CanStrengthen(id));
+    public static bool CanStrengthenByJob(int job)
+    {
+        foreach (var id in EquipRecords.GetMainTerrainEquipData().Keys)
+        {
+            if (Data_Equipment.Get(id)?.JobTypeId == job && CanStrengthen(id)) return true;
+        }
+        return false;
+    }
 
     /// <summary>The red point of a job's equipment in the site window and the job tabs.</summary>
     public static bool RedPointUIUpgrade(int job) => CanStrengthenByJob(job) || CanEquiped(job);

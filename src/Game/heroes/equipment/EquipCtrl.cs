@@ -147,6 +147,17 @@ public static partial class EquipCtrl
         }
     }
 
+    /// <summary>The item worn at the first bought site of the job and slot that wears one; 0 when none. Walks without allocating, for the advice.</summary>
+    private static int WornAtFirstSite(int job, int clothesType)
+    {
+        var sites = SiteCore.Instance.Sites;
+        for (var i = 0; i < sites.Count; i++)
+        {
+            if (sites[i].IsPurchased && IsJobSlotSite(sites[i], job, clothesType) && SiteEquipedMap.TryGetValue(sites[i].SiteId, out var item)) return item;
+        }
+        return 0;
+    }
+
     /// <summary>The first bought site of the job and slot; 0 when none. Walks without allocating, for the hero stats.</summary>
     private static int FirstJobSlotSite(int job, int clothesType)
     {

@@ -81,7 +81,30 @@ public sealed class SkinAutoplayChore : TapVisitChore
     }
 
     /// <summary>A skin whose fragments unlock it, or an owned skin the heroes should wear, is waiting on the skin tab.</summary>
-    public static bool CanDress() => RoleSkinCtrl.IsUnlockSystem() && (RoleSkinCtrl.CanUnlockDebris() || ToWear().Any());
+    public static bool CanDress() => RoleSkinCtrl.IsUnlockSystem() && (RoleSkinCtrl.CanUnlockDebris() || AnyToWear());
+
+    // What ToWear answers, asked at every look without its lists: the skins read in the same
+    // order, since a skin's eye on an activity map is first written when it is read.
+    private static bool AnyToWear()
+    {
+        if (DataCtrl.Instance.Data is not { } data) return false;
+        var worn = int.MinValue;
+        var anyWorn = false;
+        foreach (var id in data.RoleSkin.Keys)
+        {
+            if (!IsListed(id) || !RoleSkinCtrl.OpenEye(id)) continue;
+            var quality = Quality(id);
+            worn = anyWorn ? Math.Min(worn, quality) : quality;
+            anyWorn = true;
+        }
+        foreach (var id in data.RoleSkin.Keys)
+        {
+            if (IsListed(id) && !RoleSkinCtrl.OpenEye(id) && Quality(id) > worn) return true;
+        }
+        return false;
+    }
+
+    private static bool IsListed(int id) => RoleSkinCtrl.IsShowInCommmon(id) && RoleSkinCtrl.IsShowInCurrentTerrain(id);
 
     /// <summary>
     /// The owned skins the walking heroes do not wear, of a better quality than the plainest skin
@@ -90,7 +113,7 @@ public sealed class SkinAutoplayChore : TapVisitChore
     public static IEnumerable<int> ToWear()
     {
         if (DataCtrl.Instance.Data is not { } data) return [];
-        var owned = data.RoleSkin.Keys.Where(static id => RoleSkinCtrl.IsShowInCommmon(id) && RoleSkinCtrl.IsShowInCurrentTerrain(id)).ToList();
+        var owned = data.RoleSkin.Keys.Where(IsListed).ToList();
         var worn = owned.Where(RoleSkinCtrl.OpenEye).Select(Quality).DefaultIfEmpty(int.MinValue).Min();
         return owned.Where(id => !RoleSkinCtrl.OpenEye(id) && Quality(id) > worn);
     }

@@ -33,8 +33,14 @@ public sealed class DungeonAutoplayChore : WindowTapChore
     protected override bool IsDue() => IsOpen(SystemTypeEnum.BrushMapChallenge) && TicketDungeon() is not null;
 
     // The first open dungeon whose ticket the player holds.
-    private static Data_InstanceZones_ManagerClass? TicketDungeon() =>
-        Data_InstanceZones_Manager.Data.Values.FirstOrDefault(static row => DungenFightServer.Instance.IsUnlock(row.ID) && DungenEntry.Of(row).Tickets > 0);
+    private static Data_InstanceZones_ManagerClass? TicketDungeon()
+    {
+        foreach (var row in Data_InstanceZones_Manager.Data.Values)
+        {
+            if (DungenFightServer.Instance.IsUnlock(row.ID) && DungenEntry.Of(row).Tickets > 0) return row;
+        }
+        return null;
+    }
 
     protected override Look Next(EngineHost host)
     {

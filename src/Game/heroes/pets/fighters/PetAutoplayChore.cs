@@ -33,6 +33,12 @@ public sealed class PetAutoplayChore : IAutoplayChore
     public string Summary() =>
         string.Format(CultureInfo.InvariantCulture, "pets_deployed={0} pets_fought={1}", _deployed, _fought.Count);
 
-    private static int FirstOpenSlot(PetSynthesisCtrl ctrl) =>
-        Config.Tables.Pets.Data_PetSynthesisGrid.Data.Keys.FirstOrDefault(s => PetSynthesisCtrl.IsUnlockUp(s) && ctrl.UpPet(s) is null, -1);
+    private static int FirstOpenSlot(PetSynthesisCtrl ctrl)
+    {
+        foreach (var slot in Config.Tables.Pets.Data_PetSynthesisGrid.Data.Keys)
+        {
+            if (PetSynthesisCtrl.IsUnlockUp(slot) && ctrl.UpPet(slot) is null) return slot;
+        }
+        return -1;
+    }
 }
