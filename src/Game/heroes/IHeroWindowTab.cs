@@ -21,4 +21,9 @@ public interface IHeroWindowTab
     void Chosen()
     {
     }
+
+    /// <summary>The hero window is released: the page goes with it and hears the game's events no longer.</summary>
+    void Release()
+    {
+    }
 }

@@ -45,6 +45,7 @@ public abstract class TapVisitChore : IAutoplayChore
     private string _miss = "";
     private int _ticks;
     private double _lastVisitAt = double.NegativeInfinity;
+    private double _lookAgainAt = double.NegativeInfinity;
     private double _clock;
 
     protected TapVisitChore() => _timerKey = "TapVisitChore." + GetType().Name;
@@ -54,6 +55,13 @@ public abstract class TapVisitChore : IAutoplayChore
 
     /// <summary>Game seconds between two visits while <see cref="WantsVisit"/> holds.</summary>
     protected virtual double SecondsBetweenVisits => 120;
+
+    /// <summary>
+    /// Game seconds before a system that had nothing to do is looked at again: a player glances at
+    /// the screen now and then, not at every system twice a second, and the looks weigh a whole
+    /// system's state.
+    /// </summary>
+    protected virtual double SecondsBetweenLooks => 3;
 
     /// <summary>Whether the chore takes the next turn when another's visit keeps it waiting (see <see cref="AutoplayVisits"/>).</summary>
     protected virtual bool WaitsForTurn => false;
@@ -247,10 +255,11 @@ public abstract class TapVisitChore : IAutoplayChore
         {
             // Kept waiting by another's visit, a chore that waits for its turn has the next one.
             if (WaitsForTurn && AutoplayVisits.Visitor is { } other && other != this) AutoplayVisits.WaitForTurn(this, ahead: true);
-            if (_clock - _lastVisitAt < SecondsBetweenVisits || AutoplayVisits.Visitor is not null || UIHooks.IsGuide() || AnyWindowOver() || !DesktopOnMap()) return;
+            if (_clock - _lastVisitAt < SecondsBetweenVisits || _clock < _lookAgainAt || AutoplayVisits.Visitor is not null || UIHooks.IsGuide() || AnyWindowOver() || !DesktopOnMap()) return;
             if (!WantsVisit())
             {
                 AutoplayVisits.Pass(this);
+                _lookAgainAt = _clock + SecondsBetweenLooks;
                 return;
             }
             if (!AutoplayVisits.TryBegin(this)) return;

@@ -12,6 +12,13 @@ public static class UnitUtils
 {
     private static readonly string[] DigitGroupCount2UnitDic = BuildUnits();
 
+    private const int FormatBufferLength = 128;
+    private const double ExactWholeLimit = 9007199254740992d;
+    private static readonly string[] FixedFormats = [.. Enumerable.Range(0, 16).Select(static d => "F" + d.ToString(CultureInfo.InvariantCulture))];
+
+    // The same divisors as Math.Pow gives, worked out once: a double holds groups up to 102.
+    private static readonly double[] GroupScales = [.. Enumerable.Range(0, 103).Select(static g => Math.Pow(10, 3 * g))];
+
     /// <summary>
     /// Below 1000 (every negative number included) the whole part, or with
     /// <paramref name="keepfloatCountWhile1000"/> the number with its decimals; from 1000 up the
@@ -28,14 +35,14 @@ public static class UnitUtils
             var whole = Math.Truncate(number);
             return whole == 0 ? "0" : whole.ToString("F0", CultureInfo.InvariantCulture);
         }
-        var integerDigits = Math.Floor(number).ToString("F0", CultureInfo.InvariantCulture);
-        var group = (integerDigits.Length - 1) / 3;
+        var group = (IntegerDigitCount(number) - 1) / 3;
         if (Data_Unit.Get(group) is { } unit)
         {
-            var scaled = number / Math.Pow(10, 3 * group);
+            var scaled = number / GroupScale(group);
             // A scaled value that rounds up to 1000 keeps its unit: 999999 is "1000k", not "1M".
-            return Trimmed(scaled, scaled >= 100 ? 1 : floatCount) + unit.Desc;
+            return Trimmed(scaled, scaled >= 100 ? 1 : floatCount, unit.Desc);
         }
+        var integerDigits = Math.Floor(number).ToString("F0", CultureInfo.InvariantCulture);
         var lead = integerDigits[..Math.Min(3, integerDigits.Length)].TrimEnd('0');
         if (lead.Length > 1) lead = lead[..1] + "." + lead[1..];
         return string.Format(CultureInfo.InvariantCulture, "{0}e{1}", lead, integerDigits.Length - 1);
@@ -55,13 +62,50 @@ public static class UnitUtils
     public static int GetDigitGroupCountByUnit(string unit) => Math.Max(0, Array.IndexOf(DigitGroupCount2UnitDic, unit));
 
     /// <summary>Fixed-point with the given decimals; trailing zeros after the point, then a bare point, removed.</summary>
-    internal static string Trimmed(double value, int decimals)
+    internal static string Trimmed(double value, int decimals) => Trimmed(value, decimals, "");
+
+    // Every hit of a fight writes a health text through here, so the digits are written and
+    // trimmed on the stack and only the finished text, suffix and all, becomes a string.
+    private static string Trimmed(double value, int decimals, string suffix)
     {
-        var text = value.ToString("F" + Math.Max(0, decimals).ToString(CultureInfo.InvariantCulture), CultureInfo.InvariantCulture);
-        if (text.Contains('.', StringComparison.Ordinal)) text = text.TrimEnd('0').TrimEnd('.');
+        var format = FixedFormat(Math.Max(0, decimals));
+        Span<char> buffer = stackalloc char[FormatBufferLength];
+        if (!value.TryFormat(buffer, out var written, format, CultureInfo.InvariantCulture))
+        {
+            return TrimmedText(value.ToString(format, CultureInfo.InvariantCulture)) + suffix;
+        }
+        ReadOnlySpan<char> text = buffer[..written];
+        if (text.Contains('.')) text = text.TrimEnd('0').TrimEnd('.');
         // A small negative value rounds to a signed zero, which the runtime writes "-0".
+        if (text.SequenceEqual("-0")) text = "0";
+        return string.IsNullOrEmpty(suffix) ? new string(text) : string.Concat(text, suffix);
+    }
+
+    private static string TrimmedText(string text)
+    {
+        if (text.Contains('.', StringComparison.Ordinal)) text = text.TrimEnd('0').TrimEnd('.');
         return text == "-0" ? "0" : text;
     }
+
+    private static string FixedFormat(int decimals) =>
+        decimals < FixedFormats.Length ? FixedFormats[decimals] : "F" + decimals.ToString(CultureInfo.InvariantCulture);
+
+    // The digits of the whole part of a number of at least 1000. Below 2^53 every double's whole
+    // part is an exact long, so counting its digits needs no text.
+    private static int IntegerDigitCount(double number)
+    {
+        if (number >= ExactWholeLimit) return Math.Floor(number).ToString("F0", CultureInfo.InvariantCulture).Length;
+        var whole = (long)number;
+        var digits = 1;
+        while (whole >= 10)
+        {
+            whole /= 10;
+            digits++;
+        }
+        return digits;
+    }
+
+    private static double GroupScale(int group) => group < GroupScales.Length ? GroupScales[group] : Math.Pow(10, 3 * group);
 
     private static string[] BuildUnits()
     {

@@ -44,6 +44,9 @@ public sealed class FaultAutoplayChore : TapVisitChore
     // A broken site sends nobody on, so a player mends it soon after it breaks.
     protected override double SecondsBetweenVisits => 5;
 
+    // A spanner shows on the map itself, so a player sees it as soon as it comes up.
+    protected override double SecondsBetweenLooks => TapSeconds;
+
     protected override bool WantsVisit() => NextTip([]) is not null;
 
     // A broken site earns nothing while it waits, so its repair has the next turn of the screen once a system's windows let it go.

@@ -316,6 +316,10 @@ public sealed partial class UIEquipHero : UIWindow
         DestroyEquipTab();
         foreach (var button in _itemsBottom) button.Destroy();
         _itemsBottom.Clear();
+        // The tabs' pages hear the game's events for as long as they live: they go with the window.
+        HeroLinks.Skins.Release();
+        HeroLinks.Skills.Release();
+        HeroLinks.Pets.Release();
         base.OnDetach();
     }
 

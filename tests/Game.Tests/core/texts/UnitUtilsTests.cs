@@ -1,3 +1,4 @@
+using System.Globalization;
 using Ossary.Game.Config.Tables.Texts;
 using Ossary.Game.Core.Extensions;
 using Ossary.Game.Core.Texts;
@@ -87,5 +88,60 @@ public sealed class UnitUtilsTests : GameTestBase
     public void Parsing_a_number_text_tries_the_cultures_in_turn_and_gives_zero_when_none_reads_it(string text, double value)
     {
         Assert.Equal(value, text.TryParseDouble());
+    }
+
+    [Fact]
+    public void The_short_form_writes_what_the_plain_text_formatter_writes_over_every_range()
+    {
+        Data_Unit.SetData([]);
+        Data_Unit.Init(Ossary.Engine.Storage.ContentFolder.Locate().ReadAllText("TableConfig/Txt/Data_Unit.txt"));
+        var random = new Random(2026);
+        var numbers = new List<double> { 999.5, 999.9999, 1000, 999999.5, 1e15 - 0.5, 9007199254740991, 9007199254740992, 9007199254740994, 1e300, double.MaxValue, -1e20, -0.0001, double.Epsilon };
+        for (var power = 0; power <= 308; power++)
+        {
+            var exact = Math.Pow(10, power);
+            numbers.AddRange([exact, Math.BitDecrement(exact), Math.BitIncrement(exact), exact * 0.9995, exact * 1.2345, -exact]);
+        }
+        for (var i = 0; i < 20000; i++) numbers.Add(Math.Pow(10, random.NextDouble() * 20) * (random.Next(8) == 0 ? -1 : 1));
+
+        foreach (var number in numbers)
+        {
+            for (var decimals = 0; decimals <= 3; decimals++)
+            {
+                Assert.Equal(PlainShortForm(number, decimals, false), UnitUtils.ConvertToUnit(number, decimals));
+                Assert.Equal(PlainShortForm(number, decimals, true), UnitUtils.ConvertToUnit(number, decimals, true));
+            }
+        }
+    }
+
+    // The short form written the direct way, all through number texts: whatever the formatter
+    // does to be cheap, its texts must stay these.
+    private static string PlainShortForm(double number, int decimals, bool keepDecimalsBelow1000)
+    {
+        if (!double.IsFinite(number)) return "NaN";
+        if (number == 0) return "0";
+        if (number < 1000)
+        {
+            if (keepDecimalsBelow1000) return PlainTrimmed(number, decimals);
+            var whole = Math.Truncate(number);
+            return whole == 0 ? "0" : whole.ToString("F0", CultureInfo.InvariantCulture);
+        }
+        var integerDigits = Math.Floor(number).ToString("F0", CultureInfo.InvariantCulture);
+        var group = (integerDigits.Length - 1) / 3;
+        if (Data_Unit.Get(group) is { } unit)
+        {
+            var scaled = number / Math.Pow(10, 3 * group);
+            return PlainTrimmed(scaled, scaled >= 100 ? 1 : decimals) + unit.Desc;
+        }
+        var lead = integerDigits[..Math.Min(3, integerDigits.Length)].TrimEnd('0');
+        if (lead.Length > 1) lead = lead[..1] + "." + lead[1..];
+        return string.Format(CultureInfo.InvariantCulture, "{0}e{1}", lead, integerDigits.Length - 1);
+    }
+
+    private static string PlainTrimmed(double value, int decimals)
+    {
+        var text = value.ToString("F" + decimals.ToString(CultureInfo.InvariantCulture), CultureInfo.InvariantCulture);
+        if (text.Contains('.', StringComparison.Ordinal)) text = text.TrimEnd('0').TrimEnd('.');
+        return text == "-0" ? "0" : text;
     }
 }

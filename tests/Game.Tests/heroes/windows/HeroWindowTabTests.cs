@@ -150,4 +150,31 @@ public sealed class HeroWindowTabTests : UITestBase
         Wait(0.5f);
         Assert.False(window.IsOpening);
     }
+
+    [Theory]
+    [InlineData(nameof(UIEquipHero) + ".HeroSkin")]
+    [InlineData(nameof(UIEquipHero) + ".Skill")]
+    [InlineData(nameof(UIEquipHero) + ".Pet")]
+    public void A_released_hero_window_takes_its_tab_page_and_the_cards_along_so_none_of_them_is_left_listening(string demo)
+    {
+        int Listening() => Bus.Router.Values.Sum(static chain => chain.Length);
+        void OpenAndRelease()
+        {
+            Assert.True(UIDemoWindows.TryOpen(Host, demo));
+            Wait(1f);
+            Assert.NotNull(UICtrl.GetOpenWindow<UIEquipHero>());
+            UICtrl.CloseWindow<UIEquipHero>();
+            Wait(1f);
+            UICtrl.DestoryWindow<UIEquipHero>();
+            Wait(0.1f);
+        }
+
+        // The first opening wakes the controllers that listen for good; only what a window leaves counts.
+        OpenAndRelease();
+        var before = Listening();
+        OpenAndRelease();
+        OpenAndRelease();
+
+        Assert.Equal(before, Listening());
+    }
 }

@@ -81,6 +81,15 @@ public sealed class GameSkillTab : IHeroSkillTab
 
     public bool ShowNewHint(Node hint, int skillId) => Grid is { Node: { } grid } && Node.IsAlive(grid) && Grid.SetHeroNewBgShow(hint, skillId);
 
+    public void Release()
+    {
+        Top?.Destroy();
+        Grid?.Destroy();
+        Top = null;
+        Grid = null;
+        _host = null;
+    }
+
     /// <summary>The hero window leaves the tab: the cards drop their "new" marks.</summary>
     public void Leave()
     {

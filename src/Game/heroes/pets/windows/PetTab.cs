@@ -55,4 +55,10 @@ public sealed class PetTab : IHeroPetTab
     }
 
     public void Leave() => _page?.Leave();
+
+    public void Release()
+    {
+        _page?.Destroy();
+        _page = null;
+    }
 }

@@ -74,4 +74,11 @@ public sealed class ItemSkinGroup : UIElement
         _bubbleText = node.Find("heroNewItemBg_Skil/heroNewItemSay_Skil")?.GetComponent<Text>();
         _bubble?.SetActive(false);
     }
+
+    protected override void OnDetach()
+    {
+        foreach (var card in _skins) card.Destroy();
+        _skins.Clear();
+        base.OnDetach();
+    }
 }

@@ -24,9 +24,17 @@ public sealed class SkinTab : IHeroWindowTab
         ArgumentNullException.ThrowIfNull(page);
         if (_page?.Node is null || _host != page || !Node.IsAlive(_page.Node))
         {
+            _page?.Destroy();
             _host = page;
             _page = SkinTabPage.Create(page);
         }
         _page?.Refresh();
+    }
+
+    public void Release()
+    {
+        _page?.Destroy();
+        _page = null;
+        _host = null;
     }
 }

@@ -141,6 +141,9 @@ public sealed class SkinTabPage : UIElement
     {
         TimerCtrl.Instance?.CancelTimer(_heroIconTimer);
         _heroIconTimer = null;
+        // Every card hears the skin and seize events: a released page takes its rows along.
+        foreach (var row in _rows) row.Destroy();
+        _rows.Clear();
         base.OnDetach();
     }
 
