@@ -44,6 +44,9 @@ public sealed class RecruitAutoplayChore : TapVisitChore
 
     protected override double SecondsBetweenVisits => 10;
 
+    // The purchases the campaign lives on are tapped as soon as they are called for.
+    protected override double SecondsBetweenLooks => TapSeconds;
+
     protected override bool WantsVisit() => Called && Affordable() && Icon(SystemTypeEnum.Information) is not null;
 
     protected override IEnumerable<Node?> Visit()

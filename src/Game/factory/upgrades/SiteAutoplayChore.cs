@@ -86,6 +86,9 @@ public sealed class SiteAutoplayChore : TapVisitChore
 
     protected override double SecondsBetweenVisits => 10;
 
+    // The purchases the campaign lives on are tapped as soon as they are called for.
+    protected override double SecondsBetweenLooks => TapSeconds;
+
     protected override bool WantsVisit()
     {
         // The rest runs from the end of a visit, so the other systems have their turns between the purchases.
