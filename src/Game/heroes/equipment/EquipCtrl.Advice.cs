@@ -43,7 +43,8 @@ public static partial class EquipCtrl
     /// </summary>
     public static int BestId(int job, int clothesType)
     {
-        var worn = WornAtFirstSite(job, clothesType);
+        if (!SiteRouting.Instance.IsUnlockJobClothes((SoldierJobEnum)job, (ClothesTypeEnum)clothesType)) return 0;
+        var worn = EquipByJobClothes(job, clothesType);
         if (worn < 1 || Data_Equipment.Get(worn) is not { Limit: 0 }) return 0;
         var best = GetEquipedEffect(worn, GetLv(worn));
         var result = 0;
@@ -57,8 +58,7 @@ public static partial class EquipCtrl
             result = id;
             best = value;
         }
-        // Asked last, as the dearest of the reads: mostly nothing better is owned and it need not be asked at all.
-        return result > 0 && SiteRouting.Instance.IsUnlockJobClothes((SoldierJobEnum)job, (ClothesTypeEnum)clothesType) ? result : 0;
+        return result;
     }
 
     /// <summary>Some slot of the job has a better owned item than the one worn.</summary>

@@ -126,9 +126,11 @@ public static partial class EquipCtrl
     /// <summary>The item worn at the first bought site of the job and slot that wears one; 0 when none.</summary>
     public static int EquipByJobClothes(int job, int clothesType)
     {
-        foreach (var siteId in JobSlotSites(job, clothesType))
+        // The equipment advice asks this for every job and slot at each look: a walk that makes nothing.
+        var sites = SiteCore.Instance.Sites;
+        for (var i = 0; i < sites.Count; i++)
         {
-            if (SiteEquipedMap.TryGetValue(siteId, out var item)) return item;
+            if (sites[i].IsPurchased && IsJobSlotSite(sites[i], job, clothesType) && SiteEquipedMap.TryGetValue(sites[i].SiteId, out var item)) return item;
         }
         return 0;
     }
@@ -137,26 +139,6 @@ public static partial class EquipCtrl
     public static List<SoldierJobEnum> UnlockedJobs() => [.. GameConst.SequenceOfSoldierJob.Where(static job => BattleLinks.Sites.IsUnlockJob(job))];
 
     public static bool IsUnlockJob(int job) => job >= 1 && BattleLinks.Sites.IsUnlockJob((SoldierJobEnum)job);
-
-    /// <summary>The bought sites of the job whose kind hands out the slot, in the registry's order.</summary>
-    private static IEnumerable<int> JobSlotSites(int job, int clothesType)
-    {
-        foreach (var site in SiteCore.Instance.Sites)
-        {
-            if (site.IsPurchased && IsJobSlotSite(site, job, clothesType)) yield return site.SiteId;
-        }
-    }
-
-    /// <summary>The item worn at the first bought site of the job and slot that wears one; 0 when none. Walks without allocating, for the advice.</summary>
-    private static int WornAtFirstSite(int job, int clothesType)
-    {
-        var sites = SiteCore.Instance.Sites;
-        for (var i = 0; i < sites.Count; i++)
-        {
-            if (sites[i].IsPurchased && IsJobSlotSite(sites[i], job, clothesType) && SiteEquipedMap.TryGetValue(sites[i].SiteId, out var item)) return item;
-        }
-        return 0;
-    }
 
     /// <summary>The first bought site of the job and slot; 0 when none. Walks without allocating, for the hero stats.</summary>
     private static int FirstJobSlotSite(int job, int clothesType)
