@@ -17,12 +17,9 @@ internal sealed class PassBits
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public void Put(int place, bool on)
     {
+        // Grown for a place that is off too: the walk reads a word for every place of the pass.
         var word = place >> 6;
-        if (word >= _words.Length)
-        {
-            if (!on) return;
-            Array.Resize(ref _words, Math.Max(word + 1, _words.Length * 2));
-        }
+        if (word >= _words.Length) Array.Resize(ref _words, Math.Max(word + 1, _words.Length * 2));
         if (on) _words[word] |= 1UL << place;
         else _words[word] &= ~(1UL << place);
     }

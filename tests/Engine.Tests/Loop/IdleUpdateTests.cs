@@ -167,6 +167,42 @@ public sealed class IdleUpdateTests
         }
     }
 
+    // Idle from its Awake, so it joins the passes idle.
+    private sealed class BornIdle : Component
+    {
+        protected override void Awake()
+        {
+            IdleInUpdate = true;
+            IdleInLateUpdate = true;
+        }
+
+        protected internal override void Update() => throw new InvalidOperationException("called idle");
+
+        protected internal override void LateUpdate() => throw new InvalidOperationException("called idle");
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_crowd_that_joins_the_passes_idle_behind_a_working_component_is_passed_over(bool late)
+    {
+        var host = new EngineHost();
+        host.Scenes.Register("Test", _ => { });
+        var scene = host.Scenes.Load("Test");
+        var errors = new List<Exception>();
+        host.Lifecycle.UnhandledException += errors.Add;
+        var log = new List<string>();
+        var worker = scene.CreateNode("worker").AddComponent<Sleeper>();
+        (worker.Id, worker.Log, worker.Late) = ("W", log, late);
+        for (var i = 0; i < 200; i++) scene.CreateNode("idle" + i).AddComponent<BornIdle>();
+
+        host.Step(0.1f);
+        host.Step(0.1f);
+
+        Assert.Empty(errors);
+        Assert.Equal(["0 W start", "0 W update", "1 W update"], log);
+    }
+
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
