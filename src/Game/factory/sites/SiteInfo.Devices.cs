@@ -15,7 +15,7 @@ public partial class SiteInfo
     public bool CanUseDevice(int gatewayId)
     {
         if (!IsPurchased) return false;
-        if (ModelCtrl is { } venue && (venue.GatewayIsBreakdown(gatewayId) || venue.GateWayIsPalyAnim(gatewayId))) return false;
+        if (ModelCtrl is { } venue && venue.GatewayTakesNobody(gatewayId)) return false;
         return !_customerOfDeviceMap.TryGetValue(gatewayId, out var occupant) || occupant < 1;
     }
 
