@@ -106,6 +106,9 @@ public abstract class TotalRechargeEventCtrl<T> : Singleton<T>
             if (ladders.Any(static l => l.Ladder.AnyCanGet())) RechargeLinks.Tip(StoreNotReadyTip);
             return [];
         }
+        // The schedule asks every second once a cycle closed; mostly nothing waits, and then
+        // nothing is built. The walk makes the same records the claims below would.
+        if (!ladders.Any(static l => l.Ladder.AnyCanGet())) return [.. oldData];
         var rows = new List<double[]>(oldData);
         foreach (var (ladder, rewards) in ladders)
         {
