@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 using Ossary.Engine.Loop;
 using Ossary.Engine.Rendering;
 
@@ -511,7 +512,7 @@ public sealed class Node
 
     internal void RemoveComponent(Component component)
     {
-        var index = _components.IndexOf(component);
+        var index = LastIndexOf(_components, component);
         if (index < 0) return;
         _components.RemoveAt(index);
         var next = component.NextOnNode;
@@ -550,7 +551,7 @@ public sealed class Node
 
     private void RemoveChildEntry(Node child)
     {
-        var index = _children.IndexOf(child);
+        var index = LastIndexOf(_children, child);
         if (index < 0) return;
         _children.RemoveAt(index);
         var next = child._nextSibling;
@@ -559,6 +560,18 @@ public sealed class Node
         child._nextSibling = null;
         _childCount = _children.Count;
         _listsVersion++;
+    }
+
+    // By reference and from the back: a subtree is destroyed last entry first, so each entry is
+    // found at once, where the list's own search asks every entry before it whether it equals it.
+    private static int LastIndexOf<T>(List<T> list, T item) where T : class
+    {
+        var entries = CollectionsMarshal.AsSpan(list);
+        for (var i = entries.Length - 1; i >= 0; i--)
+        {
+            if (ReferenceEquals(entries[i], item)) return i;
+        }
+        return -1;
     }
 
     private void NoteDescendantsChange()
