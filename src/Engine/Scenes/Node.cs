@@ -109,6 +109,8 @@ public sealed class Node
 
     internal List<Component> ComponentList => _components;
 
+    internal Component? FirstComponent => _firstComponent;
+
     public Scene? Scene => _scene;
 
     public EngineHost? Host => _scene?.Host;

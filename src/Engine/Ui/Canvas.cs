@@ -17,6 +17,11 @@ public sealed class Canvas : Component
     private Vector2 _reference;
     private float _match = float.NaN;
     private Vector2 _pivot;
+
+    public Canvas()
+    {
+        UiKind = UiPartKind.Canvas;
+    }
     private Matrix3x2 _canvasWorld;
     private Matrix3x2 _worldToScreen = Matrix3x2.Identity;
     private float _scale = 1f;

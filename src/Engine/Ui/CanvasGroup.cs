@@ -11,6 +11,11 @@ public sealed class CanvasGroup : Component
 {
     private float _alpha = 1f;
 
+    public CanvasGroup()
+    {
+        UiKind = UiPartKind.Group;
+    }
+
     public float Alpha
     {
         get => _alpha;

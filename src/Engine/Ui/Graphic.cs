@@ -7,6 +7,11 @@ namespace Ossary.Engine.Ui;
 /// <summary>Something a canvas draws in its node's rectangle, and that the pointer can hit.</summary>
 public abstract class Graphic : Component
 {
+    protected Graphic()
+    {
+        UiKind = UiPartKind.Graphic;
+    }
+
     public Color Color { get; set; } = Color.White;
 
     /// <summary>Whether the pointer stops at this graphic (and finds the handlers above it).</summary>

@@ -27,6 +27,11 @@ public sealed class RectTransform : Component
     private bool _hasWritten;
     private Vector2? _rootSize;
 
+    public RectTransform()
+    {
+        UiKind = UiPartKind.Rect;
+    }
+
     // Per-pass memo of the layout sizes (min, preferred, flexible) on each axis.
     internal int[] MemoPass { get; } = [-1, -1];
 
