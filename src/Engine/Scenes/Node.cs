@@ -599,10 +599,14 @@ public sealed class Node
         for (var i = 0; i < _children.Count; i++) _children[i].AdoptLayoutOwner(owner);
     }
 
+    // A node's whole subtree is always in the node's scene: one already there needs no walk. A
+    // layout built leaf first, each part placed under a parent in no scene yet, walked every part
+    // below again at each step.
     internal void SetSceneRecursive(Scene? scene)
     {
+        if (_scene == scene) return;
         _scene = scene;
-        foreach (var child in _children) child.SetSceneRecursive(scene);
+        for (var child = _firstChild; child is not null; child = child._nextSibling) child.SetSceneRecursive(scene);
     }
 
     internal void RefreshActive()
