@@ -98,7 +98,7 @@ public sealed class Canvas : Component
         Canvas? found = null;
         for (var n = node; n is not null; n = n.Parent)
         {
-            if (n.GetComponent<Canvas>() is { Enabled: true } c) found = c;
+            if (UiParts.CanvasOf(n) is { Enabled: true } c) found = c;
         }
         return found;
     }
@@ -174,7 +174,7 @@ public sealed class Canvas : Component
     {
         for (var n = node.Parent; n is not null; n = n.Parent)
         {
-            if (n.GetComponent<Canvas>() is { Enabled: true } c) return c;
+            if (UiParts.CanvasOf(n) is { Enabled: true } c) return c;
         }
         return null;
     }

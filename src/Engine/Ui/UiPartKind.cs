@@ -1,6 +1,6 @@
 namespace Ossary.Engine.Ui;
 
-/// <summary>What a component is to the drawing and the taps of the interface: most components are none of these.</summary>
+/// <summary>What a component is to the drawing, the layout and the taps of the interface: most components are none of these.</summary>
 internal enum UiPartKind : byte
 {
     None,
@@ -9,4 +9,7 @@ internal enum UiPartKind : byte
     Group,
     Mask,
     Canvas,
+    LayoutGroup,
+    Fitter,
+    Element,
 }
