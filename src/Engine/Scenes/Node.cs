@@ -352,12 +352,13 @@ public sealed class Node
         return current;
     }
 
+    // By the links: a body's parts are looked up by path many times a second, and the list's array
+    // is one more read a child.
     private Node? ChildNamed(ReadOnlySpan<char> name)
     {
-        for (var i = 0; i < _children.Count; i++)
+        for (var child = _firstChild; child is not null; child = child._nextSibling)
         {
-            var child = _children[i];
-            if (!child.IsDestroyQueued && name.SequenceEqual(child.Name)) return child;
+            if (!child.IsDestroyQueued && name.SequenceEqual(child._name)) return child;
         }
         return null;
     }
