@@ -1,5 +1,6 @@
 using System.Collections.Concurrent;
 using System.Diagnostics;
+using System.Numerics;
 using System.Reflection;
 using System.Runtime.CompilerServices;
 using Ossary.Engine.Backends;
@@ -25,6 +26,11 @@ public sealed partial class EngineHost : IDisposable
     // read together in the component's turn.
     private UpdateRow[] _updateRows = new UpdateRow[64];
     private int _updateCount;
+    private int _updateHoles;
+    // The places of each pass it must read: neither empty nor idle.
+    private readonly PassBits _updateLive = new();
+    private readonly PassBits _lateLive = new();
+    private int _lateHoles;
     // The component lists below hold each component in a one-field struct: a component stored in an
     // array of components has its type checked against the array's at every store (deep hierarchies,
     // and every part of a body shown, hidden or destroyed is stored), a struct's field has not.
@@ -272,11 +278,13 @@ public sealed partial class EngineHost : IDisposable
         {
             if (_updateCount == _updateRows.Length) Array.Resize(ref _updateRows, _updateCount * 2);
             c.UpdateSlot = _updateCount;
+            _updateLive.Put(_updateCount, !c.UpdateIdle);
             _updateRows[_updateCount++] = new UpdateRow { Component = c, Clock = -1, Idle = c.UpdateIdle };
         }
         if (c.LateUpdateSlot < 0 && (passes & FramePasses.LateUpdate) != 0)
         {
             c.LateUpdateSlot = _lateUpdates.Count;
+            _lateLive.Put(c.LateUpdateSlot, !c.LateUpdateIdle);
             _lateUpdates.Add(new LateRow(c, c.LateUpdateIdle));
         }
         if (!c.Started && !c.WantsStart)
@@ -302,11 +310,15 @@ public sealed partial class EngineHost : IDisposable
         {
             if (c.Counting) StopCount(c);
             _updateRows[c.UpdateSlot] = new UpdateRow { Clock = -1 };
+            _updateLive.Put(c.UpdateSlot, false);
+            _updateHoles++;
             c.UpdateSlot = -1;
         }
         if (c.LateUpdateSlot >= 0)
         {
             _lateUpdates[c.LateUpdateSlot] = default;
+            _lateLive.Put(c.LateUpdateSlot, false);
+            _lateHoles++;
             c.LateUpdateSlot = -1;
         }
     }
@@ -436,10 +448,18 @@ public sealed partial class EngineHost : IDisposable
     }
 
     // The component's say that its frame step has nothing to do (see Component.IdleInUpdate).
-    internal void SetUpdateIdle(Component c, bool idle) => _updateRows[c.UpdateSlot].Idle = idle;
+    internal void SetUpdateIdle(Component c, bool idle)
+    {
+        _updateRows[c.UpdateSlot].Idle = idle;
+        _updateLive.Put(c.UpdateSlot, !idle);
+    }
 
     // The same for the late pass (see Component.IdleInLateUpdate).
-    internal void SetLateUpdateIdle(Component c, bool idle) => _lateUpdates[c.LateUpdateSlot] = new LateRow(c, idle);
+    internal void SetLateUpdateIdle(Component c, bool idle)
+    {
+        _lateUpdates[c.LateUpdateSlot] = new LateRow(c, idle);
+        _lateLive.Put(c.LateUpdateSlot, !idle);
+    }
 
     internal bool StartCount(Component c, float limit)
     {
@@ -485,44 +505,52 @@ public sealed partial class EngineHost : IDisposable
 
     // Called for every component every frame: the virtual call itself, with no delegate in between.
     // A figure whose frame only moves its quiet play's time is stepped from its clock row in its turn,
-    // and a counted component has its sum moved, without the component itself being read.
+    // and a counted component has its sum moved, without the component itself being read. Only the
+    // places with a component that is not idle are visited, in order; after a call the rest of the
+    // word is read again, since the call may have woken, idled or removed the places after it.
     private void RunUpdates()
     {
         var count = _updateCount;
-        var holes = 0;
         var bank = Clocks;
         var scaled = Time.DeltaTime;
         var unscaled = Time.UnscaledDeltaTime;
-        for (var i = 0; i < count; i++)
+        var words = (count + 63) >> 6;
+        for (var w = 0; w < words; w++)
         {
-            // The array is read again for each row, and the row is not held across a call: a
-            // component called earlier may have grown it.
-            ref var row = ref _updateRows[i];
-            var c = row.Component;
-            if (c is null)
+            var bits = _updateLive.Words[w];
+            while (bits != 0)
             {
-                holes++;
-                continue;
-            }
-            if (row.Idle) continue;
-            if (row.Counting)
-            {
-                var sum = row.Sum + scaled;
-                if (sum <= row.Limit)
+                var bit = BitOperations.TrailingZeroCount(bits);
+                var i = (w << 6) | bit;
+                // Places taken during the pass wait for the next frame.
+                if (i >= count) break;
+                bits &= bits - 1;
+                // The array is read again for each place, and the place is not held across a call:
+                // a component called earlier may have grown it.
+                ref var row = ref _updateRows[i];
+                var c = row.Component;
+                if (c is null || row.Idle) continue;
+                if (row.Counting)
                 {
-                    row.Sum = sum;
-                    continue;
+                    var sum = row.Sum + scaled;
+                    if (sum <= row.Limit)
+                    {
+                        row.Sum = sum;
+                        continue;
+                    }
+                    row.EndCount();
+                    c.PassSumValue = sum;
+                    c.Counting = false;
+                    c.CountHandedOver = true;
                 }
-                row.EndCount();
-                c.PassSumValue = sum;
-                c.Counting = false;
-                c.CountHandedOver = true;
+                if (row.Clock >= 0 && bank.TryStep(row.Clock, scaled, unscaled)) continue;
+                if (!c.Started) continue;
+                CallUpdate(c);
+                bits = _updateLive.Words[w] & ~((2UL << bit) - 1);
             }
-            if (row.Clock >= 0 && bank.TryStep(row.Clock, scaled, unscaled)) continue;
-            if (c.Started) CallUpdate(c);
         }
         // Every dead place is read in every frame until the pass closes up: it does so early.
-        if (holes > 16 && holes > _updateCount / 8) CompactUpdates();
+        if (_updateHoles > 16 && _updateHoles > _updateCount / 8) CompactUpdates();
     }
 
     // The guarded call lives apart from the pass: a loop with a handler in it keeps its counters in
@@ -561,47 +589,57 @@ public sealed partial class EngineHost : IDisposable
     {
         var list = _lateUpdates;
         var count = list.Count;
-        var holes = 0;
-        for (var i = 0; i < count; i++)
+        var words = (count + 63) >> 6;
+        for (var w = 0; w < words; w++)
         {
-            var row = list[i];
-            if (row.Component is not { } c)
+            var bits = _lateLive.Words[w];
+            while (bits != 0)
             {
-                holes++;
-                continue;
+                var bit = BitOperations.TrailingZeroCount(bits);
+                var i = (w << 6) | bit;
+                if (i >= count) break;
+                bits &= bits - 1;
+                var row = list[i];
+                if (row.Component is not { } c || row.Idle || !c.Started) continue;
+                CallLateUpdate(c);
+                bits = _lateLive.Words[w] & ~((2UL << bit) - 1);
             }
-            if (row.Idle) continue;
-            if (c.Started) CallLateUpdate(c);
         }
-        if (holes > 16 && holes > list.Count / 4) CompactLateUpdates();
+        if (_lateHoles > 16 && _lateHoles > list.Count / 4) CompactLateUpdates();
     }
 
     private void CompactUpdates()
     {
+        _updateLive.ClearAll();
         var w = 0;
         for (var r = 0; r < _updateCount; r++)
         {
             if (_updateRows[r].Component is not { } c) continue;
             _updateRows[w] = _updateRows[r];
+            _updateLive.Put(w, !_updateRows[w].Idle);
             c.UpdateSlot = w;
             w++;
         }
         Array.Clear(_updateRows, w, _updateCount - w);
         _updateCount = w;
+        _updateHoles = 0;
     }
 
     private void CompactLateUpdates()
     {
+        _lateLive.ClearAll();
         var w = 0;
         for (var r = 0; r < _lateUpdates.Count; r++)
         {
             var held = _lateUpdates[r];
             if (held.Component is not { } c) continue;
             _lateUpdates[w] = held;
+            _lateLive.Put(w, !held.Idle);
             c.LateUpdateSlot = w;
             w++;
         }
         _lateUpdates.RemoveRange(w, _lateUpdates.Count - w);
+        _lateHoles = 0;
     }
 
     private void CompactEnabled()

@@ -174,11 +174,17 @@ public sealed class AnimationState
         if (scaled <= 0) return;
         // Most frames of most figures reach no moment: the play's time moves on and nothing else
         // happens, exactly as the full step below would leave it.
-        if (_pair is null && _solo is { } solo && Quiet(solo, scaled)) return;
+        // The quiet play that refused is track 0's: asked again below, it would only refuse again.
+        var firstRefused = false;
+        if (_pair is null && _solo is { } solo)
+        {
+            if (Quiet(solo, scaled)) return;
+            firstRefused = true;
+        }
         for (var i = 0; i < _tracks.Count; i++)
         {
             var track = _tracks[i];
-            if (track.Current is { } current && track.Queue.Count == 0 && Quiet(current, scaled)) continue;
+            if ((i > 0 || !firstRefused) && track.Current is { } current && track.Queue.Count == 0 && Quiet(current, scaled)) continue;
             UpdateTrack(track, scaled);
         }
         TrackEntry? quiet = null;

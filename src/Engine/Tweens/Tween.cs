@@ -179,12 +179,14 @@ public abstract partial class Tween
         if (Loops < 0) throw new ArgumentException("A tween that loops forever cannot be part of a sequence.");
         if (ReferenceEquals(parent, this)) throw new ArgumentException("A sequence cannot contain itself.");
         _parent = parent;
+        _manager.NoteLeaving();
     }
 
     internal void KillInternal(bool fireCallback)
     {
         if (_killed) return;
         _killed = true;
+        _manager.NoteLeaving();
         _playing = false;
         OnKilled();
         if (fireCallback) Fire(KillAction);

@@ -11,6 +11,9 @@ public sealed class TweenManager : IFrameSystem
 {
     private readonly EngineHost _host;
     private readonly List<Tween> _tweens = [];
+    // Tweens killed or placed in a sequence since the list last closed up: while none are, the
+    // list holds only its own live tweens and closing it up would move nothing.
+    private int _leaving;
 
     private TweenManager(EngineHost host)
     {
@@ -61,6 +64,8 @@ public sealed class TweenManager : IFrameSystem
             Play(tween);
         }
         // Killed and nested tweens leave, the rest keep their order: closed up in one walk, with no call a tween.
+        if (_leaving == 0) return;
+        _leaving = 0;
         var kept = 0;
         for (var i = 0; i < _tweens.Count; i++)
         {
@@ -126,6 +131,11 @@ public sealed class TweenManager : IFrameSystem
     internal double Clock(bool unscaled) => unscaled ? _host.Time.UnscaledTime : _host.Time.Time;
 
     internal void Add(Tween tween) => _tweens.Add(tween);
+
+    internal void NoteLeaving() => _leaving++;
+
+    /// <summary>How many tweens the frame's pass walks, the ones that left but are not yet dropped included.</summary>
+    internal int Listed => _tweens.Count;
 
     internal void Report(Exception e) => _host.ReportException(e);
 }

@@ -81,7 +81,7 @@ public sealed class IdleUpdateTests
         }
     }
 
-    private static List<string> Play(bool useIdle, bool late, string script)
+    private static List<string> Play(bool useIdle, bool late, string script, int fillerCount)
     {
         var host = new EngineHost();
         host.Scenes.Register("Test", _ => { });
@@ -89,8 +89,9 @@ public sealed class IdleUpdateTests
         var log = new List<string>();
         var early = scene.CreateNode("early").AddComponent<Hand>();
         early.Late = late;
-        // Ahead of the sleepers in the pass: destroyed together, they leave enough holes for the pass to close up.
-        var fillers = Enumerable.Range(0, 40).Select(i => scene.CreateNode("filler" + i).AddComponent<Hand>()).ToList();
+        // Ahead of the sleepers in the pass: destroyed together, they leave enough holes for the pass to
+        // close up. The pass reads its places by words of 64, and enough of them put B's and C's turns in two.
+        var fillers = Enumerable.Range(0, fillerCount).Select(i => scene.CreateNode("filler" + i).AddComponent<Hand>()).ToList();
         var sleepers = new Dictionary<char, Sleeper>();
         var between = new Hand();
         foreach (var id in "ABC")
@@ -158,12 +159,48 @@ public sealed class IdleUpdateTests
     [InlineData("WA2 SA2 ZA3 XB6 WA10 fA11 ZA12 WA13")]
     public void Idle_components_hear_what_their_twins_returning_at_once_hear(string script)
     {
-        foreach (var late in new[] { false, true })
+        foreach (var (late, fillers) in new[] { (false, 40), (true, 40), (false, 61), (true, 61) })
         {
-            var returning = Play(useIdle: false, late, script);
-            Assert.Equal(returning, Play(useIdle: true, late, script));
+            var returning = Play(useIdle: false, late, script, fillers);
+            Assert.Equal(returning, Play(useIdle: true, late, script, fillers));
             Assert.Contains(returning, l => l.Contains("update"));
         }
+    }
+
+    // Idle from its Awake, so it joins the passes idle.
+    private sealed class BornIdle : Component
+    {
+        protected override void Awake()
+        {
+            IdleInUpdate = true;
+            IdleInLateUpdate = true;
+        }
+
+        protected internal override void Update() => throw new InvalidOperationException("called idle");
+
+        protected internal override void LateUpdate() => throw new InvalidOperationException("called idle");
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_crowd_that_joins_the_passes_idle_behind_a_working_component_is_passed_over(bool late)
+    {
+        var host = new EngineHost();
+        host.Scenes.Register("Test", _ => { });
+        var scene = host.Scenes.Load("Test");
+        var errors = new List<Exception>();
+        host.Lifecycle.UnhandledException += errors.Add;
+        var log = new List<string>();
+        var worker = scene.CreateNode("worker").AddComponent<Sleeper>();
+        (worker.Id, worker.Log, worker.Late) = ("W", log, late);
+        for (var i = 0; i < 200; i++) scene.CreateNode("idle" + i).AddComponent<BornIdle>();
+
+        host.Step(0.1f);
+        host.Step(0.1f);
+
+        Assert.Empty(errors);
+        Assert.Equal(["0 W start", "0 W update", "1 W update"], log);
     }
 
     [Theory]

@@ -159,6 +159,33 @@ public sealed class TweenerTests
         Assert.Equal(expectedEnd, value);
     }
 
+    // A sequence keeps its own place in the list; what it holds is driven by it instead.
+    [Theory]
+    [InlineData("killed between frames", 1)]
+    [InlineData("killed by another tween's callback", 1)]
+    [InlineData("completed", 1)]
+    [InlineData("placed in a sequence", 2)]
+    public void A_tween_that_leaves_is_dropped_from_the_frames_pass_by_the_end_of_the_next_frame(string how, int listed)
+    {
+        var scene = new TweenTestScene();
+        var manager = TweenManager.Install(scene.Host);
+        var value = 0f;
+        var stays = Tween.To(scene.Host, () => value, v => value = v, 1f, 10f);
+        scene.Host.Step(0.1f);
+        var leaver = Tween.To(scene.Host, () => value, v => value = v, 1f, how == "completed" ? 0.05f : 10f);
+        switch (how)
+        {
+            case "killed between frames": leaver.Kill(); break;
+            case "killed by another tween's callback": stays.OnUpdate(() => leaver.Kill()); break;
+            case "placed in a sequence": Tween.Sequence(scene.Host).Append(leaver); break;
+        }
+        scene.Host.Step(0.1f);
+
+        Assert.Equal(listed, manager.Listed);
+        Assert.Equal(listed, manager.Count);
+        Assert.True(stays.IsPlaying);
+    }
+
     [Fact]
     public void Killing_by_target_stops_that_targets_tweens_only_and_can_complete_them_first()
     {

@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Globalization;
+using System.Runtime.InteropServices;
 using Ossary.Engine.Loop;
 using Ossary.Game.Core.GameEvents;
 using Ossary.Game.Core.Logging;
@@ -262,24 +263,30 @@ public sealed class TimerCtrl : MonoSingleton<TimerCtrl>
     // The list at the start of the pass decides who is stepped: a timer added by a callback waits for
     // the next pass; one removed by an earlier callback keeps its place until the pass is over, and is
     // still stepped in it.
+    // The places are read from the list's array as it stood when the pass began: while a pass runs,
+    // a timer that leaves keeps its place and one that comes is added after them, so the array of
+    // the places passed changes under no callback, even when the list grows into a new one.
     private void RunPass(TimerUpdateType type)
     {
         var time = Time;
+        var scaled = time.DeltaTime;
+        var unscaled = time.UnscaledDeltaTime;
         var list = PassOf(type);
-        var slots = list.Slots;
+        var slots = CollectionsMarshal.AsSpan(list.Slots);
         list.Passing++;
         try
         {
-            for (var i = slots.Count - 1; i >= 0; i--)
+            for (var i = slots.Length - 1; i >= 0; i--)
             {
                 var timer = slots[i];
                 if (timer is null) continue;
-                if (!timer.Step(time.DeltaTime, time.UnscaledDeltaTime))
+                if (!timer.Step(scaled, unscaled))
                 {
                     RemoveTimer(timer);
                     continue;
                 }
-                if (timer.IsDone) timer.CompleteTimer();
+                if (!timer.IsDone) continue;
+                timer.CompleteTimer();
                 if (timer.IsDone && timer.IsRegisteredWith(this)) Unregister(timer);
             }
         }

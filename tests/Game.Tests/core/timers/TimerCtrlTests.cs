@@ -92,8 +92,11 @@ public sealed class TimerCtrlTests : GameTestBase
         Assert.Equal(["new", "old", "late"], order);
     }
 
-    [Fact]
-    public void A_timer_added_during_a_pass_waits_for_the_next_and_one_removed_during_it_still_fires_in_it()
+    // Enough late-comers make the pass's list grow into a new array while the pass runs.
+    [Theory]
+    [InlineData(1)]
+    [InlineData(300)]
+    public void A_timer_added_during_a_pass_waits_for_the_next_and_one_removed_during_it_still_fires_in_it(int lateComers)
     {
         var order = new List<string>();
         TimerEvent? victim = null;
@@ -103,7 +106,11 @@ public sealed class TimerCtrlTests : GameTestBase
         {
             order.Add("remover");
             Timers.RemoveTimer(victim);
-            Timers.AddUpdate("late-comer", () => order.Add("late-comer"));
+            for (var i = 0; i < lateComers; i++)
+            {
+                var name = "late-comer" + i;
+                Timers.AddUpdate(name, () => order.Add(name));
+            }
         });
 
         Run(1, 0.1f);
@@ -111,7 +118,7 @@ public sealed class TimerCtrlTests : GameTestBase
 
         order.Clear();
         Run(1, 0.1f);
-        Assert.Equal(["late-comer", "remover"], order);
+        Assert.Equal([.. Enumerable.Range(0, lateComers).Reverse().Select(i => "late-comer" + i), "remover"], order);
     }
 
     [Fact]
