@@ -42,8 +42,7 @@ public sealed class UIShopCard : UIWindow
     private ShopCardLayout? _layout;
     private ShopCardLayout? _actLayout;
     private TimerEvent? _fingerTween;
-    private bool _refreshAsked;
-    private Action? _askedRefresh;
+    private LateRefresh? _refresh;
 
     public IReadOnlyList<ItemCard> ItemCards => _itemCards;
 
@@ -96,15 +95,7 @@ public sealed class UIShopCard : UIWindow
     [EventBinding(GameEventDefines.Event_Manager_Fragment_Count_Change)]
     public void UpdateItem(BaseEventArgs args)
     {
-        if (_refreshAsked || Node is not { ActiveInHierarchy: true } node) return;
-        _refreshAsked = true;
-        LateRefreshes.Ask(node.Host, _askedRefresh ??= RunAskedRefresh);
-    }
-
-    private void RunAskedRefresh()
-    {
-        _refreshAsked = false;
-        UpdateItem();
+        if (Node is { ActiveInHierarchy: true } node) (_refresh ??= new LateRefresh(UpdateItem)).Ask(node.Host);
     }
 
     /// <summary>Refreshes and scrolls to a type's heading.</summary>
