@@ -22,6 +22,10 @@ public abstract class Component
     // The next component on the same node, kept by the node beside its list (see Node's walks).
     internal Component? NextOnNode;
 
+    // Set once by the interface's own parts when made: the walks of every tap and layout read one
+    // byte of each part on a node, instead of asking each part its type.
+    internal Ui.UiPartKind UiKind;
+
     public Node Node => _node!;
 
     public string Name => Node.Name;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 using Ossary.Engine.Loop;
 using Ossary.Engine.Rendering;
 
@@ -107,6 +108,8 @@ public sealed class Node
     internal List<Node> ChildList => _children;
 
     internal List<Component> ComponentList => _components;
+
+    internal Component? FirstComponent => _firstComponent;
 
     public Scene? Scene => _scene;
 
@@ -349,12 +352,13 @@ public sealed class Node
         return current;
     }
 
+    // By the links: a body's parts are looked up by path many times a second, and the list's array
+    // is one more read a child.
     private Node? ChildNamed(ReadOnlySpan<char> name)
     {
-        for (var i = 0; i < _children.Count; i++)
+        for (var child = _firstChild; child is not null; child = child._nextSibling)
         {
-            var child = _children[i];
-            if (!child.IsDestroyQueued && name.SequenceEqual(child.Name)) return child;
+            if (!child.IsDestroyQueued && name.SequenceEqual(child._name)) return child;
         }
         return null;
     }
@@ -511,7 +515,7 @@ public sealed class Node
 
     internal void RemoveComponent(Component component)
     {
-        var index = _components.IndexOf(component);
+        var index = LastIndexOf(_components, component);
         if (index < 0) return;
         _components.RemoveAt(index);
         var next = component.NextOnNode;
@@ -550,7 +554,7 @@ public sealed class Node
 
     private void RemoveChildEntry(Node child)
     {
-        var index = _children.IndexOf(child);
+        var index = LastIndexOf(_children, child);
         if (index < 0) return;
         _children.RemoveAt(index);
         var next = child._nextSibling;
@@ -559,6 +563,18 @@ public sealed class Node
         child._nextSibling = null;
         _childCount = _children.Count;
         _listsVersion++;
+    }
+
+    // By reference and from the back: a subtree is destroyed last entry first, so each entry is
+    // found at once, where the list's own search asks every entry before it whether it equals it.
+    private static int LastIndexOf<T>(List<T> list, T item) where T : class
+    {
+        var entries = CollectionsMarshal.AsSpan(list);
+        for (var i = entries.Length - 1; i >= 0; i--)
+        {
+            if (ReferenceEquals(entries[i], item)) return i;
+        }
+        return -1;
     }
 
     private void NoteDescendantsChange()
@@ -584,10 +600,14 @@ public sealed class Node
         for (var i = 0; i < _children.Count; i++) _children[i].AdoptLayoutOwner(owner);
     }
 
+    // A node's whole subtree is always in the node's scene: one already there needs no walk. A
+    // layout built leaf first, each part placed under a parent in no scene yet, walked every part
+    // below again at each step.
     internal void SetSceneRecursive(Scene? scene)
     {
+        if (_scene == scene) return;
         _scene = scene;
-        foreach (var child in _children) child.SetSceneRecursive(scene);
+        for (var child = _firstChild; child is not null; child = child._nextSibling) child.SetSceneRecursive(scene);
     }
 
     internal void RefreshActive()

@@ -17,6 +17,11 @@ public sealed class Canvas : Component
     private Vector2 _reference;
     private float _match = float.NaN;
     private Vector2 _pivot;
+
+    public Canvas()
+    {
+        UiKind = UiPartKind.Canvas;
+    }
     private Matrix3x2 _canvasWorld;
     private Matrix3x2 _worldToScreen = Matrix3x2.Identity;
     private float _scale = 1f;
@@ -93,7 +98,7 @@ public sealed class Canvas : Component
         Canvas? found = null;
         for (var n = node; n is not null; n = n.Parent)
         {
-            if (n.GetComponent<Canvas>() is { Enabled: true } c) found = c;
+            if (UiParts.CanvasOf(n) is { Enabled: true } c) found = c;
         }
         return found;
     }
@@ -169,7 +174,7 @@ public sealed class Canvas : Component
     {
         for (var n = node.Parent; n is not null; n = n.Parent)
         {
-            if (n.GetComponent<Canvas>() is { Enabled: true } c) return c;
+            if (UiParts.CanvasOf(n) is { Enabled: true } c) return c;
         }
         return null;
     }

@@ -11,6 +11,11 @@ public sealed class CanvasGroup : Component
 {
     private float _alpha = 1f;
 
+    public CanvasGroup()
+    {
+        UiKind = UiPartKind.Group;
+    }
+
     public float Alpha
     {
         get => _alpha;
@@ -27,7 +32,7 @@ public sealed class CanvasGroup : Component
         var alpha = 1f;
         for (var n = node; n is not null; n = n.Parent)
         {
-            if (n.GetComponent<CanvasGroup>() is { Enabled: true } g) alpha *= g._alpha;
+            if (UiParts.GroupOf(n) is { Enabled: true } g) alpha *= g._alpha;
         }
         return alpha;
     }
@@ -37,7 +42,7 @@ public sealed class CanvasGroup : Component
     {
         for (var n = node; n is not null; n = n.Parent)
         {
-            if (n.GetComponent<CanvasGroup>() is { Enabled: true, Interactable: false }) return false;
+            if (UiParts.GroupOf(n) is { Enabled: true, Interactable: false }) return false;
         }
         return true;
     }
@@ -47,7 +52,7 @@ public sealed class CanvasGroup : Component
     {
         for (var n = node; n is not null; n = n.Parent)
         {
-            if (n.GetComponent<CanvasGroup>() is { Enabled: true, BlocksRaycasts: false }) return false;
+            if (UiParts.GroupOf(n) is { Enabled: true, BlocksRaycasts: false }) return false;
         }
         return true;
     }

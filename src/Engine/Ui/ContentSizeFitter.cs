@@ -18,6 +18,11 @@ public sealed class ContentSizeFitter : Component
     private FitMode _horizontalFit;
     private FitMode _verticalFit;
 
+    public ContentSizeFitter()
+    {
+        UiKind = UiPartKind.Fitter;
+    }
+
     public FitMode HorizontalFit
     {
         get => _horizontalFit;

@@ -151,14 +151,23 @@ public sealed class EventSystem : IFrameSystem
         if (SameChain()) return;
         foreach (var old in _hovered)
         {
-            if (!_chain.Contains(old)) Send(old, data, Exit);
+            if (!Holds(_chain, old)) Send(old, data, Exit);
         }
         data.PointerEnter = hit;
         foreach (var now in _chain)
         {
-            if (!_hovered.Contains(now)) Send(now, data, Enter);
+            if (!Holds(_hovered, now)) Send(now, data, Enter);
         }
         (_hovered, _chain) = (_chain, _hovered);
+    }
+
+    private static bool Holds(List<Node> chain, Node node)
+    {
+        for (var i = 0; i < chain.Count; i++)
+        {
+            if (ReferenceEquals(chain[i], node)) return true;
+        }
+        return false;
     }
 
     private bool SameChain()
@@ -177,6 +186,15 @@ public sealed class EventSystem : IFrameSystem
         return canvas?.ScreenToCanvas(screen) ?? screen;
     }
 
+    private static int FirstHandler<T>(List<Component> components) where T : class
+    {
+        for (var i = 0; i < components.Count; i++)
+        {
+            if (components[i] is T && components[i].IsActiveAndEnabled) return i;
+        }
+        return -1;
+    }
+
     private static Node? FindHandler<T>(Node? from) where T : class
     {
         for (var n = from; n is not null; n = n.Parent)
@@ -190,11 +208,15 @@ public sealed class EventSystem : IFrameSystem
         return null;
     }
 
+    // The groups above are asked only of a node that has a handler: the pointer's enter and exit go
+    // to every node from the hit up to its root, most of which have none, and each ask walks to the root.
     private void Send<T>(Node? node, PointerEventData data, Action<T, PointerEventData> call) where T : class
     {
-        if (node is null || !Node.IsAlive(node) || !CanvasGroup.IsInteractable(node)) return;
+        if (node is null || !Node.IsAlive(node)) return;
         var components = node.ComponentList;
-        for (var i = 0; i < components.Count; i++)
+        var first = FirstHandler<T>(components);
+        if (first < 0 || !CanvasGroup.IsInteractable(node)) return;
+        for (var i = first; i < components.Count; i++)
         {
             var c = components[i];
             if (c is not T handler || !c.IsActiveAndEnabled) continue;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using Ossary.Engine.Rendering;
 using Ossary.Engine.Scenes;
 
@@ -7,6 +8,11 @@ namespace Ossary.Engine.Ui;
 /// <summary>Something a canvas draws in its node's rectangle, and that the pointer can hit.</summary>
 public abstract class Graphic : Component
 {
+    protected Graphic()
+    {
+        UiKind = UiPartKind.Graphic;
+    }
+
     public Color Color { get; set; } = Color.White;
 
     /// <summary>Whether the pointer stops at this graphic (and finds the handlers above it).</summary>
@@ -72,26 +78,15 @@ public abstract class Graphic : Component
 
     private static bool WantedSizeIsRead(Node node)
     {
-        var components = node.ComponentList;
-        for (var i = 0; i < components.Count; i++)
-        {
-            if (components[i] is ContentSizeFitter { Enabled: true }) return true;
-        }
-        if (node.Parent is not { } parent) return false;
-        var above = parent.ComponentList;
-        for (var i = 0; i < above.Count; i++)
-        {
-            if (above[i] is LayoutGroup { Enabled: true }) return true;
-        }
-        return false;
+        if (UiParts.HasEnabled(node, UiPartKind.Fitter)) return true;
+        return node.Parent is { } parent && UiParts.HasEnabled(parent, UiPartKind.LayoutGroup);
     }
 
     internal static Graphic? Of(Node node)
     {
-        var components = node.ComponentList;
-        for (var i = 0; i < components.Count; i++)
+        for (var c = node.FirstComponent; c is not null; c = c.NextOnNode)
         {
-            if (components[i] is Graphic g && IsDrawable(g)) return g;
+            if (c.UiKind == UiPartKind.Graphic && IsDrawable(c)) return Unsafe.As<Graphic>(c);
         }
         return null;
     }

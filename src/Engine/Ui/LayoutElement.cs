@@ -16,6 +16,11 @@ public sealed class LayoutElement : Component
     private float _flexibleWidth = -1f;
     private float _flexibleHeight = -1f;
 
+    public LayoutElement()
+    {
+        UiKind = UiPartKind.Element;
+    }
+
     /// <summary>The groups above skip this node and leave its rectangle alone.</summary>
     public bool IgnoreLayout
     {
@@ -68,5 +73,5 @@ public sealed class LayoutElement : Component
 
     internal float Flexible(int axis) => axis == 0 ? FlexibleWidth : FlexibleHeight;
 
-    internal static bool Ignores(Node node) => node.GetComponent<LayoutElement>() is { Enabled: true, IgnoreLayout: true };
+    internal static bool Ignores(Node node) => UiParts.ElementOf(node) is { Enabled: true, IgnoreLayout: true };
 }

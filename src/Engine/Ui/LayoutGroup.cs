@@ -17,6 +17,11 @@ public abstract class LayoutGroup : Component
     private float _paddingBottom;
     private UiAlignment _childAlignment = UiAlignment.UpperLeft;
 
+    protected LayoutGroup()
+    {
+        UiKind = UiPartKind.LayoutGroup;
+    }
+
 
     public float PaddingLeft
     {
@@ -62,7 +67,7 @@ public abstract class LayoutGroup : Component
         {
             var child = children[i];
             if (!child.ActiveSelf || child.IsDestroyQueued || LayoutElement.Ignores(child)) continue;
-            if (child.GetComponent<RectTransform>() is { } rt) _children.Add(rt);
+            if (UiParts.RectOf(child) is { } rt) _children.Add(rt);
         }
         return _children;
     }

@@ -9,4 +9,8 @@ namespace Ossary.Engine.Ui;
 /// </summary>
 public sealed class RectMask : Component
 {
+    public RectMask()
+    {
+        UiKind = UiPartKind.Mask;
+    }
 }

@@ -27,6 +27,11 @@ public sealed class RectTransform : Component
     private bool _hasWritten;
     private Vector2? _rootSize;
 
+    public RectTransform()
+    {
+        UiKind = UiPartKind.Rect;
+    }
+
     // Per-pass memo of the layout sizes (min, preferred, flexible) on each axis.
     internal int[] MemoPass { get; } = [-1, -1];
 
@@ -307,17 +312,7 @@ public sealed class RectTransform : Component
     private void DemandLayoutOfSetting(bool size)
     {
         if (LayoutOwnerOf(this) is not { } owner || owner is UiSystem { IsLayoutPending: false }) return;
-        if ((size && HasEnabled<ContentSizeFitter>(Node)) || (Node.Parent is { } parent && HasEnabled<LayoutGroup>(parent))) owner.Demand();
-    }
-
-    private static bool HasEnabled<T>(Node node) where T : Component
-    {
-        var components = node.ComponentList;
-        for (var i = 0; i < components.Count; i++)
-        {
-            if (components[i] is T { Enabled: true }) return true;
-        }
-        return false;
+        if ((size && UiParts.HasEnabled(Node, UiPartKind.Fitter)) || (Node.Parent is { } parent && UiParts.HasEnabled(parent, UiPartKind.LayoutGroup))) owner.Demand();
     }
 
     private static ILayoutOwner? LayoutOwnerOf(Component component) => component.Node is { } node ? node.LayoutOwner : null;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using Ossary.Engine.Rendering;
 using Ossary.Engine.Scenes;
 
@@ -97,28 +98,29 @@ internal static class UiDrawer
         public readonly RectMask? Mask;
         public readonly Canvas? Canvas;
 
+        // The kind each part was made with tells its type, so the casts need no check.
         public Parts(Node node)
         {
-            var components = node.ComponentList;
-            for (var i = 0; i < components.Count; i++)
+            for (var c = node.FirstComponent; c is not null; c = c.NextOnNode)
             {
-                var c = components[i];
-                switch (c)
+                switch (c.UiKind)
                 {
-                    case RectTransform rt:
-                        Rect = rt;
+                    case UiPartKind.None:
                         break;
-                    case Graphic g when Graphic is null && Graphic.IsDrawable(g):
-                        Graphic = g;
+                    case UiPartKind.Rect:
+                        Rect = Unsafe.As<RectTransform>(c);
                         break;
-                    case CanvasGroup cg when cg.Enabled:
-                        Group = cg;
+                    case UiPartKind.Graphic when Graphic is null && Graphic.IsDrawable(c):
+                        Graphic = Unsafe.As<Graphic>(c);
                         break;
-                    case RectMask m when m.Enabled:
-                        Mask = m;
+                    case UiPartKind.Group when c.Enabled:
+                        Group = Unsafe.As<CanvasGroup>(c);
                         break;
-                    case Canvas cv when cv.Enabled:
-                        Canvas = cv;
+                    case UiPartKind.Mask when c.Enabled:
+                        Mask = Unsafe.As<RectMask>(c);
+                        break;
+                    case UiPartKind.Canvas when c.Enabled:
+                        Canvas = Unsafe.As<Canvas>(c);
                         break;
                 }
             }

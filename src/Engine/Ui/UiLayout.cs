@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Ossary.Engine.Rendering;
 using Ossary.Engine.Scenes;
 
@@ -50,7 +51,7 @@ internal sealed class UiLayout(ILayoutOwner owner)
     /// <summary>A node's rectangle as the last pass left it, read without asking for a layout.</summary>
     public static RectF PlacedRectOf(Node node)
     {
-        if (node.GetComponent<RectTransform>() is { } rt) return rt.CachedRect;
+        if (UiParts.RectOf(node) is { } rt) return rt.CachedRect;
         return UiRects.PlainRect(node.Parent is { } parent ? PlacedRectOf(parent) : default, node);
     }
 
@@ -61,22 +62,21 @@ internal sealed class UiLayout(ILayoutOwner owner)
         Graphic? graphic = null;
         LayoutGroup? group = null;
         LayoutElement? element = null;
-        var components = node.ComponentList;
-        for (var i = 0; i < components.Count; i++)
+        for (var c = node.FirstComponent; c is not null; c = c.NextOnNode)
         {
-            switch (components[i])
+            switch (c.UiKind)
             {
-                case RectTransform r:
-                    rt = r;
+                case UiPartKind.Rect:
+                    rt = Unsafe.As<RectTransform>(c);
                     break;
-                case Graphic g when graphic is null && Graphic.IsDrawable(g):
-                    graphic = g;
+                case UiPartKind.Graphic when graphic is null && Graphic.IsDrawable(c):
+                    graphic = Unsafe.As<Graphic>(c);
                     break;
-                case LayoutGroup lg when group is null && lg.Enabled:
-                    group = lg;
+                case UiPartKind.LayoutGroup when group is null && c.Enabled:
+                    group = Unsafe.As<LayoutGroup>(c);
                     break;
-                case LayoutElement le when le.Enabled:
-                    element = le;
+                case UiPartKind.Element when c.Enabled:
+                    element = Unsafe.As<LayoutElement>(c);
                     break;
             }
         }
@@ -114,30 +114,29 @@ internal sealed class UiLayout(ILayoutOwner owner)
             var s = Sizes(child.Node, axis);
             return fitter.Mode(axis) == FitMode.MinSize ? s.Min : s.Preferred;
         }
-        var parentRect = child.Node.Parent?.GetComponent<RectTransform>()?.CachedRect ?? default;
+        var parentRect = child.Node.Parent is { } parent ? UiParts.RectOf(parent)?.CachedRect ?? default : default;
         return RectTransform.Component(child.Refresh(parentRect).Size, axis);
     }
 
-    public RectF CurrentRect(Component component) => component.Node.GetComponent<RectTransform>()?.CachedRect ?? default;
+    public RectF CurrentRect(Component component) => UiParts.RectOf(component.Node)?.CachedRect ?? default;
 
     private void Walk(Node node, in RectF parentRect, int axis)
     {
         RectTransform? rt = null;
         LayoutGroup? group = null;
         ContentSizeFitter? fitter = null;
-        var components = node.ComponentList;
-        for (var i = 0; i < components.Count; i++)
+        for (var c = node.FirstComponent; c is not null; c = c.NextOnNode)
         {
-            switch (components[i])
+            switch (c.UiKind)
             {
-                case RectTransform r:
-                    rt = r;
+                case UiPartKind.Rect:
+                    rt = Unsafe.As<RectTransform>(c);
                     break;
-                case LayoutGroup lg when group is null && lg.Enabled:
-                    group = lg;
+                case UiPartKind.LayoutGroup when group is null && c.Enabled:
+                    group = Unsafe.As<LayoutGroup>(c);
                     break;
-                case ContentSizeFitter f when f.Enabled:
-                    fitter = f;
+                case UiPartKind.Fitter when c.Enabled:
+                    fitter = Unsafe.As<ContentSizeFitter>(c);
                     break;
             }
         }
@@ -184,6 +183,6 @@ internal sealed class UiLayout(ILayoutOwner owner)
         if (axis == 1 && node.LayoutWalkedPass == _pass) return false;
         var at = node.LaidOutAt;
         if (at < 0 || node.LayoutSubtreeChangedAt > at || _wholeChangedAt > at || node.LaidOutParentRect != parentRect) return false;
-        return node.GetComponent<RectTransform>() is not { } rt || rt.StandsIn(parentRect);
+        return UiParts.RectOf(node) is not { } rt || rt.StandsIn(parentRect);
     }
 }

@@ -15,7 +15,7 @@ internal static class UiRects
 
     public static RectF LocalRectOf(Node node)
     {
-        if (node.GetComponent<RectTransform>() is { } rt) return rt.Rect;
+        if (UiParts.RectOf(node) is { } rt) return rt.Rect;
         return PlainRect(ParentRectOf(node), node);
     }
 

@@ -184,7 +184,7 @@ public sealed class UiSystem : IFrameSystem, IRenderPass, ILayoutOwner
     {
         var parent = node.Parent;
         var placed = parent is not null && PlacesChildren(parent);
-        if (node.GetComponent<RectTransform>() is not null && !placed) return;
+        if (UiParts.RectOf(node) is not null && !placed) return;
         NotePlacingChange(node);
         // The children's rectangles follow the plain node and nothing else does.
         if (!placed && parent is not null) ExplainLatestBySubtree(node, parent);
@@ -309,7 +309,7 @@ public sealed class UiSystem : IFrameSystem, IRenderPass, ILayoutOwner
         if (node.Parent is not { } parent) return;
         if (shown)
         {
-            if (parent.GetComponent<RectTransform>() is not { IsActiveAndEnabled: true } parentRect || parentRect.ShownFrame == rt.ShownFrame) return;
+            if (UiParts.RectOf(parent) is not { IsActiveAndEnabled: true } parentRect || parentRect.ShownFrame == rt.ShownFrame) return;
         }
         else if (!parent.ActiveInHierarchy)
         {
@@ -411,12 +411,7 @@ public sealed class UiSystem : IFrameSystem, IRenderPass, ILayoutOwner
 
     private static bool PlacesChildren(Node parent)
     {
-        var components = parent.ComponentList;
-        for (var i = 0; i < components.Count; i++)
-        {
-            if (components[i] is LayoutGroup { Enabled: true }) return true;
-        }
-        return false;
+        return UiParts.HasEnabled(parent, UiPartKind.LayoutGroup);
     }
 
     // A new screen size or canvas setting is a change like any other.

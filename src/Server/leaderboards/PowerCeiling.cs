@@ -37,6 +37,27 @@ public static class PowerCeiling
     public static double Of(UserUpdateData? save, ScoreBoundTables tables) =>
         Math.Max(OfShops(save, tables), Hero(tables.BaseHero, tables)) * BonusHeadroom;
 
+    /// <summary>
+    /// The most power the tables stand behind at all: every shop of every terrain bought at its
+    /// last level, times the headroom. However long a game is played, no save comes past it.
+    /// </summary>
+    public static double OfTables(ScoreBoundTables tables)
+    {
+        ArgumentNullException.ThrowIfNull(tables);
+        var jobs = new Dictionary<int, SiteGain>();
+        foreach (var siteId in tables.ArmingSites)
+        {
+            if (tables.JobOf(siteId) is not { } job) continue;
+            var hero = jobs.TryGetValue(job, out var sum) ? sum : tables.BaseHero;
+            // A level past the table's last counts as the last.
+            jobs[job] = new SiteGain(
+                hero.Attack + Math.Max(0, tables.GainOf(SiteAttrTypeEnum.MaxDamage, siteId, int.MaxValue)),
+                hero.Hp + Math.Max(0, tables.GainOf(SiteAttrTypeEnum.MaxHP, siteId, int.MaxValue)),
+                hero.CritPercent + Math.Max(0, tables.GainOf(SiteAttrTypeEnum.MaxCritRatioPercent, siteId, int.MaxValue)));
+        }
+        return Math.Max(jobs.Values.Sum(hero => Hero(hero, tables)), Hero(tables.BaseHero, tables)) * BonusHeadroom;
+    }
+
     private static double OfChapter(ChapterData chapter, ScoreBoundTables tables)
     {
         var jobs = new Dictionary<int, SiteGain>();

@@ -21,8 +21,11 @@ public static class RankScoreRules
 
     public const long PowerJumpWindowSeconds = 3600;
 
-    /// <summary>The largest power taken unless the settings name another.</summary>
-    public const double DefaultPowerCeiling = 1e15;
+    /// <summary>
+    /// The largest power taken unless the settings name another: the most the tables stand behind.
+    /// A fixed number would shut out a long game, whose power keeps growing with its shops.
+    /// </summary>
+    public static double DefaultPowerCeiling { get; } = PowerCeiling.OfTables(ScoreBoundTables.Shipped);
 
     public static IReadOnlyList<ScoreRule> For(ServerTables tables, double powerCeiling) => For(tables, ScoreBoundTables.Shipped, powerCeiling);
 

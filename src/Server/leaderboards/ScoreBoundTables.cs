@@ -52,6 +52,9 @@ public sealed class ScoreBoundTables
     /// <summary>10 x PowerA x PowerB: power is (crit + 1) x attack x HP times this.</summary>
     public double PowerFactor { get; }
 
+    /// <summary>Every shop that arms a job, over every terrain.</summary>
+    public IReadOnlyCollection<int> ArmingSites => _jobOfSite.Keys;
+
     /// <summary>The job a shop arms (1 and up); none for a site that arms no job.</summary>
     public int? JobOf(int siteId) => _jobOfSite.TryGetValue(siteId, out var job) ? job : null;
 

@@ -36,6 +36,8 @@ public sealed class NodeActivationTests
     [InlineData("b+part;a-part")]
     [InlineData("b first;b+child;a>b")]
     [InlineData("other>top;kill a")]
+    [InlineData("loose>b")]
+    [InlineData("loose>b;b>other;other>top")]
     public void Hiding_and_showing_the_top_reaches_every_node_and_part_below_it(string changes)
     {
         var host = new EngineHost();
@@ -51,7 +53,8 @@ public sealed class NodeActivationTests
         foreach (var change in changes.Split(';', StringSplitOptions.RemoveEmptyEntries))
         {
             var words = change.Split([' ', '>', '+', '-'], StringSplitOptions.RemoveEmptyEntries);
-            if (change.StartsWith("kill ", StringComparison.Ordinal)) nodes[words[1]].DestroyImmediate();
+            if (change.StartsWith("loose>", StringComparison.Ordinal)) nodes[words[1]].AddChild(Loose());
+            else if (change.StartsWith("kill ", StringComparison.Ordinal)) nodes[words[1]].DestroyImmediate();
             else if (change.StartsWith("drop ", StringComparison.Ordinal)) nodes[words[1]].Destroy();
             else if (change.EndsWith(" first", StringComparison.Ordinal)) nodes[words[0]].SetAsFirstSibling();
             else if (change.EndsWith(">scene", StringComparison.Ordinal)) nodes[words[0]].MoveToScene(scene);
@@ -64,6 +67,7 @@ public sealed class NodeActivationTests
         }
 
         AssertActivityFollowsTheTree(scene);
+        Assert.All(Below(top), n => Assert.Same(scene, n.Scene));
         top.SetActive(false);
         AssertActivityFollowsTheTree(scene);
         Assert.All(Below(top), static n => Assert.False(n.ActiveInHierarchy));
@@ -72,6 +76,18 @@ public sealed class NodeActivationTests
         AssertActivityFollowsTheTree(scene);
         Assert.All(Below(top), static n => Assert.True(n.ActiveInHierarchy));
         Assert.All(Parts(top), static p => Assert.Equal(p.Enables, p.Disables + 1));
+    }
+
+    // A subtree built leaf first, out of any scene, as a layout is.
+    private static Node Loose()
+    {
+        var leaf = new Node("leaf");
+        leaf.AddComponent<Part>();
+        var middle = new Node("middle");
+        leaf.SetParent(middle);
+        var loose = new Node("loose");
+        middle.SetParent(loose);
+        return loose;
     }
 
     private static IEnumerable<Node> Below(Node node) => node.Children.SelectMany(Below).Prepend(node);

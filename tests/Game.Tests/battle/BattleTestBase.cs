@@ -34,6 +34,7 @@ public abstract class BattleTestBase : GameTestBase
             new AnimationData("start", 0.6f, loop: true),
             new AnimationData("hit", 0.3f),
             new AnimationData("idle_bar", 1f, loop: true),
+            new AnimationData("hit_up", 0.3f),
             new AnimationData("die", 0.5f, events: [new SkeletonEvent("die", 0.5f)]),
             new AnimationData("attack_quick", 0.5f, events: [new SkeletonEvent("attack", 0.125f)]),
             new AnimationData("attack_heavy", 1f, events: [new SkeletonEvent("attack_smash", 0.75f)]),

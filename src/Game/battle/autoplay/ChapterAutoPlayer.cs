@@ -25,6 +25,9 @@ public sealed class ChapterAutoPlayer
     private const double RetryPowerGrowth = 1.2;
 
     private readonly HashSet<UIWindow> _read = [];
+    private readonly List<UIWindow> _open = [];
+    private readonly List<AutoplayOffer> _offers = [];
+    private readonly Predicate<UIWindow> _notOpen;
     private double _powerAtLoss;
     private int _lossesSeen;
 
@@ -33,6 +36,7 @@ public sealed class ChapterAutoPlayer
         _factory = factory;
         Interval = interval;
         _chores = chores ?? [];
+        _notOpen = w => !_open.Contains(w);
     }
 
     public float Interval { get; }
@@ -56,12 +60,15 @@ public sealed class ChapterAutoPlayer
         // While a tutorial step holds the screen only its follower acts; nothing else can be tapped.
         if (UIHooks.IsGuide())
         {
-            foreach (var chore in _chores.Where(static c => c.FollowsTutorial)) chore.Step();
+            for (var i = 0; i < _chores.Count; i++)
+            {
+                if (_chores[i].FollowsTutorial) _chores[i].Step();
+            }
             return;
         }
-        foreach (var chore in _chores) chore.Step();
+        for (var i = 0; i < _chores.Count; i++) _chores[i].Step();
         // A chore's visit to a mode or an event has its windows open and its fight running; the purchases wait for the map.
-        if (_chores.Any(static c => c.HoldsScreen)) return;
+        if (AnyHoldsScreen()) return;
         Purchase();
         var record = ChapterLinks.Record;
         // The heroes' power sums every hero's stats: read once a step, when it is asked at all.
@@ -72,8 +79,10 @@ public sealed class ChapterAutoPlayer
             _powerAtLoss = Power();
         }
         var server = ChapterFightServer.Instance;
-        if (record.GetCanChallengeChapterBoss() && _lossesSeen > 0 && Power() >= _powerAtLoss * RetryPowerGrowth
-            && server.CurState is ChapterFightStateEnum.ComFighting or ChapterFightStateEnum.WaitNext)
+        // The fight's state is asked before the power, which sums every hero's stats.
+        if (record.GetCanChallengeChapterBoss() && _lossesSeen > 0
+            && server.CurState is ChapterFightStateEnum.ComFighting or ChapterFightStateEnum.WaitNext
+            && Power() >= _powerAtLoss * RetryPowerGrowth)
         {
             _powerAtLoss = Power();
             server.AtOnceChallengeBoss(false);
@@ -92,9 +101,12 @@ public sealed class ChapterAutoPlayer
     {
         var coins = ChapterLinks.Backpack.GetCount(ChallengeDataCtrl.CoinId);
         var income = ChallengeDataCtrl.Instance.GetMinIncomeById(ChallengeDataCtrl.CoinId);
-        var offers = _factory.Offers().ToList();
-        GoalFirst = offers.Where(static o => o.IsGoal).MinBy(static o => o.Cost) is { } goal && (goal.Cost <= coins || goal.Cost <= income * SaveForGoalMinutes);
-        while (Choose(offers, coins, income) is { } offer)
+        // Asked at every look of the purchases' chore too: one list kept and filled afresh.
+        var offers = _offers;
+        offers.Clear();
+        offers.AddRange(_factory.Offers());
+        GoalFirst = CheapestGoal(offers) is { } goal && (goal.Cost <= coins || goal.Cost <= income * SaveForGoalMinutes);
+        while (ChooseFrom(offers, coins, income) is { } offer)
         {
             if (offer.Buy())
             {
@@ -112,13 +124,39 @@ public sealed class ChapterAutoPlayer
     /// </summary>
     private void CloseReadWindows()
     {
-        var open = UICtrl.GetUIDic().Values.SelectMany(static l => l)
-            .Where(w => w.IsOpening && w.WindowName != UICtrl.MainWindowName && !_chores.Any(c => c.Holds(w))).ToList();
-        _read.RemoveWhere(w => !open.Contains(w));
+        var open = _open;
+        open.Clear();
+        foreach (var group in UICtrl.GetUIDic().Values)
+        {
+            foreach (var w in group)
+            {
+                if (w.IsOpening && w.WindowName != UICtrl.MainWindowName && !AnyHolds(w)) open.Add(w);
+            }
+        }
+        // Most steps find nothing open and nothing read: no pass over the read ones then.
+        if (_read.Count > 0) _read.RemoveWhere(_notOpen);
         foreach (var window in open)
         {
             if (!_read.Add(window)) window.ToCloseWindow();
         }
+    }
+
+    private bool AnyHolds(UIWindow window)
+    {
+        for (var i = 0; i < _chores.Count; i++)
+        {
+            if (_chores[i].Holds(window)) return true;
+        }
+        return false;
+    }
+
+    private bool AnyHoldsScreen()
+    {
+        for (var i = 0; i < _chores.Count; i++)
+        {
+            if (_chores[i].HoldsScreen) return true;
+        }
+        return false;
     }
 
     /// <summary>
@@ -130,11 +168,33 @@ public sealed class ChapterAutoPlayer
     public static AutoplayOffer? Choose(IEnumerable<AutoplayOffer> offers, double coins, double incomePerMinute)
     {
         ArgumentNullException.ThrowIfNull(offers);
-        var all = offers as IReadOnlyCollection<AutoplayOffer> ?? [.. offers];
-        var goal = all.Where(static o => o.IsGoal).MinBy(static o => o.Cost);
+        return ChooseFrom(offers as IReadOnlyList<AutoplayOffer> ?? [.. offers], coins, incomePerMinute);
+    }
+
+    private static AutoplayOffer? ChooseFrom(IReadOnlyList<AutoplayOffer> all, double coins, double incomePerMinute)
+    {
+        var goal = CheapestGoal(all);
         if (goal is not null && goal.Cost <= coins) return goal;
         if (goal is not null && goal.Cost <= incomePerMinute * SaveForGoalMinutes) return null;
-        return all.Where(o => o.Cost <= coins).MinBy(static o => o.Cost);
+        // The first of the cheapest, as a query's smallest would be: a tie keeps the order of the offers.
+        AutoplayOffer? cheapest = null;
+        for (var i = 0; i < all.Count; i++)
+        {
+            var o = all[i];
+            if (o.Cost <= coins && (cheapest is null || Comparer<double>.Default.Compare(o.Cost, cheapest.Cost) < 0)) cheapest = o;
+        }
+        return cheapest;
+    }
+
+    private static AutoplayOffer? CheapestGoal(IReadOnlyList<AutoplayOffer> all)
+    {
+        AutoplayOffer? goal = null;
+        for (var i = 0; i < all.Count; i++)
+        {
+            var o = all[i];
+            if (o.IsGoal && (goal is null || Comparer<double>.Default.Compare(o.Cost, goal.Cost) < 0)) goal = o;
+        }
+        return goal;
     }
 
     /// <summary>The state of the run in one line: "group=… level=… coins=… sites=… heroes=… power=… skills_cast=…" and the chores' fields.</summary>

@@ -41,13 +41,23 @@ public static class MapSight
     /// </summary>
     public static IEnumerable<Node?> Bring(Func<Node?> thing, Func<Vector2?> clear, int moves)
     {
-        Vector2? last = null;
+        Vector2? pulledFrom = null;
         for (var move = 0; move < moves && clear() is null; move++)
         {
             if (thing() is not { } node || GameHost.Current is not { } host || ScreenTaps.PointOf(host, node) is not { } at) yield break;
-            if (last is { } was && Vector2.Distance(was, at) < 1f) ZoomOut(host);
-            else Pull(host, at);
-            last = at;
+            // Only a pull that left the thing where it was has met the map's edge. A pull that found
+            // no free place for the finger (a pop-up passing over the screen), or a turn of the wheel,
+            // tells nothing of the edge: the next move pulls again, or the view would only ever be
+            // zoomed after it, even once fully out.
+            if (pulledFrom is { } was && Vector2.Distance(was, at) < 1f)
+            {
+                ZoomOut(host);
+                pulledFrom = null;
+            }
+            else
+            {
+                pulledFrom = Pull(host, at) ? at : null;
+            }
             for (var settle = 0; settle < 3; settle++) yield return null;
         }
     }
@@ -86,10 +96,10 @@ public static class MapSight
 
     private static bool Free(EngineHost host, Vector2 at) => host.GetService<EventSystem>()?.Raycast(at) is null;
 
-    // The finger goes down where nothing of the interface lies, or the map would not move.
-    private static void Pull(EngineHost host, Vector2 thing)
+    // The finger goes down where nothing of the interface lies, or the map would not move; false when no such place was found.
+    private static bool Pull(EngineHost host, Vector2 thing)
     {
-        if (Camera2D.Main(host) is not { } camera) return;
+        if (Camera2D.Main(host) is not { } camera) return false;
         var screen = camera.ScreenSize;
         var pull = (screen / 2f) - thing;
         var longest = screen.Y * LongestPull;
@@ -99,8 +109,9 @@ public static class MapSight
             var from = new Vector2(screen.X * (Margin + ((1 - (2 * Margin)) * u)), screen.Y * (Margin + ((1 - (2 * Margin)) * v)));
             if (!Free(host, from) || !Free(host, from + pull)) continue;
             ScreenTaps.Drag(host.Input, from, from + pull, DragSteps);
-            return;
+            return true;
         }
+        return false;
     }
 
     private static void ZoomOut(EngineHost host)

@@ -39,6 +39,9 @@ public abstract class TapVisitChore : IAutoplayChore
 
     static TapVisitChore() => StaticState.Register(static () => Visiting = null);
 
+    // Set while a chore looks whether it wants a visit, and only then.
+    private static bool _looking;
+
     private readonly string _timerKey;
     private readonly HashSet<UIWindow> _before = [];
     private IEnumerator<Node?>? _visit;
@@ -152,7 +155,9 @@ public abstract class TapVisitChore : IAutoplayChore
     /// <summary>The tap target of the system's icon on the main screen, when it shows, the side columns laid out first (a run that draws nothing leaves them to their readers).</summary>
     protected static Node? Icon(SystemTypeEnum system)
     {
-        SideColumnLayout.LayOutNow(GameHost.Current);
+        // Whether an icon shows owes nothing to the columns' layout, which only places the icons:
+        // a look that asks no more than that leaves the layout to the tap that needs the place.
+        if (!_looking) SideColumnLayout.LayOutNow(GameHost.Current);
         return MainWindow.Current?.GetIcon(system)?.Node?.Find("#sys#/btnSys") is { ActiveInHierarchy: true } node ? node : null;
     }
 
@@ -256,7 +261,17 @@ public abstract class TapVisitChore : IAutoplayChore
             // Kept waiting by another's visit, a chore that waits for its turn has the next one.
             if (WaitsForTurn && AutoplayVisits.Visitor is { } other && other != this) AutoplayVisits.WaitForTurn(this, ahead: true);
             if (_clock - _lastVisitAt < SecondsBetweenVisits || _clock < _lookAgainAt || AutoplayVisits.Visitor is not null || UIHooks.IsGuide() || AnyWindowOver() || !DesktopOnMap()) return;
-            if (!WantsVisit())
+            bool wants;
+            _looking = true;
+            try
+            {
+                wants = WantsVisit();
+            }
+            finally
+            {
+                _looking = false;
+            }
+            if (!wants)
             {
                 AutoplayVisits.Pass(this);
                 _lookAgainAt = _clock + SecondsBetweenLooks;

@@ -14,6 +14,8 @@ public partial class BiologyMono
     public const string DieEvent = "die";
 
     private static readonly string[] AnimNames = Enum.GetNames<BiologyAnimEnum>();
+    private static string _namesSuffix = "";
+    private static string[] _suffixedNames = [];
 
     private static readonly Color[] ShadowColors =
     [
@@ -48,7 +50,7 @@ public partial class BiologyMono
         }
         else
         {
-            clip = AnimSuffix.Length == 0 || anim == BiologyAnimEnum.wink ? ClipName(anim) : ClipName(anim) + AnimSuffix;
+            clip = AnimSuffix.Length == 0 || anim == BiologyAnimEnum.wink ? ClipName(anim) : SuffixedClipName(anim, AnimSuffix);
         }
         PlayClip(clip, anim is BiologyAnimEnum.idle or BiologyAnimEnum.walk, timeScale);
         PreviousPlayAnim = anim;
@@ -157,6 +159,19 @@ public partial class BiologyMono
     }
 
     private static string ClipName(BiologyAnimEnum anim) => AnimNames[(int)anim];
+
+    // A mage's every swing and pause plays a suffixed clip: the names are joined once per suffix, not per play.
+    private static string SuffixedClipName(BiologyAnimEnum anim, string suffix)
+    {
+        if (!string.Equals(suffix, _namesSuffix, StringComparison.Ordinal))
+        {
+            var names = new string[AnimNames.Length];
+            for (var i = 0; i < names.Length; i++) names[i] = AnimNames[i] + suffix;
+            _suffixedNames = names;
+            _namesSuffix = suffix;
+        }
+        return _suffixedNames[(int)anim];
+    }
 
     private void PlayClip(string clip, bool loop, float timeScale)
     {

@@ -65,9 +65,8 @@ public sealed partial class ChapterFightServer
 
     public IReadOnlyList<BiologyMono> GetNearestMonster(BiologyMono hero, Data_SkillClass? skill)
     {
-        _candidates.Clear();
-        _candidates.AddRange(_fightingMonsterList);
-        FightServerHelper.GetBodysInSkillRange(skill, hero, _candidates, _targets);
+        // Every swing asks: the fighting monsters are only read, so they are walked where they are.
+        FightServerHelper.GetBodysInSkillRange(skill, hero, _fightingMonsterList, _targets);
         return _targets;
     }
 

@@ -1,3 +1,5 @@
+using System.Collections.Concurrent;
+using Ossary.Engine.Assets;
 using Ossary.Engine.Prefabs;
 using Ossary.Engine.Rendering;
 using Ossary.Engine.Storage;
@@ -14,6 +16,8 @@ public sealed class ResourceLoader(ContentFolder content, ISpriteProvider? sprit
 {
     public const string PrePath = "Assets/Resources/";
     public const string TextExtension = ".txt";
+
+    private readonly ConcurrentDictionary<string, Sprite?> _spritesByPath = new(StringComparer.Ordinal);
 
     public ContentFolder Content { get; } = content;
 
@@ -32,11 +36,30 @@ public sealed class ResourceLoader(ContentFolder content, ISpriteProvider? sprit
     {
         ArgumentNullException.ThrowIfNull(path);
         ArgumentNullException.ThrowIfNull(type);
+        if (type == typeof(Sprite)) return LoadSprite(path);
         var resourcePath = path.Replace(PrePath, "", StringComparison.Ordinal);
         if (type == typeof(TextAsset)) return LoadText(resourcePath);
-        if (type == typeof(Sprite)) return Sprites is { } provider && provider.HasSprite(resourcePath) ? provider.GetSprite(resourcePath) : null;
         if (type == typeof(PrefabTemplate)) return LoadLayout(resourcePath);
         return null;
+    }
+
+    // The atlases' index is read once and never changes: what a path finds in it is looked up once.
+    // A card window shows the same few pictures on every card each time it opens, and each look-up
+    // tidies the path anew.
+    private Sprite? LoadSprite(string path)
+    {
+        if (Sprites is not { } provider) return null;
+        if (provider is not SpriteAtlasProvider) return FindSprite(provider, path);
+        if (_spritesByPath.TryGetValue(path, out var known)) return known;
+        var sprite = FindSprite(provider, path);
+        _spritesByPath.TryAdd(path, sprite);
+        return sprite;
+    }
+
+    private static Sprite? FindSprite(ISpriteProvider provider, string path)
+    {
+        var resourcePath = path.Replace(PrePath, "", StringComparison.Ordinal);
+        return provider.HasSprite(resourcePath) ? provider.GetSprite(resourcePath) : null;
     }
 
     private PrefabTemplate? LoadLayout(string path)

@@ -14,6 +14,9 @@ public static class UnitUtils
 
     private const int FormatBufferLength = 128;
     private const double ExactWholeLimit = 9007199254740992d;
+    private const int FirstTabledDigitCount = 16;
+    private const int LastDigitCount = 309;
+    private static readonly double[] SmallestOfDigitCount = BuildSmallestOfDigitCount();
     private static readonly string[] FixedFormats = [.. Enumerable.Range(0, 16).Select(static d => "F" + d.ToString(CultureInfo.InvariantCulture))];
 
     // The same divisors as Math.Pow gives, worked out once: a double holds groups up to 102.
@@ -91,10 +94,11 @@ public static class UnitUtils
         decimals < FixedFormats.Length ? FixedFormats[decimals] : "F" + decimals.ToString(CultureInfo.InvariantCulture);
 
     // The digits of the whole part of a number of at least 1000. Below 2^53 every double's whole
-    // part is an exact long, so counting its digits needs no text.
+    // part is an exact long, so counting its digits needs no text; above it the number is placed
+    // among the smallest doubles of each digit count.
     private static int IntegerDigitCount(double number)
     {
-        if (number >= ExactWholeLimit) return Math.Floor(number).ToString("F0", CultureInfo.InvariantCulture).Length;
+        if (number >= ExactWholeLimit) return LargeDigitCount(number);
         var whole = (long)number;
         var digits = 1;
         while (whole >= 10)
@@ -104,6 +108,38 @@ public static class UnitUtils
         }
         return digits;
     }
+
+    private static int LargeDigitCount(double number)
+    {
+        // The first entry is 10^15, below 2^53: a number from 2^53 up has at least 16 digits.
+        var low = 0;
+        var high = SmallestOfDigitCount.Length;
+        while (high - low > 1)
+        {
+            var middle = (low + high) >>> 1;
+            if (number >= SmallestOfDigitCount[middle]) low = middle;
+            else high = middle;
+        }
+        return FirstTabledDigitCount + low;
+    }
+
+    // The smallest double whose whole part has 16, 17, ... digits up to the largest double's 309,
+    // found with the same fixed-point text that counted the digits before, so both counts agree.
+    private static double[] BuildSmallestOfDigitCount()
+    {
+        var table = new double[LastDigitCount - FirstTabledDigitCount + 1];
+        for (var i = 0; i < table.Length; i++)
+        {
+            var digits = FirstTabledDigitCount + i;
+            var d = double.Parse("1e" + (digits - 1).ToString(CultureInfo.InvariantCulture), CultureInfo.InvariantCulture);
+            while (WholeDigits(d) < digits) d = Math.BitIncrement(d);
+            while (WholeDigits(Math.BitDecrement(d)) >= digits) d = Math.BitDecrement(d);
+            table[i] = d;
+        }
+        return table;
+    }
+
+    private static int WholeDigits(double number) => Math.Floor(number).ToString("F0", CultureInfo.InvariantCulture).Length;
 
     private static double GroupScale(int group) => group < GroupScales.Length ? GroupScales[group] : Math.Pow(10, 3 * group);
 

@@ -50,7 +50,11 @@ public sealed class RechargeLadder
     public TotalRechargeData Get(int id)
     {
         var list = Records;
-        if (list.Find(r => r.Id == id) is { } found) return found;
+        // The icons ask every second: a plain walk, no closure per look.
+        foreach (var record in list)
+        {
+            if (record.Id == id) return record;
+        }
         var made = NewRecord(id);
         list.Add(made);
         return made;
@@ -120,6 +124,16 @@ public sealed class RechargeLadder
     }
 
     public bool IsGet(int id) => Get(id).RechargeStateEnum == RechargeStateEnum.Get;
+
+    /// <summary>Some record can be claimed now; the table is walked in order up to the first, making the records it passes.</summary>
+    public bool AnyCanGet()
+    {
+        foreach (var id in TableIds)
+        {
+            if (IsCanGet(id)) return true;
+        }
+        return false;
+    }
 
     /// <summary>Marks a claimable record claimed; a ladder then looks for milestones to open.</summary>
     public bool TryGet(int id)

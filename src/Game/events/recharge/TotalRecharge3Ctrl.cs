@@ -45,7 +45,7 @@ public sealed class TotalRecharge3Ctrl : TotalRechargeEventCtrl<TotalRecharge3Ct
 
     public bool HasCanGetRecharge3Reward() => HasCanGetReward();
 
-    public bool HasCanGetRecharge3DayReward() => IsActivity() && DayLadder.TableIds.Any(DayLadder.IsCanGet);
+    public bool HasCanGetRecharge3DayReward() => IsActivity() && DayLadder.AnyCanGet();
 
     public List<int> GetSortListDayReward() => SortByClaimed(DayLadder);
 

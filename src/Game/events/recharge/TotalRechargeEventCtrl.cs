@@ -84,7 +84,7 @@ public abstract class TotalRechargeEventCtrl<T> : Singleton<T>
     public virtual bool IsActivity() => IsScheduled && RechargeLinks.IsSystemUnlocked((int)System) && !Ladder.IsGetAll();
 
     /// <summary>Some milestone can be claimed now; asking makes the records it passes.</summary>
-    public bool HasCanGetReward() => IsActivity() && Ladder.TableIds.Any(Ladder.IsCanGet);
+    public bool HasCanGetReward() => IsActivity() && Ladder.AnyCanGet();
 
     /// <summary>The milestones to show: the unclaimed ones in table order, then the claimed ones by id.</summary>
     public List<int> GetSortListReward() => SortByClaimed(Ladder);
@@ -103,9 +103,12 @@ public abstract class TotalRechargeEventCtrl<T> : Singleton<T>
         var ladders = Collected();
         if (!RechargeLinks.IsStoreReady())
         {
-            if (ladders.Any(l => l.Ladder.TableIds.Any(l.Ladder.IsCanGet))) RechargeLinks.Tip(StoreNotReadyTip);
+            if (ladders.Any(static l => l.Ladder.AnyCanGet())) RechargeLinks.Tip(StoreNotReadyTip);
             return [];
         }
+        // The schedule asks every second once a cycle closed; mostly nothing waits, and then
+        // nothing is built. The walk makes the same records the claims below would.
+        if (!ladders.Any(static l => l.Ladder.AnyCanGet())) return [.. oldData];
         var rows = new List<double[]>(oldData);
         foreach (var (ladder, rewards) in ladders)
         {

@@ -123,7 +123,16 @@ public sealed class SevenDayCtrl : Singleton<SevenDayCtrl>
     public bool CangetTaskRewardById(int taskId) =>
         Data_Task.Get(taskId) is { } row && !Store.HasGetSevenDayTaskReward(taskId) && TaskCfgExtend.GetProgress(row).IsComplete;
 
-    public bool HasTaskRewardCanget() => GameActivityCfgHelper.GetSevenDayAllTaskByDay(Store.CurrentSevenDayLoginCount).Any(CangetTaskRewardById);
+    // The icon asks every second: the unlocked days' tasks are walked in place, table order, stopping at the first claim.
+    public bool HasTaskRewardCanget()
+    {
+        var day = Store.CurrentSevenDayLoginCount;
+        foreach (var row in Data_SevenDaysOfHappinessTask.Data.Values)
+        {
+            if (row.DayId <= day && CangetTaskRewardById(row.TaskId)) return true;
+        }
+        return false;
+    }
 
     public bool HasTaskRewardCangetByDay(int day) =>
         Store.CurrentSevenDayLoginCount >= day && GameActivityCfgHelper.GetSevenDayTaskByDay(day).Any(CangetTaskRewardById);
@@ -137,7 +146,15 @@ public sealed class SevenDayCtrl : Singleton<SevenDayCtrl>
             .Select(static r => r.CompleteTaskCount)];
     }
 
-    public bool HasTaskCountRewardCanget() => GetCanGetTaskCountRewardId(-1).Length > 0;
+    public bool HasTaskCountRewardCanget()
+    {
+        var claimed = Store.GetSevenDayTaskRewardCount();
+        foreach (var row in Data_SevenDayTaskCountReward.Data.Values)
+        {
+            if (row.CompleteTaskCount <= claimed && !Store.HasGetSevenDayTotalCountReward(row.CompleteTaskCount)) return true;
+        }
+        return false;
+    }
 
     public bool HasSevenDayRewardCanGet() => HasTaskRewardCanget() || HasTaskCountRewardCanget();
 

@@ -22,11 +22,17 @@ public sealed partial class SiteCore : Singleton<SiteCore>
     /// <summary>The attributes that heroes carry into battle.</summary>
     public static readonly IReadOnlyList<SiteAttrTypeEnum> FightAttrTypeList = [SiteAttrTypeEnum.MaxDamage, SiteAttrTypeEnum.MaxHP, SiteAttrTypeEnum.LifeTime];
 
+    // Ids below this are also kept in an array; a table with larger ids is answered by the map alone.
+    private const int MaxIdById = 4096;
+
     // Never reset, so that a count read from one registry is never met again by a later one.
     private static int _changes;
 
     private readonly Dictionary<int, Node> _siteNodeMap = [];
     private readonly Dictionary<int, SiteInfo> _localSiteInfoMap = [];
+    // The same states by id for the ids of the tables (a few hundred): every person asks for its
+    // site several times a frame, and an array answers without hashing. Kept with the map.
+    private SiteInfo?[] _siteInfoById = [];
     private readonly List<SiteInfo> _sitesInOrder = [];
     private Node? _sitesRoot;
     private Node? _prediction;
@@ -79,6 +85,7 @@ public sealed partial class SiteCore : Singleton<SiteCore>
             FillLevels(siteId, chapter.GetSiteAttrLv(siteId));
             if (CreateSiteInfo(siteId, player, sitesRoot) is not { } site) continue;
             _localSiteInfoMap[siteId] = site;
+            KeepById(siteId, site);
             _sitesInOrder.Add(site);
             NoteChange();
         }
@@ -98,7 +105,12 @@ public sealed partial class SiteCore : Singleton<SiteCore>
         _prediction = null;
     }
 
-    public SiteInfo? GetSiteInfo(int siteId) => _localSiteInfoMap.GetValueOrDefault(siteId);
+    public SiteInfo? GetSiteInfo(int siteId)
+    {
+        if ((uint)siteId >= MaxIdById) return _localSiteInfoMap.GetValueOrDefault(siteId);
+        var byId = _siteInfoById;
+        return (uint)siteId < (uint)byId.Length ? byId[siteId] : null;
+    }
 
     public SiteInfo? GetSiteInfo(SiteIdEnum siteId) => GetSiteInfo((int)siteId);
 
@@ -218,9 +230,17 @@ public sealed partial class SiteCore : Singleton<SiteCore>
         }
     }
 
+    private void KeepById(int siteId, SiteInfo site)
+    {
+        if ((uint)siteId >= MaxIdById) return;
+        if (siteId >= _siteInfoById.Length) Array.Resize(ref _siteInfoById, siteId + 1);
+        _siteInfoById[siteId] = site;
+    }
+
     private void ClearSiteInfos()
     {
         _localSiteInfoMap.Clear();
+        _siteInfoById = [];
         _sitesInOrder.Clear();
         NoteChange();
     }

@@ -86,6 +86,9 @@ public sealed class SiteCoreWorkerSites : IWorkerSites
 
     public bool WorkIsPause(int siteId) => Site(siteId)?.WorkIsPause() ?? false;
 
+    // Asked by the head of every line each frame: the site is looked up once for both questions.
+    public bool CanStartWork(int siteId, int gatewayId) => Site(siteId) is { } site && !site.WorkIsPause() && site.CanUseDevice(gatewayId);
+
     public void SetSitePauseState(int siteId, bool needPause) => Site(siteId)?.SetSitePauseState(needPause);
 
     public void CheckPauseSite() => SiteCore.Instance.CheckPauseSite();

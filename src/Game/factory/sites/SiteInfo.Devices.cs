@@ -15,8 +15,12 @@ public partial class SiteInfo
     public bool CanUseDevice(int gatewayId)
     {
         if (!IsPurchased) return false;
-        if (ModelCtrl is { } venue && (venue.GatewayIsBreakdown(gatewayId) || venue.GateWayIsPalyAnim(gatewayId))) return false;
-        return !_customerOfDeviceMap.TryGetValue(gatewayId, out var occupant) || occupant < 1;
+        // Taken first: the venue is bound on its first use.
+        var venue = ModelCtrl;
+        // The head of a line asks every frame while someone works at its gateway: the occupant,
+        // the usual answer, is read before the venue's gateway.
+        if (_customerOfDeviceMap.TryGetValue(gatewayId, out var occupant) && occupant >= 1) return false;
+        return venue is null || !venue.GatewayTakesNobody(gatewayId);
     }
 
     /// <summary>Records the gateway's occupant and tells the venue what the person does there.</summary>

@@ -188,7 +188,20 @@ public sealed partial class BaseSiteVenueMono : Component, ISiteVenue
     public bool GatewayIsBreakdown(int gatewayId) => Gateway(gatewayId) is { IsBreakdown: true };
 
     /// <summary>A gateway repairing itself, or any plant repairing the whole site, takes nobody.</summary>
-    public bool GateWayIsPalyAnim(int gatewayId) => Gateway(gatewayId) is { IsPlayAnim: true } || PlantAnimCtrlList.Any(p => p.IsPlayAnim);
+    public bool GateWayIsPalyAnim(int gatewayId) => Gateway(gatewayId) is { IsPlayAnim: true } || PlantPlaysAnim();
+
+    // The head of every line asks this each frame while it waits: the gateway is found once and the plants walked without a query.
+    public bool GatewayTakesNobody(int gatewayId) => Gateway(gatewayId) is { IsBreakdown: true } or { IsPlayAnim: true } || PlantPlaysAnim();
+
+    private bool PlantPlaysAnim()
+    {
+        var plants = PlantAnimCtrlList;
+        for (var i = 0; i < plants.Count; i++)
+        {
+            if (plants[i].IsPlayAnim) return true;
+        }
+        return false;
+    }
 
     public List<int> GetBreakdownGatewayList() => [.. GatewayAnimCtrlList.Where(c => c.IsBreakdown).Select(c => c.GatewayId).Order()];
 

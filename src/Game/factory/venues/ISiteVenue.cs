@@ -45,6 +45,9 @@ public interface ISiteVenue
     /// <summary>The gateway, or a plant, is playing its repair sequence.</summary>
     bool GateWayIsPalyAnim(int gatewayId);
 
+    /// <summary>The gateway is broken or plays a repair (its own or a plant's): it takes nobody.</summary>
+    bool GatewayTakesNobody(int gatewayId) => GatewayIsBreakdown(gatewayId) || GateWayIsPalyAnim(gatewayId);
+
     /// <summary>The broken gateways, ascending.</summary>
     List<int> GetBreakdownGatewayList();
 

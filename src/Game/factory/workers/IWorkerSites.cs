@@ -52,6 +52,9 @@ public interface IWorkerSites
 
     bool WorkIsPause(int siteId);
 
+    /// <summary>The site works and the gateway takes the head of its line: not paused, and <see cref="CanUseDevice"/>.</summary>
+    bool CanStartWork(int siteId, int gatewayId) => !WorkIsPause(siteId) && CanUseDevice(siteId, gatewayId);
+
     /// <summary>Stores the pause flag; the venue is told only when it changes.</summary>
     void SetSitePauseState(int siteId, bool needPause);
 

@@ -117,7 +117,7 @@ public sealed partial class SiteRouting : Singleton<SiteRouting>
 
     public bool CanVisit(int siteId) => IsSpecialPoint(siteId) || (IsPurchasedSite(siteId) && !WaitLineMgr.IsTotalFull(siteId));
 
-    public bool CanUseSiteVenue(int siteId, int gatewayId) => !Sites.WorkIsPause(siteId) && Sites.CanUseDevice(siteId, gatewayId);
+    public bool CanUseSiteVenue(int siteId, int gatewayId) => Sites.CanStartWork(siteId, gatewayId);
 
     public bool GatewayIsUnlock(int siteId, int gatewayId) => gatewayId < Sites.GetUnlockGatewayCount(siteId);
 

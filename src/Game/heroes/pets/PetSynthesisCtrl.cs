@@ -45,6 +45,7 @@ public sealed partial class PetSynthesisCtrl : Singleton<PetSynthesisCtrl>
 
     private readonly Dictionary<int, PetData> _petUp = [];
     private readonly Dictionary<int, PetData> _petGrid = [];
+    private List<PetData>? _sparePets = [];
     private readonly List<int> _unlocks = [];
     private readonly SortedDictionary<int, List<int>> _qualityPets = [];
     private bool _redOut;
@@ -115,11 +116,18 @@ public sealed partial class PetSynthesisCtrl : Singleton<PetSynthesisCtrl>
     {
         if (!IsUnlockSystem || Data is not { } data) return;
         UpdateFreeEgg(data);
-        foreach (var pet in data.PetData.ToList())
+        // A pet back from rest may change the owned pets, so the step walks a copy, whose list is
+        // kept for the next second; a step inside a step takes a list of its own.
+        var pets = _sparePets ?? [];
+        _sparePets = null;
+        pets.AddRange(data.PetData);
+        foreach (var pet in pets)
         {
             if (pet.RestIndex > 0 && IsRestOver(pet)) PetGotoBattle(pet);
             UpdatePetSkillState(pet);
         }
+        pets.Clear();
+        _sparePets = pets;
     }
 
     public PetData? GetPetByUUID(int uuid) => Data?.PetData.Find(p => p.Uuid == uuid);

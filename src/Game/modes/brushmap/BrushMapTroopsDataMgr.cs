@@ -10,6 +10,8 @@ public sealed record TroopLivingData(SoldierJobEnum JobType, double MaxHp, doubl
 /// <summary>The queries over the day's troop: per-job summaries, HP sums, power, clothes and the red point.</summary>
 public static class BrushMapTroopsDataMgr
 {
+    private static readonly SoldierJobEnum[] Jobs = Enum.GetValues<SoldierJobEnum>();
+
     private static BrushMapNetData Record => BrushMapModule.Services.Record();
 
     public static void Init()
@@ -58,10 +60,22 @@ public static class BrushMapTroopsDataMgr
     }
 
     /// <summary>True while the troop is not formed yet, else while some soldier stands.</summary>
+    /// <remarks>
+    /// The dungeon tab asks this on every change of props, so it adds up each job's HP in place
+    /// instead of building the job's whole summary.
+    /// </remarks>
     public static bool ExistAliveSolider()
     {
-        if (Record.NeedLoadSoldierInfo) return true;
-        return Enum.GetValues<SoldierJobEnum>().Any(static job => GetJobTroopsLivingInfo(job).NowHp > 0);
+        var record = Record;
+        if (record.NeedLoadSoldierInfo) return true;
+        foreach (var job in Jobs)
+        {
+            if (!record.JobSoldierDataMap.TryGetValue(job, out var list)) continue;
+            var hp = 0d;
+            foreach (var soldier in list) hp += soldier.NowHp;
+            if (hp > 0) return true;
+        }
+        return false;
     }
 
     /// <summary>The troop's power, fallen soldiers included; before forming, the power it would have.</summary>

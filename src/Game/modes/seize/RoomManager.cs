@@ -6,6 +6,7 @@ public sealed class RoomManager
     private readonly SeizeTreasuresCtrl _ctrl;
     private readonly Dictionary<string, TreasuresRoom> _roomMap = [];
     private bool _needRefreshData;
+    private List<TreasuresRoom>? _spareRooms = [];
 
     public RoomManager(SeizeTreasuresCtrl ctrl)
     {
@@ -36,7 +37,14 @@ public sealed class RoomManager
 
     public void OnUpdate(float dt)
     {
-        foreach (var room in _roomMap.Values.ToList()) room.OnUpdate(dt);
+        // A step may settle a box and change the rooms, so it walks a copy; the copy's list is kept
+        // for the next step, and a step inside a step takes a list of its own.
+        var rooms = _spareRooms ?? [];
+        _spareRooms = null;
+        rooms.AddRange(_roomMap.Values);
+        foreach (var room in rooms) room.OnUpdate(dt);
+        rooms.Clear();
+        _spareRooms = rooms;
         if (!_needRefreshData) return;
         _needRefreshData = false;
         RefreshRoomNow();

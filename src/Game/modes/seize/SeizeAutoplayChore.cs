@@ -133,7 +133,18 @@ public sealed class SeizeAutoplayChore : TapVisitChore
     private static int? Strongest(SeizeTreasuresCtrl ctrl) => FreeSkins(ctrl).Select(static id => (int?)id).FirstOrDefault();
 
     private static bool CanPlace(SeizeTreasuresCtrl ctrl) =>
-        ctrl.Store.GetSeizingSkinCount(Me) < SeizeTreasuresCfgHelper.GetWorkPopulationCeiling(ctrl.Store.Data?.TreasuresWorkCountLv ?? 1) && FreeSkins(ctrl).Any();
+        ctrl.Store.GetSeizingSkinCount(Me) < SeizeTreasuresCfgHelper.GetWorkPopulationCeiling(ctrl.Store.Data?.TreasuresWorkCountLv ?? 1) && AnyFreeSkin(ctrl);
+
+    // Asked at every look: whether any free skin is left needs no ranking of the skins by power.
+    private static bool AnyFreeSkin(SeizeTreasuresCtrl ctrl)
+    {
+        var skins = ctrl.SeizeSkinList(false);
+        for (var i = 0; i < skins.Count; i++)
+        {
+            if (ctrl.IsSkinOwned(skins[i]) && ctrl.Store.SkinIsFree(Me, skins[i])) return true;
+        }
+        return false;
+    }
 
     // Whether the player's side of the box races ahead: a tie never ends, so only a stronger side wins.
     private static bool Leads(SeizeTreasuresCtrl ctrl, string room, int index) =>

@@ -212,6 +212,23 @@ public sealed class BiologyMonoTests : BattleTestBase
     }
 
     [Fact]
+    public void A_body_whose_suffix_changes_plays_the_clips_of_its_new_suffix()
+    {
+        var body = MakeBody<TestBody>();
+        body.AnimSuffix = "_up";
+        body.PlayAnimation(BiologyAnimEnum.hit);
+        Assert.Equal("hit_up", PlayingClip(body));
+
+        body.AnimSuffix = "_bar";
+        body.PlayAnimation(BiologyAnimEnum.idle);
+        Assert.Equal("idle_bar", PlayingClip(body));
+
+        body.AnimSuffix = "_up";
+        body.PlayAnimation(BiologyAnimEnum.hit);
+        Assert.Equal("hit_up", PlayingClip(body));
+    }
+
+    [Fact]
     public void The_attack_clip_is_the_current_skill_s_and_without_a_skill_nothing_plays()
     {
         AddSkill(1, anim: "attack_heavy");

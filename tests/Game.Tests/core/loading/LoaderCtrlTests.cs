@@ -1,4 +1,5 @@
 using System.Numerics;
+using Ossary.Engine.Assets;
 using Ossary.Engine.Prefabs;
 using Ossary.Engine.Rendering;
 using Ossary.Engine.Storage;
@@ -70,6 +71,31 @@ public sealed class LoaderCtrlTests : GameTestBase
         Assert.Equal("1\tk", LoaderCtrl.Instance.Load<TextAsset>("Assets/Resources/TableConfig/Txt/Data_Unit")!.Text);
         Assert.Null(LoaderCtrl.Instance.Load<TextAsset>("TableConfig/Txt/Data_None"));
         Assert.Null(LoaderCtrl.Instance.Load<TextAsset>("../outside"));
+    }
+
+    // The atlases' answers are kept per path: each spelling still finds its own answer, asked again.
+    [Theory]
+    [InlineData("Icon/Coin", "Icon/Coin")]
+    [InlineData("Assets/Resources/Icon/Coin", "Icon/Coin")]
+    [InlineData("Old/Coin", "Icon/Coin")]
+    [InlineData("Assets/Resources/Icon/Gem", null)]
+    public void A_picture_of_the_atlases_is_found_the_same_way_every_time_it_is_asked_for(string path, string? found)
+    {
+        var atlas = SpriteAtlasProvider.Parse("""
+            {
+              "atlases": [ { "texture": "Sprites/atlas0.png", "width": 256, "height": 256 } ],
+              "sprites": { "Icon/Coin": { "atlas": 0, "x": 0, "y": 0, "w": 128, "h": 128 } },
+              "aliases": { "Old/Coin": "Icon/Coin" }
+            }
+            """);
+        var loader = new ResourceLoader(new ContentFolder(_folder), atlas);
+
+        var first = loader.Load(path, typeof(Sprite)) as Sprite;
+        var again = loader.Load(path, typeof(Sprite)) as Sprite;
+
+        Assert.Equal(found, first?.Path);
+        Assert.Same(first, again);
+        Assert.Same(found is null ? null : atlas.GetSprite(found), first);
     }
 
     [Fact]

@@ -103,6 +103,23 @@ public sealed class UnitUtilsTests : GameTestBase
             numbers.AddRange([exact, Math.BitDecrement(exact), Math.BitIncrement(exact), exact * 0.9995, exact * 1.2345, -exact]);
         }
         for (var i = 0; i < 20000; i++) numbers.Add(Math.Pow(10, random.NextDouble() * 20) * (random.Next(8) == 0 ? -1 : 1));
+        // Past 2^53 the digits are counted without text: every digit count's edge and numbers all the way up.
+        for (var i = 0; i < 3000; i++) numbers.Add(Math.Pow(10, 15.9 + (random.NextDouble() * 292.3)));
+        for (var power = 15; power <= 308; power++)
+        {
+            var near = double.Parse("1e" + power.ToString(CultureInfo.InvariantCulture), CultureInfo.InvariantCulture);
+            for (var step = 0; step < 3; step++)
+            {
+                near = Math.BitDecrement(near);
+                numbers.Add(near);
+            }
+            near = double.Parse("1e" + power.ToString(CultureInfo.InvariantCulture), CultureInfo.InvariantCulture);
+            for (var step = 0; step < 3; step++)
+            {
+                near = Math.BitIncrement(near);
+                numbers.Add(near);
+            }
+        }
 
         foreach (var number in numbers)
         {

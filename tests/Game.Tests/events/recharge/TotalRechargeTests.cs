@@ -225,6 +225,9 @@ public sealed class TotalRechargeTests : StoreTestBase
 
         _storeReady = true;
         Assert.Equal([[2, 60]], Event1.GetFreeCanGetRewards([]));
+        // Once handed in, a later close adds nothing to what it is given.
+        Assert.Empty(Event1.GetFreeCanGetRewards([]));
+        Assert.Equal([[9, 1]], Event1.GetFreeCanGetRewards([[9, 1]]));
     }
 
     [Fact]

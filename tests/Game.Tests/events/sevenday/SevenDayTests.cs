@@ -104,13 +104,18 @@ public sealed class SevenDayTests : StoreTestBase
         // Two more tasks claimed earlier and box 3 paid: with five claimed, box 5 waits, not 10.
         Store.GetSevenDayTaskReward(101);
         Store.GetSevenDayTaskReward(102);
+        Assert.True(Ctrl.HasTaskCountRewardCanget());
         Store.GetSevenDayTotalCountReward(3);
+        Assert.False(Ctrl.HasTaskCountRewardCanget());
         Clocks.GameNow = Clocks.GameNow.Date.AddDays(2).AddHours(8);
         DayChange();
         Data.CollectSevenDayTaskData[TaskType.KillMonsterCount] = new() { [4] = 5, [5] = 3 };
         Assert.Equal([], Ctrl.GetCanGetTaskCountRewardId(-1));
+        // Tasks 2 and 4 wait on the unlocked days; task 5 is unfinished.
+        Assert.True(Ctrl.HasTaskRewardCanget());
 
         Ctrl.GetAllReward();
+        Assert.False(Ctrl.HasSevenDayRewardCanGet());
         Assert.True(Store.HasGetSevenDayTaskReward(2));
         Assert.True(Store.HasGetSevenDayTaskReward(4));
         Assert.False(Store.HasGetSevenDayTaskReward(5));

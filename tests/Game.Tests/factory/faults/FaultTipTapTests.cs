@@ -99,12 +99,8 @@ public sealed class FaultTipTapTests : TerrainOneTestBase
         MapTakesItsPlace();
         var chore = OnTheMap();
         EquipmentStateCtrl.Instance.SetEquipmentFault(Site);
-        // A sheet of the interface that is no window lies over the whole screen: no pull moves the map and no tap reaches the spanner.
-        var sheet = Scene.CreateNode("Sheet");
-        sheet.AddComponent<Canvas>().SortOrder = 1000;
-        var cover = sheet.AddChild(new Node("Cover"));
-        cover.AddComponent<RectTransform>().Stretch();
-        cover.AddComponent<Image>();
+        // No pull moves the map and no tap reaches the spanner under the sheet.
+        CoverTheScreen();
 
         chore.Step();
         Assert.True(RunUntil(() => chore.Missed == 1, 30f), "the unreachable spanner was never given up");
@@ -116,6 +112,36 @@ public sealed class FaultTipTapTests : TerrainOneTestBase
         Assert.True(RunUntil(() => chore.Missed == 2, 30f), "the spanner was never tried again");
         Assert.InRange(Host.Time.UnscaledTime - givenUpAt, FaultAutoplayChore.RefusedSeconds, FaultAutoplayChore.RefusedSeconds + 30);
         Assert.Equal("repairs=0 repairs_missed=2", chore.Summary());
+    }
+
+    // A pop-up passing over the whole screen leaves the finger no free place for its first pull. The
+    // view is fully out, so only a pull can bring the spanner: the pulls go on once the screen is clear.
+    [Fact]
+    public void A_pull_that_found_no_free_place_for_the_finger_is_made_again_once_the_screen_clears()
+    {
+        MapTakesItsPlace();
+        var chore = OnTheMap();
+        var camera = MapCamera.Instance!;
+        // The map's own framing of the first seconds has settled; the view is as far out as it goes.
+        RunSeconds(3f);
+        camera.LimitSize = new Vector2(camera.LimitSize.X, camera.GetSize());
+        EquipmentStateCtrl.Instance.SetEquipmentFault(Site);
+        var site = Tip.ParentTransform!.Position;
+        var far = camera.ReachCorners().MaxBy(c => Vector2.DistanceSquared(c, site));
+        camera.ForceSetPosition(Vector2.Lerp(far, camera.Center, 0.05f));
+        RunSeconds(1f);
+        var at = camera.View.WorldToScreen(site);
+        var screen = camera.View.ScreenSize;
+        Assert.False(at.X > 0f && at.Y > 0f && at.X < screen.X && at.Y < screen.Y, "the site shows on the screen before any pull");
+        var sheet = CoverTheScreen();
+
+        chore.Step();
+        RunSeconds(4f);
+        Assert.Equal(0, chore.Repaired + chore.Missed);
+        sheet.Destroy();
+
+        Assert.True(RunUntil(() => chore.Repaired + chore.Missed > 0, 30f), "the visit never ended");
+        Assert.Equal("repairs=1 repairs_missed=0", chore.Summary());
     }
 
     // A system played through its windows holds the screen while the site breaks; another system
@@ -165,6 +191,17 @@ public sealed class FaultTipTapTests : TerrainOneTestBase
             Began = true;
             yield return null;
         }
+    }
+
+    // A sheet of the interface that is no window, over the whole screen.
+    private Node CoverTheScreen()
+    {
+        var sheet = Scene.CreateNode("Sheet");
+        sheet.AddComponent<Canvas>().SortOrder = 1000;
+        var cover = sheet.AddChild(new Node("Cover"));
+        cover.AddComponent<RectTransform>().Stretch();
+        cover.AddComponent<Image>();
+        return sheet;
     }
 
     // The map's camera takes its place at its first frame.

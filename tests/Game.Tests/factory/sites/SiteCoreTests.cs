@@ -96,6 +96,27 @@ public sealed class SiteCoreTests : SiteTestBase
         Assert.Equal(SiteBuyStateEnum.WaitBuy, core.GetSiteInfo(106)!.SiteBuyState);
     }
 
+    [Fact]
+    public void Each_scene_answers_with_its_own_site_states_and_none_of_the_scene_before()
+    {
+        SiteFixture.Load();
+        var core = SiteFixture.Build();
+        var first = core.GetSiteInfo(105)!;
+
+        SiteFixture.Load(currentScene: 2);
+        core.InitData(null);
+        Assert.Null(core.GetSiteInfo(105));
+        Assert.Same(core.Sites.Single(s => s.SiteId == 205), core.GetSiteInfo(205));
+        Assert.Null(core.GetSiteInfo(-105));
+
+        SiteFixture.Load();
+        core.InitData(null);
+        Assert.NotSame(first, core.GetSiteInfo(105));
+        Assert.Same(core.Sites.Single(s => s.SiteId == 105), core.GetSiteInfo(105));
+        core.ClearData();
+        Assert.Null(core.GetSiteInfo(101));
+    }
+
     [Theory]
     [InlineData(105, 105, false)]
     [InlineData(205, 105, false)]

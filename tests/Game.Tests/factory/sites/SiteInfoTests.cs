@@ -274,6 +274,26 @@ public sealed class SiteInfoTests : SiteTestBase
         Assert.Equal(0, shop.GetNormEquipmentCount());
     }
 
+    [Theory]
+    [InlineData(false, false, false, true)]
+    [InlineData(true, false, false, false)]
+    [InlineData(false, true, false, false)]
+    [InlineData(false, false, true, false)]
+    public void The_head_of_a_line_starts_only_at_a_free_working_gateway_of_a_running_site(bool paused, bool broken, bool booked, bool starts)
+    {
+        SiteFixture.Load();
+        var (core, venues) = BuildWithVenues(105, 102);
+        var shop = core.GetSiteInfo(105)!;
+        shop.SetSitePauseState(paused);
+        if (broken) venues[105].Broken.Add(0);
+        if (booked) shop.SetDeviceState(0, SiteDeviceWorkStateEnum.IsBooked, 7);
+        var sites = SiteCoreWorkerSites.Instance;
+
+        Assert.Equal(starts, sites.CanStartWork(105, 0));
+        Assert.False(sites.CanStartWork(102, 0));
+        Assert.False(sites.CanStartWork(999, 0));
+    }
+
     [Fact]
     public void The_venue_hears_of_a_pause_only_when_the_flag_changes()
     {

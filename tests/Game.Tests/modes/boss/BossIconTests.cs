@@ -1,6 +1,7 @@
 using Ossary.Game.Config;
 using Ossary.Game.Config.Tables.Systems;
 using Ossary.Game.Core.Loading;
+using Ossary.Game.Core.Texts;
 using Ossary.Game.Mainscreen;
 using Ossary.Game.Modes.Boss;
 using Ossary.Game.Modes.Boss.Windows;
@@ -19,6 +20,7 @@ public sealed class BossIconTests : UITestBase
     private readonly FakeSystemNeighbours _systems = new() { MainNowChallengeGroup = 3 };
     private readonly PlayerData _player;
     private DateTime _now = new(2030, 3, 6, 12, 0, 0, DateTimeKind.Local);
+    private readonly BossSeason _season;
 
     public BossIconTests()
     {
@@ -29,7 +31,7 @@ public sealed class BossIconTests : UITestBase
         _player = MainscreenFixture.Load(_systems, (SystemTypeEnum.WorldBoss, 0), (SystemTypeEnum.SpringBoss, 5));
         MainscreenSetup.Install();
         BossSetup.Install(() => _player, () => _now, static () => true, null);
-        var season = new BossSeason(3, _now.AddDays(-2), _now.AddDays(3));
+        var season = _season = new BossSeason(3, _now.AddDays(-2), _now.AddDays(3));
         WorldBossCtrl.Instance.SeasonSource = () => season;
         SpringBossCtrl.Instance.SeasonSource = () => season;
         WorldBossCtrl.Instance.Init();
@@ -61,6 +63,21 @@ public sealed class BossIconTests : UITestBase
         WorldBossCtrl.Instance.Core.GetYestoryReward(WorldBossCtrl.Instance.MyRankYestory);
         Wait(1.5f);
         Assert.False(icon.RedPointShown);
+    }
+
+    [Fact]
+    public void The_icon_counts_the_season_down_as_the_hours_pass()
+    {
+        var icon = Icon(SystemTypeEnum.WorldBoss);
+        Assert.Equal(TimeUtils.ToStringPro((_season.End - _now).TotalSeconds), icon.TimeText);
+
+        // Under a day the text shows hours and minutes.
+        _now = _season.End.AddHours(-5).AddMinutes(-10);
+        Wait(1.5f);
+        Assert.Equal(TimeUtils.ToStringPro((_season.End - _now).TotalSeconds), icon.TimeText);
+        _now = _now.AddMinutes(1);
+        Wait(1.5f);
+        Assert.Equal(TimeUtils.ToStringPro((_season.End - _now).TotalSeconds), icon.TimeText);
     }
 
     [Fact]

@@ -80,6 +80,10 @@ public sealed class BrushMapModuleTests : GameTestBase
         foreach (var s in Record.JobSoldierDataMap.Values.SelectMany(static l => l)) s.NowHp = 0;
         Assert.False(BrushMapTroopsDataMgr.ExistAliveSolider());
         Assert.False(BrushMapTroopsDataMgr.RedPoint());
+
+        // One archer standing behind the fallen swordsmen keeps the troop alive.
+        Record.JobSoldierDataMap[SoldierJobEnum.Archer][^1].NowHp = 1;
+        Assert.True(BrushMapTroopsDataMgr.ExistAliveSolider());
     }
 
     [Theory]

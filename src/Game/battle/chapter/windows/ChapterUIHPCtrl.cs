@@ -175,6 +175,10 @@ public sealed class ChapterUIHPCtrl : UIElement, IChapterHpPanel
     {
         if (NowRow() is null) return;
         var boss = ChallengeDataCtrl.Instance.GetNowChapterGroupLastChallengeConfig();
+        var shown = ChapterLinks.Record.GetCanChallengeChapterBoss() && (ChallengeConfig is null || ChallengeConfig.Id != boss?.Id);
+        Show("btnChallenge", shown);
+        // Each stage's start asks, while the button is hidden most of the time; only this shows it again.
+        if (!shown) return;
         var monster = boss is { Monsters: [[var id, ..], ..] } ? Data_Monster.Get(id) : null;
         var suggested = monster?.SuggestFightPower ?? 0;
         var power = HumanPropertyCtrl.GetPowerAll();
@@ -182,7 +186,6 @@ public sealed class ChapterUIHPCtrl : UIElement, IChapterHpPanel
         label.SetPlain(UnitUtils.ConvertToUnit(suggested, 2));
         if (label is not null) label.Color = FightCalculateCore.GetPowerColor(power, suggested);
         Show("btnChallenge/btnChallengeSpine", power > FightCalculateCore.GetSuggestMinNum(suggested));
-        Show("btnChallenge", ChapterLinks.Record.GetCanChallengeChapterBoss() && (ChallengeConfig is null || ChallengeConfig.Id != boss?.Id));
     }
 
     /// <summary>The challenge button: starts the boss when the fight server accepts; a refusal leaves the button for another try.</summary>

@@ -70,10 +70,12 @@ public sealed class MainBossinfoWidow : UIElement
         TimerCtrl.Instance?.AddLateUpdate(FollowTimerKey, Place);
     }
 
-    /// <summary>Fills the card from the current stage and group.</summary>
+    /// <summary>Fills the card from the current stage and group; a stage's result fills only a card on show.</summary>
     [EventBinding(GameEventDefines.Event_OnChapterChallengeCompleted)]
     public void Show(BaseEventArgs? args = null)
     {
+        // Every stage won raises the result while the card is mostly hidden: opening it fills it anyway.
+        if (args is not null && !IsShown) return;
         UpdateBossInfo();
         UpdateOffLineReward();
         UpdateRewardGrid();
@@ -142,7 +144,7 @@ public sealed class MainBossinfoWidow : UIElement
     private void UpdateRewardGrid()
     {
         var boss = ChallengeDataCtrl.Instance.GetNowChapterGroupLastChallengeConfig();
-        // Every stage's result refills the card, shown or not: the rewards are walked in place, not copied.
+        // The rewards are walked in place, not copied.
         var rewards = boss is null ? NoRewards : ChallengeDataCtrl.GetChapterGroupRewardDic(boss.Group);
         var next = rewards.GetEnumerator();
         for (var i = 0; i < _rewardCells.Count; i++)

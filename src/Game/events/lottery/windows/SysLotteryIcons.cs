@@ -12,6 +12,9 @@ public sealed class SysTreasureConveyor : SysIconItem
     public const string IconName = "sysTreasureConveyor";
     public const string TimerKey = "SysTreasureConveyor";
 
+    private readonly Activities.ShownTimeLeft _timeLeft = new();
+    private Engine.Scenes.Node? _red;
+
     public override void Refresh()
     {
         base.Refresh();
@@ -19,8 +22,10 @@ public sealed class SysTreasureConveyor : SysIconItem
         var running = ctrl.IsActivity();
         SetActivatedState(running);
         if (!running) return;
-        Node?.Find("#sys#/btnSys/red")?.SetActive(ctrl.RedPoint());
-        SystemName.SetPlain(TimeUtils.ToStringPro(Math.Max(0, TreasureConveyorCtrl.LeftSeconds())));
+        // The dot is part of the icon's own layout: looked up once, not every second.
+        _red ??= Node?.Find("#sys#/btnSys/red");
+        _red?.SetActive(ctrl.RedPoint());
+        SystemName.SetPlain(_timeLeft.Of(Math.Max(0, TreasureConveyorCtrl.LeftSeconds())));
     }
 
     protected override void OnAwake()

@@ -1,5 +1,6 @@
 using Ossary.Engine.Scenes;
 using Ossary.Engine.Ui;
+using Ossary.Game.Activities;
 using Ossary.Game.Core.Extensions;
 using Ossary.Game.Core.GameEvents;
 using Ossary.Game.Core.Texts;
@@ -22,7 +23,9 @@ public sealed class SysIconBattle : SysIconItem
     public const string IconName = "sysIconBattle";
     public const string TimerKey = "SysIconSub";
 
+    private readonly ShownTimeLeft _timeLeft = new();
     private bool _isEnableRedPoint = true;
+    private Node? _red;
 
     public string TimeText => SystemName?.Content ?? "";
 
@@ -80,14 +83,16 @@ public sealed class SysIconBattle : SysIconItem
         var red = _isEnableRedPoint && BattlePassCtrl.CanGetReward()
             || TaskCtrl.IsHaveCanClaimDailyTask(TaskSaveType.BattlePassTask) && BattlePassCtrl.IsPlay()
             || IsGrouped && BattlePassCtrl.CanGetReward();
-        SysNode?.FindChildByChild("red")?.SetActive(red);
+        // The dot lies deep in the icon's own layout and stays there: it is looked up once, not every second.
+        _red ??= SysNode?.FindChildByChild("red");
+        _red?.SetActive(red);
     }
 
     private void UpdateDesc()
     {
         var text = BattlePassCtrl.State switch
         {
-            BattlePassStateEnum.BattleWait or BattlePassStateEnum.Battling => TimeUtils.ToStringPro(Math.Max(0, BattlePassCtrl.GetTimeSuplus())),
+            BattlePassStateEnum.BattleWait or BattlePassStateEnum.Battling => _timeLeft.Of(Math.Max(0, BattlePassCtrl.GetTimeSuplus())),
             BattlePassStateEnum.Reward => LanguageCtrl.Instance.GetById("UIBattlePass_IconEnded"),
             _ => "",
         };
@@ -127,6 +132,8 @@ public sealed class SysSpringPass : SysIconItem
     public const string IconName = "sysSpringPass";
     public const string TimerKey = "SysSpringPass";
 
+    private readonly ShownTimeLeft _timeLeft = new();
+
     public string TimeText => SystemName?.Content ?? "";
 
     public override void Refresh()
@@ -143,8 +150,8 @@ public sealed class SysSpringPass : SysIconItem
         SysNode?.FindChildByChild("red")?.SetActive(pass.CanGetReward() || pass.HasRedPoint() && pass.IsPlay());
         SystemName.SetPlain(pass.State switch
         {
-            ChristmasPassState.Wait => TimeUtils.ToStringPro(Math.Max(0, pass.GetSuplusTimeStart())),
-            ChristmasPassState.Running => TimeUtils.ToStringPro(Math.Max(0, pass.GetSuplusTimeEnd())),
+            ChristmasPassState.Wait => _timeLeft.Of(Math.Max(0, pass.GetSuplusTimeStart())),
+            ChristmasPassState.Running => _timeLeft.Of(Math.Max(0, pass.GetSuplusTimeEnd())),
             ChristmasPassState.Reward => LanguageCtrl.Instance.GetById("UIBattlePass_IconEnded"),
             _ => "",
         });

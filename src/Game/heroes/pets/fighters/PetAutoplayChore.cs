@@ -15,7 +15,8 @@ public sealed class PetAutoplayChore : IAutoplayChore
     public void Step()
     {
         var ctrl = PetSynthesisCtrl.Instance;
-        if (PetSynthesisCtrl.IsUnlockSystem && PetSynthesisCtrl.Data is { } data)
+        // With every slot taken no pet can go up: the sort of the whole board waits for an open slot.
+        if (PetSynthesisCtrl.IsUnlockSystem && PetSynthesisCtrl.Data is { } data && FirstOpenSlot(ctrl) >= 0)
         {
             // The strongest first: the level-up order of the board is the player's own choice.
             foreach (var pet in data.PetData.Where(static p => p.UpIndex < 0).OrderByDescending(p => ctrl.GetQuality(p.Id)).ThenByDescending(static p => p.Lv).ToList())

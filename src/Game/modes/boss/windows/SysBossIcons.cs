@@ -15,6 +15,7 @@ namespace Ossary.Game.Modes.Boss.Windows;
 /// </summary>
 public abstract class SysBossIcon : SysIconItem
 {
+    private readonly Activities.ShownTimeLeft _timeLeft = new();
     private Text? _timeText;
     private Engine.Scenes.Node? _redPoint;
 
@@ -62,7 +63,7 @@ public abstract class SysBossIcon : SysIconItem
     {
         var core = Event.Core;
         _timeText.SetPlain(core.IsOpen && core.Season is { } season
-            ? TimeUtils.ToStringPro((season.End - core.Services.Now()).TotalSeconds)
+            ? _timeLeft.Of((season.End - core.Services.Now()).TotalSeconds)
             : LanguageCtrl.Instance.GetById("UIBoss_Ended"));
     }
 }

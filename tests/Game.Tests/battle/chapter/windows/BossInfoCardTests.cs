@@ -37,18 +37,22 @@ public sealed class BossInfoCardTests : ChapterWindowTestBase
     }
 
     [Fact]
-    public void A_tap_on_the_mask_hides_the_card_and_it_follows_a_later_result_while_hidden()
+    public void A_tap_on_the_mask_hides_the_card_and_it_shows_the_results_won_while_hidden_when_opened_again()
     {
         At(2, 3);
         var card = NewCard();
         card.SetActivatedState(true);
         Play(0.5f);
+        At(2, 4);
+        Progress.OnSuccessChapterChallenge();
+        Assert.Equal("5/10", card.Shown.Check);
 
         Click(Part<ButtonPress>(card, "mask"));
         Assert.False(card.IsShown);
 
         At(2, 5);
         Progress.OnSuccessChapterChallenge();
+        card.SetActivatedState(true);
         Assert.Equal("6/10", card.Shown.Check);
     }
 }

@@ -94,6 +94,10 @@ public sealed class ChapterHpPanelTests : ChapterWindowTestBase
         Assert.True(Player.CanChallengeChapterBoss);
         Assert.Equal(1f, ring.FillAmount, 3);
         Assert.True(Shows(panel, "btnChallenge"));
+        // The button comes with the power the boss asks for, written when it shows.
+        var boss = Progress.GetNowChapterGroupLastChallengeConfig()!;
+        var asked = Ossary.Game.Config.Tables.Chapters.Data_Monster.Get(boss.Monsters[0][0])!.SuggestFightPower;
+        Assert.Equal(Ossary.Game.Core.Texts.UnitUtils.ConvertToUnit(asked, 2), Part<Ossary.Engine.Ui.Text>(panel, "btnChallenge/fihghtingBg/fightingText").Content);
         Assert.True(Shows(panel, "GroupLvNode/#round/round"));
 
         Click(Part<ButtonPress>(panel, "btnChallenge"));

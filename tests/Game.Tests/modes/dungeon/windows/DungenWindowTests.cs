@@ -1,4 +1,6 @@
+using System.Collections.Immutable;
 using Ossary.Game.Battle.Damage;
+using Ossary.Game.Core.GameEvents;
 using Ossary.Game.Core.StateMachines;
 using Ossary.Game.Modes.Dungeon;
 using Ossary.Game.Modes.Dungeon.Windows;
@@ -211,5 +213,10 @@ public sealed class DungenWindowTests : UITestBase
         Assert.False(UICtrl.HasOpen<UIDungenFightResult>());
         Assert.Empty(_spent);
         Assert.Empty(_granted);
+        // The fight given up takes its skills and its camera's shake off the bus with it.
+        Assert.DoesNotContain(Listeners(GameEventDefines.Event_OnGameSkillChange), static l => l.Target is Game.Battle.Skills.BaseSkillManager);
+        Assert.Empty(Listeners(GameEventDefines.Event_OnGameSkill_Shake));
     }
+
+    private ImmutableArray<Action<BaseEventArgs>> Listeners(string name) => Bus.Router.GetValueOrDefault(name, []);
 }
