@@ -95,6 +95,31 @@ public sealed class BottomTabBarTests : UITestBase
     }
 
     [Fact]
+    public void The_managers_tab_s_red_dot_follows_the_counts_on_the_frame_after_they_change()
+    {
+        var canUpgrade = false;
+        Ossary.Game.Factory.Managers.ManagerSetup.InstallMainScreen();
+        ButtonCheckServices.SetFeatureTest(Ossary.Game.Factory.Managers.ManagerSetup.RedPointCheck, () => canUpgrade);
+        Open();
+        var icon = Assert.IsType<Ossary.Game.Factory.Managers.Windows.SysIconManager>(Main.GetIcon(SystemTypeEnum.Manager));
+        var dot = icon.Node!.Find("#sys#/btnSys/redPoint") ?? icon.Node.Find("#sys#/btnSys/red")!;
+        Assert.False(dot.ActiveSelf);
+
+        // Cards from a box: several count events in one frame.
+        canUpgrade = true;
+        Bus.TriggerEvent(new BaseEventArgs(GameEventDefines.Event_Manager_Fragment_Count_Change));
+        Bus.TriggerEvent(new BaseEventArgs(GameEventDefines.Event_Manager_Fragment_Count_Change));
+        Frame();
+        Assert.True(icon.RedPoint());
+        Assert.True(dot.ActiveSelf);
+
+        canUpgrade = false;
+        Bus.TriggerEvent(new BaseEventArgs(GameEventDefines.Event_On_ManagerUpgradeLv));
+        Frame();
+        Assert.False(dot.ActiveSelf);
+    }
+
+    [Fact]
     public void Opening_a_tab_window_closes_every_other_window_but_the_main_window_and_the_tutorial()
     {
         Open();

@@ -31,7 +31,9 @@ public sealed class SysHero(BottomTabBar tabs, string tabWindow) : BottomTabIcon
         base.OnAwake();
         var button = SysNode?.Find("btnSys");
         _redPoint = button?.Find("redPoint") ?? button?.Find("red");
-        foreach (var name in RedPointEvents) EventActionMap[name] = _ => UpdateRedpoint();
+        // A grant raises several count events in a frame; the dot is worked out once, before the frame is drawn.
+        var refresh = new LateRefresh(UpdateRedpoint);
+        foreach (var name in RedPointEvents) EventActionMap[name] = _ => refresh.Ask(Node?.Host);
         UpdateRedpoint();
     }
 

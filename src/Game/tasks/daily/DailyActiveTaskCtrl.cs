@@ -49,16 +49,21 @@ public static class DailyActiveTaskCtrl
     public static void UpDateDailyTaskList() => GetCurCollectTaskList();
 
     /// <summary>Today's list: the daily tasks offered at the current chapter group, in table order, each tracked once the system is unlocked.</summary>
-    public static List<int> GetCurCollectTaskList()
+    public static List<int> GetCurCollectTaskList() => Track(true)!;
+
+    /// <summary>Today's list tracked as <see cref="GetCurCollectTaskList"/> tracks it, without the list: every count report asks for it.</summary>
+    public static void TrackCurCollectTasks() => Track(false);
+
+    private static List<int>? Track(bool listed)
     {
         var group = TaskCtrl.ChapterGroup();
         var track = IsUnlocked && Data is not null;
-        var list = new List<int>(Data_DailyTask.Data.Count);
+        var list = listed ? new List<int>(Data_DailyTask.Data.Count) : null;
         foreach (var row in Data_DailyTask.Data.Values)
         {
             if (row.LevelId > group) continue;
             if (track) Data!.InitCollectTask(row.TaskId, TaskSaveType.DailyTask, 0, false);
-            list.Add(row.TaskId);
+            list?.Add(row.TaskId);
         }
         return list;
     }

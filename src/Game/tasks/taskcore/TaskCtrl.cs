@@ -132,18 +132,29 @@ public static partial class TaskCtrl
         data.InitCollectTask(taskId, taskSaveType, todaysLogin, false);
     }
 
-    private static bool IsPassOrEventList(TaskSaveType list) => Array.Exists(PassAndEventLists, l => l.List == list);
+    // Asked for every task made to exist, as each count report makes its list's tasks exist.
+    private static bool IsPassOrEventList(TaskSaveType list)
+    {
+        foreach (var (passList, _) in PassAndEventLists)
+        {
+            if (passList == list) return true;
+        }
+        return false;
+    }
 
     /// <summary>The listed ids of a pass or event list: its rows up to the current chapter group, each tracked.</summary>
-    public static List<int> UpdateCollectBattlePassTaskList(TaskSaveType taskSaveType)
+    public static List<int> UpdateCollectBattlePassTaskList(TaskSaveType taskSaveType) => TrackPassOrEventList(taskSaveType, true)!;
+
+    // A count report wants the tasks tracked, not the list: it is made only when asked for.
+    private static List<int>? TrackPassOrEventList(TaskSaveType taskSaveType, bool listed)
     {
         var group = ChapterGroup();
         var rows = CollectTaskLists.Rows(taskSaveType);
-        var ids = new List<int>(rows.Length);
+        var ids = listed ? new List<int>(rows.Length) : null;
         foreach (var row in rows)
         {
             if (row.LevelId > group) continue;
-            ids.Add(row.TaskId);
+            ids?.Add(row.TaskId);
             InitCollectTask(row.TaskId, taskSaveType);
         }
         return ids;
@@ -217,7 +228,7 @@ public static partial class TaskCtrl
         if (taskType is not (TaskType.CrossLevel or TaskType.ChallengeInstanceZonesCount))
         {
             // Tracking follows the list: the candidates are made to exist before they count.
-            Candidates(list);
+            TrackCandidates(list);
             return data.AddCollectTask(taskType, list, counts[0], -1, credited);
         }
         if (taskType == TaskType.CrossLevel && counts.Count < 2) return false;
@@ -236,6 +247,22 @@ public static partial class TaskCtrl
         TaskSaveType.SevenDayTask => CollectTaskLists.SevenDayTasksToDate(),
         _ => UpdateCollectBattlePassTaskList(list),
     };
+
+    private static void TrackCandidates(TaskSaveType list)
+    {
+        switch (list)
+        {
+            case TaskSaveType.DailyTask:
+                DailyActiveTaskCtrl.TrackCurCollectTasks();
+                break;
+            case TaskSaveType.SevenDayTask:
+                CollectTaskLists.SevenDayTasksToDate();
+                break;
+            default:
+                TrackPassOrEventList(list, false);
+                break;
+        }
+    }
 
     private static Data_TaskClass? Rows(int taskId)
     {

@@ -159,6 +159,29 @@ public sealed class ManagerWindowsTests : ManagerWindowTestBase
         Assert.Equal(2, UICtrl.GetOpenWindow<UIUpgradeCard>()!.ManagerId);
     }
 
+    [Fact]
+    public void Cards_won_while_the_collection_is_open_show_on_its_next_frame_and_the_other_cards_keep_their_looks()
+    {
+        ManagerCtrl.AddManager(2, 3);
+        var window = Open<UIShopCard>(0);
+        var banker = window.ItemCards.Single(c => c.Id == 2);
+        var cook = window.ItemCards.Single(c => c.Id == 5);
+        var cookLook = cook.Look;
+
+        // Two grants in one frame, as a chest of cards gives them: the frame shows both.
+        ManagerCtrl.AddManager(2, 4);
+        ManagerCtrl.AddManager(2, 5);
+        Frame();
+
+        Assert.Equal(("12/10", true), (banker.Look!.ProgressText, banker.Look.RedPoint));
+        Assert.Equal("12/10", banker.Node!.Find("unlock/progressBg/progressText")!.GetComponent<Engine.Ui.Text>()!.Content);
+        Assert.Same(cookLook, cook.Look);
+
+        ManagerCtrl.AddManager(5, 2);
+        Frame();
+        Assert.Equal("2/10", cook.Look!.ProgressText);
+    }
+
     [Theory]
     [InlineData(false, false)]
     [InlineData(true, true)]

@@ -54,6 +54,8 @@ public class SysIconManager(BottomTabBar? tabs, string? tabWindow) : SysIconItem
         {
             RedPointNode ??= button?.Find(name);
         }
-        foreach (var name in RedPointEvents) EventActionMap[name] = UpdateRedpoint;
+        // A grant raises several count events in a frame; the dot is worked out once, before the frame is drawn.
+        var refresh = new LateRefresh(() => UpdateRedpoint(null));
+        foreach (var name in RedPointEvents) EventActionMap[name] = _ => refresh.Ask(Node?.Host);
     }
 }

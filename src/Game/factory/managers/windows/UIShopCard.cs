@@ -42,6 +42,7 @@ public sealed class UIShopCard : UIWindow
     private ShopCardLayout? _layout;
     private ShopCardLayout? _actLayout;
     private TimerEvent? _fingerTween;
+    private LateRefresh? _refresh;
 
     public IReadOnlyList<ItemCard> ItemCards => _itemCards;
 
@@ -85,13 +86,16 @@ public sealed class UIShopCard : UIWindow
         ui.Scrollview?.Node.SetActive(!activity);
     }
 
-    /// <summary>The event form: a refresh while the window's object is active.</summary>
+    /// <summary>
+    /// The event form: a refresh while the window's object is active, run before the frame is
+    /// drawn. A grant raises several count events in one frame; the cards are drawn once for them.
+    /// </summary>
     [EventBinding(GameEventDefines.Event_GamePropsNumChanged)]
     [EventBinding(GameEventDefines.Event_Idle_MoneyChange)]
     [EventBinding(GameEventDefines.Event_Manager_Fragment_Count_Change)]
     public void UpdateItem(BaseEventArgs args)
     {
-        if (Node is { ActiveInHierarchy: true }) UpdateItem();
+        if (Node is { ActiveInHierarchy: true } node) (_refresh ??= new LateRefresh(UpdateItem)).Ask(node.Host);
     }
 
     /// <summary>Refreshes and scrolls to a type's heading.</summary>
@@ -199,14 +203,24 @@ public sealed class UIShopCard : UIWindow
     {
         if (_ui?.Grid is not { } grid) return;
         _layout ??= BuildList(MainTerrain, true, grid, _itemCards, _itemCardTypes);
-        foreach (var card in _itemCards) card.ShowLook(ManagerCardLooks.Collection(card.Id));
+        ShowLooks(_itemCards);
     }
 
     private void UpdateActTerrainItem()
     {
         if (_ui?.ActGrid is not { } grid) return;
         _actLayout ??= BuildList(ActivityTerrain, false, grid, _actItemCards, _actItemCardTypes);
-        foreach (var card in _actItemCards) card.ShowLook(ManagerCardLooks.Collection(card.Id));
+        ShowLooks(_actItemCards);
+    }
+
+    // Most refreshes change one card or none: a card drawn as it stands is not set again.
+    private static void ShowLooks(List<ItemCard> cards)
+    {
+        foreach (var card in cards)
+        {
+            var look = ManagerCardLooks.Collection(card.Id);
+            if (!look.Equals(card.Look)) card.ShowLook(look);
+        }
     }
 
     private ShopCardLayout BuildList(int terrain, bool sortByType, RectTransform content, List<ItemCard> cards, List<ItemCardType> headers)
