@@ -15,13 +15,13 @@ using Ossary.Game.Save.Store;
 namespace Ossary.Game.Heroes.Skins.Draws;
 
 /// <summary>
-/// The automatic player claims the skin boxes' score milestones and opens the crystal box with the
-/// crystal keys it holds. The box page is reached as a player finds it: on the hero window's skin
-/// tab, a skin still locked whose fragments the crystal box gives, its fragment button, and the
-/// crystal box's row among the fragments' sources, which opens the draws on the box page with the
-/// crystal box chosen. The score bar's claim takes each milestone the score covers, the last of
-/// which gives the crystal key; the open button spends the keys; the result is put away and the
-/// windows closed one by one.
+/// The automatic player claims the skin boxes' score milestones and opens every key box whose keys
+/// it holds. The box page is reached as a player finds it: on the hero window's skin tab, a skin
+/// still locked whose fragments the crystal box gives, its fragment button, and the crystal box's
+/// row among the fragments' sources, which opens the draws on the box page with the crystal box
+/// chosen. The score bar's claim takes each milestone the score covers, the last of which gives the
+/// crystal key; the open button spends the crystal keys; then each other box is chosen by a tap on
+/// it and opened with its own keys. Every result is put away and the windows closed one by one.
 /// </summary>
 public sealed class CrystalBoxAutoplayChore : TapVisitChore
 {
@@ -37,15 +37,21 @@ public sealed class CrystalBoxAutoplayChore : TapVisitChore
     /// <summary>Crystal boxes its taps opened.</summary>
     public int Opened { get; private set; }
 
+    /// <summary>Boxes of the first key box its taps opened.</summary>
+    public int OpenedFirst { get; private set; }
+
+    /// <summary>Boxes of the second key box its taps opened.</summary>
+    public int OpenedSecond { get; private set; }
+
     /// <summary>Score milestones its claim taps took.</summary>
     public int Claimed { get; private set; }
 
-    public override string Summary() => string.Create(CultureInfo.InvariantCulture, $"crystal_boxes={Opened} box_milestones={Claimed}");
+    public override string Summary() => string.Create(CultureInfo.InvariantCulture, $"first_boxes={OpenedFirst} second_boxes={OpenedSecond} crystal_boxes={Opened} box_milestones={Claimed}");
 
     protected override double SecondsBetweenVisits => 180;
 
     protected override bool WantsVisit() =>
-        !Factory.Terrain.TerrainRules.IsActivityTerrain && SkinCallCtrl.IsBox4Unlocked() && (SkinCallCtrl.KeysHeld(SkinCallCtrl.MaxIndexBox) >= 1 || Milestones() >= 1)
+        !Factory.Terrain.TerrainRules.IsActivityTerrain && SkinCallCtrl.IsBox4Unlocked() && (AnyKeys() || Milestones() >= 1)
         && RoleSkinCtrl.IsUnlockSystem() && Signpost() is not null && Icon(SystemTypeEnum.SysHeroIcon) is not null;
 
     /// <summary>
@@ -82,17 +88,14 @@ public sealed class CrystalBoxAutoplayChore : TapVisitChore
             if (Milestones() >= before) break;
             Claimed += before - Milestones();
         }
-        for (var press = 0; press < PressesPerVisit && SkinCallCtrl.KeysHeld(SkinCallCtrl.MaxIndexBox) >= 1
-            && BoxPage() is { IndexBox: SkinCallCtrl.MaxIndexBox } boxes && Button(boxes.Node, OpenButton) is { } open; press++)
+        // The page comes up with the crystal box chosen: it is opened first, then the others in the page's order.
+        foreach (var tap in OpenBox(SkinCallCtrl.MaxIndexBox)) yield return tap;
+        for (var box = SkinCallCtrl.MinIndexBox; box < SkinCallCtrl.MaxIndexBox; box++)
         {
-            var before = Count();
-            yield return open;
-            // The lid lifts before the press, and the press brings up the result.
-            for (var wait = 0; wait < 8 && Count() == before; wait++) yield return null;
-            var opened = Count() - before;
-            foreach (var tap in SkinAutoplayChore.PutAwayDraw()) yield return tap;
-            if (opened <= 0) break;
-            Opened += opened;
+            if (SkinCallCtrl.KeysHeld(box) < 1) continue;
+            var chosen = box;
+            foreach (var tap in TapUntil(() => Tappable(BoxButton(chosen)), () => BoxPage() is { } page && page.IndexBox == chosen)) yield return tap;
+            foreach (var tap in OpenBox(chosen)) yield return tap;
         }
         foreach (var tap in PutAway(null)) yield return tap;
         while (Open<UIExtractReward>() is { } hub) yield return Button(hub.Node, "close");
@@ -101,10 +104,58 @@ public sealed class CrystalBoxAutoplayChore : TapVisitChore
         while (Open<UIEquipHero>() is not null) yield return Icon(SystemTypeEnum.SysHeroIcon);
     }
 
+    // Presses of the open button while the box is chosen and its keys last, each result put away.
+    private IEnumerable<Node?> OpenBox(int box)
+    {
+        for (var press = 0; press < PressesPerVisit && SkinCallCtrl.KeysHeld(box) >= 1
+            && BoxPage() is { } boxes && boxes.IndexBox == box && Button(boxes.Node, OpenButton) is { } open; press++)
+        {
+            var before = Count(box);
+            yield return open;
+            // The lid lifts before the press, and the press brings up the result.
+            for (var wait = 0; wait < 8 && Count(box) == before; wait++) yield return null;
+            var opened = Count(box) - before;
+            foreach (var tap in SkinAutoplayChore.PutAwayDraw()) yield return tap;
+            if (opened <= 0) break;
+            switch ((SkinCallIndex)box)
+            {
+                case SkinCallIndex.Box1:
+                    OpenedFirst += opened;
+                    break;
+                case SkinCallIndex.Box2:
+                    OpenedSecond += opened;
+                    break;
+                default:
+                    Opened += opened;
+                    break;
+            }
+        }
+    }
+
+    // Keys held for any of the page's boxes.
+    private static bool AnyKeys()
+    {
+        for (var box = SkinCallCtrl.MinIndexBox; box <= SkinCallCtrl.MaxIndexBox; box++)
+        {
+            if (SkinCallCtrl.KeysHeld(box) >= 1) return true;
+        }
+        return false;
+    }
+
     /// <summary>The milestones the score on the bar covers now.</summary>
     public static int Milestones() => SkinCallCtrl.GetBoxCallScoreRewardNum(DataCtrl.Instance.Data?.SkinBoxCallScore ?? 0);
 
-    private static int Count() => DataCtrl.Instance.Data?.RewardBoxCallTotalCount3 ?? 0;
+    // The boxes of the kind ever opened, as the record counts them.
+    private static int Count(int box) => DataCtrl.Instance.Data is not { } data ? 0 : (SkinCallIndex)box switch
+    {
+        SkinCallIndex.Box1 => data.RewardBoxCallTotalCount1,
+        SkinCallIndex.Box2 => data.RewardBoxCallTotalCount2,
+        _ => data.RewardBoxCallTotalCount3,
+    };
+
+    /// <summary>The box's own button on the page's row of three.</summary>
+    private static Node? BoxButton(int box) =>
+        BoxPage()?.BtnBoxs.FirstOrDefault(b => b.IndexBox == box)?.Node;
 
     /// <summary>The crystal box's row among the sources shown, with its go button.</summary>
     private static ItemGetProp1? SourceRow() =>
