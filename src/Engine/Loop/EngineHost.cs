@@ -549,8 +549,10 @@ public sealed partial class EngineHost : IDisposable
                 bits = _updateLive.Words[w] & ~((2UL << bit) - 1);
             }
         }
-        // Every dead place is read in every frame until the pass closes up: it does so early.
-        if (_updateHoles > 16 && _updateHoles > _updateCount / 8) CompactUpdates();
+        // The walk reads only the live places' bits, so a dead place costs a bit of a word and no
+        // read; a close-up rewrites the place of every component behind the first hole, each gone
+        // cold since its last call. The pass closes up once the dead outnumber the live.
+        if (_updateHoles > 64 && _updateHoles > _updateCount - _updateHoles) CompactUpdates();
     }
 
     // The guarded call lives apart from the pass: a loop with a handler in it keeps its counters in
@@ -605,14 +607,17 @@ public sealed partial class EngineHost : IDisposable
                 bits = _lateLive.Words[w] & ~((2UL << bit) - 1);
             }
         }
-        if (_lateHoles > 16 && _lateHoles > list.Count / 4) CompactLateUpdates();
+        if (_lateHoles > 64 && _lateHoles > list.Count - _lateHoles) CompactLateUpdates();
     }
 
+    // The places before the first hole stay where they are, bits and all: only the ones that move
+    // have their place written again.
     private void CompactUpdates()
     {
-        _updateLive.ClearAll();
         var w = 0;
-        for (var r = 0; r < _updateCount; r++)
+        while (w < _updateCount && _updateRows[w].Component is not null) w++;
+        _updateLive.ClearFrom(w);
+        for (var r = w; r < _updateCount; r++)
         {
             if (_updateRows[r].Component is not { } c) continue;
             _updateRows[w] = _updateRows[r];
@@ -627,9 +632,10 @@ public sealed partial class EngineHost : IDisposable
 
     private void CompactLateUpdates()
     {
-        _lateLive.ClearAll();
         var w = 0;
-        for (var r = 0; r < _lateUpdates.Count; r++)
+        while (w < _lateUpdates.Count && _lateUpdates[w].Component is not null) w++;
+        _lateLive.ClearFrom(w);
+        for (var r = w; r < _lateUpdates.Count; r++)
         {
             var held = _lateUpdates[r];
             if (held.Component is not { } c) continue;
