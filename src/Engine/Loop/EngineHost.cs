@@ -279,13 +279,13 @@ public sealed partial class EngineHost : IDisposable
             if (_updateCount == _updateRows.Length) Array.Resize(ref _updateRows, _updateCount * 2);
             c.UpdateSlot = _updateCount;
             _updateLive.Put(_updateCount, !c.UpdateIdle);
-            _updateRows[_updateCount++] = new UpdateRow { Component = c, Clock = -1, Idle = c.UpdateIdle };
+            _updateRows[_updateCount++] = new UpdateRow { Component = c, Clock = -1, Idle = c.UpdateIdle, Started = c.Started };
         }
         if (c.LateUpdateSlot < 0 && (passes & FramePasses.LateUpdate) != 0)
         {
             c.LateUpdateSlot = _lateUpdates.Count;
             _lateLive.Put(c.LateUpdateSlot, !c.LateUpdateIdle);
-            _lateUpdates.Add(new LateRow(c, c.LateUpdateIdle));
+            _lateUpdates.Add(new LateRow(c, c.LateUpdateIdle, c.Started));
         }
         if (!c.Started && !c.WantsStart)
         {
@@ -329,8 +329,9 @@ public sealed partial class EngineHost : IDisposable
 
     private readonly record struct Held(Component? Component);
 
-    // A place in the late pass: the component, and its say that its late step has nothing to do.
-    private readonly record struct LateRow(Component? Component, bool Idle);
+    // A place in the late pass: the component, its say that its late step has nothing to do, and
+    // whether it has started (see UpdateRow.Started).
+    private readonly record struct LateRow(Component? Component, bool Idle, bool Started);
 
     // Kept on the component too: the parts of a pooled body are shown again in every life.
     private static FramePasses PassesOf(Component c)
@@ -457,8 +458,15 @@ public sealed partial class EngineHost : IDisposable
     // The same for the late pass (see Component.IdleInLateUpdate).
     internal void SetLateUpdateIdle(Component c, bool idle)
     {
-        _lateUpdates[c.LateUpdateSlot] = new LateRow(c, idle);
+        _lateUpdates[c.LateUpdateSlot] = new LateRow(c, idle, c.Started);
         _lateLive.Put(c.LateUpdateSlot, !idle);
+    }
+
+    // The component's Start is under way: its places in the passes call it from now on.
+    internal void NoteStarted(Component c)
+    {
+        if (c.UpdateSlot >= 0) _updateRows[c.UpdateSlot].Started = true;
+        if (c.LateUpdateSlot >= 0) _lateUpdates[c.LateUpdateSlot] = _lateUpdates[c.LateUpdateSlot] with { Started = true };
     }
 
     internal bool StartCount(Component c, float limit)
@@ -494,6 +502,9 @@ public sealed partial class EngineHost : IDisposable
         public bool Counting;
         // Passed over without reading the component: its step has said it has nothing to do.
         public bool Idle;
+        // The component's own flag, kept beside it: a pass that asked the component read a line of
+        // the cache for it, apart from the one its call reads.
+        public bool Started;
 
         public void EndCount()
         {
@@ -544,7 +555,7 @@ public sealed partial class EngineHost : IDisposable
                     c.CountHandedOver = true;
                 }
                 if (row.Clock >= 0 && bank.TryStep(row.Clock, scaled, unscaled)) continue;
-                if (!c.Started) continue;
+                if (!row.Started) continue;
                 CallUpdate(c);
                 bits = _updateLive.Words[w] & ~((2UL << bit) - 1);
             }
@@ -602,7 +613,7 @@ public sealed partial class EngineHost : IDisposable
                 if (i >= count) break;
                 bits &= bits - 1;
                 var row = list[i];
-                if (row.Component is not { } c || row.Idle || !c.Started) continue;
+                if (row.Component is not { } c || row.Idle || !row.Started) continue;
                 CallLateUpdate(c);
                 bits = _lateLive.Words[w] & ~((2UL << bit) - 1);
             }
