@@ -33,9 +33,12 @@ public static class PowerCeiling
         return most;
     }
 
+    /// <summary>The power of the shops alone, or of the base hero without a bought shop: what the save stands behind before every bonus.</summary>
+    public static double BeforeBonuses(UserUpdateData? save, ScoreBoundTables tables) =>
+        Math.Max(OfShops(save, tables), Hero(tables.BaseHero, tables));
+
     /// <summary>The most power the save can stand behind.</summary>
-    public static double Of(UserUpdateData? save, ScoreBoundTables tables) =>
-        Math.Max(OfShops(save, tables), Hero(tables.BaseHero, tables)) * BonusHeadroom;
+    public static double Of(UserUpdateData? save, ScoreBoundTables tables) => BeforeBonuses(save, tables) * BonusHeadroom;
 
     /// <summary>
     /// The most power the tables stand behind at all: every shop of every terrain bought at its
