@@ -144,14 +144,16 @@ public static partial class HumanPropertyCtrl
             // A device without a positive work time makes no heroes rather than infinitely many.
             if (workTime > 0f) efficiency = (int)(60f / workTime);
         }
+        // Every hero born reads its four stats from the same base stats: they are counted once.
+        var personBase = GetPersonBase(jobTypeId);
         return new PersonInfo
         {
             NameId = Data_SoldierJobDefine.Get((int)jobTypeId)?.Name ?? "",
-            AdditiveHp = GetProperty(jobTypeId, SiteAttrTypeEnum.MaxHP),
-            AdditiveDamage = GetProperty(jobTypeId, SiteAttrTypeEnum.MaxDamage),
-            LifeTime = (float)GetProperty(jobTypeId, SiteAttrTypeEnum.LifeTime),
-            AttackSpeed = (float)GetProperty(jobTypeId, SiteAttrTypeEnum.AttackSpeed),
-            CirtRatio = (float)GetProperty(jobTypeId, SiteAttrTypeEnum.MaxCritRatioPercent),
+            AdditiveHp = GetProperty(jobTypeId, SiteAttrTypeEnum.MaxHP, personBase),
+            AdditiveDamage = GetProperty(jobTypeId, SiteAttrTypeEnum.MaxDamage, personBase),
+            LifeTime = (float)GetProperty(jobTypeId, SiteAttrTypeEnum.LifeTime, personBase),
+            AttackSpeed = AttackSpeed(jobTypeId),
+            CirtRatio = (float)GetProperty(jobTypeId, SiteAttrTypeEnum.MaxCritRatioPercent, personBase),
             CritDamage = (float)CritDamage(HumanType.MySelf, jobTypeId),
             JobTypeId = jobTypeId,
             SkinId = 0,
