@@ -201,6 +201,10 @@ public static partial class HumanPropertyCtrl
     // Every job in the enum's order, read once: the total power is asked many times a second.
     private static readonly SoldierJobEnum[] Jobs = Enum.GetValues<SoldierJobEnum>();
 
+    // The game skills' bonus while a total power is summed, else none. Nothing a sum reads can
+    // change during it, and every site's attack asks for this bonus, a walk over all the skills.
+    private static double? _gameSkillRatioInSum;
+
     /// <summary>The player's total power: every unlocked job's power product.</summary>
     public static double GetPowerAll()
     {
@@ -208,15 +212,23 @@ public static partial class HumanPropertyCtrl
         PersonBase? common = null;
         var adAttackRatio = 0d;
         var sum = 0d;
-        foreach (var job in Jobs)
+        try
         {
-            if (!BattleLinks.Sites.IsUnlockJob(job)) continue;
-            if (common is null)
+            foreach (var job in Jobs)
             {
-                common = CommonBase();
-                adAttackRatio = AdAttackRatio(HumanType.MySelf);
+                if (!BattleLinks.Sites.IsUnlockJob(job)) continue;
+                if (common is null)
+                {
+                    _gameSkillRatioInSum = BattleLinks.GameSkills.GetGameSkillUnlockPowerAddRadio();
+                    common = CommonBase();
+                    adAttackRatio = AdAttackRatio(HumanType.MySelf);
+                }
+                sum += GetPower(job, common.Value, adAttackRatio) * GetSpeedLess(job);
             }
-            sum += GetPower(job, common.Value, adAttackRatio) * GetSpeedLess(job);
+        }
+        finally
+        {
+            _gameSkillRatioInSum = null;
         }
         return sum;
     }
@@ -271,7 +283,7 @@ public static partial class HumanPropertyCtrl
         {
             v *= BattleLinks.Equipment.AttackFactor(siteId);
         }
-        v = v * (1 + BattleLinks.Props.AddAttack) * SkinEffect(RoleSkinEffect.Effect4) * BattleLinks.GameSkills.GetGameSkillUnlockPowerAddRadio()
+        v = v * (1 + BattleLinks.Props.AddAttack) * SkinEffect(RoleSkinEffect.Effect4) * (_gameSkillRatioInSum ?? BattleLinks.GameSkills.GetGameSkillUnlockPowerAddRadio())
             * (1 + adPowerAttack) * BattleLinks.Pets.AttrAdd(PetAttr.Attack) * (1 + Book(HandbookEffect.Attack, 0));
         if (job >= 1) v *= 1 + Book(HandbookEffect.Attack, job);
         if (hasSite && managers.StarAddBySite(siteId) is { } starAdd) v += starAdd;

@@ -202,6 +202,21 @@ public sealed class HumanPropertyCtrlTests : BattleTestBase
         Assert.Equal((swordman * 3) + (archer * 4), HumanPropertyCtrl.GetPowerAll());
     }
 
+    [Fact]
+    public void Each_power_reads_the_game_skills_bonus_of_its_own_moment()
+    {
+        _sites.Add(11, SoldierJobEnum.Swordman, SiteCollectionTypeEnum.Weapon).PerMinute = 3;
+        var skills = new GameSkillBonus { Ratio = 1 };
+        BattleLinks.GameSkills = skills;
+        var before = HumanPropertyCtrl.GetPowerAll();
+
+        skills.Ratio = 2;
+        Assert.Equal(before * 2, HumanPropertyCtrl.GetPowerAll(), 6);
+        // A job's power asked after a total reads the bonus afresh, not the one the total read.
+        skills.Ratio = 3;
+        Assert.Equal(before * 3, HumanPropertyCtrl.GetPower(SoldierJobEnum.Swordman) * 3, 6);
+    }
+
     [Theory]
     [InlineData(1.0, false)]
     [InlineData(-1.0, false)]
@@ -242,6 +257,13 @@ public sealed class HumanPropertyCtrlTests : BattleTestBase
         public List<(double Old, double New)> Shown { get; } = [];
 
         public void Tip(double oldPower, double newPower) => Shown.Add((oldPower, newPower));
+    }
+
+    private sealed class GameSkillBonus : IGameSkills
+    {
+        public double Ratio { get; set; }
+
+        public double GetGameSkillUnlockPowerAddRadio() => Ratio;
     }
 
     private sealed class JobBook : Dictionary<(HandbookEffect Effect, int Job), float>, IHandbook
