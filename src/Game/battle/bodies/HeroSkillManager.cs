@@ -45,7 +45,7 @@ public sealed class HeroSkillManager
     public bool AttachSkill(PlayerSkillEnum skill, int skillLv, bool fromWeapon = false)
     {
         if (BiologyMono is not { } body || skill == PlayerSkillEnum.None) return false;
-        if (HeroSkillConfigHelper.GetPlayerSkillDataBy(skill, skillLv) is null)
+        if (HeroSkillConfigHelper.GetPlayerSkillDataBy(skill, skillLv) is not { } levelRow)
         {
             LogUtils.Error(string.Format(System.Globalization.CultureInfo.InvariantCulture, "The hero skill {0} has no level {1}; it is not attached", skill, skillLv));
             return false;
@@ -57,7 +57,7 @@ public sealed class HeroSkillManager
             skills.RecoveryPlayerEntity(figure, skill, ObjectEntityType.SkillEnity);
             return false;
         }
-        created.Init(body, figure, this, skill, skillLv, fromWeapon);
+        created.Init(body, figure, this, skill, skillLv, fromWeapon, levelRow);
         (_baseSkills ??= []).Add(created);
         if (created.ActsEveryFrame)
         {

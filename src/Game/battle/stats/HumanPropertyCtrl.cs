@@ -54,7 +54,10 @@ public static partial class HumanPropertyCtrl
     }
 
     /// <summary>A job's stats from the base hero and the job-wide bonuses.</summary>
-    public static PersonBase GetPersonBase(SoldierJobEnum jobType)
+    public static PersonBase GetPersonBase(SoldierJobEnum jobType) => ForJob(CommonBase(), jobType);
+
+    // The base hero with the bonuses every job shares: the total power reads it once for all jobs.
+    private static PersonBase CommonBase()
     {
         var baseHero = BattleLinks.Sites.BaseHero;
         // Read for every hero born: the ad power's open state is asked once for both stats.
@@ -66,16 +69,19 @@ public static partial class HumanPropertyCtrl
         crit += baseHero.BaseCritRatio / 100f;
         crit += (float)BattleLinks.Pets.AttrAdd(PetAttr.Crit);
         crit += Book(HandbookEffect.Crit, 0);
-        if (jobType >= SoldierJobEnum.Swordman)
-        {
-            var managers = BattleLinks.Managers;
-            var job = (int)jobType;
-            hp = hp * managers.ManagerAddByJobHpAddPoint(jobType) * (1 + Book(HandbookEffect.Hp, job));
-            atk *= 1 + Book(HandbookEffect.Attack, job);
-            hp += managers.ManagerAddByJobHpAdd(jobType);
-            crit += managers.ManagerAddByJobCrit(jobType);
-        }
         return new PersonBase(hp, atk, (float)life, crit);
+    }
+
+    private static PersonBase ForJob(PersonBase common, SoldierJobEnum jobType)
+    {
+        if (jobType < SoldierJobEnum.Swordman) return common;
+        var managers = BattleLinks.Managers;
+        var job = (int)jobType;
+        var hp = common.BaseHp * managers.ManagerAddByJobHpAddPoint(jobType) * (1 + Book(HandbookEffect.Hp, job));
+        var atk = common.BaseAttack * (1 + Book(HandbookEffect.Attack, job));
+        hp += managers.ManagerAddByJobHpAdd(jobType);
+        var crit = common.BaseCritRatio + managers.ManagerAddByJobCrit(jobType);
+        return common with { BaseHp = hp, BaseAttack = atk, BaseCritRatio = crit };
     }
 
     /// <summary>
@@ -138,14 +144,16 @@ public static partial class HumanPropertyCtrl
             // A device without a positive work time makes no heroes rather than infinitely many.
             if (workTime > 0f) efficiency = (int)(60f / workTime);
         }
+        // Every hero born reads its four stats from the same base stats: they are counted once.
+        var personBase = GetPersonBase(jobTypeId);
         return new PersonInfo
         {
             NameId = Data_SoldierJobDefine.Get((int)jobTypeId)?.Name ?? "",
-            AdditiveHp = GetProperty(jobTypeId, SiteAttrTypeEnum.MaxHP),
-            AdditiveDamage = GetProperty(jobTypeId, SiteAttrTypeEnum.MaxDamage),
-            LifeTime = (float)GetProperty(jobTypeId, SiteAttrTypeEnum.LifeTime),
-            AttackSpeed = (float)GetProperty(jobTypeId, SiteAttrTypeEnum.AttackSpeed),
-            CirtRatio = (float)GetProperty(jobTypeId, SiteAttrTypeEnum.MaxCritRatioPercent),
+            AdditiveHp = GetProperty(jobTypeId, SiteAttrTypeEnum.MaxHP, personBase),
+            AdditiveDamage = GetProperty(jobTypeId, SiteAttrTypeEnum.MaxDamage, personBase),
+            LifeTime = (float)GetProperty(jobTypeId, SiteAttrTypeEnum.LifeTime, personBase),
+            AttackSpeed = AttackSpeed(jobTypeId),
+            CirtRatio = (float)GetProperty(jobTypeId, SiteAttrTypeEnum.MaxCritRatioPercent, personBase),
             CritDamage = (float)CritDamage(HumanType.MySelf, jobTypeId),
             JobTypeId = jobTypeId,
             SkinId = 0,
@@ -174,14 +182,17 @@ public static partial class HumanPropertyCtrl
     public static double AdAttackRatio(HumanType humanType) =>
         humanType == HumanType.MySelf ? 1 + (double)BattleLinks.AdBuffs.GetEffect(AdsTimeLimit.Attack) : 1;
 
-    public static double GetPower(SoldierJobEnum jobType)
+    public static double GetPower(SoldierJobEnum jobType) => GetPower(jobType, CommonBase(), AdAttackRatio(HumanType.MySelf));
+
+    // The critical-damage bonus takes no part in the power, so it is not asked for.
+    private static double GetPower(SoldierJobEnum jobType, PersonBase common, double adAttackRatio)
     {
-        var personBase = GetPersonBase(jobType);
+        var personBase = ForJob(common, jobType);
         return Power(
-            GetProperty(jobType, SiteAttrTypeEnum.MaxDamage, personBase) * AdAttackRatio(HumanType.MySelf),
+            GetProperty(jobType, SiteAttrTypeEnum.MaxDamage, personBase) * adAttackRatio,
             GetProperty(jobType, SiteAttrTypeEnum.MaxCritRatioPercent, personBase),
             GetProperty(jobType, SiteAttrTypeEnum.MaxHP, personBase),
-            CritDamage(HumanType.MySelf, jobType));
+            0);
     }
 
     /// <summary>A job's power times its output per minute.</summary>
@@ -190,13 +201,34 @@ public static partial class HumanPropertyCtrl
     // Every job in the enum's order, read once: the total power is asked many times a second.
     private static readonly SoldierJobEnum[] Jobs = Enum.GetValues<SoldierJobEnum>();
 
+    // The game skills' bonus while a total power is summed, else none. Nothing a sum reads can
+    // change during it, and every site's attack asks for this bonus, a walk over all the skills.
+    private static double? _gameSkillRatioInSum;
+
     /// <summary>The player's total power: every unlocked job's power product.</summary>
     public static double GetPowerAll()
     {
+        // What every job shares is the same for all of them at one moment: it is read once.
+        PersonBase? common = null;
+        var adAttackRatio = 0d;
         var sum = 0d;
-        foreach (var job in Jobs)
+        try
         {
-            if (BattleLinks.Sites.IsUnlockJob(job)) sum += GetPowerProduct(job);
+            foreach (var job in Jobs)
+            {
+                if (!BattleLinks.Sites.IsUnlockJob(job)) continue;
+                if (common is null)
+                {
+                    _gameSkillRatioInSum = BattleLinks.GameSkills.GetGameSkillUnlockPowerAddRadio();
+                    common = CommonBase();
+                    adAttackRatio = AdAttackRatio(HumanType.MySelf);
+                }
+                sum += GetPower(job, common.Value, adAttackRatio) * GetSpeedLess(job);
+            }
+        }
+        finally
+        {
+            _gameSkillRatioInSum = null;
         }
         return sum;
     }
@@ -251,7 +283,7 @@ public static partial class HumanPropertyCtrl
         {
             v *= BattleLinks.Equipment.AttackFactor(siteId);
         }
-        v = v * (1 + BattleLinks.Props.AddAttack) * SkinEffect(RoleSkinEffect.Effect4) * BattleLinks.GameSkills.GetGameSkillUnlockPowerAddRadio()
+        v = v * (1 + BattleLinks.Props.AddAttack) * SkinEffect(RoleSkinEffect.Effect4) * (_gameSkillRatioInSum ?? BattleLinks.GameSkills.GetGameSkillUnlockPowerAddRadio())
             * (1 + adPowerAttack) * BattleLinks.Pets.AttrAdd(PetAttr.Attack) * (1 + Book(HandbookEffect.Attack, 0));
         if (job >= 1) v *= 1 + Book(HandbookEffect.Attack, job);
         if (hasSite && managers.StarAddBySite(siteId) is { } starAdd) v += starAdd;

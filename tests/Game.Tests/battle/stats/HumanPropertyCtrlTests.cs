@@ -181,6 +181,42 @@ public sealed class HumanPropertyCtrlTests : BattleTestBase
         Assert.True(HumanPropertyCtrl.GetPowerAll() > 0);
     }
 
+    [Fact]
+    public void The_total_power_gives_each_job_its_own_bonuses_on_the_shared_base_stats()
+    {
+        _sites.BaseHero = new HeroBaseStats(120, 15, 45f, 20f);
+        BattleLinks.Handbook = new JobBook
+        {
+            [(HandbookEffect.Attack, 0)] = 0.25f,
+            [(HandbookEffect.Attack, (int)SoldierJobEnum.Swordman)] = 0.5f,
+            [(HandbookEffect.Hp, (int)SoldierJobEnum.Archer)] = 2f,
+        };
+        _sites.Add(11, SoldierJobEnum.Swordman, SiteCollectionTypeEnum.Weapon).PerMinute = 3;
+        _sites.Add(21, SoldierJobEnum.Archer, SiteCollectionTypeEnum.Weapon).PerMinute = 4;
+
+        var swordman = HumanPropertyCtrl.GetPower(SoldierJobEnum.Swordman);
+        var archer = HumanPropertyCtrl.GetPower(SoldierJobEnum.Archer);
+
+        // The swordsman's attack bonus and the archer's HP bonus make the two powers differ by 1.5 / 3.
+        Assert.Equal(0.5, swordman / archer, 9);
+        Assert.Equal((swordman * 3) + (archer * 4), HumanPropertyCtrl.GetPowerAll());
+    }
+
+    [Fact]
+    public void Each_power_reads_the_game_skills_bonus_of_its_own_moment()
+    {
+        _sites.Add(11, SoldierJobEnum.Swordman, SiteCollectionTypeEnum.Weapon).PerMinute = 3;
+        var skills = new GameSkillBonus { Ratio = 1 };
+        BattleLinks.GameSkills = skills;
+        var before = HumanPropertyCtrl.GetPowerAll();
+
+        skills.Ratio = 2;
+        Assert.Equal(before * 2, HumanPropertyCtrl.GetPowerAll(), 6);
+        // A job's power asked after a total reads the bonus afresh, not the one the total read.
+        skills.Ratio = 3;
+        Assert.Equal(before * 3, HumanPropertyCtrl.GetPower(SoldierJobEnum.Swordman) * 3, 6);
+    }
+
     [Theory]
     [InlineData(1.0, false)]
     [InlineData(-1.0, false)]
@@ -221,6 +257,18 @@ public sealed class HumanPropertyCtrlTests : BattleTestBase
         public List<(double Old, double New)> Shown { get; } = [];
 
         public void Tip(double oldPower, double newPower) => Shown.Add((oldPower, newPower));
+    }
+
+    private sealed class GameSkillBonus : IGameSkills
+    {
+        public double Ratio { get; set; }
+
+        public double GetGameSkillUnlockPowerAddRadio() => Ratio;
+    }
+
+    private sealed class JobBook : Dictionary<(HandbookEffect Effect, int Job), float>, IHandbook
+    {
+        public float AttrAdd(HandbookEffect effect, int job) => TryGetValue((effect, job), out var v) ? v : 0f;
     }
 
     private sealed class AdPower(double attack, double hp) : IAdBuffs

@@ -3,6 +3,7 @@ using Ossary.Engine.Scenes;
 using Ossary.Engine.Skeleton;
 using Ossary.Game.Battle.Bodies;
 using Ossary.Game.Battle.Stats;
+using Ossary.Game.Config.Tables.HeroSkills;
 using Ossary.Game.Core.Skeletons;
 
 namespace Ossary.Game.Battle.Skills.HeroSkills;
@@ -13,6 +14,9 @@ namespace Ossary.Game.Battle.Skills.HeroSkills;
 /// </summary>
 public abstract class BaseSkill
 {
+    // The level row handed over while the skill is being attached: the table is walked once, not twice.
+    private Data_PlayerSkillLvClass? _levelRow;
+
     public Node? CachedGameObject { get; private set; }
 
     public Node? CachedTransform => CachedGameObject;
@@ -37,7 +41,8 @@ public abstract class BaseSkill
     /// <summary>The skill has left its body.</summary>
     public bool IsReleased { get; private set; }
 
-    public void Init(BiologyMono body, Node figure, HeroSkillManager manager, PlayerSkillEnum skill, int skillLv, bool fromWeapon = false)
+    /// <param name="levelRow">The skill's row at that level, when the caller has found it already.</param>
+    public void Init(BiologyMono body, Node figure, HeroSkillManager manager, PlayerSkillEnum skill, int skillLv, bool fromWeapon = false, Data_PlayerSkillLvClass? levelRow = null)
     {
         ArgumentNullException.ThrowIfNull(body);
         ArgumentNullException.ThrowIfNull(figure);
@@ -51,7 +56,9 @@ public abstract class BaseSkill
         figure.SetParent(body.Node);
         figure.LocalPosition = Vector2.Zero;
         CachedSkeletonAnimation = figure.GetComponentInChildren<SkeletonAnimation>(includeInactive: true);
+        _levelRow = levelRow;
         OnInit();
+        _levelRow = null;
         OnShowAnim();
     }
 
@@ -104,7 +111,7 @@ public abstract class BaseSkill
     /// <summary>Both values of the skill's level row; unchanged without one.</summary>
     protected void ReadLevel()
     {
-        if (HeroSkillConfigHelper.GetPlayerSkillDataBy(PlayerSkillEnum, SkillLv) is not { } row) return;
+        if ((_levelRow ?? HeroSkillConfigHelper.GetPlayerSkillDataBy(PlayerSkillEnum, SkillLv)) is not { } row) return;
         Parameter1 = row.Parameter1;
         Parameter2 = row.Parameter2;
     }

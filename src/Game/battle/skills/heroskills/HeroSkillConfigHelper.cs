@@ -122,7 +122,12 @@ public static class HeroSkillConfigHelper
     private static Data_RoleSkinStarClass? StarRow(int skinId, int star)
     {
         star = Math.Max(1, star);
-        return Data_RoleSkinStar.Data.Values.FirstOrDefault(r => r.SkinId == skinId && r.Level == star);
+        // A plain walk without a closure: the first matching row in the table's order.
+        foreach (var row in Data_RoleSkinStar.Data.Values)
+        {
+            if (row.SkinId == skinId && row.Level == star) return row;
+        }
+        return null;
     }
 
     private static double Parameter(int skinId, int level, bool parameter1) =>

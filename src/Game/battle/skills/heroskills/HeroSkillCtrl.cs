@@ -42,8 +42,10 @@ public sealed class HeroSkillCtrl : Singleton<HeroSkillCtrl>, IHeroSkills, ISkin
 
     public (PlayerSkillEnum Skill, int Level) SkillOfSkin(int skinId)
     {
-        var skill = HeroSkillConfigHelper.ConvertSkinIdToPlayerSkillEnum(skinId);
-        return (skill, skill == PlayerSkillEnum.None ? 1 : HeroSkillConfigHelper.GetPlayerSkillLvBySkinId(skinId));
+        // Asked for a skinned hero at each of its wait lines: the star row is looked up once for both answers.
+        var row = HeroSkillConfigHelper.StarRow(skinId);
+        var skill = row?.PlayerSkillEnum ?? PlayerSkillEnum.None;
+        return (skill, skill == PlayerSkillEnum.None ? 1 : row!.PlayerSkillLv);
     }
 
     public (PlayerSkillEnum Skill, int Level) SkillOfWeapon(int weaponId) => HeroSkillConfigHelper.ConvertWeaponIdToPlayerSkillEnum(weaponId);
