@@ -268,6 +268,8 @@ public static class DesktopApp
                 demo = null;
             }
             var web = host.GetService<WebRequestCtrl>();
+            // A seeded run takes its replies in the order it asked and never in the frame that asked, whatever the load of the machine.
+            if (options.Seed is not null && web is not null) web.RepliesInAskedOrder = true;
             var buying = options.Buy is { } index ? new TesterPurchase(index, output) : null;
             var redeeming = options.Redeem is { } code ? new TesterGiftCode(code, web, host.GetService<T3RegionCtrl>(), output) : null;
             var cheats = options.GmRun.Count > 0 ? new TesterGmRun(host, options.GmRun, output) : null;

@@ -86,6 +86,45 @@ public abstract partial class StoreSuite
     }
 
     [SkippableFact]
+    public async Task A_power_that_grows_with_the_stored_saves_shops_is_taken_within_the_hour_and_a_jump_past_them_is_not()
+    {
+        var time = new SteppedTime(SeasonStart);
+        var server = await Stores.StartAsync(Stores.NewSettings() with { Time = time, Schedule = RaceSchedule });
+        using var raw = new RawClient(server.BaseAddress);
+        var tables = ScoreBoundTables.Shipped;
+        var player = server.Store.Login(Unique("grower"), "grower-secret", null);
+        var grown = UserUpdateData.Parser.ParseFrom(File.ReadAllBytes(Path.Combine(AppContext.BaseDirectory, "fixtures", "autoplay-half-hour.kx.dat")));
+        grown.UpdateTime = 3;
+        // The same game some minutes earlier, its shops at a third of their levels.
+        var early = grown.Clone();
+        early.UpdateTime = 2;
+        foreach (var levels in early.ChapterDatasMap.Values.SelectMany(static c => c.SiteInfoRecordMap.Values).SelectMany(static g => g.SiteInfoRecordMapValue_))
+        {
+            foreach (var attr in levels.SiteInfoRecordMapValueMap_.Keys.ToList()) levels.SiteInfoRecordMapValueMap_[attr] = Math.Max(1, levels.SiteInfoRecordMapValueMap_[attr] / 3);
+        }
+        // The game's bonuses over its shops hardly move in a minute; its shops do.
+        var bonuses = AutoplayPower / PowerCeiling.BeforeBonuses(grown, tables);
+        var earlyPower = PowerCeiling.BeforeBonuses(early, tables) * bonuses;
+        Assert.True(AutoplayPower > earlyPower * RankScoreRules.PowerJumpFactor * 2, earlyPower.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        var seasons = (await raw.SendAsync<AllActivityTimeResp>(ServerRoutes.AllActivityTimes.Path, new BaseReq(), player.Token)).Datas.ToDictionary(d => d.ActivityId);
+        async Task<int> Post(UserUpdateData? save, double score)
+        {
+            time.Now += TimeSpan.FromMinutes(1);
+            if (save is not null) Assert.Equal(WebResponseCode.ResSuccess, (await raw.SendAsync<UserUpdateRes>(ServerRoutes.UploadArchive.Path, save, player.Token)).Code);
+            var season = seasons[RankScoreRules.ChallengePowerRank];
+            var req = new CommitRankInfoReq { RankIds = { new RankInfo { RankId = RankScoreRules.ChallengePowerRank, Value = season.SeasonId, Key = season.Key, Score = score } } };
+            return (await raw.SendAsync<Res>(ServerRoutes.RankCommit.Path, req, player.Token)).Code;
+        }
+
+        Assert.Equal(WebResponseCode.ResSuccess, await Post(early, earlyPower));
+        Assert.Equal(WebResponseCode.ResSuccess, await Post(grown, AutoplayPower));
+        // The save did not move: a jump of more than four times is the client's alone.
+        Assert.Equal(WebResponseCode.ResScoreRefused, await Post(null, AutoplayPower * (RankScoreRules.PowerJumpFactor + 1)));
+        Assert.Equal(WebResponseCode.ResSuccess, await Post(null, AutoplayPower * RankScoreRules.PowerJumpFactor));
+        Assert.Equal(AutoplayPower * RankScoreRules.PowerJumpFactor, (await Board(raw, player.Token!, RankScoreRules.ChallengePowerRank)).OwnData.Score);
+    }
+
+    [SkippableFact]
     public async Task A_chapter_group_is_taken_as_far_as_the_saves_have_come_over_time_not_as_the_latest_claims()
     {
         var time = new SteppedTime(SeasonStart);

@@ -1,3 +1,4 @@
+using Ossary.Game.Config.Tables.Sites;
 using Ossary.Game.Net.Requests;
 using Quor.PB;
 
@@ -45,5 +46,51 @@ public abstract partial class StoreSuite
         Assert.Equal(100, board.RankList.Count);
         Assert.Equal(400_000, board.OwnData.Score);
         Assert.Contains(board.RankList, e => e.Name == "Annika" && e.Score == 400_000);
+    }
+
+    [SkippableFact]
+    public async Task A_strong_players_fights_after_midnight_are_taken_on_both_boards_and_a_damage_past_its_heroes_is_not()
+    {
+        var time = new SteppedTime(SeasonStart);
+        var server = await Stores.StartAsync(Stores.NewSettings() with { Time = time, Schedule = WorldBossSchedule });
+        using var raw = new RawClient(server.BaseAddress);
+        var player = server.Store.Login(Unique("slayer"), "slayer-secret", null);
+        var save = StrongerSave();
+        Assert.Equal(WebResponseCode.ResSuccess, (await raw.SendAsync<UserUpdateRes>(ServerRoutes.UploadArchive.Path, save, player.Token)).Code);
+        var season = (await raw.SendAsync<AllActivityTimeResp>(ServerRoutes.AllActivityTimes.Path, new BaseReq(), player.Token)).Datas.Single(d => d.ActivityId == 13);
+        var attack = PowerCeiling.StrongestAttack(save, ScoreBoundTables.Shipped);
+        var fights = WorldBossScoreRules.Fights;
+
+        async Task<int> Post(int rank, double score)
+        {
+            time.Now += TimeSpan.FromSeconds(Leaderboards.CommitSpacingSeconds);
+            var req = new CommitRankInfoReq { RankIds = { new RankInfo { RankId = rank, Value = season.SeasonId, Key = season.Key, Score = score } } };
+            return (await raw.SendAsync<Res>(ServerRoutes.RankCommit.Path, req, player.Token)).Code;
+        }
+
+        // The first day's two fights were weak; after midnight the day's four fights of the
+        // stronger heroes each cleared every round with a last hit of a few times their attack.
+        Assert.Equal(WebResponseCode.ResSuccess, await Post(13, 5920));
+        time.Now = DateTimeOffset.FromUnixTimeSeconds(((time.Now.ToUnixTimeSeconds() / 86400) + 1) * 86400).AddMinutes(5);
+        var dayOfFights = 5920 + new[] { 2, 7, 7, 9 }.Sum(hits => fights.RoundsHp + (hits * attack));
+        Assert.Equal(WebResponseCode.ResSuccess, await Post(13, dayOfFights));
+        Assert.Equal(WebResponseCode.ResSuccess, await Post(14, dayOfFights));
+        // No fight of these heroes deals this much in a day, nor in the season so far.
+        var day = fights.Cap(attack) * fights.PerDay;
+        Assert.Equal(WebResponseCode.ResScoreRefused, await Post(13, dayOfFights + day + 1));
+        Assert.Equal(WebResponseCode.ResScoreRefused, await Post(14, (2 * day) + 1));
+        Assert.Equal(dayOfFights, (await Board(raw, player.Token!, 13)).OwnData.Score);
+    }
+
+    /// <summary>The half hour's save with its third job's shop bought and its attack raised, as the game stands on its second day.</summary>
+    private static UserUpdateData StrongerSave()
+    {
+        var save = UserUpdateData.Parser.ParseFrom(File.ReadAllBytes(Path.Combine(AppContext.BaseDirectory, "fixtures", "autoplay-half-hour.kx.dat")));
+        var tables = ScoreBoundTables.Shipped;
+        var chapter = save.ChapterDatasMap[1];
+        var site = chapter.SiteUnlockStateMap.Keys.Where(s => tables.JobOf(s) == 3 && tables.GainOf(SiteAttrTypeEnum.MaxDamage, s, 1) > 0).Min();
+        chapter.SiteUnlockStateMap[site] = PowerCeiling.BoughtState;
+        chapter.SiteInfoRecordMap[site].SiteInfoRecordMapValue_[0].SiteInfoRecordMapValueMap_[(int)SiteAttrTypeEnum.MaxDamage] = 100;
+        return save;
     }
 }

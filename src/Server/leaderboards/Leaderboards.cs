@@ -120,6 +120,7 @@ public sealed class Leaderboards
     {
         double? previous = null;
         long? previousAt = null;
+        double? previousEvidence = null;
         // The pacing row is held until the commit, so two instances cannot both take a score of one
         // player at once. A first score has no row to lock: it puts one in, which a second
         // instance's insert waits for and then finds taken; a refusal takes it out again with the rollback.
@@ -133,10 +134,15 @@ public sealed class Leaderboards
         }
         if (!first)
         {
-            using var last = write.Command("SELECT score, committed_at FROM score_commits WHERE player_id = @player AND rank_id = @rank" + _database.ForUpdate() + ";")
+            using var last = write.Command("SELECT score, committed_at, evidence FROM score_commits WHERE player_id = @player AND rank_id = @rank" + _database.ForUpdate() + ";")
                 .With("player", playerId).With("rank", (long)key.RankId);
             using var reader = last.ExecuteReader();
-            if (reader.Read()) (previous, previousAt) = (reader.GetDouble(0), reader.GetInt64(1));
+            if (reader.Read())
+            {
+                (previous, previousAt) = (reader.GetDouble(0), reader.GetInt64(1));
+                // A score taken before the store kept any evidence left 0 behind.
+                if (reader.GetDouble(2) is > 0 and var evidence) previousEvidence = evidence;
+            }
         }
         if (previousAt is { } at && now - at < CommitSpacingSeconds) return (WebResponseCode.ResScoreTooSoon, "one score per leaderboard every " + CommitSpacingSeconds + " s");
         byte[]? save;
@@ -152,14 +158,16 @@ public sealed class Leaderboards
         {
             if (reader.Read()) (boardScore, boardAt) = (reader.GetDouble(0), reader.GetInt64(1));
         }
-        var check = new ScoreCheck(playerId, key.RankId, score, now, previous, previousAt, () => Decode(save), boardScore, boardAt, seasonStart,
-            () => ChapterProgress.Read(write.Connection, write.Transaction, playerId));
+        var stored = new Lazy<UserUpdateData?>(() => Decode(save));
+        var check = new ScoreCheck(playerId, key.RankId, score, now, previous, previousAt, () => stored.Value, boardScore, boardAt, seasonStart,
+            () => ChapterProgress.Read(write.Connection, write.Transaction, playerId), previousEvidence);
         if (rule.Refusal(check) is { } refusal) return (WebResponseCode.ResScoreRefused, refusal);
+        var kept = rule.Evidence?.Invoke(check) ?? 0;
         var profile = PlayerProfile.Of(save, _tables);
         using (var pace = write.Command("""
-            INSERT INTO score_commits (player_id, rank_id, score, committed_at) VALUES (@player, @rank, @score, @now)
-            ON CONFLICT(player_id, rank_id) DO UPDATE SET score = excluded.score, committed_at = excluded.committed_at;
-            """).With("player", playerId).With("rank", (long)key.RankId).With("score", score).With("now", now))
+            INSERT INTO score_commits (player_id, rank_id, score, committed_at, evidence) VALUES (@player, @rank, @score, @now, @evidence)
+            ON CONFLICT(player_id, rank_id) DO UPDATE SET score = excluded.score, committed_at = excluded.committed_at, evidence = excluded.evidence;
+            """).With("player", playerId).With("rank", (long)key.RankId).With("score", score).With("now", now).With("evidence", double.IsFinite(kept) ? kept : 0))
         {
             pace.ExecuteNonQuery();
         }

@@ -33,9 +33,12 @@ public static class PowerCeiling
         return most;
     }
 
+    /// <summary>The power of the shops alone, or of the base hero without a bought shop: what the save stands behind before every bonus.</summary>
+    public static double BeforeBonuses(UserUpdateData? save, ScoreBoundTables tables) =>
+        Math.Max(OfShops(save, tables), Hero(tables.BaseHero, tables));
+
     /// <summary>The most power the save can stand behind.</summary>
-    public static double Of(UserUpdateData? save, ScoreBoundTables tables) =>
-        Math.Max(OfShops(save, tables), Hero(tables.BaseHero, tables)) * BonusHeadroom;
+    public static double Of(UserUpdateData? save, ScoreBoundTables tables) => BeforeBonuses(save, tables) * BonusHeadroom;
 
     /// <summary>
     /// The most power the tables stand behind at all: every shop of every terrain bought at its
@@ -44,6 +47,34 @@ public static class PowerCeiling
     public static double OfTables(ScoreBoundTables tables)
     {
         ArgumentNullException.ThrowIfNull(tables);
+        return Math.Max(HeroesOfTables(tables).Values.Sum(hero => Hero(hero, tables)), Hero(tables.BaseHero, tables)) * BonusHeadroom;
+    }
+
+    /// <summary>
+    /// The attack of the save's strongest hero as its bought shops and their levels give it, before
+    /// every bonus beyond the shops; the base hero's without a bought shop.
+    /// </summary>
+    public static double StrongestAttack(UserUpdateData? save, ScoreBoundTables tables)
+    {
+        ArgumentNullException.ThrowIfNull(tables);
+        var most = tables.BaseHero.Attack;
+        if (save is null) return Math.Max(0, most);
+        foreach (var chapter in save.ChapterDatasMap.Values)
+        {
+            foreach (var hero in HeroesOf(chapter, tables).Values) most = Math.Max(most, hero.Attack);
+        }
+        return Math.Max(0, most);
+    }
+
+    /// <summary>The strongest hero's attack that the tables stand behind at all: every shop of its job at its last level.</summary>
+    public static double StrongestAttackOfTables(ScoreBoundTables tables)
+    {
+        ArgumentNullException.ThrowIfNull(tables);
+        return Math.Max(0, HeroesOfTables(tables).Values.Select(static hero => hero.Attack).DefaultIfEmpty(0).Max());
+    }
+
+    private static Dictionary<int, SiteGain> HeroesOfTables(ScoreBoundTables tables)
+    {
         var jobs = new Dictionary<int, SiteGain>();
         foreach (var siteId in tables.ArmingSites)
         {
@@ -55,10 +86,13 @@ public static class PowerCeiling
                 hero.Hp + Math.Max(0, tables.GainOf(SiteAttrTypeEnum.MaxHP, siteId, int.MaxValue)),
                 hero.CritPercent + Math.Max(0, tables.GainOf(SiteAttrTypeEnum.MaxCritRatioPercent, siteId, int.MaxValue)));
         }
-        return Math.Max(jobs.Values.Sum(hero => Hero(hero, tables)), Hero(tables.BaseHero, tables)) * BonusHeadroom;
+        return jobs;
     }
 
-    private static double OfChapter(ChapterData chapter, ScoreBoundTables tables)
+    private static double OfChapter(ChapterData chapter, ScoreBoundTables tables) => HeroesOf(chapter, tables).Values.Sum(hero => Hero(hero, tables));
+
+    /// <summary>Per job, the hero that one terrain's bought shops arm.</summary>
+    private static Dictionary<int, SiteGain> HeroesOf(ChapterData chapter, ScoreBoundTables tables)
     {
         var jobs = new Dictionary<int, SiteGain>();
         foreach (var (siteId, state) in chapter.SiteUnlockStateMap)
@@ -74,7 +108,7 @@ public static class PowerCeiling
                 hero.Hp + tables.GainOf(SiteAttrTypeEnum.MaxHP, siteId, Level(SiteAttrTypeEnum.MaxHP)),
                 hero.CritPercent + tables.GainOf(SiteAttrTypeEnum.MaxCritRatioPercent, siteId, Level(SiteAttrTypeEnum.MaxCritRatioPercent)));
         }
-        return jobs.Values.Sum(hero => Hero(hero, tables));
+        return jobs;
     }
 
     private static double Hero(SiteGain hero, ScoreBoundTables tables) =>

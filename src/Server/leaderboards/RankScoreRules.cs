@@ -8,7 +8,9 @@ namespace Ossary.Server;
 /// main terrains, <see cref="ServerTables.CampaignGroupOf(UserUpdateData?)"/>) the player's saves
 /// have come to over time (<see cref="ChapterProgress"/>), the power race a power that the stored
 /// save's shops can stand behind (<see cref="PowerCeiling"/>) when there is no recent power to
-/// compare with, and that grows no faster than a player can grow it when there is. Everything
+/// compare with, and that grows no faster than a player can grow it when there is: a new
+/// player's power multiplies as the first shops are bought and raised, so the jump is measured
+/// beyond the growth of the stored save's shops (<see cref="PowerCeiling.BeforeBonuses"/>). Everything
 /// else about the player (name, avatar) comes from the stored save, never from what the upload says.
 /// </summary>
 public static class RankScoreRules
@@ -16,7 +18,10 @@ public static class RankScoreRules
     public const int ChallengeLevelRank = 1;
     public const int ChallengePowerRank = 3;
 
-    /// <summary>A power above this many times the last accepted one within <see cref="PowerJumpWindowSeconds"/> is refused.</summary>
+    /// <summary>
+    /// A power above this many times the last accepted one within <see cref="PowerJumpWindowSeconds"/>,
+    /// beyond what the stored save's shops grew by since, is refused.
+    /// </summary>
     public const double PowerJumpFactor = 4;
 
     public const long PowerJumpWindowSeconds = 3600;
@@ -38,7 +43,8 @@ public static class RankScoreRules
         return
         [
             new ScoreRule(ChallengeLevelRank, groups + 1, groups, WholeNumbers: true, Check: score => ChapterGroupRefusal(score, tables)),
-            new ScoreRule(ChallengePowerRank, powerCeiling, Math.Min(powerCeiling, 50_000), Check: score => PowerRefusal(score, bounds)),
+            new ScoreRule(ChallengePowerRank, powerCeiling, Math.Min(powerCeiling, 50_000), Check: score => PowerRefusal(score, bounds),
+                Evidence: score => PowerCeiling.BeforeBonuses(score.StoredSave(), bounds)),
         ];
     }
 
@@ -63,8 +69,10 @@ public static class RankScoreRules
     }
 
     /// <summary>
-    /// At most four times the last accepted power within an hour of it; without one to compare
-    /// with, at most what the stored save's shops stand behind.
+    /// At most four times the last accepted power within an hour of it, times what the stored
+    /// save's shops grew by since that score (kept with it as its evidence; a score kept without
+    /// one grants no growth); without a score to compare with, at most what the stored save's
+    /// shops stand behind. A forged power gains nothing from the shops of a save that did not move.
     /// </summary>
     public static string? PowerRefusal(ScoreCheck score, ScoreBoundTables bounds)
     {
@@ -77,7 +85,8 @@ public static class RankScoreRules
                 ? "the power " + score.Score.ToString("R", CultureInfo.InvariantCulture) + " is more than the stored save's shops stand behind (" + most.ToString("G4", CultureInfo.InvariantCulture) + ")"
                 : null;
         }
-        var limit = Math.Max(previous, 1) * PowerJumpFactor;
+        var growth = score.PreviousEvidence is { } then ? Math.Max(1, PowerCeiling.BeforeBonuses(score.StoredSave(), bounds) / then) : 1;
+        var limit = Math.Max(previous, 1) * PowerJumpFactor * growth;
         return score.Score > limit
             ? "the power rose more than " + PowerJumpFactor.ToString(CultureInfo.InvariantCulture) + " times within an hour"
             : null;

@@ -5,15 +5,17 @@ namespace Ossary.Server;
 /// <summary>
 /// What the server accepts as a player's score on one leaderboard. Every score must be finite,
 /// not negative and at most <see cref="Bound"/>; <see cref="WholeNumbers"/> refuses fractions;
-/// <see cref="Check"/> may refuse more, naming why. Robots on a board below a hundred players
-/// score from <see cref="RobotTop"/> down.
+/// <see cref="Check"/> may refuse more, naming why; <see cref="Evidence"/> names what of the stored
+/// save is kept beside each accepted score, so that the next one is judged by how far the save
+/// came since. Robots on a board below a hundred players score from <see cref="RobotTop"/> down.
 /// </summary>
 /// <param name="RankId">The leaderboard (a <c>RankIDEnum</c> value).</param>
 /// <param name="Bound">The largest score accepted.</param>
 /// <param name="RobotTop">The score of the best robot.</param>
 /// <param name="WholeNumbers">Scores are counts: a fraction is refused and robots score whole numbers.</param>
 /// <param name="Check">A further test of a score against what the server knows of the player; the reason to refuse, or none.</param>
-public sealed record ScoreRule(int RankId, double Bound, double RobotTop, bool WholeNumbers = false, Func<ScoreCheck, string?>? Check = null)
+/// <param name="Evidence">What the stored save stood behind when a score was taken, kept with it for the next check (<see cref="ScoreCheck.PreviousEvidence"/>).</param>
+public sealed record ScoreRule(int RankId, double Bound, double RobotTop, bool WholeNumbers = false, Func<ScoreCheck, string?>? Check = null, Func<ScoreCheck, double>? Evidence = null)
 {
     /// <summary>Why the score is refused, or none when it stands.</summary>
     public string? Refusal(ScoreCheck score)
@@ -39,7 +41,9 @@ public sealed record ScoreRule(int RankId, double Bound, double RobotTop, bool W
 /// A score on its way in, with what the server knows to judge it: the player's last accepted
 /// score on this leaderboard and when, the player's stored save (read on demand), and for a
 /// seasonal leaderboard the player's score on this season's list, when it was taken, and the
-/// season's start; and the chapter group the player's saves have come to over time (read on demand).
+/// season's start; the chapter group the player's saves have come to over time (read on demand);
+/// and what the rule's <see cref="ScoreRule.Evidence"/> kept with the last accepted score (none
+/// before the store kept it).
 /// </summary>
 public sealed record ScoreCheck(ulong PlayerId, int RankId, double Score, long Now, double? PreviousScore, long? PreviousAt, Func<UserUpdateData?> StoredSave,
-    double? BoardScore = null, long? BoardScoredAt = null, long? SeasonStart = null, Func<int>? ChapterGroup = null);
+    double? BoardScore = null, long? BoardScoredAt = null, long? SeasonStart = null, Func<int>? ChapterGroup = null, double? PreviousEvidence = null);

@@ -233,5 +233,10 @@ public static class StoreMigrations
                 reached_at {int} NOT NULL
             );
             """),
+        // What the stored save stood behind when a score was taken (the power race: its shops'
+        // power), so that the next score is judged by how far the save came since; 0 where none was kept.
+        MigrationStep.Shared("""
+            ALTER TABLE score_commits ADD COLUMN evidence {real} NOT NULL DEFAULT 0;
+            """),
     ];
 }

@@ -219,8 +219,16 @@ public sealed partial class WebRequestCtrl : IDisposable
             _log(NetLogLevel.Debug, "webRequestUri:" + address);
             KeyValuePair<string, string>[] headers;
             lock (_gate) headers = [.. _headers, .. extraHeaders];
-            var sending = _helper.RequestAsync(address, headers, body);
-            _ = sending.ContinueWith(static (_, self) => ((WebRequestCtrl)self!).OnReplyArrived(), this, CancellationToken.None, TaskContinuationOptions.None, TaskScheduler.Default);
+            Task<FinishedRequest> sending;
+            if (RepliesInAskedOrder)
+            {
+                sending = SendInTurn(address, headers, body);
+            }
+            else
+            {
+                sending = _helper.RequestAsync(address, headers, body);
+                _ = sending.ContinueWith(static (_, self) => ((WebRequestCtrl)self!).OnReplyArrived(), this, CancellationToken.None, TaskContinuationOptions.None, TaskScheduler.Default);
+            }
             var finished = await sending;
             var (success, response, error) = HandleResponse<TRes>(finished, parseRes);
             if (IsShowLog)

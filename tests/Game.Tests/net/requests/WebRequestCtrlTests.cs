@@ -1,5 +1,6 @@
 using System.Net;
 using Google.Protobuf;
+using Ossary.Engine.Loop;
 using Ossary.Game.Net.Requests;
 using Quor.PB;
 
@@ -263,6 +264,130 @@ public class WebRequestCtrlTests
         Assert.Equal("【ResponseCodeError】-【414】-【no save】", error.ToStringShort());
         Assert.True(error.IsResponseErrorCode(414));
         Assert.False(error.SetData(WebErrorType.NetworkError, 414, "x").IsResponseErrorCode(414));
+    }
+
+    [Theory]
+    [InlineData(true, new[] { "first", "second" }, 1)]
+    // A player's game takes each reply as it comes, and asks the server everything at once.
+    [InlineData(false, new[] { "second", "first" }, 2)]
+    public void In_a_replayed_game_the_replies_are_taken_in_the_order_asked_however_the_server_answers(bool inOrder, string[] takenOrder, int mostOut)
+    {
+        var caller = SynchronizationContext.Current;
+        using var game = new EngineHost();
+        game.BindToCurrentThread();
+        try
+        {
+            using var handler = new HeldAnswers();
+            using var rig = new NetRig(handler);
+            rig.Web.RepliesInAskedOrder = inOrder;
+            var taken = new List<string>();
+            async Task Ask(string name, Task<(bool Ok, WebErrorInfo Error)> request)
+            {
+                Assert.True((await request).Ok);
+                taken.Add(name);
+            }
+
+            var both = Task.WhenAll(Ask("first", rig.Web.RequestModify(7)), Ask("second", rig.Web.RequestDel(8, false)));
+            // The server answers the newest request it holds first, as a quick reply overtakes a slow one,
+            // and each answer is in the game thread's hands before the next is given.
+            var answered = 0;
+            while (!both.IsCompleted)
+            {
+                if (taken.Count < answered)
+                {
+                    Assert.True(SpinWait.SpinUntil(() => game.SyncContext.PendingCount > 0, TimeSpan.FromSeconds(10)), "An answered request never came back.");
+                    game.PumpPosted();
+                }
+                else if (handler.AnswerNewest())
+                {
+                    answered++;
+                }
+                else
+                {
+                    Assert.True(handler.Arrived.Wait(TimeSpan.FromSeconds(10)), "A request never reached the server.");
+                }
+            }
+
+            Assert.Equal(takenOrder, taken);
+            Assert.Equal(mostOut, handler.MostOutAtOnce);
+            Assert.Equal(0, rig.Web.RequestsInFlight);
+        }
+        finally
+        {
+            SynchronizationContext.SetSynchronizationContext(caller);
+        }
+    }
+
+    [Fact]
+    public void In_a_replayed_game_a_reply_already_in_waits_for_the_game_thread_instead_of_being_taken_in_the_frame_that_asked()
+    {
+        var caller = SynchronizationContext.Current;
+        using var game = new EngineHost();
+        game.BindToCurrentThread();
+        try
+        {
+            using var handler = FakeServerHandler.Replying(new Res { Code = 200 });
+            using var rig = new NetRig(handler);
+            rig.Web.RepliesInAskedOrder = true;
+
+            var request = rig.Web.RequestModify(7);
+            Assert.True(rig.Web.WaitForReply(TimeSpan.FromSeconds(10)));
+
+            Assert.False(request.IsCompleted);
+            Assert.Equal(1, rig.Web.RequestsInFlight);
+            game.PumpPosted();
+            Assert.True(request.IsCompletedSuccessfully);
+            Assert.Equal(0, rig.Web.RequestsInFlight);
+        }
+        finally
+        {
+            SynchronizationContext.SetSynchronizationContext(caller);
+        }
+    }
+
+    // Holds every request until the test answers it, and counts how many the server held at once.
+    private sealed class HeldAnswers : HttpMessageHandler
+    {
+        private readonly List<TaskCompletionSource> _held = [];
+        private int _out;
+
+        public SemaphoreSlim Arrived { get; } = new(0);
+
+        public int MostOutAtOnce { get; private set; }
+
+        /// <summary>Answers the request that came last of those still held; false when none is held.</summary>
+        public bool AnswerNewest()
+        {
+            TaskCompletionSource newest;
+            lock (_held)
+            {
+                if (_held.Count == 0) return false;
+                newest = _held[^1];
+                _held.RemoveAt(_held.Count - 1);
+                _out--;
+            }
+            newest.SetResult();
+            return true;
+        }
+
+        protected override async Task<HttpResponseMessage> SendAsync(HttpRequestMessage request, CancellationToken cancellationToken)
+        {
+            var answer = new TaskCompletionSource(TaskCreationOptions.RunContinuationsAsynchronously);
+            lock (_held)
+            {
+                _held.Add(answer);
+                MostOutAtOnce = Math.Max(MostOutAtOnce, ++_out);
+            }
+            Arrived.Release();
+            await answer.Task;
+            return FakeServerHandler.Scrambled(new Res { Code = 200 });
+        }
+
+        protected override void Dispose(bool disposing)
+        {
+            if (disposing) Arrived.Dispose();
+            base.Dispose(disposing);
+        }
     }
 
     private sealed class GatedHandler(HttpMessageHandler inner, List<TaskCompletionSource> gates) : DelegatingHandler(inner)
