@@ -1,12 +1,6 @@
 using System.Globalization;
-using Ossary.Engine.Loop;
-using Ossary.Engine.Scenes;
-using Ossary.Engine.Ui;
 using Ossary.Game.Battle.Chapter;
-using Ossary.Game.Battle.Chapter.Windows;
-using Ossary.Game.Core.Startup;
 using Ossary.Game.Core.Timers;
-using Ossary.Game.Ui.Taps;
 using Ossary.Game.Ui.Windows;
 
 namespace Ossary.Game.Battle.Autoplay;
@@ -14,7 +8,7 @@ namespace Ossary.Game.Battle.Autoplay;
 /// <summary>
 /// Plays the main loop by itself, for testers and long runs: every few seconds it calls for the
 /// cheapest site, rank or upgrade it can afford, a site or rank first (and saved for when it is
-/// near), which its chores then tap through; after a lost boss it taps the challenge again once the
+/// near), which its chores then tap through; after a lost boss it challenges it again once the
 /// heroes' power has grown by a fifth since the loss. A window left open from the step before is
 /// closed, as read.
 /// </summary>
@@ -88,49 +82,14 @@ public sealed class ChapterAutoPlayer
         // The fight's state is asked before the power, which sums every hero's stats.
         if (record.GetCanChallengeChapterBoss() && _lossesSeen > 0
             && server.CurState is ChapterFightStateEnum.ComFighting or ChapterFightStateEnum.WaitNext
-            && Power() >= _powerAtLoss * RetryPowerGrowth
-            && TapBossButton())
+            && Power() >= _powerAtLoss * RetryPowerGrowth)
         {
             _powerAtLoss = Power();
+            server.AtOnceChallengeBoss(false);
         }
         CloseReadWindows();
 
         double Power() => power ??= _factory.Power;
-    }
-
-    // The boss is challenged again as a player does it: by the challenge button over the battlefield
-    // when the view shows it, else by the boss panel's own button, which also brings the view there.
-    // Nothing is tapped while another tap plays out or a chore's visit has the screen.
-    private static bool TapBossButton()
-    {
-        if (GameHost.Current is not { } host || ScreenTaps.Busy(host) || TapVisitChore.Visiting is not null) return false;
-        var panel = ChapterLinks.HpPanel switch
-        {
-            ChapterUIHPCtrl shown => shown,
-            ChapterHpPanels { Current: ChapterUIHPCtrl shown } => shown,
-            _ => null,
-        };
-        return TapWhereItAnswers(host, panel?.ChallengeButton) || TapWhereItAnswers(host, MainFightChapterBoss.Instance?.MainButton);
-    }
-
-    // A tap goes only where the screen shows the button and the button itself would take it.
-    private static bool TapWhereItAnswers(EngineHost host, Node? button)
-    {
-        if (button is not { ActiveInHierarchy: true } || ScreenTaps.PointOf(host, button) is not { } point) return false;
-        var screen = host.Backend.ScreenSize;
-        if (point.X < 0f || point.Y < 0f || point.X >= screen.X || point.Y >= screen.Y) return false;
-        if (host.GetService<EventSystem>()?.Raycast(point) is not { } hit || !IsWithin(hit, button)) return false;
-        ScreenTaps.Tap(host, point);
-        return true;
-    }
-
-    private static bool IsWithin(Node hit, Node target)
-    {
-        for (var node = hit; node is not null; node = node.Parent)
-        {
-            if (node == target) return true;
-        }
-        return false;
     }
 
     /// <summary>

@@ -51,9 +51,6 @@ public sealed class ChapterUIHPCtrl : UIElement, IChapterHpPanel
     /// <summary>Builds the panel under <paramref name="parent"/>.</summary>
     public static ChapterUIHPCtrl? Install(Node parent) => UICtrl.CreateElement<ChapterUIHPCtrl>(parent, LayoutPath);
 
-    /// <summary>The button over the battlefield that challenges the group's boss, shown while it may be challenged.</summary>
-    public Node? ChallengeButton => Node?.Find("btnChallenge");
-
     public void SetChallengeDesc(Data_ChapterChallengeClass row)
     {
         ArgumentNullException.ThrowIfNull(row);
