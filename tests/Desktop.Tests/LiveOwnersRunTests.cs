@@ -163,29 +163,77 @@ public sealed class LiveOwnersRunTests
         Assert.Equal(0, rankAfterLaterLoad);
     }
 
-    [Fact]
-    public void A_tap_on_the_boss_on_the_battlefield_opens_its_info_card_over_the_map()
+    private static bool IsWithin(Ossary.Engine.Scenes.Node? hit, Ossary.Engine.Scenes.Node target)
     {
-        bool? shown = null;
-        var tapped = false;
+        for (var node = hit; node is not null; node = node.Parent)
+        {
+            if (node == target) return true;
+        }
+        return false;
+    }
+
+    [Fact]
+    public void A_tap_on_the_boss_on_the_battlefield_opens_its_info_card_over_the_map_and_a_tap_on_its_mask_puts_it_away()
+    {
+        // Each step is a player's tap at a screen point, played out before the next one is made.
+        var step = 0;
+        var waited = 0;
+        var still = 0;
+        System.Numerics.Vector2? lastAt = null;
+        bool? shownAfterTap = null, shownAfterMask = null;
         var (code, output, error) = RealGame.Run(["--headless", "--offline", "--seconds", "600"], () =>
         {
-            if (!DesktopApp.IsOnTheMap() || shown is not null) return;
-            if (!tapped)
+            if (!DesktopApp.IsOnTheMap() || GameHost.Current is not { } host || Ossary.Game.Ui.Taps.ScreenTaps.Busy(host)) return;
+            var card = ChapterMainWindowHook.BossInfo;
+            var camera = Ossary.Game.Factory.Camera.MapCamera.Instance;
+            // The player waits for the view to stand still, as the buttons do.
+            var at = camera?.Node.Position;
+            still = at == lastAt && camera?.IsFlying() != true ? still + 1 : 0;
+            lastAt = at;
+            switch (step)
             {
-                tapped = true;
-                var area = TerrainCtrl.Instance.BossOnClick?.GetComponent<ButtonPress>();
-                Assert.NotNull(area);
-                area.PointerDownAt(System.Numerics.Vector2.Zero);
-                area.ClickAt(System.Numerics.Vector2.Zero);
-                return;
+                case 0:
+                    // The boss panel's button brings the view to the battlefield.
+                    if (MainFightChapterBoss.Instance?.MainButton is { } panelButton && Ossary.Game.Ui.Taps.ScreenTaps.TapNode(host, panelButton)) step++;
+                    break;
+                case 1:
+                    // The view goes as near the battlefield as the map lets it; the boss is tapped where it shows.
+                    var area = TerrainCtrl.Instance.BossOnClick;
+                    Assert.NotNull(area);
+                    if (still < 30 || Ossary.Game.Ui.Taps.ScreenTaps.PointOf(host, area) is not { } point || point.Y < 0f || point.Y >= host.Backend.ScreenSize.Y)
+                    {
+                        // A window that came up over the panel took the tap; the player taps again a moment later.
+                        if (++waited % 300 == 0) step = 0;
+                        return;
+                    }
+                    Ossary.Game.Ui.Taps.ScreenTaps.Tap(host, point);
+                    step++;
+                    break;
+                case 2:
+                    if (still < 30) return;
+                    shownAfterTap = card?.IsShown;
+                    // The mask lies over the map under the card: the player taps the dimmed part beside the card.
+                    var mask = card?.Node?.Find("mask");
+                    Assert.NotNull(mask);
+                    var box = mask.GetComponent<RectTransform>()!.GetScreenRect();
+                    var events = host.GetService<EventSystem>()!;
+                    var beside = Enumerable.Range(1, 19).Select(i => new System.Numerics.Vector2(box.X + (box.Width * 0.1f), box.Y + (box.Height * i / 20f)))
+                        .FirstOrDefault(p => IsWithin(events.Raycast(p), mask), new System.Numerics.Vector2(-1f, -1f));
+                    Assert.True(beside.X >= 0f, "no part of the mask takes a tap");
+                    Ossary.Game.Ui.Taps.ScreenTaps.Tap(host, beside);
+                    step++;
+                    break;
+                case 3:
+                    shownAfterMask = card?.IsShown;
+                    step++;
+                    host.Lifecycle.RequestQuit();
+                    break;
             }
-            shown = ChapterMainWindowHook.BossInfo?.IsShown;
-            GameHost.Current?.Lifecycle.RequestQuit();
         });
 
         Assert.True(code == DesktopApp.Success, error + output);
-        Assert.True(shown);
+        Assert.True(shownAfterTap, "the taps stopped at step " + step);
+        Assert.False(shownAfterMask);
     }
 
     [Fact]

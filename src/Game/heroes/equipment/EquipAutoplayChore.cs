@@ -37,7 +37,10 @@ public sealed class EquipAutoplayChore : TapVisitChore
     private const int SingleButton = 0;
     private const int TenButton = 1;
 
-    private bool _summonedLastVisit;
+    /// <summary>Visits in a row that summoned before one goes to the heroes first.</summary>
+    public const int SummonVisitsBeforeDressing = 3;
+
+    private int _summonVisitsInARow;
 
     /// <summary>Pieces of equipment summoned by its taps.</summary>
     public int Summoned { get; private set; }
@@ -68,19 +71,23 @@ public sealed class EquipAutoplayChore : TapVisitChore
 
     protected override IEnumerable<Node?> Visit()
     {
-        // The visit after one that summoned goes to the heroes first: while the diamonds or the
-        // day's videos pay for a summon at every visit, the spare copies would never be worn.
-        var dressFirst = _summonedLastVisit && DressJobs().Any() && Icon(SystemTypeEnum.SysHeroIcon) is not null;
-        _summonedLastVisit = false;
+        // While the diamonds or the day's videos pay for a summon at every visit, the spare copies
+        // would never be worn: after a few visits that all summoned, one goes to the heroes first.
+        var dressFirst = _summonVisitsInARow >= SummonVisitsBeforeDressing && DressJobs().Any() && Icon(SystemTypeEnum.SysHeroIcon) is not null;
+        if (dressFirst) _summonVisitsInARow = 0;
         if (!dressFirst && SummonButton() is not null && StoreSystemCtrl.IsUnlockSystem() && Icon(SystemTypeEnum.Store) is not null)
         {
             var before = Summoned;
             foreach (var tap in Summons()) yield return tap;
             // What was summoned is worn on the next visit; a summon left for later (a video not
             // ready yet) never keeps the spare copies from the heroes.
-            _summonedLastVisit = Summoned > before;
-            if (_summonedLastVisit) yield break;
+            if (Summoned > before)
+            {
+                _summonVisitsInARow++;
+                yield break;
+            }
         }
+        _summonVisitsInARow = 0;
         if (!DressJobs().Any() || Icon(SystemTypeEnum.SysHeroIcon) is null) yield break;
         foreach (var tap in Dress()) yield return tap;
     }

@@ -115,6 +115,49 @@ public sealed class LotteryWindowTests : UITestBase
         Assert.Empty(_thrown);
     }
 
+    // An hour into a game the coin prizes run to hundreds of millions; the wheel then stands turned
+    // onto the last prize drawn, so the amounts are read on a turned wheel, during the turn and after it.
+    [Fact]
+    public void The_prize_amounts_read_clear_of_the_icons_and_the_pointer_while_the_wheel_turns_and_after()
+    {
+        Host.Backend.TextMeasurer = new Engine.Fonts.FontMetricsMeasurer(Engine.Fonts.FontMetrics.Load(Content), Engine.Setup.EngineSetup.FontRasterSize);
+        LotteryLinks.IncomePerMinute = static _ => 19_137_000;
+        _data.TurnFree = true;
+        var wheel = UICtrl.OpenWindow<UITurntable>()!;
+        Wait(1f);
+        Assert.Equal(["191.4M", "20", "574.1M", "3", "50", "1.1B", "1"], Enumerable.Range(0, 7).Select(i => wheel.Content("#panel/wheel/slot" + i + "/num")));
+        var faults = new List<string>();
+        void Look(string moment)
+        {
+            var boxes = TextLayoutCheck.Collect(Host, [wheel.Node!]);
+            faults.AddRange(TextLayoutCheck.Faults(boxes, Host.Backend.ScreenSize).Select(f => moment + ": " + f));
+            var blockers = Enumerable.Range(0, 7).Select(i => ("slot" + i + "/icon", wheel.Node!.Find("#panel/wheel/slot" + i + "/icon")!))
+                .Append(("pointer", wheel.Node!.Find("#panel/pointer")!))
+                .Select(b => (b.Item1, Rect: b.Item2.GetComponent<RectTransform>()!.GetScreenRect()));
+            foreach (var box in boxes.Where(static b => b.Where.Contains("/num", StringComparison.Ordinal) && b.Where.Contains("/slot", StringComparison.Ordinal)))
+            {
+                foreach (var (name, rect) in blockers)
+                {
+                    var overlap = box.Box.Intersect(rect);
+                    if (overlap.Width >= TextLayoutCheck.OverlapPixels && overlap.Height >= TextLayoutCheck.OverlapPixels) faults.Add($"{moment}: \"{box.Content}\" at {box.Where} lies over {name}");
+                }
+            }
+        }
+
+        Look("at rest");
+        TapAt(wheel.Node!.Find("#panel/btnFree")!);
+        for (var t = 0; t < 6; t++)
+        {
+            Wait(UITurntable.TurnSeconds / 6f);
+            Look($"turning {t}");
+        }
+        Wait(0.5f);
+        Assert.False(wheel.Turning);
+        Look("stopped");
+
+        Assert.True(faults.Count == 0, string.Join("\n", faults));
+    }
+
     [Fact]
     public void The_wheel_cannot_close_while_it_turns()
     {

@@ -51,6 +51,9 @@ public sealed partial class MainFightChapterBoss : UIElement
 
     public static MainFightChapterBoss? Instance { get; private set; }
 
+    /// <summary>The panel's main button: to the battlefield, and the boss when it may be challenged.</summary>
+    public Engine.Scenes.Node? MainButton => _ui?.BtnSys?.Node;
+
     /// <summary>The boss may be challenged, as read at the last refresh.</summary>
     public bool CanChallengeBoss { get; private set; }
 

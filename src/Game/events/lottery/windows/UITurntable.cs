@@ -85,6 +85,7 @@ public sealed class UITurntable : LotteryWindow
             I(SlotPath(i) + "/icon").Set(row.Image);
         }
         if (N("#panel/wheel") is { } wheel) wheel.LocalRotation = 0;
+        KeepPrizesUpright();
         Show("#panel/fx", false);
         Show("#panel/bagIcon", false);
         I("#panel/bonus/btnDiamond/icon").Set(LotteryLinks.Icon(TurntableCtrl.TurnDiamond));
@@ -143,6 +144,15 @@ public sealed class UITurntable : LotteryWindow
         }
     }
 
+    /// <summary>
+    /// The prizes ride round with the wheel but stay upright, as on a fairground wheel: an amount
+    /// turned on its side cannot be read at a glance, and its label would swing onto the icon.
+    /// </summary>
+    private void KeepPrizesUpright()
+    {
+        for (var i = 0; N(SlotPath(i)) is { } slot; i++) slot.Rotation = 0;
+    }
+
     /// <summary>Two colours in turn; with an odd count the last wedge takes the third, so it differs from both neighbours.</summary>
     public static int SegmentColourIndex(int index, int count) => count % 2 == 1 && index == count - 1 ? 2 : index % 2;
 
@@ -194,8 +204,9 @@ public sealed class UITurntable : LotteryWindow
         if (N("#panel/wheel") is { } wheel)
         {
             wheel.LocalRotation = 0;
+            KeepPrizesUpright();
             // The wheel turns clockwise, so the drawn slot comes under the pointer at the top.
-            wheel.DoRotate(-angle, TurnSeconds).SetEase(Ease.OutQuart).OnComplete(() => OnTurnEnd(spin));
+            wheel.DoRotate(-angle, TurnSeconds).SetEase(Ease.OutQuart).OnUpdate(KeepPrizesUpright).OnComplete(() => OnTurnEnd(spin));
         }
         else
         {
