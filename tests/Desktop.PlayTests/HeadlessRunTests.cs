@@ -384,8 +384,11 @@ public partial class HeadlessRunTests
         lock (lines) printed = [.. lines.Select(static l => Ossary.Game.Core.Logging.GameConsole.PlainText(Stamped().Replace(l, "")))];
         Assert.DoesNotContain(printed, static l => l.StartsWith("[DEBUG]", StringComparison.Ordinal) || l.Contains("Extra reward triggered", StringComparison.Ordinal));
         Assert.Empty(printed.GroupBy(static l => l).Where(static g => g.Count() > 3).Select(static g => g.Count() + " x " + g.Key));
-        // The day's log file keeps what the console showed, the direct lines and the levelled ones.
-        var filed = File.ReadAllText(Assert.Single(Directory.GetFiles(Path.Combine(folder, "Log"), "Log_*.txt")));
+        // The day's log file keeps what the console showed, the direct lines and the levelled ones;
+        // a half hour begun late in the evening goes on in the next day's file.
+        var files = Directory.GetFiles(Path.Combine(folder, "Log"), "Log_*.txt").Order(StringComparer.Ordinal).ToList();
+        Assert.InRange(files.Count, 1, 2);
+        var filed = string.Concat(files.Select(File.ReadAllText));
         Assert.Contains("[INFO]: Player UID", filed, StringComparison.Ordinal);
         Assert.Contains("[INFO]: sdk: complete=true", filed, StringComparison.Ordinal);
     }

@@ -14,6 +14,7 @@ internal static class RealGame
     {
         Assert.True(DesktopOptions.TryParse(args, out var options, out var problem), problem);
         options = options with { DataDir = options.DataDir ?? Directory.CreateTempSubdirectory("ossary-run-").FullName };
+        PinTheMorning(options);
         var output = new StringWriter();
         var error = new StringWriter();
         var code = DesktopApp.Run(options, output, error, host =>
@@ -26,6 +27,22 @@ internal static class RealGame
             setUp?.Invoke(host);
         }, beforeLogin);
         return (code, output.ToString(), error.ToString());
+    }
+
+    /// <summary>
+    /// A headless run in a folder without a calendar note starts at nine in the morning of the real
+    /// day, not at the real time: a run begun late in the evening would bring midnight and the daily
+    /// reset into the middle of what the test counts. Seeded and windowed runs keep their own start.
+    /// </summary>
+    private static void PinTheMorning(DesktopOptions options)
+    {
+        if (!options.Headless || options.Seed is not null || options.DataDir is not { } folder) return;
+        var note = Path.Combine(folder, HeadlessCalendar.FileName);
+        if (File.Exists(note)) return;
+        // A note written in the real future counts no time away.
+        var real = Ossary.Engine.Clocks.SystemClock.Instance;
+        var morning = TimeZoneInfo.ConvertTimeToUtc(DateTime.SpecifyKind(real.LocalNow.Date.AddHours(9), DateTimeKind.Unspecified), real.LocalZone);
+        File.WriteAllText(note, string.Create(System.Globalization.CultureInfo.InvariantCulture, $"{morning.Ticks} {DateTime.MaxValue.Ticks}\n"));
     }
 
     private sealed class EveryFrame(Action action) : IFrameSystem

@@ -62,6 +62,8 @@ public sealed partial class SystemAutoplayRunTests(ITestOutputHelper log)
         { "skinwear", 5, "513=40", "skins_worn", false },
         // The equipment opens past group 3; copies of the first sword (10111) pay for its strengthening, beside the free first summon.
         { "equipstrengthen", 5, "10111=10", "equip_strengthened", false },
+        // With diamonds for a paid summon at every visit, the copies are still strengthened.
+        { "equiprich", 5, "10111=10,2=500000", "equip_strengthened", false },
         // The first equipment summon is free, so nothing need be held for it.
         { "equipsummon", 5, "2=1", "equip_summoned", false },
         // The gift box stands on the map past group 1, ready at once for a new player; it asks for nothing held.
@@ -100,6 +102,7 @@ public sealed partial class SystemAutoplayRunTests(ITestOutputHelper log)
         ["skinwear"] = static data => data.RoleSkin.Keys.Count(Ossary.Game.Heroes.Skins.RoleSkinCtrl.OpenEye),
         ["giftbox"] = static data => data.GiftCount,
         ["equipstrengthen"] = static _ => EquipRecords.GetMainTerrainEquipData().Values.Sum(static e => e.Lv),
+        ["equiprich"] = static _ => EquipRecords.GetMainTerrainEquipData().Values.Sum(static e => e.Lv),
         ["crystalbox"] = static data => data.RewardBoxCallTotalCount3,
         ["equipsummon"] = static data => data.EquipCallCountAdd,
         ["boxmilestone"] = static data => data.SkinBoxCallIndex,

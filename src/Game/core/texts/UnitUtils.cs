@@ -16,7 +16,6 @@ public static class UnitUtils
     private const double ExactWholeLimit = 9007199254740992d;
     private const int FirstTabledDigitCount = 16;
     private const int LastDigitCount = 309;
-    private static readonly double[] SmallestOfDigitCount = BuildSmallestOfDigitCount();
     private static readonly string[] FixedFormats = [.. Enumerable.Range(0, 16).Select(static d => "F" + d.ToString(CultureInfo.InvariantCulture))];
 
     // The same divisors as Math.Pow gives, worked out once: a double holds groups up to 102.
@@ -113,14 +112,22 @@ public static class UnitUtils
     {
         // The first entry is 10^15, below 2^53: a number from 2^53 up has at least 16 digits.
         var low = 0;
-        var high = SmallestOfDigitCount.Length;
+        var table = LargeDigits.SmallestOfDigitCount;
+        var high = table.Length;
         while (high - low > 1)
         {
             var middle = (low + high) >>> 1;
-            if (number >= SmallestOfDigitCount[middle]) low = middle;
+            if (number >= table[middle]) low = middle;
             else high = middle;
         }
         return FirstTabledDigitCount + low;
+    }
+
+    // Built at the first number past 2^53, not with the rest of the class at the start-up's first
+    // number text: most of a game's first hours never reach one.
+    private static class LargeDigits
+    {
+        internal static readonly double[] SmallestOfDigitCount = BuildSmallestOfDigitCount();
     }
 
     // The smallest double whose whole part has 16, 17, ... digits up to the largest double's 309,

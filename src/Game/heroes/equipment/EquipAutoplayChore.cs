@@ -37,6 +37,8 @@ public sealed class EquipAutoplayChore : TapVisitChore
     private const int SingleButton = 0;
     private const int TenButton = 1;
 
+    private bool _summonedLastVisit;
+
     /// <summary>Pieces of equipment summoned by its taps.</summary>
     public int Summoned { get; private set; }
 
@@ -66,13 +68,18 @@ public sealed class EquipAutoplayChore : TapVisitChore
 
     protected override IEnumerable<Node?> Visit()
     {
-        if (SummonButton() is not null && StoreSystemCtrl.IsUnlockSystem() && Icon(SystemTypeEnum.Store) is not null)
+        // The visit after one that summoned goes to the heroes first: while the diamonds or the
+        // day's videos pay for a summon at every visit, the spare copies would never be worn.
+        var dressFirst = _summonedLastVisit && DressJobs().Any() && Icon(SystemTypeEnum.SysHeroIcon) is not null;
+        _summonedLastVisit = false;
+        if (!dressFirst && SummonButton() is not null && StoreSystemCtrl.IsUnlockSystem() && Icon(SystemTypeEnum.Store) is not null)
         {
             var before = Summoned;
             foreach (var tap in Summons()) yield return tap;
             // What was summoned is worn on the next visit; a summon left for later (a video not
             // ready yet) never keeps the spare copies from the heroes.
-            if (Summoned > before) yield break;
+            _summonedLastVisit = Summoned > before;
+            if (_summonedLastVisit) yield break;
         }
         if (!DressJobs().Any() || Icon(SystemTypeEnum.SysHeroIcon) is null) yield break;
         foreach (var tap in Dress()) yield return tap;
