@@ -30,14 +30,15 @@ public static class CampaignRun
     public const string Command = "campaign";
 
     // Where the campaign is meant to stand, as (terrain, group) from the lowest to the highest:
-    // at seven days on terrain 3 or 4, and at fourteen still before the last boss of terrain 4
-    // (it is meant to fall in the third week, and by a month). Seed 2026 stood at terrain 4 group
-    // 17 at seven days and 19 at fourteen, and reached group 20 on the fifteenth day, with terrain
-    // 4's groups 16 to 20 asking 1.7 to 3.5 times the group before.
+    // at seven days on terrain 3 or 4, and at fourteen still before terrain 4's last group (its
+    // boss is meant to fall in the third week, and by a month). Seed 2026 stood at terrain 4 group
+    // 17 at seven days and 19 at fourteen and fifteen, reached group 20 on the sixteenth day and
+    // beat its boss on the twentieth, with terrain 4's groups 16 to 20 asking 3.3, 3.0, 2.6, 2.7
+    // and 1.7 times the group before.
     public static readonly (int Minute, (int Terrain, int Group) Lowest, (int Terrain, int Group) Highest)[] Bands =
     [
         (WeekMinute, (3, 1), (4, 20)),
-        (FortnightMinute, (4, 1), (4, 20)),
+        (FortnightMinute, (4, 1), (4, 19)),
     ];
 
     private const int WeekMinute = 7 * 24 * 60;
