@@ -279,13 +279,13 @@ public sealed partial class EngineHost : IDisposable
             if (_updateCount == _updateRows.Length) Array.Resize(ref _updateRows, _updateCount * 2);
             c.UpdateSlot = _updateCount;
             _updateLive.Put(_updateCount, !c.UpdateIdle);
-            _updateRows[_updateCount++] = new UpdateRow { Component = c, Clock = -1, Idle = c.UpdateIdle };
+            _updateRows[_updateCount++] = new UpdateRow { Component = c, Clock = -1, Idle = c.UpdateIdle, Started = c.Started };
         }
         if (c.LateUpdateSlot < 0 && (passes & FramePasses.LateUpdate) != 0)
         {
             c.LateUpdateSlot = _lateUpdates.Count;
             _lateLive.Put(c.LateUpdateSlot, !c.LateUpdateIdle);
-            _lateUpdates.Add(new LateRow(c, c.LateUpdateIdle));
+            _lateUpdates.Add(new LateRow(c, c.LateUpdateIdle, c.Started));
         }
         if (!c.Started && !c.WantsStart)
         {
@@ -329,8 +329,9 @@ public sealed partial class EngineHost : IDisposable
 
     private readonly record struct Held(Component? Component);
 
-    // A place in the late pass: the component, and its say that its late step has nothing to do.
-    private readonly record struct LateRow(Component? Component, bool Idle);
+    // A place in the late pass: the component, its say that its late step has nothing to do, and
+    // whether it has started (see UpdateRow.Started).
+    private readonly record struct LateRow(Component? Component, bool Idle, bool Started);
 
     // Kept on the component too: the parts of a pooled body are shown again in every life.
     private static FramePasses PassesOf(Component c)
@@ -457,8 +458,15 @@ public sealed partial class EngineHost : IDisposable
     // The same for the late pass (see Component.IdleInLateUpdate).
     internal void SetLateUpdateIdle(Component c, bool idle)
     {
-        _lateUpdates[c.LateUpdateSlot] = new LateRow(c, idle);
+        _lateUpdates[c.LateUpdateSlot] = new LateRow(c, idle, c.Started);
         _lateLive.Put(c.LateUpdateSlot, !idle);
+    }
+
+    // The component's Start is under way: its places in the passes call it from now on.
+    internal void NoteStarted(Component c)
+    {
+        if (c.UpdateSlot >= 0) _updateRows[c.UpdateSlot].Started = true;
+        if (c.LateUpdateSlot >= 0) _lateUpdates[c.LateUpdateSlot] = _lateUpdates[c.LateUpdateSlot] with { Started = true };
     }
 
     internal bool StartCount(Component c, float limit)
@@ -494,6 +502,9 @@ public sealed partial class EngineHost : IDisposable
         public bool Counting;
         // Passed over without reading the component: its step has said it has nothing to do.
         public bool Idle;
+        // The component's own flag, kept beside it: a pass that asked the component read a line of
+        // the cache for it, apart from the one its call reads.
+        public bool Started;
 
         public void EndCount()
         {
@@ -544,13 +555,15 @@ public sealed partial class EngineHost : IDisposable
                     c.CountHandedOver = true;
                 }
                 if (row.Clock >= 0 && bank.TryStep(row.Clock, scaled, unscaled)) continue;
-                if (!c.Started) continue;
+                if (!row.Started) continue;
                 CallUpdate(c);
                 bits = _updateLive.Words[w] & ~((2UL << bit) - 1);
             }
         }
-        // Every dead place is read in every frame until the pass closes up: it does so early.
-        if (_updateHoles > 16 && _updateHoles > _updateCount / 8) CompactUpdates();
+        // The walk reads only the live places' bits, so a dead place costs a bit of a word and no
+        // read; a close-up rewrites the place of every component behind the first hole, each gone
+        // cold since its last call. The pass closes up once the dead outnumber the live.
+        if (_updateHoles > 64 && _updateHoles > _updateCount - _updateHoles) CompactUpdates();
     }
 
     // The guarded call lives apart from the pass: a loop with a handler in it keeps its counters in
@@ -600,19 +613,22 @@ public sealed partial class EngineHost : IDisposable
                 if (i >= count) break;
                 bits &= bits - 1;
                 var row = list[i];
-                if (row.Component is not { } c || row.Idle || !c.Started) continue;
+                if (row.Component is not { } c || row.Idle || !row.Started) continue;
                 CallLateUpdate(c);
                 bits = _lateLive.Words[w] & ~((2UL << bit) - 1);
             }
         }
-        if (_lateHoles > 16 && _lateHoles > list.Count / 4) CompactLateUpdates();
+        if (_lateHoles > 64 && _lateHoles > list.Count - _lateHoles) CompactLateUpdates();
     }
 
+    // The places before the first hole stay where they are, bits and all: only the ones that move
+    // have their place written again.
     private void CompactUpdates()
     {
-        _updateLive.ClearAll();
         var w = 0;
-        for (var r = 0; r < _updateCount; r++)
+        while (w < _updateCount && _updateRows[w].Component is not null) w++;
+        _updateLive.ClearFrom(w);
+        for (var r = w; r < _updateCount; r++)
         {
             if (_updateRows[r].Component is not { } c) continue;
             _updateRows[w] = _updateRows[r];
@@ -627,9 +643,10 @@ public sealed partial class EngineHost : IDisposable
 
     private void CompactLateUpdates()
     {
-        _lateLive.ClearAll();
         var w = 0;
-        for (var r = 0; r < _lateUpdates.Count; r++)
+        while (w < _lateUpdates.Count && _lateUpdates[w].Component is not null) w++;
+        _lateLive.ClearFrom(w);
+        for (var r = w; r < _lateUpdates.Count; r++)
         {
             var held = _lateUpdates[r];
             if (held.Component is not { } c) continue;

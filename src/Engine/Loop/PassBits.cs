@@ -24,5 +24,12 @@ internal sealed class PassBits
         else _words[word] &= ~(1UL << place);
     }
 
-    public void ClearAll() => Array.Clear(_words);
+    /// <summary>Turns off every place from <paramref name="place"/> on.</summary>
+    public void ClearFrom(int place)
+    {
+        var word = place >> 6;
+        if (word >= _words.Length) return;
+        _words[word] &= (1UL << place) - 1;
+        Array.Clear(_words, word + 1, _words.Length - word - 1);
+    }
 }

@@ -247,7 +247,9 @@ public abstract class Component
     internal void CallStart()
     {
         Started = true;
-        Host.Invoke(this, static c => c.Start());
+        var host = Host;
+        host.NoteStarted(this);
+        host.Invoke(this, static c => c.Start());
     }
 
     internal void DestroyNow()

@@ -91,6 +91,9 @@ internal sealed class ClockBank
         }
     }
 
+    // What every step of a row reads stands in its first 32 bytes, and a row is 64 bytes: a row
+    // read in the update pass's walk mostly costs one line of the cache, where the flags at its
+    // two ends cost two or three.
     internal struct Clock
     {
         public double Time;
@@ -99,14 +102,14 @@ internal sealed class ClockBank
         public float EntryScale;
         // The animation's length when its loop ends are left to the row (none hears them), else 0.
         public float LoopLength;
-        public long Loops;
         public bool Bound;
         // The play of track 1 beside track 0's; its loop ends are always the full step's.
         public bool Paired;
+        // Kept by the figure, not by its play: it outlives the plays bound to the row.
+        public bool Unscaled;
+        public long Loops;
         public double Time2;
         public double NextMoment2;
         public float EntryScale2;
-        // Kept by the figure, not by its play: it outlives the plays bound to the row.
-        public bool Unscaled;
     }
 }

@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Ossary.Game.Core.Logging;
 using Ossary.Game.Core.Singletons;
 using Ossary.Game.Core.Timers;
@@ -108,6 +109,8 @@ public sealed class FsmHelper : Singleton<FsmHelper>
         if (_walking && index <= _walkIndex) _skips++;
     }
 
+    // Asked at every change of state of every machine, through its wake.
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private bool Holds(FsmSlot slot) => slot.Index >= 0 && ReferenceEquals(slot.Helper, this);
 
     // A machine's own step (the same machine and method, whichever delegate carries it) is the

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Ossary.Game.Config.Tables.GameProps;
 using Ossary.Game.Config.Tables.Managers;
 using Ossary.Game.Factory.Managers;
@@ -206,6 +207,29 @@ public sealed class ManagerWindowsTests : ManagerWindowTestBase
 
         Assert.Equal(0f, window.View!.Grid!.AnchoredPosition.Y);
         Assert.False(window.View.Finger!.ActiveSelf);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_collection_reopened_after_the_idle_release_keeps_its_cards_and_stands_where_a_new_one_would(bool guide)
+    {
+        UIHooks.IsGuide = () => guide;
+        var first = Open<UIShopCard>(0);
+        var cards = first.ItemCards.ToList();
+        var start = first.View!.Grid!.AnchoredPosition;
+        first.View.Grid.AnchoredPosition = start + new Vector2(0f, 1234f);
+        UICtrl.CloseWindow(first);
+        Wait(UICtrl.AutoReleaseInterval * 5);
+        ManagerCtrl.AddManager(2, 4);
+
+        var again = Open<UIShopCard>(0);
+
+        Assert.Same(first, again);
+        Assert.Equal(cards, again.ItemCards);
+        Assert.Equal("4/10", again.ItemCards.Single(c => c.Id == 2).Look!.ProgressText);
+        var expected = guide ? start : start with { Y = -(again.Layout!.Headers[0].Position.Y + 40f) };
+        Assert.Equal(expected, again.View!.Grid!.AnchoredPosition);
     }
 
     [Fact]

@@ -33,6 +33,7 @@ public sealed class WindowDeclarationTests
         "UIZPNoInternetPopup", "UIZPUpdatePopup", "UIZPLoadingScreen",
     ];
 
+    // The managers' collection is opened at every visit of the automatic player and builds a card for every manager.
     private static readonly Dictionary<string, int> Release = new()
     {
         ["MainWindow"] = -1,
@@ -41,6 +42,7 @@ public sealed class WindowDeclarationTests
         ["UIGuide"] = -1,
         ["UILaboratoryWindow"] = -1,
         ["UISeizePlayerSelect"] = -1,
+        ["UIShopCard"] = -1,
         ["UISkinNewGet"] = 1,
         ["ZPGdprDisplaySimple"] = -1,
         ["ZPGdprDisplaySimpleWithSettings"] = -1,

@@ -21,7 +21,12 @@ namespace Ossary.Game.Factory.Managers.Windows;
 /// level, stars, cards towards the next star and what can be done now; a tap opens the manager's
 /// window. It builds the main map's list and the activity map's once and shows the current map's.
 /// </summary>
-[UIWindowConfigBinding("Prefabs/UI/UIShopCard", isFullScreenWindow: true, needTween: false)]
+/// <remarks>
+/// Kept once built: the automatic player opens the collection every visit, each long after the
+/// idle release, and a new window built every card again. A reopened window shows its lists where
+/// a new one would: scrolled to the top of the layout, at rest.
+/// </remarks>
+[UIWindowConfigBinding("Prefabs/UI/UIShopCard", isFullScreenWindow: true, autoReleaseSecs: -1, needTween: false)]
 [CloseButton(nameof(UiUIShopCard.Close))]
 public sealed class UIShopCard : UIWindow
 {
@@ -43,6 +48,9 @@ public sealed class UIShopCard : UIWindow
     private ShopCardLayout? _actLayout;
     private TimerEvent? _fingerTween;
     private LateRefresh? _refresh;
+    // Where the lists stand in the layout, before any scroll.
+    private Vector2 _gridStart;
+    private Vector2 _actGridStart;
 
     public IReadOnlyList<ItemCard> ItemCards => _itemCards;
 
@@ -135,10 +143,15 @@ public sealed class UIShopCard : UIWindow
         if (_ui is not { } ui) return;
         if (ui.BtnGet is { } get) ButtonClickActionMap[get] = OnGetButtonClick;
         ui.Finger?.SetActive(false);
+        _gridStart = ui.Grid?.AnchoredPosition ?? Vector2.Zero;
+        _actGridStart = ui.ActGrid?.AnchoredPosition ?? Vector2.Zero;
     }
 
     protected override void OnBeforeShow(object?[] args)
     {
+        // The scroll's speed went with the hide; its place stays, and goes back to where the layout has it.
+        Rewind(_ui?.Grid, _gridStart);
+        Rewind(_ui?.ActGrid, _actGridStart);
         UpdateItem();
         var guide = UIHooks.IsGuide();
         if (!guide && args is [int page, ..]) PageTween(page);
@@ -197,6 +210,11 @@ public sealed class UIShopCard : UIWindow
             _fingerTween = null;
             if (Engine.Scenes.Node.IsAlive(finger)) finger.SetActive(false);
         });
+    }
+
+    private static void Rewind(RectTransform? content, Vector2 start)
+    {
+        if (content is not null && content.AnchoredPosition != start) content.AnchoredPosition = start;
     }
 
     private void UpdateNomalTerrainItem()
