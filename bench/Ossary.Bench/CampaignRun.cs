@@ -32,8 +32,8 @@ public static class CampaignRun
     // Where the campaign is meant to stand, as (terrain, group) from the lowest to the highest:
     // at seven days on terrain 3 or 4, and at fourteen still before terrain 4's last group (its
     // boss is meant to fall in the third week, and by a month). Seed 2026 stood at terrain 4 group
-    // 17 at seven days and 19 at fourteen and fifteen, reached group 20 on the sixteenth day and
-    // beat its boss on the twentieth, with terrain 4's groups 16 to 20 asking 3.3, 3.0, 2.6, 2.7
+    // 17 at seven days and 19 at fourteen and fifteen, and reached group 20 on the seventeenth day,
+    // whose boss still stood at day 21, with terrain 4's groups 16 to 20 asking 3.3, 3.0, 2.6, 2.7
     // and 1.7 times the group before.
     public static readonly (int Minute, (int Terrain, int Group) Lowest, (int Terrain, int Group) Highest)[] Bands =
     [
