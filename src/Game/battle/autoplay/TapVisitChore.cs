@@ -72,7 +72,7 @@ public abstract class TapVisitChore : IAutoplayChore
     /// <summary>Visits that ran to their end.</summary>
     public int Visits { get; private set; }
 
-    public void Step()
+    public virtual void Step()
     {
         var timers = TimerCtrl.Instance;
         if (timers is not null && !timers.GetIsExistTimer(_timerKey)) timers.AddTimer(_timerKey, TapSeconds, -1, Tick);
@@ -259,7 +259,7 @@ public abstract class TapVisitChore : IAutoplayChore
         if (Visiting is null)
         {
             // Kept waiting by another's visit, a chore that waits for its turn has the next one.
-            if (WaitsForTurn && AutoplayVisits.Visitor is { } other && other != this) AutoplayVisits.WaitForTurn(this, ahead: true);
+            if (AutoplayVisits.Visitor is { } other && other != this && WaitsForTurn) AutoplayVisits.WaitForTurn(this, ahead: true);
             if (_clock - _lastVisitAt < SecondsBetweenVisits || _clock < _lookAgainAt || AutoplayVisits.Visitor is not null || UIHooks.IsGuide() || AnyWindowOver() || !DesktopOnMap()) return;
             bool wants;
             _looking = true;
