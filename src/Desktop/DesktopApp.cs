@@ -439,6 +439,7 @@ public static class DesktopApp
             new Game.Heroes.Skins.SkinAutoplayChore(),
             new Game.Events.Lottery.GiftBoxAutoplayChore(),
             new Game.Heroes.Skins.Draws.CrystalBoxAutoplayChore(),
+            new BossRetryChore(),
         ]);
         if (options.DemoWindow is not null) Game.Tasks.Guide.GuideCtrl.ShowingDemo = true;
         if (options.Grants.Count > 0) GrantOnFirstLoad(options.Grants);

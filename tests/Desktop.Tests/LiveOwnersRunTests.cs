@@ -163,15 +163,6 @@ public sealed class LiveOwnersRunTests
         Assert.Equal(0, rankAfterLaterLoad);
     }
 
-    private static bool IsWithin(Ossary.Engine.Scenes.Node? hit, Ossary.Engine.Scenes.Node target)
-    {
-        for (var node = hit; node is not null; node = node.Parent)
-        {
-            if (node == target) return true;
-        }
-        return false;
-    }
-
     [Fact]
     public void A_tap_on_the_boss_on_the_battlefield_opens_its_info_card_over_the_map_and_a_tap_on_its_mask_puts_it_away()
     {
@@ -218,7 +209,7 @@ public sealed class LiveOwnersRunTests
                     var box = mask.GetComponent<RectTransform>()!.GetScreenRect();
                     var events = host.GetService<EventSystem>()!;
                     var beside = Enumerable.Range(1, 19).Select(i => new System.Numerics.Vector2(box.X + (box.Width * 0.1f), box.Y + (box.Height * i / 20f)))
-                        .FirstOrDefault(p => IsWithin(events.Raycast(p), mask), new System.Numerics.Vector2(-1f, -1f));
+                        .FirstOrDefault(p => events.Raycast(p)?.IsSelfOrUnder(mask) == true, new System.Numerics.Vector2(-1f, -1f));
                     Assert.True(beside.X >= 0f, "no part of the mask takes a tap");
                     Ossary.Game.Ui.Taps.ScreenTaps.Tap(host, beside);
                     step++;

@@ -139,7 +139,7 @@ public sealed partial class SystemAutoplayRunTests(ITestOutputHelper log)
     /// a short run plays the start, and the save it leaves is moved on to the group. Given a
     /// season, the next run's calendar stands a day into it.
     /// </summary>
-    private static string SaveAtGroup(int group, Func<BossSeason?>? season = null)
+    internal static string SaveAtGroup(int group, Func<BossSeason?>? season = null)
     {
         var folder = Directory.CreateTempSubdirectory("ossary-systems-").FullName;
         var saved = false;

@@ -97,6 +97,17 @@ public sealed class Node
 
     public Node? Parent => _parent;
 
+    /// <summary>Whether this node is <paramref name="ancestor"/> or lies anywhere under it: what a tap that hit this node reached.</summary>
+    public bool IsSelfOrUnder(Node? ancestor)
+    {
+        if (ancestor is null) return false;
+        for (var at = this; at is not null; at = at._parent)
+        {
+            if (at == ancestor) return true;
+        }
+        return false;
+    }
+
     public IReadOnlyList<Node> Children => _children;
 
     public int ChildCount => _childCount;

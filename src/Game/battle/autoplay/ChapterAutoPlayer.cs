@@ -8,8 +8,7 @@ namespace Ossary.Game.Battle.Autoplay;
 /// <summary>
 /// Plays the main loop by itself, for testers and long runs: every few seconds it calls for the
 /// cheapest site, rank or upgrade it can afford, a site or rank first (and saved for when it is
-/// near), which its chores then tap through; after a lost boss it challenges it again once the
-/// heroes' power has grown by a fifth since the loss. A window left open from the step before is
+/// near), which its chores then tap through. A window left open from the step before is
 /// closed, as read.
 /// </summary>
 public sealed class ChapterAutoPlayer
@@ -22,14 +21,11 @@ public sealed class ChapterAutoPlayer
 
     private readonly IAutoplayFactory _factory;
     private readonly IReadOnlyList<IAutoplayChore> _chores;
-    private const double RetryPowerGrowth = 1.2;
 
     private readonly HashSet<UIWindow> _read = [];
     private readonly List<UIWindow> _open = [];
     private readonly List<AutoplayOffer> _offers = [];
     private readonly Predicate<UIWindow> _notOpen;
-    private double _powerAtLoss;
-    private int _lossesSeen;
 
     public ChapterAutoPlayer(IAutoplayFactory factory, float interval = DefaultInterval, IReadOnlyList<IAutoplayChore>? chores = null)
     {
@@ -54,7 +50,7 @@ public sealed class ChapterAutoPlayer
 
     public static void Stop() => TimerCtrl.Instance?.RemoveTimerByKey(TimerKey);
 
-    /// <summary>One decision: the cheapest affordable purchase, then the boss when it is worth another try.</summary>
+    /// <summary>One decision: the cheapest affordable purchase, then the windows left open.</summary>
     public void Step()
     {
         // While a tutorial step holds the screen only its follower acts; nothing else can be tapped.
@@ -70,26 +66,7 @@ public sealed class ChapterAutoPlayer
         // A chore's visit to a mode or an event has its windows open and its fight running; the purchases wait for the map.
         if (AnyHoldsScreen()) return;
         Purchase();
-        var record = ChapterLinks.Record;
-        // The heroes' power sums every hero's stats: read once a step, when it is asked at all.
-        double? power = null;
-        if (record.GetChallengeCount() != _lossesSeen)
-        {
-            _lossesSeen = record.GetChallengeCount();
-            _powerAtLoss = Power();
-        }
-        var server = ChapterFightServer.Instance;
-        // The fight's state is asked before the power, which sums every hero's stats.
-        if (record.GetCanChallengeChapterBoss() && _lossesSeen > 0
-            && server.CurState is ChapterFightStateEnum.ComFighting or ChapterFightStateEnum.WaitNext
-            && Power() >= _powerAtLoss * RetryPowerGrowth)
-        {
-            _powerAtLoss = Power();
-            server.AtOnceChallengeBoss(false);
-        }
         CloseReadWindows();
-
-        double Power() => power ??= _factory.Power;
     }
 
     /// <summary>

@@ -72,7 +72,7 @@ public abstract class TapVisitChore : IAutoplayChore
     /// <summary>Visits that ran to their end.</summary>
     public int Visits { get; private set; }
 
-    public void Step()
+    public virtual void Step()
     {
         var timers = TimerCtrl.Instance;
         if (timers is not null && !timers.GetIsExistTimer(_timerKey)) timers.AddTimer(_timerKey, TapSeconds, -1, Tick);
@@ -222,7 +222,7 @@ public abstract class TapVisitChore : IAutoplayChore
     /// </summary>
     protected static bool Answers(Node? button) =>
         Tappable(button) is { } node && GameHost.Current is { } host && ScreenTaps.PointOf(host, node) is { } point
-        && host.GetService<EventSystem>()?.Raycast(point) is { } hit && IsWithin(hit, node);
+        && host.GetService<EventSystem>()?.Raycast(point) is { } hit && hit.IsSelfOrUnder(node);
 
     /// <summary>
     /// One notch of the mouse wheel over the middle of the node, toward the end of the list there,
@@ -259,7 +259,7 @@ public abstract class TapVisitChore : IAutoplayChore
         if (Visiting is null)
         {
             // Kept waiting by another's visit, a chore that waits for its turn has the next one.
-            if (WaitsForTurn && AutoplayVisits.Visitor is { } other && other != this) AutoplayVisits.WaitForTurn(this, ahead: true);
+            if (AutoplayVisits.Visitor is { } other && other != this && WaitsForTurn) AutoplayVisits.WaitForTurn(this, ahead: true);
             if (_clock - _lastVisitAt < SecondsBetweenVisits || _clock < _lookAgainAt || AutoplayVisits.Visitor is not null || UIHooks.IsGuide() || AnyWindowOver() || !DesktopOnMap()) return;
             bool wants;
             _looking = true;
@@ -331,7 +331,7 @@ public abstract class TapVisitChore : IAutoplayChore
             return;
         }
         _miss = target.Name + " is under " + hit.Name;
-        if (OpenWindows().FirstOrDefault(w => w.Node is { } over && IsWithin(hit, over) && !IsWithin(target, over) && !_before.Contains(w)) is not { } cover) return;
+        if (OpenWindows().FirstOrDefault(w => w.Node is { } over && hit.IsSelfOrUnder(over) && !target.IsSelfOrUnder(over) && !_before.Contains(w)) is not { } cover) return;
         // A reward window asks for its own button (take, close, open); else a tap anywhere on it.
         if (DismissNames.Select(n => Buttons(cover.Node, n).FirstOrDefault()).FirstOrDefault(static b => b is not null) is { } dismiss && AnsweringPoint(host, dismiss) is { } at) point = at;
         ScreenTaps.Tap(host, point);
@@ -360,7 +360,7 @@ public abstract class TapVisitChore : IAutoplayChore
         }
         return null;
 
-        bool Answers(Vector2 point) => IsOnTheScreen(host, point) && InsideItsLists(node, point) && events.Raycast(point) is { } hit && IsWithin(hit, node);
+        bool Answers(Vector2 point) => IsOnTheScreen(host, point) && InsideItsLists(node, point) && events.Raycast(point) is { } hit && hit.IsSelfOrUnder(node);
     }
 
     private static bool IsOnTheScreen(EngineHost host, Vector2 point) =>
@@ -374,15 +374,6 @@ public abstract class TapVisitChore : IAutoplayChore
             if (at.GetComponent<RectMask>() is { Enabled: true } && at.GetComponent<RectTransform>() is { } view && !view.GetScreenRect().Contains(point)) return false;
         }
         return true;
-    }
-
-    private static bool IsWithin(Node hit, Node target)
-    {
-        for (var node = hit; node is not null; node = node.Parent)
-        {
-            if (node == target) return true;
-        }
-        return false;
     }
 
     private static bool DesktopOnMap() => GameLauncher.Instance is { IsInitGameFinished: true, IsSwitching: false } && !GameLauncher.IsLoading;

@@ -200,16 +200,7 @@ public abstract class WindowTapChore : IAutoplayChore
 
     // Whether a tap at the node's point reaches the node, not a window over it.
     private static bool Answers(EngineHost host, Node node) =>
-        ScreenTaps.PointOf(host, node) is { } point && host.GetService<Engine.Ui.EventSystem>()?.Raycast(point) is { } hit && IsWithin(hit, node);
-
-    private static bool IsWithin(Node hit, Node target)
-    {
-        for (var node = hit; node is not null; node = node.Parent)
-        {
-            if (node == target) return true;
-        }
-        return false;
-    }
+        ScreenTaps.PointOf(host, node) is { } point && host.GetService<Engine.Ui.EventSystem>()?.Raycast(point) is { } hit && hit.IsSelfOrUnder(node);
 
     /// <summary>The windows open over the main window.</summary>
     protected static List<UIWindow> OpenWindows() =>

@@ -130,7 +130,7 @@ public sealed class StoreCardLayoutTests : GameSkillTestBase
             for (var j = i + 1; j < shown.Count; j++)
             {
                 var (a, b) = (shown[i], shown[j]);
-                if (IsUnder(a.Button, b.Button) || IsUnder(b.Button, a.Button)) continue;
+                if (a.Button.IsSelfOrUnder(b.Button) || b.Button.IsSelfOrUnder(a.Button)) continue;
                 if (a.Card is not null && a.Card == b.Card && (Fills(a.Rect, a.Card) || Fills(b.Rect, b.Card!))) continue;
                 // A card scrolled out of the list's window shows nowhere over the window's own buttons.
                 var (ra, rb) = (a.Rect, b.Rect);
@@ -156,15 +156,6 @@ public sealed class StoreCardLayoutTests : GameSkillTestBase
     }
 
     private static bool Fills(RectF rect, Node card) => card.GetComponent<RectTransform>()?.GetScreenRect() is { } whole && rect.Width >= whole.Width && rect.Height >= whole.Height;
-
-    private static bool IsUnder(Node node, Node top)
-    {
-        for (var at = node.Parent; at is not null; at = at.Parent)
-        {
-            if (at == top) return true;
-        }
-        return false;
-    }
 
     // The automatic player's own reckoning of a tap, as every chore that visits a window makes it.
     private sealed class Probe : TapVisitChore
