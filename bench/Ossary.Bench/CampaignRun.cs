@@ -15,7 +15,7 @@ namespace Ossary.Bench;
 /// as a player's run has it (`--offline` plays without it). It prints where the player stands at
 /// each point of the curve (one hour, six hours, every day, the run's last minute, and every M
 /// minutes with `--every M`) with the wall time so far and the speed since the point before, the
-/// 7- and 14-day points beside their bands, and one line with the wall time of the whole run,
+/// 7-, 14- and 21-day points beside their bands, and one line with the wall time of the whole run,
 /// which is to stay under 30 minutes for 30 days. With the server, the studio's welcome mail
 /// (<see cref="CampaignMail"/>) is on it before the player's first start.
 /// </summary>
@@ -30,19 +30,22 @@ public static class CampaignRun
     public const string Command = "campaign";
 
     // Where the campaign is meant to stand, as (terrain, group) from the lowest to the highest:
-    // at seven days on terrain 3 or 4, and at fourteen still before terrain 4's last group (its
-    // boss is meant to fall in the third week, and by a month). Seed 2026 stood at terrain 4 group
-    // 17 at seven days and 19 at fourteen and fifteen, and reached group 20 on the seventeenth day,
-    // whose boss still stood at day 21, with terrain 4's groups 16 to 20 asking 3.3, 3.0, 2.6, 2.7
-    // and 1.7 times the group before.
+    // at seven days on terrain 3 or 4, at fourteen still before terrain 4's last group, and at
+    // twenty-one past it: its boss, the campaign's last, falls in the third week (group 21 is the
+    // standing of a finished campaign). Seed 2026 stood at terrain 4 group 17 at seven days and 19
+    // at fourteen, reached group 20 on the seventeenth day and beat its boss on the nineteenth,
+    // with terrain 4's groups 16 to 20 asking 3.3, 3.0, 2.6, 2.7 and 1.3 times the group before
+    // (at 1.7 the boss stood until the twenty-fifth day).
     public static readonly (int Minute, (int Terrain, int Group) Lowest, (int Terrain, int Group) Highest)[] Bands =
     [
         (WeekMinute, (3, 1), (4, 20)),
         (FortnightMinute, (4, 1), (4, 19)),
+        (ThirdWeekMinute, (4, 21), (4, 21)),
     ];
 
     private const int WeekMinute = 7 * 24 * 60;
     private const int FortnightMinute = 14 * 24 * 60;
+    private const int ThirdWeekMinute = 21 * 24 * 60;
 
 
     public static int Run(IReadOnlyList<string> args)
