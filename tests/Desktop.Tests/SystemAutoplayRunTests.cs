@@ -70,7 +70,7 @@ public sealed partial class SystemAutoplayRunTests(ITestOutputHelper log)
         { "giftbox", 3, "2=1", "gift_boxes", false },
         // The crystal box opens past group 6; its keys (164) are held, and it is found through a locked skin's fragment sources.
         { "crystalbox", 7, "164=2", "crystal_boxes", false },
-        // Three crystal boxes (40 score each) cover the first score milestone (100), claimed on the same box page.
+        // Three crystal boxes (40 score each) cover the first score milestone (50), claimed on the same box page.
         { "boxmilestone", 7, "164=3", "box_milestones", false },
     };
 
