@@ -33,7 +33,7 @@ public static class CampaignRun
     // at seven days on terrain 3 or 4, at fourteen still before terrain 4's last group, and at
     // twenty-one past it: its boss, the campaign's last, falls in the third week (group 21 is the
     // standing of a finished campaign). Seed 2026 stood at terrain 4 group 17 at seven days and 19
-    // at fourteen, reached group 20 on the seventeenth day and beat its boss on the nineteenth,
+    // at fourteen, reached group 20 on the sixteenth day and beat its boss on the seventeenth,
     // with terrain 4's groups 16 to 20 asking 3.3, 3.0, 2.6, 2.7 and 1.3 times the group before
     // (at 1.7 the boss stood until the twenty-fifth day).
     public static readonly (int Minute, (int Terrain, int Group) Lowest, (int Terrain, int Group) Highest)[] Bands =
