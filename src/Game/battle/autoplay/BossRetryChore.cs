@@ -146,15 +146,7 @@ public sealed class BossRetryChore(Func<double>? power = null) : TapVisitChore
         return _stillFor >= StillLooks;
     }
 
-    private static Data_ChapterChallengeClass? NowRow()
-    {
-        try
-        {
-            return ChallengeDataCtrl.Instance.GetNowChapterChallengeConfig();
-        }
-        catch (InvalidOperationException)
-        {
-            return null;
-        }
-    }
+    // The current stage's row, read without the game's fallback, which puts a stage it cannot find back to level 1: a look changes nothing.
+    private static Data_ChapterChallengeClass? NowRow() =>
+        ChallengeConfigHelper.GetChapterChallengeClassById(ChallengeDataCtrl.Instance.GetNowChapterChallengeId());
 }
