@@ -15,8 +15,8 @@ public sealed partial class SystemAutoplayRunTests
 
     /// <summary>
     /// The first two key boxes of the skin box page: keys held for both, the page reached through the
-    /// crystal box's fragment source as the crystal box is, and each box chosen by a tap on it and
-    /// opened by its open button. Both boxes' keys are spent, the record counts each box opened as
+    /// draws' icon as for the crystal box, and each box chosen by a tap on it and opened by its open
+    /// button. Both boxes' keys are spent, the record counts each box opened as
     /// the summary does, and what the boxes hold reaches the backpack.
     /// </summary>
     [Fact]
