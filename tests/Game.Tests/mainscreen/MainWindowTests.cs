@@ -238,7 +238,6 @@ public sealed class MainWindowTests : UITestBase
             .ToList();
         var mask = main.Find(MainWindow.BagListPath + "/bagListMask")!.GetComponent<RectTransform>()!.GetScreenRect();
         var gifts = grid.Children.Where(static n => n.ActiveSelf).ToList();
-        // The gift list shows through its mask, which stands for its icons among the others.
         // An icon stands as high as it draws: its rectangle with every part that hangs over or under
         // it (a timer, a rank's badge); across, its rectangle (a caption's box is wider than its words).
         static Engine.Rendering.RectF Drawn(Engine.Scenes.Node icon)
@@ -252,6 +251,7 @@ public sealed class MainWindowTests : UITestBase
             }
             return new Engine.Rendering.RectF(box.X, top, box.Width, bottom - top);
         }
+        // The gift list shows through its mask, which stands for its icons among the others.
         var shown = MainWindow.SideGroups.SelectMany(p => main.Find(p)!.Children)
             .Where(static n => n.ActiveSelf && n.Name != "bagList")
             .Select(n => (n.Name, Box: Drawn(n)))
