@@ -15,9 +15,9 @@ public sealed partial class SystemAutoplayRunTests
 
     /// <summary>
     /// The first two key boxes of the skin box page: keys held for both, the page reached through the
-    /// crystal box's fragment source as the crystal box is, and each box chosen by a tap on it and
-    /// opened by its open button. Both boxes' keys are spent, the record counts each box opened as
-    /// the summary does, and what the boxes hold reaches the backpack.
+    /// draws' icon as for the crystal box, and each box chosen by a tap on it and opened by its open
+    /// button. Both boxes' keys are spent, the record counts each box opened as the summary does,
+    /// and what the boxes hold reaches the backpack.
     /// </summary>
     [Fact]
     public void The_automatic_player_chooses_each_key_box_by_taps_and_opens_it_with_its_keys()

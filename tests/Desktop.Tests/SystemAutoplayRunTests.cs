@@ -68,8 +68,10 @@ public sealed partial class SystemAutoplayRunTests(ITestOutputHelper log)
         { "equipsummon", 5, "2=1", "equip_summoned", false },
         // The gift box stands on the map past group 1, ready at once for a new player; it asks for nothing held.
         { "giftbox", 3, "2=1", "gift_boxes", false },
-        // The crystal box opens past group 6; its keys (164) are held, and it is found through a locked skin's fragment sources.
+        // The crystal box opens past group 6; its keys (164) are held, and its page is found through the draws' icon on the main screen.
         { "crystalbox", 7, "164=2", "crystal_boxes", false },
+        // With every skin the crystal box gives owned (props 504 to 507 are those skins), no skin's sources lead to it: the icon still does.
+        { "crystalboxowned", 7, "164=2,504=1,505=1,506=1,507=1", "crystal_boxes", false },
         // Three crystal boxes (40 score each) cover the first score milestone (50), claimed on the same box page.
         { "boxmilestone", 7, "164=3", "box_milestones", false },
     };
@@ -104,6 +106,7 @@ public sealed partial class SystemAutoplayRunTests(ITestOutputHelper log)
         ["equipstrengthen"] = static _ => EquipRecords.GetMainTerrainEquipData().Values.Sum(static e => e.Lv),
         ["equiprich"] = static _ => EquipRecords.GetMainTerrainEquipData().Values.Sum(static e => e.Lv),
         ["crystalbox"] = static data => data.RewardBoxCallTotalCount3,
+        ["crystalboxowned"] = static data => data.RewardBoxCallTotalCount3,
         ["equipsummon"] = static data => data.EquipCallCountAdd,
         ["boxmilestone"] = static data => data.SkinBoxCallIndex,
         ["lair"] = static _ => BrushMapModule.Services.Record() is var lair ? lair.ChallengeLv + lair.JobSoldierDataMap.Values.Sum(static l => l.Sum(static s => s.NowHp)) : 0,

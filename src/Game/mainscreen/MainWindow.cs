@@ -9,6 +9,7 @@ using Ossary.Game.Core;
 using Ossary.Game.Core.Audio;
 using Ossary.Game.Core.Effects;
 using Ossary.Game.Core.GameEvents;
+using Ossary.Game.Core.Logging;
 using Ossary.Game.Core.Timers;
 using Ossary.Game.Factory.Sites;
 using Ossary.Game.Factory.Terrain;
@@ -584,6 +585,7 @@ public sealed class MainWindow : UIWindow
 
     private void BindIcons(Node root)
     {
+        BindTableIcons(root);
         foreach (var child in Descendants(root))
         {
             if (!IconSystems.TryGetValue(child.Name, out var system)) continue;
@@ -595,6 +597,31 @@ public sealed class MainWindow : UIWindow
             _icons.Add((icon, system));
         }
     }
+
+    // A system row may place a plain icon of its own at a path of the window, with no code of the
+    // window's: the row names the node, the icon jumps to the system. A path the layout lacks is
+    // the table's fault, told once here and skipped, so the other icons still bind.
+    private void BindTableIcons(Node root)
+    {
+        foreach (var row in Data_SystemUnlcok.Data.Values)
+        {
+            if (!row.AutoBindIcon || row.BtnIconPath.Length == 0) continue;
+            if (FindTablePath(root, row.BtnIconPath) is not { } node)
+            {
+                LogUtils.Error($"Icon path not found: {row.SystemTypeEnum}  {row.BtnIconPath}");
+                continue;
+            }
+            var icon = new SysIconItem();
+            icon.Attach(node);
+            node.Find("#sys#/#desc")?.GetComponent<Text>().SetLocalised(row.Name);
+            _icons.Add((icon, row.SystemTypeEnum));
+        }
+    }
+
+    // The table's paths are full scene paths; those under the window are looked up from it, which
+    // works before the window is placed in the scene.
+    private static Node? FindTablePath(Node root, string path) =>
+        path.StartsWith(ScenePath + "/", StringComparison.Ordinal) ? root.Find(path[(ScenePath.Length + 1)..]) : ScenePaths.FindGlobal(path);
 
     // The boss entry in the middle of the bar: back to the map from any tab window, then on to the chapter.
     private static void OnClickBoss()

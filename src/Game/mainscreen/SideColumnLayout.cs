@@ -285,7 +285,7 @@ public sealed class SideColumnLayout : Component
 
     // An icon of the usual make (its picture over its caption, an event's timer hanging below),
     // as laid out at full size, read once; other parts of a column keep their own size.
-    private sealed record IconParts(float Height, float Picture, RectTransform PictureRect, float PictureY, List<(RectTransform Rect, float FromBottom)> Below);
+    private sealed record IconParts(float Height, float Picture, RectTransform PictureRect, float PictureY, List<(RectTransform Rect, float FromBottom)> Below, List<(RectTransform Rect, float FromTop)> Above);
 
     private readonly Dictionary<Node, IconParts?> _icons = [];
     private readonly Dictionary<Node, float> _squeezeApplied = [];
@@ -300,18 +300,23 @@ public sealed class SideColumnLayout : Component
         {
             var height = rect.SizeDelta.Y;
             var below = new List<(RectTransform, float)>();
+            var above = new List<(RectTransform, float)>();
             foreach (var part in sys.Children)
             {
-                if (part.GetComponent<RectTransform>() is { } partRect && partRect != picture) below.Add((partRect, partRect.AnchoredPosition.Y + (height / 2f)));
+                if (part.GetComponent<RectTransform>() is not { } partRect || partRect == picture) continue;
+                // A badge over the picture's top (a rank) stays with the top, where the picture keeps its own.
+                if (partRect.AnchoredPosition.Y > picture.AnchoredPosition.Y) above.Add((partRect, (height / 2f) - partRect.AnchoredPosition.Y));
+                else below.Add((partRect, partRect.AnchoredPosition.Y + (height / 2f)));
             }
-            parts = new IconParts(height, picture.SizeDelta.Y * picture.Node.LocalScale.Y, picture, picture.AnchoredPosition.Y, below);
+            parts = new IconParts(height, picture.SizeDelta.Y * picture.Node.LocalScale.Y, picture, picture.AnchoredPosition.Y, below, above);
         }
         _icons[child] = parts;
         return parts;
     }
 
     // The picture keeps the icon's top, drawn smaller about its centre; the caption and the timer
-    // keep their distance from the icon's bottom, which rises by what the picture gave up.
+    // keep their distance from the icon's bottom, which rises by what the picture gave up, and a
+    // badge over the picture its distance from the top.
     private bool ApplySqueeze(Node child, RectTransform rect, IconParts icon, float squeeze)
     {
         if (_squeezeApplied.TryGetValue(child, out var applied) && MathF.Abs(applied - squeeze) <= 0.001f) return false;
@@ -321,6 +326,7 @@ public sealed class SideColumnLayout : Component
         icon.PictureRect.Node.LocalScale = new System.Numerics.Vector2(squeeze, squeeze);
         icon.PictureRect.AnchoredPosition = icon.PictureRect.AnchoredPosition with { Y = (height / 2f) - (icon.Height / 2f) + icon.PictureY + ((icon.Picture / 2f) * (1f - squeeze)) };
         foreach (var (part, fromBottom) in icon.Below) part.AnchoredPosition = part.AnchoredPosition with { Y = fromBottom - (height / 2f) };
+        foreach (var (part, fromTop) in icon.Above) part.AnchoredPosition = part.AnchoredPosition with { Y = (height / 2f) - fromTop };
         return true;
     }
 

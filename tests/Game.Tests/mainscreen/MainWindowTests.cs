@@ -111,6 +111,37 @@ public sealed class MainWindowTests : UITestBase
         Assert.Empty(missing);
     }
 
+    /// <summary>
+    /// A system row that binds its own icon gets one on the node at its path, which shows by the
+    /// system's state and jumps to it; a path the window lacks is told and skipped, and the
+    /// layout's own icons bind all the same.
+    /// </summary>
+    [Fact]
+    public void A_system_row_binds_its_own_icon_at_its_path_and_a_path_the_window_lacks_is_told_and_skipped()
+    {
+        var store = Data_SystemUnlcok.Get((int)SystemTypeEnum.Store)!;
+        foreach (var (system, node) in new[] { (SystemTypeEnum.ExtratReward, "sysExtractReward"), (SystemTypeEnum.CombinationCall, "noSuchIcon") })
+        {
+            Data_SystemUnlcok.Data[(int)system] = new Data_SystemUnlcokClass(RowCells.For<Data_SystemUnlcokClass>(
+                ("SystemTypeEnum", system.ToString()), ("DisplayType", "0"), ("DisplayValue", "1"), ("UnlockType", "0"), ("UnlockValue", "1"),
+                ("IconPath", store.IconPath), ("AutoBindIcon", "True"), ("BtnIconPath", MainWindow.ScenePath + "/dynamicLayer/leftNode/" + node), ("UseType", "1")));
+        }
+        SystemStateCtrl.Instance.Boot();
+        var jumped = new List<SystemTypeEnum>();
+        SystemWindowJumpCtrl.Instance.SetEntry(SystemTypeEnum.ExtratReward, () => jumped.Add(SystemTypeEnum.ExtratReward));
+
+        var window = Open();
+
+        var icon = window.GetIcon(SystemTypeEnum.ExtratReward)!;
+        Assert.Equal("sysExtractReward", icon.Node!.Name);
+        Assert.True(icon.Node.ActiveSelf);
+        Assert.Null(window.GetIcon(SystemTypeEnum.CombinationCall));
+        Assert.Contains(Console.Errors, static e => e.Contains("CombinationCall", StringComparison.Ordinal) && e.Contains("noSuchIcon", StringComparison.Ordinal));
+        Assert.NotNull(window.GetIcon(SystemTypeEnum.Store));
+        TapAt(icon.Node.Find("#sys#/btnSys")!);
+        Assert.Equal([SystemTypeEnum.ExtratReward], jumped);
+    }
+
     [Fact]
     public void On_the_activity_map_the_bottom_bar_shows_its_shop_skin_skill_and_manager_tabs_by_the_shipped_system_table()
     {
@@ -185,6 +216,8 @@ public sealed class MainWindowTests : UITestBase
     {
         if (Host.Backend is Engine.Backends.HeadlessBackend headless) headless.ScreenSize = new(width, height);
         var main = Open().Node!;
+        // The event map's icon joins the right column at start-up, its rank's badge over its picture.
+        Assert.NotNull(Ossary.Game.Core.Loading.LoaderCtrl.Instance.LoadAndInstantiate(Ossary.Game.Activities.Terrain.Windows.SysActivityTerrain.LayoutPath, main.Find(Ossary.Game.Activities.Terrain.Windows.SysActivityTerrain.ColumnPath)!));
         var grid = main.Find(MainWindow.BagListPath + "/" + GiftBagList.GridPath)!;
         foreach (var path in MainWindow.SideGroups)
         {
@@ -205,10 +238,23 @@ public sealed class MainWindowTests : UITestBase
             .ToList();
         var mask = main.Find(MainWindow.BagListPath + "/bagListMask")!.GetComponent<RectTransform>()!.GetScreenRect();
         var gifts = grid.Children.Where(static n => n.ActiveSelf).ToList();
+        // An icon stands as high as it draws: its rectangle with every part that hangs over or under
+        // it (a timer, a rank's badge); across, its rectangle (a caption's box is wider than its words).
+        static Engine.Rendering.RectF Drawn(Engine.Scenes.Node icon)
+        {
+            var box = icon.GetComponent<RectTransform>()!.GetScreenRect();
+            var (top, bottom) = (box.Y, box.YMax);
+            foreach (var part in icon.GetComponentsInChildren<Graphic>())
+            {
+                if (!part.IsActiveAndEnabled || part.RectTransform?.GetScreenRect() is not { Height: > 0f } drawn) continue;
+                (top, bottom) = (MathF.Min(top, drawn.Y), MathF.Max(bottom, drawn.YMax));
+            }
+            return new Engine.Rendering.RectF(box.X, top, box.Width, bottom - top);
+        }
         // The gift list shows through its mask, which stands for its icons among the others.
         var shown = MainWindow.SideGroups.SelectMany(p => main.Find(p)!.Children)
             .Where(static n => n.ActiveSelf && n.Name != "bagList")
-            .Select(n => (n.Name, Box: n.GetComponent<RectTransform>()!.GetScreenRect()))
+            .Select(n => (n.Name, Box: Drawn(n)))
             .Append((Name: "bagListMask", Box: mask))
             .ToList();
         var faults = new List<string>();
