@@ -97,7 +97,14 @@ public sealed class TerrainMoveRunTests
         double endedAt = 0;
         var (code, output, error) = RealGame.Run(["--headless", "--offline", "--autoplay", "--seconds", "1800"], () =>
         {
-            if (GameHost.Current is not { } host || DataCtrl.Instance.Data is not { } player || !DesktopApp.IsOnTheMap()) return;
+            if (GameHost.Current is not { } host || DataCtrl.Instance.Data is not { } player) return;
+            // The end is said as the won boss's screen gives way to the map, while the loading cover may still be lifting.
+            if (phase == 2 && !endShown && UICtrl.GetOpenWindow<Game.Ui.Introductions.UIIntroduceTipWindow>() is { IsOpening: true })
+            {
+                endShown = true;
+                endedAt = host.Time.UnscaledTime;
+            }
+            if (!DesktopApp.IsOnTheMap()) return;
             if (phase == 0)
             {
                 // The opening lessons are terrain 1's; the player leaves once they are done.
@@ -118,11 +125,6 @@ public sealed class TerrainMoveRunTests
             var boss = ChapterFightServer.Instance.IsBossFight;
             if (endShown && boss && !fighting) bossesAfterEnd++;
             fighting = boss;
-            if (!endShown && UICtrl.GetOpenWindow<Game.Ui.Introductions.UIIntroduceTipWindow>() is { IsOpening: true })
-            {
-                endShown = true;
-                endedAt = host.Time.UnscaledTime;
-            }
             if (endShown) groupAfterEnd = Math.Max(groupAfterEnd, player.NowChallengeGroup);
             if (endShown && host.Time.UnscaledTime > endedAt + 600) host.Lifecycle.RequestQuit();
         });

@@ -1,6 +1,12 @@
 using System.Globalization;
+using Ossary.Engine.Loop;
+using Ossary.Engine.Scenes;
+using Ossary.Engine.Ui;
 using Ossary.Game.Battle.Chapter;
+using Ossary.Game.Core.Logging;
+using Ossary.Game.Core.Startup;
 using Ossary.Game.Core.Timers;
+using Ossary.Game.Ui.Taps;
 using Ossary.Game.Ui.Windows;
 
 namespace Ossary.Game.Battle.Autoplay;
@@ -23,6 +29,8 @@ public sealed class ChapterAutoPlayer
     private readonly IReadOnlyList<IAutoplayChore> _chores;
 
     private readonly HashSet<UIWindow> _read = [];
+    private readonly Dictionary<UIWindow, int> _tapped = [];
+    private readonly HashSet<string> _untappable = new(StringComparer.Ordinal);
     private readonly List<UIWindow> _open = [];
     private readonly List<AutoplayOffer> _offers = [];
     private readonly Predicate<UIWindow> _notOpen;
@@ -42,6 +50,15 @@ public sealed class ChapterAutoPlayer
     /// the chores raise with other means (the managers) waits meanwhile.
     /// </summary>
     public bool GoalFirst { get; private set; }
+
+    /// <summary>Taps on a read window's close, claim or mask before it is closed all the same.</summary>
+    public const int TapsPerWindow = 3;
+
+    /// <summary>Read windows put away by a tap.</summary>
+    public int WindowsTapped { get; private set; }
+
+    /// <summary>Read windows that showed nothing a tap put them away by, closed all the same.</summary>
+    public int WindowsClosedUntapped { get; private set; }
 
     /// <summary>What was bought, in order.</summary>
     public List<string> Bought { get; } = [];
@@ -97,10 +114,16 @@ public sealed class ChapterAutoPlayer
 
     /// <summary>
     /// A window the player has had a whole step to read (a lost boss, a reward, a new job) is
-    /// closed, as a player taps it away; left open it would cover the map for the rest of the run.
+    /// tapped away by its close, its claim or its mask, as a player does; left open it would cover
+    /// the map for the rest of the run. One tap a step, on the window that shows its control clear:
+    /// a window under another waits until that one is put away. A window that shows nothing to tap,
+    /// or stays open after <see cref="TapsPerWindow"/> taps, is closed all the same, so none stays
+    /// for good.
     /// </summary>
     private void CloseReadWindows()
     {
+        // A visit's taps and these would land in each other's windows.
+        if (TapVisitChore.Visiting is not null || GameHost.Current is not { } host || ScreenTaps.Busy(host)) return;
         var open = _open;
         open.Clear();
         foreach (var group in UICtrl.GetUIDic().Values)
@@ -112,10 +135,51 @@ public sealed class ChapterAutoPlayer
         }
         // Most steps find nothing open and nothing read: no pass over the read ones then.
         if (_read.Count > 0) _read.RemoveWhere(_notOpen);
+        foreach (var tapped in _tapped.Keys)
+        {
+            if (tapped.IsOpening) continue;
+            _tapped.Remove(tapped);
+            WindowsTapped++;
+        }
         foreach (var window in open)
         {
-            if (!_read.Add(window)) window.ToCloseWindow();
+            if (_read.Add(window)) continue;
+            var taps = _tapped.GetValueOrDefault(window);
+            var covered = false;
+            if (taps < TapsPerWindow)
+            {
+                foreach (var control in TapVisitChore.DismissControls(window))
+                {
+                    if (TapVisitChore.AnsweringPoint(host, control) is { } point)
+                    {
+                        ScreenTaps.Tap(host, point);
+                        _tapped[window] = taps + 1;
+                        return;
+                    }
+                    covered |= UnderAnother(host, control, window);
+                }
+            }
+            if (covered) continue;
+            if (_untappable.Add(window.WindowName)) LogUtils.Warning("Autoplay: " + window.WindowName + " shows nothing a tap puts it away by; it is closed as read");
+            _tapped.Remove(window);
+            WindowsClosedUntapped++;
+            window.ToCloseWindow();
         }
+    }
+
+    // Whether a window a player can put away lies over the control where a tap on it would land;
+    // the main window's bar over it stays, so waiting would not bring the control clear.
+    private static bool UnderAnother(EngineHost host, Node control, UIWindow window)
+    {
+        if (ScreenTaps.PointOf(host, control) is not { } point || host.GetService<EventSystem>()?.Raycast(point) is not { } hit) return false;
+        foreach (var group in UICtrl.GetUIDic().Values)
+        {
+            foreach (var w in group)
+            {
+                if (w != window && w.IsOpening && w.WindowName != UICtrl.MainWindowName && w.Node is { } over && ScreenTaps.Within(hit, over)) return true;
+            }
+        }
+        return false;
     }
 
     private bool AnyHolds(UIWindow window)
@@ -181,13 +245,15 @@ public sealed class ChapterAutoPlayer
         var chores = string.Concat(_chores.Select(static c => " " + c.Summary()));
         return string.Format(
             CultureInfo.InvariantCulture,
-            "group={0} level={1} coins={2:0} sites={3} heroes={4} power={5:0} skills_cast={6}",
+            "group={0} level={1} coins={2:0} sites={3} heroes={4} power={5:0} skills_cast={6} windows_tapped_closed={7} windows_closed_untapped={8}",
             record.GetNowChallengeGroup(),
             record.GetNowChallengeLv(),
             ChapterLinks.Backpack.GetCount(ChallengeDataCtrl.CoinId),
             _factory.Sites,
             ChapterFightServer.Instance.FightingHeroes.Count,
             _factory.Power,
-            Skills.GameSkillCtrl.SkillsCast) + chores;
+            Skills.GameSkillCtrl.SkillsCast,
+            WindowsTapped,
+            WindowsClosedUntapped) + chores;
     }
 }

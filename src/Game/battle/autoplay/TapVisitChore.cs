@@ -35,7 +35,10 @@ public abstract class TapVisitChore : IAutoplayChore
     private const int GridPoints = 5;
 
     // The buttons that put away a window of rewards, in the order a player reads them.
-    private static readonly string[] DismissNames = ["get", "btnGet", "btnClaim", "close", "btnClose", "CloseBtn", "play"];
+    private static readonly string[] DismissNames = ["get", "btnGet", "btnClaim", "close", "btnClose", "CloseBtn", "Close", "play"];
+
+    // The dimmed backdrop a window closes on, for one without a button to put it away.
+    private const string MaskName = "mask";
 
     static TapVisitChore() => StaticState.Register(static () => Visiting = null);
 
@@ -199,9 +202,27 @@ public abstract class TapVisitChore : IAutoplayChore
     {
         for (var tries = 0; tries < PutAwayTaps && Brought(keep) is { } cover; tries++)
         {
-            yield return DismissNames.Select(n => Buttons(cover.Node, n).FirstOrDefault()).FirstOrDefault(static b => b is not null) ?? Tappable(cover.Node);
+            yield return DismissControl(cover);
             yield return null;
         }
+    }
+
+    /// <summary>What a player taps first to put the window away (see <see cref="DismissControls"/>); none when no part of it takes taps.</summary>
+    public static Node? DismissControl(UIWindow window) => DismissControls(window).FirstOrDefault();
+
+    /// <summary>
+    /// What a player may tap to put the window away, in the order a player looks for it: its claim
+    /// or close buttons by name, then its dimmed mask, then the window itself where it takes taps.
+    /// </summary>
+    public static IEnumerable<Node> DismissControls(UIWindow window)
+    {
+        ArgumentNullException.ThrowIfNull(window);
+        foreach (var name in DismissNames)
+        {
+            if (Buttons(window.Node, name).FirstOrDefault() is { } button) yield return button;
+        }
+        if (Buttons(window.Node, MaskName).FirstOrDefault() is { } mask) yield return mask;
+        if (Tappable(window.Node) is { } whole) yield return whole;
     }
 
     // A window opened since the visit began, other than the system's own.
@@ -340,11 +361,15 @@ public abstract class TapVisitChore : IAutoplayChore
     private static IEnumerable<UIWindow> OpenWindows() =>
         UICtrl.GetUIDic().Values.SelectMany(static l => l).Where(IsOver);
 
-    // Where a tap lands on the node itself: its centre, else the first point of a grid over it that
-    // it answers (a card shown over the middle of a full-screen button), on the screen and inside
-    // the windows of its lists; none when no part of it can be tapped.
-    private static Vector2? AnsweringPoint(EngineHost host, Node node)
+    /// <summary>
+    /// Where a tap lands on the node itself: its centre, else the first point of a grid over it that
+    /// it answers (a card shown over the middle of a full-screen button), on the screen and inside
+    /// the windows of its lists; none when no part of it can be tapped.
+    /// </summary>
+    public static Vector2? AnsweringPoint(EngineHost host, Node node)
     {
+        ArgumentNullException.ThrowIfNull(host);
+        ArgumentNullException.ThrowIfNull(node);
         if (ScreenTaps.PointOf(host, node) is not { } centre || host.GetService<EventSystem>() is not { } events) return null;
         // A thing of the map takes the tap where no window lies over it.
         if (node.GetComponent<RectTransform>() is not { } rect) return IsOnTheScreen(host, centre) && events.Raycast(centre) is null ? centre : null;

@@ -93,6 +93,8 @@ public sealed class SiteAutoplayChore : TapVisitChore
     {
         // The rest runs from the end of a visit, so the other systems have their turns between the purchases.
         if (Now() - _endedAt < SecondsBetweenVisits) return false;
+        // A lesson due takes the screen at the tutorial's next look; a site bought before it would be the one it shows.
+        if (TutorialLessons.RunningOrDue()) return false;
         // Chosen afresh: a purchase called a while ago may have been overtaken by a goal saved for.
         Called = null;
         TerrainAutoplay.Player?.Purchase();

@@ -1,0 +1,94 @@
+using Ossary.Engine.Ui;
+using Ossary.Game.Battle.Autoplay;
+using Ossary.Game.Battle.Chapter.Windows;
+using Ossary.Game.Tests.Core;
+using Ossary.Game.Ui.Taps;
+using Ossary.Game.Ui.Widgets;
+using Ossary.Game.Ui.Windows;
+
+namespace Ossary.Game.Tests.Battle.Autoplay;
+
+/// <summary>The automatic player puts away a window it has read (here a lost boss's advice) as a player does, by a tap on its close.</summary>
+[Collection(SingletonCollection.Name)]
+public sealed class ReadWindowTapTests : ChapterWindowTestBase
+{
+    private const string ClosePath = "scrollrect/grid/close";
+
+    [Fact]
+    public void A_window_open_a_whole_step_is_closed_by_a_press_on_its_close_button_at_its_screen_point()
+    {
+        var advice = Open<UIChallengeFail>();
+        var pressed = 0;
+        advice.Node!.Find(ClosePath)!.GetComponent<UIButton>()!.AddClickListener(() => pressed++);
+        var player = new ChapterAutoPlayer(new NothingForSale());
+
+        player.Step();
+        Settle();
+        Assert.True(advice.IsOpening, "a window just seen is left to be read");
+
+        player.Step();
+        Settle();
+        player.Step();
+
+        Assert.False(advice.IsOpening);
+        Assert.Equal(1, pressed);
+        Assert.Equal((1, 0), (player.WindowsTapped, player.WindowsClosedUntapped));
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_window_a_chore_holds_or_one_lying_under_it_is_neither_tapped_nor_closed(bool underTheHeldOne)
+    {
+        var advice = Open<UIChallengeFail>();
+        UIWindow held = underTheHeldOne ? Open<UIChallengeReward>() : advice;
+        var point = ScreenTaps.PointOf(Host, advice.Node!.Find(ClosePath)!)!.Value;
+        if (underTheHeldOne) Assert.True(ScreenTaps.Within(Host.GetService<EventSystem>()!.Raycast(point)!, held.Node!), "the held window does not lie over the close");
+        var pressed = 0;
+        advice.Node!.Find(ClosePath)!.GetComponent<UIButton>()!.AddClickListener(() => pressed++);
+        var player = new ChapterAutoPlayer(new NothingForSale(), chores: [new Holding(held)]);
+
+        for (var step = 0; step < 2 * ChapterAutoPlayer.TapsPerWindow; step++)
+        {
+            player.Step();
+            Settle();
+        }
+
+        Assert.True(advice.IsOpening);
+        Assert.True(held.IsOpening);
+        Assert.Equal(0, pressed);
+        Assert.Equal((0, 0), (player.WindowsTapped, player.WindowsClosedUntapped));
+    }
+
+    private T Open<T>()
+        where T : UIWindow, new()
+    {
+        var window = UICtrl.OpenWindow<T>();
+        Assert.NotNull(window);
+        Play(2f);
+        return window;
+    }
+
+    // The queued tap played out, and the closing window's tween after it.
+    private void Settle() => Play(1f);
+
+    private sealed class NothingForSale : IAutoplayFactory
+    {
+        public IReadOnlyList<AutoplayOffer> Offers() => [];
+
+        public int Sites => 0;
+
+        public double Power => 0;
+    }
+
+    private sealed class Holding(UIWindow held) : IAutoplayChore
+    {
+        public void Step()
+        {
+        }
+
+        public bool Holds(UIWindow window) => window == held;
+
+        public string Summary() => "";
+    }
+}
