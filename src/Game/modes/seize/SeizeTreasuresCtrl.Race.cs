@@ -2,13 +2,16 @@ using Ossary.Game.Save.Record.Timed;
 
 namespace Ossary.Game.Modes.Seize;
 
-/// <summary>Where a box stands on its track, where it runs, how fast and how long; no end for a tie.</summary>
+/// <summary>Where a box stands on its track, where it runs, how fast and how long.</summary>
 public readonly record struct BoxRace(float CurPosY, float EndPosY, float MoveSpeed, int? SecondsLeft);
 
 // The box race, the payout of a won box and the settlement of the time away.
 public sealed partial class SeizeTreasuresCtrl
 {
     public const double AmethystPropId = 11;
+
+    /// <summary>The lead a tie runs at, the owner's half point: equal power decides for the owner.</summary>
+    public const float TieLead = 0.5f;
 
     public BoxRace CaculateBoxData(RoomBoxData box)
     {
@@ -20,7 +23,9 @@ public sealed partial class SeizeTreasuresCtrl
         var unit = SeizeTreasuresCfgHelper.GetRoomBoxUnitTimeById(box.RewardId);
         var end = owner >= raider ? StartPosY - height : StartPosY + height;
         if (SeizeTreasuresCfgHelper.IsGuideRoomBox(box.RewardId)) return new BoxRace(cur, end, (end - cur) / 3f, 3);
-        var speed = (raider - owner) * (height / unit);
+        // A tie that stood still would hold both sides' heroes for good, and a player cannot take
+        // a placed hero back: equal power decides for the owner, at the pace of the smallest lead.
+        var speed = (raider == owner ? -TieLead : raider - owner) * (height / unit);
         return new BoxRace(cur, end, speed, SecondsTo(end - cur, speed));
     }
 

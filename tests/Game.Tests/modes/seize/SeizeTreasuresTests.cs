@@ -57,31 +57,52 @@ public sealed class SeizeTreasuresTests
         Assert.Equal(seconds, race.SecondsLeft);
     }
 
-    [Fact]
-    public void A_tied_box_has_no_end_live_or_away()
+    /// <summary>
+    /// Equal power decides for the owner: a tie runs to the owner's end at the pace of the owner's
+    /// half point, so neither side's heroes are held for good, live or away.
+    /// </summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_tied_box_runs_to_the_owners_end_at_the_pace_of_the_smallest_lead_live_or_away(bool away)
     {
         var game = new SeizeFixture();
         game.Ctrl.Init();
         var box = game.Store.GetTreasuresRoomDataById(Me, 1)!;
         box.RewardId = 101;
         box.CompleteRatio = 0.3f;
-        // The Ninja (1.5) with the owner's half point against the Knight (2) never moves.
+        // The Ninja (1.5) with the owner's half point against the Knight (2).
         Data_SkinSeize.SetData([]);
         Data_SkinSeize.Init(RowCells.Text<Data_SkinSeizeClass>([("Id", "201"), ("SkinId", "2"), ("Level", "1"), ("SeizePower", "2")], [("Id", "301"), ("SkinId", "3"), ("Level", "1"), ("SeizePower", "1.5")]));
         SeizeTreasuresCfgHelper.Reset();
         box.OwnerUseHeroIds[SkinFixture.Ninja] = 1;
         box.OtherUid = "AI_9";
         box.OtherUseHeroIds[SkinFixture.Knight] = 1;
+
+        // From 1.8 above the start to the owner's line 6 below it, at 0.5 x 6 / 10 a second.
         var race = game.Ctrl.CaculateBoxData(box);
-        Assert.Null(race.SecondsLeft);
-        game.Links.Leave = game.Now.AddHours(-5);
-        game.Ctrl.OfflineCheck();
-        Assert.Equal(101, box.RewardId);
-        game.Ctrl.CachedRoomManager!.RefreshRoomById(Me, 1);
-        Assert.True(game.Ctrl.CachedRoomManager.GetRoomBoxById(Me, 1)!.IsWork);
-        game.Run(30);
-        Assert.Equal(101, box.RewardId);
-        Assert.Null(game.Ctrl.CachedRoomManager!.GetRoomBoxById(Me, 1)!.LeaveSecond);
+        Assert.Equal(-6f, race.EndPosY - SeizeTreasuresCtrl.StartPosY, 4);
+        Assert.Equal(-0.3f, race.MoveSpeed, 4);
+        Assert.Equal(26, race.SecondsLeft);
+
+        var won = game.Ctrl.WonThisRun;
+        if (away)
+        {
+            // Five hours away also bring the emptied box its next reward.
+            game.Links.Leave = game.Now.AddHours(-5);
+            game.Ctrl.OfflineCheck();
+        }
+        else
+        {
+            game.Ctrl.CachedRoomManager!.RefreshRoomById(Me, 1);
+            game.Run(20);
+            Assert.Equal(101, box.RewardId);
+            game.Run(10);
+            Assert.Equal(-1, box.RewardId);
+        }
+        Assert.Empty(box.OwnerUseHeroIds);
+        Assert.Empty(box.OtherUseHeroIds);
+        Assert.Equal(won + 1, game.Ctrl.WonThisRun);
     }
 
     [Fact]
