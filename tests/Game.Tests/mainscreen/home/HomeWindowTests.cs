@@ -94,6 +94,11 @@ public sealed class HomeWindowTests : PlayerScreensTestBase
         var home = Open();
         Assert.True(home.ItemOf(SystemTypeEnum.Technology)!.ShowsRedPoint);
         Assert.False(home.ItemOf(SystemTypeEnum.GoldMetallurgy)!.ShowsRedPoint);
+        // The dot sits on its label's corner, clear of the building's name.
+        var label = home.ItemOf(SystemTypeEnum.Technology)!.Node!.Find("bg")!;
+        var dot = label.Find("red")!.GetComponent<Engine.Ui.RectTransform>()!.GetScreenRect();
+        var name = label.Find("mapName")!.GetComponent<Engine.Ui.Text>()!;
+        Assert.True(dot.Intersect(name.RectTransform!.GetScreenRect()) is not { Width: > 1f, Height: > 1f }, $"the dot {dot} covers the name {name.RectTransform!.GetScreenRect()}");
     }
 
     [Fact]
