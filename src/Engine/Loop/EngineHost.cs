@@ -19,8 +19,9 @@ namespace Ossary.Engine.Loop;
 public sealed partial class EngineHost : IDisposable
 {
     // Which of the frame passes each component type takes part in, found once per type: a hero's body
-    // registers all its parts again each time it is shown.
-    private static readonly ConcurrentDictionary<Type, FramePasses> PassesByType = new();
+    // registers all its parts again each time it is shown. The pair is kept whole, so the last type
+    // met is remembered without a new object each time the type changes.
+    private static readonly ConcurrentDictionary<Type, TypePasses> PassesByType = new();
 
     // The update pass's places in one array: the component and what the pass may do in its stead,
     // read together in the component's turn.
@@ -348,11 +349,12 @@ public sealed partial class EngineHost : IDisposable
     private static FramePasses PassesOf(Type type)
     {
         if (_lastTypePasses is { } last && ReferenceEquals(last.Type, type)) return last.Passes;
-        var passes = PassesByType.GetOrAdd(type, static t =>
+        var known = PassesByType.GetOrAdd(type, static t => new TypePasses(
+            t,
             (Overrides(t, nameof(Component.Update)) ? FramePasses.Update : FramePasses.None)
-            | (Overrides(t, nameof(Component.LateUpdate)) ? FramePasses.LateUpdate : FramePasses.None));
-        _lastTypePasses = new TypePasses(type, passes);
-        return passes;
+            | (Overrides(t, nameof(Component.LateUpdate)) ? FramePasses.LateUpdate : FramePasses.None)));
+        _lastTypePasses = known;
+        return known.Passes;
     }
 
     private sealed record TypePasses(Type Type, FramePasses Passes);

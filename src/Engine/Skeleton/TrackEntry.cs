@@ -20,7 +20,9 @@ public sealed class TrackEntry
     private bool _second;
     private long _loops;
     private bool _loop;
-    private Action<TrackEntry>? _complete;
+    // Few plays have listeners of their own (most figures hear their whole state), and a figure in a
+    // fight starts several plays a second: the lists live apart, made on the first listener.
+    private OwnListeners? _own;
 
     internal TrackEntry(int trackIndex, AnimationData animation, bool loop)
     {
@@ -29,24 +31,55 @@ public sealed class TrackEntry
         _loop = loop;
     }
 
-    public event Action<TrackEntry>? Start;
+    public event Action<TrackEntry>? Start
+    {
+        add => Own.Start += value;
+        remove
+        {
+            if (_own is { } own) own.Start -= value;
+        }
+    }
 
-    public event Action<TrackEntry>? Interrupt;
+    public event Action<TrackEntry>? Interrupt
+    {
+        add => Own.Interrupt += value;
+        remove
+        {
+            if (_own is { } own) own.Interrupt -= value;
+        }
+    }
 
-    public event Action<TrackEntry>? End;
+    public event Action<TrackEntry>? End
+    {
+        add => Own.End += value;
+        remove
+        {
+            if (_own is { } own) own.End -= value;
+        }
+    }
 
     /// <summary>Heard at each loop end (once for a play that does not loop).</summary>
     public event Action<TrackEntry>? Complete
     {
         add
         {
-            _complete += value;
+            Own.Complete += value;
             HearCompletes();
         }
-        remove => _complete -= value;
+        remove
+        {
+            if (_own is { } own) own.Complete -= value;
+        }
     }
 
-    public event Action<TrackEntry, SkeletonEvent>? Event;
+    public event Action<TrackEntry, SkeletonEvent>? Event
+    {
+        add => Own.Event += value;
+        remove
+        {
+            if (_own is { } own) own.Event -= value;
+        }
+    }
 
     public AnimationData Animation { get; }
 
@@ -168,7 +201,7 @@ public sealed class TrackEntry
         clock.StateScale = stateScale;
         clock.EntryScale = _timeScale;
         clock.Loops = _loops;
-        var silent = !stateHearsCompletes && _complete is null && _loop && !_finished && Animation.EventArray.Length == 0;
+        var silent = !stateHearsCompletes && _own?.Complete is null && _loop && !_finished && Animation.EventArray.Length == 0;
         clock.LoopLength = silent && Animation.Duration > 0f ? Animation.Duration : 0f;
         clock.Bound = true;
         clock.Paired = false;
@@ -232,15 +265,30 @@ public sealed class TrackEntry
     /// <summary>A queued "empty animation": when it takes over, the track is cleared.</summary>
     internal bool IsEmpty { get; init; }
 
-    internal void RaiseStart(AnimationState state) => state.Raise(Start, state.StartListeners, this);
+    internal void RaiseStart(AnimationState state) => state.Raise(_own?.Start, state.StartListeners, this);
 
-    internal void RaiseInterrupt(AnimationState state) => state.Raise(Interrupt, state.InterruptListeners, this);
+    internal void RaiseInterrupt(AnimationState state) => state.Raise(_own?.Interrupt, state.InterruptListeners, this);
 
-    internal void RaiseEnd(AnimationState state) => state.Raise(End, state.EndListeners, this);
+    internal void RaiseEnd(AnimationState state) => state.Raise(_own?.End, state.EndListeners, this);
 
-    internal void RaiseComplete(AnimationState state) => state.Raise(_complete, state.CompleteListeners, this);
+    internal void RaiseComplete(AnimationState state) => state.Raise(_own?.Complete, state.CompleteListeners, this);
 
-    internal void RaiseEvent(AnimationState state, SkeletonEvent e) => state.Raise(Event, state.EventListeners, this, e);
+    internal void RaiseEvent(AnimationState state, SkeletonEvent e) => state.Raise(_own?.Event, state.EventListeners, this, e);
 
     public override string ToString() => $"TrackEntry({TrackIndex}: {Name})";
+
+    private OwnListeners Own => _own ??= new OwnListeners();
+
+    private sealed class OwnListeners
+    {
+        public Action<TrackEntry>? Start { get; set; }
+
+        public Action<TrackEntry>? Interrupt { get; set; }
+
+        public Action<TrackEntry>? End { get; set; }
+
+        public Action<TrackEntry>? Complete { get; set; }
+
+        public Action<TrackEntry, SkeletonEvent>? Event { get; set; }
+    }
 }

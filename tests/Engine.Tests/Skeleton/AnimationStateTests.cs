@@ -179,6 +179,34 @@ public sealed class AnimationStateTests
     }
 
     [Fact]
+    public void A_plays_own_listeners_hear_that_play_only_before_the_states_and_one_taken_off_hears_no_more()
+    {
+        var state = new AnimationState(Data(new AnimationData("a", 0.2f, loop: true, events: [new("hit", 0.1f)]), new AnimationData("b", 0.2f)));
+        var log = new List<string>();
+        Record(state, log);
+        // A play that nobody gave a listener of its own, then one taken off before any was given.
+        state.SetAnimation(0, "b", false);
+        var a = state.AddAnimation(0, "a", true, 0.05f)!;
+        void OwnComplete(TrackEntry e) => log.Add($"own complete {e.Name}");
+        a.Complete -= OwnComplete;
+        a.Start += e => log.Add($"own start {e.Name}");
+        a.Event += (_, ev) => log.Add($"own {ev.Name}");
+        a.Complete += OwnComplete;
+        a.Interrupt += e => log.Add($"own interrupt {e.Name}");
+        a.End += e => log.Add($"own end {e.Name}");
+        state.Update(0.3f);
+        a.Complete -= OwnComplete;
+        state.Update(0.2f);
+        state.SetAnimation(0, "b", false);
+        Assert.Equal(
+            [
+                "start b", "end b", "own start a", "start a", "own hit", "hit@0.10", "own complete a", "complete a@0.20",
+                "own hit", "hit@0.30", "complete a@0.40", "own interrupt a", "interrupt a", "own end a", "end a", "start b",
+            ],
+            log);
+    }
+
+    [Fact]
     public void An_unknown_animation_gives_null_and_leaves_the_track_playing()
     {
         var state = new AnimationState(Data(new AnimationData("idle", 1f, loop: true)));

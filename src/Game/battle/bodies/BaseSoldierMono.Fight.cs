@@ -104,15 +104,16 @@ public partial class BaseSoldierMono
         {
             var isCrit = FightServerHelper.RollCritical(this, row);
             var weaponId = OwnClothesMap[ClothesTypeEnum.Weapon];
-            foreach (var target in AttackedTarget)
-            {
-                skill.ActivateEffect(target, weaponId, () => FightServerHelper.DoFightDamage(
-                    this, target, FightAttrData.MaxDamage * HumanPropertyCtrl.AdAttackRatio(HumanType), row, isCrit, DamageSourceEnum.Soldiers, HumanType, JobType));
-            }
+            foreach (var target in AttackedTarget) skill.ActivateEffect(target, weaponId, DamageOnHit(target, row, isCrit));
         }
         DoManagerStrikes();
         HeroSkillManager.OnAttckedAnimCompleted();
     }
+
+    // The damage is worked out when the effect lands, not at the swing. Built apart from the swing,
+    // one object carries all a hit needs, made per target only.
+    private Action DamageOnHit(BiologyMono target, Data_SkillClass row, bool isCrit) => () => FightServerHelper.DoFightDamage(
+        this, target, FightAttrData.MaxDamage * HumanPropertyCtrl.AdAttackRatio(HumanType), row, isCrit, DamageSourceEnum.Soldiers, HumanType, JobType);
 
     /// <summary>A hit: flash, hop, knock-back, damage number, then the HP rules. A dead soldier ignores it.</summary>
     public override void OnBeAttacked(double damage, Data_SkillClass? skill, bool isCrit, DamageSourceEnum source, float attackBack)

@@ -34,6 +34,7 @@ public static partial class GuideCtrl
     private static readonly List<int> SpecialMonsterLvList = [];
     private static readonly List<int> SpecialGroupList = [];
     private static bool _subscribed;
+    private static List<string>? _spareFirsts;
     private static float _timeFlow = 1f;
 
     static GuideCtrl() => Core.StaticState.Register(Reset);
@@ -184,11 +185,23 @@ public static partial class GuideCtrl
     public static bool Check()
     {
         if (JumpGuide || JumpGuideTemp || IsGuide || World.IsBusy()) return false;
-        foreach (var first in Pending.FirstSteps())
+        // The panels ask this many times a second. A check that runs inside another (a start raises
+        // events) finds the spare list taken and makes its own.
+        var firsts = Interlocked.Exchange(ref _spareFirsts, null) ?? [];
+        try
         {
-            if (Check(first, false)) return true;
+            Pending.FirstSteps(firsts);
+            foreach (var first in firsts)
+            {
+                if (Check(first, false)) return true;
+            }
+            return false;
         }
-        return false;
+        finally
+        {
+            firsts.Clear();
+            _spareFirsts = firsts;
+        }
     }
 
     // A plain walk: the first check runs in the loading window's closing frame, where the
@@ -489,18 +502,16 @@ public static partial class GuideCtrl
 
         /// <summary>
         /// The first step of each group that has one, in group order, taken before any of them
-        /// starts (a start changes the groups). A plain list of strings: the check runs
+        /// starts (a start changes the groups), added to <paramref name="firsts"/>. A plain list of strings: the check runs
         /// when the loading window closes, where a query over tuples of the view was compiled first.
         /// </summary>
-        public List<string> FirstSteps()
+        public void FirstSteps(List<string> firsts)
         {
-            var firsts = new List<string>(_order.Count);
             for (var i = 0; i < _order.Count; i++)
             {
                 var steps = _steps[_order[i]];
                 if (steps.Count > 0) firsts.Add(steps[0]);
             }
-            return firsts;
         }
     }
 }

@@ -42,6 +42,11 @@ public sealed class ChapterUIHPCtrl : UIElement, IChapterHpPanel
     private float _maxChallengeTime;
     private Node? _partsOf;
     private int _partsVersion;
+    // Each hit slides the trail bar behind the HP bar; its reader and writer stay the same for one bar,
+    // so they are made once per bar instead of once per hit.
+    private Image? _trail;
+    private Func<float>? _trailFill;
+    private Action<float>? _setTrailFill;
 
     /// <summary>The row of the fight shown; none after a reset.</summary>
     public Data_ChapterChallengeClass? ChallengeConfig { get; private set; }
@@ -126,16 +131,14 @@ public sealed class ChapterUIHPCtrl : UIElement, IChapterHpPanel
         _hpTweens.Clear();
         if (Fill("HpInfoNode/hpImageNode/ratioImgEx") is { } trail)
         {
-            _hpTweens.Add(Tween.To(trail.Node, () => trail.FillAmount, f => trail.FillAmount = f, (float)Math.Clamp(ratio, 0, 1), HpDelayDelAnimDuration).SetEase(Ease.InQuart));
+            if (!ReferenceEquals(trail, _trail)) BindTrail(trail);
+            _hpTweens.Add(Tween.To(trail.Node, _trailFill!, _setTrailFill!, (float)Math.Clamp(ratio, 0, 1), HpDelayDelAnimDuration).SetEase(Ease.InQuart));
         }
         if (Part("dieTip") is not { } tip) return;
         // The death tip runs on its own: a hit on the next monster stops the trail, not the tip.
         if (ratio <= 0)
         {
-            StopDieTip();
-            tip.SetActive(true);
-            tip.LocalPosition = new Vector2(0f, 90f);
-            _dieTipTween = tip.DoLocalMove(new Vector2(0f, 190f), 1f).OnComplete(() => _dieTipHide = TimerCtrl.Instance?.Delay(0.3f, () => tip.SetActive(false)));
+            ShowDieTip(tip);
         }
         else if (ratio >= 1)
         {
@@ -344,5 +347,21 @@ public sealed class ChapterUIHPCtrl : UIElement, IChapterHpPanel
             _parts[path] = part;
         }
         return part;
+    }
+
+    private void BindTrail(Image trail)
+    {
+        _trail = trail;
+        _trailFill = () => trail.FillAmount;
+        _setTrailFill = f => trail.FillAmount = f;
+    }
+
+    // Kept apart from the hit: what the tip's end captures is made only when a monster dies.
+    private void ShowDieTip(Node tip)
+    {
+        StopDieTip();
+        tip.SetActive(true);
+        tip.LocalPosition = new Vector2(0f, 90f);
+        _dieTipTween = tip.DoLocalMove(new Vector2(0f, 190f), 1f).OnComplete(() => _dieTipHide = TimerCtrl.Instance?.Delay(0.3f, () => tip.SetActive(false)));
     }
 }
