@@ -21,11 +21,14 @@ public static class ChallengeConfigHelper
 
     private static Dictionary<int, Dictionary<int, int>> _challenIdConvetDatas = [];
     private static Dictionary<int, Dictionary<int, int>> _groupIdConvertData = [];
+    // Terrain id → its highest group: asked at every stage lookup, and the tables never change in a run.
+    private static Dictionary<int, int> _lastGroups = [];
 
     static ChallengeConfigHelper() => StaticState.Register(static () =>
     {
         _challenIdConvetDatas = [];
         _groupIdConvertData = [];
+        _lastGroups = [];
     });
 
     /// <summary>Terrain id → (stage id → stage row key); built once on first use.</summary>
@@ -100,8 +103,15 @@ public static class ChallengeConfigHelper
     // The highest group number the loaded scene's terrain has; 0 without groups.
     private static int LastGroup() => LastGroup(GetChallengeRefleSceneId());
 
-    private static int LastGroup(int terrainId) =>
-        GroupIdConvertData.TryGetValue(terrainId, out var groups) && groups.Count > 0 ? groups.Keys.Max() : 0;
+    private static int LastGroup(int terrainId)
+    {
+        if (_lastGroups.TryGetValue(terrainId, out var last)) return last;
+        // A terrain without groups is not kept: its rows may not be loaded yet.
+        if (!GroupIdConvertData.TryGetValue(terrainId, out var groups) || groups.Count == 0) return 0;
+        last = groups.Keys.Max();
+        _lastGroups[terrainId] = last;
+        return last;
+    }
 
     public static bool HasChapterGroupClassById(int group) =>
         GroupIdConvertData.TryGetValue(GetChallengeRefleSceneId(), out var groups) && groups.ContainsKey(group);

@@ -22,17 +22,35 @@ public sealed class EffectController : Component
     /// <summary>Seconds left of the current play.</summary>
     public float Duration { get; private set; }
 
-    public bool IsPlaying { get; private set; }
+    public bool IsPlaying
+    {
+        get;
+        private set
+        {
+            field = value;
+            FollowIdle();
+        }
+    }
 
     /// <summary>The animation to play; empty plays "start".</summary>
     public string AnimName { get; set; } = "";
 
     /// <summary>Kept until stopped, whatever its life time.</summary>
-    public bool Manual { get; set; }
+    public bool Manual
+    {
+        get;
+        set
+        {
+            field = value;
+            FollowIdle();
+        }
+    }
 
     public SkeletonAnimation? SkeletonAnim { get; private set; }
 
     private bool _checked;
+
+    public EffectController() => FollowIdle();
 
     public void Play()
     {
@@ -83,4 +101,8 @@ public sealed class EffectController : Component
         Duration -= Time.DeltaTime;
         if (Duration <= 0f) Stop();
     }
+
+    // Most copies on screen are kept until stopped (the sites' working loops, the auras): their
+    // frame step has no time to count, so the update pass leaves them out until that changes.
+    private void FollowIdle() => IdleInUpdate = !IsPlaying || Manual;
 }

@@ -54,6 +54,7 @@ public sealed class DeviceWorkCircle : Component
     {
         _progress = Node.Find("cricleProgress");
         _seenCount = -1;
+        IdleInLateUpdate = false;
         Node.SetActive(true);
     }
 
@@ -72,6 +73,7 @@ public sealed class DeviceWorkCircle : Component
         }
         if (duration > 0f)
         {
+            IdleInLateUpdate = false;
             Enabled = true;
             return;
         }
@@ -88,6 +90,7 @@ public sealed class DeviceWorkCircle : Component
     public void Restore()
     {
         IsPause = false;
+        IdleInLateUpdate = false;
         SetColor(WorkColor);
     }
 
@@ -102,15 +105,24 @@ public sealed class DeviceWorkCircle : Component
 
     public void SetPos(Vector2 localPosition) => Node.LocalPosition = localPosition;
 
+    // A paused or filled ring waits, out of the late pass, for its owner's next call.
     protected override void LateUpdate()
     {
-        if (IsPause) return;
+        if (IsPause)
+        {
+            IdleInLateUpdate = true;
+            return;
+        }
         if (_progress is null)
         {
             Node.SetActive(false);
             return;
         }
-        if (MaxWorkDuration < NowWorkDuration) return;
+        if (MaxWorkDuration < NowWorkDuration)
+        {
+            IdleInLateUpdate = true;
+            return;
+        }
         var value = Math.Clamp(StartValue + (NowWorkDuration / MaxWorkDuration * LackOfValue), 0f, 1f);
         SetArc((1f - value) * 360f);
         NowWorkDuration += Time.DeltaTime;

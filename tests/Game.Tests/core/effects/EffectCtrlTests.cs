@@ -46,7 +46,7 @@ public sealed class EffectCtrlTests : LauncherTestBase
     }
 
     [Fact]
-    public void A_copy_hides_after_its_life_time_and_a_manual_one_stays_until_stopped()
+    public void A_copy_hides_after_its_life_time_and_a_manual_one_stays_until_stopped_or_let_go()
     {
         var timed = EffectCtrl.Play(EffectCtrl.ClickEffectPath, Vector2.Zero)!;
         var manual = EffectCtrl.Play(EffectCtrl.ClickEffectPath, Vector2.Zero)!;
@@ -60,8 +60,21 @@ public sealed class EffectCtrlTests : LauncherTestBase
         Assert.True(manual.IsPlaying);
         Assert.Same(timed, EffectCtrl.Play(EffectCtrl.ClickEffectPath, Vector2.One));
 
-        EffectCtrl.Stop(EffectCtrl.ClickEffectPath);
+        // The replayed copy counts a whole life again, and a manual copy let go counts its own from then.
+        manual.Manual = false;
+        Step(9);
+        Assert.True(timed.IsPlaying);
+        Assert.True(manual.IsPlaying);
+        Step(5);
+        Assert.False(timed.IsPlaying);
         Assert.False(manual.IsPlaying);
+
+        var kept = EffectCtrl.Play(EffectCtrl.ClickEffectPath, Vector2.Zero)!;
+        kept.Manual = true;
+        Step(14);
+        Assert.True(kept.IsPlaying);
+        EffectCtrl.Stop(EffectCtrl.ClickEffectPath);
+        Assert.False(kept.IsPlaying);
     }
 
     [Fact]

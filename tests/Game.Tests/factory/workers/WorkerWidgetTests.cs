@@ -126,7 +126,7 @@ public sealed class WorkerWidgetTests : FactoryTestBase
     }
 
     [Fact]
-    public void A_paused_ring_holds_and_turns_red_and_a_ring_without_time_vanishes()
+    public void A_paused_ring_holds_and_turns_red_fills_on_when_restored_and_a_ring_without_time_vanishes()
     {
         var ring = NewRing();
         ring.SetWorkCircleValue(0f, 4f);
@@ -136,6 +136,16 @@ public sealed class WorkerWidgetTests : FactoryTestBase
         RunSeconds(2f);
         Assert.Equal(held, ring.Fill);
         Assert.Equal(DeviceWorkCircle.PauseColor, ring.ProgressColor);
+
+        ring.Restore();
+        RunSeconds(1f);
+        Assert.InRange(ring.Fill, held + 0.2f, held + 0.3f);
+        RunSeconds(3f);
+        Assert.Equal(1f, ring.Fill, 4);
+        // A full ring waits for the next work, then fills again from its start.
+        ring.SetWorkCircleValue(0f, 2f);
+        RunSeconds(1f);
+        Assert.InRange(ring.Fill, 0.45f, 0.55f);
 
         ring.SetWorkCircleValue(0.5f, 0f);
         RunSeconds(1f);
