@@ -187,7 +187,8 @@ public static partial class GuideCtrl
         if (JumpGuide || JumpGuideTemp || IsGuide || World.IsBusy()) return false;
         // The panels ask this many times a second. A check that runs inside another (a start raises
         // events) finds the spare list taken and makes its own.
-        var firsts = Interlocked.Exchange(ref _spareFirsts, null) ?? [];
+        var firsts = _spareFirsts ?? [];
+        _spareFirsts = null;
         try
         {
             Pending.FirstSteps(firsts);

@@ -157,6 +157,33 @@ public sealed class ChapterHpPanelTests : ChapterWindowTestBase
         if (old is not null) Assert.Equal(old, first.GetComponent<Text>()!.Content);
     }
 
+    // The trail behind the HP bar slides to each hit's share; a trail image put in between two hits
+    // is the one the next hit slides, and the old one stays where it was left.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_trail_bar_slides_to_each_hit_on_the_trail_its_path_names_then(bool replaced)
+    {
+        const string path = "HpInfoNode/hpImageNode/ratioImgEx";
+        var panel = NewPanel();
+        panel.SetHpValue("6", 0.6);
+        Play(ChapterUIHPCtrl.HpDelayDelAnimDuration + 0.1f);
+        var first = Part<Image>(panel, path);
+        Assert.Equal(0.6f, first.FillAmount, 3);
+
+        if (replaced)
+        {
+            var bar = first.Node!.Parent!;
+            first.Node.Name = "ratioImgExOld";
+            bar.AddChild(new Node("ratioImgEx")).AddComponent<Image>().FillAmount = 1f;
+        }
+        panel.SetHpValue("2", 0.2);
+        Play(ChapterUIHPCtrl.HpDelayDelAnimDuration + 0.1f);
+
+        Assert.Equal(0.2f, Part<Image>(panel, path).FillAmount, 3);
+        Assert.Equal(replaced ? 0.6f : 0.2f, first.FillAmount, 3);
+    }
+
     [Fact]
     public void A_hit_on_the_next_monster_while_the_death_tip_rises_does_not_leave_it_standing()
     {
