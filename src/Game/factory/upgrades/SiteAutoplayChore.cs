@@ -41,6 +41,7 @@ public sealed class SiteAutoplayChore : TapVisitChore
     {
         Called = null;
         Refused.Clear();
+        RefusalsLogged.Clear();
     });
 
     /// <summary>The purchase the campaign's player chose last: a visit taps it through.</summary>
@@ -62,6 +63,9 @@ public sealed class SiteAutoplayChore : TapVisitChore
     public const double RefusedSeconds = 60;
 
     private static readonly Dictionary<SitePurchase, double> Refused = [];
+
+    // A purchase the game keeps refusing is refused every minute; the log says so the first time only.
+    private static readonly HashSet<SitePurchase> RefusalsLogged = [];
 
     // Purchases the running visit has tapped through.
     private int _bought;
@@ -242,7 +246,7 @@ public sealed class SiteAutoplayChore : TapVisitChore
     // A purchase whose taps bought nothing is not called again for a while, so the next one comes.
     private static void Refuse(SitePurchase purchase)
     {
-        LogUtils.Info("Autoplay: the taps of " + purchase + " bought nothing; it waits " + RefusedSeconds + " s");
+        if (RefusalsLogged.Add(purchase)) LogUtils.Info("Autoplay: the taps of " + purchase + " bought nothing; it waits " + RefusedSeconds + " s each time");
         if (GameHost.Current is { } host) Refused[purchase] = host.Time.UnscaledTime + RefusedSeconds;
         Called = null;
     }
