@@ -131,7 +131,7 @@ public sealed class SiteAutoplayChore : TapVisitChore
             foreach (var look in MapSight.Bring(() => ClickBox(opener), MovesPerVisit)) yield return look;
             if (purchase.Kind == SitePurchaseKind.Site)
             {
-                foreach (var look in TapSite(opener, () => opener.IsPurchased)) yield return look;
+                foreach (var look in MapSight.TapUntil(() => ClickBox(opener), () => opener.IsPurchased)) yield return look;
                 foreach (var tap in PutAway(null)) yield return tap;
                 if (!opener.IsPurchased)
                 {
@@ -145,7 +145,7 @@ public sealed class SiteAutoplayChore : TapVisitChore
             }
             if (OpensList(opener))
             {
-                foreach (var look in TapSite(opener, static () => Open<UIUpgrade2>() is not null)) yield return look;
+                foreach (var look in MapSight.TapUntil(() => ClickBox(opener), static () => Open<UIUpgrade2>() is not null)) yield return look;
                 if (Open<UIUpgrade2>() is null)
                 {
                     Refuse(purchase, "the site list did not open at its tap");
@@ -157,7 +157,7 @@ public sealed class SiteAutoplayChore : TapVisitChore
             }
             else
             {
-                foreach (var look in TapSite(opener, static () => Open<UIUpgrade1>() is not null)) yield return look;
+                foreach (var look in MapSight.TapUntil(() => ClickBox(opener), static () => Open<UIUpgrade1>() is not null)) yield return look;
                 if (Open<UIUpgrade1>() is null)
                 {
                     Refuse(purchase, "the site's window did not open at its tap");
@@ -254,21 +254,6 @@ public sealed class SiteAutoplayChore : TapVisitChore
     }
 
     private const string PanelPath = "#/#/PanelClip/UpgradeNode";
-
-    // Taps a clear point of the site's tap area until what the tap brings about shows.
-    private static IEnumerable<Node?> TapSite(SiteInfo site, Func<bool> shown)
-    {
-        for (var tries = 0; tries < 5 && !shown(); tries++)
-        {
-            if (MapSight.ClearPoint(ClickBox(site)) is not { } point || GameHost.Current is not { } host)
-            {
-                yield return null;
-                continue;
-            }
-            ScreenTaps.Tap(host, point);
-            for (var wait = 0; wait < 6 && !shown(); wait++) yield return null;
-        }
-    }
 
     /// <summary>The site whose tap makes the purchase or opens its window: the site itself, or for the rank the bought shop nearest the middle of the screen.</summary>
     private static SiteInfo? Opener(SitePurchase purchase)

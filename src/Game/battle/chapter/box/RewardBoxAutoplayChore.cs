@@ -3,10 +3,8 @@ using Ossary.Engine.Scenes;
 using Ossary.Game.Battle.Autoplay;
 using Ossary.Game.Battle.Chapter.Box.Windows;
 using Ossary.Game.Core.Logging;
-using Ossary.Game.Core.Startup;
 using Ossary.Game.Factory.Camera;
 using Ossary.Game.Mainscreen;
-using Ossary.Game.Ui.Taps;
 
 namespace Ossary.Game.Battle.Chapter.Box;
 
@@ -48,7 +46,7 @@ public sealed class RewardBoxAutoplayChore : TapVisitChore
             for (var look = 0; look < FlightLooks && MapCamera.Instance is { } camera && camera.IsFlying(); look++) yield return null;
         }
         foreach (var look in MapSight.Bring(TapArea, MovesToBox)) yield return look;
-        foreach (var look in TapBox()) yield return look;
+        foreach (var look in MapSight.TapUntil(TapArea, static () => Open<UIRewardBoxWindow>() is not null)) yield return look;
         if (Open<UIRewardBoxWindow>() is null)
         {
             LogUtils.Info("Autoplay: the reward box took no tap; it waits " + SecondsBetweenClaims.ToString(CultureInfo.InvariantCulture) + " s");
@@ -62,21 +60,6 @@ public sealed class RewardBoxAutoplayChore : TapVisitChore
         if (Paid()) Claims++;
         foreach (var tap in TapUntil(static () => Button(Open<UIRewardBoxWindow>()?.Node, ClosePath), static () => Open<UIRewardBoxWindow>() is null)) yield return tap;
         foreach (var tap in PutAway(null)) yield return tap;
-    }
-
-    // Taps a clear point of the box's tap area until its window shows.
-    private static IEnumerable<Node?> TapBox()
-    {
-        for (var tries = 0; tries < 5 && Open<UIRewardBoxWindow>() is null; tries++)
-        {
-            if (MapSight.ClearPoint(TapArea()) is not { } point || GameHost.Current is not { } host)
-            {
-                yield return null;
-                continue;
-            }
-            ScreenTaps.Tap(host, point);
-            for (var wait = 0; wait < 6 && Open<UIRewardBoxWindow>() is null; wait++) yield return null;
-        }
     }
 
     // The box's tap area while the box stands on the map: the main map's only.
