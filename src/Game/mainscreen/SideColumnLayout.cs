@@ -354,6 +354,11 @@ public sealed class SideColumnLayout : Component
     private void FitTexts(RectTransform column)
     {
         _textWidths.Clear();
+        // An icon's texts go with the icon: a gift's row made again keeps no old text alive.
+        if (_sizes.Count > 0)
+        {
+            foreach (var gone in _sizes.Keys.Where(static t => !Component.IsAlive(t)).ToList()) _sizes.Remove(gone);
+        }
         var box = column.GetScreenRect();
         if (box.Height <= 0f || column.SizeDelta.Y <= 0f) return;
         var perUnit = box.Height / column.SizeDelta.Y;

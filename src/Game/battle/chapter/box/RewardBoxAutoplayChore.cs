@@ -52,12 +52,15 @@ public sealed class RewardBoxAutoplayChore : TapVisitChore
             LogUtils.Info("Autoplay: the reward box took no tap; it waits " + SecondsBetweenClaims.ToString(CultureInfo.InvariantCulture) + " s");
             yield break;
         }
-        // The claim paid when the backpack took what the box held: the box itself may be filled
-        // again by a won wave right after, and a wave's own count is floored as it goes in.
-        var paid = ChallengeDataCtrl.Instance.ChapterBoxRewardMap.ToDictionary(static row => row.Key, static row => ChapterLinks.Backpack.GetCount(row.Key) + row.Value);
-        bool Paid() => paid.Any(static row => ChapterLinks.Backpack.GetCount(row.Key) >= row.Value);
-        foreach (var tap in TapUntil(static () => Button(Open<UIRewardBoxWindow>()?.Node, ClaimPath), () => Open<UIRewardBoxWindow>() is null || Paid())) yield return tap;
-        if (Paid()) Claims++;
+        // The claim pays what the box holds and closes the window at once, whatever a won wave puts
+        // in the box the moment after: a claim tapped and the window gone is a claim that paid.
+        var tapped = false;
+        foreach (var tap in TapUntil(static () => Button(Open<UIRewardBoxWindow>()?.Node, ClaimPath), static () => Open<UIRewardBoxWindow>() is null))
+        {
+            tapped |= tap is not null;
+            yield return tap;
+        }
+        if (tapped && Open<UIRewardBoxWindow>() is null) Claims++;
         foreach (var tap in TapUntil(static () => Button(Open<UIRewardBoxWindow>()?.Node, ClosePath), static () => Open<UIRewardBoxWindow>() is null)) yield return tap;
         foreach (var tap in PutAway(null)) yield return tap;
     }
