@@ -59,6 +59,7 @@ public sealed class MainScreenTapTests
         ("income panel", MainWindow.BossButtonPath.Replace("/btnSys", "/comeIn/comeInNum", StringComparison.Ordinal), Answer.Tip),
         ("boss button", MainWindow.BossButtonPath, Answer.Anywhere),
         ("task text", MainWindow.TaskBarPath + "/#/title", Answer.Anywhere),
+        ("task claim text", MainWindow.TaskBarPath + "/titleGet", Answer.Anywhere),
         ("task reward", MainWindow.TaskBarPath + "/#ItemProp#", Answer.Anywhere),
         ("task go", MainWindow.TaskBarPath + "/btnGet", Answer.Anywhere),
         ("map bar", "dynamicLayer/ChallengeInfo/node/title", Answer.Window),
@@ -220,8 +221,9 @@ public sealed class MainScreenTapTests
         {
             if (main.Find(path) is not { ActiveInHierarchy: true } node || PointerTap.CentreOf(node) is not { } at || HiddenInList(node, at))
             {
-                // The task bar hides for good once the main line is finished, as a long enough play reaches.
-                if (AlwaysShown.Contains(name) && !(name == "task text" && Game.Tasks.TaskCore.TaskCtrl.IsAllTasksFinished())) faults.Add($"{name} ({path}) is not on the screen");
+                // The task bar hides for good once the main line is finished, as a long enough play
+                // reaches; a done task shows its claim text in the place of its title.
+                if (AlwaysShown.Contains(name) && !(name == "task text" && (Game.Tasks.TaskCore.TaskCtrl.IsAllTasksFinished() || main.Find(MainWindow.TaskBarPath + "/titleGet") is { ActiveInHierarchy: true }))) faults.Add($"{name} ({path}) is not on the screen");
                 continue;
             }
             if (ButtonUnder(host, at) is { } button && !covered.Add(button)) continue;

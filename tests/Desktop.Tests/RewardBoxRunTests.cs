@@ -1,6 +1,8 @@
 using System.Globalization;
 using System.Numerics;
 using System.Text.RegularExpressions;
+using Ossary.Engine.Loop;
+using Ossary.Engine.Rendering;
 using Ossary.Engine.Ui;
 using Ossary.Engine.World;
 using Ossary.Game.Battle.Chapter;
@@ -15,7 +17,7 @@ using Ossary.Game.Ui.Windows;
 
 namespace Ossary.Desktop.Tests;
 
-/// <summary>The chapter reward box in the real game: found from the main screen, opened and claimed by taps, kept by the device save, emptied by the automatic player.</summary>
+/// <summary>The chapter reward box in the real game: found from the main screen, opened and claimed by taps, kept by the device save, emptied by the automatic player's taps.</summary>
 [Collection(InProcessGameCollection.Name)]
 public sealed partial class RewardBoxRunTests
 {
@@ -107,19 +109,47 @@ public sealed partial class RewardBoxRunTests
     }
 
     [Fact]
-    public void The_automatic_player_empties_the_box_as_the_waves_of_later_groups_fill_it_and_counts_its_claims()
+    public void The_automatic_player_empties_the_box_as_the_waves_of_later_groups_fill_it_by_taps_on_the_box_and_on_the_window_and_counts_its_claims()
     {
         double amethyst = 0;
+        var frame = 0;
+        var taps = new BoxTaps();
+        var untapped = new List<string>();
+        int opened = 0, emptied = 0, closed = 0;
+        var wasOpen = false;
+        var held = false;
         var (code, output, error) = RealGame.Run(["--headless", "--offline", "--autoplay", "--seconds", "900", "--data-dir", Directory.CreateTempSubdirectory("ossary-box-").FullName], () =>
         {
-            if (DataCtrl.Instance.Data is not null) amethyst = GameBackpackCtrl.Instance.GetPropsCount(Amethyst);
+            if (DataCtrl.Instance.Data is null || GameHost.Current is not { } host) return;
+            frame++;
+            amethyst = GameBackpackCtrl.Instance.GetPropsCount(Amethyst);
+            taps.Look(host, frame);
+            var open = UICtrl.GetOpenWindow<UIRewardBoxWindow>() is { IsOpening: true };
+            var holds = ChallengeDataCtrl.Instance.HasRewardInBox();
+            // Only a claim empties the box.
+            Note(open && !wasOpen, taps.OnBox(frame), ref opened, "the box window opened");
+            Note(held && !holds, taps.OnClaim(frame), ref emptied, "the box emptied");
+            Note(!open && wasOpen, taps.OnClaim(frame) || taps.OnClose(frame), ref closed, "the box window closed");
+            wasOpen = open;
+            held = holds;
+            taps.Place(host);
+
+            void Note(bool happened, bool byTap, ref int count, string what)
+            {
+                if (!happened) return;
+                if (byTap) count++;
+                else untapped.Add(string.Create(CultureInfo.InvariantCulture, $"{what} at {host.Time.UnscaledTime:F1} s with no tap there"));
+            }
         });
 
         Assert.True(code == DesktopApp.Success, error + output);
         Assert.Contains("errors=0", output, StringComparison.Ordinal);
+        Assert.True(untapped.Count == 0, string.Join("\n", untapped));
+        Assert.True(opened >= 1 && emptied >= 1 && closed >= 1, $"opened {opened}, emptied {emptied}, closed {closed} by taps");
         var claims = ClaimsField().Match(output);
         Assert.True(claims.Success, output);
-        Assert.True(int.Parse(claims.Groups["claims"].Value, CultureInfo.InvariantCulture) >= 1, claims.Value);
+        // A wave may fill the box again on the frame of its claim, so a claim may go unseen here, never one more.
+        Assert.True(int.Parse(claims.Groups["claims"].Value, CultureInfo.InvariantCulture) >= emptied, claims.Value + " below the " + emptied + " claims seen");
         Assert.True(amethyst > 0, "no amethyst reached the backpack");
     }
 
@@ -135,6 +165,53 @@ public sealed partial class RewardBoxRunTests
         {
             UICtrl.CloseWindow(window);
         }
+    }
+
+    /// <summary>
+    /// Where the last release of the pointer landed: on the box's tap area, or on the claim or the
+    /// close of its window, each where the screen showed it on the frame before. The window opens,
+    /// pays and closes on the frame of the release that does it.
+    /// </summary>
+    private sealed class BoxTaps
+    {
+        // Frames after a release within which what it did must show.
+        private const int Frames = 2;
+
+        private RectF? _box;
+        private RectF? _claim;
+        private RectF? _close;
+        private int _at = int.MinValue;
+        private (bool Box, bool Claim, bool Close) _landed;
+
+        public bool OnBox(int frame) => Recent(frame) && _landed.Box;
+
+        public bool OnClaim(int frame) => Recent(frame) && _landed.Claim;
+
+        public bool OnClose(int frame) => Recent(frame) && _landed.Close;
+
+        public void Look(EngineHost host, int frame)
+        {
+            if (!host.Input.PointerReleased) return;
+            var at = host.Input.PointerPosition;
+            _at = frame;
+            _landed = (_box?.Contains(at) ?? false, _claim?.Contains(at) ?? false, _close?.Contains(at) ?? false);
+        }
+
+        public void Place(EngineHost host)
+        {
+            _box = null;
+            if (RewardBoxSiteMono.Instance?.ClickCollider?.Node.GetComponent<Collider2D>() is { IsActiveAndEnabled: true } area && Camera2D.Main(host) is { } camera)
+            {
+                var bounds = area.WorldBounds;
+                var (a, b) = (camera.WorldToScreen(bounds.Min), camera.WorldToScreen(bounds.Max));
+                _box = RectF.FromMinMax(Vector2.Min(a, b), Vector2.Max(a, b));
+            }
+            var window = UICtrl.GetOpenWindow<UIRewardBoxWindow>() is { IsOpening: true } open ? open.Node : null;
+            _claim = window?.Find("#panel/com/btnGet")?.GetComponent<RectTransform>()?.GetScreenRect();
+            _close = window?.Find("#panel/com/btnClose")?.GetComponent<RectTransform>()?.GetScreenRect();
+        }
+
+        private bool Recent(int frame) => frame - _at <= Frames;
     }
 
     [GeneratedRegex(@" reward_box_claims=(?<claims>\d+)")]

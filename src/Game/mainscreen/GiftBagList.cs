@@ -118,6 +118,18 @@ public sealed class GiftBagList
     private float _room = float.PositiveInfinity;
 
     /// <summary>
+    /// Lets the icons' captions show across the whole width of the list's column (in the list's own
+    /// units): the list is drawn smaller than its column, and its mask, there to cut the rows
+    /// scrolled out, would otherwise cut both ends of a caption wider than the list.
+    /// </summary>
+    public void SetCaptionWidth(float width)
+    {
+        if (Viewport is not { } mask || _rect is null) return;
+        var wider = MathF.Max(0f, width - _rect.SizeDelta.X);
+        if (MathF.Abs(mask.SizeDelta.X - wider) > 0.5f) mask.SizeDelta = mask.SizeDelta with { X = wider };
+    }
+
+    /// <summary>
     /// Sizes the list to its visible icons, opening it when icons were added since the last layout.
     /// An open list taller than its room keeps to it and scrolls: the lower icons are a drag away,
     /// never cut off behind the mask.

@@ -10,8 +10,10 @@ namespace Ossary.Game.Mainscreen;
 /// first draw their pictures smaller, their captions and timers kept at a size a player reads,
 /// so the column stays one column beside the map; only when even that is not enough does a
 /// further column open beside it, towards the middle of the screen. Every shown icon so stays on
-/// screen and clear of the bars however many features show theirs. The column's rectangle widens
-/// with its columns, so the map frames its sites beside all of them.
+/// screen and clear of the bars however many features show theirs. A caption or a timer wider than
+/// its column is drawn smaller to fit it, never below the size a player reads; one wider even then
+/// widens its column, as a wide icon does. The column's rectangle widens with its columns, so the
+/// map frames its sites beside all of them.
 /// </summary>
 public sealed class SideColumnLayout : Component
 {
@@ -81,7 +83,7 @@ public sealed class SideColumnLayout : Component
         foreach (var text in _texts)
         {
             if (!text.IsActiveAndEnabled || text.RectTransform is not { } textRect || textRect.Rect.Height <= 0f) continue;
-            var pixels = text.FontSize * textRect.GetScreenRect().Height / textRect.Rect.Height / current;
+            var pixels = Wanted(text) * textRect.GetScreenRect().Height / textRect.Rect.Height / current;
             if (pixels > 0f) smallest = MathF.Min(smallest, pixels);
         }
         return float.IsPositiveInfinity(smallest) ? 1f : Math.Clamp(ReadablePixels / smallest, 0.5f, 1f);
@@ -192,6 +194,7 @@ public sealed class SideColumnLayout : Component
         var room = (whole / Scale) - BottomMargin;
         Bag?.SetRoom(ListRoom(room - PaddingTop));
         Bag?.Layout();
+        FitTexts(rect);
         _shown.Clear();
         foreach (var child in Node.Children)
         {
@@ -199,7 +202,8 @@ public sealed class SideColumnLayout : Component
             var scale = child.LocalScale;
             var height = childRect.SizeDelta.Y * scale.Y;
             if (height <= 0f) continue;
-            _shown.Add((childRect, childRect.SizeDelta.X * scale.X, height, _hangs.TryGetValue(child, out var hangs) ? hangs : HangsOut(child, childRect)));
+            var width = MathF.Max(childRect.SizeDelta.X * scale.X, _textWidths.GetValueOrDefault(child));
+            _shown.Add((childRect, width, height, _hangs.TryGetValue(child, out var hangs) ? hangs : HangsOut(child, childRect)));
         }
         // First which column each icon goes to, then each column as wide as its widest icon.
         _columnOf.Clear();
@@ -239,7 +243,11 @@ public sealed class SideColumnLayout : Component
                 y = _tops[column];
             }
             Place(childRect, FromLeft ? RectEdge.Left : RectEdge.Right, left + ((_widths[column] - width) / 2f), width, y + hangs.Above, height);
-            if (Bag is { } list && childRect.Node == list.Node) bagAt = (i, y + hangs.Above);
+            if (Bag is { } list && childRect.Node == list.Node)
+            {
+                bagAt = (i, y + hangs.Above);
+                list.SetCaptionWidth(_widths[column] / (list.Node.LocalScale.X > 0f ? list.Node.LocalScale.X : 1f));
+            }
             y += hangs.Above + height + hangs.Below + Spacing;
         }
         // Until the next layout the list keeps to the room it was given, down to the next icon of its
@@ -328,6 +336,68 @@ public sealed class SideColumnLayout : Component
         foreach (var (part, fromBottom) in icon.Below) part.AnchoredPosition = part.AnchoredPosition with { Y = fromBottom - (height / 2f) };
         foreach (var (part, fromTop) in icon.Above) part.AnchoredPosition = part.AnchoredPosition with { Y = (height / 2f) - fromTop };
         return true;
+    }
+
+    // The size each caption and timer of the column was made at, and the size the column last drew it
+    // at: a text drawn smaller to fit is fitted again from its own size whenever the column lays out.
+    private readonly Dictionary<Text, (float Wanted, float Drawn)> _sizes = [];
+
+    // The width, in the column's units, each shown part's texts need: wider than the part where a
+    // text does not fit the column even at the size a player reads.
+    private readonly Dictionary<Node, float> _textWidths = [];
+
+    // A text's own size, unless something other than the column has set it anew since.
+    private float Wanted(Text text) => _sizes.TryGetValue(text, out var sizes) && sizes.Drawn == text.FontSize ? sizes.Wanted : text.FontSize;
+
+    // Each shown part's texts keep to the column's width about the part's middle, where the part
+    // stands: read after the column took its scale, so a text is fitted at the size it shows.
+    private void FitTexts(RectTransform column)
+    {
+        _textWidths.Clear();
+        // An icon's texts go with the icon: a gift's row made again keeps no old text alive.
+        if (_sizes.Count > 0)
+        {
+            foreach (var gone in _sizes.Keys.Where(static t => !Component.IsAlive(t)).ToList()) _sizes.Remove(gone);
+        }
+        var box = column.GetScreenRect();
+        if (box.Height <= 0f || column.SizeDelta.Y <= 0f) return;
+        var perUnit = box.Height / column.SizeDelta.Y;
+        foreach (var child in Node.Children)
+        {
+            if (!child.ActiveSelf || child.GetComponent<RectTransform>() is not { } part) continue;
+            var middle = part.GetScreenRect().Center.X;
+            var needed = 0f;
+            child.GetComponentsInChildren(_texts);
+            foreach (var text in _texts) needed = MathF.Max(needed, Fit(text, middle, ColumnWidth * perUnit / 2f));
+            if (needed > 0f) _textWidths[child] = needed / perUnit;
+        }
+    }
+
+    // Draws a one-line text at its own size where it fits within half on each side of the middle, else
+    // as much smaller as it must, down to the size a player reads (a text made smaller than that keeps
+    // its own size); returns the width about the middle, in screen pixels, it then takes.
+    private float Fit(Text text, float middle, float half)
+    {
+        if (!text.IsActiveAndEnabled || text.Wrap || text.FontSize <= 0f || text.RectTransform is not { } rect || rect.Rect.Height <= 0f) return 0f;
+        var shown = rect.GetScreenRect();
+        var pixels = shown.Height / rect.Rect.Height;
+        if (pixels <= 0f) return 0f;
+        var wanted = Wanted(text);
+        var align = text.Alignment.Horizontal();
+        var at = shown.X + (shown.Width * align);
+        var outline = text.OutlineWidth * pixels;
+        var left = at - (middle - half) - outline;
+        var right = middle + half - at - outline;
+        var room = MathF.Min(align > 0f ? left / align : float.PositiveInfinity, align < 1f ? right / (1f - align) : float.PositiveInfinity);
+        // A text's width grows with its size: the screen pixels of width for each unit of size.
+        var perSize = text.PreferredWidth / text.FontSize * pixels;
+        var size = perSize > 0f ? Math.Clamp(room / perSize, MathF.Min(wanted, ReadablePixels / pixels), wanted) : wanted;
+        // The same fit again from a hair's different measure changes nothing, and leaves the next frame quiet.
+        if (MathF.Abs(size - text.FontSize) > 0.01f) text.FontSize = size;
+        _sizes[text] = (wanted, text.FontSize);
+        var width = perSize * text.FontSize;
+        var reach = MathF.Max(middle - (at - (width * align)), at + (width * (1f - align)) - middle);
+        return 2f * (reach + outline);
     }
 
     // How far, in the column's units, what an icon shows runs out of its own rectangle: an event's

@@ -8,7 +8,8 @@ namespace Ossary.Game.Battle.Autoplay;
 /// at once would tap into each other's windows. A visit begins only while no other runs, and the
 /// chores kept waiting take their turns in the order they asked: a chore refused a visit, or one
 /// that waits for its turn while another's runs (the research), is put in the line, and no visit
-/// begins before the first of the line's; the purchases wait ahead of it. A place lapses once its
+/// begins before the first of the line's; the chores the campaign's pace hangs on (the purchases,
+/// a done task, the research) wait ahead of the others, in the order they asked. A place lapses once its
 /// chore has not asked again within <see cref="TurnSeconds"/>, so a chore that has lost interest
 /// holds up no one for long.
 /// </summary>
@@ -17,7 +18,7 @@ public static class AutoplayVisits
     /// <summary>Game seconds a place in the line is kept after its chore last asked.</summary>
     public const double TurnSeconds = 20;
 
-    private static readonly List<(IAutoplayChore Chore, double AskedAt)> Line = [];
+    private static readonly List<(IAutoplayChore Chore, double AskedAt, bool Ahead)> Line = [];
 
     static AutoplayVisits() => StaticState.Register(static () =>
     {
@@ -40,26 +41,27 @@ public static class AutoplayVisits
 
     /// <summary>
     /// Keeps a turn for the chore after those that asked before it; asking again keeps its place. A
-    /// chore the campaign lives on (the purchases) asks <paramref name="ahead"/> of the line: it has
-    /// every other turn, and the rest take theirs in order between.
+    /// chore the campaign lives on asks <paramref name="ahead"/>: it goes before every chore that
+    /// waits plainly, after those that asked ahead before it, so each of them has its turn in order.
     /// </summary>
     public static void WaitForTurn(IAutoplayChore chore, bool ahead = false)
     {
         ArgumentNullException.ThrowIfNull(chore);
         var at = IndexOf(chore);
-        if (ahead && at != 0)
+        if (at >= 0 && (Line[at].Ahead || !ahead))
         {
-            if (at > 0) Line.RemoveAt(at);
-            Line.Insert(0, (chore, Now()));
+            Line[at] = (chore, Now(), Line[at].Ahead);
+            return;
         }
-        else if (at >= 0)
+        if (at >= 0) Line.RemoveAt(at);
+        if (!ahead)
         {
-            Line[at] = (chore, Now());
+            Line.Add((chore, Now(), false));
+            return;
         }
-        else
-        {
-            Line.Add((chore, Now()));
-        }
+        var front = 0;
+        while (front < Line.Count && Line[front].Ahead) front++;
+        Line.Insert(front, (chore, Now(), true));
     }
 
     /// <summary>Gives up the turn kept for the chore: it has nothing to do when its turn comes.</summary>

@@ -4,7 +4,9 @@ using Ossary.Engine.Scenes;
 using Ossary.Engine.Ui;
 using Ossary.Engine.World;
 using Ossary.Game.Core.Startup;
+using Ossary.Game.Factory.Camera;
 using Ossary.Game.Ui.Taps;
+using Ossary.Game.Ui.Widgets;
 
 namespace Ossary.Game.Battle.Autoplay;
 
@@ -12,7 +14,8 @@ namespace Ossary.Game.Battle.Autoplay;
 /// Brings a thing of the map into sight as a player does: a finger pulls the open map so the
 /// thing comes towards the middle of the screen, a part of the screen at most per pull, and where
 /// a pull meets the map's edge the wheel takes the view farther out. A tap then lands on a part of
-/// the thing's tap area that nothing of the interface covers.
+/// the thing's tap area that nothing of the interface covers and where no other thing of the map
+/// stands in front of it.
 /// </summary>
 public static class MapSight
 {
@@ -62,18 +65,43 @@ public static class MapSight
         }
     }
 
-    /// <summary>A point of the node's tap area on the screen with nothing of the interface over it, the middle first; none when it is out of sight.</summary>
+    /// <summary>
+    /// A point of the node's tap area on the screen with nothing of the interface over it, the
+    /// middle first, where a tap reaches the node's own map button: another's tap area standing in
+    /// front of it there (a shop's box before the foot of a building) would take the tap. None when
+    /// no such point shows.
+    /// </summary>
     public static Vector2? ClearPoint(Node? node)
     {
         if (node is not { ActiveInHierarchy: true } || node.GetComponent<Collider2D>() is not { IsActiveAndEnabled: true } area || GameHost.Current is not { } host || Camera2D.Main(host) is not { } camera) return null;
         var bounds = area.WorldBounds;
         var screen = camera.ScreenSize;
+        var own = node.GetComponent<ButtonPress>();
         foreach (var (u, v) in AimPoints)
         {
             var at = camera.WorldToScreen(new Vector2(bounds.X + (bounds.Width * u), bounds.Y + (bounds.Height * v)));
-            if (at.X > 0f && at.Y > 0f && at.X < screen.X && at.Y < screen.Y && Free(host, at)) return at;
+            if (at.X > 0f && at.Y > 0f && at.X < screen.X && at.Y < screen.Y && Free(host, at) && (own is null || MapCamera.Instance?.MapButtonAt(at) is not { } front || front == own)) return at;
         }
         return null;
+    }
+
+    /// <summary>
+    /// Taps a clear point of the thing's tap area until what the tap brings about shows, five tries
+    /// at most: a tap may land while the map still glides or a tip fades, and a player taps again.
+    /// Each item is null: a look to wait, as the chores' visits yield.
+    /// </summary>
+    public static IEnumerable<Node?> TapUntil(Func<Node?> area, Func<bool> shown)
+    {
+        for (var tries = 0; tries < 5 && !shown(); tries++)
+        {
+            if (ClearPoint(area()) is not { } point || GameHost.Current is not { } host)
+            {
+                yield return null;
+                continue;
+            }
+            ScreenTaps.Tap(host, point);
+            for (var wait = 0; wait < 6 && !shown(); wait++) yield return null;
+        }
     }
 
     /// <summary>

@@ -276,11 +276,12 @@ public abstract class TapVisitChore : IAutoplayChore
     private void Tick()
     {
         _clock += TapSeconds;
+        // Kept waiting by another's visit, a tap chore's as much as any other system's, a chore that
+        // waits for its turn keeps its place for the next one.
+        if (AutoplayVisits.Visitor is { } other && other != this && WaitsForTurn) AutoplayVisits.WaitForTurn(this, ahead: true);
         if (GameHost.Current is not { } host || ScreenTaps.Busy(host)) return;
         if (Visiting is null)
         {
-            // Kept waiting by another's visit, a chore that waits for its turn has the next one.
-            if (AutoplayVisits.Visitor is { } other && other != this && WaitsForTurn) AutoplayVisits.WaitForTurn(this, ahead: true);
             if (_clock - _lastVisitAt < SecondsBetweenVisits || _clock < _lookAgainAt || AutoplayVisits.Visitor is not null || UIHooks.IsGuide() || AnyWindowOver() || !DesktopOnMap()) return;
             bool wants;
             _looking = true;

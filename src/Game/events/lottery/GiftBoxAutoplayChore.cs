@@ -1,10 +1,8 @@
 using System.Globalization;
 using Ossary.Engine.Scenes;
 using Ossary.Game.Battle.Autoplay;
-using Ossary.Game.Core.Startup;
 using Ossary.Game.Events.Lottery.Windows;
 using Ossary.Game.Save.Store;
-using Ossary.Game.Ui.Taps;
 
 namespace Ossary.Game.Events.Lottery;
 
@@ -32,12 +30,8 @@ public sealed class GiftBoxAutoplayChore : TapVisitChore
     {
         // The map is pulled (or the wheel turned, once its edge stops it) until part of the box shows clear.
         foreach (var look in MapSight.Bring(Box, MovesPerVisit)) yield return look;
-        for (var tries = 0; tries < 5 && Open<UIGift>() is null && MapSight.ClearPoint(Box()) is { } point && GameHost.Current is { } tapHost; tries++)
-        {
-            // The tap lands on a part of the box nothing of the interface covers, as a player aims past a bar.
-            ScreenTaps.Tap(tapHost, point);
-            for (var wait = 0; wait < 6 && Open<UIGift>() is null; wait++) yield return null;
-        }
+        // The tap lands on a part of the box nothing of the interface covers, as a player aims past a bar.
+        foreach (var look in MapSight.TapUntil(Box, static () => Open<UIGift>() is not null)) yield return look;
         if (Open<UIGift>() is not { } gift) yield break;
         var before = Picks();
         yield return Button(gift.Node, "#panel/grid/box0/holder");

@@ -115,7 +115,7 @@ public sealed partial class MapCamera
     }
 
     /// <summary>The topmost map button under the screen point, looking past colliders that are not buttons.</summary>
-    private ButtonPress? MapButtonAt(Vector2 screenPoint)
+    public ButtonPress? MapButtonAt(Vector2 screenPoint)
     {
         Physics2D.Of(Host).RaycastFromScreen(screenPoint, _tapHits, View);
         foreach (var hit in _tapHits)

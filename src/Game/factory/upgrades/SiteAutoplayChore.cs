@@ -131,11 +131,11 @@ public sealed class SiteAutoplayChore : TapVisitChore
             foreach (var look in MapSight.Bring(() => ClickBox(opener), MovesPerVisit)) yield return look;
             if (purchase.Kind == SitePurchaseKind.Site)
             {
-                foreach (var look in TapSite(opener, () => opener.IsPurchased)) yield return look;
+                foreach (var look in MapSight.TapUntil(() => ClickBox(opener), () => opener.IsPurchased)) yield return look;
                 foreach (var tap in PutAway(null)) yield return tap;
                 if (!opener.IsPurchased)
                 {
-                    Refuse(purchase);
+                    Refuse(purchase, "its tap on the map bought nothing");
                     yield break;
                 }
                 SitesBought++;
@@ -145,10 +145,10 @@ public sealed class SiteAutoplayChore : TapVisitChore
             }
             if (OpensList(opener))
             {
-                foreach (var look in TapSite(opener, static () => Open<UIUpgrade2>() is not null)) yield return look;
+                foreach (var look in MapSight.TapUntil(() => ClickBox(opener), static () => Open<UIUpgrade2>() is not null)) yield return look;
                 if (Open<UIUpgrade2>() is null)
                 {
-                    Refuse(purchase);
+                    Refuse(purchase, "the site list did not open at its tap");
                     yield break;
                 }
                 foreach (var step in InTheList()) yield return step;
@@ -157,10 +157,10 @@ public sealed class SiteAutoplayChore : TapVisitChore
             }
             else
             {
-                foreach (var look in TapSite(opener, static () => Open<UIUpgrade1>() is not null)) yield return look;
+                foreach (var look in MapSight.TapUntil(() => ClickBox(opener), static () => Open<UIUpgrade1>() is not null)) yield return look;
                 if (Open<UIUpgrade1>() is null)
                 {
-                    Refuse(purchase);
+                    Refuse(purchase, "the site's window did not open at its tap");
                     yield break;
                 }
                 foreach (var step in InTheSiteWindow(opener.SiteId)) yield return step;
@@ -200,7 +200,7 @@ public sealed class SiteAutoplayChore : TapVisitChore
             }
             if (!Raised())
             {
-                Refuse(purchase);
+                Refuse(purchase, "the taps in the site list raised nothing");
                 yield break;
             }
             if (purchase.Kind == SitePurchaseKind.Rank) Ranks++;
@@ -220,7 +220,7 @@ public sealed class SiteAutoplayChore : TapVisitChore
             foreach (var tap in TapUntil(() => Tappable(window.Rows.FirstOrDefault(r => r.SiteAttr == purchase.Attr && r.State?.Gateway == purchase.Gateway)?.Node?.Find("btnUpgrade")), () => Progress(purchase) != before)) yield return tap;
             if (Progress(purchase) == before)
             {
-                Refuse(purchase);
+                Refuse(purchase, "the taps in the site's window raised nothing");
                 yield break;
             }
             Levels++;
@@ -244,29 +244,16 @@ public sealed class SiteAutoplayChore : TapVisitChore
     }
 
     // A purchase whose taps bought nothing is not called again for a while, so the next one comes.
-    private static void Refuse(SitePurchase purchase)
+    // The log says why: a window that never opened (the site out of sight, or something over it)
+    // is another matter than a row whose button raised nothing.
+    private static void Refuse(SitePurchase purchase, string why)
     {
-        if (RefusalsLogged.Add(purchase)) LogUtils.Info("Autoplay: the taps of " + purchase + " bought nothing; it waits " + RefusedSeconds + " s each time");
+        if (RefusalsLogged.Add(purchase)) LogUtils.Info("Autoplay: " + purchase + ": " + why + "; it waits " + RefusedSeconds + " s each time");
         if (GameHost.Current is { } host) Refused[purchase] = host.Time.UnscaledTime + RefusedSeconds;
         Called = null;
     }
 
     private const string PanelPath = "#/#/PanelClip/UpgradeNode";
-
-    // Taps a clear point of the site's tap area until what the tap brings about shows.
-    private static IEnumerable<Node?> TapSite(SiteInfo site, Func<bool> shown)
-    {
-        for (var tries = 0; tries < 5 && !shown(); tries++)
-        {
-            if (MapSight.ClearPoint(ClickBox(site)) is not { } point || GameHost.Current is not { } host)
-            {
-                yield return null;
-                continue;
-            }
-            ScreenTaps.Tap(host, point);
-            for (var wait = 0; wait < 6 && !shown(); wait++) yield return null;
-        }
-    }
 
     /// <summary>The site whose tap makes the purchase or opens its window: the site itself, or for the rank the bought shop nearest the middle of the screen.</summary>
     private static SiteInfo? Opener(SitePurchase purchase)

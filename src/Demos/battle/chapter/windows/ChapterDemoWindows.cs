@@ -57,6 +57,7 @@ public static class ChapterDemoWindows
             panel.UpdateFightTime(42f);
             panel.UpdateRound(true);
             Factory.Terrain.TerrainCtrl.GetHP()?.SetPos(System.Numerics.Vector2.Zero);
+            MoveCameraSoon(static () => System.Numerics.Vector2.Zero);
         },
         // The box of terrain 1's map holding a wave's amethyst and bones, the camera at it, its tag showing the amethyst.
         [nameof(Box.RewardBoxSiteMono)] = static () =>
@@ -98,6 +99,7 @@ public static class ChapterDemoWindows
             ChapterLinks.HpPanel.StartShowNextChallengeTime(45f);
             ChapterLinks.HpPanel.UpdateWaitTime(12.4f);
             Factory.Terrain.TerrainCtrl.GetHP()?.SetPos(System.Numerics.Vector2.Zero);
+            MoveCameraSoon(static () => System.Numerics.Vector2.Zero);
         },
     };
 
