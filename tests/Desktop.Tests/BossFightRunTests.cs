@@ -37,6 +37,7 @@ public sealed class BossFightRunTests
         Fight,
         Result,
         Back,
+        Closed,
         Done,
     }
 
@@ -81,6 +82,8 @@ public sealed class BossFightRunTests
                 case Step.Icon:
                     var icon = kind == BossEventKind.World ? SysWorldBoss.IconName : SysSpringBoss.IconName;
                     if (MainWindow.Current.Node?.Find("dynamicLayer/leftNode/" + icon + "/#sys#/btnSys") is not { ActiveInHierarchy: true } button) return;
+                    // The window just put away slides off first: the icon is tapped once nothing lies over it.
+                    if (!Reaches(host, button)) return;
                     Tap(host, button);
                     Next(Step.Event);
                     break;
@@ -109,8 +112,13 @@ public sealed class BossFightRunTests
                     Next(Step.Back);
                     break;
                 case Step.Back:
+                    // Back from the fight the event window shows over the main window again, and its own close puts it away.
                     if (server.IsFight || server.HasResult || EventWindow(kind) is not { } back || !Settled(back)) return;
-                    UICtrl.CloseWindow(back);
+                    Tap(host, back.Node!.Find("#/close")!);
+                    Next(Step.Closed);
+                    break;
+                case Step.Closed:
+                    if (EventWindow(kind) is { IsOpening: true }) return;
                     if (kinds.Count == 0)
                     {
                         step = Step.Done;
@@ -177,11 +185,16 @@ public sealed class BossFightRunTests
     // A window stands once its show tween is over.
     private static bool Settled(UIWindow window) => window.IsOpening && window.Tween is not { IsPlaying: true };
 
-    private static void Tap(EngineHost host, Node part)
+    private static bool Reaches(EngineHost host, Node part) =>
+        host.GetService<EventSystem>()?.Raycast(Centre(part)) is { } hit && hit.IsSelfOrUnder(part);
+
+    private static Vector2 Centre(Node part)
     {
         var box = part.GetComponent<RectTransform>()!.GetScreenRect();
-        host.Input.SimulateClick(new Vector2(box.X + (box.Width / 2f), box.Y + (box.Height / 2f)));
+        return new Vector2(box.X + (box.Width / 2f), box.Y + (box.Height / 2f));
     }
+
+    private static void Tap(EngineHost host, Node part) => host.Input.SimulateClick(Centre(part));
 
     private static IEnumerable<string> OpenWindows() =>
         UICtrl.GetUIDic().Values.SelectMany(static l => l).Where(static w => w.IsOpening && w.WindowName != UICtrl.MainWindowName).Select(static w => w.WindowName);

@@ -4,6 +4,7 @@ using Ossary.Engine.Fonts;
 using Ossary.Engine.Loop;
 using Ossary.Engine.Rendering;
 using Ossary.Engine.Scenes;
+using Ossary.Engine.Tweens;
 using Ossary.Engine.Ui;
 using Ossary.Engine.World;
 using Ossary.Game.Mainscreen;
@@ -52,10 +53,13 @@ public static class TextLayoutCheck
         host.GetService<UiSystem>()?.Layout();
         MapTextCover.CoverNow(host);
         var boxes = new List<TextBox>();
+        // A text on its way (a row's gain rising over its bar) is read where it rests, not as it passes.
+        var tweens = host.GetService<TweenManager>();
         for (var g = 0; g < groups.Count; g++)
         {
             foreach (var text in groups[g].GetComponentsInChildren<Text>())
             {
+                if (tweens?.IsTweening(text.Node) == true) continue;
                 if (UiBox(text, groups[g]) is { } box) boxes.Add(box with { Group = g });
             }
         }

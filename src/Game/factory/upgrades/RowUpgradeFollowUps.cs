@@ -101,7 +101,8 @@ public static class RowUpgradeFollowUps
         rect.AnchoredPosition = start;
         label.Node.SetActive(true);
         if (label.Node.Host is null) return null;
-        var rise = Tween.Sequence(label.Node.Host);
+        // The rise is the label's own, so whoever reads the screen knows the label is on its way.
+        var rise = Tween.Sequence(label.Node.Host).SetTarget(label.Node);
         rise.Append(Tween.To(label.Node, () => rect.AnchoredPosition, v => rect.AnchoredPosition = v, start + new Vector2(0f, GainRise), GainRiseSeconds));
         rise.AppendCallback(() => label.Node.SetActive(false));
         return rise;

@@ -247,7 +247,29 @@ public static partial class UICtrl
         list.Remove(reuse);
         list.Add(reuse);
         reuse.Node?.SetAsLastSibling();
+        KeepMainWindowUnder(reuse, list);
         return (T)reuse;
+    }
+
+    /// <summary>
+    /// The main window is the screen's base: opened again while other windows of its layer show (a
+    /// mode's window reopened as its room closes, before the main window comes back), it goes under
+    /// them, or its bars and icons would lie over their buttons and take their taps.
+    /// </summary>
+    private static void KeepMainWindowUnder(UIWindow window, List<UIWindow> list)
+    {
+        if (window.WindowName != MainWindowName || window.Node is not { Parent: { } layer } node) return;
+        var lowest = -1;
+        foreach (var other in list)
+        {
+            if (other == window || !other.IsOpening || other.Node is not { } shown || shown.Parent != layer) continue;
+            var at = shown.SiblingIndex;
+            if (lowest < 0 || at < lowest) lowest = at;
+        }
+        if (lowest < 0 || lowest > node.SiblingIndex) return;
+        node.SetSiblingIndex(lowest);
+        list.Remove(window);
+        list.Insert(0, window);
     }
 
     private static T? Create<T>(UIWindowConfigBindingAttribute settings)
@@ -262,7 +284,9 @@ public static partial class UICtrl
         node.Name = typeof(T).Name;
         var window = new T();
         window.Attach(node, settings);
-        ListOf(settings.Group).Add(window);
+        var list = ListOf(settings.Group);
+        list.Add(window);
+        KeepMainWindowUnder(window, list);
         return window;
     }
 
