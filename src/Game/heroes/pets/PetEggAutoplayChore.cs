@@ -3,7 +3,6 @@ using Ossary.Engine.Scenes;
 using Ossary.Game.Battle.Autoplay;
 using Ossary.Game.Config.Tables.Pets;
 using Ossary.Game.Config.Tables.Systems;
-using Ossary.Game.Heroes.Pets.Windows;
 using Ossary.Game.Heroes.Windows;
 using Ossary.Game.Props.Backpack;
 
@@ -15,7 +14,7 @@ namespace Ossary.Game.Heroes.Pets;
 /// held egg while the board has room, and the hero tab again back to the map. Eggs it does not
 /// hold are never bought here.
 /// </summary>
-public sealed class PetEggAutoplayChore : TapVisitChore
+public sealed class PetEggAutoplayChore : PetTabChore
 {
     /// <summary>Pets hatched by its taps.</summary>
     public int Hatched { get; private set; }
@@ -27,10 +26,10 @@ public sealed class PetEggAutoplayChore : TapVisitChore
 
     protected override IEnumerable<Node?> Visit()
     {
-        foreach (var tap in TapUntil(static () => Icon(SystemTypeEnum.SysHeroIcon), static () => Open<UIEquipHero>() is not null)) yield return tap;
+        foreach (var tap in OpenHeroWindow()) yield return tap;
         if (Open<UIEquipHero>() is null) yield break;
         // Until the house has been opened the tab closes the window and sends the camera there.
-        foreach (var tap in TapUntil(static () => Tappable(PetTabButton()), static () => Page() is not null || Open<UIEquipHero>() is null)) yield return tap;
+        foreach (var tap in ShowPetPage()) yield return tap;
         if (HeroLinks.Pets.HousePending)
         {
             // The house's first tap opens it, the next opens the board; a map the player moved may need a pull to show it.
@@ -50,10 +49,6 @@ public sealed class PetEggAutoplayChore : TapVisitChore
         }
         while (Open<UIEquipHero>() is not null) yield return Icon(SystemTypeEnum.SysHeroIcon);
     }
-
-    private static PetTabPage? Page() => Open<UIEquipHero>() is not null && HeroLinks.Pets is PetTab { Page: { Node.ActiveInHierarchy: true } page } ? page : null;
-
-    private static Node? PetTabButton() => Open<UIEquipHero>()?.TabButtons.FirstOrDefault(static t => t.BottomType == (int)BottomType.Pet)?.Button?.Node;
 
     private static IEnumerable<Data_PetSynthesisEggClass> HeldEggs() =>
         Data_PetSynthesisEgg.Data.Values.Where(static e => GameBackpackCtrl.Instance.GetPropsCount(e.PropId) >= 1);

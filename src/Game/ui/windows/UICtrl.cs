@@ -243,32 +243,36 @@ public static partial class UICtrl
             if (reuse is null && instances.Count >= settings.MaxWindowCount && instances.Count > 0) reuse = instances[0];
         }
         if (reuse is null) return Create<T>(settings);
-        var list = ListOf(settings.Group);
-        list.Remove(reuse);
-        list.Add(reuse);
-        reuse.Node?.SetAsLastSibling();
-        KeepMainWindowUnder(reuse, list);
+        PlaceInLayer(reuse, ListOf(settings.Group));
         return (T)reuse;
     }
 
     /// <summary>
-    /// The main window is the screen's base: opened again while other windows of its layer show (a
-    /// mode's window reopened as its room closes, before the main window comes back), it goes under
-    /// them, or its bars and icons would lie over their buttons and take their taps.
+    /// A window opened goes over the others of its layer, last in its list. The main window is the
+    /// screen's base: opened again while other windows of its layer show (a mode's window reopened
+    /// as its room closes, before the main window comes back), it goes under them, or its bars and
+    /// icons would lie over their buttons and take their taps.
     /// </summary>
-    private static void KeepMainWindowUnder(UIWindow window, List<UIWindow> list)
+    private static void PlaceInLayer(UIWindow window, List<UIWindow> list)
     {
-        if (window.WindowName != MainWindowName || window.Node is not { Parent: { } layer } node) return;
-        var lowest = -1;
-        foreach (var other in list)
-        {
-            if (other == window || !other.IsOpening || other.Node is not { } shown || shown.Parent != layer) continue;
-            var at = shown.SiblingIndex;
-            if (lowest < 0 || at < lowest) lowest = at;
-        }
-        if (lowest < 0 || lowest > node.SiblingIndex) return;
-        node.SetSiblingIndex(lowest);
         list.Remove(window);
+        var lowest = -1;
+        if (window.WindowName == MainWindowName && window.Node is { Parent: { } layer })
+        {
+            foreach (var other in list)
+            {
+                if (!other.IsOpening || other.Node is not { } shown || shown.Parent != layer) continue;
+                var at = shown.SiblingIndex;
+                if (lowest < 0 || at < lowest) lowest = at;
+            }
+        }
+        if (lowest < 0)
+        {
+            list.Add(window);
+            window.Node?.SetAsLastSibling();
+            return;
+        }
+        if (lowest < window.Node!.SiblingIndex) window.Node.SetSiblingIndex(lowest);
         list.Insert(0, window);
     }
 
@@ -284,9 +288,7 @@ public static partial class UICtrl
         node.Name = typeof(T).Name;
         var window = new T();
         window.Attach(node, settings);
-        var list = ListOf(settings.Group);
-        list.Add(window);
-        KeepMainWindowUnder(window, list);
+        PlaceInLayer(window, ListOf(settings.Group));
         return window;
     }
 

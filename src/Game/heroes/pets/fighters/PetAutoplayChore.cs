@@ -1,7 +1,6 @@
 using System.Globalization;
 using System.Numerics;
 using Ossary.Engine.Scenes;
-using Ossary.Game.Battle.Autoplay;
 using Ossary.Game.Config.Tables.Pets;
 using Ossary.Game.Config.Tables.Systems;
 using Ossary.Game.Core.Startup;
@@ -19,7 +18,7 @@ namespace Ossary.Game.Heroes.Pets.Fighters;
 /// strongest first (quality, then level), and the window's close button. It counts the pets its
 /// drags put into a slot and the pets that took the field.
 /// </summary>
-public sealed class PetAutoplayChore : TapVisitChore
+public sealed class PetAutoplayChore : PetTabChore
 {
     // Frames a drag takes from the cell to the slot, one move of the pointer a frame.
     private const int DragSteps = 8;
@@ -49,9 +48,9 @@ public sealed class PetAutoplayChore : TapVisitChore
 
     protected override IEnumerable<Node?> Visit()
     {
-        foreach (var tap in TapUntil(static () => Icon(SystemTypeEnum.SysHeroIcon), static () => Open<UIEquipHero>() is not null)) yield return tap;
+        foreach (var tap in OpenHeroWindow()) yield return tap;
         if (Open<UIEquipHero>() is null) yield break;
-        foreach (var tap in TapUntil(static () => Tappable(PetTabButton()), static () => Page() is not null || Open<UIEquipHero>() is null)) yield return tap;
+        foreach (var tap in ShowPetPage()) yield return tap;
         for (var drag = 0; drag < MaxDrags && Page() is { } page && NextDeploy() is { } next; drag++)
         {
             if (!DragUp(page, next.Pet, next.Slot)) break;
@@ -101,8 +100,4 @@ public sealed class PetAutoplayChore : TapVisitChore
         ScreenTaps.Drag(host.Input, from, Vector2.Transform(target.DropPoint, canvas.WorldToScreen), DragSteps);
         return true;
     }
-
-    private static PetTabPage? Page() => Open<UIEquipHero>() is not null && HeroLinks.Pets is PetTab { Page: { Node.ActiveInHierarchy: true } page } ? page : null;
-
-    private static Node? PetTabButton() => Open<UIEquipHero>()?.TabButtons.FirstOrDefault(static t => t.BottomType == (int)BottomType.Pet)?.Button?.Node;
 }
