@@ -121,6 +121,9 @@ public sealed class AnimationState
         }
         track.Current = entry;
         entry.RaiseStart(this);
+        // A figure mostly changes what it plays between frames: its row takes the new play at once,
+        // and the next frame reaches the figure only if the play reaches a moment in it.
+        if (_bank is not null) SettleQuiet();
         return entry;
     }
 
@@ -169,9 +172,14 @@ public sealed class AnimationState
     /// <summary>Plays <paramref name="delta"/> seconds (times the state's and each entry's time scale) on every track.</summary>
     public void Update(float delta)
     {
-        if (!float.IsFinite(delta) || delta <= 0f) return;
-        var scaled = (double)delta * _timeScale;
-        if (scaled <= 0) return;
+        var scaled = float.IsFinite(delta) && delta > 0f ? (double)delta * _timeScale : 0;
+        if (scaled <= 0)
+        {
+            // A frozen figure still finds its quiet shape, so that its row, not a call of the figure,
+            // holds it still in the frames that follow.
+            if (_solo is null) SettleQuiet();
+            return;
+        }
         // Most frames of most figures reach no moment: the play's time moves on and nothing else
         // happens, exactly as the full step below would leave it.
         // The quiet play that refused is track 0's: asked again below, it would only refuse again.
@@ -187,6 +195,12 @@ public sealed class AnimationState
             if ((i > 0 || !firstRefused) && track.Current is { } current && track.Queue.Count == 0 && Quiet(current, scaled)) continue;
             UpdateTrack(track, scaled);
         }
+        SettleQuiet();
+    }
+
+    // Finds the quiet shape the tracks stand in now, if any, and hands its plays to the row.
+    private void SettleQuiet()
+    {
         TrackEntry? quiet = null;
         TrackEntry? pair = null;
         if (_tracks.Count is 1 or 2 && _tracks[0] is { Current: { } first, Queue.Count: 0 })

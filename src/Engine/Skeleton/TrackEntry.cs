@@ -12,7 +12,7 @@ public sealed class TrackEntry
     private float _timeScale = 1f;
     private bool _finished;
     private double _time;
-    private double _nextMoment = double.NegativeInfinity;
+    private double _nextMoment;
     // While the play is its figure's quiet clock, its time and next moment live in that row.
     private ClockBank? _bank;
     private int _slot = -1;
@@ -29,6 +29,9 @@ public sealed class TrackEntry
         TrackIndex = trackIndex;
         Animation = animation;
         _loop = loop;
+        // Where the first step would find it: the first event, else the first loop end.
+        var events = animation.EventArray;
+        _nextMoment = events.Length > 0 ? events[0].Time : animation.Duration;
     }
 
     public event Action<TrackEntry>? Start
@@ -170,7 +173,8 @@ public sealed class TrackEntry
 
     /// <summary>
     /// The track time of the next event or loop end as the last step found it; a finished play has
-    /// none. Until a step has looked, it is taken as now, so the first step looks.
+    /// none. A new play's is its first event or loop end, as its first step would find it, so
+    /// a first frame that reaches neither only moves its time.
     /// </summary>
     internal double NextMoment
     {

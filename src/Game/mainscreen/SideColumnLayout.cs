@@ -119,6 +119,8 @@ public sealed class SideColumnLayout : Component
     public void Layout()
     {
         if (Node.GetComponent<RectTransform>() is not { } rect) return;
+        // What hangs out of the icons is measured afresh by every layout, the list's room included.
+        _hangs.Clear();
         var current = Node.LocalScale.Y > 0f ? Node.LocalScale.Y : 1f;
         var whole = Room() * current;
         var least = MinScale(current);
@@ -131,7 +133,6 @@ public sealed class SideColumnLayout : Component
         var needed = PaddingTop + BottomMargin;
         var count = 0;
         var pictures = 0f;
-        _hangs.Clear();
         foreach (var child in Node.Children)
         {
             if (!child.ActiveSelf || child.GetComponent<LayoutElement>() is { IgnoreLayout: true } || child.GetComponent<RectTransform>() is not { } measured) continue;
@@ -285,7 +286,8 @@ public sealed class SideColumnLayout : Component
             // At full size: the list never takes room the pictures would have to give up for it.
             var h = (Icon(child, rect)?.Height ?? rect.SizeDelta.Y) * child.LocalScale.Y;
             if (h <= 0f) continue;
-            var hangs = HangsOut(child, rect);
+            // Once the icons were measured at this scale their overhangs stand: the screen walk is not made again.
+            var hangs = _hangs.TryGetValue(child, out var measured) ? measured : HangsOut(child, rect);
             others += h + hangs.Above + hangs.Below + Spacing;
         }
         return MathF.Max(list.OneRow, room - others);

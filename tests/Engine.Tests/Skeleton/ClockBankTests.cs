@@ -22,6 +22,7 @@ public sealed class ClockBankTests
             new AnimationData("attack", 0.5f, loop: false, default, [new SkeletonEvent("hit", 0.3f)]),
             new AnimationData("idle", 1f, loop: true, default, []),
             new AnimationData("run", 0.15f, loop: true, default, []),
+            new AnimationData("flash", 0.4f, loop: false, default, [new SkeletonEvent("spark", 0f)]),
         ],
         [new Skin(Skin.DefaultName)]);
 
@@ -36,6 +37,12 @@ public sealed class ClockBankTests
         "3:set walk;3:entry-scale 2;10:add-empty",
         "2:unscaled 1;6:unscaled 0;9:game-scale 0",
         "3:off;5:on;8:off;8:on",
+        // A play set between frames goes to the row at once; its first frame must still hear an event at its start.
+        "1:set flash;2:set idle;5:set flash",
+        "1:state-scale 0;2:set attack;4:set flash;6:state-scale 1",
+        "1:game-scale 0;2:set flash;5:game-scale 1",
+        // Set by a listener in the middle of a step, the new play gets the rest of that frame.
+        "1:chain idle;2:set attack;6:set flash;7:chain walk",
     };
 
     [Theory]
@@ -299,6 +306,7 @@ public sealed class ClockBankTests
             case "set1": state.SetAnimation(1, argument); break;
             case "add1": state.AddAnimation(1, argument, false); break;
             case "clear1": state.ClearTrack(1); break;
+            case "chain": state.Complete += e => { if (!e.Loop && e.Name != argument) state.SetAnimation(0, argument); }; break;
             default: throw new ArgumentException("Unknown step " + verb);
         }
     }

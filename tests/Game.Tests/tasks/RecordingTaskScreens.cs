@@ -39,6 +39,8 @@ internal sealed class RecordingTaskScreens : ITaskScreens
 
     public void MoveCamera(Vector3 target, float seconds) => CameraMoves.Add((target, seconds));
 
+    public void ShowRewardBox() => Shown.Add("reward box");
+
     public void TaskCompleteTip(int taskId) => Toasts.Add(taskId);
 
     public void PulseCardBoxButtons() => Shown.Add("pulse card boxes");

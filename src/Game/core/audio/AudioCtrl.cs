@@ -145,16 +145,23 @@ public static class AudioCtrl
         return copy;
     }
 
+    // The devices stop their sounds at every step of their work: a stop touches only its copy, so
+    // the pool is walked as it stands, without a copy of its live part.
     public static void StopSound(string audioPath)
     {
-        foreach (var copy in Live(audioPath)) copy.Stop();
+        if (!Audios.TryGetValue(audioPath, out var pool)) return;
+        foreach (var copy in pool)
+        {
+            if (Component.IsAlive(copy)) copy.Stop();
+        }
     }
 
     public static void StopSound(string audioPath, int id)
     {
-        foreach (var copy in Live(audioPath))
+        if (!Audios.TryGetValue(audioPath, out var pool)) return;
+        foreach (var copy in pool)
         {
-            if (copy.UniqueID == id) copy.Stop();
+            if (Component.IsAlive(copy) && copy.UniqueID == id) copy.Stop();
         }
     }
 
@@ -238,9 +245,6 @@ public static class AudioCtrl
         }
         return null;
     }
-
-    private static IEnumerable<AudioController> Live(string audioPath) =>
-        Audios.TryGetValue(audioPath, out var pool) ? pool.Where(Component.IsAlive).ToArray() : [];
 
     private static IEnumerable<AudioController> AllLive() => Audios.Values.SelectMany(p => p).Where(Component.IsAlive).ToArray();
 

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Ossary.Engine.Rendering;
 using Ossary.Game.Config;
 using Ossary.Game.Core.GameEvents;
 using Ossary.Game.Ui.Windows;
@@ -25,6 +26,58 @@ public sealed partial class MapCamera
         // A point on a site (its work point, its board) frames the whole site: the player looks at the site, not at one spot of it.
         if (SiteBoxAt(worldPoint) is { } site) center = FramedCenter(site.Min, site.Max, center, PixelsPerUnitAt(size), View.ScreenSize, FreeArea());
         MoveInside(center, seconds, size, completion);
+    }
+
+    /// <summary>
+    /// Flies so that the world box (its corners in any order) shows whole in the middle of the
+    /// part of the screen the display leaves free, <see cref="FrameMargin"/> inside its edges,
+    /// over the seconds given (negative: the default pace). Where the camera's reach stops short
+    /// of that at the size now (a thing by the map's edge, seen from close), the view widens as
+    /// little as brings the box clear, up to the largest size; it never narrows. For a thing the
+    /// player is sent to tap: a box left under a bar or a column takes the tap there.
+    /// </summary>
+    public void FocusClear(Vector2 cornerA, Vector2 cornerB, float seconds = -1f, Action? completion = null)
+    {
+        var box = RectF.FromMinMax(Vector2.Min(cornerA, cornerB), Vector2.Max(cornerA, cornerB));
+        var size = SizeShowingClear(box);
+        MoveInside(CenterShowingInFreeMiddle(box.Center, size), seconds, size, completion);
+    }
+
+    // The least size, from the size now up to the largest, at which the box in the free middle,
+    // the camera held in its reach, shows clear; 0 when the size now does. The reach grows with
+    // the size, so the sizes that do are one span up to the largest: halving finds its start.
+    private float SizeShowingClear(RectF box)
+    {
+        var now = GetSize();
+        if (ShowsClear(box, 0f) || now >= LimitSize.Y) return 0f;
+        if (!ShowsClear(box, LimitSize.Y)) return LimitSize.Y;
+        var (low, high) = (now, LimitSize.Y);
+        for (var i = 0; i < 16; i++)
+        {
+            var middle = (low + high) / 2f;
+            if (ShowsClear(box, middle)) high = middle;
+            else low = middle;
+        }
+        return high;
+    }
+
+    // Whether the box shows inside the free part, keeping the frame margin, once the camera has
+    // gone to the centre that puts it in the free middle at the size (0: the size now), held in its reach.
+    private bool ShowsClear(RectF box, float size)
+    {
+        var pixelsPerUnit = PixelsPerUnitAt(size);
+        if (pixelsPerUnit <= 0f) return true;
+        var at = ClampInside(ReachCorners(size), CenterShowingInFreeMiddle(box.Center, size));
+        var screen = View.ScreenSize;
+        var free = FreeArea();
+        // Screen x grows with world x; screen y grows as world y falls. Half a pixel is rounding.
+        var left = (screen.X / 2f) + ((box.X - at.X) * pixelsPerUnit);
+        var right = (screen.X / 2f) + ((box.XMax - at.X) * pixelsPerUnit);
+        var top = (screen.Y / 2f) - ((box.YMax - at.Y) * pixelsPerUnit);
+        var bottom = (screen.Y / 2f) - ((box.Y - at.Y) * pixelsPerUnit);
+        const float Rounding = 0.5f;
+        return left >= free.X + FrameMargin - Rounding && right <= free.XMax - FrameMargin + Rounding
+            && top >= free.Y + FrameMargin - Rounding && bottom <= free.YMax - FrameMargin + Rounding;
     }
 
     // The camera centre held inside the area the camera may reach.

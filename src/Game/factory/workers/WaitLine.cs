@@ -74,9 +74,12 @@ public sealed class WaitLine
             return false;
         }
         if (!_waitQueue.Contains(personId)) return false;
-        var others = _waitQueue.Where(id => id != personId).ToList();
-        _waitQueue.Clear();
-        foreach (var id in others) _waitQueue.Enqueue(id);
+        // Each standing person goes round once, the leaver dropped: the others keep their order.
+        for (var left = _waitQueue.Count; left > 0; left--)
+        {
+            var id = _waitQueue.Dequeue();
+            if (id != personId) _waitQueue.Enqueue(id);
+        }
         if (wasFull) WorkerLinks.Sites.CheckPauseSite();
         return true;
     }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Ossary.Game.Battle.Chapter.Box.Windows;
 using Ossary.Game.Config.Tables.People;
 using Ossary.Game.Core.Audio;
 using Ossary.Game.Core.Device;
@@ -56,6 +57,8 @@ public sealed class GameTaskScreens : ITaskScreens
     }
 
     public void MoveCamera(Vector3 target, float seconds) => SiteServices.Camera.MoveTo(target, seconds, 0f);
+
+    public void ShowRewardBox() => MainActivityBossBox.OnClickBtn();
 
     public void TaskCompleteTip(int taskId) => UITaskItem.TaskCompleteTip(taskId);
 

@@ -29,6 +29,9 @@ public interface ITaskScreens
     /// <summary>Moves the map camera over the seconds given (negative: its default pace), keeping its size.</summary>
     void MoveCamera(Vector3 target, float seconds);
 
+    /// <summary>Takes the map camera to the battlefield's reward box as the main screen's box button does, the box left clear to tap.</summary>
+    void ShowRewardBox();
+
     /// <summary>The task-complete toast over the task bar.</summary>
     void TaskCompleteTip(int taskId);
 

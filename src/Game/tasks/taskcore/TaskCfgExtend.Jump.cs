@@ -125,7 +125,7 @@ public static partial class TaskCfgExtend
                 Open(SystemTypeEnum.GoldMetallurgy, "UIGoldMetallurgy");
                 break;
             case TaskType.CliamRewardBoxCount:
-                if (TerrainCtrl.Instance.ChallengeRewardBox is { } box) screens.MoveCamera(new Vector3(box.Position, 0f), -1f);
+                screens.ShowRewardBox();
                 break;
             case TaskType.OpenBox or TaskType.OpenBoxDuring:
                 Open(SystemTypeEnum.Store, "StoreWindow", 0);

@@ -264,6 +264,54 @@ public sealed class MapCameraTests : TerrainOneTestBase
         }
     }
 
+    /// <param name="size">The size the player left the view at.</param>
+    /// <param name="x">The box's middle across; terrain 1's area reaches 1.5 to either side.</param>
+    /// <param name="widens">Whether the area's edge holds the camera short of showing the box clear at that size.</param>
+    [Theory]
+    [InlineData(6.8f, 5.6f, true)]
+    [InlineData(6.8f, -5.6f, true)]
+    [InlineData(10f, 5.6f, true)]
+    [InlineData(14f, 5.6f, false)]
+    [InlineData(6.8f, 1f, false)]
+    public void A_clear_focus_leaves_the_whole_box_in_the_free_part_widening_the_view_no_more_than_the_area_edge_asks(float size, float x, bool widens)
+    {
+        var camera = StartCamera();
+        var screen = camera.View.ScreenSize;
+        var free = new Ossary.Engine.Rendering.RectF(100f, 130f, screen.X - 200f, screen.Y - 440f);
+        var (low, high) = (new Vector2(x - 1.1f, 20f), new Vector2(x + 1.1f, 22.2f));
+        try
+        {
+            MapCamera.FreeScreenArea = () => free;
+            // The first view is fitted to the display first.
+            RunSeconds(2f);
+            camera.SetSize(size, 0f, false);
+            var arrived = false;
+            camera.FocusClear(high, low, 0.4f, () => arrived = true);
+            RunSeconds(0.5f);
+
+            Assert.True(arrived);
+            Assert.Equal(widens, camera.GetSize() > size + 0.01f);
+            Assert.True(MapCamera.IsInside(camera.ReachCorners(), camera.Node.Position));
+            var (a, b) = (camera.View.WorldToScreen(low), camera.View.WorldToScreen(high));
+            var shown = Ossary.Engine.Rendering.RectF.FromMinMax(Vector2.Min(a, b), Vector2.Max(a, b));
+            const float Margin = MapCamera.FrameMargin - 1f;
+            Assert.True(shown.X >= free.X + Margin && shown.XMax <= free.XMax - Margin && shown.Y >= free.Y + Margin && shown.YMax <= free.YMax - Margin, $"{shown} outside {free}");
+            // The least widening that does: a little narrower, the box would reach into a column.
+            if (widens) Assert.True(Math.Min(shown.X - free.X, free.XMax - shown.XMax) < MapCamera.FrameMargin + 1f, $"{shown} in {free}: widened more than needed");
+
+            // The camera stays where the focus left it, and a drag goes on from there.
+            var kept = camera.Node.Position;
+            RunSeconds(1f);
+            Assert.Equal(kept, camera.Node.Position);
+            Drag(camera, new Vector2(270f, 400f), new Vector2(270f, 380f));
+            Assert.True(camera.Node.Position.Y < kept.Y, $"the drag from {kept} left the camera at {camera.Node.Position}");
+        }
+        finally
+        {
+            MapCamera.FreeScreenArea = null;
+        }
+    }
+
     [Theory]
     [InlineData(340f, true)]
     [InlineData(160f, false)]

@@ -148,6 +148,7 @@ public sealed class TaskKindsTests : TaskTestBase
     [InlineData(TaskType.CallEquipTimes, "5", 0, "StoreWindow(9,1) tip")]
     [InlineData(TaskType.OpenBox, "1", 0, "StoreWindow(0) pulse card boxes tip")]
     [InlineData(TaskType.LoginCount, "1", 0, "")]
+    [InlineData(TaskType.CliamRewardBoxCount, "1", 0, "reward box")]
     public void A_go_action_moves_the_camera_or_opens_the_window_where_the_task_is_done(TaskType kind, string parameters, int jumpType, string done)
     {
         Screens.Windows.Add("UIUpgrade2");

@@ -1,5 +1,6 @@
 using Ossary.Engine.Scenes;
 using Ossary.Engine.World;
+using Ossary.Game.Activities;
 using Ossary.Game.Config.Tables.Systems;
 using Ossary.Game.Core.GameEvents;
 using Ossary.Game.Core.Texts;
@@ -26,6 +27,9 @@ public sealed class SpringBossNestMono : Component
     private readonly List<Node> _eggs = [];
     private Node? _view, _locked, _dayMax;
     private WorldText? _tip, _lockedDesc;
+    private readonly ShownTimeLeft _seasonLeft = new();
+    private string? _timeShown;
+    private string _lockedLine = "";
 
     /// <summary>The nest on the current map; none where the map has none.</summary>
     public static SpringBossNestMono? Instance { get; private set; }
@@ -110,7 +114,14 @@ public sealed class SpringBossNestMono : Component
         _locked?.SetActive(running && !owned);
         if (running && !owned && _lockedDesc is not null)
         {
-            _lockedDesc.Content = LanguageCtrl.Instance.GetFormatById(TimeLeftText, TimeUtils.ToStringPro(Math.Max(0, boss.SuplusTime())));
+            // Redrawn twice a second to a season's days and hours: the line is made again only when the time's text is.
+            var time = _seasonLeft.Of(Math.Max(0, boss.SuplusTime()));
+            if (!ReferenceEquals(time, _timeShown))
+            {
+                _lockedLine = LanguageCtrl.Instance.GetFormatById(TimeLeftText, time);
+                _timeShown = time;
+            }
+            _lockedDesc.Content = _lockedLine;
         }
         if (_tip is null) return;
         _tip.Node.SetActive(full || !owned);

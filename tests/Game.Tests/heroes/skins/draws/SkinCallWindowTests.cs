@@ -25,6 +25,33 @@ public sealed class SkinCallWindowTests : SkinTestBase
         SkinCallCtrl.Instance.JumpCheckAnim = false;
     }
 
+    // The line is made again only when the time's text changes: it must still follow the clock
+    // from the hours-and-minutes form of the morning down to the seconds of the last minute.
+    [Theory]
+    [InlineData(0)]
+    [InlineData(3 * 3600)]
+    [InlineData(-150)]
+    public void The_draw_page_s_countdown_to_tomorrow_follows_the_clock(int secondsOn)
+    {
+        // Below zero: that many seconds before the day ends.
+        if (secondsOn < 0) secondsOn += (int)Ossary.Game.Core.Texts.TimeUtils.GetLeftSecToNextDay();
+        var node = Ossary.Game.Core.Loading.LoaderCtrl.Instance.LoadAndInstantiate(ItemSkinCall.LayoutPath, Layer(UIGroupEnum.Main))!;
+        var page = ItemSkinCall.On(node);
+        Clock.AdvanceSeconds(secondsOn);
+        for (var second = 0; second < 130; second++)
+        {
+            Wait(1f);
+            var left = Ossary.Game.Core.Texts.TimeUtils.GetLeftSecToNextDay();
+            // The page counts down once a second: what it shows was true at most a second ago.
+            var now = Line(left);
+            var before = Line(left + 1);
+            var shown = page.Text("#/#/skinCallOne/tomorrwTime");
+            Assert.True(shown == now || shown == before, $"second {second}: '{now}' expected, '{shown}' shown");
+        }
+
+        static string Line(double left) => Ossary.Game.Core.Texts.LanguageCtrl.Instance.GetFormatById("ItemSkinCallTip1", Ossary.Game.Core.Texts.TimeUtils.ToStringPro(left));
+    }
+
     [Fact]
     public void TheRevealShowsEveryItemThenOffersTheCloseAndDrawAgain()
     {

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Ossary.Engine.Scenes;
 using Ossary.Engine.Ui;
+using Ossary.Game.Activities;
 using Ossary.Game.Core.Extensions;
 using Ossary.Game.Core.GameEvents;
 using Ossary.Game.Core.Texts;
@@ -129,8 +130,23 @@ public sealed class ItemSkinCall : UIElement
 
     private static bool Data_RoleSkinBoxHas() => Config.Tables.Skins.Data_RoleSkinBox.CheckAndGet(SkinCallCtrl.SkinCallBoxIndex, out _);
 
-    private void Countdown() =>
-        Node?.Find("#/#/skinCallOne/tomorrwTime")?.GetComponent<Text>().SetPlain(LanguageCtrl.Instance.GetFormatById("ItemSkinCallTip1", TimeUtils.ToStringPro(TimeUtils.GetLeftSecToNextDay())));
+    // The page counts down every second, shown or not, to a time that shows hours and minutes for
+    // most of the day: the line is made again only when the time's text is.
+    private readonly ShownTimeLeft _untilTomorrow = new();
+    private string? _timeShown;
+    private string _countdownLine = "";
+
+    private void Countdown()
+    {
+        if (Node?.Find("#/#/skinCallOne/tomorrwTime")?.GetComponent<Text>() is not { } label) return;
+        var time = _untilTomorrow.Of(TimeUtils.GetLeftSecToNextDay());
+        if (!ReferenceEquals(time, _timeShown))
+        {
+            _countdownLine = LanguageCtrl.Instance.GetFormatById("ItemSkinCallTip1", time);
+            _timeShown = time;
+        }
+        label.SetPlain(_countdownLine);
+    }
 
     private static void DrawButton(Node node, string path, string times, string tip, string red, int keys, int count)
     {
