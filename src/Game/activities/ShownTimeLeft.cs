@@ -13,6 +13,9 @@ public sealed class ShownTimeLeft
     private (long Days, long Hours, long Minutes)? _shown;
     private Language _language;
     private string _text = "";
+    private string? _lineId;
+    private string? _lineTime;
+    private string _line = "";
 
     /// <summary>The text of the seconds left, the one made last while it shows the same parts in the same language.</summary>
     public string Of(double seconds)
@@ -24,6 +27,20 @@ public sealed class ShownTimeLeft
         _shown = shown;
         _language = language;
         return _text;
+    }
+
+    /// <summary>
+    /// The text <paramref name="textId"/> with the time left in it, made again only when the time's
+    /// text is: a line counted down every second is mostly the same line.
+    /// </summary>
+    public string Line(string textId, double seconds)
+    {
+        var time = Of(seconds);
+        if (ReferenceEquals(time, _lineTime) && textId == _lineId) return _line;
+        _line = LanguageCtrl.Instance.GetFormatById(textId, time);
+        _lineTime = time;
+        _lineId = textId;
+        return _line;
     }
 
     // The day form shows days and hours; under a day, whole minutes and the hours before them.

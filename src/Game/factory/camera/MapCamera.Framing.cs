@@ -130,16 +130,20 @@ public sealed partial class MapCamera
     /// </summary>
     public static Vector2 FramedCenter(Vector2 cornerA, Vector2 cornerB, Vector2 center, float pixelsPerUnit, Vector2 screen, RectF free)
     {
-        var min = Vector2.Min(cornerA, cornerB);
-        var max = Vector2.Max(cornerA, cornerB);
-        // Screen x grows with world x; screen y grows as world y falls.
-        var left = (screen.X / 2f) + ((min.X - center.X) * pixelsPerUnit);
-        var right = (screen.X / 2f) + ((max.X - center.X) * pixelsPerUnit);
-        var top = (screen.Y / 2f) - ((max.Y - center.Y) * pixelsPerUnit);
-        var bottom = (screen.Y / 2f) - ((min.Y - center.Y) * pixelsPerUnit);
+        var (left, right, top, bottom) = OnScreen(cornerA, cornerB, center, pixelsPerUnit, screen);
         var shiftX = Shift(left, right, free.X + FrameMargin, free.XMax - FrameMargin);
         var shiftY = Shift(top, bottom, free.Y + FrameMargin, free.YMax - FrameMargin);
         return new Vector2(center.X - (shiftX / pixelsPerUnit), center.Y + (shiftY / pixelsPerUnit));
+    }
+
+    // The screen edges of the world box (its corners in any order) with the camera centre at the point given.
+    private static (float Left, float Right, float Top, float Bottom) OnScreen(Vector2 cornerA, Vector2 cornerB, Vector2 center, float pixelsPerUnit, Vector2 screen)
+    {
+        var min = Vector2.Min(cornerA, cornerB);
+        var max = Vector2.Max(cornerA, cornerB);
+        // Screen x grows with world x; screen y grows as world y falls.
+        return ((screen.X / 2f) + ((min.X - center.X) * pixelsPerUnit), (screen.X / 2f) + ((max.X - center.X) * pixelsPerUnit),
+            (screen.Y / 2f) - ((max.Y - center.Y) * pixelsPerUnit), (screen.Y / 2f) - ((min.Y - center.Y) * pixelsPerUnit));
     }
 
     // The screen shift that puts [low, high] inside [from, to]: none when it is, the centres matched when it cannot fit.

@@ -68,13 +68,9 @@ public sealed partial class MapCamera
         var pixelsPerUnit = PixelsPerUnitAt(size);
         if (pixelsPerUnit <= 0f) return true;
         var at = ClampInside(ReachCorners(size), CenterShowingInFreeMiddle(box.Center, size));
-        var screen = View.ScreenSize;
         var free = FreeArea();
-        // Screen x grows with world x; screen y grows as world y falls. Half a pixel is rounding.
-        var left = (screen.X / 2f) + ((box.X - at.X) * pixelsPerUnit);
-        var right = (screen.X / 2f) + ((box.XMax - at.X) * pixelsPerUnit);
-        var top = (screen.Y / 2f) - ((box.YMax - at.Y) * pixelsPerUnit);
-        var bottom = (screen.Y / 2f) - ((box.Y - at.Y) * pixelsPerUnit);
+        var (left, right, top, bottom) = OnScreen(box.Min, box.Max, at, pixelsPerUnit, View.ScreenSize);
+        // Half a pixel is rounding.
         const float Rounding = 0.5f;
         return left >= free.X + FrameMargin - Rounding && right <= free.XMax - FrameMargin + Rounding
             && top >= free.Y + FrameMargin - Rounding && bottom <= free.YMax - FrameMargin + Rounding;

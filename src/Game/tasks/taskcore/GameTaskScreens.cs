@@ -1,5 +1,5 @@
 using System.Numerics;
-using Ossary.Game.Battle.Chapter.Box.Windows;
+using Ossary.Game.Battle.Chapter.Box;
 using Ossary.Game.Config.Tables.People;
 using Ossary.Game.Core.Audio;
 using Ossary.Game.Core.Device;
@@ -58,7 +58,7 @@ public sealed class GameTaskScreens : ITaskScreens
 
     public void MoveCamera(Vector3 target, float seconds) => SiteServices.Camera.MoveTo(target, seconds, 0f);
 
-    public void ShowRewardBox() => MainActivityBossBox.OnClickBtn();
+    public void ShowRewardBox() => RewardBoxSiteMono.ShowOnMap();
 
     public void TaskCompleteTip(int taskId) => UITaskItem.TaskCompleteTip(taskId);
 

@@ -8,7 +8,9 @@ using Ossary.Game.Core.GameEvents;
 using Ossary.Game.Core.Logging;
 using Ossary.Game.Core.Skeletons;
 using Ossary.Game.Core.Timers;
+using Ossary.Game.Factory.Camera;
 using Ossary.Game.Factory.Devices;
+using Ossary.Game.Factory.Terrain;
 using Ossary.Game.Props.Backpack;
 using Ossary.Game.Ui.Widgets;
 using Ossary.Game.Ui.Windows;
@@ -76,6 +78,23 @@ public sealed class RewardBoxSiteMono : Component
 
     /// <summary>The chapter opens the box as a won wave's rewards fly in and closes it once they are in.</summary>
     public static void SetRewardBoxOpenState(bool isOpen) => Instance?.PlayOpenAnim(isOpen);
+
+    /// <summary>
+    /// Takes the camera to the box at its own pace and leaves its whole tap area clear of the bars
+    /// and columns, widening the view where the map's edge holds the camera short: the player is
+    /// sent here to tap the box.
+    /// </summary>
+    public static void ShowOnMap()
+    {
+        if (TerrainCtrl.Instance.ChallengeRewardBox is not { } box || MapCamera.Instance is not { } camera) return;
+        if (Instance?.ClickCollider?.Node.GetComponent<Collider2D>() is { IsActiveAndEnabled: true } area)
+        {
+            var bounds = area.WorldBounds;
+            camera.FocusClear(bounds.Min, bounds.Max);
+            return;
+        }
+        camera.Focus(box.Position);
+    }
 
     /// <summary>The box figure opens or settles, once, when it has that animation.</summary>
     public void PlayOpenAnim(bool isOpen) => SpineCtrl.Play(BoxSkeletonAnim, isOpen ? AnimOpen : AnimIdle, false, 1f);

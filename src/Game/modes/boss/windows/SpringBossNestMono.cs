@@ -28,8 +28,6 @@ public sealed class SpringBossNestMono : Component
     private Node? _view, _locked, _dayMax;
     private WorldText? _tip, _lockedDesc;
     private readonly ShownTimeLeft _seasonLeft = new();
-    private string? _timeShown;
-    private string _lockedLine = "";
 
     /// <summary>The nest on the current map; none where the map has none.</summary>
     public static SpringBossNestMono? Instance { get; private set; }
@@ -115,13 +113,7 @@ public sealed class SpringBossNestMono : Component
         if (running && !owned && _lockedDesc is not null)
         {
             // Redrawn twice a second to a season's days and hours: the line is made again only when the time's text is.
-            var time = _seasonLeft.Of(Math.Max(0, boss.SuplusTime()));
-            if (!ReferenceEquals(time, _timeShown))
-            {
-                _lockedLine = LanguageCtrl.Instance.GetFormatById(TimeLeftText, time);
-                _timeShown = time;
-            }
-            _lockedDesc.Content = _lockedLine;
+            _lockedDesc.Content = _seasonLeft.Line(TimeLeftText, Math.Max(0, boss.SuplusTime()));
         }
         if (_tip is null) return;
         _tip.Node.SetActive(full || !owned);

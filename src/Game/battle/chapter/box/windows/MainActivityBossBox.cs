@@ -1,7 +1,6 @@
 using System.Numerics;
 using Ossary.Engine.Scenes;
 using Ossary.Engine.Tweens;
-using Ossary.Engine.World;
 using Ossary.Game.Core.GameEvents;
 using Ossary.Game.Factory.Camera;
 using Ossary.Game.Factory.Terrain;
@@ -73,22 +72,8 @@ public sealed class MainActivityBossBox : UIElement
         button.DoScale(grow ? 1f : 0f, ScaleSeconds).SetEase(grow ? Ease.OutBack : Ease.InBack);
     }
 
-    /// <summary>
-    /// The camera goes to the box at its own pace and leaves its whole tap area clear of the bars
-    /// and columns, widening the view where the map's edge holds the camera short; the box window
-    /// waits for the player's tap on the box.
-    /// </summary>
-    public static void OnClickBtn()
-    {
-        if (TerrainCtrl.Instance.ChallengeRewardBox is not { } box || MapCamera.Instance is not { } camera) return;
-        if (RewardBoxSiteMono.Instance?.ClickCollider?.Node.GetComponent<Collider2D>() is { IsActiveAndEnabled: true } area)
-        {
-            var bounds = area.WorldBounds;
-            camera.FocusClear(bounds.Min, bounds.Max);
-            return;
-        }
-        camera.Focus(box.Position);
-    }
+    /// <summary>The camera goes to the box, left clear to tap; the box window waits for the player's tap on the box.</summary>
+    public static void OnClickBtn() => RewardBoxSiteMono.ShowOnMap();
 
     protected override void OnAwake()
     {

@@ -130,23 +130,11 @@ public sealed class ItemSkinCall : UIElement
 
     private static bool Data_RoleSkinBoxHas() => Config.Tables.Skins.Data_RoleSkinBox.CheckAndGet(SkinCallCtrl.SkinCallBoxIndex, out _);
 
-    // The page counts down every second, shown or not, to a time that shows hours and minutes for
-    // most of the day: the line is made again only when the time's text is.
+    // The page counts down every second, shown or not, to a time that shows hours and minutes for most of the day.
     private readonly ShownTimeLeft _untilTomorrow = new();
-    private string? _timeShown;
-    private string _countdownLine = "";
 
-    private void Countdown()
-    {
-        if (Node?.Find("#/#/skinCallOne/tomorrwTime")?.GetComponent<Text>() is not { } label) return;
-        var time = _untilTomorrow.Of(TimeUtils.GetLeftSecToNextDay());
-        if (!ReferenceEquals(time, _timeShown))
-        {
-            _countdownLine = LanguageCtrl.Instance.GetFormatById("ItemSkinCallTip1", time);
-            _timeShown = time;
-        }
-        label.SetPlain(_countdownLine);
-    }
+    private void Countdown() =>
+        Node?.Find("#/#/skinCallOne/tomorrwTime")?.GetComponent<Text>().SetPlain(_untilTomorrow.Line("ItemSkinCallTip1", TimeUtils.GetLeftSecToNextDay()));
 
     private static void DrawButton(Node node, string path, string times, string tip, string red, int keys, int count)
     {
