@@ -1,13 +1,13 @@
 namespace Ossary.Engine.Clocks;
 
 /// <summary>
-/// Time since boot from the operating system's tick count (Environment.TickCount64, milliseconds).
-/// On Linux that count stops while the machine is suspended, on Windows it keeps counting;
-/// either way it is untouched by changes of the system date.
+/// Time since boot, the machine's sleep included: on Linux and macOS from the system's suspend-counting clock, else
+/// from the operating system's tick count (Environment.TickCount64, which on Windows counts sleep
+/// too). Either way it is untouched by changes of the system date.
 /// </summary>
 public sealed class SystemBootClock : IBootClock
 {
     public static SystemBootClock Instance { get; } = new();
 
-    public TimeSpan SinceBoot => TimeSpan.FromMilliseconds(Environment.TickCount64);
+    public TimeSpan SinceBoot => SuspendCountingTime.SinceBoot() ?? TimeSpan.FromMilliseconds(Environment.TickCount64);
 }
