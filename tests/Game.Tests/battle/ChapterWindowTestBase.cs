@@ -42,6 +42,10 @@ public abstract class ChapterWindowTestBase : ChapterTestBase
         LanguageCtrl.Instance.Language = Language.English;
         CommandBinder.Instance.InitBinder();
         ChapterWindowLinks.Player = () => Player;
+        // The loaded campaign and the questions of the next terrain follow the player's terrain, as in the game.
+        ConfigPlayerView.Current = new OnPlayersMap(this);
+        Game.Factory.Sites.SiteServices.Record = new Game.Factory.Sites.PlayerRecordHolder { Data = Player };
+        Game.Core.PlayerState.CheckingMgr.Source = new Game.Mainscreen.GameFeatureState();
         ChapterLinks.Presentation = new ChapterWindowsPresentation(ChapterLinks.Presentation);
         ChapterWindowsPresentation.Install();
         ChapterWindowLinks.AnalyticsEvent = (title, key, value) => Analytics.Add($"{title} {key}={value}");
@@ -93,6 +97,15 @@ public abstract class ChapterWindowTestBase : ChapterTestBase
     }
 
     protected static bool Shows(UIElement element, string path) => element.Node?.Find(path) is { } node && node.ActiveInHierarchy;
+
+    private sealed class OnPlayersMap(ChapterWindowTestBase test) : IConfigPlayerView
+    {
+        public int CurrentScene => test.Player.CurrentScene;
+
+        public bool IsActivityTerrain => test.OnActivityMap;
+
+        public int GetAdCount(int adId) => 0;
+    }
 
     private sealed class SilentSounds(List<string> played) : ISoundPlayer
     {

@@ -69,18 +69,27 @@ public static class ChallengeConfigHelper
     /// answers the same level of the last group, so the fight goes on with that group's monsters
     /// and pays its income instead of falling back to the first stage.
     /// </summary>
-    public static int ConvetIdToIndex(int stageId)
+    public static int ConvetIdToIndex(int stageId) => ConvetIdToIndex(stageId, GetChallengeRefleSceneId());
+
+    /// <summary>The row key of a stage of the campaign a terrain fights (after the reflection table), as <see cref="ConvetIdToIndex(int)"/> answers for the loaded scene.</summary>
+    public static int ConvetIdToIndex(int stageId, int terrainId)
     {
-        if (!ChallenIdConvetDatas.TryGetValue(GetChallengeRefleSceneId(), out var stages)) return 1;
+        if (!ChallenIdConvetDatas.TryGetValue(terrainId, out var stages)) return 1;
         if (stages.TryGetValue(stageId, out var key)) return key;
         var group = stageId / 1000;
-        return group == LastGroup() + 1 && stages.TryGetValue(StageId(group - 1, stageId % 1000), out var last) ? last : 1;
+        return group == LastGroup(terrainId) + 1 && stages.TryGetValue(StageId(group - 1, stageId % 1000), out var last) ? last : 1;
     }
 
-    public static bool HasChapterChallengeClassById(int stageId) =>
-        ChallenIdConvetDatas.TryGetValue(GetChallengeRefleSceneId(), out var stages) && stages.ContainsKey(stageId);
+    public static bool HasChapterChallengeClassById(int stageId) => HasChapterChallengeClassById(stageId, GetChallengeRefleSceneId());
+
+    /// <summary>The campaign a terrain fights has that stage, whatever scene is loaded.</summary>
+    public static bool HasChapterChallengeClassById(int stageId, int terrainId) =>
+        ChallenIdConvetDatas.TryGetValue(terrainId, out var stages) && stages.ContainsKey(stageId);
 
     public static Data_ChapterChallengeClass? GetChapterChallengeClassById(int stageId) => Data_ChapterChallenge.Get(ConvetIdToIndex(stageId));
+
+    /// <summary>A stage of the campaign a terrain fights; the board shows terrains other than the loaded one.</summary>
+    public static Data_ChapterChallengeClass? GetChapterChallengeClassById(int stageId, int terrainId) => Data_ChapterChallenge.Get(ConvetIdToIndex(stageId, terrainId));
 
     /// <summary>A group one past the terrain's last answers the last group's row, as its stages do.</summary>
     public static int ConvetIdToGoupIndex(int group) => ConvetIdToGoupIndex(group, GetChallengeRefleSceneId());

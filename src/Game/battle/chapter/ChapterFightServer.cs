@@ -226,8 +226,10 @@ public sealed partial class ChapterFightServer : Singleton<ChapterFightServer>, 
         var progress = ChallengeDataCtrl.Instance;
         if (progress.IsNeedJumpScene())
         {
-            if (tip) ChapterLinks.Presentation.Tip(progress.IsCampaignComplete() ? ChallengeDataCtrl.CampaignEndTip : "Common_343");
-            if (tip) EventDispatcher.Instance.TriggerEvent(new BaseEventArgs(GameEventDefines.Event_FingerChallenge));
+            var campaignOver = progress.IsCampaignComplete();
+            if (tip) ChapterLinks.Presentation.Tip(campaignOver ? ChallengeDataCtrl.CampaignEndTip : "Common_343");
+            // The finger leads to the next terrain; after the last there is none to point at.
+            if (tip && !campaignOver) EventDispatcher.Instance.TriggerEvent(new BaseEventArgs(GameEventDefines.Event_FingerChallenge));
             return false;
         }
         ChapterLinks.Presentation.ShowBossNotice();

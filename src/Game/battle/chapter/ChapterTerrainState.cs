@@ -13,19 +13,13 @@ public enum ChapterTerrainState
     Later,
 }
 
-/// <summary>The rules of the terrain board: which terrain the player is on and when the next one opens.</summary>
+/// <summary>The rules of the terrain board: which terrain the player is on and how far each terrain is passed. Whether the next one opens is <see cref="Core.PlayerState.CheckingMgr.CanChapter"/>.</summary>
 public static class ChapterBoard
 {
     public static int CurrentScene => ChapterWindowLinks.Player()?.CurrentScene ?? 1;
 
     /// <summary>The groups passed in the campaign: the current group less one.</summary>
     public static int PassedGroups => ChapterLinks.Record.GetNowChallengeGroup() - 1;
-
-    /// <summary>The next terrain exists and the current group is past the current terrain's last group.</summary>
-    public static bool CanOpenNext() =>
-        Data_TerrainCfg.Get(CurrentScene) is { } terrain
-        && Data_TerrainCfg.Check(CurrentScene + 1)
-        && ChapterLinks.Record.GetNowChallengeGroup() > terrain.LastStage;
 
     public static ChapterTerrainState StateOf(int terrainId)
     {
@@ -38,20 +32,42 @@ public static class ChapterBoard
     /// <summary>The last group of the terrain before <paramref name="terrainId"/>: what must be passed to open it.</summary>
     public static int NeededGroup(int terrainId) => Data_TerrainCfg.Get(terrainId - 1)?.LastStage ?? 0;
 
-    /// <summary>The progress text and fill of the current terrain, "g/L" until its last groups, then "A/A".</summary>
-    public static (float Fill, string Text) Progress(int lastStage)
+    /// <summary>
+    /// The groups a terrain shows as passed, out of its last: every one on a terrain left behind;
+    /// on the current one those before the group being fought, so its last group reads one short
+    /// until its boss falls; none on a terrain still ahead.
+    /// </summary>
+    public static int ShownPassed(Data_TerrainCfgClass terrain)
     {
-        var passed = PassedGroups;
-        var groups = ChallengeConfigHelper.GetChapterGroupMaxLevel();
-        if (passed < groups - 1 && lastStage > 0) return (passed / (float)lastStage, Invariant(passed) + "/" + Invariant(lastStage));
-        return (1f, Invariant(groups) + "/" + Invariant(groups));
+        ArgumentNullException.ThrowIfNull(terrain);
+        return StateOf(terrain.Id) switch
+        {
+            ChapterTerrainState.Passed => terrain.LastStage,
+            ChapterTerrainState.Current => Math.Clamp(PassedGroups, 0, Math.Max(terrain.LastStage, 0)),
+            _ => 0,
+        };
     }
 
-    /// <summary>The first monster of a group's boss stage; none when the group has no stages.</summary>
-    public static Data_MonsterClass? BossOf(int group)
+    /// <summary>The progress of a terrain as the board, its details and the chapter count all show it: "passed/last" and its fill.</summary>
+    public static (float Fill, string Text) Progress(Data_TerrainCfgClass terrain)
     {
-        var first = ChallengeConfigHelper.GetChapterChallengeClassById(ChallengeConfigHelper.StageId(group, 1));
-        if (first is null || ChallengeConfigHelper.GetChapterChallengeClassById(ChallengeConfigHelper.StageId(group, first.MaxLv)) is not { } boss) return null;
+        var shown = ShownPassed(terrain);
+        var last = terrain.LastStage;
+        return (last > 0 ? shown / (float)last : 1f, Invariant(shown) + "/" + Invariant(last));
+    }
+
+    /// <summary>The first monster of the boss stage of a terrain's last group, from that terrain's own campaign; none when it has no such stage.</summary>
+    public static Data_MonsterClass? BossOf(Data_TerrainCfgClass terrain)
+    {
+        ArgumentNullException.ThrowIfNull(terrain);
+        // The board shows every terrain, not only the loaded one, so the loaded scene's campaign would name another terrain's boss.
+        var campaign = ChallengeConfigHelper.ChallengeTerrainOf(terrain.Id);
+        var first = ChallengeConfigHelper.StageId(terrain.LastStage, 1);
+        if (!ChallengeConfigHelper.HasChapterChallengeClassById(first, campaign)
+            || ChallengeConfigHelper.GetChapterChallengeClassById(first, campaign) is not { } opening) return null;
+        var bossStage = ChallengeConfigHelper.StageId(terrain.LastStage, opening.MaxLv);
+        if (!ChallengeConfigHelper.HasChapterChallengeClassById(bossStage, campaign)
+            || ChallengeConfigHelper.GetChapterChallengeClassById(bossStage, campaign) is not { } boss) return null;
         return boss.Monsters.Length > 0 && boss.Monsters[0].Length > 0 ? Data_Monster.Get(boss.Monsters[0][0]) : null;
     }
 

@@ -99,10 +99,11 @@ public sealed class ChapterMonsterTests : ChapterTestBase
         Assert.True(hero.NextDoSkillWaitTimeLen < 50f, "the hero still waits " + hero.NextDoSkillWaitTimeLen.ToString(System.Globalization.CultureInfo.InvariantCulture) + " s");
     }
 
+    // The finger leads to the map button, which moves to the next terrain; after the last one there is nothing to lead to.
     [Theory]
-    [InlineData(true, "Common_343")]
-    [InlineData(false, ChallengeDataCtrl.CampaignEndTip)]
-    public void The_boss_is_refused_on_a_finished_terrain_with_a_tip(bool nextTerrain, string tip)
+    [InlineData(true, "Common_343", 1)]
+    [InlineData(false, ChallengeDataCtrl.CampaignEndTip, 0)]
+    public void The_boss_is_refused_on_a_finished_terrain_with_a_tip_and_a_finger_only_while_a_terrain_follows(bool nextTerrain, string tip, int fingersShown)
     {
         Data_TerrainCfg.Data[1] = new Data_TerrainCfgClass(["1", "##", "##", "1", "2"]);
         if (nextTerrain) Data_TerrainCfg.Data[2] = new Data_TerrainCfgClass(["2", "##", "##", "1", "2"]);
@@ -117,7 +118,7 @@ public sealed class ChapterMonsterTests : ChapterTestBase
         Assert.Equal(4, Player.NowChallengeLv);
         Assert.False(Server.IsBossFight);
         Assert.Equal(["tip " + tip], Shown.Log);
-        Assert.Equal(1, fingers);
+        Assert.Equal(fingersShown, fingers);
     }
 
     private ChapterMonsterMono SpawnSpeaker(params string[] lines)

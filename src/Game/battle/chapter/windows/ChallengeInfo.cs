@@ -1,9 +1,9 @@
-using System.Globalization;
 using System.Numerics;
 using Ossary.Engine.Tweens;
 using Ossary.Engine.Ui;
 using Ossary.Game.Config.Tables.Sites;
 using Ossary.Game.Core.GameEvents;
+using Ossary.Game.Core.PlayerState;
 using Ossary.Game.Ui.Widgets;
 using Ossary.Game.Ui.Windows;
 
@@ -11,7 +11,7 @@ namespace Ossary.Game.Battle.Chapter.Windows;
 
 /// <summary>
 /// The chapter count at the top of the main window: groups passed on this map out of its last,
-/// pulsing with a red dot once the map is done; its button opens the terrain board.
+/// pulsing with a red dot once the map is done and a next one waits; its button opens the terrain board.
 /// </summary>
 public sealed class ChallengeInfo : UIElement
 {
@@ -37,12 +37,11 @@ public sealed class ChallengeInfo : UIElement
     {
         if (Node is not { } node || !HasProgress()) return;
         var passed = ChapterBoard.PassedGroups;
-        var last = Data_TerrainCfg.Get(ChapterBoard.CurrentScene)?.LastStage ?? 0;
-        var groups = ChallengeConfigHelper.GetChapterGroupMaxLevel();
-        if (node.Find("node/btnChallenge/chanllegeProgress")?.GetComponent<Image>() is { } bar) bar.FillAmount = last > 0 ? Math.Clamp(passed / (float)last, 0f, 1f) : 1f;
-        var shown = passed < groups - 1 ? passed : groups;
-        node.Find("node/time")?.GetComponent<Text>().SetPlain(shown.ToString(CultureInfo.InvariantCulture) + "/" + last.ToString(CultureInfo.InvariantCulture));
-        var done = passed >= last;
+        var (fill, text) = Data_TerrainCfg.Get(ChapterBoard.CurrentScene) is { } terrain ? ChapterBoard.Progress(terrain) : (1f, "0/0");
+        if (node.Find("node/btnChallenge/chanllegeProgress")?.GetComponent<Image>() is { } bar) bar.FillAmount = fill;
+        node.Find("node/time")?.GetComponent<Text>().SetPlain(text);
+        // Done means a next terrain waits: past the last terrain's end the map button has nowhere to lead.
+        var done = CheckingMgr.CanChapter();
         if (done) BattleLinks.Guide.CanShowGuide(MapDoneGuideTrigger, false, ChapterBoard.CurrentScene);
         Pulse(done);
         node.Find("node/newCity/redPoint")?.SetActive(done);

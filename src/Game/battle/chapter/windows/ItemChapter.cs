@@ -49,9 +49,9 @@ public sealed class ItemChapter : UIElement
         }
         node.Find("terrainName")?.GetComponent<Text>().SetLocalised(row.Name);
         ProgressBg?.SetActive(row.Id == current);
-        if (row.Id == current && Data_TerrainCfg.Get(current) is { } here)
+        if (row.Id == current)
         {
-            var (fill, text) = ChapterBoard.Progress(here.LastStage);
+            var (fill, text) = ChapterBoard.Progress(row);
             if (ProgressBg?.Find("progress")?.GetComponent<Image>() is { } bar) bar.FillAmount = fill;
             ProgressText.SetPlain(LanguageCtrl.Instance.GetFormatById("Common_341", text));
         }

@@ -2,6 +2,7 @@ using System.Globalization;
 using Ossary.Engine.Loop;
 using Ossary.Engine.Scenes;
 using Ossary.Game.Battle.Autoplay;
+using Ossary.Game.Core.PlayerState;
 using Ossary.Game.Core.Startup;
 using Ossary.Game.Factory.Info.Windows;
 using Ossary.Game.Props.Rewards.Windows;
@@ -44,7 +45,7 @@ public sealed class TerrainMoveAutoplayChore : IAutoplayChore
     /// lets them go, so a board that cannot be tapped does not cover the map for good.
     /// </summary>
     public bool Holds(UIWindow window) =>
-        _stepsOnMove <= GiveUpSteps && ChapterBoard.CanOpenNext()
+        _stepsOnMove <= GiveUpSteps && CheckingMgr.CanChapter()
         && window switch
         {
             UIChapter => true,
@@ -72,7 +73,7 @@ public sealed class TerrainMoveAutoplayChore : IAutoplayChore
             Tap(host, rewards, RewardsButton);
             return;
         }
-        if (!ChapterBoard.CanOpenNext()) return;
+        if (!CheckingMgr.CanChapter()) return;
         _stepsOnMove++;
         var next = player.CurrentScene + 1;
         if (UICtrl.GetOpenWindow<UIChapterNew>() is { IsOpening: true } details)

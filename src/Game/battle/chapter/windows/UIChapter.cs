@@ -9,6 +9,7 @@ using Ossary.Game.Core;
 using Ossary.Game.Core.Extensions;
 using Ossary.Game.Core.GameEvents;
 using Ossary.Game.Core.Logging;
+using Ossary.Game.Core.PlayerState;
 using Ossary.Game.Core.Timers;
 using Ossary.Game.Ui.Widgets;
 using Ossary.Game.Ui.Windows;
@@ -143,7 +144,7 @@ public sealed class UIChapter : UIWindow
     {
         base.OnAfterShow(args);
         UpdateUI();
-        var open = ChapterBoard.CanOpenNext();
+        var open = CheckingMgr.CanChapter();
         var current = ChapterBoard.CurrentScene;
         if (open && ItemAt(current) is { Node: { } next } nextItem)
         {
@@ -202,7 +203,7 @@ public sealed class UIChapter : UIWindow
     {
         if (args is not EventArgsOne<int> { Param1: var scene }) return;
         var current = ChapterBoard.CurrentScene;
-        if (scene != current + 1 || !ChapterBoard.CanOpenNext() || !Data_TerrainCfg.Check(scene)) return;
+        if (scene != current + 1 || !CheckingMgr.CanChapter() || !Data_TerrainCfg.Check(scene)) return;
         UICtrl.CloseWindow<UIChapterNew>();
         IsLoading = true;
         StartBobbing(false);

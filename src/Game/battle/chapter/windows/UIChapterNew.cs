@@ -8,6 +8,7 @@ using Ossary.Game.Config.Tables.People;
 using Ossary.Game.Config.Tables.Sites;
 using Ossary.Game.Core.Extensions;
 using Ossary.Game.Core.GameEvents;
+using Ossary.Game.Core.PlayerState;
 using Ossary.Game.Core.Skeletons;
 using Ossary.Game.Core.Texts;
 using Ossary.Game.Props.Cells;
@@ -123,7 +124,7 @@ public sealed class UIChapterNew : UIWindow
     private void ShowState(Node panel, Data_TerrainCfgClass row)
     {
         var state = ChapterBoard.StateOf(row.Id);
-        var open = ChapterBoard.CanOpenNext();
+        var open = CheckingMgr.CanChapter();
         var label = panel.Find("state")?.GetComponent<Text>();
         var need = panel.Find("need")?.GetComponent<Text>();
         var goDesc = panel.Find("go/goDesc")?.GetComponent<Text>();
@@ -144,15 +145,14 @@ public sealed class UIChapterNew : UIWindow
         need.SetPlain(LanguageCtrl.Instance.GetFormatById("Common_177", ChapterBoard.NeededGroup(row.Id)));
         panel.Find("go/goLight")?.SetActive(nextOpen);
         panel.Find("go/redPoint")?.SetActive(nextOpen);
-        var passed = ChapterBoard.PassedGroups;
-        if (progress is not null) progress.FillAmount = row.LastStage > 0 ? Math.Clamp(passed / (float)row.LastStage, 0f, 1f) : 1f;
-        panel.Find("state/progressBg/progressText")?.GetComponent<Text>().SetPlain(
-            LanguageCtrl.Instance.GetFormatById("Common_341", passed.ToString(System.Globalization.CultureInfo.InvariantCulture) + "/" + row.LastStage.ToString(System.Globalization.CultureInfo.InvariantCulture)));
+        var (fill, text) = ChapterBoard.Progress(row);
+        if (progress is not null) progress.FillAmount = fill;
+        panel.Find("state/progressBg/progressText")?.GetComponent<Text>().SetPlain(LanguageCtrl.Instance.GetFormatById("Common_341", text));
     }
 
     private static void ShowBoss(Node panel, Data_TerrainCfgClass row)
     {
-        var monster = ChapterBoard.BossOf(row.LastStage);
+        var monster = ChapterBoard.BossOf(row);
         var picture = monster is not null && Data_MonsterModel.Get(monster.ModelIndex) is { } model ? model.Icon : null;
         var boss = panel.Find("bossBack/boss")?.GetComponent<Image>();
         UISprite.Set(boss, picture);

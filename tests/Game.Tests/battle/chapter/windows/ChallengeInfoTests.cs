@@ -1,5 +1,6 @@
 using Ossary.Engine.Ui;
 using Ossary.Game.Battle;
+using Ossary.Game.Battle.Chapter;
 using Ossary.Game.Battle.Chapter.Windows;
 using Ossary.Game.Tasks.Guide;
 using Ossary.Game.Tests.Core;
@@ -16,7 +17,7 @@ public sealed class ChallengeInfoTests : ChapterWindowTestBase
     [InlineData(1, "0/30", 0f, false)]
     [InlineData(7, "6/30", 6f / 30f, false)]
     [InlineData(8, "7/30", 7f / 30f, false)]
-    [InlineData(30, "30/30", 29f / 30f, false)]
+    [InlineData(30, "29/30", 29f / 30f, false)]
     [InlineData(31, "30/30", 1f, true)]
     public void The_count_shows_the_groups_passed_and_marks_a_finished_map(int group, string text, float fill, bool done)
     {
@@ -50,18 +51,29 @@ public sealed class ChallengeInfoTests : ChapterWindowTestBase
         Assert.NotNull(UICtrl.GetOpenWindow<UIChapter>());
     }
 
-    [Fact]
-    public void A_boss_refused_on_a_finished_map_points_the_finger_at_the_map_button()
+    // Terrain 1 past its last group has terrain 2 to move to; terrain 4 past its own ends the campaign, so there is nowhere to point.
+    [Theory]
+    [InlineData(1, 31, true, "Common_343")]
+    [InlineData(4, 21, false, ChallengeDataCtrl.CampaignEndTip)]
+    public void A_finished_map_pulses_with_a_red_dot_and_draws_the_finger_only_while_a_terrain_follows(int terrain, int group, bool next, string tip)
     {
-        At(31, 1, bossAllowed: true);
+        Player.CurrentScene = terrain;
+        At(group, 1, bossAllowed: true);
+        var guide = new RecordingTasks();
+        BattleLinks.Guide = guide;
         var main = UICtrl.GetGroupNode(UIGroupEnum.Main)!;
         var info = ChallengeInfo.Create(main)!;
         var boss = MainFightChapterBoss.Create(main)!;
+        Play(0.25f);
+
+        Assert.Equal(next, Shows(info, "node/newCity/redPoint"));
+        Assert.Equal(next, info.Node!.Find("node")!.LocalScale.X > 1.001f);
+        Assert.Equal(next, guide.Guide.Contains($"trigger 23 {terrain}"));
 
         Tap(boss.Node!.Find("info1/btnSys"));
 
-        Assert.Contains("tip Common_343", Shown.Log);
-        Assert.True(FingerCtrl.IsShown, "no finger showed");
-        Assert.Same(info.Node!.Find("node/newCity"), FingerCtrl.ParentButton);
+        Assert.Contains("tip " + tip, Shown.Log);
+        Assert.Equal(next, FingerCtrl.IsShown);
+        if (next) Assert.Same(info.Node.Find("node/newCity"), FingerCtrl.ParentButton);
     }
 }

@@ -7,6 +7,7 @@ using Ossary.Game.Battle.Chapter.Windows;
 using Ossary.Game.Config;
 using Ossary.Game.Config.Tables.Sites;
 using Ossary.Game.Core.GameEvents;
+using Ossary.Game.Core.PlayerState;
 using Ossary.Game.Core.Texts;
 using Ossary.Game.Tests.Core;
 using Ossary.Game.Ui.Windows;
@@ -42,7 +43,7 @@ public sealed class ChapterBoardTests : ChapterWindowTestBase
     {
         At(group, 1);
 
-        Assert.Equal(open, ChapterBoard.CanOpenNext());
+        Assert.Equal(open, CheckingMgr.CanChapter());
     }
 
     [Fact]
@@ -53,7 +54,7 @@ public sealed class ChapterBoardTests : ChapterWindowTestBase
 
         var board = Open();
 
-        Assert.False(ChapterBoard.CanOpenNext());
+        Assert.False(CheckingMgr.CanChapter());
         Assert.False(board.RedDot!.ActiveSelf);
         Assert.True(board.IsBobbing);
     }
