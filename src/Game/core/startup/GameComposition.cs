@@ -782,7 +782,7 @@ public static partial class GameComposition
         ChapterWindowLinks.RewardPassPrice = static () => StorePrices.LocalPrice(StoreShop.RewardPassIndex);
         ChapterWindowLinks.RewardPassPrize = RoleSkinCtrl.RewardPassPrize;
         ChapterWindowLinks.AnalyticsEvent = static (title, key, value) => AdsCtrl.Instance?.Event(title, key, value);
-        ChapterWindowLinks.SwitchScene = static terrain => GameLauncher.Instance?.SwitchMainScene(terrain);
+        ChapterWindowLinks.SwitchScene = static (terrain, arrived) => GameLauncher.Instance?.SwitchMainScene(terrain, arrived);
         ChapterLinks.HpPanel = new ChapterHpPanels();
         ChapterLinks.RewardBox = new Battle.Chapter.Box.MapRewardBox();
         // The reward box's button at the main window's right edge comes and goes with the window.

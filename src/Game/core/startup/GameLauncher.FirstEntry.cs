@@ -15,8 +15,9 @@ public sealed partial class GameLauncher
 
     /// <summary>
     /// Grants the current terrain's start reward once per terrain: every prop reward of its row
-    /// that the prop table knows. The terrain is marked as rewarded only once the grants have gone
-    /// through, so a failure leaves the reward to be granted on the next entry instead of lost.
+    /// that the prop table knows. A reward of which nothing went in is left unmarked, to be granted
+    /// on the next entry instead of lost; once any prop went in the terrain is marked, so that no
+    /// prop is granted twice, and a prop that failed is only logged.
     /// </summary>
     public void CheckGiveStartReward()
     {
@@ -26,7 +27,7 @@ public sealed partial class GameLauncher
             var chapter = store.GetNowChapterData();
             if (chapter.HadGiveStartReward) return;
             var terrainId = store.Data!.CurrentScene;
-            GrantStartReward(terrainId);
+            if (!GrantStartReward(terrainId)) return;
             chapter.HadGiveStartReward = true;
             // A new terrain brings its own alchemy orders, unless a synthesis runs or its reward waits.
             Events.Alchemy.GoldMetallurgyCtrl.ResetGoldMetallurgyChange();
@@ -71,10 +72,13 @@ public sealed partial class GameLauncher
         }
     }
 
-    private void GrantStartReward(int terrainId)
+    /// <summary>Grants each prop of the reward on its own, so that one that fails keeps none of the others back. False when props were due and none went in.</summary>
+    private bool GrantStartReward(int terrainId)
     {
-        if (Data_TerrainCfg.Get(terrainId) is not { } row) return;
+        if (Data_TerrainCfg.Get(terrainId) is not { } row) return true;
         var props = Links?.Props;
+        var granted = 0;
+        var failed = 0;
         for (var i = 0; i < row.RewardType.Length; i++)
         {
             if (i >= row.RewardExcel.Length || i >= row.RewardNum.Length)
@@ -84,7 +88,23 @@ public sealed partial class GameLauncher
             }
             if (row.RewardExcel[i] != StartRewardPropKind || props is null || !props.HasProp(row.RewardType[i])) continue;
             var amount = NumberTextUtility.StringConvertDouble(NumberTextUtility.DoubleToString(row.RewardNum[i]));
-            props.AddProps(row.RewardType[i], amount);
+            try
+            {
+                props.AddProps(row.RewardType[i], amount);
+                granted++;
+            }
+            catch (Exception e)
+            {
+                failed++;
+                LogUtils.Error(string.Format(
+                    CultureInfo.InvariantCulture,
+                    "The start reward of terrain {0}: {1} of prop {2} was not granted: {3}",
+                    terrainId,
+                    NumberTextUtility.DoubleToString(amount),
+                    row.RewardType[i],
+                    e.Message));
+            }
         }
+        return granted > 0 || failed == 0;
     }
 }

@@ -52,7 +52,8 @@ public sealed partial class GameLauncher
 
     /// <summary>
     /// Replaces the loaded terrain by <paramref name="terrainId"/>'s scene. Asking for the terrain
-    /// in use, or asking again while a switch runs, is logged and changes nothing.
+    /// in use, or asking again while a switch runs, is logged and changes nothing. A terrain that
+    /// cannot load gives way to the loaded one, without <paramref name="onFinishLoadScene"/>.
     /// </summary>
     public void SwitchMainScene(int terrainId, Action? onFinishLoadScene = null)
     {
@@ -113,23 +114,16 @@ public sealed partial class GameLauncher
         SwitchTarget = -1;
     }
 
-    private IEnumerator DoSwitchMainScene(int terrainId, bool covered, Action? onFinishLoadScene)
+    private IEnumerator DoSwitchMainScene(int terrainId, bool covered, Action? onFinishLoadScene, bool isFallback = false)
     {
         yield return WaitForEndOfFrame.Instance;
 
         var data = DataCtrl.Instance;
-        string sceneName;
-        try
+        data.Data!.CurrentScene = terrainId;
+        UsedSceneId = terrainId;
+        if (data.GetLastSceneAssetName() is not { } sceneName)
         {
-            data.Data!.CurrentScene = terrainId;
-            UsedSceneId = terrainId;
-            sceneName = data.GetLastSceneAssetName();
-        }
-        catch (Exception e)
-        {
-            // Without a scene to load the switch cannot go on; the game stays on the loading window.
-            LogUtils.Error(string.Format(CultureInfo.InvariantCulture, "SwitchMainScene {0}: {1}", terrainId, e));
-            EndSwitch();
+            FailSwitch(terrainId, "the terrain table has no scene for it", isFallback);
             yield break;
         }
         RunAll(BootOrder.SwitchStart);
@@ -137,15 +131,14 @@ public sealed partial class GameLauncher
 
         RunAll(BootOrder.SceneClear);
         IsNewChapter = false;
-        SceneCtrl.LoadSceneAsync(sceneName, SceneLoadMode.Single, op => AfterSceneLoaded(op, onFinishLoadScene));
+        SceneCtrl.LoadSceneAsync(sceneName, SceneLoadMode.Single, op => AfterSceneLoaded(op, onFinishLoadScene, isFallback));
     }
 
-    private void AfterSceneLoaded(SceneOperation operation, Action? onFinishLoadScene)
+    private void AfterSceneLoaded(SceneOperation operation, Action? onFinishLoadScene, bool isFallback)
     {
         if (operation.Scene is null)
         {
-            LogUtils.Error(string.Format(CultureInfo.InvariantCulture, "SwitchMainScene: the scene {0} did not load: {1}", operation.SceneName, operation.Error?.Message));
-            EndSwitch();
+            FailSwitch(UsedSceneId, string.Format(CultureInfo.InvariantCulture, "the scene {0} did not load: {1}", operation.SceneName, operation.Error?.Message), isFallback);
             return;
         }
         LogUtils.Info(string.Format(CultureInfo.InvariantCulture, "A: the active scene = {0}", Host.Scenes.Active?.Name));
@@ -160,6 +153,28 @@ public sealed partial class GameLauncher
         PrepareClose();
         if (_pooledAfterScene.Count > 0) StartCoroutine(PoolAfterScene());
         StartCoroutine(ParseLayoutsDuringFill());
+    }
+
+    /// <summary>
+    /// A terrain that cannot be entered gives way to the one that was loaded (terrain 1 at the
+    /// start-up, when none was), loaded afresh under the still open loading window: the old
+    /// terrain may be cleared already, and a save naming a terrain that cannot load would fail
+    /// every start the same way. The switch's callback is for its own terrain and is not called.
+    /// </summary>
+    private void FailSwitch(int terrainId, string reason, bool isFallback)
+    {
+        var back = RecordLastSceneId > 0 ? RecordLastSceneId : DataCtrl.FirstTerrainId;
+        if (isFallback || back == terrainId)
+        {
+            LogUtils.Error(string.Format(CultureInfo.InvariantCulture, "SwitchMainScene {0}: {1}; no terrain can be loaded, the loading window closes on none.", terrainId, reason));
+            Links?.Windows.CloseLoading();
+            SetIsLoading(false);
+            EndSwitch();
+            return;
+        }
+        LogUtils.Error(string.Format(CultureInfo.InvariantCulture, "SwitchMainScene {0}: {1}; terrain {2} is loaded instead.", terrainId, reason, back));
+        SwitchTarget = back;
+        StartCoroutine(DoSwitchMainScene(back, covered: true, onFinishLoadScene: null, isFallback: true));
     }
 
     /// <summary>

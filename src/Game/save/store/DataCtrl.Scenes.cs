@@ -27,17 +27,8 @@ public sealed partial class DataCtrl
         return FirstTerrainId;
     }
 
-    /// <summary>The scene name of the current map; a map the tables do not know falls back to map 1.</summary>
-    public string GetLastSceneAssetName()
-    {
-        var data = RequireData();
-        var tables = Services.Tables;
-        if (tables.TerrainSceneName(data.CurrentScene) is { } scene) return scene;
-        LogUtils.Error(UnknownMap(data.CurrentScene));
-        data.CurrentScene = FirstTerrainId;
-        return tables.TerrainSceneName(FirstTerrainId)
-            ?? throw new InvalidOperationException("The terrain table has no row for map 1, so no map can be loaded.");
-    }
+    /// <summary>The scene name of the current map; null for a map the tables do not know, which the caller cannot enter.</summary>
+    public string? GetLastSceneAssetName() => Services.Tables.TerrainSceneName(RequireData().CurrentScene);
 
     /// <summary>The leave time of the current place: the activity map's chapter record there, else the record's; empty when never left.</summary>
     public string GetLeaveTimeReal()

@@ -180,6 +180,26 @@ public sealed class StartupTests : LauncherTestBase
     }
 
     [Fact]
+    public void A_start_reward_whose_second_prop_fails_grants_the_first_once_and_marks_the_terrain()
+    {
+        StartToMainWindow();
+        Props.FailOn = 11;
+        SwitchTo(3);
+        SwitchTo(1);
+        SwitchTo(3);
+        var granted = Props.Granted.ToList();
+        var errors = Errors;
+
+        Restart();
+        StartToMainWindow();
+
+        Assert.Equal([(1, 100.0), (2, 30.0)], granted);
+        Assert.Empty(Props.Granted);
+        Assert.True(Data.ChapterDatasMap[3].HadGiveStartReward);
+        Assert.Single(errors, e => e.Contains("The start reward of terrain 3: 4 of prop 11 was not granted: the backpack is full", StringComparison.Ordinal));
+    }
+
+    [Fact]
     public void The_first_entry_into_terrain_2_sends_its_unlock_and_world_events_once_and_takes_terrain_1s_site_rank()
     {
         StartToMainWindow();
@@ -248,6 +268,57 @@ public sealed class StartupTests : LauncherTestBase
         Assert.True(Errors.Count == 2, string.Join("\n", Errors));
         Assert.Contains(Errors, e => e.Contains("SwitchMainScene  ScendId 1 Error !", StringComparison.Ordinal));
         Assert.Contains(Errors, e => e.Contains("SwitchMainScene 3: the switch to 2 is still running", StringComparison.Ordinal));
+    }
+
+    [Theory]
+    // A terrain the table does not know.
+    [InlineData(42, false)]
+    // A terrain whose scene does not exist.
+    [InlineData(5, false)]
+    // A save left on a terrain whose scene does not exist: the start-up has none loaded and takes terrain 1.
+    [InlineData(5, true)]
+    public void A_terrain_that_cannot_load_gives_way_to_the_loaded_one_and_the_game_goes_on_there(int terrain, bool atStartUp)
+    {
+        StartToMainWindow();
+        SwitchTo(2);
+        var arrivals = 0;
+        if (atStartUp)
+        {
+            Data.CurrentScene = terrain;
+            Restart();
+            StartToMainWindow();
+        }
+        else
+        {
+            var opened = Launcher.BootLog.Count(c => c == "MainWindow.Open");
+            Launcher.SwitchMainScene(terrain, () => arrivals++);
+            RunUntil(() => Launcher.BootLog.Count(c => c == "MainWindow.Open") > opened);
+        }
+
+        var loaded = atStartUp ? 1 : 2;
+        Assert.Equal("TestTerrain" + loaded, Host.Scenes.Active?.Name);
+        Assert.Equal((loaded, loaded), (Data.CurrentScene, Launcher.UsedSceneId));
+        Assert.Equal((false, false, false), (GameLauncher.IsLoading, Launcher.IsSwitching, Windows.IsLoadingOpen));
+        Assert.Equal(0, arrivals);
+        Assert.Contains(Errors, e => e.Contains($"SwitchMainScene {terrain}: ", StringComparison.Ordinal) && e.Contains($"terrain {loaded} is loaded instead", StringComparison.Ordinal));
+
+        // The save names the terrain the game is on, so the next start loads it too.
+        Restart();
+        StartToMainWindow();
+        Assert.Equal("TestTerrain" + loaded, Host.Scenes.Active?.Name);
+    }
+
+    [Fact]
+    public void When_not_even_terrain_1_loads_the_loading_window_closes_on_no_terrain_with_an_error()
+    {
+        Host.Scenes.Register("TestTerrain1", _ => throw new InvalidOperationException("the scene file is damaged"));
+        Start();
+        RunUntil(() => Launcher.BootLog.Contains("SwitchMainScene"));
+        RunUntil(() => !Launcher.IsSwitching);
+        Step(30);
+
+        Assert.Equal((false, false), (GameLauncher.IsLoading, Windows.IsLoadingOpen));
+        Assert.Contains(Errors, e => e.Contains("SwitchMainScene 1: the scene TestTerrain1 did not load: the scene file is damaged; no terrain can be loaded", StringComparison.Ordinal));
     }
 
     public static TheoryData<bool, int> PurchaseStores => new()

@@ -29,8 +29,9 @@ public sealed class StartupTests : StoreTestBase
         Assert.Equal(logged, WasLogged("which the terrain table does not have"));
     }
 
+    // The scene switch, which asks, goes back to the loaded map itself: a quiet swap to map 1 here would leave it naming the other.
     [Fact]
-    public void The_scene_of_a_map_without_a_terrain_row_is_map_1s_and_map_1_becomes_current()
+    public void A_map_without_a_terrain_row_has_no_scene_and_stays_current()
     {
         var data = GiveRecord();
         data.CurrentScene = 2;
@@ -38,7 +39,7 @@ public sealed class StartupTests : StoreTestBase
 
         data.CurrentScene = 40;
 
-        Assert.Equal(("Terrain_1", 1), (Store.GetLastSceneAssetName(), data.CurrentScene));
+        Assert.Equal((null, 40), (Store.GetLastSceneAssetName(), data.CurrentScene));
     }
 
     // A last stage of 0 stands for a map without a terrain row of a main map.

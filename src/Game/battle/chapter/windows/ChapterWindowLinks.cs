@@ -59,8 +59,11 @@ public static class ChapterWindowLinks
     /// <summary>An analytics event with one key and value.</summary>
     public static Action<string, string, string> AnalyticsEvent { get; set; } = null!;
 
-    /// <summary>Switches the main scene to a terrain.</summary>
-    public static Action<int> SwitchScene { get; set; } = null!;
+    /// <summary>
+    /// Switches the main scene to a terrain and calls back once its scene has loaded; a switch
+    /// that is refused or does not load never calls back.
+    /// </summary>
+    public static Action<int, Action?> SwitchScene { get; set; } = null!;
 
     public static void Reset()
     {
@@ -77,7 +80,7 @@ public static class ChapterWindowLinks
         BuyRewardPass = ComingSoon;
         RewardPassPrice = static () => "";
         RewardPassPrize = static () => ("Knight", "Figure/Hero/Knight");
-        SwitchScene = static _ => ComingSoon();
+        SwitchScene = static (_, _) => ComingSoon();
         AnalyticsEvent = static (title, key, value) => AdsCtrl.Instance?.Event(title, key, value);
     }
 

@@ -224,8 +224,8 @@ public sealed class UIChapter : UIWindow
         {
             IsLoading = false;
             UICtrl.CloseWindow(this);
-            Factory.Info.Windows.TerrainInfoWindow.OpenOnArrival();
-            ChapterWindowLinks.SwitchScene(scene);
+            // The pop-up belongs to this move's arrival: a move that is refused or fails to load opens none.
+            ChapterWindowLinks.SwitchScene(scene, static () => UICtrl.OpenWindow<Factory.Info.Windows.TerrainInfoWindow>());
         });
     }
 

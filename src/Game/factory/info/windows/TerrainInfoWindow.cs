@@ -1,7 +1,6 @@
 using System.Numerics;
 using Ossary.Engine.Ui;
 using Ossary.Game.Core.Extensions;
-using Ossary.Game.Core.GameEvents;
 using Ossary.Game.Core.Texts;
 using Ossary.Game.Factory.Terrain;
 using Ossary.Game.Props.Rewards.Windows;
@@ -18,11 +17,15 @@ public sealed class TerrainInfoWindow : UIWindow
     public const string EarningText = "UIZhuanSheng_earning";
     public const float IconGap = 50f;
 
+    private Image? _banner;
     private Image? _incomIcon;
     private Text? _incomNum;
     private Text? _title;
 
     public string TitleText => _title?.Content ?? "";
+
+    /// <summary>The picture of the terrain shown; empty while the banner is hidden.</summary>
+    public string BannerSprite => _banner is { Node.ActiveSelf: true } banner ? banner.SpritePath ?? "" : "";
 
     public string IncomeText => _incomNum?.Content ?? "";
 
@@ -31,22 +34,14 @@ public sealed class TerrainInfoWindow : UIWindow
     /// <summary>The multiplier as the pop-up writes it: decimals kept, so 1.5 reads 1.5.</summary>
     public static string Multiplier(float showMul) => UnitUtils.ConvertToUnit(showMul, 2, true);
 
-    /// <summary>Opens the pop-up once the terrain the factory moves to has loaded.</summary>
-    public static void OpenOnArrival()
-    {
-        void Arrived(BaseEventArgs _)
-        {
-            EventDispatcher.Instance.RemoveListener(GameEventDefines.Event_On_Finish_Load_Scene, Arrived);
-            UICtrl.OpenWindow<TerrainInfoWindow>();
-        }
-        EventDispatcher.Instance.AddListener(GameEventDefines.Event_On_Finish_Load_Scene, Arrived);
-    }
-
     public void InitUI()
     {
         if (TerrainCtrl.Instance.GetNowTerrainConfig() is not { } row) return;
         var language = LanguageCtrl.Instance;
         _title.SetPlain(language.GetById(row.Name));
+        // The terrain's own picture, as the chapter board shows it; a terrain without one shows no banner rather than another terrain's.
+        _banner?.Node.SetActive(!string.IsNullOrEmpty(row.Icon));
+        UISprite.Set(_banner, row.Icon);
         var text = language.GetFormatById(EarningText, Multiplier(row.ShowMul));
         _incomNum.SetPlain(text);
         if (_incomIcon is not null) _incomIcon.Node.LocalPosition = new Vector2(-0.5f * _incomNum.GetTextWidth(text) - IconGap, 0f);
@@ -54,6 +49,7 @@ public sealed class TerrainInfoWindow : UIWindow
 
     protected override void OnAwake()
     {
+        _banner = Node?.Find("#content/banner")?.GetComponent<Image>();
         _incomIcon = Node?.Find("#content/#/incomIcon")?.GetComponent<Image>();
         _incomNum = Node?.Find("#content/#/incomNum")?.GetComponent<Text>();
         _title = Node?.Find("#content/#title/title")?.GetComponent<Text>();

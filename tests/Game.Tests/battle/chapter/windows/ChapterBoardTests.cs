@@ -33,7 +33,7 @@ public sealed class ChapterBoardTests : ChapterWindowTestBase
         }
         Data_TerrainCfg.Data.Clear();
         Data_TerrainCfg.Init(string.Join("\r\n", rows));
-        ChapterWindowLinks.SwitchScene = _switched.Add;
+        ChapterWindowLinks.SwitchScene = (terrain, _) => _switched.Add(terrain);
     }
 
     [Theory]
