@@ -93,8 +93,8 @@ public static class GameServer
             foreach (var opened in file.MadePrivate) ServerLog.DatabaseMadePrivate(log, opened);
         }
         var endpoint = new ProtoEndpoint(store, settings.MaxBodyBytes, log);
-        var newPlayers = AddressLimiter.For(settings.NewPlayersPerAddressPerHour, TimeSpan.FromHours(1));
-        var paying = AddressLimiter.For(settings.PayingRequestsPerAddressPerMinute, TimeSpan.FromMinutes(1));
+        var newPlayers = AddressLimiter.For(settings.NewPlayersPerAddressPerHour, TimeSpan.FromHours(1), settings.Time);
+        var paying = AddressLimiter.For(settings.PayingRequestsPerAddressPerMinute, TimeSpan.FromMinutes(1), settings.Time);
         var purchasesPerAccount = SharedAllowance.For(database, settings.Time, "purchases-account", settings.PurchasesPerAccountPerMinute, TimeSpan.FromMinutes(1));
         var purchases = new PurchaseVerification(new PurchaseStore(database, settings.Time), settings.ReceiptVerifier(), catalogue.GetAwaiter().GetResult(), purchasesPerAccount);
         app.Lifetime.ApplicationStopped.Register(() =>
