@@ -21,30 +21,30 @@ internal static partial class SuspendCountingTime
     private static bool _failed;
 
     /// <summary>Whether the readings come from the system's suspend-counting clock rather than the runtime's counter.</summary>
-    public static bool CountsSuspend => ClockId >= 0 && !_failed && TryRead(out _);
+    public static bool CountsSuspend => TryRead(out _);
 
     /// <summary>Now, in ticks of 100 ns, on the suspend-counting clock where there is one.</summary>
-    public static long NowTicks()
-    {
-        if (ClockId >= 0 && !_failed && TryRead(out var ticks)) return ticks;
-        return Stopwatch.GetTimestamp() * TimeSpan.TicksPerSecond / Stopwatch.Frequency;
-    }
+    public static long NowTicks() =>
+        // The counter's own reading turned into ticks by the runtime, which does not overflow as a
+        // product of the raw counter and the tick rate would after some days of uptime.
+        TryRead(out var ticks) ? ticks : Stopwatch.GetElapsedTime(0).Ticks;
 
     /// <summary>The time since boot on the suspend-counting clock (both clocks count from boot), or null where there is none.</summary>
-    public static TimeSpan? SinceBoot() =>
-        ClockId >= 0 && !_failed && TryRead(out var ticks) ? TimeSpan.FromTicks(ticks) : null;
+    public static TimeSpan? SinceBoot() => TryRead(out var ticks) ? TimeSpan.FromTicks(ticks) : null;
 
+    // False where there is no such clock, or once reading it has failed.
     private static bool TryRead(out long ticks)
     {
         ticks = 0;
+        if (ClockId < 0 || _failed) return false;
         try
         {
-            if (ClockGetTime(ClockId, out var spec) != 0)
+            if (ClockGetTime(ClockId, out var reading) != 0)
             {
                 _failed = true;
                 return false;
             }
-            ticks = (spec.Seconds * TimeSpan.TicksPerSecond) + (spec.Nanoseconds / 100);
+            ticks = (reading.Seconds * TimeSpan.TicksPerSecond) + (reading.Nanoseconds / 100);
             return true;
         }
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
@@ -55,10 +55,10 @@ internal static partial class SuspendCountingTime
     }
 
     [LibraryImport("libc", EntryPoint = "clock_gettime")]
-    private static partial int ClockGetTime(int clockId, out TimeSpec spec);
+    private static partial int ClockGetTime(int clockId, out TimeReading reading);
 
     [StructLayout(LayoutKind.Sequential)]
-    private struct TimeSpec
+    private struct TimeReading
     {
         public long Seconds;
         public long Nanoseconds;
