@@ -69,6 +69,7 @@ public sealed class TerrainOneContentTests : SiteTestBase
                 if (!Data_SiteAttr.Check(attr)) problems.Add($"site {id}: attribute {attr} has no Data_SiteAttr row");
                 var rowGateways = attr == (int)SiteAttrTypeEnum.GatewayCount || IsDoor(type) ? gateways : 1;
                 for (var gateway = 0; gateway < rowGateways; gateway++) problems.AddRange(MissingLevels(id, gateway, attr));
+                if (terrainRow.ContainSiteIds.Contains(id)) problems.AddRange(GradeProblems(id, attr));
             }
             if (type.ChangeLookLv.Length > 0 && MaxLv(id, (int)SiteAttrTypeEnum.Shape) < type.ChangeLookLv.Length)
             {
@@ -256,6 +257,22 @@ public sealed class TerrainOneContentTests : SiteTestBase
         }
 
         Assert.True(problems.Count == 0, string.Join('\n', problems));
+    }
+
+    // A later terrain's site climbs the grade steps of terrain 1's site with the same last two digits:
+    // without its own row the upgrade row's bar runs to the maximum and no step is celebrated.
+    private static IEnumerable<string> GradeProblems(int site, int attr)
+    {
+        var counterpart = 100 + (site % 100);
+        if (Data_Grade.Get(Data_Grade.KeyOf(counterpart, attr)) is null) yield break;
+        if (Data_Grade.Get(Data_Grade.KeyOf(site, attr)) is not { } row)
+        {
+            yield return $"site {site}: no Data_Grade row for attribute {attr}, as site {counterpart} has";
+            yield break;
+        }
+        var steps = row.Grade;
+        if (steps.Length == 0 || steps[0] <= 0 || steps.Zip(steps.Skip(1)).Any(p => p.Second <= p.First)) yield return $"site {site} attr {attr}: grade steps {string.Join(',', steps)} do not rise from above 0";
+        else if (steps[^1] > MaxLv(site, attr)) yield return $"site {site} attr {attr}: grade step {steps[^1]} above its {MaxLv(site, attr)} levels";
     }
 
     private static bool IsDoor(Data_SiteTypeClass type) => type.Kind is SiteCollectionTypeEnum.Barriers or SiteCollectionTypeEnum.Reception;
