@@ -20,6 +20,13 @@ public sealed class GameFeatureState : IFeatureStateSource
 
     public int NowChallengeGroup => SiteServices.Record.Data is null ? 0 : ChapterLinks.Record.GetNowChallengeGroup();
 
+    public int CampaignGroup => SiteServices.Record.Data switch
+    {
+        null => 0,
+        var data when TerrainRules.IsActivityTerrain => data.GetNowChapterData().NowChallengeGroup,
+        var data => CampaignProgress.Group(data),
+    };
+
     public int CurrentScene => TerrainRules.CurrentSceneId;
 
     public bool TurnFree => SiteServices.Record.Data?.TurnFree ?? false;

@@ -59,7 +59,8 @@ public static class CheckingMgr
 
     public static bool IsShowNoAdsTip() => !Source.IgnoreAds && Source.IsSubscribeUnlocked;
 
-    public static bool CheckSceneIsUnlock(int sceneLv) => Source.NowChallengeGroup >= sceneLv;
+    /// <summary>Whether the chapter group of the whole campaign has reached the value, so that a move to a new terrain keeps it reached.</summary>
+    public static bool CheckSceneIsUnlock(int sceneLv) => Source.CampaignGroup >= sceneLv;
 
     private sealed class NothingYet : IFeatureStateSource
     {
@@ -68,6 +69,8 @@ public static class CheckingMgr
         public int RecruitLv => 0;
 
         public int NowChallengeGroup => 0;
+
+        public int CampaignGroup => 0;
 
         public int CurrentScene => 1;
 

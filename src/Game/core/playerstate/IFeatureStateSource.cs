@@ -24,6 +24,13 @@ public interface IFeatureStateSource
     /// <summary>The current chapter group (the activity map's while it is current).</summary>
     int NowChallengeGroup { get; }
 
+    /// <summary>
+    /// The chapter group counted over the whole campaign, as the system gates count it: every
+    /// terrain numbers its groups from 1, and a move on must not take back what the last one
+    /// opened. The activity map's own group while it is current.
+    /// </summary>
+    int CampaignGroup { get; }
+
     int CurrentScene { get; }
 
     /// <summary>The system is unlocked and shown.</summary>

@@ -1,5 +1,6 @@
 using System.Globalization;
 using Ossary.Engine.Rendering;
+using Ossary.Game.Battle.Chapter;
 using Ossary.Game.Config.Tables.Sites;
 using Ossary.Game.Core.Texts;
 using Ossary.Game.Factory.Sites;
@@ -101,7 +102,11 @@ public sealed class UpgradeRowState
     private static int ManagerLimitOf(SiteInfo site, int gateway, int attr, int level) =>
         SiteConfigUtil.GetSiteAttrLvConfig(site.SiteId, gateway, attr, level)?.ManagerLvLimit ?? 0;
 
-    /// <summary>Always on the activity map; else by the row's unlock kind: 1 a chapter group passed, 2 a terrain reached.</summary>
+    /// <summary>
+    /// Always on the activity map; else by the row's unlock kind: 1 a chapter group of the whole
+    /// campaign passed (each terrain counts its own groups from 1, and a move on must not lock a
+    /// row again), 2 a terrain reached.
+    /// </summary>
     public static bool IsUnlocked(Data_SiteTypeClass row, int index)
     {
         ArgumentNullException.ThrowIfNull(row);
@@ -110,7 +115,7 @@ public sealed class UpgradeRowState
         var player = SiteServices.Record.Data;
         return row.AttrOrTerrain[index] switch
         {
-            1 => (player?.NowChallengeGroup ?? 0) > row.AttrUnlock[index],
+            1 => (player is null ? 0 : CampaignProgress.Group(player)) > row.AttrUnlock[index],
             2 => (player?.CurrentScene ?? 0) >= row.AttrUnlock[index],
             _ => false,
         };

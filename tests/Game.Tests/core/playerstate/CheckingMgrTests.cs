@@ -121,6 +121,8 @@ public sealed class CheckingMgrTests : GameTestBase
 
         public int NowChallengeGroup { get; set; }
 
+        public int CampaignGroup { get; set; }
+
         public int CurrentScene { get; set; } = 1;
 
         public bool TurnFree { get; set; }
