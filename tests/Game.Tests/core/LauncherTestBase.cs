@@ -25,11 +25,11 @@ public abstract class LauncherTestBase : IAsyncLifetime
     public const float Frame = 1f / 30f;
 
     /// <summary>
-    /// Terrain 1 grants 100 of prop 1; its site reward, unknown prop and kind-0 reward grant nothing.
+    /// Terrain 1 grants 100 of prop 1; its site reward and kind-0 reward grant nothing.
     /// Terrain 3 grants two props, 30 of prop 2 and 4 of prop 11. Terrain 5's scene does not exist.
     /// </summary>
     public static readonly string TerrainRows = RowCells.Text<Data_TerrainCfgClass>(
-        [("Id", "1"), ("SceneName", "TestTerrain1"), ("TerrainType", "1"), ("RewardType", "1,2,999,11"), ("RewardExcel", "1,2,1,0"), ("RewardNum", "100,5,7,3")],
+        [("Id", "1"), ("SceneName", "TestTerrain1"), ("TerrainType", "1"), ("RewardType", "1,2,11"), ("RewardExcel", "1,2,0"), ("RewardNum", "100,5,3")],
         [("Id", "2"), ("SceneName", "TestTerrain2"), ("TerrainType", "1"), ("RewardType", "2"), ("RewardExcel", "1"), ("RewardNum", "50")],
         [("Id", "3"), ("SceneName", "TestTerrain3"), ("TerrainType", "1"), ("RewardType", "2,11"), ("RewardExcel", "1,1"), ("RewardNum", "30,4")],
         [("Id", "5"), ("SceneName", "TestNoSuchScene"), ("TerrainType", "1")],

@@ -14,10 +14,10 @@ public sealed partial class GameLauncher
     public const int StartRewardPropKind = 1;
 
     /// <summary>
-    /// Grants the current terrain's start reward once per terrain: every prop reward of its row
-    /// that the prop table knows. A reward of which nothing went in is left unmarked, to be granted
-    /// on the next entry instead of lost; once any prop went in the terrain is marked, so that no
-    /// prop is granted twice, and a prop that failed is only logged.
+    /// Grants the current terrain's start reward once per terrain: every prop reward of its row.
+    /// A reward of which nothing went in is left unmarked, to be granted on the next entry instead
+    /// of lost; once any prop went in the terrain is marked, so that no prop is granted twice, and
+    /// a prop that failed, or that the prop table does not know, is only logged.
     /// </summary>
     public void CheckGiveStartReward()
     {
@@ -86,7 +86,14 @@ public sealed partial class GameLauncher
                 LogUtils.Warning(string.Format(CultureInfo.InvariantCulture, "Data_TerrainCfg {0}: reward {1} has no kind or no amount and is skipped.", terrainId, i));
                 continue;
             }
-            if (row.RewardExcel[i] != StartRewardPropKind || props is null || !props.HasProp(row.RewardType[i])) continue;
+            if (row.RewardExcel[i] != StartRewardPropKind || props is null) continue;
+            if (!props.HasProp(row.RewardType[i]))
+            {
+                // A fault of the table: counted as failed, so that a reward of which nothing went in waits for the next entry.
+                failed++;
+                LogUtils.Error(string.Format(CultureInfo.InvariantCulture, "Data_TerrainCfg {0}: start reward {1} names prop {2}, which Data_GameProps does not hold; it is not granted.", terrainId, i, row.RewardType[i]));
+                continue;
+            }
             var amount = NumberTextUtility.StringConvertDouble(NumberTextUtility.DoubleToString(row.RewardNum[i]));
             try
             {

@@ -161,29 +161,41 @@ public sealed class StartupTests : LauncherTestBase
         Assert.Empty(Errors);
     }
 
-    [Fact]
-    public void A_start_reward_whose_grant_fails_is_not_marked_and_is_granted_on_the_next_entry()
+    // A prop fails when the backpack throws, or when the table names a prop the game does not know.
+    private void Fail(int propId, bool unknown)
     {
-        Props.FailOn = 2;
+        if (unknown) Props.Known.Remove(propId);
+        else Props.FailOn = propId;
+    }
+
+    [Theory]
+    [InlineData(false, "the backpack is full")]
+    [InlineData(true, "names prop 2, which Data_GameProps does not hold")]
+    public void A_start_reward_of_which_no_prop_went_in_is_not_marked_and_is_granted_on_the_next_entry(bool unknown, string error)
+    {
         StartToMainWindow();
+        Fail(2, unknown);
         SwitchTo(2);
 
         Assert.False(Data.ChapterDatasMap[2].HadGiveStartReward);
-        Assert.Contains(Errors, e => e.Contains("the backpack is full", StringComparison.Ordinal));
+        Assert.Single(Errors, e => e.Contains(error, StringComparison.Ordinal));
         Assert.False(Launcher.IsNewChapter);
 
         Props.FailOn = null;
+        Props.Known.Add(2);
         SwitchTo(1);
         SwitchTo(2);
         Assert.Equal([(1, 100.0), (2, 50.0)], Props.Granted);
         Assert.True(Data.ChapterDatasMap[2].HadGiveStartReward);
     }
 
-    [Fact]
-    public void A_start_reward_whose_second_prop_fails_grants_the_first_once_and_marks_the_terrain()
+    [Theory]
+    [InlineData(false, "The start reward of terrain 3: 4 of prop 11 was not granted: the backpack is full")]
+    [InlineData(true, "Data_TerrainCfg 3: start reward 1 names prop 11, which Data_GameProps does not hold; it is not granted.")]
+    public void A_start_reward_whose_second_prop_fails_grants_the_first_once_and_marks_the_terrain(bool unknown, string error)
     {
         StartToMainWindow();
-        Props.FailOn = 11;
+        Fail(11, unknown);
         SwitchTo(3);
         SwitchTo(1);
         SwitchTo(3);
@@ -196,7 +208,7 @@ public sealed class StartupTests : LauncherTestBase
         Assert.Equal([(1, 100.0), (2, 30.0)], granted);
         Assert.Empty(Props.Granted);
         Assert.True(Data.ChapterDatasMap[3].HadGiveStartReward);
-        Assert.Single(errors, e => e.Contains("The start reward of terrain 3: 4 of prop 11 was not granted: the backpack is full", StringComparison.Ordinal));
+        Assert.Single(errors, e => e.Contains(error, StringComparison.Ordinal));
     }
 
     [Fact]
