@@ -2,6 +2,7 @@ using Ossary.Engine.Storage;
 using Ossary.Game.Battle.Chapter;
 using Ossary.Game.Config;
 using Ossary.Game.Config.Tables.Chapters;
+using Ossary.Game.Config.Tables.GameProps;
 using Ossary.Game.Config.Tables.Sites;
 using Ossary.Game.Config.Tables.Systems;
 using Ossary.Game.Config.Tables.Texts;
@@ -15,30 +16,25 @@ public sealed class CampaignTableTests : GameTestBase
 {
     private static readonly ContentFolder Content = ContentFolder.Locate();
 
-    // The main terrains in the order they are played, with the last group each ends at when its
-    // terrain row is not shipped yet.
-    private static readonly (int Terrain, int LastStage)[] Campaign = [(1, 30), (2, 20), (3, 20), (4, 20)];
+    // The main terrains in the order they are played.
+    private static readonly int[] Campaign = [1, 2, 3, 4];
+
+    // The start reward kinds of a terrain row: a prop granted, a site the camera opens on.
+    private const int PropReward = 1;
+    private const int SiteReward = 2;
 
     public CampaignTableTests()
     {
         foreach (var (name, init) in ConfigTables.Inits) init(Content.ReadAllText($"{TableTexts.PathPrefix}{name}.txt"));
     }
 
-    public static TheoryData<int, int> Terrains
-    {
-        get
-        {
-            var data = new TheoryData<int, int>();
-            foreach (var (terrain, last) in Campaign) data.Add(terrain, last);
-            return data;
-        }
-    }
+    public static TheoryData<int> Terrains => [.. Campaign];
 
     [Theory]
     [MemberData(nameof(Terrains))]
-    public void A_main_terrain_has_every_group_from_one_to_its_last_stage_each_with_its_stages_monsters_and_a_timed_boss(int terrain, int lastStageWithoutRow)
+    public void A_main_terrain_has_every_group_from_one_to_its_last_stage_each_with_its_stages_monsters_and_a_timed_boss(int terrain)
     {
-        var last = LastStage(terrain, lastStageWithoutRow);
+        var last = LastStage(terrain);
         var groups = Data_ChapterGroupDefine.Data.Values.Where(g => g.TerrainId == terrain).Select(g => g.Group).Order().ToList();
         Assert.Equal(Enumerable.Range(1, last), groups);
 
@@ -59,6 +55,7 @@ public sealed class CampaignTableTests : GameTestBase
                 var boss = stage.Level == maxLv;
                 if (stage.CType != (boss ? 2 : 1) || (boss && !(stage.CParams is [> 0, ..]))) problems.Add($"{where}: kind {stage.CType} for a {(boss ? "boss" : "plain stage")}");
                 if (stage.Monsters.Length == 0 || stage.Monsters.Any(m => m is not [var id, > 0] || Data_Monster.Get(id) is null)) problems.Add($"{where}: a wave names no monster or an unknown one");
+                else if (stage.Monsters.Select(m => Data_Monster.Get(m[0])!).FirstOrDefault(m => !(m.HP > 0 && m.Attack > 0)) is { } harmless) problems.Add($"{where}: monster {harmless.Id} has {harmless.HP} HP and {harmless.Attack} attack");
                 else if (boss && Data_Monster.Get(stage.Monsters[0][0]) is not { BType: 2 }) problems.Add($"{where}: its first monster is not a boss");
                 else if (boss && Data_Language.Get(Data_Monster.Get(stage.Monsters[0][0])!.OverName) is not { English.Length: > 0 }) problems.Add($"{where}: its boss has no English name");
             }
@@ -70,9 +67,9 @@ public sealed class CampaignTableTests : GameTestBase
 
     [Theory]
     [MemberData(nameof(Terrains))]
-    public void Each_group_of_a_terrain_pays_more_than_the_last_and_its_boss_is_stronger(int terrain, int lastStageWithoutRow)
+    public void Each_group_of_a_terrain_pays_more_than_the_last_and_its_boss_is_stronger(int terrain)
     {
-        var last = LastStage(terrain, lastStageWithoutRow);
+        var last = LastStage(terrain);
         var rows = Enumerable.Range(1, last).Select(g => Data_ChapterGroupDefine.Data.Values.Single(r => r.TerrainId == terrain && r.Group == g)).ToList();
         var bosses = rows.Select(r => Data_Monster.Get(BossOf(terrain, r.Group))!).ToList();
 
@@ -88,19 +85,69 @@ public sealed class CampaignTableTests : GameTestBase
     {
         // Row 900, of no terrain, is the fallback of an unknown group.
         var mainTerrains = Data_ChapterGroupDefine.Data.Values.Select(g => g.TerrainId).Where(t => t != 0 && Data_TerrainCfg.Get(t) is not { TerrainType: not 1 }).Distinct().Order();
-        Assert.Equal(Campaign.Select(c => c.Terrain), mainTerrains);
-        var end = Campaign[^1].Terrain;
+        Assert.Equal(Campaign, mainTerrains);
+        var end = Campaign[^1];
         // Nothing follows the last terrain: no main terrain row, no groups, no stages.
         Assert.False(Data_TerrainCfg.Get(end + 1) is { TerrainType: 1 });
         Assert.DoesNotContain(Data_ChapterChallenge.Data.Values, s => s.TerrainId == end + 1);
 
         // Conditions 2 and 5 ask for a chapter group greater than their value: terrain 1 reaches it.
-        var firstLast = LastStage(1, Campaign[0].LastStage);
+        var firstLast = LastStage(Campaign[0]);
         var late = Data_SystemUnlcok.Data.Values.Where(s => s.UnlockType is 2 or 5 && s.UnlockValue[^1] >= firstLast).Select(s => s.SystemTypeEnum);
         Assert.Empty(late);
     }
 
-    private static int LastStage(int terrain, int withoutRow) => Data_TerrainCfg.Get(terrain)?.LastStage ?? withoutRow;
+    [Fact]
+    public void Every_group_and_extra_roll_rewards_props_that_exist_each_with_a_count_above_0()
+    {
+        var problems = new List<string>();
+        foreach (var row in Data_ChapterGroupDefine.Data.Values)
+        {
+            var where = $"group row {row.Index}";
+            problems.AddRange(RewardProblems($"{where} minGive", row.MinGiveIds, row.MinGiveCounts));
+            problems.AddRange(RewardProblems($"{where} vectory", row.VectoryIds, row.VectoryCounts));
+        }
+        foreach (var roll in Data_ChapterGroupExtraReward.Data.Values)
+        {
+            var where = $"extra roll {roll.Id}";
+            if (roll.AddGiveIds.Length == 0) problems.Add($"{where}: gives nothing");
+            if (roll.AddGiveWeight.Length != roll.AddGiveIds.Length || roll.AddGiveCount.Length != roll.AddGiveIds.Length) problems.Add($"{where}: {roll.AddGiveIds.Length} props, {roll.AddGiveWeight.Length} weights, {roll.AddGiveCount.Length} counts");
+            problems.AddRange(roll.AddGiveIds.Where(id => !Data_GameProps.Check(id)).Select(id => $"{where}: prop {id} does not exist"));
+            problems.AddRange(roll.AddGiveCount.Where(c => c is not [> 0 and var min, var max] || max < min).Select(c => $"{where}: count {{{string.Join(',', c)}}} is not a range above 0"));
+        }
+
+        Assert.True(problems.Count == 0, string.Join('\n', problems));
+    }
+
+    [Theory]
+    [MemberData(nameof(Terrains))]
+    public void A_main_terrains_start_reward_grants_props_that_exist_and_aims_at_its_own_sites(int terrain)
+    {
+        var row = Assert.IsType<Data_TerrainCfgClass>(Data_TerrainCfg.Get(terrain));
+        Assert.True(row.RewardExcel.Length == row.RewardType.Length && row.RewardNum.Length == row.RewardType.Length, $"terrain {terrain}: {row.RewardType.Length} rewards, {row.RewardExcel.Length} kinds, {row.RewardNum.Length} amounts");
+
+        var problems = new List<string>();
+        for (var i = 0; i < row.RewardType.Length; i++)
+        {
+            var (id, kind, amount) = (row.RewardType[i], row.RewardExcel[i], row.RewardNum[i]);
+            if (kind == PropReward && !(Data_GameProps.Check(id) && amount > 0)) problems.Add($"terrain {terrain} reward {i}: {amount} of prop {id}");
+            else if (kind == SiteReward && !row.ContainSiteIds.Contains(id)) problems.Add($"terrain {terrain} reward {i}: site {id} is not on the terrain");
+            else if (kind is not (PropReward or SiteReward)) problems.Add($"terrain {terrain} reward {i}: kind {kind}");
+        }
+        if (!row.RewardExcel.Contains(PropReward)) problems.Add($"terrain {terrain}: its start reward grants no prop");
+
+        Assert.True(problems.Count == 0, string.Join('\n', problems));
+    }
+
+    private static IEnumerable<string> RewardProblems(string where, int[] ids, double[] counts)
+    {
+        if (ids.Length != counts.Length) yield return $"{where}: {ids.Length} props, {counts.Length} counts";
+        foreach (var id in ids.Where(id => !Data_GameProps.Check(id))) yield return $"{where}: prop {id} does not exist";
+        foreach (var count in counts.Where(c => !(c > 0))) yield return $"{where}: count {count}";
+    }
+
+    // The campaign is read from the terrain rows: a main terrain without its row is a fault, not a default.
+    private static int LastStage(int terrain) => Assert.IsType<Data_TerrainCfgClass>(Data_TerrainCfg.Get(terrain)).LastStage;
 
     private static int BossOf(int terrain, int group) =>
         Data_ChapterChallenge.Data.Values.Single(s => s.TerrainId == terrain && s.Group == group && s.Level == s.MaxLv).Monsters[0][0];
