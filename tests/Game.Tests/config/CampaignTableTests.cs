@@ -75,8 +75,9 @@ public sealed class CampaignTableTests : GameTestBase
 
         Assert.All(rows.Zip(rows.Skip(1)), pair => Assert.True(Coins(pair.Second) > Coins(pair.First), $"terrain {terrain} group {pair.Second.Group} pays no more coins than the group before"));
         Assert.All(bosses.Zip(bosses.Skip(1)), pair => Assert.True(pair.Second.HP > pair.First.HP && pair.Second.Attack >= pair.First.Attack, $"boss {pair.Second.Id} is no stronger than boss {pair.First.Id}"));
-        // A boss pays at least a minute of its group's coins.
-        Assert.All(rows, r => Assert.True(r.VectoryCounts[Array.IndexOf(r.VectoryIds, ChallengeDataCtrl.CoinId)] >= Coins(r), $"terrain {terrain} group {r.Group}"));
+        // A boss pays at least a minute of its group's coins, as the terrain's multiplier pays them.
+        var mul = Data_TerrainCfg.Get(terrain)!.RewardMul;
+        Assert.All(rows, r => Assert.True(r.VectoryCounts[Array.IndexOf(r.VectoryIds, ChallengeDataCtrl.CoinId)] >= Coins(r) * mul, $"terrain {terrain} group {r.Group}"));
         Assert.All(rows.SelectMany(r => r.ExtraRewardGroups), id => Assert.True(Data_ChapterGroupExtraReward.Check(id), $"extra reward {id}"));
     }
 
