@@ -183,9 +183,16 @@ public static class DesktopApp
         var unmeasured = 0;
         host.Lifecycle.UnhandledException += e =>
         {
-            error.WriteLine($"Unhandled error: {e}");
-            // Once the launcher is up it logs every such error itself.
-            if (GameLauncher.Instance is null) unlogged++;
+            // Once the launcher is up it logs every such error itself. Before, the game's log takes
+            // it as soon as it is set up (the console counts it as it prints it); until then only
+            // the error writer can.
+            if (GameLauncher.Instance is not null) error.WriteLine($"Unhandled error: {e}");
+            else if (LogUtils.IsConfigured) LogUtils.Error($"Unhandled error: {e}");
+            else
+            {
+                error.WriteLine($"Unhandled error: {e}");
+                unlogged++;
+            }
         };
         int Errors() => unlogged + neverPlayed + unmeasured + console.Errors;
         // Played by hand the game carries on past a logged error; a run that checks itself must not.
@@ -364,7 +371,7 @@ public static class DesktopApp
         }
         catch (Exception e)
         {
-            error.WriteLine($"Ossary stopped on an error: {e}");
+            Report(error, $"Ossary stopped on an error: {e}", E_LogLevel.ERROR);
             return Failed;
         }
         finally
@@ -584,11 +591,23 @@ public static class DesktopApp
     {
         // A start that threw stops the run with its error, as it always has.
         var started = start.GetAwaiter().GetResult();
-        if (started.Problem is not null) error.Write(started.Problem);
+        // Not the game's errors: a run that checks itself plays on offline or on a new database.
+        foreach (var line in started.Problem?.Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries) ?? []) Report(error, line, E_LogLevel.WARNING);
         if (started.UpAt is { } upAt) trace?.Mark("server_up_s", upAt);
         else trace?.Mark("server_up_s");
         host.SetService(started.Connection);
         return started.Server;
+    }
+
+    /// <summary>
+    /// A line on what broke the run or what it goes without: through the game's log once that is
+    /// set up, so the day's log file keeps it with the rest; before, to the error writer.
+    /// </summary>
+    private static void Report(TextWriter error, string line, E_LogLevel level)
+    {
+        if (!LogUtils.IsConfigured) error.WriteLine(line);
+        else if (level == E_LogLevel.ERROR) LogUtils.Error(line);
+        else LogUtils.Warning(line);
     }
 
     private static ServerStart? Settled(Task<ServerStart>? start)

@@ -1,3 +1,5 @@
+using Microsoft.Extensions.Logging;
+using Ossary.Game.Core.Logging;
 using Ossary.Server;
 
 namespace Ossary.Desktop;
@@ -37,6 +39,7 @@ internal sealed class LocalGameServer : IDisposable
             Time = time ?? TimeProvider.System,
             Draws = seed is { } s ? ServerDraws.Seeded(s) : ServerDraws.System,
             HostLifetimeLines = false,
+            AlsoLogTo = new GameLogFiling(),
         };
     }
 
@@ -99,4 +102,34 @@ internal sealed class LocalGameServer : IDisposable
     /// between frames, so awaiting on it here would wait for itself.
     /// </summary>
     private static T Block<T>(Func<Task<T>> work) => Task.Run(work).GetAwaiter().GetResult();
+
+    /// <summary>
+    /// Keeps the server's lines in the game's daily log, so a player's log file tells of a refused
+    /// upload or a failed request as well as of the game's side. The server's console logger has
+    /// printed them already, and they are not the game's errors: they are filed, never printed again.
+    /// </summary>
+    private sealed class GameLogFiling : ILoggerProvider
+    {
+        public ILogger CreateLogger(string categoryName) => new Filer(categoryName);
+
+        public void Dispose()
+        {
+        }
+
+        private sealed class Filer(string category) : ILogger
+        {
+            public IDisposable? BeginScope<TState>(TState state)
+                where TState : notnull => null;
+
+            public bool IsEnabled(LogLevel logLevel) => logLevel != LogLevel.None;
+
+            public void Log<TState>(LogLevel logLevel, EventId eventId, TState state, Exception? exception, Func<TState, Exception?, string> formatter)
+            {
+                if (!IsEnabled(logLevel)) return;
+                var text = category + ": " + formatter(state, exception);
+                if (exception is not null) text += "\n" + exception;
+                LogUtils.KeepInFile(logLevel >= LogLevel.Error ? ConsoleLevel.Error : logLevel == LogLevel.Warning ? ConsoleLevel.Warning : ConsoleLevel.Info, text);
+            }
+        }
+    }
 }

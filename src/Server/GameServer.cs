@@ -72,6 +72,7 @@ public static class GameServer
             // One line per request would cost more than the request; the server logs what it decides.
             builder.Logging.AddFilter("Microsoft.AspNetCore", LogLevel.Warning);
             if (!settings.HostLifetimeLines) builder.Logging.AddFilter("Microsoft.Hosting.Lifetime", LogLevel.Warning);
+            if (settings.AlsoLogTo is { } alsoLogTo) builder.Logging.AddProvider(alsoLogTo);
             builder.Services.AddSingleton(settings);
             (database, store) = opening.GetAwaiter().GetResult();
             builder.Services.AddSingleton(store);

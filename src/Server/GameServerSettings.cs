@@ -1,5 +1,6 @@
 using System.Globalization;
 using Microsoft.Extensions.Configuration;
+using Microsoft.Extensions.Logging;
 
 namespace Ossary.Server;
 
@@ -127,6 +128,12 @@ public sealed record GameServerSettings
     /// console to the game.
     /// </summary>
     public bool HostLifetimeLines { get; init; } = true;
+
+    /// <summary>
+    /// Takes the server's log lines too, beside its console: the game's log file, for the server
+    /// inside the game; none for a server of its own.
+    /// </summary>
+    public ILoggerProvider? AlsoLogTo { get; init; }
 
     /// <summary>The seasons of the server-timed activities: the built-in schedule, or the file "--activity-schedule" names.</summary>
     public SeasonSchedule Schedule { get; init; } = SeasonSchedule.BuiltIn;

@@ -10,7 +10,9 @@ namespace Ossary.Game.Sdk;
 /// wait in its buffer at most <see cref="FlushPace"/> and are all written at the quit. The log is
 /// bounded: once it would pass <see cref="MaxBytes"/> it becomes "analytics.log.1" (the older
 /// one "analytics.log.2", and the oldest is dropped), so a data folder holds at most three
-/// of them, about 12 MiB, whatever the length of the game.
+/// of them, about 12 MiB, whatever the length of the game. A log that cannot be renamed keeps
+/// taking records past the bound: losing the records would be worse than a longer file, and
+/// the next opening of the file tries the rename again.
 /// </summary>
 public sealed class AnalyticsLogFile : IDisposable
 {
@@ -39,6 +41,9 @@ public sealed class AnalyticsLogFile : IDisposable
     private bool _dirty;
     private bool _failing;
     private bool _closed;
+    // The open file could not be renamed at its bound, so it takes records past it until it is opened again.
+    private bool _pastBound;
+    private bool _rotationReported;
 
     internal AnalyticsLogFile(GameFiles files, long maxBytes = MaxBytes)
     {
@@ -87,7 +92,7 @@ public sealed class AnalyticsLogFile : IDisposable
             try
             {
                 _stream ??= OpenStream();
-                if (_length > 0 && _length + bytes.Length > _maxBytes)
+                if (!_pastBound && _length > 0 && _length + bytes.Length > _maxBytes)
                 {
                     Rotate();
                     _stream = OpenStream();
@@ -150,6 +155,7 @@ public sealed class AnalyticsLogFile : IDisposable
             // What could not be written has been reported by the write that failed.
         }
         _stream = null;
+        _pastBound = false;
     }
 
     private FileStream OpenStream()
@@ -168,11 +174,22 @@ public sealed class AnalyticsLogFile : IDisposable
         _stream.Dispose();
         _stream = null;
         _dirty = false;
-        for (var i = KeptFiles; i >= 1; i--)
+        try
         {
-            var older = _files.Resolve(FileName + "." + i);
-            var newer = _files.Resolve(i == 1 ? FileName : FileName + "." + (i - 1));
-            if (File.Exists(newer)) File.Move(newer, older, overwrite: true);
+            for (var i = KeptFiles; i >= 1; i--)
+            {
+                var older = _files.Resolve(FileName + "." + i);
+                var newer = _files.Resolve(i == 1 ? FileName : FileName + "." + (i - 1));
+                if (File.Exists(newer)) File.Move(newer, older, overwrite: true);
+            }
+            _rotationReported = false;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // Trying at every record would cost a failed rename each and say the same thing hundreds of times an hour.
+            _pastBound = true;
+            if (!_rotationReported) GameConsole.Error($"{FileName} could not be renamed at its {_maxBytes / 1024} KiB ({e.Message}); it grows past that until the game opens it again.");
+            _rotationReported = true;
         }
     }
 

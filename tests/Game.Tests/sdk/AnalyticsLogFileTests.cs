@@ -30,6 +30,29 @@ public sealed class AnalyticsLogFileTests : GameTestBase
     }
 
     [Fact]
+    public void A_log_that_cannot_be_renamed_at_its_bound_says_so_once_and_keeps_every_record_whole_in_order()
+    {
+        Directory.CreateDirectory(PathOf("analytics.log.1"));
+        var log = new AnalyticsLogFile(new GameFiles(_root), maxBytes: 400);
+
+        for (var i = 0; i < 60; i++) log.Append("{\"n\":" + i + ",\"pad\":\"" + new string('x', 20) + "\"}");
+        log.Dispose();
+
+        var kept = File.ReadAllLines(PathOf("analytics.log")).Select(l => (int)JsonNode.Parse(l)!["n"]!);
+        Assert.Equal(Enumerable.Range(0, 60), kept);
+        Assert.Contains("analytics.log could not be renamed", Assert.Single(Console.Errors), StringComparison.Ordinal);
+        Assert.False(File.Exists(PathOf("analytics.log.2")));
+
+        // Once the way is clear, the next opening of the log turns the long one into the older log.
+        Directory.Delete(PathOf("analytics.log.1"));
+        using var reopened = new AnalyticsLogFile(new GameFiles(_root), maxBytes: 400);
+        reopened.Append("{\"n\":60}");
+        reopened.Flush();
+        Assert.Equal(60, File.ReadAllLines(PathOf("analytics.log.1")).Length);
+        Assert.Equal(["{\"n\":60}"], File.ReadAllLines(PathOf("analytics.log")));
+    }
+
+    [Fact]
     public void Every_line_an_activity_wrote_is_in_the_file_once_the_game_quits()
     {
         var files = new GameFiles(_root);

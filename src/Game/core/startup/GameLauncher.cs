@@ -3,6 +3,8 @@ using Ossary.Engine.Loop;
 using Ossary.Engine.Scenes;
 using Ossary.Game.Core.GameEvents;
 using Ossary.Game.Core.Logging;
+using Ossary.Game.Save.Files;
+using Ossary.Game.Sdk;
 using Ossary.Game.Sdk.SdkCore;
 
 namespace Ossary.Game.Core.Startup;
@@ -15,6 +17,9 @@ namespace Ossary.Game.Core.Startup;
 /// </summary>
 public sealed partial class GameLauncher : Component
 {
+    // Long enough for a busy disk to take the last lines, short enough that a crash still ends promptly.
+    private static readonly TimeSpan LastLinesWait = TimeSpan.FromSeconds(2);
+
     private static bool _isLoading = true;
 
     private AppLifecycle? _lifecycle;
@@ -136,8 +141,27 @@ public sealed partial class GameLauncher : Component
 
     private static void OnFrameException(Exception exception) => LogUtils.Error(exception.ToString(), LogUtils.IsShowStack);
 
-    private static void OnProcessException(object sender, UnhandledExceptionEventArgs e) =>
+    private static void OnProcessException(object sender, UnhandledExceptionEventArgs e)
+    {
         LogUtils.Error(e.ExceptionObject.ToString() ?? "", LogUtils.IsShowStack);
+        if (e.IsTerminating) WriteWhatWaits();
+    }
+
+    /// <summary>
+    /// Puts on disk what still waits for it: the log's lines (for a bounded time), the analytics
+    /// records and the save being written. The runtime does not raise the exit event for a process
+    /// that an exception ends, so without this a crash loses the last second of the logs and the
+    /// last progress.
+    /// </summary>
+    internal static void WriteWhatWaits()
+    {
+        // The process is ending on this thread: there is no frame left to await on.
+#pragma warning disable RS0030
+        LogUtils.FlushAsync().Wait(LastLinesWait);
+#pragma warning restore RS0030
+        AnalyticsLogFile.FlushAll();
+        DeviceSaveFile.FlushEvery();
+    }
 
     private static void OnUnobservedTaskException(object? sender, UnobservedTaskExceptionEventArgs e)
     {

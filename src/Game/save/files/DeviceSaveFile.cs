@@ -20,7 +20,7 @@ namespace Ossary.Game.Save.Files;
 /// over is the caller's snapshot and is not changed afterwards. Only the newest record waits: a
 /// newer full save makes an older unwritten one pointless. Every read and the deletion wait for
 /// every writer in the process first, <see cref="Flush"/> for this one's; the game's quit flushes,
-/// and so does the end of the process.
+/// and so do the end of the process and a crash.
 /// </remarks>
 public sealed class DeviceSaveFile
 {
@@ -170,7 +170,8 @@ public sealed class DeviceSaveFile
         _files.WriteAllBytesAtomic(FileName, bytes, keepBackup);
     }
 
-    private static void FlushEvery()
+    /// <summary>Waits for every writer in the process; the end of the process calls it, a crash too.</summary>
+    internal static void FlushEvery()
     {
         DeviceSaveFile[] files;
         lock (Writing) files = [.. Writing];

@@ -1,8 +1,12 @@
 using Ossary.Engine.Input;
 using Ossary.Engine.Scenes;
+using Ossary.Engine.Storage;
 using Ossary.Game.Core.GameEvents;
 using Ossary.Game.Core.Logging;
 using Ossary.Game.Core.Startup;
+using Ossary.Game.Save.Files;
+using Ossary.Game.Sdk;
+using Quor.PB;
 
 namespace Ossary.Game.Tests.Core.Startup;
 
@@ -10,6 +14,7 @@ namespace Ossary.Game.Tests.Core.Startup;
 public sealed class GameLauncherTests : GameTestBase
 {
     private readonly List<string> _errors = [];
+    private readonly List<string> _folders = [];
 
     public GameLauncherTests()
     {
@@ -17,6 +22,19 @@ public sealed class GameLauncherTests : GameTestBase
         {
             if (level == E_LogLevel.ERROR) lock (_errors) _errors.Add(line);
         };
+    }
+
+    protected override void TearDown()
+    {
+        foreach (var folder in _folders) Directory.Delete(folder, recursive: true);
+    }
+
+    // The game still holds the files open for writing.
+    private static string ReadShared(string path)
+    {
+        using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite | FileShare.Delete);
+        using var reader = new StreamReader(stream);
+        return reader.ReadToEnd();
     }
 
     private sealed class Crasher : Component
@@ -81,6 +99,29 @@ public sealed class GameLauncherTests : GameTestBase
 
         Assert.Equal(2, _errors.Count(e => e.Contains("frame crash", StringComparison.Ordinal)));
         Assert.Equal(2, ticks);
+    }
+
+    [Fact]
+    public void A_process_ending_on_an_exception_first_puts_the_waiting_log_lines_analytics_records_and_last_save_on_disk()
+    {
+        var folder = Directory.CreateTempSubdirectory("ossary-crash-").FullName;
+        _folders.Add(folder);
+        var files = new GameFiles(folder);
+        var now = new DateTime(2024, 3, 9, 21, 30, 0);
+        LogUtils.Configure(folder, () => now);
+        var save = new DeviceSaveFile(files, () => now) { WriteBehind = true };
+        var last = new UserUpdateData { PlayerName = "Last", UpdateTime = 12 };
+
+        AnalyticsLogFile.For(files).Append("{\"event\":\"last_record\"}");
+        LogUtils.Info("last line");
+        save.Write(new UserUpdateData { PlayerName = "Earlier", UpdateTime = 11 });
+        save.Write(last);
+        GameLauncher.WriteWhatWaits();
+
+        Assert.Contains("last line", ReadShared(Path.Combine(folder, "Log", LogWriter.FileNameOf(now))), StringComparison.Ordinal);
+        Assert.Equal("{\"event\":\"last_record\"}\n", ReadShared(files.Resolve(AnalyticsLogFile.FileName)));
+        Assert.False(save.IsWriting);
+        Assert.Equal(DeviceSaveFormat.Seal(last), File.ReadAllBytes(files.Resolve(DeviceSaveFile.FileName)));
     }
 
     [Fact]
