@@ -154,12 +154,13 @@ public sealed class ChapterLookupTests : ChapterTestBase
         Assert.Null(Progress.GetNextGroupMinIncome(9999));
     }
 
-    // Terrain 1's group 3 pays 1800 coins a minute; terrain 2's groups pay their own rows' rates.
+    // Terrain 1's group 3 pays 1800 coins a minute; terrain 2's groups pay their own rows' rates
+    // (before the terrain's multiplier, which this fixture's boosters leave at 1).
     [Theory]
     [InlineData(1, 3, 1800.0)]
-    [InlineData(2, 3, 3000000.0)]
-    [InlineData(2, 4, 3300000.0)]
-    [InlineData(2, 2, 2600000.0)]
+    [InlineData(2, 3, 750000.0)]
+    [InlineData(2, 4, 825000.0)]
+    [InlineData(2, 2, 650000.0)]
     public void On_an_activity_map_the_coin_income_is_that_of_the_main_campaigns_group_on_the_terrain_it_came_from(int mainTerrain, int mainGroup, double perMinute)
     {
         ConfigPlayerView.Current = new SceneView(11, activityMap: true);
