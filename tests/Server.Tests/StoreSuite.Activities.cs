@@ -210,23 +210,31 @@ public abstract partial class StoreSuite
 
     /// <summary>Logs a new device in through the server at that address and stores a save with the name.</summary>
     /// <param name="played">How long the player plays on <paramref name="clock"/> between the login and the save's upload.</param>
-    private async Task<string> PlayerAsync(string server, string name, int frame = 1, string power = "0", int chapterGroup = 0, SteppedTime? clock = null, TimeSpan played = default)
+    private async Task<string> PlayerAsync(string server, string name, int frame = 1, string power = "0", int chapterGroup = 0, SteppedTime? clock = null, TimeSpan played = default,
+        int zoneOffset = 0, string? device = null)
     {
         using var raw = new RawClient(server);
-        var device = Unique("season-player");
+        var token = await LoginAsync(raw, server, device ?? Unique("season-player"), zoneOffset);
+        if (clock is not null) clock.Now += played;
+        var save = new UserUpdateData { PlayerName = name, PlayerIcon = frame, UpdateTime = 1, ArenaServerData = new ArenaServerData { Power = power }, NowChallengeGroup = chapterGroup };
+        var stored = await raw.SendAsync<UserUpdateRes>(ServerRoutes.UploadArchive.Path, save, token);
+        Assert.Equal(WebResponseCode.ResSuccess, stored.Code);
+        return token;
+    }
+
+    /// <summary>A device's login, naming the zone its game clock tells time in (seconds east of UTC); its token.</summary>
+    private static async Task<string> LoginAsync(RawClient raw, string server, string device, int zoneOffset = 0)
+    {
         using var request = new HttpRequestMessage(HttpMethod.Post, server + ServerRoutes.Login.Path)
         {
-            Content = new ByteArrayContent(BodyScrambler.Scramble(new LoginReq { Id = device }.ToByteArray())),
+            Content = new ByteArrayContent(BodyScrambler.Scramble(new LoginReq { Id = device, ZoneOffset = zoneOffset }.ToByteArray())),
         };
         request.Content.Headers.ContentType = new(ServerExchange.ContentType);
         request.Headers.Add(ServerExchange.EncryptHeader, "1");
         request.Headers.Add(ServerExchange.SecretHeader, "secret-of-" + device);
         using var response = await raw.Http.SendAsync(request);
         var login = LoginRes.Parser.ParseFrom(BodyScrambler.Unscramble(await response.Content.ReadAsByteArrayAsync()));
-        if (clock is not null) clock.Now += played;
-        var save = new UserUpdateData { PlayerName = name, PlayerIcon = frame, UpdateTime = 1, ArenaServerData = new ArenaServerData { Power = power }, NowChallengeGroup = chapterGroup };
-        var stored = await raw.SendAsync<UserUpdateRes>(ServerRoutes.UploadArchive.Path, save, login.Data.Token);
-        Assert.Equal(WebResponseCode.ResSuccess, stored.Code);
+        Assert.Equal(WebResponseCode.ResSuccess, login.Code);
         return login.Data.Token;
     }
 }

@@ -101,6 +101,119 @@ public abstract partial class StoreSuite
         Assert.Equal(nextDay.Data.OwnData.Index, (int)nextDay.LastRank);
     }
 
+    /// <summary>Zones east and west of UTC, and UTC itself, in seconds east of UTC.</summary>
+    public static TheoryData<int> ArenaZones => new() { 8 * 3600, -5 * 3600, 0 };
+
+    [SkippableTheory]
+    [MemberData(nameof(ArenaZones))]
+    public async Task The_arenas_day_turns_at_the_players_own_midnight_for_the_days_challenges_and_yesterdays_rank(int zone)
+    {
+        var (time, server, raw) = await ArenaServerAsync();
+        using var client = raw;
+        var token = await PlayerAsync(server, "Noctua", zoneOffset: zone);
+        // The season's second day on the player's calendar, so that its midnight keeps a rank.
+        var day = PlayerZones.DayOf(ArenaStart.ToUnixTimeSeconds(), zone) + 1;
+        DateTimeOffset Local(long date, int hour, int minute = 0) => DateTimeOffset.FromUnixTimeSeconds((date * 86400) - zone + (hour * 3600) + (minute * 60));
+
+        time.Now = Local(day, 6);
+        var joined = await ArenaInfoAsync(raw, token);
+        time.Now = Local(day, 20);
+        var spent = await SpendChallengesAsync(raw, token);
+        time.Now = Local(day, 23, 59);
+        var beforeMidnight = await ArenaInfoAsync(raw, token);
+        var late = await ArenaCommitAsync(raw, token, beforeMidnight.Data.FightData[0]);
+        time.Now = Local(day + 1, 1);
+        var afterMidnight = await ArenaInfoAsync(raw, token);
+        var nextDay = await ArenaCommitAsync(raw, token, afterMidnight.Data.FightData[0]);
+
+        Assert.Equal(5, spent);
+        // A player who joined today had no rank yesterday; the player's own midnight keeps the rank it holds.
+        Assert.Equal((0L, 0L), (joined.LastRank, beforeMidnight.LastRank));
+        Assert.Equal(WebResponseCode.ResScoreRefused, late.Code);
+        Assert.Equal(afterMidnight.Data.OwnData.Index, (int)afterMidnight.LastRank);
+        Assert.Equal(WebResponseCode.ResSuccess, nextDay.Code);
+    }
+
+    [SkippableFact]
+    public async Task A_change_of_zone_mid_season_keeps_the_seasons_midnight_so_it_brings_no_second_days_challenges()
+    {
+        var (time, server, raw) = await ArenaServerAsync();
+        using var client = raw;
+        var device = Unique("traveller");
+        await PlayerAsync(server, "Viator", device: device);
+        var day = (ArenaStart.ToUnixTimeSeconds() / 86400) + 1;
+        time.Now = DateTimeOffset.FromUnixTimeSeconds((day * 86400) + (20 * 3600));
+        var token = await LoginAsync(raw, server, device);
+        Assert.Equal(5, await SpendChallengesAsync(raw, token));
+
+        // Fourteen hours east it is already tomorrow morning.
+        var moved = await LoginAsync(raw, server, device, 14 * 3600);
+        time.Now = time.Now.AddMinutes(30);
+        var abroad = await ArenaInfoAsync(raw, moved);
+        var refused = await ArenaCommitAsync(raw, moved, abroad.Data.FightData[0]);
+        time.Now = DateTimeOffset.FromUnixTimeSeconds(((day + 1) * 86400) + 60);
+        var seasonsMidnight = await ArenaInfoAsync(raw, moved);
+        var taken = await ArenaCommitAsync(raw, moved, seasonsMidnight.Data.FightData[0]);
+
+        Assert.Equal(WebResponseCode.ResScoreRefused, refused.Code);
+        Assert.Equal(0L, abroad.LastRank);
+        Assert.Equal(WebResponseCode.ResSuccess, taken.Code);
+        Assert.Equal(seasonsMidnight.Data.OwnData.Index, (int)seasonsMidnight.LastRank);
+    }
+
+    [SkippableFact]
+    public async Task An_arena_season_from_before_zones_counts_its_days_in_utc_and_keeps_the_rank_its_group_kept_today()
+    {
+        var database = Stores.OpenDatabase(Stores.NewSettings());
+        database.MigrateTo(StoreDatabase.CurrentVersion - 1);
+        var player = SeedPlayer(database, Unique("veteran"), "veteran-secret");
+        var day = ArenaStart.ToUnixTimeSeconds() / 86400;
+        using (var connection = database.Open())
+        {
+            // Today's challenges spent and the group's ranks kept today, as the store left them.
+            using var row = connection.Command(null, """
+                INSERT INTO arena_players (season_id, player_id, group_id, cups, challenges, challenge_day, last_rank, refreshed_at)
+                VALUES (1, @player, 1, 100000, 5, @day, 3, 0);
+                """).With("player", player).With("day", day);
+            row.ExecuteNonQuery();
+            using var settled = connection.Command(null, "INSERT INTO arena_days (season_id, group_id, day) VALUES (1, 1, @day);").With("day", day);
+            settled.ExecuteNonQuery();
+        }
+        database.Migrate();
+        var arena = new ArenaStore(database, ArenaTables.Shipped, ServerTables.Shipped);
+        var start = (day - 1) * 86400;
+        var season = new LiveSeason(ArenaStore.ArenaActivity, 1, 0, start, start, start + (144 * 3600), start + (168 * 3600), 0, 0, 0);
+
+        var lateToday = (day * 86400) + 86000;
+        var refused = await arena.CommitAsync(player, season, 1, true, false, lateToday, default);
+        var today = await arena.InfoAsync(player, season, lateToday, default);
+        var tomorrow = await arena.InfoAsync(player, season, ((day + 1) * 86400) + 60, default);
+
+        Assert.Equal("no challenges left today", refused.Refusal);
+        Assert.Equal(3, today.LastRank);
+        Assert.Equal((1, 1), (tomorrow.OwnRank, tomorrow.LastRank));
+    }
+
+    private static Task<GetArenaInfoRes> ArenaInfoAsync(RawClient raw, string token) =>
+        raw.SendAsync<GetArenaInfoRes>(ServerRoutes.ArenaInfo.Path, new GetArenaInfoReq(), token);
+
+    // A robot's offer is named by its rank, a player's by its code.
+    private static Task<ArenaCommitRes> ArenaCommitAsync(RawClient raw, string token, RankDataWithCode offer) =>
+        raw.SendAsync<ArenaCommitRes>(ServerRoutes.ArenaCommit.Path, new ArenaCommitReq { OfferCode = offer.Code != 0 ? offer.Code : (ulong)offer.Index, Won = true }, token);
+
+    /// <summary>Fights the first offer until the server refuses; the fights it took.</summary>
+    private static async Task<int> SpendChallengesAsync(RawClient raw, string token)
+    {
+        var offers = (await ArenaInfoAsync(raw, token)).Data.FightData;
+        for (var taken = 0; taken < 20; taken++)
+        {
+            var commit = await ArenaCommitAsync(raw, token, offers[0]);
+            if (commit.Code != WebResponseCode.ResSuccess) return taken;
+            offers = commit.Data.FightData;
+        }
+        return int.MaxValue;
+    }
+
     [SkippableFact]
     public async Task A_players_line_up_goes_out_only_for_an_offer_and_only_when_it_makes_sense_with_the_servers_power()
     {

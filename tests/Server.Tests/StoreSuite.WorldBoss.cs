@@ -82,6 +82,36 @@ public abstract partial class StoreSuite
         Assert.Equal(dayOfFights, (await Board(raw, player.Token!, 13)).OwnData.Score);
     }
 
+    [SkippableFact]
+    public async Task A_world_boss_season_counts_the_players_days_in_the_zone_of_its_first_score_whatever_the_logins_say_since()
+    {
+        var time = new SteppedTime(SeasonStart);
+        var server = await Stores.StartAsync(Stores.NewSettings() with { Time = time, Schedule = WorldBossSchedule });
+        using var raw = new RawClient(server.BaseAddress);
+        const int East = 8 * 3600;
+        var device = Unique("boss-traveller");
+        var token = await PlayerAsync(server.BaseAddress, "Peregrine", zoneOffset: East, device: device);
+        var season = (await raw.SendAsync<AllActivityTimeResp>(ServerRoutes.AllActivityTimes.Path, new BaseReq(), token)).Datas.Single(d => d.ActivityId == 13);
+        var fight = WorldBossScoreRules.Fights.Cap(PowerCeiling.StrongestAttack(new UserUpdateData(), ScoreBoundTables.Shipped));
+        // The player's first midnight of the season, eight hours before the server's.
+        var midnight = DateTimeOffset.FromUnixTimeSeconds(((PlayerZones.DayOf(SeasonStart.ToUnixTimeSeconds(), East) + 1) * 86400) - East);
+
+        async Task<int> Post(string player, DateTimeOffset at, double fightsDealt)
+        {
+            time.Now = at;
+            var req = new CommitRankInfoReq { RankIds = { new RankInfo { RankId = 13, Value = season.SeasonId, Key = season.Key, Score = fightsDealt * fight } } };
+            return (await raw.SendAsync<Res>(ServerRoutes.RankCommit.Path, req, player)).Code;
+        }
+
+        Assert.Equal(WebResponseCode.ResSuccess, await Post(token, midnight.AddMinutes(-10), 1));
+        // The day's last fight and the next day's four come in one upload after the player's midnight, within the server's day.
+        Assert.Equal(WebResponseCode.ResSuccess, await Post(token, midnight.AddMinutes(10), 6));
+        // Twelve hours west of UTC a new day starts at noon, but the season keeps the zone of its first score.
+        var moved = await LoginAsync(raw, server.BaseAddress, device, -12 * 3600);
+        Assert.Equal(WebResponseCode.ResScoreRefused, await Post(moved, midnight.AddHours(20).AddMinutes(10), 11));
+        Assert.Equal(WebResponseCode.ResSuccess, await Post(moved, midnight.AddDays(1).AddMinutes(10), 11));
+    }
+
     /// <summary>The half hour's save with its third job's shop bought and its attack raised, as the game stands on its second day.</summary>
     private static UserUpdateData StrongerSave()
     {

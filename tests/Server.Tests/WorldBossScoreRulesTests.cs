@@ -36,6 +36,30 @@ public sealed class WorldBossScoreRulesTests
         Assert.Equal(taken, WorldBossScoreRules.Refusal(check, fights, ScoreBoundTables.Shipped) is null);
     }
 
+    /// <summary>
+    /// Two fights at ten to midnight on the player's calendar, then eight by a later upload: after
+    /// the player's midnight a new day's fights are taken, whatever the server's own date says.
+    /// </summary>
+    [Theory]
+    [InlineData(8 * 3600, 20L, true)]
+    [InlineData(8 * 3600, 8L, false)]
+    [InlineData(-5 * 3600, 20L, true)]
+    [InlineData(-5 * 3600, 8L, false)]
+    [InlineData(0, 20L, true)]
+    // A zone past the fourteen hours there are counts as fourteen.
+    [InlineData(20 * 3600, 20L, false)]
+    [InlineData(14 * 3600, 20L, true)]
+    public void A_new_day_of_fights_starts_at_the_players_own_midnight(int zone, long minutesLater, bool taken)
+    {
+        var fights = WorldBossScoreRules.Fights;
+        var fight = fights.Cap(PowerCeiling.StrongestAttack(NoShops, ScoreBoundTables.Shipped));
+        var beforeAt = SeasonStart + (2 * Day) - zone - 600;
+        var check = new ScoreCheck(1, WorldBossScoreRules.WorldBossRank, 8 * fight, beforeAt + (minutesLater * 60), null, null, static () => NoShops,
+            2 * fight, beforeAt, SeasonStart, ZoneOffset: zone);
+
+        Assert.Equal(taken, WorldBossScoreRules.Refusal(check, fights, ScoreBoundTables.Shipped) is null);
+    }
+
     [Fact]
     public void A_fight_is_as_strong_as_the_stored_saves_heroes_and_a_long_seasons_strongest_fights_are_taken()
     {

@@ -33,6 +33,8 @@ public sealed partial class GameRoutes
             ServerLog.LoginRefused(_log, outcome.Code);
             return reply;
         }
+        // The zone only places the player's midnight; the seasons already joined keep the zone they took.
+        await PlayerZones.RecordAsync(_store.Database, outcome.PlayerId, call.Request.ZoneOffset, call.Http.RequestAborted);
         reply.Msg = "ok";
         reply.Data = new LoginResData
         {

@@ -6,8 +6,9 @@ namespace Ossary.Server;
 /// <summary>
 /// The arena's season on the server. Players of a season sit in groups of up to
 /// <see cref="GroupSize"/>, ranked by the cups the server counts (robots fill a group's empty
-/// places); each day a group is first touched, its ranks are kept as yesterday's. Opponents are
-/// offered five at a time from the player's rank band under opaque codes; a result counts only
+/// places); each player's days are those of the zone the player's game named when it joined the
+/// season, and at the first touch of the group after a player's midnight that player's rank is
+/// kept as yesterday's. Opponents are offered five at a time from the player's rank band under opaque codes; a result counts only
 /// against an unused offer, within the day's challenges, and the server alone works out its cups.
 /// </summary>
 public sealed class ArenaStore
@@ -149,13 +150,17 @@ public sealed class ArenaStore
 
     private sealed record Me(int Group, long Cups, int Challenges, int LastRank, long RefreshedAt);
 
-    /// <summary>The player's row of the season, made on the first ask (a group with room, else a new one); today's count and yesterday's rank brought up to date.</summary>
+    /// <summary>
+    /// The player's row of the season, made on the first ask (a group with room, else a new one,
+    /// and the zone the player's last login named, kept for the season); today's count and
+    /// yesterday's rank brought up to date on the player's own calendar.
+    /// </summary>
     private Me Join(WriteScope write, ulong player, LiveSeason season, long now)
     {
-        var today = now / 86400;
         Me? me = null;
-        long day = today;
-        using (var find = write.Command("SELECT group_id, cups, challenges, last_rank, refreshed_at, challenge_day FROM arena_players WHERE season_id = @season AND player_id = @player" + _database.ForUpdate() + ";")
+        long day = 0;
+        var zone = 0;
+        using (var find = write.Command("SELECT group_id, cups, challenges, last_rank, refreshed_at, challenge_day, zone_offset FROM arena_players WHERE season_id = @season AND player_id = @player" + _database.ForUpdate() + ";")
             .With("season", (long)season.SeasonId).With("player", player))
         using (var reader = find.ExecuteReader())
         {
@@ -163,26 +168,32 @@ public sealed class ArenaStore
             {
                 me = new Me((int)reader.GetInt64(0), reader.GetInt64(1), (int)reader.GetInt64(2), (int)reader.GetInt64(3), reader.GetInt64(4));
                 day = reader.GetInt64(5);
+                zone = PlayerZones.Clamp(reader.GetInt64(6));
             }
         }
         if (me is null)
         {
+            zone = PlayerZones.Of(write, player);
+            day = PlayerZones.DayOf(now, zone);
             long players;
             using (var count = write.Command("SELECT COUNT(*) FROM arena_players WHERE season_id = @season;").With("season", (long)season.SeasonId))
             {
                 players = count.ScalarInt64() ?? 0;
             }
             var group = (int)(players / GroupSize) + 1;
+            // A player who joins today had no rank yesterday: the first rank kept is tonight's.
             using (var add = write.Command("""
-                INSERT INTO arena_players (season_id, player_id, group_id, cups, challenges, challenge_day, last_rank, refreshed_at)
-                VALUES (@season, @player, @group, @cups, 0, @day, 0, 0);
-                """).With("season", (long)season.SeasonId).With("player", player).With("group", (long)group).With("cups", (long)_arena.Constants.CupDefault).With("day", today))
+                INSERT INTO arena_players (season_id, player_id, group_id, cups, challenges, challenge_day, last_rank, refreshed_at, zone_offset, rank_day)
+                VALUES (@season, @player, @group, @cups, 0, @day, 0, 0, @zone, @day);
+                """).With("season", (long)season.SeasonId).With("player", player).With("group", (long)group).With("cups", (long)_arena.Constants.CupDefault)
+                .With("day", day).With("zone", (long)zone))
             {
                 add.ExecuteNonQuery();
             }
             me = new Me(group, _arena.Constants.CupDefault, 0, 0, 0);
         }
-        Settle(write, season, me.Group, today, now);
+        Settle(write, season, me.Group, now);
+        var today = PlayerZones.DayOf(now, zone);
         if (day != today)
         {
             using var reset = write.Command("UPDATE arena_players SET challenges = 0, challenge_day = @day WHERE season_id = @season AND player_id = @player;")
@@ -197,26 +208,37 @@ public sealed class ArenaStore
         return me;
     }
 
-    /// <summary>The first touch of a group on a new day of the season keeps every player's rank as yesterday's.</summary>
-    private void Settle(WriteScope write, LiveSeason season, int group, long today, long now)
+    /// <summary>
+    /// Any touch of a group keeps, for each of its players whose own midnight has passed since,
+    /// the rank that player holds as yesterday's. The players of one group live in many zones, so
+    /// each turns its day on its own; the season's first day has no yesterday to keep.
+    /// </summary>
+    private void Settle(WriteScope write, LiveSeason season, int group, long now)
     {
-        if (today <= season.StartTime / 86400) return;
-        using (var done = write.Command("SELECT COUNT(*) FROM arena_days WHERE season_id = @season AND group_id = @group AND day = @day;")
-            .With("season", (long)season.SeasonId).With("group", (long)group).With("day", today))
+        var due = new List<(ulong Player, long Day, bool Keep)>();
+        using (var list = write.Command("SELECT player_id, zone_offset, rank_day FROM arena_players WHERE season_id = @season AND group_id = @group ORDER BY player_id;")
+            .With("season", (long)season.SeasonId).With("group", (long)group))
+        using (var reader = list.ExecuteReader())
         {
-            if ((done.ScalarInt64() ?? 0) > 0) return;
+            while (reader.Read())
+            {
+                var zone = PlayerZones.Clamp(reader.GetInt64(1));
+                var day = PlayerZones.DayOf(now, zone);
+                if (day > reader.GetInt64(2)) due.Add((unchecked((ulong)reader.GetInt64(0)), day, day > PlayerZones.DayOf(season.StartTime, zone)));
+            }
         }
-        var field = Field(write, season, group, now);
-        for (var i = 0; i < field.Count; i++)
+        if (due.Count == 0) return;
+        var field = due.Any(static d => d.Keep) ? Field(write, season, group, now) : [];
+        foreach (var (player, day, keep) in due)
         {
-            if (field[i].IsRobot) continue;
-            using var keep = write.Command("UPDATE arena_players SET last_rank = @rank WHERE season_id = @season AND player_id = @player;")
-                .With("rank", (long)(i + 1)).With("season", (long)season.SeasonId).With("player", field[i].PlayerId);
-            keep.ExecuteNonQuery();
+            // Another instance may have kept the rank for this day already: the day decides, not the order of arrival.
+            using var settle = write.Command(keep
+                ? "UPDATE arena_players SET last_rank = @rank, rank_day = @day WHERE season_id = @season AND player_id = @player AND rank_day < @day;"
+                : "UPDATE arena_players SET rank_day = @day WHERE season_id = @season AND player_id = @player AND rank_day < @day;")
+                .With("day", day).With("season", (long)season.SeasonId).With("player", player);
+            if (keep) settle.With("rank", (long)RankOf(field, player));
+            settle.ExecuteNonQuery();
         }
-        using var mark = write.Command("INSERT INTO arena_days (season_id, group_id, day) VALUES (@season, @group, @day) ON CONFLICT DO NOTHING;")
-            .With("season", (long)season.SeasonId).With("group", (long)group).With("day", today);
-        mark.ExecuteNonQuery();
     }
 
     /// <summary>The group's ranking: its players by cups (earlier joiners first on a tie), robots in the empty places, players before robots of equal cups.</summary>

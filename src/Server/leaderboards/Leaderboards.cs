@@ -152,15 +152,18 @@ public sealed class Leaderboards
         }
         double? boardScore = null;
         long? boardAt = null;
-        using (var own = write.Command("SELECT score, scored_at FROM rank_scores WHERE " + BoardWhere + " AND player_id = @player;")
+        int? zone = null;
+        using (var own = write.Command("SELECT score, scored_at, zone_offset FROM rank_scores WHERE " + BoardWhere + " AND player_id = @player;")
             .With("rank", (long)key.RankId).With("season", (long)key.SeasonId).With("key", key.RunKey).With("group", (long)key.GroupId).With("player", playerId))
         using (var reader = own.ExecuteReader())
         {
-            if (reader.Read()) (boardScore, boardAt) = (reader.GetDouble(0), reader.GetInt64(1));
+            if (reader.Read()) (boardScore, boardAt, zone) = (reader.GetDouble(0), reader.GetInt64(1), PlayerZones.Clamp(reader.GetInt64(2)));
         }
+        // The season counts the player's days in the zone it had at the first score, whatever the logins say since.
+        var zoneOffset = zone ?? PlayerZones.Of(write, playerId);
         var stored = new Lazy<UserUpdateData?>(() => Decode(save));
         var check = new ScoreCheck(playerId, key.RankId, score, now, previous, previousAt, () => stored.Value, boardScore, boardAt, seasonStart,
-            () => ChapterProgress.Read(write.Connection, write.Transaction, playerId), previousEvidence);
+            () => ChapterProgress.Read(write.Connection, write.Transaction, playerId), previousEvidence, zoneOffset);
         if (rule.Refusal(check) is { } refusal) return (WebResponseCode.ResScoreRefused, refusal);
         var kept = rule.Evidence?.Invoke(check) ?? 0;
         var profile = PlayerProfile.Of(save, _tables);
@@ -172,13 +175,14 @@ public sealed class Leaderboards
             pace.ExecuteNonQuery();
         }
         using (var put = write.Command("""
-            INSERT INTO rank_scores (rank_id, season_id, run_key, group_id, player_id, score, name, frame, power, scored_at)
-            VALUES (@rank, @season, @key, @group, @player, @score, @name, @frame, @power, @now)
+            INSERT INTO rank_scores (rank_id, season_id, run_key, group_id, player_id, score, name, frame, power, scored_at, zone_offset)
+            VALUES (@rank, @season, @key, @group, @player, @score, @name, @frame, @power, @now, @zone)
             ON CONFLICT(rank_id, season_id, run_key, group_id, player_id) DO UPDATE SET
                 score = excluded.score, name = excluded.name, frame = excluded.frame, power = excluded.power, scored_at = excluded.scored_at;
             """)
             .With("rank", (long)key.RankId).With("season", (long)key.SeasonId).With("key", key.RunKey).With("group", (long)key.GroupId)
-            .With("player", playerId).With("score", score).With("name", profile.Name).With("frame", (long)profile.Frame).With("power", profile.Power).With("now", now))
+            .With("player", playerId).With("score", score).With("name", profile.Name).With("frame", (long)profile.Frame).With("power", profile.Power).With("now", now)
+            .With("zone", (long)zoneOffset))
         {
             put.ExecuteNonQuery();
         }

@@ -43,7 +43,8 @@ public sealed record ScoreRule(int RankId, double Bound, double RobotTop, bool W
 /// seasonal leaderboard the player's score on this season's list, when it was taken, and the
 /// season's start; the chapter group the player's saves have come to over time (read on demand);
 /// and what the rule's <see cref="ScoreRule.Evidence"/> kept with the last accepted score (none
-/// before the store kept it).
+/// before the store kept it); and the zone, in seconds east of UTC, whose midnights turn the
+/// player's days on this board (<see cref="PlayerZones"/>).
 /// </summary>
 public sealed record ScoreCheck(ulong PlayerId, int RankId, double Score, long Now, double? PreviousScore, long? PreviousAt, Func<UserUpdateData?> StoredSave,
-    double? BoardScore = null, long? BoardScoredAt = null, long? SeasonStart = null, Func<int>? ChapterGroup = null, double? PreviousEvidence = null);
+    double? BoardScore = null, long? BoardScoredAt = null, long? SeasonStart = null, Func<int>? ChapterGroup = null, double? PreviousEvidence = null, int ZoneOffset = 0);

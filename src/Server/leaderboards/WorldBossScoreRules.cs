@@ -71,16 +71,16 @@ public static class WorldBossScoreRules
         if (score.Score < before) return "the season's damage cannot drop";
         var fight = fights.Cap(PowerCeiling.StrongestAttack(score.StoredSave(), bounds));
         var start = score.SeasonStart ?? score.Now;
-        var fightsSince = fights.PerDay * DaysOf(score.BoardScoredAt ?? start, score.Now);
+        var fightsSince = fights.PerDay * DaysOf(score.BoardScoredAt ?? start, score.Now, score.ZoneOffset);
         if (score.Score - before > (fight * fightsSince) + Slack) return "the damage rose by more than " + fightsSince.ToString(CultureInfo.InvariantCulture) + " fights can deal";
-        var fightsOfSeason = fights.PerDay * DaysOf(start, score.Now);
+        var fightsOfSeason = fights.PerDay * DaysOf(start, score.Now, score.ZoneOffset);
         return score.Score > (fight * fightsOfSeason) + Slack
             ? "the damage is above what " + fightsOfSeason.ToString(CultureInfo.InvariantCulture) + " fights since the season's start can deal"
             : null;
     }
 
-    /// <summary>The days from one time to another on the server's clock, both counted: each gives a new day of fights.</summary>
-    private static long DaysOf(long from, long to) => Math.Max(0, (to / 86400) - (from / 86400)) + 1;
+    /// <summary>The days from one time to another on the player's calendar, both counted: each of the game's midnights gives a new day of fights.</summary>
+    private static long DaysOf(long from, long to, int zone) => Math.Max(0, PlayerZones.DayOf(to, zone) - PlayerZones.DayOf(from, zone)) + 1;
 
     private const double Slack = 1e-6;
 }

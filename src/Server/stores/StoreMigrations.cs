@@ -238,5 +238,23 @@ public static class StoreMigrations
         MigrationStep.Shared("""
             ALTER TABLE score_commits ADD COLUMN evidence {real} NOT NULL DEFAULT 0;
             """),
+        // Days on the players' own calendars: the zone each player's last login named (seconds
+        // east of UTC); the zone an arena season counts a player's days in, taken at the join,
+        // and the day that player's rank was last kept as yesterday's, which takes over from the
+        // days a whole group was settled on (a row from before takes its group's last one); the
+        // zone a board's season counts a player's days in, taken with the first score. Rows from
+        // before count in UTC, as they always did.
+        MigrationStep.Shared("""
+            CREATE TABLE player_zones (
+                player_id {int} PRIMARY KEY REFERENCES players(id) ON DELETE CASCADE,
+                zone_offset {int} NOT NULL
+            );
+            ALTER TABLE arena_players ADD COLUMN zone_offset {int} NOT NULL DEFAULT 0;
+            ALTER TABLE arena_players ADD COLUMN rank_day {int} NOT NULL DEFAULT 0;
+            UPDATE arena_players SET rank_day = COALESCE((SELECT MAX(d.day) FROM arena_days d
+                WHERE d.season_id = arena_players.season_id AND d.group_id = arena_players.group_id), 0);
+            DROP TABLE arena_days;
+            ALTER TABLE rank_scores ADD COLUMN zone_offset {int} NOT NULL DEFAULT 0;
+            """),
     ];
 }

@@ -49,6 +49,9 @@ public abstract class LauncherTestBase : IAsyncLifetime
     /// </summary>
     protected bool RealNeighbours { get; set; }
 
+    /// <summary>How far the device's zone is ahead of UTC; set before <see cref="Restart"/> to change it.</summary>
+    protected TimeSpan ClockOffset { get; set; }
+
     /// <summary>A game server that starts beside the game (its address, or null when it does not start); none plays offline. Set before <see cref="Restart"/>.</summary>
     protected Task<Uri?>? StartingServer { get; set; }
 
@@ -144,7 +147,7 @@ public abstract class LauncherTestBase : IAsyncLifetime
         StaticState.ResetAll();
         Console = new RecordingConsole();
         GameConsole.Current = Console;
-        Clock = new ManualClock(new DateTime(2026, 5, 1, 9, 0, 0, DateTimeKind.Utc));
+        Clock = new ManualClock(new DateTime(2026, 5, 1, 9, 0, 0, DateTimeKind.Utc), ClockOffset);
         Host = new EngineHost(new HeadlessBackend(Frame));
         Host.Time.MaximumDeltaTime = 1000f;
         Files = new GameFiles(_folder);

@@ -106,7 +106,7 @@ public sealed partial class ActivityRankCtrl
         if (!IsUseRobot() && ActivityTerrainLinks.Record() is { } data)
         {
             data.ActTerrainID = _terrainTimeData.TerrainId;
-            data.ActTerrainStartTime = UnixSeconds.ToInstant(_terrainTimeData.ShowAt).LocalDateTime;
+            data.ActTerrainStartTime = ActivityTerrainLinks.ClockTimeOf(_terrainTimeData.ShowAt);
         }
         EventDispatcher.Instance.TriggerEvent(new BaseEventArgs(ActivityTerrainEvents.TerrainLoadRankTime));
     }

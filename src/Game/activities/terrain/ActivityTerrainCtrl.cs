@@ -99,7 +99,7 @@ public sealed class ActivityTerrainCtrl : Singleton<ActivityTerrainCtrl>
         if (ActivityRankCtrl.Instance.GetTerrainTime() is not { } times) return ActTerrainState.None;
         if (data.ActTerrainID < 0)
         {
-            data.ActTerrainStartTime = UnixSeconds.ToInstant(times.ShowAt).LocalDateTime;
+            data.ActTerrainStartTime = ActivityTerrainLinks.ClockTimeOf(times.ShowAt);
             data.ActTerrainID = times.TerrainId;
         }
         switch (TerrainSchedule.PhaseAt(times, Instant(now)))
@@ -114,7 +114,7 @@ public sealed class ActivityTerrainCtrl : Singleton<ActivityTerrainCtrl>
         }
     }
 
-    internal static DateTimeOffset Instant(DateTime now) => now.Kind == DateTimeKind.Unspecified ? new DateTimeOffset(DateTime.SpecifyKind(now, DateTimeKind.Local)) : new DateTimeOffset(now);
+    internal static DateTimeOffset Instant(DateTime now) => ActivityTerrainLinks.InstantOf(now);
 
     /// <summary>Whole seconds of play left; -1 when the assigned map has no row.</summary>
     public double GetSurplusTime()

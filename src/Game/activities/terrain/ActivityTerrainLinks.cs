@@ -9,7 +9,7 @@ using Quor.PB;
 namespace Ossary.Game.Activities.Terrain;
 
 /// <summary>
-/// What the activity map asks of its neighbours: the player record, the game clock, the system
+/// What the activity map asks of its neighbours: the player record, the game clock and its zone, the system
 /// lock, the offline-region flag, the grants and spends, the chapter groups, the Robots' names,
 /// the local ranking's store and the server's three routes. The start-up installs the real
 /// owners; tests put in their own.
@@ -23,6 +23,12 @@ public static class ActivityTerrainLinks
 
     /// <summary>The game clock.</summary>
     public static Func<DateTime> Now { get; set; } = static () => TimeUtils.ServerNow();
+
+    /// <summary>A server time (Unix seconds) as the game clock reads it, in the clock's own zone.</summary>
+    public static Func<long, DateTime> ClockTimeOf { get; set; } = static unixSeconds => TimeUtils.ClockTimeOf(unixSeconds);
+
+    /// <summary>The instant a reading of the game clock stands for, in the clock's own zone.</summary>
+    public static Func<DateTime, DateTimeOffset> InstantOf { get; set; } = static clockTime => TimeUtils.InstantOf(clockTime);
 
     /// <summary>Whether a system id is open.</summary>
     public static Func<int, bool> IsSystemOpen { get; set; } = static _ => false;
@@ -90,6 +96,8 @@ public static class ActivityTerrainLinks
     {
         Record = static () => null;
         Now = static () => TimeUtils.ServerNow();
+        ClockTimeOf = static unixSeconds => TimeUtils.ClockTimeOf(unixSeconds);
+        InstantOf = static clockTime => TimeUtils.InstantOf(clockTime);
         IsSystemOpen = static _ => false;
         IsOfflineRegion = static () => true;
         IsOfflineTimeFull = static _ => false;

@@ -27,10 +27,15 @@ public static partial class GameComposition
 {
     private static int[] _robotNameOrder = [];
 
-    private static void InstallActivityTerrain(WebRequestCtrl? web, Func<DateTime> gameNow, IJudgeClock judge)
+    private static void InstallActivityTerrain(WebRequestCtrl? web, Func<DateTime> gameNow, IJudgeClock judge, DateTimeServer? clock)
     {
         ActivityTerrainLinks.Record = static () => DataCtrl.Instance.Data;
         ActivityTerrainLinks.Now = gameNow;
+        if (clock is not null)
+        {
+            ActivityTerrainLinks.ClockTimeOf = clock.LocalTimeOf;
+            ActivityTerrainLinks.InstantOf = clock.InstantOf;
+        }
         ActivityTerrainLinks.IsSystemOpen = static id => Data_SystemUnlcok.Check(id) && SystemStateCtrl.Instance.CheckSysIsOpen(id);
         ActivityTerrainLinks.IsOfflineRegion = static () => DataCtrl.Instance.Services.IsOfflineRegion();
         ActivityTerrainLinks.IsOfflineTimeFull = static terrain => Factory.Boosts.OfflineCtrl.Instance.GetOfflineTimeIsFullByTerrain(terrain);

@@ -229,7 +229,7 @@ public static partial class GameComposition
         InstallSkins(analytics);
         InstallDispatchAndHandbook();
         InstallLaboratory(host);
-        InstallActivities(web, gameNow, host.RequireService<IJudgeClock>());
+        InstallActivities(web, gameNow, host.RequireService<IJudgeClock>(), host.GetService<DateTimeServer>());
         InstallRanks(web, gameNow, host.RequireService<IJudgeClock>());
         Social.Rank.RankCtrl.Instance.ServerID = login is null ? static () => 0 : () => login.ServerId;
         Modes.Boss.BossSetup.Install(static () => DataCtrl.Instance.Data, gameNow, static () => DataCtrl.Instance.Services.IsOfflineRegion(), host.GetService<Engine.Storage.Preferences>());
@@ -248,7 +248,7 @@ public static partial class GameComposition
             : christmasFlyTargets(target);
         Events.Passes.PassesSetup.Install(host, gameNow);
         Events.Lottery.LotterySetup.Install(gameNow);
-        InstallArena(web, gameNow);
+        InstallArena(web, gameNow, host.GetService<DateTimeServer>());
         InstallButtonChecks();
         Modes.Seize.SeizeSetup.Web = host.GetService<T3RegionCtrl>() is { IsT3: true } ? null : web;
     }
@@ -258,12 +258,13 @@ public static partial class GameComposition
     /// record, the server's routes (none offline), the power, the subscription and its windows;
     /// the buttons' season check and the side map's line.
     /// </summary>
-    private static void InstallArena(WebRequestCtrl? web, Func<DateTime> gameNow)
+    private static void InstallArena(WebRequestCtrl? web, Func<DateTime> gameNow, DateTimeServer? clock)
     {
         var store = DataCtrl.Instance;
         Modes.Arena.ArenaLinks.Install(new Modes.Arena.ArenaSeams
         {
             Now = gameNow,
+            ClockTimeOf = clock is null ? static unixSeconds => TimeUtils.ClockTimeOf(unixSeconds) : clock.LocalTimeOf,
             Record = () => store.Data,
             Battle = () => store.Services.BattleStore is Save.Files.JsonSideStore<Modes.Arena.PlayerBattleData> side ? side.Value : null,
             SaveBattle = store.SaveBattle,
@@ -297,9 +298,13 @@ public static partial class GameComposition
         {
             Server = web is null ? new Social.Mail.NoMailServer() : new Social.Mail.WebMailServer(web, region),
             Files = () => files,
-            LoginTime = login is null
-                ? static () => new DateTimeOffset(TimeUtils.ServerNow().ToUniversalTime())
-                : () => new DateTimeOffset(login.LoginTime.ToUniversalTime()),
+            // The login's time is a reading of the game clock: its instant comes from the clock's zone, not the machine's.
+            LoginTime = (login, host.GetService<DateTimeServer>()) switch
+            {
+                (null, _) => static () => TimeUtils.InstantOf(TimeUtils.ServerNow()),
+                ({ } l, null) => () => TimeUtils.InstantOf(l.LoginTime),
+                ({ } l, { } clock) => () => clock.InstantOf(l.LoginTime),
+            },
             Version = static () => AdsCtrl.Instance?.GetGameVersion() ?? "",
             Save = static () =>
             {
@@ -945,7 +950,7 @@ public static partial class GameComposition
     /// system locks, the grants, the server's schedule, the systems whose running they answer, and
     /// the features a closing cycle settles.
     /// </summary>
-    private static void InstallActivities(WebRequestCtrl? web, Func<DateTime> gameNow, IJudgeClock judge)
+    private static void InstallActivities(WebRequestCtrl? web, Func<DateTime> gameNow, IJudgeClock judge, DateTimeServer? clock)
     {
         ActivityScheduleLinks.Now = gameNow;
         // A system without a row is not in the game yet: its activity does not run.
@@ -994,7 +999,7 @@ public static partial class GameComposition
         ActivitySeasonLinks.IsOfflineRegion = static () => DataCtrl.Instance.Services.IsOfflineRegion();
         ActivitySeasonLinks.FetchAll = web is null ? null : web.RequestAllActivityInfo;
         ActivityRunningSystems.Install(SystemStateCtrl.Instance);
-        InstallActivityTerrain(web, gameNow, judge);
+        InstallActivityTerrain(web, gameNow, judge, clock);
     }
 
     /// <summary>

@@ -1,6 +1,7 @@
 using System.Globalization;
 using Ossary.Engine.Clocks;
 using Ossary.Game.Core.Startup;
+using Ossary.Game.Net.Servertime;
 
 namespace Ossary.Game.Core.Texts;
 
@@ -85,6 +86,12 @@ public static class TimeUtils
     /// <summary>The local date-time of Unix seconds; a negative stamp reads as 1.</summary>
     public static DateTime FromLongTimeStamp(long timeStamp) =>
         ToLocal(Epoch.AddSeconds(timeStamp < 0 ? 1 : timeStamp));
+
+    /// <summary>A server time as the game clock reads it: in the device clock's zone, of no kind, so nothing converts it again with the machine's zone.</summary>
+    public static DateTime ClockTimeOf(long unixSeconds) => DateTimeServer.ClockTimeIn(DeviceClock.LocalZone, unixSeconds);
+
+    /// <summary>The instant a reading of the game clock stands for: in the device clock's zone, a universal time as itself.</summary>
+    public static DateTimeOffset InstantOf(DateTime clockTime) => DateTimeServer.InstantIn(DeviceClock.LocalZone, clockTime);
 
     public static long GetNowUtcTicks() => DeviceClock.UtcNow.Ticks;
 

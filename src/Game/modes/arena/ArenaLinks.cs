@@ -24,6 +24,13 @@ public static class ArenaLinks
         set => Runs.Current.Now = value;
     }
 
+    /// <summary>A server time (Unix seconds) as the game clock reads it, in the clock's own zone.</summary>
+    public static Func<long, DateTime> ClockTimeOf
+    {
+        get => Runs.Current.ClockTimeOf;
+        set => Runs.Current.ClockTimeOf = value;
+    }
+
     public static Func<PlayerData?> Record
     {
         get => Runs.Current.Record;

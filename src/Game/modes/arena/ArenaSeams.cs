@@ -17,6 +17,9 @@ public sealed class ArenaSeams
     /// <summary>The game clock, in both modes: the server's time once synchronised.</summary>
     public Func<DateTime> Now { get; set; } = static () => TimeUtils.ServerNow();
 
+    /// <summary>A server time (Unix seconds) as the game clock reads it, in the clock's own zone.</summary>
+    public Func<long, DateTime> ClockTimeOf { get; set; } = static unixSeconds => TimeUtils.ClockTimeOf(unixSeconds);
+
     public Func<PlayerData?> Record { get; set; } = static () => null;
 
     /// <summary>The side record; none before the store is set up.</summary>

@@ -97,8 +97,8 @@ public sealed partial class PlayerBattleCtrl
         Raise(GameEventDefines.Event_PlayerBattleTimeLoad, LoadServerSuccess);
     }
 
-    /// <summary>A Unix instant as the game clock tells time: local time of the device's zone.</summary>
-    public static DateTime ClockTimeOf(long unixSeconds) => DateTimeOffset.FromUnixTimeSeconds(unixSeconds).LocalDateTime;
+    /// <summary>A Unix instant as the game clock tells time: in the clock's own zone, never the machine's.</summary>
+    public static DateTime ClockTimeOf(long unixSeconds) => ArenaLinks.ClockTimeOf(unixSeconds);
 
     public void RequestPlayerBattleUser(ulong userCode, Action<ArenaServerData>? successAction)
     {

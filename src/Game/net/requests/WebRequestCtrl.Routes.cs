@@ -45,7 +45,8 @@ public sealed partial class WebRequestCtrl
             Idfa = string.Empty,
             Idfv = string.Empty,
             Channel = DeviceIdentity.LoginChannel,
-            ZoneOffset = 0,
+            // The game clock's zone, so the server turns the player's days at the game's own midnight.
+            ZoneOffset = Clock.ZoneOffsetSeconds(),
         };
         var route = ServerRoutes.Login;
         KeyValuePair<string, string>[] headers = signInToken is { Length: > 0 }

@@ -71,16 +71,36 @@ public sealed class DateTimeServer
     public DateTime Unbiased() => _serverTimeLoad ? GetNow() : TamperResistantNow();
 
     /// <summary><see cref="Now"/> as Unix seconds, read in the device's zone.</summary>
-    public long NowUnixSeconds()
-    {
-        var local = DateTime.SpecifyKind(Now, DateTimeKind.Unspecified);
-        return new DateTimeOffset(local, _wall.LocalZone.GetUtcOffset(local)).ToUnixTimeSeconds();
-    }
+    public long NowUnixSeconds() => InstantOf(Now).ToUnixTimeSeconds();
+
+    /// <summary>
+    /// The instant a reading of this clock stands for: a time of the device's zone, whatever its
+    /// kind says, and a universal time as itself. The machine's own zone plays no part, so a
+    /// clock given a zone of its own (a seeded run's) reads the same on every machine.
+    /// </summary>
+    public DateTimeOffset InstantOf(DateTime clockTime) => InstantIn(_wall.LocalZone, clockTime);
 
     /// <summary>A server time in Unix seconds as a date-time of the device's zone.</summary>
-    public DateTime LocalTimeOf(long unixSeconds) => DateTime.SpecifyKind(
-        TimeZoneInfo.ConvertTimeFromUtc(UnixSeconds.ToInstant(unixSeconds).UtcDateTime, _wall.LocalZone),
-        DateTimeKind.Unspecified);
+    public DateTime LocalTimeOf(long unixSeconds) => ClockTimeIn(_wall.LocalZone, unixSeconds);
+
+    /// <summary>The instant a clock reading of <paramref name="zone"/> stands for; a universal time stands for itself.</summary>
+    public static DateTimeOffset InstantIn(TimeZoneInfo zone, DateTime clockTime)
+    {
+        ArgumentNullException.ThrowIfNull(zone);
+        if (clockTime.Kind == DateTimeKind.Utc) return new DateTimeOffset(clockTime);
+        var local = DateTime.SpecifyKind(clockTime, DateTimeKind.Unspecified);
+        return new DateTimeOffset(local, zone.GetUtcOffset(local));
+    }
+
+    /// <summary>A server time in Unix seconds as a clock of <paramref name="zone"/> reads it, of no kind.</summary>
+    public static DateTime ClockTimeIn(TimeZoneInfo zone, long unixSeconds)
+    {
+        ArgumentNullException.ThrowIfNull(zone);
+        return DateTime.SpecifyKind(TimeZoneInfo.ConvertTimeFromUtc(UnixSeconds.ToInstant(unixSeconds).UtcDateTime, zone), DateTimeKind.Unspecified);
+    }
+
+    /// <summary>How far the device's zone is ahead of UTC now, in whole seconds: what the server counts the player's days by.</summary>
+    public int ZoneOffsetSeconds() => (int)_wall.LocalZone.GetUtcOffset(InstantOf(Now).UtcDateTime).TotalSeconds;
 
     /// <summary>
     /// The start-up: in a GM build reads the tester's switch to the device's own clock from the

@@ -82,19 +82,28 @@ public sealed class ActivityTerrainCtrlTests : GameTestBase
         Assert.Equal(state, Terrain.GetCurrentState());
     }
 
-    [Fact]
-    public void The_servers_times_are_instants_whatever_the_clocks_time_zone()
+    [Theory]
+    [InlineData(9)]
+    [InlineData(-5)]
+    [InlineData(0)]
+    public void The_servers_times_are_instants_read_in_the_game_clocks_zone_whatever_the_machines(int zoneHours)
     {
+        using var rig = new Ossary.Game.Tests.Net.NetRig(Ossary.Game.Tests.Net.FakeServerHandler.Replying(new Quor.PB.Res()));
+        rig.Clock.SetUtcOffset(TimeSpan.FromHours(zoneHours));
+        ActivityTerrainLinks.ClockTimeOf = rig.Time.LocalTimeOf;
+        ActivityTerrainLinks.InstantOf = rig.Time.InstantOf;
         _f.Data.UseRobotTempTerrain = true;
         _f.Offline = false;
         var show = ActivityTerrainFixture.Day.AddDays(3);
         ActivityTerrainFixture.Ranks.SetTerrainTime(ActivityTerrainFixture.Times(show, 72, 96));
-        _f.Data.ActTerrainID = 11;
-        // One hour into the run, read on a clock in local time.
-        _f.Now = show.AddHours(1).ToLocalTime();
+        // No map assigned yet: the server's announcement becomes the map's start on the game's calendar.
+        _f.Data.ActTerrainID = -1;
+        // One hour into the run, as the game clock reads it.
+        _f.Now = rig.Time.LocalTimeOf(new DateTimeOffset(show.AddHours(1)).ToUnixTimeSeconds());
 
         Assert.Equal(ActTerrainState.Running, Terrain.GetCurrentState());
         Assert.Equal(71 * 3600, Terrain.GetSurplusTime());
+        Assert.Equal(show.AddHours(zoneHours).Ticks, _f.Data.ActTerrainStartTime.Ticks);
     }
 
     [Fact]

@@ -259,6 +259,31 @@ public sealed class PlayerBattleCtrlTests : IDisposable
         Assert.Equal((8UL, true), (server.Committed!.OfferCode, server.Committed.Won));
     }
 
+    [Theory]
+    [InlineData(9)]
+    [InlineData(-5)]
+    [InlineData(0)]
+    public async Task The_seasons_times_come_out_in_the_game_clocks_zone_whatever_the_machines(int zoneHours)
+    {
+        using var rig = new Ossary.Game.Tests.Net.NetRig(Ossary.Game.Tests.Net.FakeServerHandler.Replying(new Res()));
+        rig.Clock.SetUtcOffset(TimeSpan.FromHours(zoneHours));
+        ArenaLinks.ClockTimeOf = rig.Time.LocalTimeOf;
+        var begin = new DateTimeOffset(2026, 3, 2, 0, 0, 0, TimeSpan.Zero);
+        var end = new DateTimeOffset(2026, 3, 8, 12, 0, 0, TimeSpan.Zero);
+        ArenaLinks.Server = new FakeServer
+        {
+            SeasonReply = new GetArenaTimeInfoRes { Code = 200, Data = new ArenaTimeData { SeasonBeginTime = begin.ToUnixTimeSeconds(), IntervalBeginTime = end.ToUnixTimeSeconds() } },
+        };
+        ArenaLinks.IsOfflineRegion = static () => false;
+
+        Arena.RequestPlayerBattleTime(null);
+        await Arena.Pending;
+
+        Assert.True(Arena.LoadServerSuccess);
+        Assert.Equal(begin.UtcDateTime.AddHours(zoneHours).Ticks, _player.AreaTime.Ticks);
+        Assert.Equal(end.UtcDateTime.AddHours(zoneHours).Ticks, _player.AreaTimeOver.Ticks);
+    }
+
     [Fact]
     public void A_rival_no_longer_on_offer_starts_no_fight_and_asks_for_the_rounds_rivals()
     {
@@ -316,7 +341,9 @@ public sealed class PlayerBattleCtrlTests : IDisposable
 
         public Task<(bool Ok, GetArenaInfoRes? Reply, string Error)> RankData(GetArenaInfoReq request) => Task.FromResult((Rank.Ok, Rank.Reply, "refused"));
 
-        public Task<(bool Ok, GetArenaTimeInfoRes? Reply, string Error)> Season() => Task.FromResult((false, (GetArenaTimeInfoRes?)null, "none"));
+        public GetArenaTimeInfoRes? SeasonReply { get; init; }
+
+        public Task<(bool Ok, GetArenaTimeInfoRes? Reply, string Error)> Season() => Task.FromResult((SeasonReply is not null, SeasonReply, SeasonReply is null ? "none" : ""));
 
         public Task<(bool Ok, GetArenaUserInfoRes? Reply, string Error)> User(ulong code) => Task.FromResult((false, (GetArenaUserInfoRes?)null, "none"));
 

@@ -152,6 +152,21 @@ public class WebRequestCtrlTests
     }
 
     [Theory]
+    [InlineData(9)]
+    [InlineData(-5)]
+    [InlineData(0)]
+    public async Task The_login_names_the_game_clocks_zone_so_the_server_turns_the_players_days_at_its_midnight(int zoneHours)
+    {
+        using var handler = FakeServerHandler.Replying(new LoginRes { Code = 200, Data = new LoginResData { Token = "t" }, Time = 5 });
+        using var rig = new NetRig(handler);
+        rig.Clock.SetUtcOffset(TimeSpan.FromHours(zoneHours));
+
+        await rig.Web.RequestLogin();
+
+        Assert.Equal(zoneHours * 3600, handler.Sent[0].Decode(LoginReq.Parser).ZoneOffset);
+    }
+
+    [Theory]
     [InlineData("https://elsewhere.example/steal")]
     [InlineData("http://elsewhere.example/steal")]
     [InlineData("//elsewhere.example/steal")]

@@ -54,6 +54,27 @@ public class DateTimeServerTests
         Assert.Equal(ServerTime + 30, rig.Time.NowUnixSeconds());
     }
 
+    [Theory]
+    [InlineData(9)]
+    [InlineData(-5)]
+    [InlineData(0)]
+    public void The_clock_tells_time_and_converts_in_its_own_zone_not_the_machines(int zoneHours)
+    {
+        using var rig = new NetRig(FakeServerHandler.Replying(new Quor.PB.Res()));
+        rig.Clock.SetUtcOffset(TimeSpan.FromHours(zoneHours));
+        rig.Time.UpdateServer(ServerTime);
+
+        var reading = ServerDate.AddHours(zoneHours);
+        Assert.Equal(reading, rig.Time.Now);
+        Assert.Equal(reading, rig.Time.LocalTimeOf(ServerTime));
+        Assert.Equal(ServerTime, rig.Time.NowUnixSeconds());
+        Assert.Equal(DateTimeOffset.FromUnixTimeSeconds(ServerTime), rig.Time.InstantOf(reading));
+        // A reading marked local is still one of this clock, and a universal time is itself.
+        Assert.Equal(ServerTime, rig.Time.InstantOf(DateTime.SpecifyKind(reading, DateTimeKind.Local)).ToUnixTimeSeconds());
+        Assert.Equal(ServerTime, rig.Time.InstantOf(DateTime.SpecifyKind(ServerDate, DateTimeKind.Utc)).ToUnixTimeSeconds());
+        Assert.Equal(zoneHours * 3600, rig.Time.ZoneOffsetSeconds());
+    }
+
 #if GM
     [Fact]
     public void The_ignore_switch_takes_effect_only_once_a_server_time_arrives()

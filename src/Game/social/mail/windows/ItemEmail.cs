@@ -54,7 +54,9 @@ public sealed class ItemEmail : UIElement
         if (mail is null || MailRules.ChooseTexts(mail, language) is not { } texts)
         {
             _title.SetPlain(MailRules.UntitledPrefix + (mail?.Id ?? ""));
-            _leftTime.SetPlain((mail is null ? DateTimeOffset.UnixEpoch : MailRules.ExpiresAt(mail)).ToLocalTime().ToString(System.Globalization.CultureInfo.CurrentCulture));
+            // The end as the game clock tells time, in its zone, not the machine's.
+            var end = TimeUtils.ClockTimeOf((mail is null ? DateTimeOffset.UnixEpoch : MailRules.ExpiresAt(mail)).ToUnixTimeSeconds());
+            _leftTime.SetPlain(end.ToString(System.Globalization.CultureInfo.CurrentCulture));
             _mask?.SetActive(true);
             return;
         }

@@ -1,0 +1,32 @@
+using Ossary.Game.Activities.Terrain;
+using Ossary.Game.Modes.Arena;
+using Ossary.Game.Social.Mail;
+
+namespace Ossary.Game.Tests.Core.Startup;
+
+/// <summary>
+/// A device whose clock has a zone of its own, as a seeded run's UTC calendar has on any
+/// machine: what the start-up installs reads and converts server times in that zone.
+/// </summary>
+[Collection(SingletonCollection.Name)]
+public sealed class ClockZoneStartupTests : LauncherTestBase
+{
+    [Theory]
+    [InlineData(9)]
+    [InlineData(-5)]
+    public void The_installed_conversions_read_server_times_on_the_game_clocks_zone_not_the_machines(int zoneHours)
+    {
+        ClockOffset = TimeSpan.FromHours(zoneHours);
+        Restart();
+        StartToMainWindow();
+
+        var now = Clock.UtcNow;
+        var unixNow = new DateTimeOffset(now).ToUnixTimeSeconds();
+        var reading = DateTime.SpecifyKind(now.AddHours(zoneHours), DateTimeKind.Unspecified);
+        // The mail's expiry is judged from the login's instant: within the run's few seconds of now.
+        Assert.InRange((now - MailLinks.LoginTime().UtcDateTime).TotalSeconds, 0, 60);
+        Assert.Equal(reading.AddTicks(-(reading.Ticks % TimeSpan.TicksPerSecond)), ArenaLinks.ClockTimeOf(unixNow));
+        Assert.Equal(ArenaLinks.ClockTimeOf(unixNow), ActivityTerrainLinks.ClockTimeOf(unixNow));
+        Assert.Equal(now, ActivityTerrainLinks.InstantOf(reading).UtcDateTime);
+    }
+}
