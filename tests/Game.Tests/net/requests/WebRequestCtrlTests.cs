@@ -110,6 +110,40 @@ public class WebRequestCtrlTests
         Assert.Equal(4ul, second.Decode(UserUpdateData.Parser).UpdateTime);
     }
 
+    public static TheoryData<bool, bool, string, int> ExpiredSessions => new()
+    {
+        // the login again succeeds, the server takes the new token, the answer, requests sent
+        { true, true, "ok", 2 },
+        // No new token: the refusal stands, nothing is sent again.
+        { false, true, "404", 1 },
+        // Refused again with the new token: once more is all, no loop of logins.
+        { true, false, "404", 2 },
+    };
+
+    [Theory]
+    [MemberData(nameof(ExpiredSessions))]
+    public async Task A_request_refused_for_an_expired_token_is_sent_once_more_only_after_a_login_again(bool renews, bool takesNewToken, string answer, int sends)
+    {
+        using var handler = new FakeServerHandler(sent => FakeServerHandler.Scrambled(new Res
+        {
+            Code = sent.Headers["token"] == "renewed" && takesNewToken ? WebResponseCode.ResSuccess : WebResponseCode.ResTokenExpired,
+        }));
+        using var rig = new NetRig(handler);
+        var renewals = 0;
+        rig.Web.SessionRenewal = () =>
+        {
+            renewals++;
+            if (renews) rig.Web.SetHeader(ServerExchange.TokenHeader, "renewed");
+            return Task.FromResult(renews);
+        };
+
+        var (ok, _, error) = await rig.Web.RequestOnRouteAsync<BaseReq, Res>(ServerRoutes.Mail, new BaseReq());
+
+        Assert.Equal(answer, ok ? "ok" : error.RespCode.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        Assert.Equal((sends, 1), (handler.Sent.Count, renewals));
+        Assert.Equal(NetRig.Token, handler.Sent[0].Headers["token"]);
+    }
+
     [Fact]
     public async Task Without_a_login_no_route_but_the_login_s_is_sent_and_the_answer_is_the_server_s_refusal()
     {
