@@ -112,8 +112,9 @@ public sealed partial class WebRequestCtrl : IDisposable
     /// <summary>
     /// Logs the device in again when the server answers that the session's token has expired
     /// (a game left running, or asleep, past the token's lifetime) and sets the new token; true
-    /// when it did. Requests refused for that token wait for one such login between them, and are
-    /// then sent again once. None before the first login: a start-up's login decides that itself.
+    /// when it did. Requests refused for that token, as expired or, once the new login revoked it,
+    /// as unknown, wait for one such login between them and are then sent again once. None before
+    /// the first login: a start-up's login decides that itself.
     /// </summary>
     public Func<Task<bool>>? SessionRenewal { get; set; }
 
@@ -207,26 +208,39 @@ public sealed partial class WebRequestCtrl : IDisposable
         ArgumentNullException.ThrowIfNull(route);
         ArgumentNullException.ThrowIfNull(req);
         var (sent, token) = await SendOnceAsync<TReq, TRes>(route, req, showLoading, parseRes, extraHeaders);
-        if (token is null || SessionRenewal is not { } renew || !RefusedAsExpired(sent.Success, sent.Response)) return sent;
-        if (!await RenewSession(token, renew)) return sent;
+        if (token is null || SessionRenewal is not { } renew || RefusedSession(sent.Success, sent.Response) is not { } refusal) return sent;
+        if (!await RenewSession(token, refusal == WebResponseCode.ResTokenExpired, renew)) return sent;
         return (await SendOnceAsync<TReq, TRes>(route, req, showLoading, parseRes, extraHeaders)).Sent;
     }
 
-    private static bool RefusedAsExpired<TRes>(bool success, TRes? response)
-        where TRes : class, IMessage<TRes> =>
-        success && response is not null && ReplyCode.Read(response).Code == WebResponseCode.ResTokenExpired;
+    // An expired token, or one the server no longer knows: a login again revokes the old token, so a
+    // request still on its way then meets an unknown one.
+    private static int? RefusedSession<TRes>(bool success, TRes? response)
+        where TRes : class, IMessage<TRes>
+    {
+        if (!success || response is null) return null;
+        var code = ReplyCode.Read(response).Code;
+        return code is WebResponseCode.ResTokenExpired or WebResponseCode.ResTokenInvalid ? code : null;
+    }
 
-    /// <summary>Whether the token the request went with has been replaced by a new login, after one login again if none has yet.</summary>
-    private async Task<bool> RenewSession(string expired, Func<Task<bool>> renew)
+    /// <summary>
+    /// Whether the token the request went with has been replaced by a new login: one already
+    /// made, the one under way, or for an expired token one started here.
+    /// </summary>
+    private async Task<bool> RenewSession(string refused, bool mayLogIn, Func<Task<bool>> renew)
     {
         TaskCompletionSource<bool>? mine = null;
         Task<bool> renewal;
         lock (_gate)
         {
-            if (TokenHeld() != expired) return true;
+            if (TokenHeld() != refused) return true;
             if (_renewal is { IsCompleted: false } running)
             {
                 renewal = running;
+            }
+            else if (!mayLogIn)
+            {
+                return false;
             }
             else
             {

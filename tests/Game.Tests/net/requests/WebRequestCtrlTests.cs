@@ -110,25 +110,35 @@ public class WebRequestCtrlTests
         Assert.Equal(4ul, second.Decode(UserUpdateData.Parser).UpdateTime);
     }
 
-    public static TheoryData<bool, bool, string, int> ExpiredSessions => new()
+    public static TheoryData<int, bool, bool, bool, string, int, int> RefusedSessions => new()
     {
-        // the login again succeeds, the server takes the new token, the answer, requests sent
-        { true, true, "ok", 2 },
+        // the refusal, the login again succeeds, the server takes the new token, a new token came while
+        // the request was on its way; the answer, requests sent, logins again
+        { WebResponseCode.ResTokenExpired, true, true, false, "ok", 2, 1 },
         // No new token: the refusal stands, nothing is sent again.
-        { false, true, "404", 1 },
+        { WebResponseCode.ResTokenExpired, false, true, false, "404", 1, 1 },
         // Refused again with the new token: once more is all, no loop of logins.
-        { true, false, "404", 2 },
+        { WebResponseCode.ResTokenExpired, true, false, false, "404", 2, 1 },
+        // Another request's login again came first: this one goes again with its token.
+        { WebResponseCode.ResTokenExpired, true, true, true, "ok", 2, 0 },
+        { WebResponseCode.ResTokenInvalid, true, true, true, "ok", 2, 0 },
+        // An unknown token alone is no reason to log in again.
+        { WebResponseCode.ResTokenInvalid, true, true, false, "403", 1, 0 },
     };
 
     [Theory]
-    [MemberData(nameof(ExpiredSessions))]
-    public async Task A_request_refused_for_an_expired_token_is_sent_once_more_only_after_a_login_again(bool renews, bool takesNewToken, string answer, int sends)
+    [MemberData(nameof(RefusedSessions))]
+    public async Task A_request_refused_for_its_session_is_sent_once_more_only_with_a_new_login_s_token(
+        int refusal, bool renews, bool takesNewToken, bool replacedOnTheWay, string answer, int sends, int logins)
     {
-        using var handler = new FakeServerHandler(sent => FakeServerHandler.Scrambled(new Res
+        NetRig? rig = null;
+        using var handler = new FakeServerHandler(sent =>
         {
-            Code = sent.Headers["token"] == "renewed" && takesNewToken ? WebResponseCode.ResSuccess : WebResponseCode.ResTokenExpired,
-        }));
-        using var rig = new NetRig(handler);
+            if (replacedOnTheWay) rig!.Web.SetHeader(ServerExchange.TokenHeader, "renewed");
+            return FakeServerHandler.Scrambled(new Res { Code = sent.Headers["token"] == "renewed" && takesNewToken ? WebResponseCode.ResSuccess : refusal });
+        });
+        rig = new NetRig(handler);
+        using var _ = rig;
         var renewals = 0;
         rig.Web.SessionRenewal = () =>
         {
@@ -140,7 +150,7 @@ public class WebRequestCtrlTests
         var (ok, _, error) = await rig.Web.RequestOnRouteAsync<BaseReq, Res>(ServerRoutes.Mail, new BaseReq());
 
         Assert.Equal(answer, ok ? "ok" : error.RespCode.ToString(System.Globalization.CultureInfo.InvariantCulture));
-        Assert.Equal((sends, 1), (handler.Sent.Count, renewals));
+        Assert.Equal((sends, logins), (handler.Sent.Count, renewals));
         Assert.Equal(NetRig.Token, handler.Sent[0].Headers["token"]);
     }
 
