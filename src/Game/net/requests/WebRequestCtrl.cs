@@ -7,9 +7,10 @@ namespace Ossary.Game.Net.Requests;
 
 /// <summary>
 /// Carries every exchange with the game server: one scrambled POST of an encoded message per
-/// call, answered by (success, reply, error). It never shows a message, and retries only a
-/// request the server refused for an expired session, once, after <see cref="SessionRenewal"/>
-/// has logged in again; the route operations and their callers decide what any other failure means.
+/// call, answered by (success, reply, error). It never shows a message, and sends a request again
+/// only when the server refused its session's token, once, with the token of the login again of
+/// <see cref="SessionRenewal"/>; the route operations and their callers decide what any other
+/// failure means.
 /// </summary>
 public sealed partial class WebRequestCtrl : IDisposable
 {
@@ -25,7 +26,7 @@ public sealed partial class WebRequestCtrl : IDisposable
     private readonly SemaphoreSlim _replies = new(0);
     private int _inFlight;
 
-    // The login again that requests refused for one expired token all wait for.
+    // The login again that the requests refused for one token all wait for.
     private Task<bool>? _renewal;
 
     public WebRequestCtrl(
