@@ -224,7 +224,7 @@ public static class DesktopApp
             }
             var files = GameFiles.Open(options.DataDir);
             // Headless, the calendar moves with the frames; the window plays on the real clock.
-            calendar = options.Headless ? HeadlessCalendar.Start(host.Time, files, options.Seed, SystemClock.Instance, SystemBootClock.Instance) : null;
+            calendar = options.Headless ? HeadlessCalendar.Start(host.Time, files, options.Seed, SystemClock.Instance, SystemBootClock.Instance, output) : null;
             var tester = TesterSetup.Read(options, files, error);
             // The test-mode store's key is made at its first start, and read and checked at every
             // other; that runs on the pool while the window opens. The server in the program checks

@@ -95,6 +95,10 @@ public sealed record GameServerSettings
     /// <summary>The largest request body read; a larger one is refused before it is read.</summary>
     public int MaxBodyBytes { get; init; } = DefaultMaxBodyBytes;
 
+    /// <summary>
+    /// How long a session's token lives without a request; each request in its second half gives
+    /// it the whole lifetime again, so only a session left idle this long has to log in anew.
+    /// </summary>
     public TimeSpan TokenLifetime { get; init; } = TimeSpan.FromDays(30);
 
     /// <summary>

@@ -360,4 +360,52 @@ public sealed class LoginFlowTests(ServerFixture fixture) : IClassFixture<Server
         Assert.DoesNotContain(client.Secret.Value, client.AllLog, StringComparison.Ordinal);
         Assert.Contains("\"token\": \"***\"", client.AllLog, StringComparison.Ordinal);
     }
+
+    [Fact]
+    public async Task A_run_whose_token_expired_logs_in_again_once_and_sends_the_refused_requests_again()
+    {
+        var folder = Path.Combine(Path.GetTempPath(), "ossary-renewal-" + Guid.NewGuid().ToString("N"));
+        var time = new ManualTime(DateTimeOffset.FromUnixTimeSeconds(1_800_000_000));
+        var lifetime = TimeSpan.FromHours(1);
+        var server = await GameServer.StartAsync(new GameServerSettings { DataFolder = folder, NewPlayersPerAddressPerHour = 0, Time = time, TokenLifetime = lifetime });
+        var counting = new CountingHandler();
+        try
+        {
+            using var client = new GameClient(server.BaseAddress, handler: counting);
+            await client.StartAsync();
+            async Task<(string Answers, int Sends)> AskMail(int requests)
+            {
+                var before = counting.Sends;
+                var answers = await Task.WhenAll(Enumerable.Range(0, requests).Select(_ => client.Web.RequestEmail(new GetMailDataReq())));
+                return (string.Join(",", answers.Select(static a => a.Ok ? "ok" : a.Error.ToStringShort())), counting.Sends - before);
+            }
+
+            time.Now += lifetime + TimeSpan.FromMinutes(1);
+            var alone = await AskMail(1);
+            var renewed = await AskMail(1);
+            time.Now += lifetime + TimeSpan.FromMinutes(1);
+            var together = await AskMail(3);
+
+            // Each refused request, one login, each request again.
+            Assert.Equal(("ok", 3), alone);
+            Assert.Equal(("ok", 1), renewed);
+            Assert.Equal(("ok,ok,ok", 7), together);
+            Assert.Equal(client.Save.PlayerId, server.Store.PlayerOfDevice(client.DeviceId));
+            Assert.Empty(client.Prompts.Dialogs);
+        }
+        finally
+        {
+            await server.DisposeAsync();
+            counting.Dispose();
+            Microsoft.Data.Sqlite.SqliteConnection.ClearAllPools();
+            if (Directory.Exists(folder)) Directory.Delete(folder, recursive: true);
+        }
+    }
+
+    private sealed class ManualTime(DateTimeOffset start) : TimeProvider
+    {
+        public DateTimeOffset Now { get; set; } = start;
+
+        public override DateTimeOffset GetUtcNow() => Now;
+    }
 }

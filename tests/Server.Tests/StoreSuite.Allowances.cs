@@ -65,4 +65,28 @@ public abstract partial class StoreSuite
             foreach (var raw in raws) raw.Dispose();
         }
     }
+
+    [SkippableFact]
+    public void An_allowance_stamped_on_a_clock_that_stood_a_day_later_refills_from_now_instead_of_refusing_the_whole_day()
+    {
+        var time = new SteppedTime(DateTimeOffset.FromUnixTimeSeconds(1_800_000_000).AddDays(1));
+        using var database = Stores.OpenDatabase(Stores.Server.Settings);
+        var allowance = new SharedAllowance(database, time, Unique("clock-set-back"), 2, TimeSpan.FromMinutes(1));
+        var takes = new List<bool>();
+        void Take(int count)
+        {
+            for (var i = 0; i < count; i++) takes.Add(allowance.TryTake("player"));
+        }
+
+        Take(3);
+        time.Now -= TimeSpan.FromDays(1);
+        // What was used up on the later clock stays used up, and refills at the usual rate from here.
+        Take(1);
+        time.Now += allowance.RetryAfter;
+        Take(2);
+        time.Now += TimeSpan.FromMinutes(1);
+        Take(3);
+
+        Assert.Equal([true, true, false, false, true, false, true, true, false], takes);
+    }
 }

@@ -1,3 +1,4 @@
+using Google.Protobuf;
 using Ossary.Game.Net.Requests;
 using Ossary.Game.Protocol;
 using Ossary.Server;
@@ -77,6 +78,44 @@ public abstract partial class StoreSuite
         var late = Store.Login(Unique("all-late"), "all-late-secret", null).PlayerId;
         Assert.DoesNotContain(mail.LiveMail(late), m => m.Id == sent.Id);
         Assert.Equal((int)MailClaimResult.Unknown, mail.Claim(late, [sent.Id]).Single().Result);
+    }
+
+    [SkippableFact]
+    public void Mail_sent_within_one_second_comes_back_in_the_order_it_was_sent()
+    {
+        var time = new SteppedTime(DateTimeOffset.FromUnixTimeSeconds(1_800_000_000));
+        using var database = Stores.OpenDatabase(Stores.Server.Settings);
+        var mail = new MailStore(database, time);
+        var player = Store.Login(Unique("mail-order"), "mail-order-secret", null).PlayerId;
+
+        var sent = Enumerable.Range(0, 12)
+            .Select(i => mail.Send(player, new Dictionary<int, MultilingualData> { [2] = new() { Title = "Mail " + i } }, new Dictionary<int, int> { [2] = 1 }, lifeDays: 7).Id)
+            .ToList();
+
+        Assert.Equal(sent, mail.LiveMail(player).Select(static m => m.Id).Where(sent.Contains));
+    }
+
+    [SkippableFact]
+    public void Mail_kept_before_the_order_of_sending_was_stored_keeps_its_order_and_new_mail_comes_after_it()
+    {
+        var time = new SteppedTime(DateTimeOffset.FromUnixTimeSeconds(1_800_000_000));
+        using var database = Stores.OpenDatabase(Stores.NewSettings());
+        database.MigrateTo(StoreMigrations.Steps.ToList().FindIndex(static step => step.Sqlite.Contains("ADD COLUMN sent_order", StringComparison.Ordinal)));
+        var player = SeedPlayer(database, "kept-mail-device", "kept-mail-secret");
+        foreach (var (id, createdAt) in new[] { ("bbbbbbbbbbbbbbbb", 100L), ("aaaaaaaaaaaaaaaa", 100L), ("cccccccccccccccc", 50L) })
+        {
+            using var db = database.Open();
+            using var insert = db.Command(null, "INSERT INTO mails (id, player_id, created_at, expires_at, data) VALUES (@id, @player, @at, @expires, @data);")
+                .With("id", id).With("player", player).With("at", createdAt).With("expires", time.Now.AddDays(1).ToUnixTimeSeconds())
+                .With("data", new MailData { Id = id }.ToByteArray());
+            insert.ExecuteNonQuery();
+        }
+
+        database.Migrate();
+        var mail = new MailStore(database, time);
+        var newest = mail.Send(player, new Dictionary<int, MultilingualData> { [2] = new() { Title = "After" } }, new Dictionary<int, int> { [2] = 1 }, lifeDays: 7).Id;
+
+        Assert.Equal(["cccccccccccccccc", "aaaaaaaaaaaaaaaa", "bbbbbbbbbbbbbbbb", newest], mail.LiveMail(player).Select(static m => m.Id));
     }
 
     public static TheoryData<string, string?, int> BadMails => new()

@@ -46,6 +46,37 @@ public abstract partial class StoreSuite
         Assert.Equal(WebResponseCode.ResScoreTooSoon, await Post());
     }
 
+    [SkippableFact]
+    public async Task A_score_whose_last_one_was_stamped_a_day_ahead_is_taken_one_spacing_later_not_a_day_later()
+    {
+        var time = new SteppedTime(SeasonStart);
+        var server = await Stores.StartAsync(Stores.NewSettings() with { Time = time, Schedule = RaceSchedule, ScoreRules = ScoreRules.ForGame(1e9) });
+        using var raw = new RawClient(server.BaseAddress);
+        var player = await PlayerAsync(server.BaseAddress, "Rewound", chapterGroup: 3);
+        var season = (await raw.SendAsync<AllActivityTimeResp>(ServerRoutes.AllActivityTimes.Path, new BaseReq(), player)).Datas.Single(d => d.ActivityId == 1);
+        async Task<int> Post()
+        {
+            var req = new CommitRankInfoReq { RankIds = { new RankInfo { RankId = 1, Value = season.SeasonId, Key = season.Key, Score = 1 } } };
+            return (await raw.SendAsync<Res>(ServerRoutes.RankCommit.Path, req, player)).Code;
+        }
+
+        Assert.Equal(WebResponseCode.ResSuccess, await Post());
+        // The last score as a server whose clock stood a day later stamped it.
+        using (var db = server.Store.Database.Open())
+        using (var ahead = db.Command(null, "UPDATE score_commits SET committed_at = committed_at + 86400;"))
+        {
+            Assert.Equal(1, ahead.ExecuteNonQuery());
+        }
+        var answers = new List<int>();
+        for (var step = 0; step < 2; step++)
+        {
+            time.Now += TimeSpan.FromSeconds(Leaderboards.CommitSpacingSeconds);
+            answers.Add(await Post());
+        }
+
+        Assert.Equal([WebResponseCode.ResScoreTooSoon, WebResponseCode.ResSuccess], answers);
+    }
+
     private sealed class ServerClock(SteppedTime time) : IJudgeClock
     {
         public DateTimeOffset Now => time.Now;

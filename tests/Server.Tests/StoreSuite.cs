@@ -65,6 +65,41 @@ public abstract partial class StoreSuite : IDisposable
     }
 
     [SkippableTheory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public async Task A_session_used_once_a_day_outlives_its_token_lifetime_while_an_idle_token_still_expires(bool asynchronous)
+    {
+        var time = new SteppedTime(DateTimeOffset.FromUnixTimeSeconds(1_800_000_000));
+        using var database = Stores.OpenDatabase(Stores.Server.Settings);
+        var lifetime = TimeSpan.FromDays(30);
+        var store = new PlayerStore(database, time, lifetime);
+        var playing = store.Login(Unique("playing"), "playing-secret", null).Token;
+        var idle = store.Login(Unique("idle"), "idle-secret", null).Token;
+        long ExpiryOf(string? token)
+        {
+            using var db = database.Open();
+            using var find = db.Command(null, "SELECT expires_at FROM tokens WHERE token_hash = @hash;").With("hash", Credentials.Hash(token!));
+            return find.ScalarInt64()!.Value;
+        }
+        var issuedExpiry = ExpiryOf(playing);
+
+        var answers = new List<int>();
+        for (var day = 1; day <= 40; day++)
+        {
+            time.Now += TimeSpan.FromDays(1);
+            answers.Add(asynchronous ? (await store.AuthenticateAsync(playing)).Code : store.Authenticate(playing).Code);
+            // A request in the first half of the lifetime writes nothing.
+            if (day == 1) Assert.Equal(issuedExpiry, ExpiryOf(playing));
+        }
+
+        Assert.All(answers, code => Assert.Equal(WebResponseCode.ResSuccess, code));
+        Assert.InRange(ExpiryOf(playing) - time.Now.ToUnixTimeSeconds(), (long)(lifetime / 2).TotalSeconds, (long)lifetime.TotalSeconds);
+        Assert.Equal(WebResponseCode.ResTokenExpired, store.Authenticate(idle).Code);
+        time.Now += lifetime + TimeSpan.FromSeconds(1);
+        Assert.Equal(WebResponseCode.ResTokenExpired, store.Authenticate(playing).Code);
+    }
+
+    [SkippableTheory]
     [InlineData(5ul)]
     [InlineData(9_223_372_036_854_775_813ul)]
     public async Task An_upload_is_fetched_back_byte_for_byte_and_an_older_one_is_refused(ulong counter)

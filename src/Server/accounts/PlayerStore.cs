@@ -70,24 +70,42 @@ public sealed partial class PlayerStore : IAsyncDisposable
         return _database.Write(write => Login(write, deviceId, secret, remoteAddress, mayCreate, signInSubject));
     }
 
-    /// <summary>The session a token stands for: 402 without a token, 403 for an unknown one, 404 for an expired one.</summary>
+    /// <summary>
+    /// The session a token stands for: 402 without a token, 403 for an unknown one, 404 for an
+    /// expired one. A token in use lives on: once less than half its lifetime is left, a request
+    /// made with it moves its expiry a whole lifetime past now, so a session that keeps playing
+    /// never ends under it while a token left idle still does. Only that one request in half a
+    /// lifetime writes.
+    /// </summary>
     public (int Code, PlayerSession? Session) Authenticate(string? token)
     {
         if (TokenHash(token) is not { } hash) return (string.IsNullOrEmpty(token) ? WebResponseCode.ResNoToken : WebResponseCode.ResTokenInvalid, null);
-        using var db = _database.Open();
-        using var find = FindSession(db, hash);
-        using var reader = find.ExecuteReader();
-        return Session(reader.Read() ? reader : null, hash);
+        var now = NowSeconds;
+        (int Code, PlayerSession? Session, bool Renew) found;
+        using (var db = _database.Open())
+        using (var find = FindSession(db, hash))
+        using (var reader = find.ExecuteReader())
+        {
+            found = Session(reader.Read() ? reader : null, hash, now);
+        }
+        if (found.Renew) _database.Write(write => RenewToken(write, hash, now));
+        return (found.Code, found.Session);
     }
 
     /// <inheritdoc cref="Authenticate"/>
     public async Task<(int Code, PlayerSession? Session)> AuthenticateAsync(string? token, CancellationToken cancellation = default)
     {
         if (TokenHash(token) is not { } hash) return (string.IsNullOrEmpty(token) ? WebResponseCode.ResNoToken : WebResponseCode.ResTokenInvalid, null);
-        await using var db = await _database.OpenAsync(cancellation).ConfigureAwait(false);
-        await using var find = FindSession(db, hash);
-        await using var reader = await find.ExecuteReaderAsync(cancellation).ConfigureAwait(false);
-        return Session(await reader.ReadAsync(cancellation).ConfigureAwait(false) ? reader : null, hash);
+        var now = NowSeconds;
+        (int Code, PlayerSession? Session, bool Renew) found;
+        await using (var db = await _database.OpenAsync(cancellation).ConfigureAwait(false))
+        await using (var find = FindSession(db, hash))
+        await using (var reader = await find.ExecuteReaderAsync(cancellation).ConfigureAwait(false))
+        {
+            found = Session(await reader.ReadAsync(cancellation).ConfigureAwait(false) ? reader : null, hash, now);
+        }
+        if (found.Renew) await _database.WriteAsync(write => RenewToken(write, hash, now), cancellation).ConfigureAwait(false);
+        return (found.Code, found.Session);
     }
 
     /// <summary>What a fetch answers, in one read: whether the player is to start afresh, else the stored save, if any.</summary>
@@ -231,13 +249,30 @@ public sealed partial class PlayerStore : IAsyncDisposable
     private static DbCommand FindSession(DbConnection db, byte[] hash) =>
         db.Command(null, "SELECT player_id, device_id, expires_at, offer_player_id, offer_subject FROM tokens WHERE token_hash = @hash;").With("hash", hash);
 
-    private (int Code, PlayerSession? Session) Session(DbDataReader? row, byte[] hash)
+    private (int Code, PlayerSession? Session, bool Renew) Session(DbDataReader? row, byte[] hash, long now)
     {
-        if (row is null) return (WebResponseCode.ResTokenInvalid, null);
-        if (row.GetInt64(2) < NowSeconds) return (WebResponseCode.ResTokenExpired, null);
+        if (row is null) return (WebResponseCode.ResTokenInvalid, null, false);
+        var expiresAt = row.GetInt64(2);
+        if (expiresAt < now) return (WebResponseCode.ResTokenExpired, null, false);
         ulong? offer = row.IsDBNull(3) ? null : (ulong)row.GetInt64(3);
         var subject = row.IsDBNull(4) ? null : row.GetString(4);
-        return (WebResponseCode.ResSuccess, new PlayerSession((ulong)row.GetInt64(0), row.GetString(1), hash, offer, subject));
+        var renew = expiresAt - now < TokenLifetimeSeconds / 2;
+        return (WebResponseCode.ResSuccess, new PlayerSession((ulong)row.GetInt64(0), row.GetString(1), hash, offer, subject), renew);
+    }
+
+    private long TokenLifetimeSeconds => (long)_tokenLifetime.TotalSeconds;
+
+    // Never shortens: an instance whose clock runs behind another's leaves the later expiry standing.
+    // A token revoked meanwhile (a new login of its device) has no row left to move.
+    private bool RenewToken(WriteScope write, byte[] hash, long now)
+    {
+        using (var renew = write.Command("UPDATE tokens SET expires_at = @expires WHERE token_hash = @hash AND expires_at < @expires;")
+            .With("hash", hash).With("expires", now + TokenLifetimeSeconds))
+        {
+            renew.ExecuteNonQuery();
+        }
+        write.Commit();
+        return true;
     }
 
     private LoginOutcome Login(WriteScope write, string deviceId, string secret, string? remoteAddress, Func<bool>? mayCreatePlayer, string? signInSubject)
@@ -295,7 +330,7 @@ public sealed partial class PlayerStore : IAsyncDisposable
         }
         var token = Credentials.NewToken();
         using (var issue = write.Command("INSERT INTO tokens (token_hash, player_id, device_id, expires_at) VALUES (@hash, @player, @device, @expires);")
-            .With("hash", Credentials.Hash(token)).With("player", playerId).With("device", deviceId).With("expires", NowSeconds + (long)_tokenLifetime.TotalSeconds))
+            .With("hash", Credentials.Hash(token)).With("player", playerId).With("device", deviceId).With("expires", NowSeconds + TokenLifetimeSeconds))
         {
             issue.ExecuteNonQuery();
         }

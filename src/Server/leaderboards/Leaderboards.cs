@@ -144,7 +144,13 @@ public sealed class Leaderboards
                 if (reader.GetDouble(2) is > 0 and var evidence) previousEvidence = evidence;
             }
         }
-        if (previousAt is { } at && now - at < CommitSpacingSeconds) return (WebResponseCode.ResScoreTooSoon, "one score per leaderboard every " + CommitSpacingSeconds + " s");
+        if (previousAt is { } at && now - at < CommitSpacingSeconds)
+        {
+            // A stamp ahead of now was made on a clock that stood later (a calendar set back): the
+            // spacing counts from now instead, or every score would be refused for the whole gap.
+            if (at > now) PullBackStamp(write, playerId, key.RankId, now);
+            return (WebResponseCode.ResScoreTooSoon, "one score per leaderboard every " + CommitSpacingSeconds + " s");
+        }
         byte[]? save;
         using (var find = write.Command("SELECT data FROM saves WHERE player_id = @player;").With("player", playerId))
         {
@@ -188,6 +194,14 @@ public sealed class Leaderboards
         }
         write.Commit();
         return (WebResponseCode.ResSuccess, "ok");
+    }
+
+    private static void PullBackStamp(WriteScope write, ulong playerId, int rankId, long now)
+    {
+        using var pull = write.Command("UPDATE score_commits SET committed_at = @now WHERE player_id = @player AND rank_id = @rank AND committed_at > @now;")
+            .With("player", playerId).With("rank", (long)rankId).With("now", now);
+        pull.ExecuteNonQuery();
+        write.Commit();
     }
 
     private async Task<RankInfoData> ListAsync(DbConnection db, BoardKey key, ScoreRule rule, ulong playerId, CancellationToken cancellation)

@@ -38,7 +38,12 @@ public sealed class MailStore
         foreach (var (prop, count) in reward) mail.Reward.Add(prop, count);
         _database.Write(write =>
         {
-            using var insert = write.Command("INSERT INTO mails (id, player_id, created_at, expires_at, data) VALUES (@id, @player, @now, @expires, @data);")
+            // The next place in the order of sending: the file takes one writer at a time, and two
+            // PostgreSQL instances taking one place meet on its unique index, and one writes again.
+            using var insert = write.Command("""
+                INSERT INTO mails (id, player_id, created_at, expires_at, data, sent_order)
+                VALUES (@id, @player, @now, @expires, @data, (SELECT COALESCE(MAX(sent_order), 0) + 1 FROM mails));
+                """)
                 .With("id", mail.Id)
                 .With("player", playerId is { } id ? unchecked((long)id) : null)
                 .With("now", now)
@@ -51,11 +56,15 @@ public sealed class MailStore
         return mail;
     }
 
-    /// <summary>The live mail of the player (its own and every player's), oldest first.</summary>
+    /// <summary>
+    /// The live mail of the player (its own and every player's) in the order it was sent: mail
+    /// sent within one second keeps its order too, so a client that claims it in turn claims it
+    /// the same way every time.
+    /// </summary>
     public IReadOnlyList<MailData> LiveMail(ulong playerId)
     {
         using var db = _database.Open();
-        using var find = db.Command(null, "SELECT data FROM mails WHERE (player_id = @player OR player_id IS NULL) AND expires_at > @now ORDER BY created_at, id;")
+        using var find = db.Command(null, "SELECT data FROM mails WHERE (player_id = @player OR player_id IS NULL) AND expires_at > @now ORDER BY sent_order;")
             .With("player", playerId)
             .With("now", NowSeconds);
         using var reader = find.ExecuteReader();
@@ -99,5 +108,6 @@ public sealed class MailStore
         });
     }
 
+    // Ids are not guessable, so one player cannot claim another's mail by its id; the order comes from sent_order.
     private static string NewId() => RandomNumberGenerator.GetString(IdAlphabet, IdLength);
 }

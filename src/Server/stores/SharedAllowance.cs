@@ -56,6 +56,13 @@ public sealed class SharedAllowance
         {
             // The row's tokens as they stand now: what was left, refilled for the time since, never above full.
             const string Refilled = "CASE WHEN allowances.tokens + (@now - allowances.refilled_at) * @rate > @full THEN @full ELSE allowances.tokens + (@now - allowances.refilled_at) * @rate END";
+            // A stamp ahead of now was made on a clock that stood later (a calendar set back): the
+            // tokens left refill from now, or the negative time since would keep refusing for the whole gap.
+            using (var pull = write.Command("UPDATE allowances SET refilled_at = @now WHERE kind = @kind AND subject = @subject AND refilled_at > @now;")
+                .With("kind", _kind).With("subject", subject).With("now", now))
+            {
+                pull.ExecuteNonQuery();
+            }
             bool taken;
             using (var take = write.Command(
                 "INSERT INTO allowances (kind, subject, tokens, refilled_at) VALUES (@kind, @subject, @full - 1, @now)"

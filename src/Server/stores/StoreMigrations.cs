@@ -256,5 +256,14 @@ public static class StoreMigrations
             DROP TABLE arena_days;
             ALTER TABLE rank_scores ADD COLUMN zone_offset {int} NOT NULL DEFAULT 0;
             """),
+        // The order mail was sent in, since ids are random and many mails share a second; the
+        // mail already there keeps the order it was listed in.
+        MigrationStep.Shared("""
+            ALTER TABLE mails ADD COLUMN sent_order {int} NOT NULL DEFAULT 0;
+            UPDATE mails SET sent_order = numbered.place
+                FROM (SELECT id, ROW_NUMBER() OVER (ORDER BY created_at, id) AS place FROM mails) AS numbered
+                WHERE mails.id = numbered.id;
+            CREATE UNIQUE INDEX mails_by_sent_order ON mails(sent_order);
+            """),
     ];
 }

@@ -8,7 +8,8 @@ namespace Ossary.Game.Net.Login;
 /// <summary>
 /// Logs the device in once per start, sets the token, the player id, the offline-region flag
 /// and the game clock from the reply, and decides which record the game starts from: the
-/// device save, the server's copy, a legacy record or a new one.
+/// device save, the server's copy, a legacy record or a new one. Later in the run it logs in
+/// again, silently, only when the server no longer takes the session's token.
 /// </summary>
 /// <remarks>
 /// Every step returns its task so a caller may await the flow; the game starts them detached.
@@ -27,6 +28,7 @@ public sealed partial class LoginCtrl
     private readonly NetLog _log;
     private int _retryLoginTimes;
     private bool _recovering;
+    private ulong _playerId;
 
     public LoginCtrl(WebRequestCtrl web, T3RegionCtrl region, ISaveHandOver save, ILoginPrompts prompts, NetLog log, IPlatformSignIn? signIn = null)
     {
@@ -209,9 +211,34 @@ public sealed partial class LoginCtrl
         LoginTime = Clock.LocalTimeOf(time);
         ServerId = data.ServerID;
         _web.SetHeader(ServerExchange.TokenHeader, data.Token);
+        _playerId = data.InviteCode;
         _save.SetPlayerId(data.InviteCode);
         _region.UpdateIsT3(data.IsT3);
         Clock.UpdateServer(time);
+        _web.SessionRenewal ??= RenewSession;
+    }
+
+    /// <summary>
+    /// The login again of a run whose token expired under it. Only the same account's new token
+    /// is taken: a device moved to another account meanwhile must not send this run's saves
+    /// there, so its requests keep their refusal, as they would until the next start.
+    /// </summary>
+    private async Task<bool> RenewSession()
+    {
+        var (ok, data, time, error) = await _web.RequestLogin();
+        if (!ok || data is not { Token.Length: > 0 })
+        {
+            _log(NetLogLevel.Warning, "The session could not be renewed: " + error.ToStringShort());
+            return false;
+        }
+        if (data.InviteCode != _playerId)
+        {
+            _log(NetLogLevel.Warning, string.Format(CultureInfo.InvariantCulture, "The device now logs in to account {0}, not {1}; the session is not renewed.", data.InviteCode, _playerId));
+            return false;
+        }
+        _web.SetHeader(ServerExchange.TokenHeader, data.Token);
+        Clock.UpdateServer(time);
+        return true;
     }
 
     /// <summary>

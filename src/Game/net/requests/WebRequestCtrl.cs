@@ -7,8 +7,10 @@ namespace Ossary.Game.Net.Requests;
 
 /// <summary>
 /// Carries every exchange with the game server: one scrambled POST of an encoded message per
-/// call, answered by (success, reply, error). It never retries and never shows a message; the
-/// route operations and their callers decide what a failure means.
+/// call, answered by (success, reply, error). It never shows a message, and sends a request again
+/// only when the server refused its session's token, once, with the token of the login again of
+/// <see cref="SessionRenewal"/>; the route operations and their callers decide what any other
+/// failure means.
 /// </summary>
 public sealed partial class WebRequestCtrl : IDisposable
 {
@@ -23,6 +25,9 @@ public sealed partial class WebRequestCtrl : IDisposable
     // Released from the pool once per reply, so a headless start-up can sleep until one is in.
     private readonly SemaphoreSlim _replies = new(0);
     private int _inFlight;
+
+    // The login again that the requests refused for one token all wait for.
+    private Task<bool>? _renewal;
 
     public WebRequestCtrl(
         ServerEndpoint endpoint,
@@ -104,6 +109,15 @@ public sealed partial class WebRequestCtrl : IDisposable
             lock (_gate) return _headers.Exists(h => h.Key == ServerExchange.TokenHeader);
         }
     }
+
+    /// <summary>
+    /// Logs the device in again when the server answers that the session's token has expired
+    /// (a game left running, or asleep, past the token's lifetime) and sets the new token; true
+    /// when it did. Requests refused for that token, as expired or, once the new login revoked it,
+    /// as unknown, wait for one such login between them and are then sent again once. None before
+    /// the first login: a start-up's login decides that itself.
+    /// </summary>
+    public Func<Task<bool>>? SessionRenewal { get; set; }
 
     /// <summary>Sets or replaces one header of every later request.</summary>
     public void SetHeader(string key, string value)
@@ -194,6 +208,81 @@ public sealed partial class WebRequestCtrl : IDisposable
     {
         ArgumentNullException.ThrowIfNull(route);
         ArgumentNullException.ThrowIfNull(req);
+        var (sent, token) = await SendOnceAsync<TReq, TRes>(route, req, showLoading, parseRes, extraHeaders);
+        if (token is null || SessionRenewal is not { } renew || RefusedSession(sent.Success, sent.Response) is not { } refusal) return sent;
+        if (!await RenewSession(token, refusal == WebResponseCode.ResTokenExpired, renew)) return sent;
+        return (await SendOnceAsync<TReq, TRes>(route, req, showLoading, parseRes, extraHeaders)).Sent;
+    }
+
+    // An expired token, or one the server no longer knows: a login again revokes the old token, so a
+    // request still on its way then meets an unknown one.
+    private static int? RefusedSession<TRes>(bool success, TRes? response)
+        where TRes : class, IMessage<TRes>
+    {
+        if (!success || response is null) return null;
+        var code = ReplyCode.Read(response).Code;
+        return code is WebResponseCode.ResTokenExpired or WebResponseCode.ResTokenInvalid ? code : null;
+    }
+
+    /// <summary>
+    /// Whether the token the request went with has been replaced by a new login: one already
+    /// made, the one under way, or for an expired token one started here.
+    /// </summary>
+    private async Task<bool> RenewSession(string refused, bool mayLogIn, Func<Task<bool>> renew)
+    {
+        TaskCompletionSource<bool>? mine = null;
+        Task<bool> renewal;
+        lock (_gate)
+        {
+            if (TokenHeld() != refused) return true;
+            if (_renewal is { IsCompleted: false } running)
+            {
+                renewal = running;
+            }
+            else if (!mayLogIn)
+            {
+                return false;
+            }
+            else
+            {
+                mine = new TaskCompletionSource<bool>();
+                renewal = _renewal = mine.Task;
+            }
+        }
+        if (mine is not null)
+        {
+            _log(NetLogLevel.Warning, "The session's token has expired; logging in again.");
+            var renewed = false;
+            try
+            {
+                renewed = await renew();
+            }
+            finally
+            {
+                // Also when the login throws: the requests waiting on it must not wait for ever.
+                mine.SetResult(renewed);
+            }
+        }
+        return await renewal;
+    }
+
+    // Read under the gate.
+    private string? TokenHeld()
+    {
+        var index = _headers.FindIndex(h => h.Key == ServerExchange.TokenHeader);
+        return index >= 0 ? _headers[index].Value : null;
+    }
+
+    /// <summary>One sending of the request, with the token it went with (none before a login).</summary>
+    private async Task<((bool Success, TRes? Response, WebErrorInfo Error) Sent, string? Token)> SendOnceAsync<TReq, TRes>(
+        string route,
+        TReq req,
+        bool showLoading,
+        bool parseRes,
+        KeyValuePair<string, string>[] extraHeaders)
+        where TReq : IMessage<TReq>
+        where TRes : class, IMessage<TRes>, new()
+    {
         if (IsShowLog) _log(NetLogLevel.Info, "WebRequestCtrl# Req:" + route);
         var endpoint = _endpoint.IsCompleted ? Endpoint : await WaitForEndpoint();
         if (endpoint is null)
@@ -201,14 +290,14 @@ public sealed partial class WebRequestCtrl : IDisposable
             // Asked of a server that never started: the game plays from the device, so this is no fault worth an error line.
             var absent = WebErrorInfo.Create(route).SetData(WebErrorType.NetworkError, 0, "no game server: it did not start");
             if (IsShowLog) _log(NetLogLevel.Info, "WebRequestCtrl# Res:" + route + ", " + absent.ToStringShort());
-            return (false, null, absent);
+            return ((false, null, absent), null);
         }
         var address = endpoint.AddressOf(route);
         if (address is null)
         {
             var refused = WebErrorInfo.Create(route).SetData(WebErrorType.NetworkError, 0, "refused: a route must be a path under the server's base address");
             OnHandleError(refused);
-            return (false, null, refused);
+            return ((false, null, refused), null);
         }
         if (showLoading) CheckShowLoading(route);
         Interlocked.Increment(ref _inFlight);
@@ -218,7 +307,12 @@ public sealed partial class WebRequestCtrl : IDisposable
             // Every request's address, on every server: a developer's note, as a save uploads every minute.
             _log(NetLogLevel.Debug, "webRequestUri:" + address);
             KeyValuePair<string, string>[] headers;
-            lock (_gate) headers = [.. _headers, .. extraHeaders];
+            string? token;
+            lock (_gate)
+            {
+                headers = [.. _headers, .. extraHeaders];
+                token = TokenHeld();
+            }
             Task<FinishedRequest> sending;
             if (RepliesInAskedOrder)
             {
@@ -242,7 +336,7 @@ public sealed partial class WebRequestCtrl : IDisposable
                     ReplyLogText.Of(response)));
             }
             if (!success) OnHandleError(error);
-            return (success, response, error);
+            return ((success, response, error), token);
         }
         finally
         {

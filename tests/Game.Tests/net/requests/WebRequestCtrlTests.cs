@@ -110,6 +110,50 @@ public class WebRequestCtrlTests
         Assert.Equal(4ul, second.Decode(UserUpdateData.Parser).UpdateTime);
     }
 
+    public static TheoryData<int, bool, bool, bool, string, int, int> RefusedSessions => new()
+    {
+        // the refusal, the login again succeeds, the server takes the new token, a new token came while
+        // the request was on its way; the answer, requests sent, logins again
+        { WebResponseCode.ResTokenExpired, true, true, false, "ok", 2, 1 },
+        // No new token: the refusal stands, nothing is sent again.
+        { WebResponseCode.ResTokenExpired, false, true, false, "404", 1, 1 },
+        // Refused again with the new token: once more is all, no loop of logins.
+        { WebResponseCode.ResTokenExpired, true, false, false, "404", 2, 1 },
+        // Another request's login again came first: this one goes again with its token.
+        { WebResponseCode.ResTokenExpired, true, true, true, "ok", 2, 0 },
+        { WebResponseCode.ResTokenInvalid, true, true, true, "ok", 2, 0 },
+        // An unknown token alone is no reason to log in again.
+        { WebResponseCode.ResTokenInvalid, true, true, false, "403", 1, 0 },
+    };
+
+    [Theory]
+    [MemberData(nameof(RefusedSessions))]
+    public async Task A_request_refused_for_its_session_is_sent_once_more_only_with_a_new_login_s_token(
+        int refusal, bool renews, bool takesNewToken, bool replacedOnTheWay, string answer, int sends, int logins)
+    {
+        NetRig? rig = null;
+        using var handler = new FakeServerHandler(sent =>
+        {
+            if (replacedOnTheWay) rig!.Web.SetHeader(ServerExchange.TokenHeader, "renewed");
+            return FakeServerHandler.Scrambled(new Res { Code = sent.Headers["token"] == "renewed" && takesNewToken ? WebResponseCode.ResSuccess : refusal });
+        });
+        rig = new NetRig(handler);
+        using var _ = rig;
+        var renewals = 0;
+        rig.Web.SessionRenewal = () =>
+        {
+            renewals++;
+            if (renews) rig.Web.SetHeader(ServerExchange.TokenHeader, "renewed");
+            return Task.FromResult(renews);
+        };
+
+        var (ok, _, error) = await rig.Web.RequestOnRouteAsync<BaseReq, Res>(ServerRoutes.Mail, new BaseReq());
+
+        Assert.Equal(answer, ok ? "ok" : error.RespCode.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        Assert.Equal((sends, logins), (handler.Sent.Count, renewals));
+        Assert.Equal(NetRig.Token, handler.Sent[0].Headers["token"]);
+    }
+
     [Fact]
     public async Task Without_a_login_no_route_but_the_login_s_is_sent_and_the_answer_is_the_server_s_refusal()
     {
