@@ -183,16 +183,12 @@ public static class DesktopApp
         var unmeasured = 0;
         host.Lifecycle.UnhandledException += e =>
         {
-            // Once the launcher is up it logs every such error itself. Before, the game's log takes
-            // it as soon as it is set up (the console counts it as it prints it); until then only
-            // the error writer can.
-            if (GameLauncher.Instance is not null) error.WriteLine($"Unhandled error: {e}");
-            else if (LogUtils.IsConfigured) LogUtils.Error($"Unhandled error: {e}");
-            else
-            {
-                error.WriteLine($"Unhandled error: {e}");
-                unlogged++;
-            }
+            error.WriteLine($"Unhandled error: {e}");
+            // Once the launcher is up it logs every such error itself; before, the run counts it,
+            // and the day's log keeps it once that is set up.
+            if (GameLauncher.Instance is not null) return;
+            unlogged++;
+            LogUtils.KeepInFile(ConsoleLevel.Error, $"Unhandled error: {e}");
         };
         int Errors() => unlogged + neverPlayed + unmeasured + console.Errors;
         // Played by hand the game carries on past a logged error; a run that checks itself must not.
@@ -371,7 +367,7 @@ public static class DesktopApp
         }
         catch (Exception e)
         {
-            Report(error, $"Ossary stopped on an error: {e}", E_LogLevel.ERROR);
+            Report(error, $"Ossary stopped on an error: {e}", ConsoleLevel.Error);
             return Failed;
         }
         finally
@@ -592,7 +588,7 @@ public static class DesktopApp
         // A start that threw stops the run with its error, as it always has.
         var started = start.GetAwaiter().GetResult();
         // Not the game's errors: a run that checks itself plays on offline or on a new database.
-        foreach (var line in started.Problem?.Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries) ?? []) Report(error, line, E_LogLevel.WARNING);
+        foreach (var line in started.Problem?.Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries) ?? []) Report(error, line, ConsoleLevel.Warning);
         if (started.UpAt is { } upAt) trace?.Mark("server_up_s", upAt);
         else trace?.Mark("server_up_s");
         host.SetService(started.Connection);
@@ -600,14 +596,13 @@ public static class DesktopApp
     }
 
     /// <summary>
-    /// A line on what broke the run or what it goes without: through the game's log once that is
-    /// set up, so the day's log file keeps it with the rest; before, to the error writer.
+    /// A line on what broke the run or what it goes without: to the error writer, and into the
+    /// day's log file once the game's log is set up, so the file keeps it with the rest.
     /// </summary>
-    private static void Report(TextWriter error, string line, E_LogLevel level)
+    private static void Report(TextWriter error, string line, ConsoleLevel level)
     {
-        if (!LogUtils.IsConfigured) error.WriteLine(line);
-        else if (level == E_LogLevel.ERROR) LogUtils.Error(line);
-        else LogUtils.Warning(line);
+        error.WriteLine(line);
+        LogUtils.KeepInFile(level, line);
     }
 
     private static ServerStart? Settled(Task<ServerStart>? start)

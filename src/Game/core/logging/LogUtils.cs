@@ -27,7 +27,6 @@ public static class LogUtils
     private static LogWriter? _logWriter;
     private static string? _dataFolder;
     private static Func<DateTime> _clock = SystemLocalNow;
-    private static bool _configured;
 
     static LogUtils() => StaticState.Register(Reset);
 
@@ -45,7 +44,6 @@ public static class LogUtils
         lock (Gate)
         {
             _dataFolder = dataFolder;
-            _configured = true;
             if (clock is not null) _clock = clock;
             old = _logWriter;
             _logWriter = new LogWriter(_dataFolder, _clock(), _clock);
@@ -54,19 +52,10 @@ public static class LogUtils
         old?.Dispose();
     }
 
-    /// <summary>Whether the game has set up its log for this run, so a line logged now is also kept in its daily file.</summary>
-    public static bool IsConfigured
-    {
-        get
-        {
-            lock (Gate) return _configured;
-        }
-    }
-
     /// <summary>
     /// Keeps a line in the daily file without printing it: for the lines another writer has
-    /// printed already (the console log of the server inside the game). Before the log is set up
-    /// there is no file and the line goes nowhere.
+    /// printed already (the console log of the server inside the game, the program's error
+    /// writer). Before the log is set up there is no file and the line goes nowhere.
     /// </summary>
     public static void KeepInFile(ConsoleLevel level, string text)
     {
@@ -238,7 +227,6 @@ public static class LogUtils
             old = _logWriter;
             _logWriter = null;
             _dataFolder = null;
-            _configured = false;
             _clock = SystemLocalNow;
             if (GameConsole.Kept == Keep) GameConsole.Kept = null;
             CurrentLogLevels = (int)E_LogLevel.ALL;
