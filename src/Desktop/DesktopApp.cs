@@ -437,6 +437,7 @@ public static class DesktopApp
             new Game.Battle.Skills.GameSkillAutoplayChore(),
             new Game.Heroes.Equipment.EquipAutoplayChore(),
             new Game.Heroes.Skins.SkinAutoplayChore(),
+            new Game.Heroes.Handbook.HandbookAutoplayChore(),
             new Game.Events.Lottery.GiftBoxAutoplayChore(),
             new Game.Heroes.Skins.Draws.CrystalBoxAutoplayChore(),
             new BossRetryChore(),
