@@ -419,6 +419,7 @@ public static class DesktopApp
             new Game.Shop.ShopAutoplayChore(),
             new Game.Heroes.Pets.PetEggAutoplayChore(),
             new Game.Battle.Chapter.Windows.TerrainMoveAutoplayChore(),
+            new Game.Activities.Terrain.ActivityTerrainAutoplayChore(),
             new Game.Modes.Dungeon.DungeonAutoplayChore(),
             new Game.Modes.Tower.TowerAutoplayChore(),
             new Game.Events.Alchemy.AlchemyAutoplayChore(),
