@@ -9,9 +9,10 @@ namespace Ossary.Desktop.Tests;
 public sealed partial class SystemAutoplayRunTests
 {
     /// <summary>
-    /// The activity map while it runs: the automatic player enters it by its icon and the event
-    /// window's join button, claims the free milestone reward its first chapter group reaches, and
-    /// after its stay goes home by the back icon, to the terrain it came from.
+    /// The activity map while it runs: once the opening of the game is behind it, the automatic
+    /// player enters the map by its icon and the event window's join button, claims the free
+    /// milestone reward its first chapter group reaches, and after its stay goes home by the back
+    /// icon, to the terrain it came from.
     /// </summary>
     [Fact]
     public void The_automatic_player_enters_the_running_activity_map_claims_its_reached_milestone_and_comes_home()
@@ -19,22 +20,24 @@ public sealed partial class SystemAutoplayRunTests
         var folder = SaveAtGroup(3);
         var set = false;
         int home = 0, map = 0, claimedOnMap = 0;
+        var arrivedAt = double.MaxValue;
         var visited = false;
         var back = false;
-        var (code, output, error) = RealGame.Run(["--offline", "--headless", "--autoplay", "--seconds", "3600", "--data-dir", folder], () =>
+        var (code, output, error) = RealGame.Run(["--offline", "--headless", "--autoplay", "--seconds", "7200", "--data-dir", folder], () =>
         {
             if (DataCtrl.Instance.Data is not { } data || GameHost.Current is not { } host || !DesktopApp.IsOnTheMap()) return;
             var terrain = ActivityTerrainCtrl.Instance;
             if (!set)
             {
                 set = true;
-                home = data.CurrentScene;
                 RunFor(data, hours: 1);
                 map = data.ActTerrainID;
                 Assert.Equal(ActTerrainState.Running, terrain.GetCurrentState());
             }
+            if (!visited && data.CurrentScene != map) home = data.CurrentScene;
             if (data.CurrentScene == map)
             {
+                arrivedAt = Math.Min(arrivedAt, host.Time.UnscaledTime);
                 visited = true;
                 claimedOnMap = data.ChapterDatasMap.TryGetValue(map, out var chapter) ? chapter.MilestoneRewardStateMap.Count(static s => s.Value == ActivityRankCtrl.StateFreeClaimed) : 0;
             }
@@ -47,6 +50,7 @@ public sealed partial class SystemAutoplayRunTests
         log.WriteLine(line);
         Assert.Contains("errors=0", output, StringComparison.Ordinal);
         Assert.True(visited, "the player never stood on the activity map: " + line);
+        Assert.True(arrivedAt >= ActivityTerrainAutoplayChore.SecondsBeforeFirstStay, $"the player left the main map at {arrivedAt} s, in the game's opening");
         Assert.True(back, "the player stayed away from its terrain");
         Assert.True(Count(line, "activity_visits") >= 1, line);
         Assert.True(claimedOnMap >= 1 && Count(line, "activity_milestones") == claimedOnMap, $"{claimedOnMap} free rewards claimed on the map: {line}");

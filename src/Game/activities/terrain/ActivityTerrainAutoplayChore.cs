@@ -9,14 +9,14 @@ namespace Ossary.Game.Activities.Terrain;
 
 /// <summary>
 /// The automatic player visits the activity map as a player does who keeps the main campaign
-/// first: while the map runs it taps the map's icon on the main screen and the event window's
-/// join button, lets the map play (its chapter fights, its sites, managers and tasks are played
-/// there by the other chores), claims the free milestone rewards its track has reached through the
-/// map's reward button, and goes home by the back icon after <see cref="StaySeconds"/>, or once
-/// the map's chapter group has stood still for <see cref="StandStillSeconds"/> (a boss too strong
-/// for the map's heroes yet); the next stay comes <see cref="SecondsBetweenStays"/> after. Once
-/// the run is over, the icon opens the end award, whose button collects it. The VIP gift is never
-/// bought.
+/// first: while the map runs, and not before <see cref="SecondsBeforeFirstStay"/> of play, it taps
+/// the map's icon on the main screen and the event window's join button, lets the map play (its
+/// chapter fights, its sites, managers and tasks are played there by the other chores), claims the
+/// free milestone rewards its track has reached through the map's reward button, and goes home by
+/// the back icon after <see cref="StaySeconds"/>, or once the map's chapter group has stood still
+/// for <see cref="StandStillSeconds"/> (a boss too strong for the map's heroes yet); the next stay
+/// comes <see cref="SecondsBetweenStays"/> after. Once the run is over, the icon opens the end
+/// award, whose button collects it. The VIP gift is never bought.
 /// </summary>
 public sealed class ActivityTerrainAutoplayChore : TapVisitChore
 {
@@ -25,6 +25,12 @@ public sealed class ActivityTerrainAutoplayChore : TapVisitChore
 
     /// <summary>Game seconds without a new chapter group on the map after which the stay ends early.</summary>
     public const double StandStillSeconds = 8 * 60;
+
+    /// <summary>
+    /// Game seconds of play before the first stay: the opening of the game, with its tutorial and
+    /// the first terrain's systems opening one after another, is the main map's.
+    /// </summary>
+    public const double SecondsBeforeFirstStay = 40 * 60;
 
     /// <summary>Game seconds on the main map between two stays.</summary>
     public const double SecondsBetweenStays = 3 * 60 * 60;
@@ -89,7 +95,7 @@ public sealed class ActivityTerrainAutoplayChore : TapVisitChore
         if (!terrain.IsUnlockSystem()) return false;
         if (terrain.IsActivityTerrain) return (FreeRewardWaits() && PanelButton() is not null) || (StayIsOver() && BackButton() is not null);
         var state = terrain.GetCurrentState();
-        return (state == ActTerrainState.WaitGetAward || (state == ActTerrainState.Running && Now() - _leftAt >= SecondsBetweenStays)) && MapIcon() is not null;
+        return (state == ActTerrainState.WaitGetAward || (state == ActTerrainState.Running && Now() >= SecondsBeforeFirstStay && Now() - _leftAt >= SecondsBetweenStays)) && MapIcon() is not null;
     }
 
     protected override IEnumerable<Node?> Visit()
