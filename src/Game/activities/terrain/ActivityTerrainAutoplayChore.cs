@@ -151,7 +151,7 @@ public sealed class ActivityTerrainAutoplayChore : TapVisitChore
     }
 
     /// <summary>A free reward of the track is reached and not yet claimed.</summary>
-    public static bool FreeRewardWaits()
+    private static bool FreeRewardWaits()
     {
         var ranks = ActivityRankCtrl.Instance;
         return ranks.DataMilestone.Keys.Any(level => ranks.ConditionIsCompleted(level) && !ranks.IsGetMilestoneReward(level, 1));

@@ -122,7 +122,7 @@ public sealed class PetAutoplayChore : PetTabChore
     /// cell either way): the plainest kind first, as it is the cheapest to lose. A kind that
     /// merges into nothing is left alone, since its merge could only break a pet into experience.
     /// </summary>
-    public static (PetData Dragged, PetData Onto)? NextMerge()
+    private static (PetData Dragged, PetData Onto)? NextMerge()
     {
         if (PetSynthesisCtrl.Data is not { } data) return null;
         var ctrl = PetSynthesisCtrl.Instance;
@@ -142,7 +142,7 @@ public sealed class PetAutoplayChore : PetTabChore
     /// experience prop held (<see cref="PetTabPage.ExpId"/>, the smallest first), onto the
     /// strongest deployed pet below its top level, else the strongest such pet on the board.
     /// </summary>
-    public static (int Cell, int Prop, PetData Pet)? NextFeed()
+    private static (int Cell, int Prop, PetData Pet)? NextFeed()
     {
         if (PetSynthesisCtrl.Data is not { } data || StrongestToFeed(data) is not { } pet) return null;
         var ctrl = PetSynthesisCtrl.Instance;
