@@ -164,6 +164,26 @@ public sealed class PetTabTests : UITestBase
     }
 
     [Fact]
+    public void Dragging_a_cells_loose_experience_onto_a_pet_feeds_the_pet_and_empties_the_cell()
+    {
+        var page = OpenTab();
+        var stack = page.Cells[6];
+        var fed = page.Cells[0];
+        var pet = PetSynthesisCtrl.Instance.GridPet(fed.Key)!;
+        var before = (pet.Lv, pet.Exp);
+
+        stack.BeginDrag(Vector2.Zero);
+        stack.DragTo(fed.DropPoint);
+        stack.EndDrag();
+        Wait(1f);
+
+        Assert.Equal(0, PetSynthesisCtrl.Instance.GridExpNum(stack.Key));
+        Assert.NotEqual(before, (pet.Lv, pet.Exp));
+        Assert.StartsWith("+", fed.GainText, StringComparison.Ordinal);
+        AssertNoErrors();
+    }
+
+    [Fact]
     public void Feeding_experience_from_the_backpack_spends_it_all_and_shows_the_gain_on_the_pet()
     {
         var page = OpenTab();

@@ -38,6 +38,9 @@ public sealed class ItemPetSynthesis2 : UIElement
 
     private PetDragHandle? _petDrag;
     private PetDragHandle? _expDrag;
+
+    // The handle whose drag is ending: it has stopped dragging when its drop is judged, and the drop is measured where it lies.
+    private PetDragHandle? _dropping;
     private readonly PetGainLook _gain = new();
     private Tween? _expTween;
 
@@ -92,7 +95,7 @@ public sealed class ItemPetSynthesis2 : UIElement
     public bool CheckDistance(Vector2 position) => PetDropRule.Lands(position, DropPoint);
 
     /// <summary>Where the dragged handle is now.</summary>
-    public Vector2 DraggedPosition => ActiveDrag?.Position ?? (Node is { } node ? UiSpace.PositionOf(node) : Vector2.Zero);
+    public Vector2 DraggedPosition => (_dropping ?? ActiveDrag)?.Position ?? (Node is { } node ? UiSpace.PositionOf(node) : Vector2.Zero);
 
     public bool IsGetNew(int uuid) => PetData?.Uuid == uuid;
 
@@ -218,13 +221,13 @@ public sealed class ItemPetSynthesis2 : UIElement
         if (_ui is not { } ui) return;
         if (ui.SpineNode is { } plate)
         {
-            _petDrag = new PetDragHandle(plate.Node) { Started = () => Raise(GameEventDefines.Event_PetDragStart), Dropped = Drop };
+            _petDrag = new PetDragHandle(plate.Node) { Started = () => Raise(GameEventDefines.Event_PetDragStart), Dropped = () => Drop(_petDrag) };
             _petDrag.Listen();
             EventTriggerListener2.Get(plate.Node).OnClick = _ => PetClicked();
         }
         if (ui.Exp is { } stack)
         {
-            _expDrag = new PetDragHandle(stack.Node) { Started = () => Raise(GameEventDefines.Event_PetDragStart), Dropped = Drop };
+            _expDrag = new PetDragHandle(stack.Node) { Started = () => Raise(GameEventDefines.Event_PetDragStart), Dropped = () => Drop(_expDrag) };
             _expDrag.Listen();
             EventTriggerListener2.Get(stack.Node).OnClick = _ => ExpClicked();
         }
@@ -247,9 +250,17 @@ public sealed class ItemPetSynthesis2 : UIElement
 
     public void EndDrag() => ActiveDrag?.End();
 
-    private void Drop()
+    private void Drop(PetDragHandle? handle)
     {
-        Action?.Invoke(this);
+        _dropping = handle;
+        try
+        {
+            Action?.Invoke(this);
+        }
+        finally
+        {
+            _dropping = null;
+        }
         EventDispatcher.Instance.TriggerEvent(new BaseEventArgs(GameEventDefines.Event_PetDragEnd));
     }
 

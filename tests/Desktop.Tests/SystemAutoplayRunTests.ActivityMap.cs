@@ -1,0 +1,101 @@
+using Ossary.Engine.Loop;
+using Ossary.Game.Activities.Terrain;
+using Ossary.Game.Battle.Autoplay;
+using Ossary.Game.Core.Startup;
+using Ossary.Game.Save.Store;
+
+namespace Ossary.Desktop.Tests;
+
+public sealed partial class SystemAutoplayRunTests
+{
+    /// <summary>
+    /// The activity map while it runs: once the opening of the game is behind it, the automatic
+    /// player enters the map by its icon and the event window's join button, claims the free
+    /// milestone reward its first chapter group reaches, and after its stay goes home by the back
+    /// icon, to the terrain it came from.
+    /// </summary>
+    [Fact]
+    public void The_automatic_player_enters_the_running_activity_map_claims_its_reached_milestone_and_comes_home()
+    {
+        var folder = SaveAtGroup(3);
+        var set = false;
+        int home = 0, map = 0, claimedOnMap = 0;
+        var arrivedAt = double.MaxValue;
+        var visited = false;
+        var back = false;
+        var (code, output, error) = RealGame.Run(["--offline", "--headless", "--autoplay", "--seconds", "7200", "--data-dir", folder], () =>
+        {
+            if (DataCtrl.Instance.Data is not { } data || GameHost.Current is not { } host || !DesktopApp.IsOnTheMap()) return;
+            var terrain = ActivityTerrainCtrl.Instance;
+            if (!set)
+            {
+                set = true;
+                RunFor(data, hours: 1);
+                map = data.ActTerrainID;
+                Assert.Equal(ActTerrainState.Running, terrain.GetCurrentState());
+            }
+            if (!visited && data.CurrentScene != map) home = data.CurrentScene;
+            if (data.CurrentScene == map)
+            {
+                arrivedAt = Math.Min(arrivedAt, host.Time.UnscaledTime);
+                visited = true;
+                claimedOnMap = data.ChapterDatasMap.TryGetValue(map, out var chapter) ? chapter.MilestoneRewardStateMap.Count(static s => s.Value == ActivityRankCtrl.StateFreeClaimed) : 0;
+            }
+            back = visited && data.CurrentScene == home;
+            if (back) host.Lifecycle.RequestQuit();
+        });
+
+        Assert.True(code == DesktopApp.Success, error + output);
+        var line = output.Split('\n').LastOrDefault(static l => l.Contains("group=", StringComparison.Ordinal)) ?? output;
+        log.WriteLine(line);
+        Assert.Contains("errors=0", output, StringComparison.Ordinal);
+        Assert.True(visited, "the player never stood on the activity map: " + line);
+        Assert.True(arrivedAt >= ActivityTerrainAutoplayChore.SecondsBeforeFirstStay, $"the player left the main map at {arrivedAt} s, in the game's opening");
+        Assert.True(back, "the player stayed away from its terrain");
+        Assert.True(Count(line, "activity_visits") >= 1, line);
+        Assert.True(claimedOnMap >= 1 && Count(line, "activity_milestones") == claimedOnMap, $"{claimedOnMap} free rewards claimed on the map: {line}");
+    }
+
+    /// <summary>
+    /// The activity map after its run: the main screen's icon opens the end award, whose button
+    /// collects it, and the next map of the cycle is announced later.
+    /// </summary>
+    [Fact]
+    public void The_automatic_player_collects_the_activity_maps_end_award_by_its_window()
+    {
+        var folder = SaveAtGroup(3);
+        var set = false;
+        int first = 0, assigned = 0;
+        var state = ActTerrainState.None;
+        var (code, output, error) = RealGame.Run(["--offline", "--headless", "--autoplay", "--seconds", "1800", "--data-dir", folder], () =>
+        {
+            if (DataCtrl.Instance.Data is not { } data || GameHost.Current is not { } host || !DesktopApp.IsOnTheMap()) return;
+            var terrain = ActivityTerrainCtrl.Instance;
+            if (!set)
+            {
+                set = true;
+                RunFor(data, hours: 80);
+                first = data.ActTerrainID;
+                Assert.Equal(ActTerrainState.WaitGetAward, terrain.GetCurrentState());
+            }
+            (assigned, state) = (data.ActTerrainID, terrain.GetCurrentState());
+            if (Count(TerrainAutoplay.Player?.Summary() ?? "", "activity_awards") > 0) host.Lifecycle.RequestQuit();
+        });
+
+        Assert.True(code == DesktopApp.Success, error + output);
+        var line = output.Split('\n').LastOrDefault(static l => l.Contains("group=", StringComparison.Ordinal)) ?? output;
+        log.WriteLine(line);
+        Assert.Contains("errors=0", output, StringComparison.Ordinal);
+        Assert.Equal(1, Count(line, "activity_awards"));
+        Assert.NotEqual(first, assigned);
+        Assert.Equal(ActTerrainState.HideInCD, state);
+    }
+
+    // The assigned map has been running for the hours given, on the device's own schedule.
+    private static void RunFor(Game.Save.Record.PlayerData data, double hours)
+    {
+        var terrain = ActivityTerrainCtrl.Instance;
+        terrain.GetCurrentState();
+        data.ActTerrainStartTime = terrain.TimeNow().AddHours(-hours);
+    }
+}
