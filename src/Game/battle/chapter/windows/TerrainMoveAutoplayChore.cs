@@ -69,7 +69,13 @@ public sealed class TerrainMoveAutoplayChore : IAutoplayChore
         // Two chores' taps would land in each other's windows: the move takes its turn on the
         // screen as the visits do, and a tap goes only where the button itself answers it, not
         // through a window lying over it.
-        if (TapVisitChore.AnsweringPoint(host, target.Node) is not { } point || !AutoplayVisits.TryBegin(this)) return;
+        if (TapVisitChore.AnsweringPoint(host, target.Node) is not { } point)
+        {
+            // A move not begun holds nothing while its button lies covered.
+            if (target.FromMap) EndVisit();
+            return;
+        }
+        if (!AutoplayVisits.TryBegin(this)) return;
         _visiting = true;
         ScreenTaps.Tap(host, point);
         // Each try from the map has its own steps to get through the board.
