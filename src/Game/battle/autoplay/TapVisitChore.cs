@@ -278,8 +278,9 @@ public abstract class TapVisitChore : IAutoplayChore
     {
         _clock += TapSeconds;
         // Kept waiting by another's visit, a tap chore's as much as any other system's, a chore that
-        // waits for its turn keeps its place for the next one.
-        if (AutoplayVisits.Visitor is { } other && other != this && WaitsForTurn) AutoplayVisits.WaitForTurn(this, ahead: true);
+        // waits for its turn keeps its place for the next one, and so does one refused a visit
+        // before: a visit longer than a place lasts would otherwise send it to the end of the line.
+        if (AutoplayVisits.Visitor is { } other && other != this && (WaitsForTurn || AutoplayVisits.Waits(this))) AutoplayVisits.WaitForTurn(this, ahead: WaitsForTurn);
         // A lesson takes the player's screen: a visit stands still while it runs, its looks not counted.
         if (GameHost.Current is not { } host || ScreenTaps.Busy(host) || UIHooks.IsGuide()) return;
         if (Visiting is null)

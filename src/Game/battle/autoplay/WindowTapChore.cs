@@ -123,11 +123,19 @@ public abstract class WindowTapChore : IAutoplayChore
             if (_restLeft > 0f) return;
             if (AutoplayVisits.Visitor is { } other && other != this)
             {
-                if (WaitsForTurn && IsDue()) AutoplayVisits.WaitForTurn(this);
+                // One refused a visit before keeps its place while the visits before it run.
+                if ((WaitsForTurn && IsDue()) || AutoplayVisits.Waits(this)) AutoplayVisits.WaitForTurn(this);
                 return;
             }
             // A lesson due on this screen starts at the tutorial's next look: a visit begun now would cover what it shows.
-            if (!OnTheMap() || AnyWindowOverMain() || !IsDue() || TutorialLessons.RunningOrDue()) return;
+            if (!OnTheMap() || AnyWindowOverMain()) return;
+            // A turn that finds nothing to do is given up, so the line's next need not wait for its place to lapse.
+            if (!IsDue())
+            {
+                AutoplayVisits.Pass(this);
+                return;
+            }
+            if (TutorialLessons.RunningOrDue()) return;
             if (!AutoplayVisits.TryBegin(this)) return;
             Visiting = true;
             _visitSeconds = 0f;

@@ -150,6 +150,32 @@ public sealed class WindowTapChoreTests : UITestBase
         Assert.Equal((1, true), (_taps.Count, chore.Tapped));
     }
 
+    /// <summary>
+    /// A system refused a visit keeps its place in the line while the visit before it runs, however
+    /// long that runs, and takes its turn before a system that asked later.
+    /// </summary>
+    [Fact]
+    public void A_system_refused_a_visit_keeps_its_place_through_a_long_visit_before_it()
+    {
+        OpenMain();
+        var (first, later) = (new Asking(), new Asking());
+        var chore = new Stuck(_button);
+        AutoplayVisits.WaitForTurn(first, ahead: true);
+        chore.Act(WindowTapChore.LookSeconds);
+        Assert.True(AutoplayVisits.TryBegin(first));
+
+        var seconds = 0f;
+        for (; seconds < 2 * AutoplayVisits.TurnSeconds; seconds += WindowTapChore.LookSeconds)
+        {
+            Wait(WindowTapChore.LookSeconds);
+            chore.Act(WindowTapChore.LookSeconds);
+        }
+        AutoplayVisits.WaitForTurn(later);
+        AutoplayVisits.End(first);
+
+        Assert.Same(chore, AutoplayVisits.Next);
+    }
+
     private void Look(WindowTapChore chore, int looks)
     {
         PassDebounce();
@@ -208,6 +234,15 @@ public sealed class WindowTapChoreTests : UITestBase
         }
 
         public override string Summary() => "";
+    }
+
+    private sealed class Asking : IAutoplayChore
+    {
+        public void Step()
+        {
+        }
+
+        public string Summary() => "";
     }
 
     // The tutorial's world as these tests need it: a step is due while told so, and never starts by itself.
