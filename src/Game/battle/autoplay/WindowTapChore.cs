@@ -127,7 +127,6 @@ public abstract class WindowTapChore : IAutoplayChore
                 if ((WaitsForTurn && IsDue()) || AutoplayVisits.Waits(this)) AutoplayVisits.WaitForTurn(this);
                 return;
             }
-            // A lesson due on this screen starts at the tutorial's next look: a visit begun now would cover what it shows.
             if (!OnTheMap() || AnyWindowOverMain()) return;
             // A turn that finds nothing to do is given up, so the line's next need not wait for its place to lapse.
             if (!IsDue())
@@ -135,6 +134,7 @@ public abstract class WindowTapChore : IAutoplayChore
                 AutoplayVisits.Pass(this);
                 return;
             }
+            // A lesson due on this screen starts at the tutorial's next look: a visit begun now would cover what it shows.
             if (TutorialLessons.RunningOrDue()) return;
             if (!AutoplayVisits.TryBegin(this)) return;
             Visiting = true;

@@ -75,7 +75,12 @@ public sealed class TerrainMoveAutoplayChore : IAutoplayChore
             if (target.FromMap) EndVisit();
             return;
         }
-        if (!AutoplayVisits.TryBegin(this)) return;
+        // The campaign's pace hangs on the move: kept waiting, it takes the next turn ahead of the systems.
+        if (!AutoplayVisits.TryBegin(this))
+        {
+            AutoplayVisits.WaitForTurn(this, ahead: true);
+            return;
+        }
         _visiting = true;
         ScreenTaps.Tap(host, point);
         // Each try from the map has its own steps to get through the board.
