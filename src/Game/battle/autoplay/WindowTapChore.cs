@@ -124,7 +124,7 @@ public abstract class WindowTapChore : IAutoplayChore
             if (AutoplayVisits.Visitor is { } other && other != this)
             {
                 // One refused a visit before keeps its place while the visits before it run.
-                if ((WaitsForTurn && IsDue()) || AutoplayVisits.Waits(this)) AutoplayVisits.WaitForTurn(this);
+                if ((WaitsForTurn && IsDue()) || AutoplayVisits.Waits(this)) AutoplayVisits.WaitForTurn(this, ahead: WaitsForTurn);
                 return;
             }
             if (!OnTheMap() || AnyWindowOverMain()) return;
