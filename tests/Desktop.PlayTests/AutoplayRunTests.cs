@@ -136,6 +136,25 @@ public partial class AutoplayRunTests(ITestOutputHelper log)
         Assert.True(sites > sitesAtStart, $"the sites owned went from {sitesAtStart} to {sites}");
     }
 
+    /// <summary>
+    /// The opening minutes of seed 1, where the tutorial's second and third lessons come as the
+    /// world boss is due and the third leaves its upgrade window open: every visit waits for the
+    /// lessons or puts away what they left by a tap, and none is given up.
+    /// </summary>
+    [Fact]
+    public void The_opening_lessons_and_the_first_visits_share_the_screen_and_no_visit_is_given_up()
+    {
+        var folder = Directory.CreateTempSubdirectory("ossary-lessons-").FullName;
+        var (code, output) = ProgramProcess.Run(["--headless", "--offline", "--autoplay", "--seconds", "300", "--seed", "1", "--data-dir", folder], folder, display: false);
+
+        Assert.True(code == DesktopApp.Success, output);
+        Assert.Contains("errors=0", output, StringComparison.Ordinal);
+        Assert.Contains("worldboss_fights=", output, StringComparison.Ordinal);
+        Assert.DoesNotContain("gave up a visit", output, StringComparison.Ordinal);
+        Assert.DoesNotContain("could not finish its visit", output, StringComparison.Ordinal);
+        Assert.DoesNotContain("closed as read, not by a tap", output, StringComparison.Ordinal);
+    }
+
     private static Dictionary<string, string> Fields(string summary) =>
         summary.Split(' ').Select(static p => p.Split('=')).ToDictionary(static p => p[0], static p => p[1]);
 

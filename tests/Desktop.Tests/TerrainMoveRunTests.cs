@@ -86,6 +86,57 @@ public sealed class TerrainMoveRunTests
         Assert.False(rewardedAgain, "the resume granted terrain 2's start reward again");
     }
 
+    /// <summary>
+    /// A pop-up lies over the chapter count's map button when the move to terrain 2 is offered: no
+    /// tap goes to it while it lies there, and once it is gone the move is taken by taps.
+    /// </summary>
+    [Fact]
+    public void A_window_over_the_map_button_takes_no_tap_of_the_move_and_the_move_goes_on_once_it_is_gone()
+    {
+        var prepared = false;
+        ScreenCover? cover = null;
+        var coveredFrames = 0;
+        var covered = false;
+        var boardWhileCovered = false;
+        var arrived = false;
+        var (code, output, error) = RealGame.Run(["--headless", "--offline", "--autoplay", "--seconds", "1200"], () =>
+        {
+            if (GameHost.Current is not { } host || DataCtrl.Instance.Data is not { } player || !DesktopApp.IsOnTheMap()) return;
+            if (!prepared)
+            {
+                prepared = true;
+                FinishTerrainOne(player);
+                return;
+            }
+            if (ChapterMainWindowHook.ChallengeInfo?.Node?.Find("node/newCity") is not { ActiveInHierarchy: true } button) return;
+            if (cover is null && Game.Core.PlayerState.CheckingMgr.CanChapter())
+            {
+                cover = ScreenCover.Over(button);
+                covered = true;
+            }
+            if (cover is null) return;
+            // Ten of the campaign player's steps with the button covered, then the pop-up goes.
+            if (cover.Node.ActiveSelf)
+            {
+                // The chapter count slides with the map's panels: the pop-up keeps over it.
+                cover.MoveOver(button);
+                host.GetService<Ossary.Engine.Ui.UiSystem>()?.EnsureLayout();
+                covered &= cover.Covers(host, button);
+                boardWhileCovered |= UICtrl.GetOpenWindow<UIChapter>() is { IsOpening: true };
+                if (++coveredFrames > 30 * 30) cover.Remove();
+            }
+            if (player.CurrentScene != 2) return;
+            arrived = true;
+            host.Lifecycle.RequestQuit();
+        });
+
+        Assert.True(code == DesktopApp.Success, error + output);
+        Assert.True(covered, "the cover did not lie over the map button all the while\n" + output);
+        Assert.Equal(0, cover!.Taps);
+        Assert.False(boardWhileCovered, "the board opened while its button lay covered");
+        Assert.True(arrived, "terrain 2 was never reached once the button showed clear\n" + output);
+    }
+
     [Fact]
     public void The_last_boss_of_the_last_terrain_says_the_campaign_is_won_and_no_boss_is_fought_after_it()
     {

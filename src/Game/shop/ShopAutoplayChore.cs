@@ -74,12 +74,12 @@ public sealed class ShopAutoplayChore : TapVisitChore
                 }
                 foreach (var step in ScrollIntoView(ListOf(Buy()), Buy)) yield return step;
                 if (!OnScreen(Buy())) break;
-                var before = Purchases();
+                var grant = GrantMark.Of(index);
                 yield return Buy();
                 // A box paid by a video opens once the video has played.
-                for (var wait = 0; wait < 12 && Purchases() == before; wait++) yield return null;
+                for (var wait = 0; wait < 12 && !grant.Granted; wait++) yield return null;
                 foreach (var tap in PutAway(Open<StoreWindow>())) yield return tap;
-                if (Purchases() == before) continue;
+                if (!grant.Granted) continue;
                 Bought++;
                 if (SkillPacks.Contains(index)) SkillPacksBought++;
                 if (ScrollPacks.Contains(index)) ScrollPacksBought++;
@@ -116,5 +116,20 @@ public sealed class ShopAutoplayChore : TapVisitChore
             ? Tappable(store.Pages[section.BelongPage].Button?.Node)
             : null;
 
-    private static int Purchases() => DataCtrl.Instance.Data?.IapCountDic.Values.Sum() ?? 0;
+    /// <summary>
+    /// The offer's own record of its grants, read before a tap on its buy button: a grant stamps
+    /// the offer's time and adds to its count. The sum of all the counts will not do, as the day's
+    /// change zeroes the day's ones, which read as a purchase made or hid one.
+    /// </summary>
+    internal readonly record struct GrantMark(int Index, DateTime? Last, int Count)
+    {
+        public static GrantMark Of(int index) => Record() is { } data
+            ? new(index, data.IapTimeDic.TryGetValue(index, out var at) ? at : null, data.IapCountDic.GetValueOrDefault(index))
+            : new(index, null, 0);
+
+        /// <summary>Whether the offer was granted since the mark was taken: a later stamp, or a count risen within the same instant.</summary>
+        public bool Granted => Of(Index) is var now && (now.Last != Last || now.Count > Count);
+
+        private static PlayerData? Record() => StoreSystemCtrl.Services.Record();
+    }
 }

@@ -9,9 +9,10 @@ namespace Ossary.Game.Battle.Autoplay;
 /// chores kept waiting take their turns in the order they asked: a chore refused a visit, or one
 /// that waits for its turn while another's runs (the research), is put in the line, and no visit
 /// begins before the first of the line's; the chores the campaign's pace hangs on (the purchases,
-/// a done task, the research) wait ahead of the others, in the order they asked. A place lapses once its
-/// chore has not asked again within <see cref="TurnSeconds"/>, so a chore that has lost interest
-/// holds up no one for long.
+/// a done task, the research) wait ahead of the others, in the order they asked. A chore in the
+/// line keeps its place by asking again while the visits before it run (see <see cref="Waits"/>),
+/// and gives it up when its turn finds nothing to do. A place lapses once its chore has not asked
+/// again within <see cref="TurnSeconds"/>, so a chore that has lost interest holds up no one for long.
 /// </summary>
 public static class AutoplayVisits
 {
@@ -62,6 +63,13 @@ public static class AutoplayVisits
         var front = 0;
         while (front < Line.Count && Line[front].Ahead) front++;
         Line.Insert(front, (chore, Now(), true));
+    }
+
+    /// <summary>Whether a turn is kept for the chore: it was refused a visit and asked again since.</summary>
+    public static bool Waits(IAutoplayChore chore)
+    {
+        DropLapsed();
+        return IndexOf(chore) >= 0;
     }
 
     /// <summary>Gives up the turn kept for the chore: it has nothing to do when its turn comes.</summary>

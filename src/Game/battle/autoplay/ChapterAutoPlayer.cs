@@ -30,7 +30,6 @@ public sealed class ChapterAutoPlayer
 
     private readonly HashSet<UIWindow> _read = [];
     private readonly Dictionary<UIWindow, int> _tapped = [];
-    private readonly HashSet<string> _untappable = new(StringComparer.Ordinal);
     private readonly List<UIWindow> _open = [];
     private readonly List<AutoplayOffer> _offers = [];
     private readonly Predicate<UIWindow> _notOpen;
@@ -160,7 +159,8 @@ public sealed class ChapterAutoPlayer
                 }
             }
             if (covered) continue;
-            if (_untappable.Add(window.WindowName)) LogUtils.Warning("Autoplay: " + window.WindowName + " shows nothing a tap puts it away by; it is closed as read");
+            // The last resort, never met in a sound run: each time is told, so a run that needs it shows it.
+            LogUtils.Warning("Autoplay: " + window.WindowName + " shows nothing a tap puts it away by; it is closed as read, not by a tap");
             _tapped.Remove(window);
             WindowsClosedUntapped++;
             window.ToCloseWindow();

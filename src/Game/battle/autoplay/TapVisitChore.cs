@@ -20,8 +20,9 @@ namespace Ossary.Game.Battle.Autoplay;
 /// every <see cref="TapSeconds"/>, and closes the window with its own close button. Each tap is a
 /// pointer event at the point where the screen shows the button, fed through the input layer; a
 /// button covered by something else is not tapped. One visit runs at a time over all such
-/// chores, since two would tap into each other's windows, and a visit that cannot finish within
-/// <see cref="GiveUpTicks"/> looks is dropped with a warning so no run stalls on it.
+/// chores, since two would tap into each other's windows; none begins while a lesson of the
+/// tutorial runs or is due, and a running one stands still while a lesson runs. A visit that
+/// cannot finish within <see cref="GiveUpTicks"/> looks is dropped with a warning so no run stalls on it.
 /// </summary>
 public abstract class TapVisitChore : IAutoplayChore
 {
@@ -277,12 +278,14 @@ public abstract class TapVisitChore : IAutoplayChore
     {
         _clock += TapSeconds;
         // Kept waiting by another's visit, a tap chore's as much as any other system's, a chore that
-        // waits for its turn keeps its place for the next one.
-        if (AutoplayVisits.Visitor is { } other && other != this && WaitsForTurn) AutoplayVisits.WaitForTurn(this, ahead: true);
-        if (GameHost.Current is not { } host || ScreenTaps.Busy(host)) return;
+        // waits for its turn keeps its place for the next one, and so does one refused a visit
+        // before: a visit longer than a place lasts would otherwise send it to the end of the line.
+        if (AutoplayVisits.Visitor is { } other && other != this && (WaitsForTurn || AutoplayVisits.Waits(this))) AutoplayVisits.WaitForTurn(this, ahead: WaitsForTurn);
+        // A lesson takes the player's screen: a visit stands still while it runs, its looks not counted.
+        if (GameHost.Current is not { } host || ScreenTaps.Busy(host) || UIHooks.IsGuide()) return;
         if (Visiting is null)
         {
-            if (_clock - _lastVisitAt < SecondsBetweenVisits || _clock < _lookAgainAt || AutoplayVisits.Visitor is not null || UIHooks.IsGuide() || AnyWindowOver() || !DesktopOnMap()) return;
+            if (_clock - _lastVisitAt < SecondsBetweenVisits || _clock < _lookAgainAt || AutoplayVisits.Visitor is not null || AnyWindowOver() || !DesktopOnMap()) return;
             bool wants;
             _looking = true;
             try
@@ -299,7 +302,8 @@ public abstract class TapVisitChore : IAutoplayChore
                 _lookAgainAt = _clock + SecondsBetweenLooks;
                 return;
             }
-            if (!AutoplayVisits.TryBegin(this)) return;
+            // A lesson due on this screen starts at the tutorial's next look: a visit begun now would cover what it shows.
+            if (TutorialLessons.RunningOrDue() || !AutoplayVisits.TryBegin(this)) return;
             Visiting = this;
             _before.Clear();
             _before.UnionWith(OpenWindows());

@@ -18,14 +18,19 @@ namespace Ossary.Game.Battle.Autoplay;
 /// main-screen icon and then, every <see cref="LookSeconds"/>, taps whatever the open window asks
 /// for next (a card, a start, a claim, a result's close) through the input layer, until the visit
 /// says it is over. While a visit runs it holds the screen: the campaign's player neither buys nor
-/// closes the visit's windows under it. A visit that cannot end within <see cref="GiveUpSeconds"/>
-/// is logged, its windows on the map closed, and the system tried again later, so a long run never
-/// stalls; in a mode's room it waits on, the room's own clock ending it.
+/// closes the visit's windows under it. A lesson of the tutorial goes first: no visit begins while
+/// one runs or is due, and a running visit stands still while one runs, then taps away what the
+/// lesson left open before it goes on. A visit that cannot end within <see cref="GiveUpSeconds"/>
+/// is logged and left by taps on its windows' own closes, and the system tried again later, so a
+/// long run never stalls; in a mode's room it waits on, the room's own clock ending it.
 /// </summary>
 public abstract class WindowTapChore : IAutoplayChore
 {
     public const float LookSeconds = 0.6f;
     public const float GiveUpSeconds = 120f;
+
+    /// <summary>Looks a visit given up spends tapping its windows away before it leaves what is left to the map's player.</summary>
+    public const int LeaveLooks = 20;
 
     /// <summary>
     /// Pop-ups that open over a visit by themselves (the rating prompt, the ad buffs, a lost chapter boss, the offers
@@ -48,6 +53,16 @@ public abstract class WindowTapChore : IAutoplayChore
     private float _restLeft;
     private int _tapsThisVisit;
     private int _failedInARow;
+
+    // The windows over the map the visit has seen come up, its own; those a lesson brought up while
+    // the visit stood still are not, and are tapped away before the visit goes on.
+    private readonly HashSet<UIWindow> _ours = [];
+    private readonly HashSet<UIWindow> _notOurs = [];
+    private bool _lessonRan;
+    private int _stepsBegun;
+
+    // Looks left to a visit given up for tapping its windows away; negative while it is not leaving.
+    private int _leaveLooksLeft = -1;
 
     protected WindowTapChore() => _timerKey = "WindowTapChore." + GetType().Name;
 
@@ -95,42 +110,78 @@ public abstract class WindowTapChore : IAutoplayChore
     /// <summary>One look at the screen, <paramref name="seconds"/> after the last.</summary>
     public void Act(float seconds)
     {
-        if (GameHost.Current is not { } host || ScreenTaps.Busy(host) || UIHooks.IsGuide()) return;
+        if (GameHost.Current is not { } host) return;
+        // A lesson takes the player's screen; the visit's clock stands still with it. A short one
+        // may begin and end between two looks, so the steps begun tell of it as well.
+        var steps = TutorialLessons.StepsBegun();
+        if (Visiting && (UIHooks.IsGuide() || steps != _stepsBegun)) _lessonRan = true;
+        _stepsBegun = steps;
+        if (ScreenTaps.Busy(host) || UIHooks.IsGuide()) return;
         if (!Visiting)
         {
             _restLeft -= seconds;
             if (_restLeft > 0f) return;
             if (AutoplayVisits.Visitor is { } other && other != this)
             {
-                if (WaitsForTurn && IsDue()) AutoplayVisits.WaitForTurn(this);
+                // One refused a visit before keeps its place while the visits before it run.
+                if ((WaitsForTurn && IsDue()) || AutoplayVisits.Waits(this)) AutoplayVisits.WaitForTurn(this, ahead: WaitsForTurn);
                 return;
             }
-            if (!OnTheMap() || AnyWindowOverMain() || !IsDue()) return;
+            if (!OnTheMap() || AnyWindowOverMain()) return;
+            // A turn that finds nothing to do is given up, so the line's next need not wait for its place to lapse.
+            if (!IsDue())
+            {
+                AutoplayVisits.Pass(this);
+                return;
+            }
+            // A lesson due on this screen starts at the tutorial's next look: a visit begun now would cover what it shows.
+            if (TutorialLessons.RunningOrDue()) return;
             if (!AutoplayVisits.TryBegin(this)) return;
             Visiting = true;
             _visitSeconds = 0f;
             _tapsThisVisit = 0;
             _miss = "";
+            _ours.Clear();
+            _notOurs.Clear();
+            _lessonRan = false;
+            _leaveLooksLeft = -1;
         }
         _visitSeconds += seconds;
+        if (_leaveLooksLeft >= 0)
+        {
+            Leave(host);
+            return;
+        }
         if (_visitSeconds > GiveUpSeconds)
         {
             LogUtils.Warning($"Autoplay: {GetType().Name} gave up a visit after {_tapsThisVisit} taps{(_miss.Length > 0 ? " (" + _miss + ")" : "")}; its windows were: {string.Join(", ", OpenWindows().Select(static w => w.WindowName + (w.Tween is { IsPlaying: true } ? " (sliding)" : "")))}");
             GaveUp++;
-            // Away from the map a mode's room holds the screen until its own clock ends it: closing its
-            // windows would strand it. A window that slid the map's main window aside (an upgrade
+            // Away from the map a mode's room holds the screen until its own clock ends it: tapping its
+            // windows away would strand it. A window that slid the map's main window aside (an upgrade
             // window) is still on the map, and left open it would hold every visit and purchase for good.
             if (!MapShows())
             {
                 _visitSeconds = 0f;
                 return;
             }
-            foreach (var window in OpenWindows()) window.ToCloseWindow();
-            EndVisit(gaveUp: true);
+            _leaveLooksLeft = LeaveLooks;
+            Leave(host);
             return;
         }
         // A window still sliding in or out takes no tap yet: a tap now would land on the one under it.
         if (AnySliding()) return;
+        SortWindows();
+        // What a lesson left open is put away by its own close before the visit goes on, the last opened first.
+        if (_notOurs.Count > 0)
+        {
+            if (OpenWindows().LastOrDefault(_notOurs.Contains) is { } left)
+            {
+                if (TapAway(host, left)) _tapsThisVisit++;
+                else _miss = left.WindowName + " shows nothing clear to put it away by";
+                return;
+            }
+            _notOurs.Clear();
+        }
         // A pop-up the visit did not ask for is shut first, the last opened first, as a player shuts them.
         // One that came up under a window the visit opened after it (a result over the rating prompt) waits until that window is put away.
         if (OpenWindows().LastOrDefault(static w => StrayWindows.ContainsKey(w.WindowName)) is { } stray && Shown(stray, StrayWindows[stray.WindowName]) is { } shut && Answers(host, shut))
@@ -160,6 +211,55 @@ public abstract class WindowTapChore : IAutoplayChore
         ScreenTaps.Tap(host, point);
         _tapsThisVisit++;
         _miss = "";
+        next.Landed?.Invoke();
+    }
+
+    // The windows come up since the last look are the visit's own, unless a lesson ran meanwhile.
+    private void SortWindows()
+    {
+        _ours.RemoveWhere(static w => !w.IsOpening);
+        _notOurs.RemoveWhere(static w => !w.IsOpening);
+        foreach (var group in UICtrl.GetUIDic().Values)
+        {
+            foreach (var w in group)
+            {
+                if (!IsOverMain(w) || _ours.Contains(w)) continue;
+                if (_lessonRan) _notOurs.Add(w);
+                else _ours.Add(w);
+            }
+        }
+        _lessonRan = false;
+    }
+
+    // A visit given up taps its windows away, the last opened first, as a player backs out; what
+    // still stands after its looks is left to the map's player, who reads and puts windows away.
+    private void Leave(EngineHost host)
+    {
+        var open = OpenWindows();
+        if (_leaveLooksLeft-- <= 0 || open.Count == 0)
+        {
+            EndVisit(gaveUp: true);
+            return;
+        }
+        if (!MapShows() || AnySliding()) return;
+        for (var i = open.Count - 1; i >= 0; i--)
+        {
+            if (TapAway(host, open[i])) return;
+        }
+    }
+
+    // A tap on the first of the window's dismiss controls that answers a tap; false when none does.
+    private static bool TapAway(EngineHost host, UIWindow window)
+    {
+        foreach (var control in TapVisitChore.DismissControls(window))
+        {
+            if (TapVisitChore.AnsweringPoint(host, control) is { } point)
+            {
+                ScreenTaps.Tap(host, point);
+                return true;
+            }
+        }
+        return false;
     }
 
     private static bool AnySliding()
@@ -180,20 +280,36 @@ public abstract class WindowTapChore : IAutoplayChore
     private void EndVisit(bool gaveUp = false)
     {
         Visiting = false;
+        _leaveLooksLeft = -1;
+        _ours.Clear();
+        _notOurs.Clear();
         AutoplayVisits.End(this);
+        VisitEnded(gaveUp);
         // A system whose visits keep failing is tried less and less often, so one fault does not fill the run.
         _failedInARow = gaveUp ? _failedInARow + 1 : 0;
         _restLeft = RestSeconds * MathF.Pow(4f, _failedInARow);
     }
 
-    /// <summary>What a look decides.</summary>
-    public readonly record struct Look(Node? Node, bool Done)
+    /// <summary>
+    /// Called as a visit ends, run to its end or given up: a system forgets there what it noted of
+    /// the visit (a window seen, a fight tapped), which would otherwise stand at the next visit.
+    /// </summary>
+    protected virtual void VisitEnded(bool gaveUp)
+    {
+    }
+
+    /// <summary>
+    /// What a look decides. <see cref="Landed"/> runs once the tap has gone to the node where it
+    /// shows clear; a tap held back (the node covered or gone) does not run it, and the next look
+    /// asks again.
+    /// </summary>
+    public readonly record struct Look(Node? Node, bool Done, Action? Landed = null)
     {
         public static Look Wait => default;
 
         public static Look Finished => new(null, true);
 
-        public static Look Tap(Node? node) => new(node, false);
+        public static Look Tap(Node? node, Action? landed = null) => new(node, false, landed);
     }
 
     // Helpers of the visits.

@@ -118,9 +118,10 @@ public sealed class AlchemyAutoplayChore : WindowTapChore
         }
         if (AnyWindowOverMain()) return Look.Wait;
         if (!_opened) return Look.Tap(Icon(SystemTypeEnum.GoldMetallurgy));
-        _opened = _acted = false;
         return Look.Finished;
     }
+
+    protected override void VisitEnded(bool gaveUp) => _opened = _acted = false;
 
     private Look Tapped(GoldMetallurgyStateEnum state, Engine.Scenes.Node? button)
     {

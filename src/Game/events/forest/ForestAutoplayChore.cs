@@ -102,8 +102,14 @@ public sealed class ForestAutoplayChore : WindowTapChore
         }
         if (AnyWindowOverMain() || !OnTheMap()) return Look.Wait;
         if (!_sawHome) return Look.Tap(Icon(SystemTypeEnum.Home));
-        _sawBoard = _sawHome = false;
         return Look.Finished;
+    }
+
+    protected override void VisitEnded(bool gaveUp)
+    {
+        _sawBoard = _sawHome = false;
+        _toolsAtTap = -1;
+        _exitTapped = -1;
     }
 
     private static Node? Cell(UIForest board, int index) => Shown(board, "#panel/grid/ItemForest1_" + index.ToString(CultureInfo.InvariantCulture) + "/node/click");

@@ -16,11 +16,12 @@ public sealed class BlindBoxAutoplayChore : WindowTapChore
     /// <summary>The player leaves with the pot once this many stages are behind it.</summary>
     public const int LeaveAfterStage = 2;
 
+    private bool _freeTapped;
     private bool _started;
     private int _taps;
     private bool _paid;
 
-    /// <summary>Blind-box games started.</summary>
+    /// <summary>Blind-box games started: the board came up after a tap on the free game.</summary>
     public int Opened { get; private set; }
 
     /// <summary>Games left with a pot in hand.</summary>
@@ -42,6 +43,11 @@ public sealed class BlindBoxAutoplayChore : WindowTapChore
         if (RewardPopupClose() is { } popup) return Look.Tap(popup);
         if (Settled<UIBlindBox>() is { } board)
         {
+            if (_freeTapped && !_started)
+            {
+                _started = true;
+                Opened++;
+            }
             if (!board.CanClickBox || board.Game is not { } game) return Look.Wait;
             if (game.CurStage > LeaveAfterStage && Shown(board, "btnLeave") is { } leave) return Look.Tap(leave);
             // The cards are face down: any is as good as another, so the taps go round them.
@@ -52,15 +58,14 @@ public sealed class BlindBoxAutoplayChore : WindowTapChore
         if (Settled<UIBlindBoxStart>() is { } start)
         {
             if (_started || !BlindBoxCtrl.IsFreeBoxEnable()) return Look.Tap(Shown(start, "#panel/close"));
-            _started = true;
-            Opened++;
-            return Look.Tap(Shown(start, "#panel/NormBtnGO/btnFree"));
+            return Look.Tap(Shown(start, "#panel/NormBtnGO/btnFree"), () => _freeTapped = true);
         }
         if (AnyWindowOverMain()) return Look.Wait;
         if (!_started) return Look.Tap(Icon(SystemTypeEnum.BlindBoxStart));
-        _started = _paid = false;
         return Look.Finished;
     }
+
+    protected override void VisitEnded(bool gaveUp) => _freeTapped = _started = _paid = false;
 
     public override string Summary() => string.Create(CultureInfo.InvariantCulture, $"blindbox_opened={Opened} blindbox_paid={Paid}");
 }

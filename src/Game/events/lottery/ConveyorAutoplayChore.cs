@@ -67,9 +67,13 @@ public sealed class ConveyorAutoplayChore : WindowTapChore
         }
         if (AnyWindowOverMain()) return Look.Wait;
         if (!_opened) return Look.Tap(GiftListIcons.Next(SystemTypeEnum.TreasureConveyor));
+        return Look.Finished;
+    }
+
+    protected override void VisitEnded(bool gaveUp)
+    {
         _opened = _leaving = false;
         _headTapped = 0;
-        return Look.Finished;
     }
 
     public override string Summary() => "conveyor_claimed=" + Claimed.ToString(CultureInfo.InvariantCulture);

@@ -100,10 +100,14 @@ public sealed class LaboratoryAutoplayChore : WindowTapChore
             if (_levelsAtOpen < 0 && LaboratoryLinks.Record() is { } record) _levelsAtOpen = Levels(record);
             return Look.Tap(Icon(SystemTypeEnum.Technology));
         }
+        return Look.Finished;
+    }
+
+    protected override void VisitEnded(bool gaveUp)
+    {
         _opened = _finishTapped = false;
         _startTapped = _cellTaps = 0;
         _levelsAtOpen = -1;
-        return Look.Finished;
     }
 
     public override string Summary() => string.Create(CultureInfo.InvariantCulture, $"research={Completed} research_started={Started}");

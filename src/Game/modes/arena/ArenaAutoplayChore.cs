@@ -51,11 +51,8 @@ public sealed class ArenaAutoplayChore : WindowTapChore
         {
             // The list runs from the strongest down: its last opponent is the one most likely beaten.
             var rival = _picked ? null : rivals.Items.LastOrDefault(static i => i.Node is { ActiveInHierarchy: true })?.Node;
-            if (rival is not null && DungenViews.Part(rival, "enter") is { ActiveInHierarchy: true } enter)
-            {
-                _picked = true;
-                return Look.Tap(enter);
-            }
+            // The rival counts as picked once the tap has gone to its button; one held back is asked for again.
+            if (rival is not null && DungenViews.Part(rival, "enter") is { ActiveInHierarchy: true } enter) return Look.Tap(enter, () => _picked = true);
             return Look.Tap(Shown(rivals, "close"));
         }
         if (Settled<UIPlayerBattle>() is { } arena)
@@ -70,9 +67,10 @@ public sealed class ArenaAutoplayChore : WindowTapChore
         }
         if (AnyWindowOverMain() || !OnTheMap()) return Look.Wait;
         if (!_entered) return Look.Tap(Icon(SystemTypeEnum.BrushMapChallenge));
-        _entered = _picked = _counted = false;
         return Look.Finished;
     }
+
+    protected override void VisitEnded(bool gaveUp) => _entered = _picked = _counted = false;
 
     public override string Summary() => string.Create(CultureInfo.InvariantCulture, $"arena_fights={Fights}");
 }

@@ -59,25 +59,21 @@ public sealed class BossEventAutoplayChore(IBossEvent boss, SystemTypeEnum syste
         if (OpenWindows().OfType<UIBossEventWindow>().FirstOrDefault() is { } window)
         {
             _opened = true;
-            if (!_entered && FreeFight() && Shown(window, "#/fight") is { } fight)
-            {
-                _entered = true;
-                return Look.Tap(fight);
-            }
+            // The fight counts as entered once the tap has gone to its button; one held back is asked for again.
+            if (!_entered && FreeFight() && Shown(window, "#/fight") is { } fight) return Look.Tap(fight, () => _entered = true);
             // Back from a fight the window at times keeps its close from the taps; the visit leaves it then, read, for the map's player to close.
-            if (_closeTaps++ >= MaxCloseTaps) return End();
+            if (_closeTaps++ >= MaxCloseTaps) return Look.Finished;
             return Look.Tap(Shown(window, "#/close"));
         }
         if (AnyWindowOverMain() || (_entered && !OnTheMap())) return Look.Wait;
         if (!_opened) return Look.Tap(Icon(system));
-        return End();
+        return Look.Finished;
     }
 
-    private Look End()
+    protected override void VisitEnded(bool gaveUp)
     {
         _opened = _entered = _resultSeen = false;
         _closeTaps = 0;
-        return Look.Finished;
     }
 
     public override string Summary() => string.Create(CultureInfo.InvariantCulture, $"{_name}_fights={Fights}");

@@ -44,9 +44,9 @@ public sealed class BrushMapAutoplayChore : WindowTapChore
         if (BrushMapFightServer.Instance.IsFighting() || UICtrl.GetOpenWindow<UIBrushMapFightWindow>() is { IsOpening: true }) return Look.Wait;
         if (Settled<UIBrushMapBossInfo>() is { } boss)
         {
-            if (_started) return Look.Tap(Shown(boss, "close"));
-            _started = true;
-            return Look.Tap(Shown(boss, "sure"));
+            // The fight counts as started once the tap has gone to the button; a button not shown leaves the window.
+            if (_started || Shown(boss, "sure") is not { } sure) return Look.Tap(Shown(boss, "close"));
+            return Look.Tap(sure, () => _started = true);
         }
         if (Settled<UIBrushMapActivity>() is { } lair)
         {
@@ -61,9 +61,10 @@ public sealed class BrushMapAutoplayChore : WindowTapChore
         }
         if (AnyWindowOverMain() || !OnTheMap()) return Look.Wait;
         if (!_entered) return Look.Tap(Icon(SystemTypeEnum.BrushMapChallenge));
-        _entered = _started = _counted = false;
         return Look.Finished;
     }
+
+    protected override void VisitEnded(bool gaveUp) => _entered = _started = _counted = false;
 
     private Look Result(UIBrushMapResultWindow window, bool won)
     {

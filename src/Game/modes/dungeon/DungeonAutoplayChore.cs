@@ -71,15 +71,16 @@ public sealed class DungeonAutoplayChore : WindowTapChore
         }
         if (AnyWindowOverMain() || !OnTheMap()) return Look.Wait;
         if (!_leaving && TicketDungeon() is not null) return Look.Tap(Icon(SystemTypeEnum.BrushMapChallenge));
-        _leaving = _counted = false;
         return Look.Finished;
     }
+
+    protected override void VisitEnded(bool gaveUp) => _tappedFight = _counted = _leaving = false;
 
     private Look FightOrClose(UIDungenEnterBase window)
     {
         if (Data_InstanceZones_Manager.Get(window.DungenTypeInt) is not { } row || DungenEntry.Of(row).Tickets <= 0) return Look.Tap(Shown(window, "close"));
-        _tappedFight = true;
-        return Look.Tap(Shown(window, "enter"));
+        // The fight is waited for only once the tap has gone to the button: one held back by a cover is asked for again.
+        return Look.Tap(Shown(window, "enter"), () => _tappedFight = true);
     }
 
     public override string Summary() => string.Create(CultureInfo.InvariantCulture, $"dungeon_runs={Runs} dungeon_won={Won}");

@@ -28,7 +28,7 @@ public sealed class SeizeAutoplayChore : TapVisitChore
     /// <summary>Skins placed in a box, the player's own or a rival's.</summary>
     public int Placed { get; private set; }
 
-    /// <summary>Rival rooms entered to place a skin.</summary>
+    /// <summary>Rival rooms raided: entered, and a skin of the player's placed in a box there.</summary>
     public int Raids { get; private set; }
 
     // Strength comes back one point in ten minutes and a box runs for minutes: a look every few is enough.
@@ -57,7 +57,6 @@ public sealed class SeizeAutoplayChore : TapVisitChore
                 foreach (var tap in Enter(() => Open<UISeizePlayer>() is { } shown ? Button(RowOf(shown, rival), "SeizeBtn") : null, rival)) yield return tap;
                 if (InRoom(ctrl, rival))
                 {
-                    Raids++;
                     foreach (var tap in FillBoxes(ctrl, rival)) yield return tap;
                     foreach (var tap in Enter(static () => Tappable(Open<UISeizeRoom>()?.View?.BackHomeBtn?.Node), Me)) yield return tap;
                 }
@@ -89,6 +88,8 @@ public sealed class SeizeAutoplayChore : TapVisitChore
 
     private IEnumerable<Node?> FillBoxes(SeizeTreasuresCtrl ctrl, string room)
     {
+        // A rival's room counts as raided at its first skin placed: one entered where no box took a skin was no raid.
+        var raided = false;
         for (var index = 0; index < SeizeTreasuresCtrl.MAX_BOX_COUNT; index++)
         {
             if (!Winnable(ctrl, room, index)) continue;
@@ -106,6 +107,11 @@ public sealed class SeizeAutoplayChore : TapVisitChore
                 for (var wait = 0; wait < 4 && ctrl.Store.SkinIsFree(Me, skin); wait++) yield return null;
                 if (ctrl.Store.SkinIsFree(Me, skin)) break;
                 Placed++;
+                if (room != Me && !raided)
+                {
+                    raided = true;
+                    Raids++;
+                }
             }
             foreach (var tap in TapUntil(static () => Tappable(Open<UISeizePlayerSelect>()?.Node?.Find("panel/CloseBtn")), static () => Open<UISeizePlayerSelect>() is null)) yield return tap;
         }

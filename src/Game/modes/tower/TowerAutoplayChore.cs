@@ -62,24 +62,18 @@ public sealed class TowerAutoplayChore : WindowTapChore
             // A claim counts once the store it tapped for is in the backpack.
             if (_claimTapped && ChallengeBossActivityCore.Data.StorageCount <= 0) Claims++;
             _claimTapped = false;
-            if (!_claimed && ChallengeBossActivityCore.Data.StorageCount > 0 && RowButton(ladder, "btnGet") is { } get)
-            {
-                _claimed = _claimTapped = true;
-                return Look.Tap(get);
-            }
-            if (!_started && RowButton(ladder, "btnStart") is { } start)
-            {
-                _started = true;
-                return Look.Tap(start);
-            }
+            // A claim or a start is noted once its tap has gone to the button; one held back by a cover is asked for again.
+            if (!_claimed && ChallengeBossActivityCore.Data.StorageCount > 0 && RowButton(ladder, "btnGet") is { } get) return Look.Tap(get, () => _claimed = _claimTapped = true);
+            if (!_started && RowButton(ladder, "btnStart") is { } start) return Look.Tap(start, () => _started = true);
             return Look.Tap(Shown(ladder, "btnClose"));
         }
         if (Settled<UIDungen>() is { } hub) return Look.Tap(!_sawLadder && hub.TownCard?.Node is { } card ? DungenViews.Part(card, "enter") : Shown(hub, "close"));
         if (AnyWindowOverMain()) return Look.Wait;
         if (!_sawLadder) return Look.Tap(Icon(SystemTypeEnum.BrushMapChallenge));
-        _sawLadder = _started = _claimed = _claimTapped = _resultSeen = false;
         return Look.Finished;
     }
+
+    protected override void VisitEnded(bool gaveUp) => _sawLadder = _started = _claimed = _claimTapped = _resultSeen = false;
 
     // A button of a ladder row in view: the level to fight's start, the last cleared level's claim.
     private static Node? RowButton(UIChallengeBossActivityWindow ladder, string name) =>

@@ -45,9 +45,10 @@ public sealed class RankRaceAutoplayChore : WindowTapChore
         }
         if (AnyWindowOverMain()) return Look.Wait;
         if (!_sawList) return Look.Tap(Icon(SystemTypeEnum.ChallengeRank));
-        _sawList = _sawRace = false;
         return Look.Finished;
     }
+
+    protected override void VisitEnded(bool gaveUp) => _sawList = _sawRace = false;
 
     public override string Summary() => "rank_viewed=" + Viewed.ToString(CultureInfo.InvariantCulture);
 }

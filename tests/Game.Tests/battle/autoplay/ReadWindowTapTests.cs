@@ -60,6 +60,30 @@ public sealed class ReadWindowTapTests : ChapterWindowTestBase
         Assert.Equal((0, 0), (player.WindowsTapped, player.WindowsClosedUntapped));
     }
 
+    /// <summary>A window with nothing to tap is closed all the same, and each such close is told in the run's log.</summary>
+    [Fact]
+    public void Each_read_window_closed_without_a_tap_is_told_by_a_warning()
+    {
+        var player = new ChapterAutoPlayer(new NothingForSale());
+        for (var time = 0; time < 2; time++)
+        {
+            var advice = Open<UIChallengeFail>();
+            foreach (var button in advice.Node!.GetComponentsInChildren<UIButton>(includeInactive: true)) button.Interactable = false;
+            if (advice.Node.GetComponent<UIButton>() is { } whole) whole.Interactable = false;
+
+            for (var step = 0; step < 2 && advice.IsOpening; step++)
+            {
+                player.Step();
+                Settle();
+            }
+
+            Assert.False(advice.IsOpening);
+        }
+
+        Assert.Equal((0, 2), (player.WindowsTapped, player.WindowsClosedUntapped));
+        Assert.Equal(2, Console.Lines.Count(static l => l.Level == Ossary.Game.Core.Logging.ConsoleLevel.Warning && l.Text.Contains("UIChallengeFail shows nothing a tap puts it away by", StringComparison.Ordinal)));
+    }
+
     private T Open<T>()
         where T : UIWindow, new()
     {

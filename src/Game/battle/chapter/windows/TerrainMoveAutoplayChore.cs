@@ -1,11 +1,11 @@
 using System.Globalization;
-using Ossary.Engine.Loop;
 using Ossary.Engine.Scenes;
 using Ossary.Game.Battle.Autoplay;
 using Ossary.Game.Core.PlayerState;
 using Ossary.Game.Core.Startup;
 using Ossary.Game.Factory.Info.Windows;
 using Ossary.Game.Props.Rewards.Windows;
+using Ossary.Game.Save.Record;
 using Ossary.Game.Ui.Introductions;
 using Ossary.Game.Ui.Taps;
 using Ossary.Game.Ui.Windows;
@@ -16,7 +16,8 @@ namespace Ossary.Game.Battle.Chapter.Windows;
 /// The automatic player moves to the next terrain once it is offered, by the taps a player makes:
 /// the map button of the chapter count, the next terrain on the board, its go button; on arrival
 /// it closes the terrain's pop-up and takes the start rewards it shows. At the end of the last
-/// terrain it closes the window that says the campaign is over.
+/// terrain it closes the window that says the campaign is over. The move is a visit of the
+/// screen as the systems' are: it takes its turn among them and holds it through the loading.
 /// </summary>
 public sealed class TerrainMoveAutoplayChore : IAutoplayChore
 {
@@ -32,6 +33,7 @@ public sealed class TerrainMoveAutoplayChore : IAutoplayChore
 
     private int _terrainSeen;
     private int _stepsOnMove;
+    private bool _visiting;
 
     /// <summary>Moves to a next terrain seen to have happened.</summary>
     public int Moves { get; private set; }
@@ -57,40 +59,62 @@ public sealed class TerrainMoveAutoplayChore : IAutoplayChore
     {
         if (GameHost.Current is not { } host || ChapterWindowLinks.Player() is not { } player) return;
         CountMove(player.CurrentScene);
+        // A move's visit is held through the terrain's loading, up to the arrival's pop-ups.
         if (ScreenTaps.Busy(host) || GameLauncher.IsLoading || GameLauncher.Instance is { IsSwitching: true } || UIChapter.IsLoading) return;
-        if (UICtrl.GetOpenWindow<UIIntroduceTipWindow>() is { IsOpening: true } end && CampaignDone)
+        if (NextTap(player) is not { } target)
         {
-            Tap(host, end, CampaignEndClose);
+            EndVisit();
             return;
         }
-        if (UICtrl.GetOpenWindow<TerrainInfoWindow>() is { IsOpening: true } info)
+        // Two chores' taps would land in each other's windows: the move takes its turn on the
+        // screen as the visits do, and a tap goes only where the button itself answers it, not
+        // through a window lying over it.
+        if (TapVisitChore.AnsweringPoint(host, target.Node) is not { } point)
         {
-            Tap(host, info, InfoButton);
+            // A move not begun holds nothing while its button lies covered.
+            if (target.FromMap) EndVisit();
             return;
         }
-        if (UICtrl.GetOpenWindow<UIMultipleRewardShow>() is { IsOpening: true } rewards)
+        // The campaign's pace hangs on the move: kept waiting, it takes the next turn ahead of the systems.
+        if (!AutoplayVisits.TryBegin(this))
         {
-            Tap(host, rewards, RewardsButton);
+            AutoplayVisits.WaitForTurn(this, ahead: true);
             return;
         }
-        if (!CheckingMgr.CanChapter()) return;
-        _stepsOnMove++;
+        _visiting = true;
+        ScreenTaps.Tap(host, point);
+        // Each try from the map has its own steps to get through the board.
+        if (target.FromMap) _stepsOnMove = 0;
+    }
+
+    // The button of the move to tap next, if any: the arrival's pop-ups first, then the board's way.
+    private (Node Node, bool FromMap)? NextTap(PlayerData player)
+    {
+        if (UICtrl.GetOpenWindow<UIIntroduceTipWindow>() is { IsOpening: true } end && CampaignDone) return Part(end, CampaignEndClose);
+        if (UICtrl.GetOpenWindow<TerrainInfoWindow>() is { IsOpening: true } info) return Part(info, InfoButton);
+        if (UICtrl.GetOpenWindow<UIMultipleRewardShow>() is { IsOpening: true } rewards) return Part(rewards, RewardsButton);
+        if (!CheckingMgr.CanChapter()) return null;
+        // A move that has not come about within its steps leaves the board to be read and put away.
+        if (++_stepsOnMove > GiveUpSteps && (UICtrl.GetOpenWindow<UIChapter>() is { IsOpening: true } || UICtrl.GetOpenWindow<UIChapterNew>() is { IsOpening: true })) return null;
         var next = player.CurrentScene + 1;
         if (UICtrl.GetOpenWindow<UIChapterNew>() is { IsOpening: true } details)
         {
-            if (details.SceneId == next && details.GoButton is { } go) ScreenTaps.TapNode(host, go.Node);
-            else Tap(host, details, DetailsClose);
-            return;
+            return details.SceneId == next && details.GoButton?.Node is { } go ? (go, false) : Part(details, DetailsClose);
         }
         if (UICtrl.GetOpenWindow<UIChapter>() is { IsOpening: true } board)
         {
-            if (board.Items.FirstOrDefault(i => i.Index == next)?.Bg is { } item) ScreenTaps.TapNode(host, item.Node);
-            return;
+            return board.Items.FirstOrDefault(i => i.Index == next)?.Bg?.Node is { } item ? (item, false) : null;
         }
-        // The map button answers only over the bare map, as a player's tap would meet any window first.
-        if (!UICtrl.IsInMainWindow() || ChapterMainWindowHook.ChallengeInfo?.Node?.Find(MapButton) is not { } button) return;
-        // Each try from the map has its own steps to get through the board.
-        if (ScreenTaps.TapNode(host, button)) _stepsOnMove = 0;
+        return ChapterMainWindowHook.ChallengeInfo?.Node?.Find(MapButton) is { } button ? (button, true) : null;
+    }
+
+    private static (Node, bool)? Part(UIWindow window, string path) => window.Node?.Find(path) is { } node ? (node, false) : null;
+
+    private void EndVisit()
+    {
+        if (!_visiting) return;
+        _visiting = false;
+        AutoplayVisits.End(this);
     }
 
     public string Summary()
@@ -107,10 +131,5 @@ public sealed class TerrainMoveAutoplayChore : IAutoplayChore
             _stepsOnMove = 0;
         }
         _terrainSeen = terrain;
-    }
-
-    private static void Tap(EngineHost host, UIWindow window, string path)
-    {
-        if (window.Node?.Find(path) is { } node) ScreenTaps.TapNode(host, node);
     }
 }

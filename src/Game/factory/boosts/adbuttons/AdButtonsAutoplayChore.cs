@@ -64,18 +64,17 @@ public sealed class AdButtonsAutoplayChore : WindowTapChore
         if (!_opened)
         {
             if (ShownButton() is { } button) return Look.Tap(button);
-            return End();
+            return Look.Finished;
         }
         // The offer closes itself once its video has paid.
         if (_watchLooks is >= 0 and <= WatchLooks) Watched++;
-        return End();
+        return Look.Finished;
     }
 
-    private Look End()
+    protected override void VisitEnded(bool gaveUp)
     {
         _opened = false;
         _watchLooks = -1;
-        return Look.Finished;
     }
 
     public override string Summary() => string.Create(CultureInfo.InvariantCulture, $"ad_offers_watched={Watched}");
