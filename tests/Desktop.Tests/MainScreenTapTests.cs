@@ -8,6 +8,7 @@ using Ossary.Game.Core.Startup;
 using Ossary.Game.Factory.Camera;
 using Ossary.Game.Factory.Sites;
 using Ossary.Game.Mainscreen;
+using Ossary.Game.Tasks.TaskCore.Windows;
 using Ossary.Game.Tests.Ui;
 using Ossary.Game.Ui.Widgets;
 using Ossary.Game.Ui.Windows;
@@ -304,7 +305,8 @@ public sealed class MainScreenTapTests
             // The tip's letters as drawn, measured while it shows.
             if (_frames == PointerTap.Frames + 2 && UICtrl.GetGroupNode(UIGroupEnum.Tip) is { } layer)
             {
-                foreach (var box in TextLayoutCheck.Collect(host, [layer]).Where(static b => b.Pixels < TextLayoutCheck.FirstScreensPixels)) _tooSmall.Add(FormattableString.Invariant($"\"{box.Content}\" at {box.Pixels:0.#} px"));
+                // The task-complete toast grows in by itself whatever was tapped: it is not the tap's answer, and mid-growth its letters are small.
+                foreach (var box in TextLayoutCheck.Collect(host, [layer]).Where(static b => b.Pixels < TextLayoutCheck.FirstScreensPixels && !b.Where.Contains(nameof(UITaskItem), StringComparison.Ordinal))) _tooSmall.Add(FormattableString.Invariant($"\"{box.Content}\" at {box.Pixels:0.#} px"));
             }
             _window ??= ShownWindows().FirstOrDefault(w => !_windowsBefore.Contains(w.WindowName))?.WindowName;
             if (_cameraBefore is { } before && MapCamera.Instance?.View.Center is { } now && Vector2.Distance(before, now) > 0.05f) _moved = true;
