@@ -10,8 +10,8 @@ public sealed record ServerConnection(Uri? Address, bool IsInProcess)
 
 /// <summary>
 /// The game server of this run as it comes up: known from the start offline or for a named
-/// server; the in-process one once it has started beside the game's own start-up. The game does
-/// not wait for it before the login.
+/// server; the in-process one once it has started beside the game's own start-up. The game's
+/// start-up goes on meanwhile; only its login waits for it.
 /// </summary>
 public sealed class ServerLink
 {

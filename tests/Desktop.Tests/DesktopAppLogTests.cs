@@ -52,10 +52,8 @@ public sealed class DesktopAppLogTests : IDisposable
 
         var kept = DaysLog();
         Assert.Contains(kept, l => l.Contains("[WARNING]: ", StringComparison.Ordinal) && l.Contains(line, StringComparison.Ordinal));
-        // A server that fails before the game is set up meets a login that does not wait for it, and
-        // that login's own failures stop a run that checks itself; only the new database plays for sure.
-        if (database != "damaged") return;
         Assert.True(code == DesktopApp.Success && reached, error + output);
+        if (database != "damaged") return;
         // The server that did start keeps its own lines there too.
         Assert.Contains(kept, l => l.Contains("[INFO]: Ossary.Server: player ", StringComparison.Ordinal) && l.Contains(" logged in ", StringComparison.Ordinal));
     }

@@ -45,7 +45,8 @@ public static class GameSetup
     /// <summary>
     /// Installs the game for a server that is still starting beside it (the program's own): the
     /// tables load meanwhile and the login waits for it. A server that comes to nothing
-    /// (<paramref name="server"/> ends with null) leaves the game to play from the device save.
+    /// (<paramref name="server"/> ends with null, before the login or while it waits) leaves the
+    /// game to play from the device save; the caller says why in the log, once.
     /// </summary>
     public static StartupLinks InstallForStartingServer(EngineHost host, Task<Uri?> server, IStartupWindows windows, ILoginPrompts? prompts = null)
     {
@@ -151,7 +152,9 @@ public static class GameSetup
             heartbeat = new HeartbeatCtrl(web, region, new TimerCtrlTimers(), log);
             NetEventBridge.Forward(heartbeat, login);
             heartbeat.AllActivityTimesRequested += static () => Activities.Seasons.ActivityCtrl.Instance.RequestActivityInfos();
-            checkLogin = server is { IsCompleted: true } ? login.CheckLogin : () => LoginOnceServerIsUp(web, login, handOver, loginPrompts);
+            // Asked when the login starts, not here: the program's own server may finish its start in
+            // between, and a start that has ended may have ended in failure, with nothing to log in to.
+            checkLogin = () => LoginOnceServerIsUp(web, login, handOver, loginPrompts);
             signIn = login;
         }
         GameComposition.Install(host, web, analytics, new StorePlayerView(store), () => time.Now, signIn);
@@ -195,7 +198,11 @@ public static class GameSetup
         return links;
     }
 
-    /// <summary>The login of a game whose server was still starting: it waits for the server, and plays from the device when it did not start.</summary>
+    /// <summary>
+    /// The login once the server is up: at once for a server known from the start, after its start
+    /// for one still starting. A server that did not start leaves the game to play from the device
+    /// without a single login try; whoever started it has told the log why.
+    /// </summary>
     private static async Task LoginOnceServerIsUp(WebRequestCtrl web, LoginCtrl login, ISaveHandOver save, ILoginPrompts prompts)
     {
         if (await web.WaitForServer())
@@ -203,7 +210,6 @@ public static class GameSetup
             await login.CheckLogin();
             return;
         }
-        LogUtils.Warning("The game server did not start: this run plays from the device save.");
         StartFromDevice(save, prompts);
     }
 

@@ -52,23 +52,32 @@ public sealed class StartupTests : LauncherTestBase
         Assert.Equal([11, 12], lessons.Triggers);
     }
 
-    [Fact]
-    public void The_tables_load_while_the_server_starts_and_the_login_waits_for_it_then_plays_from_the_device_when_it_never_started()
+    /// <param name="failedBeforeTheGame">
+    /// The server's start had already failed when the game was set up, as a start that fails at
+    /// once does in a process whose code is warm from an earlier game.
+    /// </param>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_tables_load_while_the_server_starts_and_the_login_waits_for_it_then_plays_from_the_device_without_a_login_when_it_never_started(bool failedBeforeTheGame)
     {
         // Set on this thread, the waiting login's next step is queued for the game thread at once.
         var server = new TaskCompletionSource<Uri?>();
+        if (failedBeforeTheGame) server.SetResult(null);
         StartingServer = server.Task;
         Restart();
         Start();
 
         RunUntil(() => Ossary.Game.Config.ConfigCtrl.Instance.IsLoadSuccess);
-        Step(30);
-        Assert.False(Launcher.IsInitGameFinished);
-        Assert.Contains("LoginCtrl.CheckLogin", Launcher.BootLog);
         var web = Host.RequireService<Ossary.Game.Net.Requests.WebRequestCtrl>();
-        Assert.Equal(1, web.RequestsInFlight);
-
-        server.SetResult(null);
+        if (!failedBeforeTheGame)
+        {
+            Step(30);
+            Assert.False(Launcher.IsInitGameFinished);
+            Assert.Contains("LoginCtrl.CheckLogin", Launcher.BootLog);
+            Assert.Equal(1, web.RequestsInFlight);
+            server.SetResult(null);
+        }
         RunUntil(() => Windows.IsMainWindowOpen, seconds: 5);
 
         Assert.True(web.HasNoServer);
