@@ -3,6 +3,7 @@ using Ossary.Game.Config.Tables.Sites;
 using Ossary.Game.Factory.Info;
 using Ossary.Game.Factory.Info.Windows;
 using Ossary.Game.Save.Record;
+using Ossary.Game.Tests.Config;
 using Ossary.Game.Tests.Core;
 
 namespace Ossary.Game.Tests.Factory.Info;
@@ -77,6 +78,26 @@ public sealed class InfoPageRulesTests : GameTestBase
         Assert.Equal(levelAfter < 3, InfoPageRules.CanShowRecruitUpgrade(chapter.RecruitLv));
     }
 
+    [Theory]
+    [InlineData(1, 1, 101)]
+    [InlineData(1, 10, 110)]
+    [InlineData(2, 1, 101)]
+    [InlineData(2, 7, 107)]
+    [InlineData(3, 10, 110)]
+    // Terrain 4 and the activity map have no rows of their own, and need none.
+    [InlineData(4, 3, 103)]
+    [InlineData(11, 5, 105)]
+    public void Every_map_climbs_terrain_ones_recruitment_levels_and_stops_at_its_last(int terrain, int level, int row)
+    {
+        ShippedTables.Load("Data_Recruit");
+        ExcelData.Boot();
+        ConfigPlayerView.Current = new OnMap(terrain);
+
+        Assert.Equal(row, InfoPageRules.RecruitRow(level)?.ID);
+        Assert.Equal(level < 10, InfoPageRules.CanShowRecruitUpgrade(level));
+        Assert.Null(InfoPageRules.RecruitRow(11));
+    }
+
     [Fact]
     public void A_refused_payment_or_a_missing_row_leaves_the_level_and_a_missing_row_hides_the_button()
     {
@@ -105,5 +126,14 @@ public sealed class InfoPageRulesTests : GameTestBase
     {
         Data_Recruit.Init(rows);
         ExcelData.Boot();
+    }
+
+    private sealed class OnMap(int scene) : IConfigPlayerView
+    {
+        public int CurrentScene => scene;
+
+        public bool IsActivityTerrain => scene is 11 or 12;
+
+        public int GetAdCount(int adId) => 0;
     }
 }

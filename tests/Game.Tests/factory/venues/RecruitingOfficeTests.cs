@@ -2,15 +2,18 @@ using System.Numerics;
 using Ossary.Engine.Clocks;
 using Ossary.Engine.World;
 using Ossary.Game.Config;
+using Ossary.Game.Config.Tables.Sites;
 using Ossary.Game.Core.GameEvents;
 using Ossary.Game.Core.PlayerState;
 using Ossary.Game.Core.Startup;
+using Ossary.Game.Core.Texts;
 using Ossary.Game.Factory.Camera;
 using Ossary.Game.Factory.Info.Windows;
 using Ossary.Game.Factory.Sites;
 using Ossary.Game.Factory.Terrain;
 using Ossary.Game.Factory.Venues;
 using Ossary.Game.Mainscreen;
+using Ossary.Game.Props.Backpack;
 using Ossary.Game.Save.Record;
 using Ossary.Game.Tests.Core;
 using Ossary.Game.Tests.Ui;
@@ -30,6 +33,8 @@ public sealed class RecruitingOfficeTests : TerrainOneTestBase
         (_clock, _) = UITestBase.InstallWindows(Host);
         _purse = new FakePurse().Install();
         CheckingMgr.Source = new GameFeatureState();
+        // The tables see the player's map as the running game shows it to them.
+        ConfigPlayerView.Current = new PlayersMap(() => Player.CurrentScene);
         ExcelData.Boot();
         BindTerrainOne();
         GameLauncher.SetIsLoading(false);
@@ -75,16 +80,72 @@ public sealed class RecruitingOfficeTests : TerrainOneTestBase
     [Fact]
     public void A_tap_on_the_office_opens_the_information_window_on_its_recruitment_page()
     {
+        OpenRecruitPage();
+
+        Assert.True(UICtrl.HasOpen<UIInfo>());
+        Assert.Empty(Errors);
+    }
+
+    [Theory]
+    [InlineData(1, 1)]
+    [InlineData(1, 9)]
+    // A later terrain keeps its own level but climbs terrain 1's ladder of levels and prices.
+    [InlineData(2, 1)]
+    [InlineData(3, 4)]
+    [InlineData(4, 9)]
+    public void A_level_up_tapped_on_the_recruitment_page_pays_the_levels_price_and_shows_the_next(int terrain, int level)
+    {
+        Player.CurrentScene = terrain;
+        Chapter.RecordRecruitLv(level);
+        var levels = Data_Recruit.Data.Values.Where(static row => row.TerrainID == ExcelData.RecruitTerrainId).ToList();
+        var price = levels.Single(row => row.Lv == level).Cost;
+        GameBackpackCtrl.Instance.AddProps(TerrainRules.Coin, price);
+        var window = OpenRecruitPage();
+        Assert.Equal("Lv." + level, window.View!.Page2ProgressText!.Content);
+        Assert.Equal(UnitUtils.ConvertToUnit(price, 2), window.View.Page2UpgradeNeed!.Content);
+
+        TapAt(window.View.Page2Upgrade!.Node);
+
+        Assert.Equal(level + 1, Chapter.RecruitLv);
+        Assert.Equal(0, GameBackpackCtrl.Instance.GetPropsCount(TerrainRules.Coin));
+        Assert.Equal("Lv." + (level + 1), window.View.Page2ProgressText.Content);
+        Assert.Equal(level + 1 < levels.Count, window.IsUpgradeShown);
+        Assert.Empty(Errors);
+    }
+
+    [Fact]
+    public void A_level_up_tapped_short_of_its_price_keeps_the_level_and_the_coins()
+    {
+        var price = ExcelData.GetRecruit()[Chapter.RecruitLv].Cost;
+        GameBackpackCtrl.Instance.AddProps(TerrainRules.Coin, price - 1);
+        var window = OpenRecruitPage();
+
+        TapAt(window.View!.Page2Upgrade!.Node);
+
+        Assert.Equal(1, Chapter.RecruitLv);
+        Assert.Equal(price - 1, GameBackpackCtrl.Instance.GetPropsCount(TerrainRules.Coin));
+        Assert.Equal("Lv.1", window.View.Page2ProgressText!.Content);
+    }
+
+    /// <summary>A tap on the office, seen by the map camera, through the input layer.</summary>
+    private UIInfo OpenRecruitPage()
+    {
         RunFrames(Frame);
         MapCamera.Instance!.Focus(Office.Node.Position, 0f);
         RunFrames(1f);
-
         Host.Input.SimulateClick(Camera2D.Main(Host)!.WorldToScreen(Office.ClickCollider!.Node.Position));
         RunFrames(1f);
+        var window = UICtrl.GetOpenWindow<UIInfo>();
+        Assert.True(window is { CurrentPage: UIInfo.RecruitPage });
+        return window;
+    }
 
-        Assert.True(UICtrl.HasOpen<UIInfo>());
-        Assert.Equal(UIInfo.RecruitPage, UICtrl.GetOpenWindow<UIInfo>()!.CurrentPage);
-        Assert.Empty(Errors);
+    // Through the input layer, as the mouse feeds it, once any debounce has passed.
+    private void TapAt(Ossary.Engine.Scenes.Node part)
+    {
+        RunFrames(1f);
+        Host.Input.SimulateClick(part.GetComponent<Ossary.Engine.Ui.RectTransform>()!.GetScreenRect().Center);
+        RunFrames(3 * Frame);
     }
 
     private void RunFrames(float seconds)
@@ -94,5 +155,14 @@ public sealed class RecruitingOfficeTests : TerrainOneTestBase
             _clock.AdvanceSeconds(Frame);
             Host.Step(Frame);
         }
+    }
+
+    private sealed class PlayersMap(Func<int> scene) : IConfigPlayerView
+    {
+        public int CurrentScene => scene();
+
+        public bool IsActivityTerrain => TerrainRules.IsActivityTerrainById(scene());
+
+        public int GetAdCount(int adId) => 0;
     }
 }
