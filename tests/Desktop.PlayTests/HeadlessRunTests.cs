@@ -69,16 +69,23 @@ public partial class HeadlessRunTests
     [Fact]
     public void A_headless_run_with_the_in_process_server_reaches_the_map_however_fast_its_frames_go()
     {
+        var before = TimeProvider.System.GetUtcNow().ToUnixTimeSeconds();
         // Game time stands still while the login and the cloud save are on their way.
         var (code, output, error) = Run(["--headless", "--seconds", "120"], _ => { });
+        var after = TimeProvider.System.GetUtcNow().ToUnixTimeSeconds();
 
         Assert.True(code == DesktopApp.Success, error);
         Assert.Matches(@"summary: frames=\d+ game_s=120 wall_s=[0-9.]+ scene=Terrain1 errors=0", output);
-        // The server's calendar decides which activities are open; the game reads the same.
-        var now = TimeProvider.System.GetUtcNow().ToUnixTimeSeconds();
-        // The in-process server runs the desktop's test-mode schedule, whose activity map is open.
-        var open = Ossary.Server.TerrainBoard.TestModeSchedule(Ossary.Server.SeasonSchedule.BuiltIn).Plans.Count(p => p.Season(p.SeasonAt(now), 0).IsOpenAt(now));
-        Assert.Contains(FormattableString.Invariant($"activities={open}"), output, StringComparison.Ordinal);
+        // The server's calendar decides which activities are open; the game reads the same. The
+        // in-process server runs the desktop's test-mode schedule, whose activity map is open. A
+        // season may open or close while the run is on (at midnight many do): the game then holds
+        // the count of some moment of the run.
+        var plans = Ossary.Server.TerrainBoard.TestModeSchedule(Ossary.Server.SeasonSchedule.BuiltIn).Plans;
+        int OpenAt(long now) => plans.Count(p => p.Season(p.SeasonAt(now), 0).IsOpenAt(now));
+        var counts = Enumerable.Range(0, (int)(after - before) + 1).Select(s => OpenAt(before + s)).Distinct();
+        var shown = System.Text.RegularExpressions.Regex.Match(output, @"activities=(\d+)\b");
+        Assert.True(shown.Success, output);
+        Assert.Contains(int.Parse(shown.Groups[1].Value, System.Globalization.CultureInfo.InvariantCulture), counts);
     }
 
     [Fact]
