@@ -85,6 +85,10 @@ public sealed class UISubscribe : UIWindow
 
     public string NoAdsOldPrice => _ui?.NoAdsOldPrice is { Node.ActiveSelf: true } old ? old.Content : "";
 
+    public string SaleTag => _ui?.SaleTag?.Content ?? "";
+
+    public string SaleTime => _ui?.SaleTime is { Node.ActiveSelf: true } time ? time.Content : "";
+
     public string MonthTime => _ui?.MonthTimeNode is { ActiveSelf: true } ? _ui.MonthTime?.Content ?? "" : "";
 
     public string SubTime => _ui?.SubTimeNode is { ActiveSelf: true } ? _ui.SubTime?.Content ?? "" : "";
@@ -137,7 +141,7 @@ public sealed class UISubscribe : UIWindow
             ui.BuyNoAds?.Node.SetActive(!ignoreAds);
             ui.Price36.SetPlain(store.LocalPrice(UISubscribeMonthCtrl.ProductId36, true));
             ui.NoAdsPrice.SetPlain(store.LocalPrice(ProductIdNoAds, true));
-            ShowOldPrice(ui.NoAdsOldPrice, IsSale() ? store.LocalPrice(UIRemoveAds.ProductIdNoOff, true) : "");
+            ShowOldPrice(ui.NoAdsOldPrice, ProductIdNoAds == UIRemoveAds.ProductIdOff ? store.LocalPrice(UIRemoveAds.ProductIdNoOff, true) : "");
             ui.CardDiamonds.SetPlain(LanguageCtrl.Instance.GetFormatById(CardDiamondsText, DiamondsOf(UISubscribeMonthCtrl.ProductId36)));
         }
         else
@@ -241,23 +245,12 @@ public sealed class UISubscribe : UIWindow
         ActionOpenUIOffline = args is [bool offline, ..] && offline;
         var page = args is [_, int asked, ..] ? asked : -1;
         var pulse = args is [_, _, SubAdd kind, ..] ? kind : SubAdd.None;
-        ProductIdNoAds = IsSale() ? UIRemoveAds.ProductIdOff : UIRemoveAds.ProductIdNoOff;
-        if (_ui is { } ui)
-        {
-            ui.NoAdsTime.SetLocalised(PermanentText);
-            ui.SaleTime?.Node.SetActive(IsSale());
-            ui.SaleTag.SetPlain(IsSale() ? UIRemoveAds.SaleTag : UIRemoveAds.HotTag);
-        }
-        var timers = TimerCtrl.Instance;
-        if (IsSale() && timers is not null)
-        {
-            timers.RemoveTimerByKey(UpdateKeySubMonth);
-            timers.AddTimer(UpdateKeySubMonth, 1f, -1, ShowSaleTime, false, true);
-        }
+        _ui?.NoAdsTime.SetLocalised(PermanentText);
+        ShowSale();
         if (page == PlansPage || (page != MonthPage && StoreSystemCtrl.IgnoreAds())) ShowPlansPage();
         else ShowMonthPage();
         if (pulse != SubAdd.None) Pulse(pulse);
-        if (timers is not null)
+        if (TimerCtrl.Instance is { } timers)
         {
             timers.RemoveTimerByKey(UpdateKeySub);
             timers.AddTimer(UpdateKeySub, 1f, -1, UpdateTime, false, true);
@@ -292,8 +285,6 @@ public sealed class UISubscribe : UIWindow
         _itemPropDic.Clear();
     }
 
-    private static bool IsSale() => IAPCtrl.Current?.Services.Record() is { IsAdsSaleTime: true };
-
     /// <summary>The diamonds a row grants at once; 0 for a row without them.</summary>
     private static int DiamondsOf(int index) =>
         Data_Store.Get(index)?.GameProps.Where(static p => p is [(int)Save.Record.CurrencyPropsIdEnum.Diamond, _]).Sum(static p => p[1]) ?? 0;
@@ -304,7 +295,50 @@ public sealed class UISubscribe : UIWindow
         IAPCtrl.Current?.Buy(button.ProductId);
     };
 
-    private void ShowSaleTime() => _ui?.SaleTime.SetPlain(LanguageCtrl.Instance.GetFormatById(SaleEndsText, TimeUtils.ToStringPro(Math.Max(NoAdsOFFCtrl.GetLastOffTime(), 0))));
+    /// <summary>
+    /// The remove-ads panel as the discount stands now: the row sold, the tag and the countdown.
+    /// It runs at show, when a discount starts or ends, and from the countdown once the time is
+    /// up, so a panel left open never keeps selling a discount that is over.
+    /// </summary>
+    private void ShowSale()
+    {
+        var sale = NoAdsOFFCtrl.IsSaleRunning();
+        ProductIdNoAds = sale ? UIRemoveAds.ProductIdOff : UIRemoveAds.ProductIdNoOff;
+        _ui?.SaleTime?.Node.SetActive(sale);
+        _ui?.SaleTag.SetPlain(sale ? UIRemoveAds.SaleTag : UIRemoveAds.HotTag);
+        var timers = TimerCtrl.Instance;
+        if (!sale)
+        {
+            timers?.RemoveTimerByKey(UpdateKeySubMonth);
+            return;
+        }
+        // The timer's first run is a second away: the countdown is written now.
+        ShowSaleTime();
+        timers?.AddTimer(UpdateKeySubMonth, 1f, -1, ShowSaleTime, false, true);
+    }
+
+    [EventBinding(GameEventDefines.EventAdsOFF)]
+    [EventBinding(GameEventDefines.EventAdsOFFClose)]
+    private void OnSaleChanged(BaseEventArgs _) => RefreshSale();
+
+    private void RefreshSale()
+    {
+        if (!IsOpening) return;
+        ShowSale();
+        UpdateUI();
+    }
+
+    private void ShowSaleTime()
+    {
+        // The time can run out between two checks of the discount: the panel drops it at once.
+        var left = NoAdsOFFCtrl.SecondsLeft();
+        if (left <= 0)
+        {
+            RefreshSale();
+            return;
+        }
+        _ui?.SaleTime.SetPlain(LanguageCtrl.Instance.GetFormatById(SaleEndsText, TimeUtils.ToStringPro(left)));
+    }
 
     private void ShowTabs()
     {
