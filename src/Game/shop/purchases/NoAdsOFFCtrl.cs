@@ -35,13 +35,14 @@ public static class NoAdsOFFCtrl
 
     /// <summary>
     /// The whole seconds left of the running discount, read from the record and the clock at each
-    /// call; 0 or less once its time is up (until a check ends it), 0 when none runs.
+    /// call, so a window shown before the first check after a load reads the true time; 0 or less
+    /// once its time is up (until a check ends it), 0 when none runs.
     /// </summary>
-    public static int SecondsLeft() =>
+    public static int GetLastOffTime() =>
         Record() is { IsAdsSaleTime: true } data && Now() is { } now ? RemainingSeconds(data, now) : 0;
 
     /// <summary>The windows and the icon offer the discounted row only while this holds.</summary>
-    public static bool IsSaleRunning() => SecondsLeft() > 0;
+    public static bool IsSaleRunning() => GetLastOffTime() > 0;
 
     /// <summary>
     /// At every main-scene load: the per-frame check and the change-of-day listener, each once.

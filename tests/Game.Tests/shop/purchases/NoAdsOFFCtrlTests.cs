@@ -35,7 +35,7 @@ public sealed class NoAdsOFFCtrlTests : PurchaseTestBase
 
         Assert.Equal(starts, Record.IsAdsSaleTime);
         Assert.Equal(starts ? ["off"] : [], _events);
-        if (starts) Assert.Equal((Now, 3600), (Record.AdsSaleTime, NoAdsOFFCtrl.SecondsLeft()));
+        if (starts) Assert.Equal((Now, 3600), (Record.AdsSaleTime, NoAdsOFFCtrl.GetLastOffTime()));
     }
 
     [Fact]
@@ -70,13 +70,13 @@ public sealed class NoAdsOFFCtrlTests : PurchaseTestBase
         Record.IsAdsSaleTime = true;
         Record.AdsSaleTime = Now.AddSeconds(-secondsAgo);
 
-        Assert.Equal((left, left > 0), (NoAdsOFFCtrl.SecondsLeft(), NoAdsOFFCtrl.IsSaleRunning()));
+        Assert.Equal((left, left > 0), (NoAdsOFFCtrl.GetLastOffTime(), NoAdsOFFCtrl.IsSaleRunning()));
 
         NoAdsOFFCtrl.Awake();
 
         Assert.Equal(!endsOnLoad, Record.IsAdsSaleTime);
         Assert.Equal(endsOnLoad ? ["close"] : [], _events);
-        Assert.Equal(endsOnLoad ? 0 : left, NoAdsOFFCtrl.SecondsLeft());
+        Assert.Equal(endsOnLoad ? 0 : left, NoAdsOFFCtrl.GetLastOffTime());
     }
 
     [Fact]

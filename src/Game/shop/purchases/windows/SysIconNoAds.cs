@@ -47,7 +47,7 @@ public sealed class SysIconNoAds : SysIconItem
 
     public void Update()
     {
-        var left = NoAdsOFFCtrl.SecondsLeft();
+        var left = NoAdsOFFCtrl.GetLastOffTime();
         if (left > 0)
         {
             if (_timeBg is { ActiveSelf: false } bg) bg.SetActive(true);

@@ -10,8 +10,7 @@ namespace Ossary.Game.Shop.Purchases.Windows;
 
 /// <summary>
 /// The remove-ads offer: the full-price row 17, or during the discount the row 19 with its
-/// countdown, back to row 17 as soon as the discount is over. Once ads are removed the buy
-/// button gives way to a line saying so.
+/// countdown. Once ads are removed the buy button gives way to a line saying so.
 /// </summary>
 [UIWindowConfigBinding("Prefabs/UI/UIRemoveAds", UIGroupEnum.Main, isFullScreenWindow: true)]
 public sealed class UIRemoveAds : UIWindow
@@ -102,8 +101,17 @@ public sealed class UIRemoveAds : UIWindow
     {
         base.OnAfterShow(args);
         if (_ui is not { } ui) return;
+        var sale = IAPCtrl.Current?.Services.Record() is { IsAdsSaleTime: true };
+        ProductId = sale ? ProductIdOff : ProductIdNoOff;
+        ui.OffTime?.Node.SetActive(sale);
+        ui.OffBg?.SetActive(sale);
         ui.SpineAnim?.SetActive(true);
-        ShowSale();
+        if (sale && TimerCtrl.Instance is { } timers)
+        {
+            timers.RemoveTimerByKey(UpdateKey);
+            timers.AddUpdate(UpdateKey, Update);
+            Update();
+        }
         UpdateState();
     }
 
@@ -113,46 +121,5 @@ public sealed class UIRemoveAds : UIWindow
         TimerCtrl.Instance?.RemoveTimerByKey(UpdateKey);
     }
 
-    /// <summary>
-    /// The row sold, the badge and the countdown as the discount stands now: at show, when a
-    /// discount starts or ends, and from the countdown once the time is up, so the window never
-    /// keeps selling a discount that is over.
-    /// </summary>
-    private void ShowSale()
-    {
-        var sale = NoAdsOFFCtrl.IsSaleRunning();
-        ProductId = sale ? ProductIdOff : ProductIdNoOff;
-        _ui?.OffTime?.Node.SetActive(sale);
-        _ui?.OffBg?.SetActive(sale);
-        if (!sale)
-        {
-            TimerCtrl.Instance?.RemoveTimerByKey(UpdateKey);
-            return;
-        }
-        Update();
-        TimerCtrl.Instance?.AddUpdate(UpdateKey, Update);
-    }
-
-    [EventBinding(GameEventDefines.EventAdsOFF)]
-    [EventBinding(GameEventDefines.EventAdsOFFClose)]
-    private void OnSaleChanged(BaseEventArgs _) => RefreshSale();
-
-    private void RefreshSale()
-    {
-        if (!IsOpening) return;
-        ShowSale();
-        UpdateState();
-    }
-
-    private void Update()
-    {
-        // The time can run out between two checks of the discount: the window drops it at once.
-        var left = NoAdsOFFCtrl.SecondsLeft();
-        if (left <= 0)
-        {
-            RefreshSale();
-            return;
-        }
-        _ui?.OffTime.SetPlain(LanguageCtrl.Instance.GetFormatById("UIRemoveAds12", TimeUtils.ToStringPro(left)));
-    }
+    private void Update() => _ui?.OffTime.SetPlain(LanguageCtrl.Instance.GetFormatById("UIRemoveAds12", TimeUtils.ToStringPro(Math.Max(NoAdsOFFCtrl.GetLastOffTime(), 0))));
 }

@@ -141,7 +141,7 @@ public sealed class UISubscribe : UIWindow
             ui.BuyNoAds?.Node.SetActive(!ignoreAds);
             ui.Price36.SetPlain(store.LocalPrice(UISubscribeMonthCtrl.ProductId36, true));
             ui.NoAdsPrice.SetPlain(store.LocalPrice(ProductIdNoAds, true));
-            ShowOldPrice(ui.NoAdsOldPrice, ProductIdNoAds == UIRemoveAds.ProductIdOff ? store.LocalPrice(UIRemoveAds.ProductIdNoOff, true) : "");
+            ShowOldPrice(ui.NoAdsOldPrice, IsSale() ? store.LocalPrice(UIRemoveAds.ProductIdNoOff, true) : "");
             ui.CardDiamonds.SetPlain(LanguageCtrl.Instance.GetFormatById(CardDiamondsText, DiamondsOf(UISubscribeMonthCtrl.ProductId36)));
         }
         else
@@ -245,12 +245,25 @@ public sealed class UISubscribe : UIWindow
         ActionOpenUIOffline = args is [bool offline, ..] && offline;
         var page = args is [_, int asked, ..] ? asked : -1;
         var pulse = args is [_, _, SubAdd kind, ..] ? kind : SubAdd.None;
-        _ui?.NoAdsTime.SetLocalised(PermanentText);
-        ShowSale();
+        ProductIdNoAds = IsSale() ? UIRemoveAds.ProductIdOff : UIRemoveAds.ProductIdNoOff;
+        if (_ui is { } ui)
+        {
+            ui.NoAdsTime.SetLocalised(PermanentText);
+            ui.SaleTime?.Node.SetActive(IsSale());
+            ui.SaleTag.SetPlain(IsSale() ? UIRemoveAds.SaleTag : UIRemoveAds.HotTag);
+        }
+        var timers = TimerCtrl.Instance;
+        if (IsSale() && timers is not null)
+        {
+            timers.RemoveTimerByKey(UpdateKeySubMonth);
+            timers.AddTimer(UpdateKeySubMonth, 1f, -1, ShowSaleTime, false, true);
+            // The timer's first tick comes with the next frame: the countdown is written now.
+            ShowSaleTime();
+        }
         if (page == PlansPage || (page != MonthPage && StoreSystemCtrl.IgnoreAds())) ShowPlansPage();
         else ShowMonthPage();
         if (pulse != SubAdd.None) Pulse(pulse);
-        if (TimerCtrl.Instance is { } timers)
+        if (timers is not null)
         {
             timers.RemoveTimerByKey(UpdateKeySub);
             timers.AddTimer(UpdateKeySub, 1f, -1, UpdateTime, false, true);
@@ -285,6 +298,8 @@ public sealed class UISubscribe : UIWindow
         _itemPropDic.Clear();
     }
 
+    private static bool IsSale() => IAPCtrl.Current?.Services.Record() is { IsAdsSaleTime: true };
+
     /// <summary>The diamonds a row grants at once; 0 for a row without them.</summary>
     private static int DiamondsOf(int index) =>
         Data_Store.Get(index)?.GameProps.Where(static p => p is [(int)Save.Record.CurrencyPropsIdEnum.Diamond, _]).Sum(static p => p[1]) ?? 0;
@@ -295,50 +310,7 @@ public sealed class UISubscribe : UIWindow
         IAPCtrl.Current?.Buy(button.ProductId);
     };
 
-    /// <summary>
-    /// The remove-ads panel as the discount stands now: the row sold, the tag and the countdown.
-    /// It runs at show, when a discount starts or ends, and from the countdown once the time is
-    /// up, so a panel left open never keeps selling a discount that is over.
-    /// </summary>
-    private void ShowSale()
-    {
-        var sale = NoAdsOFFCtrl.IsSaleRunning();
-        ProductIdNoAds = sale ? UIRemoveAds.ProductIdOff : UIRemoveAds.ProductIdNoOff;
-        _ui?.SaleTime?.Node.SetActive(sale);
-        _ui?.SaleTag.SetPlain(sale ? UIRemoveAds.SaleTag : UIRemoveAds.HotTag);
-        var timers = TimerCtrl.Instance;
-        if (!sale)
-        {
-            timers?.RemoveTimerByKey(UpdateKeySubMonth);
-            return;
-        }
-        // The timer's first run is a second away: the countdown is written now.
-        ShowSaleTime();
-        timers?.AddTimer(UpdateKeySubMonth, 1f, -1, ShowSaleTime, false, true);
-    }
-
-    [EventBinding(GameEventDefines.EventAdsOFF)]
-    [EventBinding(GameEventDefines.EventAdsOFFClose)]
-    private void OnSaleChanged(BaseEventArgs _) => RefreshSale();
-
-    private void RefreshSale()
-    {
-        if (!IsOpening) return;
-        ShowSale();
-        UpdateUI();
-    }
-
-    private void ShowSaleTime()
-    {
-        // The time can run out between two checks of the discount: the panel drops it at once.
-        var left = NoAdsOFFCtrl.SecondsLeft();
-        if (left <= 0)
-        {
-            RefreshSale();
-            return;
-        }
-        _ui?.SaleTime.SetPlain(LanguageCtrl.Instance.GetFormatById(SaleEndsText, TimeUtils.ToStringPro(left)));
-    }
+    private void ShowSaleTime() => _ui?.SaleTime.SetPlain(LanguageCtrl.Instance.GetFormatById(SaleEndsText, TimeUtils.ToStringPro(Math.Max(NoAdsOFFCtrl.GetLastOffTime(), 0))));
 
     private void ShowTabs()
     {

@@ -62,10 +62,13 @@ public sealed class RemoveAdsSaleTests : UITestBase
 
     private DateTime Now => Clock.UtcNow;
 
+    // The offer reads the true time left from its first frame. A discount that runs out while
+    // the offer is open keeps its row under the player's finger, down to "0 s"; the next opening
+    // sells the full price.
     [Theory]
     [InlineData(nameof(UISubscribe), "#/subMonth/noads/buyNoAds", "$5.99 33%", " HOT")]
     [InlineData(nameof(UIRemoveAds), "#/buy", "badge", "")]
-    public void A_discount_that_runs_out_while_its_offer_is_open_gives_way_to_the_full_price_and_the_buy_button_sells_it(string window, string buy, string saleMarks, string fullMarks)
+    public void A_discount_that_runs_out_while_its_offer_is_open_keeps_its_row_until_the_offer_closes(string window, string buy, string saleMarks, string fullMarks)
     {
         var offer = Open(window);
 
@@ -75,9 +78,27 @@ public sealed class RemoveAdsSaleTests : UITestBase
         Wait(2f);
 
         Assert.False(_data.IsAdsSaleTime);
-        Assert.Equal(("$5.99", fullMarks, ""), (offer.Price(), offer.Marks(), offer.SaleTime()));
+        Assert.Equal(("$3.99", saleMarks, "Sale ends in 0 s"), (offer.Price(), offer.Marks(), offer.SaleTime()));
         TapAt(offer.Window.Node!.Find(buy)!);
-        Assert.Equal(["purchase no_ads"], _billing.Calls.Where(static c => c.StartsWith("purchase", StringComparison.Ordinal)));
+        Assert.Equal(["purchase no_ads_sale"], _billing.Calls.Where(static c => c.StartsWith("purchase", StringComparison.Ordinal)));
+
+        UICtrl.CloseWindow(offer.Window);
+        Wait(1f);
+        var again = Open(window);
+
+        Assert.Equal(("$5.99", fullMarks, ""), (again.Price(), again.Marks(), again.SaleTime()));
+    }
+
+    // A discount that ran out while the game was closed is over before the scene's first window.
+    [Fact]
+    public void A_discount_over_while_the_game_was_closed_is_never_offered()
+    {
+        _data.AdsSaleTime = Now.AddDays(-300);
+        NoAdsOFFCtrl.Awake();
+
+        var offer = Open(nameof(UISubscribe));
+
+        Assert.Equal(("$5.99", " HOT", ""), (offer.Price(), offer.Marks(), offer.SaleTime()));
     }
 
     protected override void TearDown()
@@ -93,6 +114,8 @@ public sealed class RemoveAdsSaleTests : UITestBase
     private (UIWindow Window, Func<string> Price, Func<string> Marks, Func<string> SaleTime) Open(string window)
     {
         (UIWindow Window, Func<string> Price, Func<string> Marks, Func<string> SaleTime) offer;
+        var type = window == nameof(UISubscribe) ? typeof(UISubscribe) : typeof(UIRemoveAds);
+        var shownBefore = Count(GameEventDefines.Event_UIAfterShow, type);
         if (window == nameof(UISubscribe))
         {
             var subscribe = UICtrl.OpenWindow<UISubscribe>(false, UISubscribe.MonthPage, SubAdd.None)!;
@@ -103,8 +126,8 @@ public sealed class RemoveAdsSaleTests : UITestBase
             var removeAds = UICtrl.OpenWindow<UIRemoveAds>()!;
             offer = (removeAds, () => removeAds.Price, () => removeAds.IsOffBadgeShown ? "badge" : "", () => removeAds.OffTime);
         }
-        for (var i = 0; i < 40 && Count(GameEventDefines.Event_UIAfterShow, offer.Window.GetType()) == 0; i++) Frame();
-        Assert.Equal(1, Count(GameEventDefines.Event_UIAfterShow, offer.Window.GetType()));
+        for (var i = 0; i < 40 && Count(GameEventDefines.Event_UIAfterShow, offer.Window.GetType()) == shownBefore; i++) Frame();
+        Assert.Equal(shownBefore + 1, Count(GameEventDefines.Event_UIAfterShow, offer.Window.GetType()));
         return offer;
     }
 
