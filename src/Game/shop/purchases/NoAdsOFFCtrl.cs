@@ -14,8 +14,8 @@ namespace Ossary.Game.Shop.Purchases;
 /// The remove-ads offer's recurring discount: it starts when enough days have passed since the
 /// last one ended, lasts <c>ADDiscountTime</c> minutes and is kept in the player record
 /// (<c>isAdsSaleTime</c>, <c>adsSaleTime</c>). While it runs the windows sell the discounted row
-/// (19) in place of the full-price one (17). A check runs every second of play and at each
-/// change of day; elapsed time is the game clock's, on server time.
+/// (19) in place of the full-price one (17). A check runs every second of play, at each change
+/// of day and at each main-scene load; elapsed time is the game clock's, on server time.
 /// </summary>
 public static class NoAdsOFFCtrl
 {
@@ -25,20 +25,30 @@ public static class NoAdsOFFCtrl
     public const double SecondCheckDays = 3.0;
 
     private static float _tick;
-    private static int _lastOffTime;
     private static Action<BaseEventArgs>? _dayListener;
 
     static NoAdsOFFCtrl() => StaticState.Register(static () =>
     {
         _tick = 0f;
-        _lastOffTime = 0;
         _dayListener = null;
     });
 
-    /// <summary>The remaining seconds of the running discount as last computed (0 or less once it ended).</summary>
-    public static int GetLastOffTime() => _lastOffTime;
+    /// <summary>
+    /// The whole seconds left of the running discount, read from the record and the clock at each
+    /// call, so a window shown before the first check after a load reads the true time; 0 or less
+    /// once its time is up (until a check ends it), 0 when none runs.
+    /// </summary>
+    public static int GetLastOffTime() =>
+        Record() is { IsAdsSaleTime: true } data && Now() is { } now ? RemainingSeconds(data, now) : 0;
 
-    /// <summary>At every main-scene load: the per-frame check and the change-of-day listener, each once.</summary>
+    /// <summary>The windows and the icon offer the discounted row only while this holds.</summary>
+    public static bool IsSaleRunning() => GetLastOffTime() > 0;
+
+    /// <summary>
+    /// At every main-scene load: the per-frame check and the change-of-day listener, each once.
+    /// A discount whose time ran out while the game was closed ends here, before the first window
+    /// of the scene can offer it.
+    /// </summary>
     public static void Awake()
     {
         try
@@ -52,6 +62,7 @@ public static class NoAdsOFFCtrl
             if (_dayListener is { } old) bus.RemoveListener(GameEventDefines.Event_Time_Day_Change, old);
             _dayListener = ResetOnNextDay;
             bus.AddListener(GameEventDefines.Event_Time_Day_Change, _dayListener);
+            if (Record() is { IsAdsSaleTime: true } data && Now() is { } now && RemainingSeconds(data, now) <= 0) EndSale(data, now);
         }
         catch (Exception e) when (e is not OutOfMemoryException)
         {
@@ -70,11 +81,7 @@ public static class NoAdsOFFCtrl
         if (Record() is not { } data || Now() is not { } now) return;
         if (data.IsAdsSaleTime)
         {
-            if (RemainingSeconds(data, now) > 0) return;
-            data.IsAdsSaleTime = false;
-            data.AdsSaleTime = now;
-            LoginOFFInit();
-            Raise(GameEventDefines.EventAdsOFFClose);
+            if (RemainingSeconds(data, now) <= 0) EndSale(data, now);
             return;
         }
         if ((now - data.AdsSaleTime).TotalDays < SecondCheckDays) return;
@@ -102,16 +109,23 @@ public static class NoAdsOFFCtrl
         if ((now - data.AdsSaleTime).TotalDays < normal.ADDiscountStart) return;
         data.IsAdsSaleTime = true;
         data.AdsSaleTime = now;
-        RemainingSeconds(data, now);
         Raise(GameEventDefines.EventAdsOFF);
     }
 
-    /// <summary>The discount's seconds left, truncated toward zero, kept in <see cref="GetLastOffTime"/>.</summary>
+    /// <summary>A discount whose time is up ends loudly, so that open windows and the icon drop it.</summary>
+    private static void EndSale(PlayerData data, DateTime now)
+    {
+        data.IsAdsSaleTime = false;
+        data.AdsSaleTime = now;
+        LoginOFFInit();
+        Raise(GameEventDefines.EventAdsOFFClose);
+    }
+
+    /// <summary>The discount's seconds left, truncated toward zero.</summary>
     private static int RemainingSeconds(PlayerData data, DateTime now)
     {
         var minutes = Data_Normal.Get(0)?.ADDiscountTime ?? 0;
-        _lastOffTime = (int)((minutes * 60) - (now - data.AdsSaleTime).TotalSeconds);
-        return _lastOffTime;
+        return (int)((minutes * 60) - (now - data.AdsSaleTime).TotalSeconds);
     }
 
     private static void Raise(string name) => EventDispatcher.Instance.TriggerEvent(new BaseEventArgs(name));

@@ -57,6 +57,28 @@ public sealed class NoAdsOFFCtrlTests : PurchaseTestBase
         Assert.Equal(["off", "close"], _events);
     }
 
+    // The time left is read from the record and the clock whenever asked, also right after a
+    // load, before any check has run; a discount that ran out while the game was closed ends at
+    // the scene's load, and one whose time ran out between two checks is offered no longer.
+    [Theory]
+    [InlineData(0.0, 3600, false)]
+    [InlineData(1800.5, 1799, false)]
+    [InlineData(2 * 86400.0, 3600 - (2 * 86400), true)]
+    [InlineData(3599.5, 0, true)]
+    public void The_time_left_comes_from_the_record_and_the_clock_and_a_discount_over_ends_at_the_load(double secondsAgo, int left, bool endsOnLoad)
+    {
+        Record.IsAdsSaleTime = true;
+        Record.AdsSaleTime = Now.AddSeconds(-secondsAgo);
+
+        Assert.Equal((left, left > 0), (NoAdsOFFCtrl.GetLastOffTime(), NoAdsOFFCtrl.IsSaleRunning()));
+
+        NoAdsOFFCtrl.Awake();
+
+        Assert.Equal(!endsOnLoad, Record.IsAdsSaleTime);
+        Assert.Equal(endsOnLoad ? ["close"] : [], _events);
+        Assert.Equal(endsOnLoad ? 0 : left, NoAdsOFFCtrl.GetLastOffTime());
+    }
+
     [Fact]
     public void A_change_of_day_after_the_end_but_before_the_per_second_check_ends_the_discount_quietly()
     {

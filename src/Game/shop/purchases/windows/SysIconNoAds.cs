@@ -36,17 +36,22 @@ public sealed class SysIconNoAds : SysIconItem
         if (Node is { } node && node.ActiveSelf != show) node.SetActive(show);
     }
 
-    /// <summary>The countdown shows while a discount runs.</summary>
+    /// <summary>The countdown shows while a discount runs, with its time left from the start.</summary>
     [EventBinding(GameEventDefines.EventAdsOFF)]
     [EventBinding(GameEventDefines.EventAdsOFFClose)]
-    public void SetOFFUI(BaseEventArgs? args = null) => _timeBg?.SetActive(IAPCtrl.Current?.Services.Record() is { IsAdsSaleTime: true });
+    public void SetOFFUI(BaseEventArgs? args = null)
+    {
+        _timeBg?.SetActive(NoAdsOFFCtrl.IsSaleRunning());
+        Update();
+    }
 
     public void Update()
     {
-        if (NoAdsOFFCtrl.GetLastOffTime() > 0 && IAPCtrl.Current?.Services.Record() is { IsAdsSaleTime: true })
+        var left = NoAdsOFFCtrl.GetLastOffTime();
+        if (left > 0)
         {
             if (_timeBg is { ActiveSelf: false } bg) bg.SetActive(true);
-            _timeText.SetPlain(TimeUtils.ToStringPro(NoAdsOFFCtrl.GetLastOffTime()));
+            _timeText.SetPlain(TimeUtils.ToStringPro(left));
         }
         else if (Node is { ActiveSelf: true })
         {

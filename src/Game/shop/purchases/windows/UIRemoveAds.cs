@@ -36,6 +36,8 @@ public sealed class UIRemoveAds : UIWindow
 
     public string Price => _ui?.Price?.Content ?? "";
 
+    public bool IsOffBadgeShown => _ui?.OffBg?.ActiveSelf ?? false;
+
     public string OffTime => _ui?.OffTime is { Node.ActiveSelf: true } time ? time.Content : "";
 
     /// <summary>The window's only entry: while the remove-ads system is open and no airship delivery runs.</summary>

@@ -85,6 +85,10 @@ public sealed class UISubscribe : UIWindow
 
     public string NoAdsOldPrice => _ui?.NoAdsOldPrice is { Node.ActiveSelf: true } old ? old.Content : "";
 
+    public string SaleTag => _ui?.SaleTag?.Content ?? "";
+
+    public string SaleTime => _ui?.SaleTime is { Node.ActiveSelf: true } time ? time.Content : "";
+
     public string MonthTime => _ui?.MonthTimeNode is { ActiveSelf: true } ? _ui.MonthTime?.Content ?? "" : "";
 
     public string SubTime => _ui?.SubTimeNode is { ActiveSelf: true } ? _ui.SubTime?.Content ?? "" : "";
@@ -253,6 +257,8 @@ public sealed class UISubscribe : UIWindow
         {
             timers.RemoveTimerByKey(UpdateKeySubMonth);
             timers.AddTimer(UpdateKeySubMonth, 1f, -1, ShowSaleTime, false, true);
+            // The timer's first tick comes with the next frame: the countdown is written now.
+            ShowSaleTime();
         }
         if (page == PlansPage || (page != MonthPage && StoreSystemCtrl.IgnoreAds())) ShowPlansPage();
         else ShowMonthPage();
