@@ -95,9 +95,10 @@ public sealed class UIChapter : UIWindow
             segment.SetActive(passed);
             if (segment.GetComponent<Image>() is { } paint) paint.Color = Color.Hex("#" + (passed ? PassedPath : AheadPath));
         }
-        if (_avatar is not null && ItemAt(current - 1)?.Node is { } here) _avatar.LocalPosition = here.LocalPosition + new Vector2(0f, AvatarAbove);
         ShowAvatar();
-        _avatar?.SetActive(true);
+        if (_avatar is null) return;
+        _avatar.SetActive(true);
+        if (ItemAt(current - 1)?.Node is { } here) _avatar.LocalPosition = Over(_avatar, here, new Vector2(0f, AvatarAbove));
     }
 
     // The player's own avatar in its quality frame walks the board.
@@ -150,9 +151,9 @@ public sealed class UIChapter : UIWindow
         {
             if (_red is not null)
             {
-                _red.LocalPosition = next.LocalPosition + new Vector2(60f, 30f);
-                _red.LocalScale = new Vector2(1.3f, 1.3f);
                 _red.SetActive(true);
+                _red.LocalPosition = Over(_red, next, new Vector2(60f, 30f));
+                _red.LocalScale = new Vector2(1.3f, 1.3f);
             }
             var revealed = Reveal(nextItem, current);
             Later(RevealLength, () =>
@@ -191,8 +192,8 @@ public sealed class UIChapter : UIWindow
         ChapterLinks.Record.SaveLocal();
         if (_fx is not null && next.Node is { } at)
         {
-            _fx.LocalPosition = at.LocalPosition;
             _fx.SetActive(true);
+            _fx.LocalPosition = Over(_fx, at, Vector2.Zero);
         }
         _tweens.Add(Tween.To(gray.Node, () => gray.Color, c => gray.Color = c, white, 1.5f));
         IsLoading = true;
@@ -209,7 +210,7 @@ public sealed class UIChapter : UIWindow
         StartBobbing(false);
         if (_avatar is not null && ItemAt(current)?.Node is { } target)
         {
-            _tweens.Add(_avatar.DoLocalMove(target.LocalPosition + new Vector2(0f, AvatarAbove), WalkLength));
+            _tweens.Add(_avatar.DoLocalMove(Over(_avatar, target, new Vector2(0f, AvatarAbove)), WalkLength));
         }
         if (_nodePathRed is not null && current - 1 < _nodePathRed.Children.Count && current >= 1
             && _nodePathRed.Children[current - 1].GetComponent<RectTransform>() is { } path)
@@ -248,6 +249,18 @@ public sealed class UIChapter : UIWindow
             if (item.Bg is { } bg) bg.AddListener(() => Go(id));
             _items.Add(item);
         }
+    }
+
+    /// <summary>
+    /// The local place of <paramref name="node"/> (shown) that puts it <paramref name="offset"/> from
+    /// the terrain's item in its own parent's units. The avatar, the red dot and the effect hide
+    /// between shows, and a rectangle never laid out takes its layout's place at its first pass,
+    /// whatever was written to its node before: the layout runs first, so the write is kept.
+    /// </summary>
+    private static Vector2 Over(Node node, Node item, Vector2 offset)
+    {
+        node.Host?.GetService<UiSystem>()?.EnsureLayout();
+        return node.Parent is { } parent ? Vector2.Transform(item.Position, parent.WorldToLocal) + offset : item.Position + offset;
     }
 
     private ItemChapter? ItemAt(int listPosition) => listPosition >= 0 && listPosition < _items.Count ? _items[listPosition] : null;

@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Numerics;
 using Ossary.Engine.Storage;
 using Ossary.Engine.Ui;
 using Ossary.Game.Battle;
@@ -84,6 +85,74 @@ public sealed class ChapterBoardTests : ChapterWindowTestBase
 
         Open();
         Assert.True(board.IsBobbing);
+    }
+
+    // The board opened by the player's tap on the chapter count, as the first time in a session.
+    [Theory]
+    [InlineData(2, 3)]
+    [InlineData(3, 9)]
+    public void The_avatar_stands_over_the_players_terrain_and_the_road_behind_is_gold(int terrain, int group)
+    {
+        Player.CurrentScene = terrain;
+        Player.ChapterTween.Add(terrain);
+        At(group, 1);
+
+        var board = OpenByTap();
+
+        var avatar = board.Node!.Find("panel/playericonNode")!;
+        Assert.True(avatar.ActiveInHierarchy);
+        Assert.Equal(StraightAbove, OffsetFrom(board.Items[terrain - 1], avatar), Close);
+        var road = board.Node.Find("panel/nodePathRed")!.Children;
+        for (var gap = 0; gap < 2; gap++)
+        {
+            var passed = gap + 1 < terrain;
+            Assert.Equal(passed, road[gap].ActiveSelf);
+            if (passed) Assert.Equal(Engine.Rendering.Color.Hex("#" + UIChapter.PassedPath), road[gap].GetComponent<Image>()!.Color);
+        }
+    }
+
+    [Fact]
+    public void The_red_dot_marks_the_next_terrain_and_the_walk_there_ends_over_it_with_the_road_to_it_gold()
+    {
+        Player.CurrentScene = 2;
+        Player.ChapterTween.Add(2);
+        At(5, 1);
+        var board = OpenByTap();
+        Assert.Equal(new Vector2(60f, 30f), OffsetFrom(board.Items[2], board.RedDot!), Close);
+        Tap(board.Items[2].Bg!.Node);
+        Play(1f);
+
+        Tap(UICtrl.GetOpenWindow<UIChapterNew>()!.GoButton!.Node);
+        Play(UIChapter.WalkLength);
+
+        var avatar = board.Node!.Find("panel/playericonNode")!;
+        Assert.Equal(StraightAbove, OffsetFrom(board.Items[2], avatar), Close);
+        var gap = board.Node.Find("panel/nodePathRed")!.Children[1].GetComponent<RectTransform>()!;
+        Assert.True(gap.Node.ActiveSelf);
+        Assert.Equal(board.Node.Find("panel/nodePath")!.Children[1].GetComponent<RectTransform>()!.SizeDelta.X, gap.SizeDelta.X, 1f);
+    }
+
+    private static readonly Vector2 StraightAbove = new(0f, UIChapter.AvatarAbove);
+
+    private static readonly IEqualityComparer<Vector2> Close = EqualityComparer<Vector2>.Create(static (a, b) => Vector2.Distance(a, b) < 0.5f, static _ => 0);
+
+    // Where the avatar stands from the terrain's item, measured in the world and read in the board's own units.
+    private static Vector2 OffsetFrom(ItemChapter item, Engine.Scenes.Node avatar)
+    {
+        var board = item.Node!.Parent!;
+        return Vector2.Transform(avatar.Position, board.WorldToLocal) - Vector2.Transform(item.Node.Position, board.WorldToLocal);
+    }
+
+    private UIChapter OpenByTap()
+    {
+        var info = ChallengeInfo.Create(UICtrl.GetGroupNode(UIGroupEnum.Main)!)!;
+        Play(Frame);
+        Tap(info.Node!.Find("node/newCity"));
+        Play(1f);
+        var board = UICtrl.GetOpenWindow<UIChapter>();
+        Assert.NotNull(board);
+        Assert.True(board.IsOpening);
+        return board;
     }
 
     [Fact]
