@@ -103,19 +103,22 @@ public sealed class FSM<T> : IFsmStepOwner
     public bool IsParked => _stateDic is not null && FsmHelper.Instance.IsParked(_stepSlot);
 
     /// <summary>
-    /// Called from the current state's step once it has taken this frame's delta off the
-    /// countdown, for a step that does nothing else until the countdown runs out: "if it is at 0
-    /// or below, move on; else take the frame's delta (<see cref="GetDeltaTime"/>) off it". From
-    /// the next step on, the machines' walk takes the delta off in the step's stead, in the step's
-    /// turn and with the same sums, and steps the state again at the first step that finds the
-    /// countdown run out. A change of state, a stop, a park or a wake, an added state, a new update
-    /// step of any state, or the machine's end, hands the steps back to the state at once.
+    /// Called from the current state's step once it has taken this frame's delta
+    /// (<see cref="GetDeltaTime"/>) off the countdown, for a step that does nothing else until the
+    /// countdown runs out (see <see cref="FsmCountdown.TakesDeltaFirst"/> for the two ways it may
+    /// count). From the next step on, the machines' walk takes the delta off in the step's stead,
+    /// in the step's turn and with the same sums, and steps the state again for the step that acts.
+    /// A change of state, a stop, <see cref="StopCountDown"/>, a park or a wake, an added state, a
+    /// new update step of any state, or the machine's end, hands the steps back to the state at once.
     /// </summary>
     public void CountDown(FsmCountdown countdown)
     {
         ArgumentNullException.ThrowIfNull(countdown);
         if (_stateDic is not null && !IsStop) FsmHelper.Instance.CountDown(_stepSlot, countdown);
     }
+
+    /// <summary>Hands the steps back to the current state: something its step reads besides the countdown has changed.</summary>
+    public void StopCountDown() => EndCount();
 
     private void EndCount()
     {

@@ -178,12 +178,8 @@ public sealed class FsmHelper : Singleton<FsmHelper>
                 if (entry.Parked) continue;
                 if (entry.Count is { } count)
                 {
-                    // The state's own step would find the count not run out and only take the delta off it.
-                    if (!(count.Left <= 0f) && entry.CountEdits == UpdateEdits)
-                    {
-                        count.Left -= FrameDelta();
-                        continue;
-                    }
+                    // The state's own step would only take the delta off the count.
+                    if (entry.CountEdits == UpdateEdits && count.TryCount(FrameDelta())) continue;
                     _updateList[_walkIndex].Count = null;
                 }
                 try

@@ -578,11 +578,13 @@ public sealed class FsmTests : GameTestBase
     /// after every frame both hold the same number to the bit and switch in the same frame, while
     /// the counted one's state was stepped only to start the count and to end it.
     /// </summary>
-    [Fact]
-    public void A_countdown_left_to_the_walk_ends_in_the_frame_and_with_the_sums_of_the_state_stepping_it()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_countdown_left_to_the_walk_ends_in_the_frame_and_with_the_sums_of_the_state_stepping_it(bool takesDeltaFirst)
     {
-        var counted = new Pause("counted", countInWalk: true);
-        var stepped = new Pause("stepped", countInWalk: false);
+        var counted = new Pause("counted", countInWalk: true, takesDeltaFirst);
+        var stepped = new Pause("stepped", countInWalk: false, takesDeltaFirst);
         counted.Left.Left = stepped.Left.Left = 1.3f;
         counted.Machine.StartFsm(Mood.Fight);
         stepped.Machine.StartFsm(Mood.Fight);
@@ -601,6 +603,7 @@ public sealed class FsmTests : GameTestBase
         Assert.Equal(Mood.Walk, counted.Machine.State);
         Assert.True(frame > 12, "the pause ended after " + frame + " frames");
         Assert.Equal(frame, stepped.Steps);
+        Assert.True(stepped.Left.Left <= 0f);
         // The first step starts the count, the walk counts on from the value written, and the last step switches.
         Assert.Equal(2, counted.Steps);
         Assert.False(counted.Machine.IsCountingDown);
@@ -664,14 +667,16 @@ public sealed class FsmTests : GameTestBase
         else Assert.Equal(left - 0.1f, pause.Left.Left);
     }
 
-    // A state that waits out a countdown and then walks, the way the fighters' pauses do.
+    // A state that waits out a countdown and then walks, the way the fighters' pauses do (a test
+    // before the subtraction), or the way a wait in a line does (the subtraction first).
     private sealed class Pause
     {
         private readonly bool _countInWalk;
 
-        public Pause(string name, bool countInWalk)
+        public Pause(string name, bool countInWalk, bool takesDeltaFirst = false)
         {
             _countInWalk = countInWalk;
+            Left = new FsmCountdown(takesDeltaFirst);
             Machine = new FSM<Mood>(name);
             Machine.AddState(new FsmState<Mood>(Mood.Idle));
             Machine.AddState(new FsmState<Mood>(Mood.Walk));
@@ -683,13 +688,20 @@ public sealed class FsmTests : GameTestBase
 
         public FsmState<Mood> Fight { get; }
 
-        public FsmCountdown Left { get; } = new();
+        public FsmCountdown Left { get; }
 
         public int Steps { get; private set; }
 
         public void Step()
         {
             Steps++;
+            if (Left.TakesDeltaFirst)
+            {
+                Left.Left -= Machine.GetDeltaTime();
+                if (Left.Left <= 0f) Machine.SetState(Mood.Walk);
+                else if (_countInWalk) Machine.CountDown(Left);
+                return;
+            }
             if (Left.Left <= 0f)
             {
                 Machine.SetState(Mood.Walk);
