@@ -89,8 +89,12 @@ public sealed class MainScreenTapTests
         ("dungeons", BottomTab("sysBrushMapChallenge"), Answer.WindowOrTip),
     ];
 
-    /// <summary>The parts every moment shows: a table that loses one of them is out of date.</summary>
-    private static readonly string[] AlwaysShown = ["coin counter", "fight power", "avatar", "income panel", "boss button", "task text", "map bar", "settings", "bag", "coming next", "tasks"];
+    /// <summary>
+    /// The parts every moment shows: a table that loses one of them is out of date. The next-system
+    /// list's icon is not one: it goes once every announced chapter has been passed, as the
+    /// automatic player's twenty minutes do.
+    /// </summary>
+    private static readonly string[] AlwaysShown = ["coin counter", "fight power", "avatar", "income panel", "boss button", "task text", "map bar", "settings", "bag", "tasks"];
 
     private static string BottomTab(string name) => MainWindow.BottomBarPath + "/#bottomMain/MainNode/" + name + "/#sys#/btnSys";
 

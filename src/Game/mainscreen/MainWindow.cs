@@ -343,6 +343,8 @@ public sealed class MainWindow : UIWindow
         var site = UICtrl.HasOpen("UIUpgrade1");
         if (UIHooks.IsGuide() || !IsOpening || (!site && !UICtrl.HasOpen("UIUpgrade2"))) return;
         IsOpenMain = true;
+        // The columns keep their layout off the screen: the task bar rises over the map meanwhile.
+        HoldSideColumns(true);
         Slide(SideGroups[0], new Vector2(-SlideSideX, 0f));
         Slide(SideGroups[1], new Vector2(SlideSideX, 0f));
         if (site) SlideBar(SlideBarY);
@@ -355,8 +357,9 @@ public sealed class MainWindow : UIWindow
         var site = UICtrl.HasOpen("UIUpgrade1");
         if (!IsOpening || (site && UICtrl.HasOpen("UIUpgrade2"))) return;
         IsOpenMain = false;
-        Slide(SideGroups[0], Vector2.Zero);
-        Slide(SideGroups[1], Vector2.Zero);
+        // Back in place, with the task bar back down, the columns lay themselves out again.
+        Slide(SideGroups[0], Vector2.Zero, ReleaseSideColumns);
+        Slide(SideGroups[1], Vector2.Zero, ReleaseSideColumns);
         if (!site) SlideBar(0f);
         _taskBar?.SlideBack();
     }
@@ -645,9 +648,21 @@ public sealed class MainWindow : UIWindow
         return root.Find(path);
     }
 
-    private void Slide(string path, Vector2 offset)
+    private void Slide(string path, Vector2 offset, Action? done = null)
     {
-        if (Node?.Find(path)?.GetComponent<RectTransform>() is { } rect) SlideTo(rect, offset);
+        if (Node?.Find(path)?.GetComponent<RectTransform>() is { } rect) SlideTo(rect, offset, done);
+        else done?.Invoke();
+    }
+
+    private void HoldSideColumns(bool held)
+    {
+        foreach (var column in _sideColumns) column.Held = held;
+    }
+
+    // A slide back cut short by a new slide out leaves the columns held.
+    private void ReleaseSideColumns()
+    {
+        if (!IsOpenMain) HoldSideColumns(false);
     }
 
     private void SlideBar(float offsetY)
@@ -655,11 +670,19 @@ public sealed class MainWindow : UIWindow
         if (_tabs?.Bar.GetComponent<RectTransform>() is { } rect) SlideTo(rect, new Vector2(0f, offsetY));
     }
 
-    private void SlideTo(RectTransform rect, Vector2 offset)
+    private void SlideTo(RectTransform rect, Vector2 offset, Action? done = null)
     {
         var target = _restPositions.GetValueOrDefault(rect.Node) + offset;
-        if (rect.Node.Host is null) rect.AnchoredPosition = target;
-        else Tween.To(rect.Node, () => rect.AnchoredPosition, v => rect.AnchoredPosition = v, target, SlideSeconds);
+        if (rect.Node.Host is null)
+        {
+            rect.AnchoredPosition = target;
+            done?.Invoke();
+        }
+        else
+        {
+            var slide = Tween.To(rect.Node, () => rect.AnchoredPosition, v => rect.AnchoredPosition = v, target, SlideSeconds);
+            if (done is not null) slide.OnKill(done);
+        }
     }
 
     private static IEnumerable<Node> Descendants(Node node)

@@ -113,12 +113,19 @@ public sealed class SideColumnLayout : Component
     }
 
     /// <summary>
+    /// While true the column keeps its last layout: slid off the screen out of an upgrade window's
+    /// way, it would read the task bar risen over the map as the end of its room and fold into
+    /// further columns towards the middle, which the slide would leave on screen.
+    /// </summary>
+    public bool Held { get; set; }
+
+    /// <summary>
     /// Places the shown icons; run every frame, as icons come and go with their systems. A column
     /// whose icons do not fit first shrinks as far as its captions stay readable, then adds a column.
     /// </summary>
     public void Layout()
     {
-        if (Node.GetComponent<RectTransform>() is not { } rect) return;
+        if (Held || Node.GetComponent<RectTransform>() is not { } rect) return;
         // What hangs out of the icons is measured afresh by every layout, the list's room included.
         _hangs.Clear();
         var current = Node.LocalScale.Y > 0f ? Node.LocalScale.Y : 1f;

@@ -286,6 +286,50 @@ public sealed class MainWindowTests : UITestBase
     }
 
     /// <summary>
+    /// The site list slides the side columns off the screen and raises the task bar over the
+    /// map: nothing of a column may stay in sight at the screen's edges (the bar risen over a
+    /// column is no reason to fold it into further columns, which the slide would leave on
+    /// screen), and the columns come back as they were.
+    /// </summary>
+    [Theory]
+    [InlineData(540f, 960f)]
+    [InlineData(1080f, 1920f)]
+    public void The_side_columns_slid_out_for_the_site_list_leave_nothing_of_them_on_screen_and_come_back_as_they_were(float width, float height)
+    {
+        if (Host.Backend is Engine.Backends.HeadlessBackend headless) headless.ScreenSize = new(width, height);
+        var main = Open().Node!;
+        foreach (var path in MainWindow.SideGroups)
+        {
+            foreach (var icon in main.Find(path)!.Children) icon.SetActive(true);
+        }
+        main.Find(MainWindow.TaskBarPath)!.SetActive(true);
+        Wait(0.2f);
+        var columns = MainWindow.Current!.SideColumns;
+        var before = columns.Select(static c => (c.Columns, c.Scale)).ToList();
+
+        UICtrl.OpenWindow<UIUpgrade2>();
+        Bus.TriggerEvent(new BaseEventArgs(GameEventDefines.Event_OnUpgradeUIOpen));
+        Wait(0.5f);
+
+        var screen = new Engine.Rendering.RectF(0f, 0f, width, height);
+        var seen = new List<string>();
+        foreach (var path in MainWindow.SideGroups)
+        {
+            foreach (var part in main.Find(path)!.GetComponentsInChildren<Graphic>())
+            {
+                if (!part.IsActiveAndEnabled || part.Color.A * CanvasGroup.AlphaOf(part.Node) <= 0.05f || part.RectTransform?.GetScreenRect() is not { Width: > 0f, Height: > 0f } box) continue;
+                if (box.Intersect(screen) is { Width: > 1f, Height: > 1f }) seen.Add(FormattableString.Invariant($"{part.Node.Name} at ({box.X:0},{box.Y:0} {box.Width:0}x{box.Height:0})"));
+            }
+        }
+        Assert.True(seen.Count == 0, "still on screen: " + string.Join(", ", seen));
+
+        UICtrl.CloseWindow<UIUpgrade2>();
+        Bus.TriggerEvent(new BaseEventArgs(GameEventDefines.Event_OnUpgradeUIClose));
+        Wait(0.5f);
+        Assert.Equal(before, columns.Select(static c => (c.Columns, c.Scale)).ToList());
+    }
+
+    /// <summary>
     /// A gift list the player opens over a column full of icons scrolls in the room they leave
     /// it, and the column stays one column beside the map.
     /// </summary>

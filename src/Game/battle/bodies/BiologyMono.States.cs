@@ -105,7 +105,8 @@ public partial class BiologyMono
         PlayAnimation(BiologyAnimEnum.idle);
     }
 
-    protected virtual void CDInBattle_OnUpdate()
+    // Not for a branch to extend: the walk counts the pause in this step's stead until it runs out.
+    private void CDInBattle_OnUpdate()
     {
         // The test comes before the subtraction: the switch waits for the first update after the pause ran out.
         if (NextDoSkillWaitTimeLen <= 0f)
@@ -114,6 +115,7 @@ public partial class BiologyMono
             return;
         }
         NextDoSkillWaitTimeLen -= FrameDelta();
+        Fsm?.CountDown(_waitLeft);
     }
 
     protected virtual void AttackInBattle_OnEnter()
@@ -121,7 +123,8 @@ public partial class BiologyMono
         ResidualAttackAnimTimeLen = SkillTime();
     }
 
-    protected virtual void AttackInBattle_OnUpdate()
+    // Not for a branch to extend, as the pause's step.
+    private void AttackInBattle_OnUpdate()
     {
         if (ResidualAttackAnimTimeLen <= 0f)
         {
@@ -129,6 +132,7 @@ public partial class BiologyMono
             return;
         }
         ResidualAttackAnimTimeLen -= FrameDelta();
+        Fsm?.CountDown(_attackLeft);
     }
 
     protected virtual void Die_OnEnter()

@@ -57,9 +57,22 @@ public partial class BiologyMono : Component, IHeroSkill
     /// <summary>The targets of the current attack.</summary>
     public List<BiologyMono> AttackedTarget => _attackedTarget ??= [];
 
-    public float ResidualAttackAnimTimeLen { get; set; }
+    // The two fight timers count down once a frame in the machine's walk (FSM.CountDown): a crowd
+    // of fighters mostly waits on one or the other.
+    private readonly FsmCountdown _attackLeft = new();
+    private readonly FsmCountdown _waitLeft = new();
 
-    public float NextDoSkillWaitTimeLen { get; set; }
+    public float ResidualAttackAnimTimeLen
+    {
+        get => _attackLeft.Left;
+        set => _attackLeft.Left = value;
+    }
+
+    public float NextDoSkillWaitTimeLen
+    {
+        get => _waitLeft.Left;
+        set => _waitLeft.Left = value;
+    }
 
     public bool IsLeft { get; private set; }
 

@@ -593,6 +593,7 @@ public static partial class GameComposition
         MainscreenServices.SetIconClass(SysIconGiveProps.IconName, static _ => new SysIconGiveProps());
         MainscreenServices.SetIconClass(SysRankLevel.IconName, static tabs => tabs is null ? null : new SysRankLevel(tabs, SysRankLevel.SiteListWindow));
         MainscreenServices.SetIconClass(SysIconInformation.IconName, static _ => new SysIconInformation());
+        MainscreenServices.SetIconClass(Mainscreen.Prevue.SysIconPrevue.IconName, static _ => new Mainscreen.Prevue.SysIconPrevue());
         ButtonCheckServices.Guide = GameTutorial.Instance;
         SystemServices.Progress = RecordSystemServices.Instance;
         var system = new GameSystemServices();

@@ -1,6 +1,5 @@
 using System.Globalization;
 using Ossary.Game.Core.Logging;
-using Ossary.Game.Core.Startup;
 
 namespace Ossary.Game.Core.StateMachines;
 
@@ -49,6 +48,7 @@ public sealed class FSM<T> : IFsmStepOwner
     {
         ArgumentNullException.ThrowIfNull(state);
         _currentKnown = false;
+        EndCount();
         if (!States.TryAdd(state.StateID, state))
         {
             throw new ArgumentException("State " + state.StateID + " is already registered in FSM " + FsmName + ".", nameof(state));
@@ -68,7 +68,11 @@ public sealed class FSM<T> : IFsmStepOwner
         IsStop = false;
     }
 
-    public void StopFsm() => IsStop = true;
+    public void StopFsm()
+    {
+        IsStop = true;
+        EndCount();
+    }
 
     /// <summary>Stops and returns to the default state silently: no leave or enter runs.</summary>
     public void EndFsm()
@@ -97,6 +101,32 @@ public sealed class FSM<T> : IFsmStepOwner
 
     /// <summary>Whether the machine is passed over until a wake.</summary>
     public bool IsParked => _stateDic is not null && FsmHelper.Instance.IsParked(_stepSlot);
+
+    /// <summary>
+    /// Called from the current state's step once it has taken this frame's delta
+    /// (<see cref="GetDeltaTime"/>) off the countdown, for a step that does nothing else until the
+    /// countdown runs out (see <see cref="FsmCountdown.TakesDeltaFirst"/> for the two ways it may
+    /// count). From the next step on, the machines' walk takes the delta off in the step's stead,
+    /// in the step's turn and with the same sums, and steps the state again for the step that acts.
+    /// A change of state, a stop, <see cref="StopCountDown"/>, a park or a wake, an added state, a
+    /// new update step of any state, or the machine's end, hands the steps back to the state at once.
+    /// </summary>
+    public void CountDown(FsmCountdown countdown)
+    {
+        ArgumentNullException.ThrowIfNull(countdown);
+        if (_stateDic is not null && !IsStop) FsmHelper.Instance.CountDown(_stepSlot, countdown);
+    }
+
+    /// <summary>Hands the steps back to the current state: something its step reads besides the countdown has changed.</summary>
+    public void StopCountDown() => EndCount();
+
+    private void EndCount()
+    {
+        if (_stateDic is not null) FsmHelper.Instance.EndCount(_stepSlot);
+    }
+
+    /// <summary>Whether the walk counts the current state's countdown in its step's stead.</summary>
+    public bool IsCountingDown => _stateDic is not null && FsmHelper.Instance.IsCounting(_stepSlot);
 
     /// <summary>
     /// Leaves the old state and enters the new one, also when they are the same. The state
@@ -160,7 +190,7 @@ public sealed class FSM<T> : IFsmStepOwner
     }
 
     /// <summary>The frame's scaled delta time; the machine keeps no time of its own.</summary>
-    public float GetDeltaTime() => GameHost.Current?.Time.DeltaTime ?? 0f;
+    public float GetDeltaTime() => FsmHelper.FrameDelta();
 
     /// <summary>Ends the machine for good: its states are dropped and it is no longer stepped.</summary>
     public void Destory()

@@ -1,6 +1,7 @@
 using System.Runtime.CompilerServices;
 using Ossary.Game.Core.Logging;
 using Ossary.Game.Core.Singletons;
+using Ossary.Game.Core.Startup;
 using Ossary.Game.Core.Timers;
 
 namespace Ossary.Game.Core.StateMachines;
@@ -10,9 +11,10 @@ public sealed class FsmHelper : Singleton<FsmHelper>
 {
     public const string FSM_UPDATE_TIMER = "FSM_UPDATE_TIMER";
 
-    // Registration order with holes where machines left. Each slot holds the step and whether it
-    // waits for a wake (passed over without a call); one array of both, read in one walk, because
-    // most machines of a crowd are parked and the walk is mostly the reading. Beside it, who keeps
+    // Registration order with holes where machines left. Each slot holds the step, whether it
+    // waits for a wake (passed over without a call) and the countdown the walk counts in the
+    // step's stead; one array of them, read in one walk, because most machines of a crowd are
+    // parked or counting and the walk is mostly the reading. Beside it, who keeps
     // each step's place, written only when the step moves.
     private Slot[] _updateList = new Slot[64];
     private FsmSlot?[] _owners = new FsmSlot?[64];
@@ -90,8 +92,38 @@ public sealed class FsmHelper : Singleton<FsmHelper>
 
     internal void Wake(FsmSlot slot)
     {
-        if (Holds(slot)) _updateList[slot.Index].Parked = false;
+        if (!Holds(slot)) return;
+        ref var entry = ref _updateList[slot.Index];
+        entry.Parked = false;
+        entry.Count = null;
     }
+
+    // The walk counts the countdown in the step's stead until it runs out (see FSM.CountDown).
+    internal void CountDown(FsmSlot slot, FsmCountdown countdown)
+    {
+        if (!Holds(slot)) return;
+        ref var entry = ref _updateList[slot.Index];
+        entry.Count = countdown;
+        entry.CountEdits = UpdateEdits;
+    }
+
+    internal void EndCount(FsmSlot slot)
+    {
+        if (Holds(slot)) _updateList[slot.Index].Count = null;
+    }
+
+    internal bool IsCounting(FsmSlot slot) => Holds(slot) && _updateList[slot.Index] is { Count: not null } entry && entry.CountEdits == UpdateEdits;
+
+    /// <summary>
+    /// Moves on whenever any state of any machine is given an update step: a machine whose step is
+    /// being counted may have just had that step replaced, so every count hands its step back.
+    /// </summary>
+    internal static int UpdateEdits { get; private set; }
+
+    internal static void NoteUpdateEdit() => UpdateEdits = unchecked(UpdateEdits + 1);
+
+    /// <summary>The frame's scaled delta time, which every machine's steps count by.</summary>
+    public static float FrameDelta() => GameHost.Current?.Time.DeltaTime ?? 0f;
 
     internal bool IsParked(FsmSlot slot) => Holds(slot) && _updateList[slot.Index].Parked;
 
@@ -144,6 +176,12 @@ public sealed class FsmHelper : Singleton<FsmHelper>
                     continue;
                 }
                 if (entry.Parked) continue;
+                if (entry.Count is { } count)
+                {
+                    // The state's own step would only take the delta off the count.
+                    if (entry.CountEdits == UpdateEdits && count.TryCount(FrameDelta())) continue;
+                    _updateList[_walkIndex].Count = null;
+                }
                 try
                 {
                     update();
@@ -186,5 +224,8 @@ public sealed class FsmHelper : Singleton<FsmHelper>
     {
         public Action? Step = step;
         public bool Parked = parked;
+        // Counted here instead of stepped while set, from the edit count it was set at.
+        public int CountEdits;
+        public FsmCountdown? Count;
     }
 }

@@ -31,6 +31,7 @@ public sealed class FsmState<T>
     {
         UpdateAction = action;
         ActionEdits = unchecked(ActionEdits + 1);
+        FsmHelper.NoteUpdateEdit();
         return this;
     }
 

@@ -132,20 +132,28 @@ public sealed partial class HumanMono
     {
         PlayAnimation(BiologyAnimEnum.idle);
         _curIdleInWaitLineIndex = WaitLine?.GetQueueIndexByCustomerID(InstanceId) ?? -1;
-        _checkSadEmojiTime = 3f;
+        _checkSadEmojiTime.Left = 3f;
     }
 
+    // Behind the head of a line, the walk counts this step's wait in its stead.
     protected override void IdleInWaitLine_OnUpdate()
     {
         if (WaitLine is not { } line) return;
-        _checkSadEmojiTime -= FrameDelta();
-        if (_checkSadEmojiTime <= 0f)
+        _checkSadEmojiTime.Left -= FrameDelta();
+        if (_checkSadEmojiTime.Left <= 0f)
         {
-            _checkSadEmojiTime = PausedCheckInterval;
+            _checkSadEmojiTime.Left = PausedCheckInterval;
             if (WorkerLinks.Sites.WorkIsPause(_mCurSiteIdType)) HumanMgr.Instance.ShowDialog(InstanceId, _mCurSiteIdType, DoDialogEnum.PauseWork);
         }
-        // Only the head moves on by itself; the others wait until the line moves them up.
-        if (_curIdleInWaitLineIndex > 1 || !SiteRouting.Instance.CanUseSiteVenue(_mCurSiteIdType, line.LineID)) return;
+        // Only the head moves on by itself; the others wait until the line moves them up (a change
+        // of state), counting down to their next look at a paused site meanwhile.
+        if (_curIdleInWaitLineIndex > 1)
+        {
+            // Unless the pause's words moved the person on.
+            if (State == BiologyFsmStateEnum.IdleInWaitLine && WaitLine is not null) Fsm?.CountDown(_checkSadEmojiTime);
+            return;
+        }
+        if (!SiteRouting.Instance.CanUseSiteVenue(_mCurSiteIdType, line.LineID)) return;
         _eventArg.Param1 = (SiteIdEnum)_mCurSiteIdType;
         _eventArg.Param2 = line.LineID;
         EventDispatcher.Instance.TriggerEvent(_eventArg);

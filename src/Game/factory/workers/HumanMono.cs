@@ -9,6 +9,7 @@ using Ossary.Game.Config.Tables.Normal;
 using Ossary.Game.Config.Tables.Sites;
 using Ossary.Game.Core.GameEvents;
 using Ossary.Game.Core.Loading;
+using Ossary.Game.Core.StateMachines;
 
 namespace Ossary.Game.Factory.Workers;
 
@@ -29,7 +30,8 @@ public sealed partial class HumanMono : ChapterSoldierMono
     private float _comDelayDuration;
     private BiologyFsmStateEnum _stateAfterDelay;
     private int _curIdleInWaitLineIndex = -1;
-    private float _checkSadEmojiTime = 3f;
+    // Counted down in the machines' walk while the person waits behind the head of a line.
+    private readonly FsmCountdown _checkSadEmojiTime = new(takesDeltaFirst: true) { Left = 3f };
     private float _exerciseLeftTime;
     private int _nextGoToSiteType = 101;
     private int _checkExitUpdateIndex;
@@ -39,7 +41,16 @@ public sealed partial class HumanMono : ChapterSoldierMono
     public MoveAgent? MoveAgent => _moveAgent;
 
     /// <summary>The line the person is in or heading for; its id is also the device index at the site.</summary>
-    public WaitLine? WaitLine { get; private set; }
+    public WaitLine? WaitLine
+    {
+        get;
+        // The wait in a line is counted down only while the person has a line.
+        private set
+        {
+            field = value;
+            Fsm?.StopCountDown();
+        }
+    }
 
     /// <summary>The last destination given.</summary>
     public Vector2 TargetPos { get; private set; }

@@ -2,13 +2,15 @@ using Ossary.Game.Config;
 using Ossary.Game.Config.Tables.Systems;
 using Ossary.Game.Core;
 using Ossary.Game.Core.Device;
+using Ossary.Game.Core.Texts;
 
 namespace Ossary.Game.Mainscreen.Sidemap;
 
 /// <summary>
 /// The rules of the side-mode map: six places for six modes, open while their systems are; the
 /// dispatch place stays locked here whatever its system says, and a locked place only tells how
-/// to open it. The map's own icon shows once any of its places is open.
+/// to open it, or, once its system is open all the same, that it is coming. The map's own icon
+/// shows once any of its places is open.
 /// </summary>
 public static class PlayerMixCtrl
 {
@@ -58,8 +60,23 @@ public static class PlayerMixCtrl
     public static bool IsUnlockSystem(SystemTypeEnum systemType) =>
         systemType != SystemTypeEnum.Dispatch && Data_SystemUnlcok.Check((int)systemType) && SystemStateCtrl.Instance.CheckSysIsOpen(systemType);
 
+    /// <summary>The line of a place locked here whose own system has opened: its unlock condition is met already.</summary>
+    public const string ComingSoonLine = "Coming soon";
+
+    /// <summary>
+    /// What a locked place tells, under its name and on a tap: how to open its system; for the
+    /// dispatch place, locked here once its system has opened, that it is coming, not a chapter
+    /// the player has passed.
+    /// </summary>
+    public static string LockedDesc(SystemTypeEnum systemType, string chapterFormat) =>
+        IsOpenElsewhere(systemType) ? LanguageCtrl.Instance.GetById(ComingSoonLine) : SystemStateCtrl.Instance.GetUnlockConditionDesc((int)systemType, chapterFormat);
+
     /// <summary>Some place of the map is open.</summary>
     public static bool AnyOpen() => Places.Any(static p => IsUnlockSystem(p.System));
+
+    // The system itself is open, yet its place stays locked on this map.
+    private static bool IsOpenElsewhere(SystemTypeEnum systemType) =>
+        !IsUnlockSystem(systemType) && Data_SystemUnlcok.Check((int)systemType) && SystemStateCtrl.Instance.CheckSysIsOpen(systemType);
 
     /// <summary>The animation the map plays on its track 1: that of the last open place in the order, none while all are locked.</summary>
     public static string? TrackOneAnimation()
@@ -77,7 +94,8 @@ public static class PlayerMixCtrl
     {
         if (!IsUnlockSystem(systemType))
         {
-            SystemServices.Tips.Tip(SystemStateCtrl.Instance.GetUnlockConditionDesc((int)systemType, ""), lookUp: false);
+            if (IsOpenElsewhere(systemType)) SystemWindowJumpCtrl.TipComingSoon((int)systemType);
+            else SystemServices.Tips.Tip(SystemStateCtrl.Instance.GetUnlockConditionDesc((int)systemType, ""), lookUp: false);
             return;
         }
         if (systemType == SystemTypeEnum.PlayerBattle)

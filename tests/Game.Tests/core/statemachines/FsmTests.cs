@@ -572,6 +572,146 @@ public sealed class FsmTests : GameTestBase
         Assert.Throws<ObjectDisposedException>(kept.Reuse);
     }
 
+    /// <summary>
+    /// A pause counted by the walk against the same pause stepped by its state every frame, side by
+    /// side, through deltas that change with the time scale and a value set from outside halfway:
+    /// after every frame both hold the same number to the bit and switch in the same frame, while
+    /// the counted one's state was stepped only to start the count and to end it.
+    /// </summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_countdown_left_to_the_walk_ends_in_the_frame_and_with_the_sums_of_the_state_stepping_it(bool takesDeltaFirst)
+    {
+        var counted = new Pause("counted", countInWalk: true, takesDeltaFirst);
+        var stepped = new Pause("stepped", countInWalk: false, takesDeltaFirst);
+        counted.Left.Left = stepped.Left.Left = 1.3f;
+        counted.Machine.StartFsm(Mood.Fight);
+        stepped.Machine.StartFsm(Mood.Fight);
+
+        var frame = 0;
+        while (stepped.Machine.State == Mood.Fight && frame < 200)
+        {
+            frame++;
+            Host.Time.TimeScale = frame % 7 == 0 ? 0.37f : frame % 5 == 0 ? 3.1f : 1f;
+            if (frame == 9) counted.Left.Left = stepped.Left.Left = 0.71f;
+            Host.Step(1f / 30f);
+            Assert.Equal(BitConverter.SingleToInt32Bits(stepped.Left.Left), BitConverter.SingleToInt32Bits(counted.Left.Left));
+            Assert.Equal(stepped.Machine.State, counted.Machine.State);
+        }
+
+        Assert.Equal(Mood.Walk, counted.Machine.State);
+        Assert.True(frame > 12, "the pause ended after " + frame + " frames");
+        Assert.Equal(frame, stepped.Steps);
+        Assert.True(stepped.Left.Left <= 0f);
+        // The first step starts the count, the walk counts on from the value written, and the last step switches.
+        Assert.Equal(2, counted.Steps);
+        Assert.False(counted.Machine.IsCountingDown);
+    }
+
+    /// <summary>Whatever may change what the machine's next step does hands that step back to the state.</summary>
+    [Theory]
+    [InlineData("set state", true)]
+    [InlineData("stop", false)]
+    [InlineData("stop and start", true)]
+    [InlineData("park and wake", true)]
+    [InlineData("added state", true)]
+    [InlineData("new update step", true)]
+    [InlineData("new update step elsewhere", true)]
+    [InlineData("destroyed", false)]
+    [InlineData("nothing", false)]
+    public void A_change_to_a_counting_machine_hands_its_next_step_back_to_the_state(string change, bool steps)
+    {
+        var pause = new Pause("p", countInWalk: true);
+        pause.Left.Left = 5f;
+        pause.Machine.StartFsm(Mood.Fight);
+        Run(1, 0.1f);
+        Assert.True(pause.Machine.IsCountingDown);
+        var before = pause.Steps;
+        switch (change)
+        {
+            case "set state":
+                pause.Machine.SetState(Mood.Fight);
+                break;
+            case "stop":
+                pause.Machine.StopFsm();
+                break;
+            case "stop and start":
+                pause.Machine.StopFsm();
+                pause.Machine.StartFsm();
+                break;
+            case "park and wake":
+                pause.Machine.Park();
+                pause.Machine.Wake();
+                break;
+            case "added state":
+                pause.Machine.AddState(new FsmState<Mood>(Mood.Lost));
+                break;
+            case "new update step":
+                pause.Fight.OnUpdate(pause.Step);
+                break;
+            case "new update step elsewhere":
+                new FsmState<Mood>(Mood.Lost).OnUpdate(() => { });
+                break;
+            case "destroyed":
+                pause.Machine.Destory();
+                break;
+        }
+
+        Assert.Equal(change == "nothing", pause.Machine.IsCountingDown);
+        var left = pause.Left.Left;
+        Run(1, 0.1f);
+        Assert.Equal(before + (steps ? 1 : 0), pause.Steps);
+        // A stopped or destroyed machine neither steps nor counts.
+        if (change is "stop" or "destroyed") Assert.Equal(left, pause.Left.Left);
+        else Assert.Equal(left - 0.1f, pause.Left.Left);
+    }
+
+    // A state that waits out a countdown and then walks, the way the fighters' pauses do (a test
+    // before the subtraction), or the way a wait in a line does (the subtraction first).
+    private sealed class Pause
+    {
+        private readonly bool _countInWalk;
+
+        public Pause(string name, bool countInWalk, bool takesDeltaFirst = false)
+        {
+            _countInWalk = countInWalk;
+            Left = new FsmCountdown(takesDeltaFirst);
+            Machine = new FSM<Mood>(name);
+            Machine.AddState(new FsmState<Mood>(Mood.Idle));
+            Machine.AddState(new FsmState<Mood>(Mood.Walk));
+            Fight = new FsmState<Mood>(Mood.Fight).OnUpdate(Step);
+            Machine.AddState(Fight);
+        }
+
+        public FSM<Mood> Machine { get; }
+
+        public FsmState<Mood> Fight { get; }
+
+        public FsmCountdown Left { get; }
+
+        public int Steps { get; private set; }
+
+        public void Step()
+        {
+            Steps++;
+            if (Left.TakesDeltaFirst)
+            {
+                Left.Left -= Machine.GetDeltaTime();
+                if (Left.Left <= 0f) Machine.SetState(Mood.Walk);
+                else if (_countInWalk) Machine.CountDown(Left);
+                return;
+            }
+            if (Left.Left <= 0f)
+            {
+                Machine.SetState(Mood.Walk);
+                return;
+            }
+            Left.Left -= Machine.GetDeltaTime();
+            if (_countInWalk) Machine.CountDown(Left);
+        }
+    }
+
     // Adds a state for every id of the enum but the one at index missing, tries each again (refused),
     // then goes through every id in order with one frame in each; returns what ran against what should.
     private ((List<string> Expected, List<string> Seen), (List<string> Expected, List<string> Seen)) WalkEveryState<T>(int missing)

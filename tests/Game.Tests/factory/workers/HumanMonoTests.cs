@@ -168,6 +168,40 @@ public sealed class HumanMonoTests : FactoryTestBase
         Assert.True(RunUntil(() => next.State == BiologyFsmStateEnum.ActivateDevice, 30f));
     }
 
+    /// <summary>
+    /// Behind the head of a line at a paused site, a person looks at the pause 3 s after standing
+    /// in the line and then every 6 s, and says so each time.
+    /// </summary>
+    [Fact]
+    public void Those_behind_the_head_of_a_paused_line_speak_3_s_after_standing_and_every_6_s()
+    {
+        Data_Emoji.Init("Talk_Paused_1\t1\t3\t0.5");
+        Sites[105].Row = Sites[105].Row with { ActPauseWordRatio = 100, ActPauseWord = ["Talk_Paused_1"] };
+        Sites[105].OpenGateways = 1;
+        BuildMap();
+        Sites[105].Occupants[0] = 99;
+        Sites[105].Paused = true;
+        var people = Enumerable.Range(0, 3).Select(_ => Humans.CreateVillager(Vector2.Zero)).ToList();
+        var third = people[2];
+        Assert.True(RunUntil(() => third.State == BiologyFsmStateEnum.IdleInWaitLine, 30f));
+        Assert.Equal(3, WaitLineMgr.GetWaitLine(105, 0)!.GetQueueIndexByCustomerID(third.InstanceId));
+
+        // The frames, counted from the one where it stood, in which its words (shown for half a second) came.
+        var spoken = new List<int>();
+        var speaking = false;
+        for (var frame = 1; frame <= 600; frame++)
+        {
+            Host.Step(Frame);
+            var now = AutoFollowMgr.Entities.OfType<AutoFollowTalkEmojiBubble>().Any(b => ReferenceEquals(b.ParentTransform, third.Node));
+            if (now && !speaking) spoken.Add(frame);
+            speaking = now;
+        }
+
+        Assert.Equal(3, spoken.Count);
+        Assert.InRange(spoken[0], 89, 91);
+        for (var i = 1; i < spoken.Count; i++) Assert.InRange(spoken[i] - spoken[i - 1], 179, 181);
+    }
+
     [Fact]
     public void Pausing_the_site_freezes_the_work_time_left_and_resuming_goes_on_from_there()
     {

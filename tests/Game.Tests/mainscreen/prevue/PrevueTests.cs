@@ -5,6 +5,7 @@ using Ossary.Game.Config.Tables.Systems;
 using Ossary.Game.Core;
 using Ossary.Game.Core.GameEvents;
 using Ossary.Game.Core.Texts;
+using Ossary.Game.Mainscreen;
 using Ossary.Game.Mainscreen.Prevue;
 using Ossary.Game.Mainscreen.Prevue.Windows;
 using Ossary.Game.Tests.Config;
@@ -113,6 +114,39 @@ public sealed class PrevueTests : PlayerScreensTestBase
         Click(list.Items[1].Node!.Find("icon")!.GetComponent<ButtonPress>());
         Assert.Equal(LanguageCtrl.Instance.GetFormatById(ItemPrevue.LockedTip, 5), ToastText());
         AssertNoErrors();
+    }
+
+    /// <summary>
+    /// The side icon opens the same list as the board: while something is to come it opens it; once
+    /// every announced system has come it goes with the board, since the list would open empty.
+    /// </summary>
+    [Fact]
+    public void The_side_icon_opens_the_list_while_something_is_to_come_and_hides_with_the_board_once_everything_has_come()
+    {
+        MainscreenSetup.Install();
+        MainscreenServices.SetIconClass(SysIconPrevue.IconName, static _ => new SysIconPrevue());
+        PrevueCtrl.SetUp(_terrain);
+        PrevueEventCenter.Init();
+        var window = UICtrl.OpenWindow<MainWindow>()!;
+        Wait(1f);
+        var icon = Assert.IsType<SysIconPrevue>(window.GetIcon(SystemTypeEnum.Prevue));
+        Assert.True(icon.Node!.ActiveSelf);
+
+        TapAt(icon.Node.Find("#sys#/btnSys")!);
+        Wait(0.5f);
+        var list = UICtrl.GetOpenWindow<UIPrevue>()!;
+        Assert.Contains(list.Items, static i => i.Node!.ActiveSelf);
+        list.ToCloseWindow();
+        Wait(0.5f);
+
+        Neighbours.MainNowChallengeGroup = 6;
+        Bus.TriggerEvent(new BaseEventArgs(GameEventDefines.Event_OnUpdateChapterGroupLevel));
+        Assert.False(PrevueCtrl.IsBoardShown);
+        Assert.False(icon.Node.ActiveSelf);
+
+        // A system update re-evaluates every icon; the list still has nothing to show.
+        window.RefreshSystemStates();
+        Assert.False(icon.Node.ActiveSelf);
     }
 
     [Fact]

@@ -33,6 +33,31 @@ public sealed class PlayerMixTests : PlayerScreensTestBase
         Assert.Equal(1, UICtrl.GetOpenCount());
     }
 
+    /// <summary>
+    /// The dispatch place, locked on this map for good, never promises a chapter the player has
+    /// passed: while its system is shut it tells the chapter that opens it, once the system is open
+    /// that it is coming, under its name and on a tap alike.
+    /// </summary>
+    [Theory]
+    [InlineData(0, false)]
+    [InlineData(9, true)]
+    public void The_locked_dispatch_place_tells_its_chapter_only_while_that_chapter_is_to_come(int opensAfterGroup, bool tellsChapter)
+    {
+        Systems((SystemTypeEnum.Town, 2), (SystemTypeEnum.PlayerBattle, 3), (SystemTypeEnum.SeizeGame, 9), (SystemTypeEnum.BrushMap, 9), (SystemTypeEnum.Dispatch, opensAfterGroup), (SystemTypeEnum.Forest, 9));
+        var chapter = SystemStateCtrl.Instance.GetUnlockConditionDesc((int)SystemTypeEnum.Dispatch, "");
+        var map = Open();
+        var dispatch = map.Items[4];
+        Assert.True(dispatch.ShowsLock);
+
+        TapAt(dispatch.Node!);
+
+        var tip = Assert.Single(Neighbours.Tips);
+        Assert.Equal(tellsChapter, tip.Text == chapter);
+        Assert.Equal(tellsChapter, dispatch.Desc == SystemStateCtrl.Instance.GetUnlockConditionDesc((int)SystemTypeEnum.Dispatch, "Common_ChapterNumber"));
+        Assert.NotEmpty(dispatch.Desc);
+        Assert.Equal(1, UICtrl.GetOpenCount());
+    }
+
     [Theory]
     [InlineData(1, null)]
     [InlineData(3, "Ta")]

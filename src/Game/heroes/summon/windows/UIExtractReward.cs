@@ -186,7 +186,7 @@ public sealed class UIExtractReward : UIWindow
         foreach (var (prop, counter) in _counters)
         {
             counter.Find("propIcon")?.GetComponent<Image>().Set(backpack.GetPropIcon(prop));
-            counter.Find("propCount")?.GetComponent<Text>().SetPlain(UnitUtils.ConvertToUnit(backpack.GetPropsCount(prop), 1));
+            counter.Find("propCount")?.GetComponent<Text>().SetPlain(backpack.GetPropsCount(prop).ToStringUnit());
         }
     }
 }

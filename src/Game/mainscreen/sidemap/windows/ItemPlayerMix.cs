@@ -35,7 +35,7 @@ public sealed class ItemPlayerMix(Action<SystemTypeEnum> action) : UIElement
         _gray?.SetActive(!isUnlock);
         _desc?.Node.SetActive(!isUnlock);
         if (Data_SystemUnlcok.Get((int)systemType) is { } row) _mapName.SetLocalised(row.Name);
-        _desc.SetPlain(SystemStateCtrl.Instance.GetUnlockConditionDesc((int)systemType, "Common_ChapterNumber"));
+        _desc.SetPlain(PlayerMixCtrl.LockedDesc(systemType, "Common_ChapterNumber"));
         UpdateRed();
     }
 

@@ -125,6 +125,21 @@ public sealed class SkinCallWindowTests : SkinTestBase
         Assert.True(window.CanClose);
     }
 
+    /// <summary>The hub's counters write their counts as the currency bar does, to two decimals: the same coins never read two ways.</summary>
+    [Fact]
+    public void The_hubs_currency_counters_show_two_decimals_like_the_currency_bar()
+    {
+        SkinFixture.Hold(((int)Game.Save.Record.CurrencyPropsIdEnum.Coin, 16.52e12));
+
+        var hub = UICtrl.OpenWindow<Game.Heroes.Summon.Windows.UIExtractReward>(Game.Heroes.Summon.ExtractRewardType.RewardBoxCall, false)!;
+        Wait(0.5f);
+
+        var counts = hub.Node!.Children.Where(static n => n.Find("propCount") is not null).Select(static n => n.Find("propCount")!.GetComponent<Engine.Ui.Text>()!.Content).ToList();
+        Assert.Equal(2, counts.Count);
+        Assert.Equal(16.52e12.ToStringUnit(), counts[1]);
+        Assert.Equal("16.52T", counts[1]);
+    }
+
     [Fact]
     public void TheBoxPageRefusesALockedCrystalBoxAndOpensTheSelectedOne()
     {
