@@ -5,12 +5,14 @@ using Ossary.Game.Battle.Chapter;
 using Ossary.Game.Battle.Chapter.Windows;
 using Ossary.Game.Config;
 using Ossary.Game.Config.Tables.Chapters;
+using Ossary.Game.Config.Tables.GameTasks;
 using Ossary.Game.Config.Tables.Sites;
 using Ossary.Game.Core.Startup;
 using Ossary.Game.Factory.Info.Windows;
 using Ossary.Game.Factory.Sites;
 using Ossary.Game.Save.Store;
 using Ossary.Game.Tasks.Guide;
+using Ossary.Game.Tasks.TaskCore;
 using Ossary.Game.Ui.Windows;
 
 namespace Ossary.Desktop.Tests;
@@ -206,6 +208,10 @@ public sealed class TerrainMoveRunTests
         Data_ChapterGroupDefine.Init(string.Join('\t', ["9400", "4", .. group[2..]]));
         ChallengeConfigHelper.ChallenIdConvetDatas.Clear();
         ChallengeConfigHelper.GroupIdConvertData.Clear();
+        // The main-line tasks still waiting on the road jumped over name chapters the terrain no
+        // longer has: they go with its shipped groups.
+        var claimed = DataCtrl.Instance.Data?.TaskComplete ?? [];
+        foreach (var key in Data_Task.Data.Keys.Where(id => id >= TaskCtrl.FirstMainTaskId && !claimed.Contains(id)).ToList()) Data_Task.Data.Remove(key);
     }
 
     private static IEnumerable<string[]> Lines(string table) =>

@@ -3,9 +3,13 @@ using Ossary.Game.Battle.Chapter;
 using Ossary.Game.Config;
 using Ossary.Game.Config.Tables.Chapters;
 using Ossary.Game.Config.Tables.GameProps;
+using Ossary.Game.Config.Tables.GameTasks;
 using Ossary.Game.Config.Tables.Sites;
 using Ossary.Game.Config.Tables.Systems;
 using Ossary.Game.Config.Tables.Texts;
+using Ossary.Game.Mainscreen;
+using Ossary.Game.Save.Record;
+using Ossary.Game.Tasks.TaskCore;
 using Ossary.Game.Tests.Core;
 
 namespace Ossary.Game.Tests.Config;
@@ -139,6 +143,56 @@ public sealed class CampaignTableTests : GameTestBase
 
         Assert.True(problems.Count == 0, string.Join('\n', problems));
     }
+
+    // The kinds whose first parameter names a site, and those whose first parameter names a stage.
+    private static readonly TaskType[] SiteKinds = [TaskType.NewBuild, TaskType.UpdateBuild];
+    private static readonly TaskType[] StageKinds = [TaskType.KillMonster, TaskType.KillBoss, TaskType.ChallengeBossCount];
+
+    [Theory]
+    [MemberData(nameof(Terrains))]
+    public void A_main_terrain_has_main_line_tasks_of_its_own_naming_its_own_sites_and_stages_with_rewards_that_exist(int terrain)
+    {
+        var row = Assert.IsType<Data_TerrainCfgClass>(Data_TerrainCfg.Get(terrain));
+        var tasks = MainLineTasks().Where(t => t.Condition[0] == terrain).ToList();
+        Assert.True(tasks.Count >= 10, $"terrain {terrain} has {tasks.Count} main-line tasks");
+
+        var problems = new List<string>();
+        foreach (var task in tasks)
+        {
+            var where = $"terrain {terrain} task {task.ID}";
+            var kind = (TaskType)task.TaskType;
+            if (task.ID / TaskCtrl.FirstMainTaskId != terrain) problems.Add($"{where}: its id is not of terrain {terrain}");
+            if (Data_TaskType.Get(task.TaskType) is null) problems.Add($"{where}: kind {task.TaskType} has no texts");
+            if (task.ChapterID < 1 || task.ChapterID > row.LastStage) problems.Add($"{where}: chapter {task.ChapterID} is not on the terrain");
+            if (SiteKinds.Contains(kind))
+            {
+                var site = task.Param(0);
+                if (!row.ContainSiteIds.Contains(site)) problems.Add($"{where}: site {site} is not on the terrain");
+                else if (kind == TaskType.UpdateBuild && Data_SiteType.Get(site) is { } type && !IsGateway(type) && !type.AttrList.Contains(task.Param(1))) problems.Add($"{where}: site {site} has no attribute {task.Param(1)}");
+            }
+            if (StageKinds.Contains(kind) && !Data_ChapterChallenge.Data.Values.Any(s => s.TerrainId == terrain && s.Id == task.Param(0))) problems.Add($"{where}: stage {task.Param(0)} is not on the terrain");
+            problems.AddRange(RewardProblems($"{where} reward", task.TaskAwards, [.. task.TaskAwardNums.Select(static n => (double)n)]));
+            if (task.TaskAwards.Length == 0) problems.Add($"{where}: rewards nothing");
+        }
+
+        Assert.True(problems.Count == 0, string.Join('\n', problems));
+    }
+
+    [Fact]
+    public void Every_main_line_task_opens_with_a_terrain_of_the_campaign_and_a_terrain_s_tasks_follow_the_ones_before()
+    {
+        var tasks = MainLineTasks().ToList();
+        Assert.Equal(Data_Task.Data.Values.Count(static t => t.ID >= TaskCtrl.FirstMainTaskId), tasks.Count);
+        var terrains = tasks.Select(static t => t.Condition[0]).ToList();
+        Assert.All(terrains, t => Assert.Contains(t, Campaign));
+        Assert.Equal(terrains.Order(), terrains);
+    }
+
+    // The main-line rows, each opened by the terrain condition alone: the task bar offers them in table order from that terrain on.
+    private static IEnumerable<Data_TaskClass> MainLineTasks() =>
+        Data_Task.Data.Values.Where(static t => t.ID >= TaskCtrl.FirstMainTaskId && t.UnlockType == SystemStateCtrl.ConditionTerrain && t.Condition.Length == 1);
+
+    private static bool IsGateway(Data_SiteTypeClass site) => site.SiteType is (int)SiteCollectionTypeEnum.Barriers or (int)SiteCollectionTypeEnum.Reception;
 
     private static IEnumerable<string> RewardProblems(string where, int[] ids, double[] counts)
     {

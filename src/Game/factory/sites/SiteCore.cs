@@ -129,17 +129,21 @@ public sealed partial class SiteCore : Singleton<SiteCore>
     }
 
     /// <summary>
-    /// The id under which the scene knows a site: itself when the scene has it, else the first
-    /// other site of the same group in the site table. Tasks naming the first terrain's sites
-    /// reach the matching site of any terrain this way.
+    /// The id under which the scene knows a site: itself when the scene has it, else the scene's
+    /// own site of the same group, else the first other site of the group in the site table. A
+    /// task left over from an earlier terrain names that terrain's site: it must read the site
+    /// that stands in its place here, whichever terrain comes first in the table.
     /// </summary>
     public int GetRealId(int siteId)
     {
         if (_localSiteInfoMap.ContainsKey(siteId)) return siteId;
-        if (Data_SiteType.Get(siteId) is { } row
-            && Data_SiteType.Data.Values.FirstOrDefault(r => r.Id != siteId && r.ConfigGroupType == row.ConfigGroupType) is { } same)
+        if (Data_SiteType.Get(siteId) is { } row)
         {
-            return same.Id;
+            foreach (var site in _sitesInOrder)
+            {
+                if (Data_SiteType.Get(site.SiteId)?.ConfigGroupType == row.ConfigGroupType) return site.SiteId;
+            }
+            if (Data_SiteType.Data.Values.FirstOrDefault(r => r.Id != siteId && r.ConfigGroupType == row.ConfigGroupType) is { } same) return same.Id;
         }
         LogUtils.Error("No siteId found: " + siteId.ToString(CultureInfo.InvariantCulture));
         return siteId;

@@ -5,6 +5,7 @@ using Ossary.Game.Config.Tables.Sites;
 using Ossary.Game.Core.Logging;
 using Ossary.Game.Factory.Sites;
 using Ossary.Game.Factory.Terrain;
+using Ossary.Game.Mainscreen;
 using Ossary.Game.Save.Record;
 
 namespace Ossary.Game.Tasks.TaskCore;
@@ -20,13 +21,28 @@ public static partial class TaskCfgExtend
         if (cfg.TaskType > LastKnownKind) return new(kind, 0, 1, false);
         try
         {
-            return Progress(cfg, kind);
+            var progress = Progress(cfg, kind);
+            return progress.IsComplete || !IsOfTerrainLeftBehind(cfg) ? progress : new(kind, progress.TargetValue, progress.TargetValue, true);
         }
         catch (Exception e) when (e is InvalidOperationException or KeyNotFoundException or IndexOutOfRangeException or ArgumentException)
         {
             LogUtils.Error("The progress of task " + cfg.ID.ToString(CultureInfo.InvariantCulture) + " failed: " + e.Message);
             return new(kind, 0, 0, false);
         }
+    }
+
+    /// <summary>
+    /// A main-line task of a main terrain the player has moved on from. A terrain is left only past
+    /// its last chapter, so its road is behind the player: a task still waiting there names a
+    /// chapter, a count or a level of a map no longer played, and would hold its slot for a whole
+    /// terrain (a chapter boss of the terrain left is not beaten again until the new terrain's
+    /// chapter of that number). It counts as done, to be claimed on the way.
+    /// </summary>
+    public static bool IsOfTerrainLeftBehind(Data_TaskClass cfg)
+    {
+        ArgumentNullException.ThrowIfNull(cfg);
+        if (IsNotMainMission(cfg.ChapterID) || cfg.ID < TaskCtrl.FirstMainTaskId || TerrainRules.IsActivityTerrain) return false;
+        return cfg.UnlockType == SystemStateCtrl.ConditionTerrain && cfg.Condition is [var terrain] && terrain < TerrainRules.MainTerrainId;
     }
 
     private static TaskProgressData Progress(Data_TaskClass cfg, TaskType kind)

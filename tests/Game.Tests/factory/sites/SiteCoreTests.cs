@@ -117,13 +117,18 @@ public sealed class SiteCoreTests : SiteTestBase
         Assert.Null(core.GetSiteInfo(101));
     }
 
+    // Site 305 (a third terrain's, of group 5) comes last in the table: on terrain 2 it must reach
+    // terrain 2's site of the group, not terrain 1's, which stands first in the table.
     [Theory]
-    [InlineData(105, 105, false)]
-    [InlineData(205, 105, false)]
-    [InlineData(2, 2, true)]
-    public void A_site_is_addressed_by_the_scenes_site_of_its_group(int site, int realId, bool logged)
+    [InlineData(1, 105, 105, false)]
+    [InlineData(1, 205, 105, false)]
+    [InlineData(2, 105, 205, false)]
+    [InlineData(2, 305, 205, false)]
+    [InlineData(1, 2, 2, true)]
+    public void A_site_is_addressed_by_the_scenes_site_of_its_group(int scene, int site, int realId, bool logged)
     {
-        SiteFixture.Load();
+        SiteFixture.Load(currentScene: scene);
+        SiteFixture.ReplaceSite(305, SiteCollectionTypeEnum.Weapon, "", canSkip: true, job: 1);
 
         Assert.Equal(realId, SiteFixture.Build().GetRealId(site));
         Assert.Equal(logged, Errors.Any(e => e.Contains("No siteId found: " + site, StringComparison.Ordinal)));

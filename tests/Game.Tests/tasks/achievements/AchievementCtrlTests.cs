@@ -69,6 +69,32 @@ public sealed class AchievementCtrlTests : TaskTestBase
         Assert.Equal(have, AchievementCtrl.GetHave(201));
     }
 
+    // Terrain 1 has 5 chapters and terrain 2 only 3: a chapter passed on terrain 1 stays passed on
+    // terrain 2, while an activity map counts its own four.
+    [Theory]
+    [InlineData(1, 5, 0)]
+    [InlineData(1, 6, 1)]
+    [InlineData(2, 1, 1)]
+    [InlineData(2, 4, 1)]
+    [InlineData(11, 4, 0)]
+    public void A_boss_level_row_counts_the_chapters_passed_on_the_terrains_left_behind(int scene, int group, int have)
+    {
+        Data_TerrainCfg.Init(RowCells.Text<Data_TerrainCfgClass>(
+            [("Id", "1"), ("TerrainType", "1"), ("LastStage", "5")],
+            [("Id", "2"), ("TerrainType", "1"), ("LastStage", "3")],
+            [("Id", "11"), ("TerrainType", "2"), ("LastStage", "4")]));
+        Player.AchievementGet.Add(201);
+        Player.CurrentScene = scene;
+        Player.RecordTerrainID = 2;
+        if (scene == 11) Player.ChapterDatasMap[11] = new Ossary.Game.Save.Record.ChapterData { NowChallengeGroup = group };
+        else Player.NowChallengeGroup = group;
+
+        AchievementCtrl.CheckAll();
+
+        Assert.Equal(have, AchievementCtrl.GetHave(202));
+        Assert.Equal(have, AchievementCtrl.GetState(202));
+    }
+
     [Fact]
     public void An_equip_row_counts_each_fight_attribute_of_each_gateway_of_each_terrain_once()
     {

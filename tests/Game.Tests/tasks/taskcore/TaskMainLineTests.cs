@@ -30,6 +30,29 @@ public sealed class TaskMainLineTests : TaskTestBase
     }
 
     [Fact]
+    public void A_task_of_a_terrain_moved_on_from_counts_as_done_while_the_terrain_s_own_tasks_count_from_nothing()
+    {
+        LoadTasks(
+            Task(10001, TaskType.UnlockSite, "9"),
+            [.. Task(20001, TaskType.UnlockSite, "9"), ("Condition", "2")],
+            [.. Task(20002, TaskType.KillBoss, "20010"), ("Condition", "2")],
+            [.. Task(30001, TaskType.UnlockSite, "9"), ("Condition", "3")]);
+        Player.MainUIShowTaskCount = 3;
+
+        Assert.Equal([10001, -1, -1], TaskCtrl.InitAndGetCurrentTaskIDs());
+        Assert.False(TaskCtrl.CanGetAward(10001));
+
+        Player.CurrentScene = 2;
+        Player.ChapterDatasMap.TryAdd(2, new ChapterData());
+        TaskCtrl.Dispose();
+
+        Assert.Equal([10001, 20001, 20002], TaskCtrl.InitAndGetCurrentTaskIDs());
+        Assert.Equal((true, false, false), (TaskCtrl.CanGetAward(10001), TaskCtrl.CanGetAward(20001), TaskCtrl.CanGetAward(20002)));
+        Assert.Equal("9/9", TaskCfgExtend.GetProgress(TaskCtrl.GetCfg(10001)).ProgressString());
+        Assert.Equal("0/9", TaskCfgExtend.GetProgress(TaskCtrl.GetCfg(20001)).ProgressString());
+    }
+
+    [Fact]
     public void A_claim_with_mul_two_doubles_every_reward_and_the_next_task_fills_the_last_place()
     {
         LoadTasks(Task(10001, TaskType.UnlockSite, "1"), Task(10002, TaskType.UnlockSite, "1", "1=10,2=5"), Task(10003, TaskType.UnlockSite, "1"), Task(10004, TaskType.UnlockSite, "9"));

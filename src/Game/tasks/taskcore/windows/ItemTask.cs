@@ -90,7 +90,8 @@ public sealed class ItemTask : UIElement, IMainTaskRow
         _btnGetDesc.SetLocalised(claimable ? ClaimTextId : GoTextId);
         var awards = TaskCfgExtend.GetAwardData(row);
         _itemProp?.Node?.SetActive(awards.Length > 0);
-        if (awards.Length > 0) _itemProp?.SetInfo(awards[0].Type, awards[0].GetShowAwardCount(), RewardCellScale);
+        // The cell values a time-income bundle itself: handed the count, not its worth, or a coin bag shows an hour of an hour's income.
+        if (awards.Length > 0) _itemProp?.SetInfo(awards[0].Type, awards[0].Count, RewardCellScale);
     }
 
     /// <summary>The main-line look: the claim layout for a claimable task, the title colour of its chapter and its number.</summary>

@@ -22,13 +22,20 @@ public sealed class SysIconTask : SysIconItem
     /// <summary>The mark shows the done image.</summary>
     public bool ShowsComplete { get; private set; }
 
+    /// <summary>The mark shows at all: while the task list holds a task.</summary>
+    public bool ShowsMark => _remindTagImg?.Node.ActiveSelf ?? false;
+
     public void SetFingerActive(bool active) => _taskFinger?.SetActive(active);
 
     public override void Refresh()
     {
         base.Refresh();
         if (Node is not { ActiveSelf: true }) return;
-        ShowsComplete = TaskCtrl.CanGetAwardAll();
+        // The mark speaks of the list: with every task taken there is nothing to do or claim, and a
+        // mark over an empty list would send the player to look for one. It comes back with the next task.
+        var hasTask = !TaskCtrl.IsAllTasksFinished();
+        _remindTagImg?.Node.SetActive(hasTask);
+        ShowsComplete = hasTask && TaskCtrl.CanGetAwardAll();
         UISprite.Set(_remindTagImg, ShowsComplete ? CompleteSprite : DoTaskSprite);
     }
 

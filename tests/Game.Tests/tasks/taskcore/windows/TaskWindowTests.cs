@@ -1,4 +1,7 @@
+using Ossary.Game.Config.Tables.GameTasks;
+using Ossary.Game.Core.GameEvents;
 using Ossary.Game.Core.Loading;
+using Ossary.Game.Mainscreen;
 using Ossary.Game.Mainscreen.Taskbar;
 using Ossary.Game.Save.Record;
 using Ossary.Game.Tasks.TaskCore;
@@ -56,6 +59,26 @@ public sealed class TaskWindowTests : TaskWindowTestBase
         Assert.Equal(40, Held(Coin));
         Assert.Equal([10002, 10003], TaskCtrl.InitAndGetCurrentTaskIDs());
         Assert.Equal((10002, 10003), (list.Rows[0].TaskId, list.Rows[1].TaskId));
+        AssertNoErrors();
+    }
+
+    [Fact]
+    public void A_coin_bag_reward_shows_its_hour_of_income_once_on_the_row_as_its_claim_pays_it()
+    {
+        const int CoinBag = 105;
+        Data_Task.Data.Clear();
+        LoadTasks(Task(10001, TaskType.UnlockSite, "1", $"{CoinBag}=2"));
+        TaskCtrl.Start();
+        TaskCtrl.CheckTask(TaskType.UnlockSite, [1]);
+        var list = UICtrl.OpenWindow<UITaskInfo2>()!;
+        Wait(0.5f);
+
+        // Two bags of an hour each at 100 coins a minute.
+        Assert.Equal("x12k", list.Rows[0].RewardCell!.Model.AmountText);
+
+        list.Rows[0].BtnGetOnClick();
+
+        Assert.Equal(12000, Held(Coin));
         AssertNoErrors();
     }
 
@@ -136,6 +159,34 @@ public sealed class TaskWindowTests : TaskWindowTestBase
         Assert.Equal((10002, false), (row.TaskId, bar.ShowsRedPoint));
         Assert.True(row.ShowsClaimLayout);
         bar.Destroy();
+        AssertNoErrors();
+    }
+
+    [Fact]
+    public void The_task_icon_marks_a_task_to_do_or_to_claim_and_shows_no_mark_once_every_task_is_taken()
+    {
+        TaskCtrl.Start();
+        var main = LoaderCtrl.Instance.LoadAndInstantiate("Prefabs/UI/MainWindow", Layer(UIGroupEnum.Main))!;
+        var icon = new SysIconTask();
+        icon.Attach(main.Find(MainWindow.RightColumnPath + "/sysTask")!);
+        icon.Refresh();
+        Assert.Equal((true, false), (icon.ShowsMark, icon.ShowsComplete));
+
+        TaskCtrl.CheckTask(TaskType.UnlockSite, [1]);
+        Assert.Equal((true, true), (icon.ShowsMark, icon.ShowsComplete));
+
+        foreach (var (kind, count) in new[] { (TaskType.UnlockSite, 1), (TaskType.KillMonsterCount, 5), (TaskType.UnlockSite, 3), (TaskType.UnlockSite, 4) })
+        {
+            TaskCtrl.CheckTask(kind, [count]);
+            var first = TaskCtrl.InitAndGetCurrentTaskIDs()[0];
+            Assert.True(TaskCtrl.CanGetAward(first), $"task {first}");
+            var next = TaskCtrl.GetTaskAward(first, 1);
+            EventDispatcher.Instance.TriggerEvent(new EventArgsTwo<int, int>(GameEventDefines.Event_AfterGetTaskAward, first, next));
+        }
+
+        Assert.True(TaskCtrl.IsAllTasksFinished());
+        Assert.Equal((false, false), (icon.ShowsMark, icon.ShowsComplete));
+        icon.Destroy();
         AssertNoErrors();
     }
 
