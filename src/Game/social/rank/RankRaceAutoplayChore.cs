@@ -36,6 +36,10 @@ public sealed class RankRaceAutoplayChore : WindowTapChore
         {
             _sawList = true;
             var rows = list.Rows.Where(static r => r.Node is { ActiveInHierarchy: true }).ToList();
+            // The list asks the server for each race's standings as it opens and shows the player's
+            // own place once they come: a player who came to see it waits for it, and the place the
+            // list is left at is only kept when it showed one.
+            if (rows.Any(static r => r.MyRankText.Length == 0) && !RankCtrl.Instance.PendingFetches.IsCompleted) return Look.Wait;
             if (!_sawRace && rows.Count > 0 && rows[_next % rows.Count].Node?.Find("bg") is { ActiveInHierarchy: true } row)
             {
                 _next++;
