@@ -1,3 +1,4 @@
+using System.Globalization;
 using Ossary.Engine.Loop;
 using Ossary.Game.Activities.Terrain;
 using Ossary.Game.Battle.Autoplay;
@@ -89,6 +90,50 @@ public sealed partial class SystemAutoplayRunTests
         Assert.Equal(1, Count(line, "activity_awards"));
         Assert.NotEqual(first, assigned);
         Assert.Equal(ActTerrainState.HideInCD, state);
+    }
+
+    /// <summary>
+    /// The activity map on the game server's calendar (the in-process server, on the headless
+    /// calendar): the play starts in the wait after a run the player took part in, so its end
+    /// award is collected by the icon's window; the next season opens after the game's opening,
+    /// with the player still on its main map, and its map is found by the icon and entered.
+    /// </summary>
+    [Fact]
+    public void On_the_servers_calendar_the_automatic_player_collects_the_ended_runs_award_and_enters_the_next_map()
+    {
+        var folder = SaveAtGroup(3);
+        var plan = Ossary.Server.TerrainBoard.TestModeSchedule(Ossary.Server.SeasonSchedule.BuiltIn).Plans.Single(static p => p.ActivityId == Ossary.Server.TerrainBoard.ActivityId);
+        // A season ending some days after the save, whose run the player has played.
+        var ended = plan.Season(plan.SeasonAt(new DateTimeOffset(Ossary.Engine.Clocks.SystemClock.Instance.UtcNow.AddDays(3)).ToUnixTimeSeconds()), 0);
+        var start = DateTimeOffset.FromUnixTimeSeconds(ended.EndAt).UtcDateTime.AddMinutes(-45);
+        File.WriteAllText(Path.Combine(folder, HeadlessCalendar.FileName), string.Create(CultureInfo.InvariantCulture, $"{start.Ticks} {DateTime.MaxValue.Ticks}\n"));
+        var played = false;
+        int first = 0, entered = 0;
+        long firstEnd = 0;
+        var (code, output, error) = RealGame.Run(["--headless", "--autoplay", "--seconds", "7200", "--data-dir", folder], () =>
+        {
+            if (DataCtrl.Instance.Data is not { } data || GameHost.Current is not { } host || !DesktopApp.IsOnTheMap()) return;
+            if (!played && ActivityRankCtrl.Instance.GetTerrainTime() is { } times)
+            {
+                played = true;
+                (first, firstEnd) = (times.TerrainId, times.EndAt);
+                // The player took part in that run: its award is the player's to collect.
+                data.ActivityReset = false;
+            }
+            if (ActivityTerrainCtrl.Instance.IsActivityTerrain) entered = data.CurrentScene;
+            if (Count(TerrainAutoplay.Player?.Summary() ?? "", "activity_visits") > 0) host.Lifecycle.RequestQuit();
+        });
+
+        Assert.True(code == DesktopApp.Success, error + output);
+        var line = output.Split('\n').LastOrDefault(static l => l.Contains("group=", StringComparison.Ordinal)) ?? output;
+        log.WriteLine(line);
+        Assert.Contains("errors=0", output, StringComparison.Ordinal);
+        Assert.True(played, "the server's schedule never came");
+        Assert.Equal(ended.EndAt, firstEnd);
+        Assert.Equal(1, Count(line, "activity_awards"));
+        Assert.Equal(1, Count(line, "activity_visits"));
+        Assert.NotEqual(0, entered);
+        Assert.NotEqual(first, entered);
     }
 
     // The assigned map has been running for the hours given, on the device's own schedule.

@@ -32,12 +32,13 @@ public sealed class SeasonScheduleTests : IDisposable
     }
 
     [Theory]
-    [InlineData(0L)]
-    [InlineData(1L)]
-    [InlineData(72L * 3600)]
-    [InlineData((72L * 3600) + 1)]
-    [InlineData(365L * 86400 * 2 + 4321)]
-    public void The_test_mode_activity_map_is_open_at_every_moment_and_ends_within_one_run(long sinceFirstStart)
+    [InlineData(1L, true)]
+    [InlineData((72L * 3600) - 1, true)]
+    [InlineData((72L * 3600) + 1, false)]
+    [InlineData((96L * 3600) - 1, false)]
+    [InlineData((96L * 3600) + 1, true)]
+    [InlineData((365L * 86400 * 2) + 4321, true)]
+    public void The_test_mode_activity_map_runs_then_awaits_its_end_award_and_the_next_run_opens_at_its_end(long sinceFirstStart, bool running)
     {
         var shipped = SeasonSchedule.BuiltIn.Plans.Single(p => p.ActivityId == TerrainBoard.ActivityId);
         var plan = TerrainBoard.TestModeSchedule(SeasonSchedule.BuiltIn).Plans.Single(p => p.ActivityId == TerrainBoard.ActivityId);
@@ -45,8 +46,11 @@ public sealed class SeasonScheduleTests : IDisposable
 
         var season = plan.Season(plan.SeasonAt(now), 0);
 
-        Assert.True(season.IsOpenAt(now), "closed at " + sinceFirstStart);
-        Assert.InRange(season.KeepAt - now, 0L, (long)shipped.Open.TotalSeconds);
+        Assert.Equal(running, season.IsOpenAt(now));
+        if (running) Assert.InRange(season.KeepAt - now, 1L, (long)shipped.Open.TotalSeconds);
+        else Assert.InRange(now, season.KeepAt + 1, season.EndAt - 1);
+        Assert.Equal((long)shipped.EndShow.TotalSeconds, season.EndAt - season.KeepAt);
+        Assert.Equal(season.EndAt, plan.Season(season.SeasonId + 1, 0).StartTime);
     }
 
     [Theory]

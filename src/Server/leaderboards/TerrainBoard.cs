@@ -212,8 +212,9 @@ public sealed class TerrainBoard
 
     /// <summary>
     /// The schedule of the desktop's test mode: the activity map's seasons follow one another
-    /// without a preview or an after-show between them, each as long as the map's own run, so a
-    /// fresh run can enter it at once and its icon counts down to a near end like any other event.
+    /// without a preview between them, each its run and then its after-show, so a fresh run mostly
+    /// finds the map running, its icon counts down to a near end like any other event, and every
+    /// run ends in the wait for its end award before the next map opens.
     /// </summary>
     public static SeasonSchedule TestModeSchedule(SeasonSchedule schedule)
     {
@@ -221,8 +222,7 @@ public sealed class TerrainBoard
         return new SeasonSchedule(schedule.Plans.Select(static p => p.ActivityId != ActivityId ? p : p with
         {
             Preview = TimeSpan.Zero,
-            EndShow = TimeSpan.Zero,
-            Period = p.Open,
+            Period = p.Open + p.EndShow,
         }));
     }
 

@@ -35,6 +35,10 @@ public sealed partial class ActivityRankCtrl : Singleton<ActivityRankCtrl>
     private TerrainRankData? _myRankData;
     private TerrainTimeData? _terrainTimeData;
 
+    // Seconds of the game clock between two asks for the next season's schedule.
+    private const double ScheduleAskSeconds = 60;
+    private DateTime _nextScheduleAsk = DateTime.MinValue;
+
     // The pace's one board: the map's score.
     private const long TerrainBoard = 0;
 
@@ -88,6 +92,21 @@ public sealed partial class ActivityRankCtrl : Singleton<ActivityRankCtrl>
     {
         if (IsUseRobot() && ActivityTerrainCtrl.Instance.GetCurrentState() == ActTerrainState.Running) UpdateCup();
         if (_terrainScoreWaits) _ = SendTerrainRank();
+        if (ScheduleIsOver()) _ = RequestTerrainTime();
+    }
+
+    /// <summary>
+    /// The server's season known here is over and the next one not yet asked for. A player who
+    /// stays on one map loads no terrain, so the schedule is asked again here; at most once a
+    /// minute of the game clock, should the server's own clock not have rolled the season yet.
+    /// </summary>
+    private bool ScheduleIsOver()
+    {
+        if (IsUseRobot() || _terrainTimeData is not { } times) return false;
+        var now = ActivityTerrainLinks.Now();
+        if (ActivityTerrainCtrl.Instant(now).ToUnixTimeSeconds() < times.EndAt || now < _nextScheduleAsk) return false;
+        _nextScheduleAsk = now.AddSeconds(ScheduleAskSeconds);
+        return true;
     }
 
     /// <summary>A chapter group was won: on the activity map the player's score follows it and goes to the server.</summary>

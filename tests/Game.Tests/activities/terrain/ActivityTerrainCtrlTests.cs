@@ -82,6 +82,45 @@ public sealed class ActivityTerrainCtrlTests : GameTestBase
         Assert.Equal(state, Terrain.GetCurrentState());
     }
 
+    [Fact]
+    public void On_the_servers_calendar_the_next_season_is_asked_for_once_the_known_one_is_over_at_most_once_a_minute()
+    {
+        _f.Data.UseRobotTempTerrain = true;
+        _f.Offline = false;
+        var show = ActivityTerrainFixture.Day.AddDays(3);
+        var answer = ActivityTerrainFixture.Times(show, 72, 96);
+        var asked = 0;
+        ActivityTerrainLinks.FetchTime = () =>
+        {
+            asked++;
+            return Task.FromResult<(bool, Quor.PB.TerrainTimeInfoRes?, Game.Net.Requests.WebErrorInfo)>((true, new Quor.PB.TerrainTimeInfoRes { Data = answer }, default));
+        };
+        ActivityTerrainFixture.Ranks.SetTerrainTime(answer);
+        _f.Data.ActTerrainID = 11;
+        _f.Data.ActivityReset = true;
+
+        _f.Now = show.AddHours(95);
+        ActivityTerrainFixture.Ranks.Update();
+        Assert.Equal(0, asked);
+
+        // The server's own clock has not rolled the season yet: it answers the ended one again.
+        _f.Now = show.AddHours(96).AddSeconds(1);
+        ActivityTerrainFixture.Ranks.Update();
+        ActivityTerrainFixture.Ranks.Update();
+        Assert.Equal(1, asked);
+        Assert.Equal(ActTerrainState.HideInCD, Terrain.GetCurrentState());
+
+        answer = ActivityTerrainFixture.Times(show.AddHours(96), 72, 96, terrain: 12);
+        _f.Now = _f.Now.AddSeconds(30);
+        ActivityTerrainFixture.Ranks.Update();
+        Assert.Equal(1, asked);
+        _f.Now = _f.Now.AddSeconds(31);
+        ActivityTerrainFixture.Ranks.Update();
+        Assert.Equal(2, asked);
+        Assert.Equal(ActTerrainState.Running, Terrain.GetCurrentState());
+        Assert.Equal(12, _f.Data.ActTerrainID);
+    }
+
     [Theory]
     [InlineData(9)]
     [InlineData(-5)]
