@@ -82,6 +82,21 @@ public sealed partial class SystemAutoplayRunTests(ITestOutputHelper log)
         ["springboss"] = static () => SpringBossCtrl.Instance.LocalSchedule.Seasons is [var first, ..] ? first : null,
     };
 
+    /// <summary>
+    /// The systems whose weeks end in a rest (the world boss from Saturday noon, the rank races on
+    /// Sunday: standings shown, nothing to fight or climb). A run of theirs plays on a Wednesday,
+    /// whatever day the tests run on.
+    /// </summary>
+    private static readonly HashSet<string> Weekly = new(StringComparer.Ordinal) { "rankraces", "worldboss" };
+
+    /// <summary>The next Wednesday at 09:00 UTC after the coming day, in the real future.</summary>
+    private static DateTime NextMidweek()
+    {
+        var day = TimeProvider.System.GetUtcNow().UtcDateTime.Date.AddDays(2);
+        while (day.DayOfWeek != DayOfWeek.Wednesday) day = day.AddDays(1);
+        return day.AddHours(9);
+    }
+
     /// <summary>What each system's use changes, read from the player's record.</summary>
     private static readonly Dictionary<string, Func<PlayerData, double>> Effects = new(StringComparer.Ordinal)
     {
@@ -116,7 +131,7 @@ public sealed partial class SystemAutoplayRunTests(ITestOutputHelper log)
     [MemberData(nameof(Systems))]
     public void The_automatic_player_uses_an_open_system_through_its_windows_within_a_game_hour_and_counts_it(string system, int group, string grants, string field, bool online)
     {
-        var folder = SaveAtGroup(group, Seasons.GetValueOrDefault(system));
+        var folder = SaveAtGroup(group, Seasons.GetValueOrDefault(system), Weekly.Contains(system) ? NextMidweek() : null);
         double before = double.NaN, after = double.NaN;
         var (code, output, error) = RealGame.Run([.. online ? Array.Empty<string>() : ["--offline"], "--headless", "--autoplay", "--seconds", "3600", "--grant", grants, "--data-dir", folder], () =>
         {
@@ -140,13 +155,13 @@ public sealed partial class SystemAutoplayRunTests(ITestOutputHelper log)
     /// <summary>
     /// A data folder with the save of a player at the chapter group, its tutorials behind it:
     /// a short run plays the start, and the save it leaves is moved on to the group. Given a
-    /// season, the next run's calendar stands a day into it.
+    /// season, the next run's calendar stands a day into it; given a day to play on, on that day.
     /// </summary>
-    internal static string SaveAtGroup(int group, Func<BossSeason?>? season = null)
+    internal static string SaveAtGroup(int group, Func<BossSeason?>? season = null, DateTime? playDay = null)
     {
         var folder = Directory.CreateTempSubdirectory("ossary-systems-").FullName;
         var saved = false;
-        DateTime? playOn = null;
+        DateTime? playOn = playDay;
         var (code, output, error) = RealGame.Run(["--headless", "--offline", "--seconds", "60", "--data-dir", folder], () =>
         {
             if (saved || DataCtrl.Instance.Data is not { } data || !DesktopApp.IsOnTheMap()) return;
