@@ -3,6 +3,7 @@ using Ossary.Engine.Loop;
 using Ossary.Engine.Scenes;
 using Ossary.Engine.Ui;
 using Ossary.Game.Battle.Chapter;
+using Ossary.Game.Battle.Chapter.Windows;
 using Ossary.Game.Core.Logging;
 using Ossary.Game.Core.Startup;
 using Ossary.Game.Core.Timers;
@@ -33,14 +34,20 @@ public sealed class ChapterAutoPlayer
     private readonly List<UIWindow> _open = [];
     private readonly List<AutoplayOffer> _offers = [];
     private readonly Predicate<UIWindow> _notOpen;
+    private readonly Func<MainBossinfoWidow?> _bossCard;
+    private bool _bossCardRead;
 
-    public ChapterAutoPlayer(IAutoplayFactory factory, float interval = DefaultInterval, IReadOnlyList<IAutoplayChore>? chores = null)
+    public ChapterAutoPlayer(IAutoplayFactory factory, float interval = DefaultInterval, IReadOnlyList<IAutoplayChore>? chores = null, Func<MainBossinfoWidow?>? bossCard = null)
     {
         _factory = factory;
         Interval = interval;
         _chores = chores ?? [];
         _notOpen = w => !_open.Contains(w);
+        _bossCard = bossCard ?? (static () => ChapterMainWindowHook.BossInfo);
     }
+
+    /// <summary>Taps on the mask of the boss info card, each after the card had shown a whole step.</summary>
+    public int BossCardsTapped { get; private set; }
 
     public float Interval { get; }
 
@@ -79,6 +86,7 @@ public sealed class ChapterAutoPlayer
             return;
         }
         for (var i = 0; i < _chores.Count; i++) _chores[i].Step();
+        TapAwayBossCard();
         // A chore's visit to a mode or an event has its windows open and its fight running; the purchases wait for the map.
         if (AnyHoldsScreen()) return;
         Purchase();
@@ -165,6 +173,30 @@ public sealed class ChapterAutoPlayer
             WindowsClosedUntapped++;
             window.ToCloseWindow();
         }
+    }
+
+    // A tap that meets the boss on the battlefield opens its info card. The card is no window, yet
+    // its mask covers the whole screen and takes every tap until a boss result or a tap on the mask
+    // hides it: a boss the heroes cannot beat yet brings no result, so left up it would hold the
+    // screen for good, every visit's taps landing on it. Read for a step, it is tapped away on its
+    // mask as a player does, visit or not: the tap goes only where the mask itself answers it, so
+    // never into a window over it.
+    private void TapAwayBossCard()
+    {
+        if (_bossCard() is not { IsShown: true } card || card.Node?.Find("mask") is not { } mask)
+        {
+            _bossCardRead = false;
+            return;
+        }
+        if (GameHost.Current is not { } host || ScreenTaps.Busy(host)) return;
+        if (!_bossCardRead)
+        {
+            _bossCardRead = true;
+            return;
+        }
+        if (TapVisitChore.AnsweringPoint(host, mask) is not { } point) return;
+        ScreenTaps.Tap(host, point);
+        BossCardsTapped++;
     }
 
     // Whether a window a player can put away lies over the control where a tap on it would land;

@@ -84,6 +84,34 @@ public sealed class ReadWindowTapTests : ChapterWindowTestBase
         Assert.Equal(2, Console.Lines.Count(static l => l.Level == Ossary.Game.Core.Logging.ConsoleLevel.Warning && l.Text.Contains("UIChallengeFail shows nothing a tap puts it away by", StringComparison.Ordinal)));
     }
 
+    /// <summary>
+    /// The boss's info card is no window, but its mask covers the whole screen: a card opened by a
+    /// tap that met the boss is tapped away on its mask once it has shown a whole step, so that the
+    /// later taps reach the map again.
+    /// </summary>
+    [Fact]
+    public void The_boss_info_card_left_up_is_tapped_away_on_its_mask_after_a_step()
+    {
+        // The card stands in the layer a window opens in, as it stands in the main window's.
+        var layer = Open<UIChallengeFail>().Node!.Parent!;
+        UICtrl.CloseWindow(UICtrl.GetOpenWindow<UIChallengeFail>()!);
+        Settle();
+        var card = MainBossinfoWidow.Create(layer)!;
+        card.Node!.SetActive(true);
+        var player = new ChapterAutoPlayer(new NothingForSale(), bossCard: () => card);
+
+        player.Step();
+        Settle();
+        Assert.True(card.IsShown, "a card just seen is left to be read");
+
+        player.Step();
+        Settle();
+
+        Assert.False(card.IsShown);
+        Assert.Equal(1, player.BossCardsTapped);
+        Assert.Equal((0, 0), (player.WindowsTapped, player.WindowsClosedUntapped));
+    }
+
     private T Open<T>()
         where T : UIWindow, new()
     {
