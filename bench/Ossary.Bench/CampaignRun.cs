@@ -32,10 +32,11 @@ public static class CampaignRun
     // Where the campaign is meant to stand, as (terrain, group) from the lowest to the highest:
     // at seven days on terrain 3 or 4, at fourteen still before terrain 4's last group, and at
     // twenty-one past it: its boss, the campaign's last, falls in the third week (group 21 is the
-    // standing of a finished campaign). Seed 2026 stood at terrain 4 group 17 at seven days and 19
-    // at fourteen, reached group 20 on the sixteenth day and beat its boss on the seventeenth,
-    // with terrain 4's groups 16 to 20 asking 3.3, 3.0, 2.6, 2.7 and 1.3 times the group before
-    // (at 1.7 the boss stood until the twenty-fifth day).
+    // standing of a finished campaign). With the pets merged and fed the heroes grow faster, so
+    // terrain 4's groups 18, 19 and 20 ask 1.5, 3 and 3.6 times what they did before (3.9, 5.4 and
+    // 1.55 times the group before them): seed 2026 stands at group 17 at seven days and is meant
+    // to hold at group 19 past the fortnight and beat the last boss around the seventeenth day
+    // (before, it reached group 20 on the eleventh day and was done on the twelfth).
     public static readonly (int Minute, (int Terrain, int Group) Lowest, (int Terrain, int Group) Highest)[] Bands =
     [
         (WeekMinute, (3, 1), (4, 20)),
