@@ -12,6 +12,7 @@ using Ossary.Game.Tasks.Guide;
 using Ossary.Game.Tests.Config;
 using Ossary.Game.Tests.Core;
 using Ossary.Game.Tests.Mainscreen;
+using Ossary.Game.Tests.Tasks.Guide;
 using Ossary.Game.Tests.Ui;
 using Ossary.Game.Ui.Widgets;
 using Ossary.Game.Ui.Windows;
@@ -246,48 +247,12 @@ public sealed class WindowTapChoreTests : UITestBase
     }
 
     // The tutorial's world as these tests need it: a step is due while told so, and never starts by itself.
-    private sealed class Lessons : IGuideWorld
+    private sealed class Lessons : QuietGuideWorld
     {
         public bool Due { get; set; }
 
-        public bool SwitchedOff() => false;
+        public override bool IsBusy() => true;
 
-        public bool IsBusy() => true;
-
-        public int CurrentSceneId() => 1;
-
-        public bool Condition(IReadOnlyList<int> condition) => Due;
-
-        public bool OnlyMainWindow() => true;
-
-        public bool MainWindowOnTop() => true;
-
-        public bool HasOpen(string windowName) => false;
-
-        public Node? Find(string path) => null;
-
-        public void Press(Node target)
-        {
-        }
-
-        public void SetMainWindowState(int state)
-        {
-        }
-
-        public void CloseBossInfo()
-        {
-        }
-
-        public void StopCameraFollow()
-        {
-        }
-
-        public void Event(string title, string key, string value)
-        {
-        }
-
-        public void EventShare(string eventName)
-        {
-        }
+        public override bool Condition(IReadOnlyList<int> condition) => Due;
     }
 }
