@@ -176,6 +176,37 @@ public sealed class WindowTapChoreTests : UITestBase
         Assert.Same(chore, AutoplayVisits.Next);
     }
 
+    /// <summary>
+    /// A due system whose icon the screen lacks (the activity map shows few of the main map's icons)
+    /// begins no visit, nor does it when its place ahead in the line, kept through another's visit,
+    /// comes: the system whose icon shows has the screen and plays.
+    /// </summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_due_system_whose_icon_is_not_on_the_screen_holds_no_turn_from_one_whose_icon_shows(bool whileAnotherVisits)
+    {
+        OpenMain();
+        var absent = Clickable(MainWindow.Current!.Node!.Find("dynamicLayer")!, "absentButton", []);
+        absent.SetActive(false);
+        var (lacking, showing) = (new Stuck(absent, waitsOnWindows: false, waitsForTurn: true), new Stuck(_button));
+        var other = new Asking();
+        if (whileAnotherVisits) Assert.True(AutoplayVisits.TryBegin(other));
+
+        Look(lacking, 3);
+        if (whileAnotherVisits)
+        {
+            AutoplayVisits.End(other);
+            Look(lacking, 1);
+        }
+        Look(showing, 1);
+
+        Assert.False(lacking.Visiting, "a visit began with no icon to open it by");
+        Assert.Same(showing, AutoplayVisits.Visitor);
+        Assert.True(showing.Tapped);
+        Assert.Single(_taps);
+    }
+
     private void Look(WindowTapChore chore, int looks)
     {
         PassDebounce();
@@ -212,13 +243,17 @@ public sealed class WindowTapChoreTests : UITestBase
 
     // A visit that taps its button once, then waits while any window lies over the main window
     // (or for good), as a visit waits for the map before it ends.
-    private sealed class Stuck(Node button, bool waitsOnWindows = true) : WindowTapChore
+    private sealed class Stuck(Node button, bool waitsOnWindows = true, bool waitsForTurn = false) : WindowTapChore
     {
+        protected override bool WaitsForTurn => waitsForTurn;
+
         public bool Tapped { get; private set; }
 
         public List<bool> Ended { get; } = [];
 
         protected override bool IsDue() => true;
+
+        protected override bool CanOpen() => button.ActiveInHierarchy;
 
         protected override Look Next(Engine.Loop.EngineHost host)
         {
