@@ -360,11 +360,9 @@ public partial class HeadlessRunTests
     {
         var folder = Directory.CreateTempSubdirectory("ossary-run-").FullName;
         var lines = new List<string>();
-        // The rank races rest on Sundays and send no score then: the run plays on a Wednesday, in
-        // the real future so it counts no time away, whatever day the tests run on.
-        var day = TimeProvider.System.GetUtcNow().UtcDateTime.Date.AddDays(2);
-        while (day.DayOfWeek != DayOfWeek.Wednesday) day = day.AddDays(1);
-        File.WriteAllText(Path.Combine(folder, HeadlessCalendar.FileName), FormattableString.Invariant($"{day.AddHours(9).Ticks} {DateTime.MaxValue.Ticks}\n"));
+        // The rank races rest on Sundays and send no score then.
+        var day = WeeklyRunDay.NextWednesdayMorning();
+        File.WriteAllText(Path.Combine(folder, HeadlessCalendar.FileName), FormattableString.Invariant($"{day.Ticks} {DateTime.MaxValue.Ticks}\n"));
 
         var (code, output, error) = Run(["--headless", "--autoplay", "--seconds", "600", "--data-dir", folder], _ =>
             Ossary.Game.Core.Logging.GameConsole.Current = new Listening(Ossary.Game.Core.Logging.GameConsole.Current, lines));

@@ -58,6 +58,44 @@ public sealed partial class SystemAutoplayRunTests
     }
 
     /// <summary>
+    /// The activity map shows few of the main map's icons: a system due whose icon is not there
+    /// begins no visit, which would tap nothing until it gave up and hold the screen from the map's
+    /// own systems meanwhile; the map's sites are bought during the stay.
+    /// </summary>
+    [Fact]
+    public void On_the_activity_map_no_system_gives_up_a_visit_it_had_no_icon_for_and_the_maps_sites_are_bought()
+    {
+        var folder = SaveAtGroup(3);
+        var set = false;
+        var visited = false;
+        var visitors = new HashSet<string>();
+        var gaveUpBefore = new Dictionary<WindowTapChore, int>();
+        var (code, output, error) = RealGame.Run(["--offline", "--headless", "--autoplay", "--seconds", "7200", "--data-dir", folder], () =>
+        {
+            if (DataCtrl.Instance.Data is not { } data || GameHost.Current is not { } host || !DesktopApp.IsOnTheMap()) return;
+            if (!set)
+            {
+                set = true;
+                RunFor(data, hours: 1);
+            }
+            var onMap = ActivityTerrainCtrl.Instance.IsActivityTerrain;
+            if (onMap && AutoplayVisits.Visitor is { } visitor)
+            {
+                visited = true;
+                visitors.Add(visitor.GetType().Name);
+                if (visitor is WindowTapChore system) gaveUpBefore.TryAdd(system, system.GaveUp);
+            }
+            if (visited && !onMap) host.Lifecycle.RequestQuit();
+        });
+
+        Assert.True(code == DesktopApp.Success, error + output);
+        Assert.Contains("errors=0", output, StringComparison.Ordinal);
+        Assert.True(visited, "the player never played on the activity map");
+        Assert.Empty(gaveUpBefore.Where(static p => p.Key.GaveUp > p.Value).Select(static p => p.Key.GetType().Name));
+        Assert.Contains(nameof(Game.Factory.Upgrades.SiteAutoplayChore), visitors);
+    }
+
+    /// <summary>
     /// The activity map after its run: the main screen's icon opens the end award, whose button
     /// collects it, and the next map of the cycle is announced later.
     /// </summary>

@@ -89,14 +89,6 @@ public sealed partial class SystemAutoplayRunTests(ITestOutputHelper log)
     /// </summary>
     private static readonly HashSet<string> Weekly = new(StringComparer.Ordinal) { "rankraces", "worldboss" };
 
-    /// <summary>The next Wednesday at 09:00 UTC after the coming day, in the real future.</summary>
-    private static DateTime NextMidweek()
-    {
-        var day = TimeProvider.System.GetUtcNow().UtcDateTime.Date.AddDays(2);
-        while (day.DayOfWeek != DayOfWeek.Wednesday) day = day.AddDays(1);
-        return day.AddHours(9);
-    }
-
     /// <summary>What each system's use changes, read from the player's record.</summary>
     private static readonly Dictionary<string, Func<PlayerData, double>> Effects = new(StringComparer.Ordinal)
     {
@@ -131,7 +123,7 @@ public sealed partial class SystemAutoplayRunTests(ITestOutputHelper log)
     [MemberData(nameof(Systems))]
     public void The_automatic_player_uses_an_open_system_through_its_windows_within_a_game_hour_and_counts_it(string system, int group, string grants, string field, bool online)
     {
-        var folder = SaveAtGroup(group, Seasons.GetValueOrDefault(system), Weekly.Contains(system) ? NextMidweek() : null);
+        var folder = SaveAtGroup(group, Seasons.GetValueOrDefault(system), Weekly.Contains(system) ? WeeklyRunDay.NextWednesdayMorning() : null);
         double before = double.NaN, after = double.NaN;
         var (code, output, error) = RealGame.Run([.. online ? Array.Empty<string>() : ["--offline"], "--headless", "--autoplay", "--seconds", "3600", "--grant", grants, "--data-dir", folder], () =>
         {

@@ -220,7 +220,14 @@ public abstract class Component
         else host.QueueDestroy(this);
     }
 
-    internal void Attach(Node node) => _node = node;
+    internal void Attach(Node node)
+    {
+        _node = node;
+        OnAttached();
+    }
+
+    /// <summary>The component was just put on its node, before any of its life's calls.</summary>
+    internal virtual void OnAttached() { }
 
     internal void Activate()
     {

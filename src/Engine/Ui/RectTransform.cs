@@ -25,6 +25,8 @@ public sealed class RectTransform : Component
     private bool _dirty = true;
     private Vector2 _writtenLocal;
     private bool _hasWritten;
+    // The node's place before any pass wrote it: a node moved from it by hand is put there by its first pass.
+    private Vector2 _unplacedLocal;
     private Vector2? _rootSize;
 
     public RectTransform()
@@ -79,6 +81,8 @@ public sealed class RectTransform : Component
         set
         {
             AdoptNodeMove();
+            // Written after a move by hand that no pass has taken up yet, the anchored position wins.
+            if (!_hasWritten && Node is { } node) _unplacedLocal = node.PlacedLocalPosition;
             Set(ref _anchoredPosition, value);
         }
     }
@@ -250,7 +254,10 @@ public sealed class RectTransform : Component
         var min = parentRect.Min + (parentRect.Size * _anchorMin);
         var span = parentRect.Size * (_anchorMax - _anchorMin);
         var size = span + _sizeDelta;
-        var pivotPosition = min + (span * _pivot) + _anchoredPosition;
+        var reference = min + (span * _pivot);
+        // A marker hidden until shown is often put by hand before its first pass: the place holds.
+        if (!_hasWritten && Node.PlacedLocalPosition != _unplacedLocal) _anchoredPosition = Node.PlacedLocalPosition - reference;
+        var pivotPosition = reference + _anchoredPosition;
         _rect = new RectF(-_pivot.X * size.X, -_pivot.Y * size.Y, size.X, size.Y);
         _writtenLocal = pivotPosition;
         _hasWritten = true;
@@ -275,6 +282,8 @@ public sealed class RectTransform : Component
     protected override void OnDisable() => FlipTold(false);
 
     internal override bool AffectsLayout => true;
+
+    internal override void OnAttached() => _unplacedLocal = Node.PlacedLocalPosition;
 
     internal void SetSizeWithAnchors(int axis, float size, in RectF parentRect)
     {

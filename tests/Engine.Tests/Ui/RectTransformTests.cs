@@ -87,6 +87,75 @@ public sealed class RectTransformTests
         AssertRect(new RectF(-215f, -120f, 100f, 100f), child.RectInParent);
     }
 
+    // A marker kept hidden between shows and put by hand over another rectangle before any pass
+    // ever placed it: the first pass must leave it where it was put, as it would a laid-out one.
+    [Theory]
+    [InlineData("local, hidden", false)]
+    [InlineData("world, hidden", false)]
+    [InlineData("local, shown", false)]
+    [InlineData("local, then the anchored position", true)]
+    public void A_rectangle_put_by_hand_before_its_first_pass_stays_where_it_was_put(string put, bool anchoredWins)
+    {
+        var ui = new UiFixture();
+        var board = UiFixture.Box("Board", ui.Root, 100f, -50f, 600f, 400f);
+        var marker = UiFixture.Box("Marker", board.Node, -150f, 120f, 40f, 40f);
+        marker.Node.SetActive(false);
+        var target = new Vector2(60f, 30f);
+
+        switch (put)
+        {
+            case "local, hidden":
+                marker.Node.LocalPosition = target;
+                break;
+            case "world, hidden":
+                marker.Node.Position = Vector2.Transform(target, board.Node.LocalToWorld);
+                break;
+            case "local, shown":
+                marker.Node.SetActive(true);
+                marker.Node.LocalPosition = target;
+                break;
+            case "local, then the anchored position":
+                marker.Node.LocalPosition = target;
+                marker.AnchoredPosition = new Vector2(-150f, 120f);
+                break;
+        }
+        marker.Node.SetActive(true);
+        ui.Step();
+
+        var expected = anchoredWins ? new Vector2(-150f, 120f) : target;
+        AssertNear(expected, marker.Node.LocalPosition);
+        AssertNear(expected, marker.AnchoredPosition);
+        // A later pass over a changed parent keeps the place as an anchored one.
+        board.SizeDelta = new Vector2(800f, 400f);
+        ui.Step();
+        AssertNear(expected, marker.Node.LocalPosition);
+    }
+
+    // Under a group the group owns the place: a hand move before the first pass is not kept.
+    [Fact]
+    public void A_group_places_a_child_put_by_hand_before_its_first_pass_as_it_places_its_twin()
+    {
+        var ui = new UiFixture();
+        RectTransform Row(string name, float y)
+        {
+            var row = UiFixture.Box(name, ui.Root, 0f, y, 300f, 100f);
+            row.Node.AddComponent<HorizontalLayoutGroup>();
+            UiFixture.Box("Kept", row.Node, 0f, 0f, 100f, 100f);
+            var fresh = UiFixture.Box("Fresh", row.Node, 0f, 0f, 100f, 100f);
+            fresh.Node.SetActive(false);
+            return fresh;
+        }
+        var moved = Row("Moved", 200f);
+        var twin = Row("Twin", -200f);
+
+        moved.Node.LocalPosition = new Vector2(500f, 500f);
+        moved.Node.SetActive(true);
+        twin.Node.SetActive(true);
+        ui.Step();
+
+        AssertNear(twin.Node.LocalPosition, moved.Node.LocalPosition);
+    }
+
     [Fact]
     public void A_plain_node_between_rectangles_passes_its_parent_rectangle_through()
     {

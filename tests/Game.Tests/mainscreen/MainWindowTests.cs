@@ -531,6 +531,8 @@ public sealed class MainWindowTests : UITestBase
     {
         protected override bool IsDue() => true;
 
+        protected override bool CanOpen() => button.ActiveInHierarchy;
+
         protected override Look Next(Engine.Loop.EngineHost host) => tapped() ? Look.Finished : Look.Tap(button);
 
         public override string Summary() => "";

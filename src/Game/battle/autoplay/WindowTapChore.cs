@@ -87,6 +87,14 @@ public abstract class WindowTapChore : IAutoplayChore
     protected abstract bool IsDue();
 
     /// <summary>
+    /// Whether the control a visit opens the system by shows on this screen: the system's icon, on
+    /// the main screen or in its gift list, or whatever else the visit taps first. The activity map
+    /// shows few of the main map's icons, and a visit begun without its own would tap nothing until
+    /// it gave up, holding the turn of the systems that can play there meanwhile.
+    /// </summary>
+    protected abstract bool CanOpen();
+
+    /// <summary>
     /// Whether a due visit kept waiting by another's keeps the next turn (see
     /// <see cref="AutoplayVisits.WaitForTurn"/>), as the purchases do: a system the campaign's pace
     /// hangs on would otherwise find the screen taken by them at nearly every look.
@@ -123,13 +131,15 @@ public abstract class WindowTapChore : IAutoplayChore
             if (_restLeft > 0f) return;
             if (AutoplayVisits.Visitor is { } other && other != this)
             {
-                // One refused a visit before keeps its place while the visits before it run.
+                // One refused a visit before keeps its place while the visits before it run. The
+                // windows of the visit running may hide the system's icon: whether it shows is asked
+                // once the screen is free, and a turn come without it is passed on.
                 if ((WaitsForTurn && IsDue()) || AutoplayVisits.Waits(this)) AutoplayVisits.WaitForTurn(this, ahead: WaitsForTurn);
                 return;
             }
             if (!OnTheMap() || AnyWindowOverMain()) return;
             // A turn that finds nothing to do is given up, so the line's next need not wait for its place to lapse.
-            if (!IsDue())
+            if (!IsDue() || !CanOpen())
             {
                 AutoplayVisits.Pass(this);
                 return;
@@ -357,6 +367,12 @@ public abstract class WindowTapChore : IAutoplayChore
         SideColumnLayout.LayOutNow(GameHost.Current);
         return MainWindow.Current?.GetIcon(system)?.Node?.Find("#sys#/btnSys") is { ActiveInHierarchy: true } button ? button : null;
     }
+
+    /// <summary>
+    /// Whether the system's icon shows, on the main screen or in its gift list. Whether it shows owes
+    /// nothing to the columns' layout, which only places the icons, so a look leaves that to the tap.
+    /// </summary>
+    protected static bool Shows(SystemTypeEnum system) => MainWindow.Current?.GetIcon(system)?.Node?.Find("#sys#/btnSys") is { ActiveInHierarchy: true };
 
     /// <summary>The close of a reward pop-up a visit's claim opened over its window, when one shows.</summary>
     protected static Node? RewardPopupClose() =>

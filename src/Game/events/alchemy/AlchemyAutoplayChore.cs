@@ -34,6 +34,8 @@ public sealed class AlchemyAutoplayChore : WindowTapChore
 
     protected override bool IsDue() => IsFurnaceOpen() && (Action() != GoldMetallurgyStateEnum.Cooldown || AwaitsFirstBatch());
 
+    protected override bool CanOpen() => Shows(SystemTypeEnum.GoldMetallurgy);
+
     private static bool IsFurnaceOpen() =>
         GoldMetallurgyLinks.Record() is { GoldMetallurgyGuideUnlock: false } && GoldMetallurgyCtrl.IsUnlockSystem() && IsOpen(SystemTypeEnum.GoldMetallurgy);
 

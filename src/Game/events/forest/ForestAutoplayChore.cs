@@ -35,8 +35,10 @@ public sealed class ForestAutoplayChore : WindowTapChore
     // A visit spends every tool held; the free pickaxes come back one by one.
     protected override float RestSeconds => 600f;
 
+    protected override bool IsDue() => UIForestCtrl.IsUnlockSystem() && IsOpen(SystemTypeEnum.Forest) && HeldTool() is not null;
+
     // The board is entered through the home tab, which the bottom bar shows once its buildings have opened.
-    protected override bool IsDue() => UIForestCtrl.IsUnlockSystem() && IsOpen(SystemTypeEnum.Forest) && HeldTool() is not null && Icon(SystemTypeEnum.Home) is not null;
+    protected override bool CanOpen() => Shows(SystemTypeEnum.Home);
 
     // The tool to dig with: the free pickaxe while one is held, else the other tools in the bar's order.
     private static BoomType? HeldTool()

@@ -31,6 +31,8 @@ public sealed class BlindBoxAutoplayChore : WindowTapChore
 
     protected override bool IsDue() => BlindBoxCtrl.IsOpen && IsOpen(SystemTypeEnum.BlindBoxStart) && BlindBoxCtrl.IsFreeBoxEnable();
 
+    protected override bool CanOpen() => Shows(SystemTypeEnum.BlindBoxStart);
+
     protected override Look Next(EngineHost host)
     {
         if (Settled<UIBlindBoxAward>() is { } award)

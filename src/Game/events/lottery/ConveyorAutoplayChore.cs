@@ -39,6 +39,8 @@ public sealed class ConveyorAutoplayChore : WindowTapChore
 
     protected override bool IsDue() => IsOpen(SystemTypeEnum.TreasureConveyor) && Ctrl.IsActivity() && TakeButton(Ctrl.Head) is not null;
 
+    protected override bool CanOpen() => Shows(SystemTypeEnum.TreasureConveyor);
+
     protected override Look Next(EngineHost host)
     {
         if (RewardPopupClose() is { } popup) return Look.Tap(popup);

@@ -43,6 +43,8 @@ public sealed class LaboratoryAutoplayChore : WindowTapChore
         LaboratoryCtrl.IsUnlockSystem() && LaboratoryLinks.Record() is { TechnologyWaitGuideUnlock: false } && IsOpen(SystemTypeEnum.Technology)
         && (Startable() != 0 || Finishable() != 0 || LaboratoryCtrl.ResearchList.Any(static id => LaboratoryCtrl.GetLeftTime(id) <= 0));
 
+    protected override bool CanOpen() => Shows(SystemTypeEnum.Technology);
+
     // The cheapest technology the player can start now.
     private static int Startable() => !LaboratoryCtrl.IsCanAddTechnologyResearch() ? 0 : Data_Technology.Data.Keys
         .Where(static id => LaboratoryCtrl.GetTechnologyState(id) is LaboratoryCtrl.StateUnlockable or LaboratoryCtrl.StateComplete

@@ -32,6 +32,8 @@ public sealed class ArenaAutoplayChore : WindowTapChore
     protected override bool IsDue() =>
         IsOpen(SystemTypeEnum.BrushMapChallenge) && ItemDungenPlayerBattle.IsUnlock() && Arena.IsPlayerBattle() && (Arena.ChallengeTimeSuplus() > 0 || Arena.CanGetBattle);
 
+    protected override bool CanOpen() => Shows(SystemTypeEnum.BrushMapChallenge);
+
     protected override Look Next(EngineHost host)
     {
         if (RewardPopupClose() is { } popup) return Look.Tap(popup);

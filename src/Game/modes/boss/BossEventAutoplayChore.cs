@@ -38,6 +38,8 @@ public sealed class BossEventAutoplayChore(IBossEvent boss, SystemTypeEnum syste
 
     protected override bool IsDue() => boss.IsShowButton && IsOpen(system) && (FreeFight() || boss.Core.HasEnded);
 
+    protected override bool CanOpen() => Shows(system);
+
     private bool FreeFight() => boss.Core.IsOpen && boss.Core.NextFightPrice() == 0;
 
     protected override Look Next(EngineHost host)

@@ -33,6 +33,8 @@ public sealed class BrushMapAutoplayChore : WindowTapChore
         IsOpen(SystemTypeEnum.BrushMapChallenge) && ItemDungenBrushMap.IsUnlock && !BrushMapModule.Services.Record().IsFightAll
         && BrushMapTroopsDataMgr.ExistAliveSolider() && !BrushMapFightServer.Instance.IsFighting();
 
+    protected override bool CanOpen() => Shows(SystemTypeEnum.BrushMapChallenge);
+
     protected override Look Next(EngineHost host)
     {
         if (RewardPopupClose() is { } popup) return Look.Tap(popup);

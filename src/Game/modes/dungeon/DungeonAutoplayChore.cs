@@ -32,6 +32,8 @@ public sealed class DungeonAutoplayChore : WindowTapChore
 
     protected override bool IsDue() => IsOpen(SystemTypeEnum.BrushMapChallenge) && TicketDungeon() is not null;
 
+    protected override bool CanOpen() => Shows(SystemTypeEnum.BrushMapChallenge);
+
     // The first open dungeon whose ticket the player holds.
     private static Data_InstanceZones_ManagerClass? TicketDungeon()
     {

@@ -40,6 +40,8 @@ public sealed class TowerAutoplayChore : WindowTapChore
 
     protected override bool IsDue() => ChallengeBossActivityCore.IsUnlockSystem() && IsOpen(SystemTypeEnum.BrushMapChallenge);
 
+    protected override bool CanOpen() => Shows(SystemTypeEnum.BrushMapChallenge);
+
     protected override Look Next(EngineHost host)
     {
         if (Settled<UIBossFightResultWindow>() is { } result && ChallengeBossActivityCore.FightServer is not null)

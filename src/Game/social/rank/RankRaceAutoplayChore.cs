@@ -24,6 +24,8 @@ public sealed class RankRaceAutoplayChore : WindowTapChore
 
     protected override bool IsDue() => IsOpen(SystemTypeEnum.ChallengeRank) && ChallengeRankCtrl.Instance.GetChallengeRankActiveListData().Count > 0;
 
+    protected override bool CanOpen() => Shows(SystemTypeEnum.ChallengeRank);
+
     protected override Look Next(EngineHost host)
     {
         if (Settled<UIChallengeRank>() is { } race)

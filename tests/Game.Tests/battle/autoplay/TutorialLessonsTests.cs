@@ -1,4 +1,3 @@
-using Ossary.Engine.Scenes;
 using Ossary.Game.Battle.Autoplay;
 using Ossary.Game.Config.Tables.GameTasks;
 using Ossary.Game.Mainscreen;
@@ -7,6 +6,7 @@ using Ossary.Game.Save.Store;
 using Ossary.Game.Tasks.Guide;
 using Ossary.Game.Tests.Config;
 using Ossary.Game.Tests.Core;
+using Ossary.Game.Tests.Tasks.Guide;
 using Ossary.Game.Tests.Ui;
 using Ossary.Game.Ui.Windows;
 
@@ -72,48 +72,12 @@ public sealed class TutorialLessonsTests : UITestBase
     ];
 
     // The map alone on the screen unless a window covers it, as a lesson that waits for the main window asks.
-    private sealed class LessonWorld : IGuideWorld
+    private sealed class LessonWorld : QuietGuideWorld
     {
         public bool MapCovered { get; set; }
 
-        public bool SwitchedOff() => false;
+        public override bool OnlyMainWindow() => !MapCovered;
 
-        public bool IsBusy() => false;
-
-        public int CurrentSceneId() => 1;
-
-        public bool Condition(IReadOnlyList<int> condition) => ActiveButtonCheck.Check(condition);
-
-        public bool OnlyMainWindow() => !MapCovered;
-
-        public bool MainWindowOnTop() => !MapCovered;
-
-        public bool HasOpen(string windowName) => false;
-
-        public Node? Find(string path) => null;
-
-        public void Press(Node target)
-        {
-        }
-
-        public void SetMainWindowState(int state)
-        {
-        }
-
-        public void CloseBossInfo()
-        {
-        }
-
-        public void StopCameraFollow()
-        {
-        }
-
-        public void Event(string title, string key, string value)
-        {
-        }
-
-        public void EventShare(string eventName)
-        {
-        }
+        public override bool MainWindowOnTop() => !MapCovered;
     }
 }

@@ -12,6 +12,7 @@ using Ossary.Game.Tasks.Guide;
 using Ossary.Game.Tests.Config;
 using Ossary.Game.Tests.Core;
 using Ossary.Game.Tests.Mainscreen;
+using Ossary.Game.Tests.Tasks.Guide;
 using Ossary.Game.Tests.Ui;
 using Ossary.Game.Ui.Widgets;
 using Ossary.Game.Ui.Windows;
@@ -176,6 +177,37 @@ public sealed class WindowTapChoreTests : UITestBase
         Assert.Same(chore, AutoplayVisits.Next);
     }
 
+    /// <summary>
+    /// A due system whose icon the screen lacks (the activity map shows few of the main map's icons)
+    /// begins no visit, nor does it when its place ahead in the line, kept through another's visit,
+    /// comes: the system whose icon shows has the screen and plays.
+    /// </summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_due_system_whose_icon_is_not_on_the_screen_holds_no_turn_from_one_whose_icon_shows(bool whileAnotherVisits)
+    {
+        OpenMain();
+        var absent = Clickable(MainWindow.Current!.Node!.Find("dynamicLayer")!, "absentButton", []);
+        absent.SetActive(false);
+        var (lacking, showing) = (new Stuck(absent, waitsOnWindows: false, waitsForTurn: true), new Stuck(_button));
+        var other = new Asking();
+        if (whileAnotherVisits) Assert.True(AutoplayVisits.TryBegin(other));
+
+        Look(lacking, 3);
+        if (whileAnotherVisits)
+        {
+            AutoplayVisits.End(other);
+            Look(lacking, 1);
+        }
+        Look(showing, 1);
+
+        Assert.False(lacking.Visiting, "a visit began with no icon to open it by");
+        Assert.Same(showing, AutoplayVisits.Visitor);
+        Assert.True(showing.Tapped);
+        Assert.Single(_taps);
+    }
+
     private void Look(WindowTapChore chore, int looks)
     {
         PassDebounce();
@@ -212,13 +244,17 @@ public sealed class WindowTapChoreTests : UITestBase
 
     // A visit that taps its button once, then waits while any window lies over the main window
     // (or for good), as a visit waits for the map before it ends.
-    private sealed class Stuck(Node button, bool waitsOnWindows = true) : WindowTapChore
+    private sealed class Stuck(Node button, bool waitsOnWindows = true, bool waitsForTurn = false) : WindowTapChore
     {
+        protected override bool WaitsForTurn => waitsForTurn;
+
         public bool Tapped { get; private set; }
 
         public List<bool> Ended { get; } = [];
 
         protected override bool IsDue() => true;
+
+        protected override bool CanOpen() => button.ActiveInHierarchy;
 
         protected override Look Next(Engine.Loop.EngineHost host)
         {
@@ -246,48 +282,12 @@ public sealed class WindowTapChoreTests : UITestBase
     }
 
     // The tutorial's world as these tests need it: a step is due while told so, and never starts by itself.
-    private sealed class Lessons : IGuideWorld
+    private sealed class Lessons : QuietGuideWorld
     {
         public bool Due { get; set; }
 
-        public bool SwitchedOff() => false;
+        public override bool IsBusy() => true;
 
-        public bool IsBusy() => true;
-
-        public int CurrentSceneId() => 1;
-
-        public bool Condition(IReadOnlyList<int> condition) => Due;
-
-        public bool OnlyMainWindow() => true;
-
-        public bool MainWindowOnTop() => true;
-
-        public bool HasOpen(string windowName) => false;
-
-        public Node? Find(string path) => null;
-
-        public void Press(Node target)
-        {
-        }
-
-        public void SetMainWindowState(int state)
-        {
-        }
-
-        public void CloseBossInfo()
-        {
-        }
-
-        public void StopCameraFollow()
-        {
-        }
-
-        public void Event(string title, string key, string value)
-        {
-        }
-
-        public void EventShare(string eventName)
-        {
-        }
+        public override bool Condition(IReadOnlyList<int> condition) => Due;
     }
 }

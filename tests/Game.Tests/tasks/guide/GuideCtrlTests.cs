@@ -491,46 +491,16 @@ public sealed class GuideCtrlTests : UITestBase
         return (Make("GuideTarget", -300f), Make("Other", 300f));
     }
 
-    private sealed class FakeWorld : IGuideWorld
+    private sealed class FakeWorld : QuietGuideWorld
     {
         public bool Busy { get; set; }
 
-        public bool SwitchedOff() => false;
+        public override bool IsBusy() => Busy;
 
-        public bool IsBusy() => Busy;
+        public override bool HasOpen(string windowName) => UICtrl.HasOpen(windowName);
 
-        public int CurrentSceneId() => 1;
+        public override Node? Find(string path) => ScenePaths.FindGlobal(path);
 
-        public bool Condition(IReadOnlyList<int> condition) => ActiveButtonCheck.Check(condition);
-
-        public bool OnlyMainWindow() => true;
-
-        public bool MainWindowOnTop() => true;
-
-        public bool HasOpen(string windowName) => UICtrl.HasOpen(windowName);
-
-        public Node? Find(string path) => ScenePaths.FindGlobal(path);
-
-        public void Press(Node target) => target.GetComponent<ButtonPress>()?.DoAction();
-
-        public void SetMainWindowState(int state)
-        {
-        }
-
-        public void CloseBossInfo()
-        {
-        }
-
-        public void StopCameraFollow()
-        {
-        }
-
-        public void Event(string title, string key, string value)
-        {
-        }
-
-        public void EventShare(string eventName)
-        {
-        }
+        public override void Press(Node target) => target.GetComponent<ButtonPress>()?.DoAction();
     }
 }

@@ -252,10 +252,10 @@ public sealed class UIChapter : UIWindow
     }
 
     /// <summary>
-    /// The local place of <paramref name="node"/> (shown) that puts it <paramref name="offset"/> from
-    /// the terrain's item in its own parent's units. The avatar, the red dot and the effect hide
-    /// between shows, and a rectangle never laid out takes its layout's place at its first pass,
-    /// whatever was written to its node before: the layout runs first, so the write is kept.
+    /// The local place of <paramref name="node"/> that puts it <paramref name="offset"/> from the
+    /// terrain's item in its own parent's units: the items sit in the grid, the markers beside it.
+    /// A board just opened has not been laid out yet, and a drawn frame reads the last pass's places,
+    /// so the layout runs first.
     /// </summary>
     private static Vector2 Over(Node node, Node item, Vector2 offset)
     {

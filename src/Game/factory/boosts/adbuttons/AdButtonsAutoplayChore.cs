@@ -31,6 +31,8 @@ public sealed class AdButtonsAutoplayChore : WindowTapChore
 
     protected override bool IsDue() => ShownButton() is not null;
 
+    protected override bool CanOpen() => ShownButton() is not null;
+
     private static Node? ShownButton()
     {
         if (MainActivityButtons.Current is not { } set) return null;
