@@ -34,8 +34,8 @@ public static class CampaignRun
     // twenty-one past it: its boss, the campaign's last, falls in the third week (group 21 is the
     // standing of a finished campaign). With the pets merged and fed the heroes grow faster, so
     // terrain 4's groups 18, 19 and 20 ask 1.5, 3 and 3.6 times what they did before (3.9, 5.4 and
-    // 1.55 times the group before them): seed 2026 stands at group 17 at seven days and is meant
-    // to hold at group 19 past the fortnight and beat the last boss around the seventeenth day
+    // 1.55 times the group before them): seed 2026 stood at group 18 at seven days and 19 at
+    // fourteen, reached group 20 on the sixteenth day and beat the last boss on the seventeenth
     // (before, it reached group 20 on the eleventh day and was done on the twelfth).
     public static readonly (int Minute, (int Terrain, int Group) Lowest, (int Terrain, int Group) Highest)[] Bands =
     [
