@@ -277,7 +277,7 @@ public sealed class ChapterAutoPlayer
         var chores = string.Concat(_chores.Select(static c => " " + c.Summary()));
         return string.Format(
             CultureInfo.InvariantCulture,
-            "group={0} level={1} coins={2:0} sites={3} heroes={4} power={5:0} skills_cast={6} windows_tapped_closed={7} windows_closed_untapped={8}",
+            "group={0} level={1} coins={2:0} sites={3} heroes={4} power={5:0} skills_cast={6} windows_tapped_closed={7} windows_closed_untapped={8} boss_cards_tapped={9}",
             record.GetNowChallengeGroup(),
             record.GetNowChallengeLv(),
             ChapterLinks.Backpack.GetCount(ChallengeDataCtrl.CoinId),
@@ -286,6 +286,7 @@ public sealed class ChapterAutoPlayer
             _factory.Power,
             Skills.GameSkillCtrl.SkillsCast,
             WindowsTapped,
-            WindowsClosedUntapped) + chores;
+            WindowsClosedUntapped,
+            BossCardsTapped) + chores;
     }
 }

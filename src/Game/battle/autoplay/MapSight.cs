@@ -26,6 +26,9 @@ public static class MapSight
     private const float Margin = 0.2f;
     private const float LongestPull = 0.3f;
 
+    /// <summary>Looks a tap on a thing of the map waits at most for the map to come to rest.</summary>
+    public const int StillLooks = 6;
+
     // Where within an area a finger is tried, as shares of its width and height: the middle first.
     private static readonly (float U, float V)[] AimPoints = [(0.5f, 0.5f), (0.5f, 0.2f), (0.5f, 0.8f), (0.2f, 0.5f), (0.8f, 0.5f), (0.2f, 0.2f), (0.8f, 0.2f), (0.2f, 0.8f), (0.8f, 0.8f)];
 
@@ -76,24 +79,44 @@ public static class MapSight
         if (node is not { ActiveInHierarchy: true } || node.GetComponent<Collider2D>() is not { IsActiveAndEnabled: true } area || GameHost.Current is not { } host || Camera2D.Main(host) is not { } camera) return null;
         var bounds = area.WorldBounds;
         var screen = camera.ScreenSize;
-        var own = node.GetComponent<ButtonPress>();
         foreach (var (u, v) in AimPoints)
         {
             var at = camera.WorldToScreen(new Vector2(bounds.X + (bounds.Width * u), bounds.Y + (bounds.Height * v)));
-            if (at.X > 0f && at.Y > 0f && at.X < screen.X && at.Y < screen.Y && Free(host, at) && (own is null || MapCamera.Instance?.MapButtonAt(at) is not { } front || front == own)) return at;
+            if (at.X > 0f && at.Y > 0f && at.X < screen.X && at.Y < screen.Y && Free(host, at) && Reaches(node, at)) return at;
         }
         return null;
     }
 
     /// <summary>
+    /// Whether a press at the screen point goes to the thing's own map button: the topmost button
+    /// there takes it, and the boss's tap area or a shop's box standing in front would take it
+    /// instead. A thing with no button of its own is taken at its word.
+    /// </summary>
+    public static bool Reaches(Node node, Vector2 screenPoint)
+    {
+        ArgumentNullException.ThrowIfNull(node);
+        return node.GetComponent<ButtonPress>() is not { } own || MapCamera.Instance?.MapButtonAt(screenPoint) is not { } front || front == own;
+    }
+
+    /// <summary>
+    /// Whether the map camera stands still: neither flying to a target nor gliding after a pull.
+    /// A point read off a moving map is where the thing was; the press lands frames later on
+    /// whatever has come under it by then.
+    /// </summary>
+    public static bool Still() =>
+        MapCamera.Instance is not { } camera || (!camera.IsFlying() && Vector2.DistanceSquared(camera.TargetPos, camera.Node.LocalPosition) <= MapCamera.RestDistanceSquared);
+
+    /// <summary>
     /// Taps a clear point of the thing's tap area until what the tap brings about shows, five tries
-    /// at most: a tap may land while the map still glides or a tip fades, and a player taps again.
+    /// at most: a tap may land while a tip fades, and a player taps again. Each tap waits for the
+    /// map to come to rest first (<see cref="StillLooks"/> looks at most), as a player's eye does.
     /// Each item is null: a look to wait, as the chores' visits yield.
     /// </summary>
     public static IEnumerable<Node?> TapUntil(Func<Node?> area, Func<bool> shown)
     {
         for (var tries = 0; tries < 5 && !shown(); tries++)
         {
+            for (var wait = 0; wait < StillLooks && !Still(); wait++) yield return null;
             if (ClearPoint(area()) is not { } point || GameHost.Current is not { } host)
             {
                 yield return null;
