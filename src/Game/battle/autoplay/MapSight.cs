@@ -5,6 +5,7 @@ using Ossary.Engine.Ui;
 using Ossary.Engine.World;
 using Ossary.Game.Core.Startup;
 using Ossary.Game.Factory.Camera;
+using Ossary.Game.Factory.Terrain;
 using Ossary.Game.Ui.Taps;
 using Ossary.Game.Ui.Widgets;
 
@@ -77,6 +78,7 @@ public static class MapSight
     public static Vector2? ClearPoint(Node? node)
     {
         if (node is not { ActiveInHierarchy: true } || node.GetComponent<Collider2D>() is not { IsActiveAndEnabled: true } area || GameHost.Current is not { } host || Camera2D.Main(host) is not { } camera) return null;
+        PlaceMapPanel();
         var bounds = area.WorldBounds;
         var screen = camera.ScreenSize;
         foreach (var (u, v) in AimPoints)
@@ -134,6 +136,7 @@ public static class MapSight
     public static Vector2? ClearPointOfMark(Node? mark)
     {
         if (mark is not { ActiveInHierarchy: true } || mark.GetComponent<RectTransform>() is not { } rect || GameHost.Current is not { } host || host.GetService<EventSystem>() is not { } events) return null;
+        PlaceMapPanel();
         host.GetService<UiSystem>()?.EnsureLayout();
         var box = rect.GetScreenRect();
         var screen = host.Backend.ScreenSize;
@@ -145,12 +148,18 @@ public static class MapSight
         return null;
     }
 
+    // A run that draws nothing leaves the chapter's panel over the battlefield where it stood when
+    // it was last placed, while the map moved on under it: it is put over its point before the
+    // screen is read, or a place it has left would take the finger and hide what a player sees.
+    private static void PlaceMapPanel() => TerrainCtrl.GetHP()?.FollowNow();
+
     private static bool Free(EngineHost host, Vector2 at) => host.GetService<EventSystem>()?.Raycast(at) is null;
 
     // The finger goes down where nothing of the interface lies, or the map would not move; false when no such place was found.
     private static bool Pull(EngineHost host, Vector2 thing)
     {
         if (Camera2D.Main(host) is not { } camera) return false;
+        PlaceMapPanel();
         var screen = camera.ScreenSize;
         var pull = (screen / 2f) - thing;
         var longest = screen.Y * LongestPull;
@@ -168,6 +177,7 @@ public static class MapSight
     private static void ZoomOut(EngineHost host)
     {
         if (Camera2D.Main(host) is not { } camera) return;
+        PlaceMapPanel();
         var screen = camera.ScreenSize;
         foreach (var (u, v) in AimPoints)
         {

@@ -4,12 +4,14 @@ using Ossary.Engine.Scenes;
 using Ossary.Engine.Ui;
 using Ossary.Engine.World;
 using Ossary.Game.Battle;
+using Ossary.Game.Battle.Autoplay;
 using Ossary.Game.Battle.Chapter;
 using Ossary.Game.Battle.Chapter.Box;
 using Ossary.Game.Battle.Chapter.Box.Windows;
 using Ossary.Game.Core.GameEvents;
 using Ossary.Game.Core.Startup;
 using Ossary.Game.Factory.Camera;
+using Ossary.Game.Factory.Terrain;
 using Ossary.Game.Props.Backpack;
 using Ossary.Game.Tests.Core;
 using Ossary.Game.Tests.Factory;
@@ -128,6 +130,59 @@ public sealed class RewardBoxTests : TerrainOneTestBase
         RunFrames(1f);
         Assert.Null(Window);
         Assert.Empty(Errors);
+    }
+
+    // The chapter's panel over the battlefield was placed while the camera stood elsewhere, so that
+    // where it was left it lies over the box; where the camera now stands it hangs far off the screen.
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void The_automatic_player_taps_the_box_open_where_the_chapter_panel_was_left_before_the_camera_moved_whether_frames_are_drawn_or_not(bool drawn)
+    {
+        Progress.AddRewardToBox(ChallengeDataCtrl.AmethystId, 40);
+        LookAtTheBox();
+        var camera = Camera2D.Main(Host)!;
+        var map = MapCamera.Instance!;
+        var area = Box.ClickCollider!.Node;
+        var boxWorld = area.GetComponent<Collider2D>()!.WorldBounds.Center;
+        var boxScreen = camera.WorldToScreen(boxWorld);
+        TerrainCtrl.Instance.CreateMonsterHPs();
+        var panel = TerrainCtrl.GetHP()!;
+        var events = Host.GetService<EventSystem>()!;
+        // The challenge button shows, as once the boss is allowed: a part of the panel that takes taps.
+        panel.Node!.Find("btnChallenge")!.SetActive(true);
+        panel.SetPos(boxWorld);
+        panel.FollowNow();
+        var part = TakesTaps(panel.Node!, events) ?? throw new InvalidOperationException("no part of the chapter panel takes taps");
+        var there = camera.Node.Position;
+        var away = new Vector2(0f, 12f);
+        var hungOver = camera.ScreenToWorld(boxScreen - (part - boxScreen)) + away;
+        map.ForceSetPosition(there + away);
+        panel.SetPos(hungOver);
+        panel.FollowNow();
+        Assert.True(events.Raycast(boxScreen)?.IsSelfOrUnder(panel.Node) ?? false);
+        // The camera goes back to the box; a drawn frame takes the panel along, an undrawn one leaves it.
+        Host.RenderEnabled = drawn;
+        map.ForceSetPosition(there);
+        RunFrames(0.5f);
+        Assert.Equal(boxScreen, camera.WorldToScreen(boxWorld));
+
+        foreach (var _ in MapSight.TapUntil(() => area, static () => UICtrl.HasOpen<UIRewardBoxWindow>())) RunFrames(Frame);
+
+        Assert.NotNull(Window);
+        Assert.Empty(Errors);
+    }
+
+    // The middle of a part of the panel that a tap there reaches.
+    private static Vector2? TakesTaps(Node node, EventSystem events)
+    {
+        if (!node.ActiveInHierarchy) return null;
+        if (node.GetComponent<RectTransform>() is { } rect && rect.GetScreenRect() is { Width: > 0f, Height: > 0f } box && events.Raycast(box.Center) is { } hit && hit.IsSelfOrUnder(node)) return box.Center;
+        foreach (var child in node.Children)
+        {
+            if (TakesTaps(child, events) is { } at) return at;
+        }
+        return null;
     }
 
     [Fact]
