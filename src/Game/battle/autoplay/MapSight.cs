@@ -148,10 +148,12 @@ public static class MapSight
         return null;
     }
 
-    // A run that draws nothing leaves the chapter's panel over the battlefield where it stood when
-    // it was last placed, while the map moved on under it: it is put over its point before the
-    // screen is read, or a place it has left would take the finger and hide what a player sees.
-    private static void PlaceMapPanel() => TerrainCtrl.GetHP()?.FollowNow();
+    /// <summary>
+    /// A run that draws nothing leaves the chapter's panel over the battlefield where it stood when
+    /// it was last placed, while the map moved on under it: it is put over its point before the
+    /// screen is read, or a place it has left would take the finger and hide what a player sees.
+    /// </summary>
+    public static void PlaceMapPanel() => TerrainCtrl.GetHP()?.FollowNow();
 
     private static bool Free(EngineHost host, Vector2 at) => host.GetService<EventSystem>()?.Raycast(at) is null;
 

@@ -379,7 +379,11 @@ public abstract class TapVisitChore : IAutoplayChore
         // A thing of the map takes the tap where nothing of the interface lies over it and no
         // other thing of the map stands in front of it: the boss's tap area over a site would
         // take the tap and open the boss's card.
-        if (node.GetComponent<RectTransform>() is not { } rect) return IsOnTheScreen(host, centre) && events.Raycast(centre) is null && MapSight.Reaches(node, centre) ? centre : null;
+        if (node.GetComponent<RectTransform>() is not { } rect)
+        {
+            MapSight.PlaceMapPanel();
+            return IsOnTheScreen(host, centre) && events.Raycast(centre) is null && MapSight.Reaches(node, centre) ? centre : null;
+        }
         if (Answers(centre)) return centre;
         var box = rect.GetScreenRect();
         for (var row = 0; row < GridPoints; row++)

@@ -166,6 +166,8 @@ public sealed class RewardBoxTests : TerrainOneTestBase
         map.ForceSetPosition(there);
         RunFrames(0.5f);
         Assert.Equal(boxScreen, camera.WorldToScreen(boxWorld));
+        // The visits' own aim at a thing of the map reads the screen as the player sees it too.
+        Assert.NotNull(TapVisitChore.AnsweringPoint(Host, area));
 
         foreach (var _ in MapSight.TapUntil(() => area, static () => UICtrl.HasOpen<UIRewardBoxWindow>())) RunFrames(Frame);
 
