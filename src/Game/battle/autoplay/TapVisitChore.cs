@@ -35,8 +35,9 @@ public abstract class TapVisitChore : IAutoplayChore
     // Points across and down a button tried for a part of it a tap reaches.
     private const int GridPoints = 5;
 
-    // The buttons that put away a window of rewards, in the order a player reads them.
-    private static readonly string[] DismissNames = ["get", "btnGet", "btnClaim", "close", "btnClose", "CloseBtn", "Close", "play"];
+    // The buttons that put away a window of rewards, in the order a player reads them: a pop-up's
+    // own corner close is "#closeBtn".
+    private static readonly string[] DismissNames = ["get", "btnGet", "btnClaim", "close", "btnClose", "CloseBtn", "#closeBtn", "Close", "play"];
 
     // The dimmed backdrop a window closes on, for one without a button to put it away.
     private const string MaskName = "mask";

@@ -1,6 +1,7 @@
 using Ossary.Engine.Ui;
 using Ossary.Game.Battle.Autoplay;
 using Ossary.Game.Battle.Chapter.Windows;
+using Ossary.Game.Shop.Ads.Windows;
 using Ossary.Game.Tests.Core;
 using Ossary.Game.Ui.Taps;
 using Ossary.Game.Ui.Widgets;
@@ -31,6 +32,27 @@ public sealed class ReadWindowTapTests : ChapterWindowTestBase
         player.Step();
 
         Assert.False(advice.IsOpening);
+        Assert.Equal(1, pressed);
+        Assert.Equal((1, 0), (player.WindowsTapped, player.WindowsClosedUntapped));
+    }
+
+    /// <summary>A pop-up whose only way out is its corner close (its other buttons play a video or open another window) is put away by that close.</summary>
+    [Fact]
+    public void A_pop_up_is_put_away_by_its_corner_close_when_nothing_else_dismisses_it()
+    {
+        var shortfall = Open<UICoinNotEnough>();
+        var pressed = 0;
+        shortfall.Node!.Find("#panel/#closeBtn")!.GetComponent<UIButton>()!.AddClickListener(() => pressed++);
+        var player = new ChapterAutoPlayer(new NothingForSale());
+
+        for (var step = 0; step < 3 && shortfall.IsOpening; step++)
+        {
+            player.Step();
+            Settle();
+        }
+        player.Step();
+
+        Assert.False(shortfall.IsOpening);
         Assert.Equal(1, pressed);
         Assert.Equal((1, 0), (player.WindowsTapped, player.WindowsClosedUntapped));
     }
