@@ -32,11 +32,13 @@ public static class CampaignRun
     // Where the campaign is meant to stand, as (terrain, group) from the lowest to the highest:
     // at seven days on terrain 3 or 4, at fourteen still before terrain 4's last group, and at
     // twenty-one past it: its boss, the campaign's last, falls in the third week (group 21 is the
-    // standing of a finished campaign). With the pets merged and fed the heroes grow faster, so
-    // terrain 4's groups 18, 19 and 20 ask 1.5, 3 and 3.6 times what they did before (3.9, 5.4 and
-    // 1.55 times the group before them): seed 2026 stood at group 18 at seven days and 19 at
-    // fourteen, reached group 20 on the sixteenth day and beat the last boss on the seventeenth
-    // (before, it reached group 20 on the eleventh day and was done on the twelfth).
+    // standing of a finished campaign). The merged and fed pets, and an automatic player that
+    // wastes fewer turns, made the heroes grow faster: with terrain 4's groups 18, 19 and 20 asking
+    // 1.5, 3 and 3.6 times their first rows, seed 2026 stood at group 18 at seven days and already
+    // at group 20, terrain 4's last, at fourteen, and was done on the seventeenth day. Groups 19
+    // and 20 now ask 6 times their first rows (10.7 and 1.3 times the group before them): the
+    // heroes' growth there slows to between 1.15 and 1.45 a day, so group 19 holds two to four
+    // days more, past the fortnight, and group 20 asks little more than it.
     public static readonly (int Minute, (int Terrain, int Group) Lowest, (int Terrain, int Group) Highest)[] Bands =
     [
         (WeekMinute, (3, 1), (4, 20)),
