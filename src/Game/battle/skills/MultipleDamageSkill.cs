@@ -128,8 +128,13 @@ public class MultipleDamageSkill : BaseGameSkill
         _coolIntervalAdd = 0f;
     }
 
-    /// <summary>The level row of the skill's current level; none (logged by the look-up) leaves the old values.</summary>
-    protected Data_GameSkillLvClass? LevelRow() => GameSkillConfigHelper.GetGameSkillLvData(_skillId, GetGameSkillLv(_skillId));
+    /// <summary>
+    /// The level row of the skill's current level; none (logged by the look-up) leaves the old
+    /// values. A cast may end in the frame the scene leaves for a map where the skill is not owned:
+    /// its level there is none, no row is looked for, and the fight it cools for goes with the scene.
+    /// </summary>
+    protected Data_GameSkillLvClass? LevelRow() =>
+        GetGameSkillLv(_skillId) is var level and >= 1 ? GameSkillConfigHelper.GetGameSkillLvData(_skillId, level) : null;
 
     protected void SetCoolInterval(double seconds) => CoolInterval = Math.Max(MinCoolInterval, seconds);
 

@@ -46,6 +46,27 @@ public sealed class CastCycleTests : GameSkillTestBase
         Assert.Equal(2, GameSkillCtrl.SkillsCast);
     }
 
+    /// <summary>
+    /// A cast that ends in the frame the scene leaves for the activity map, where the skill is not
+    /// owned, cools on the values it had: its level there is none, and no level row is asked for.
+    /// </summary>
+    [Fact]
+    public void A_cast_ending_as_the_scene_leaves_for_a_map_without_the_skill_cools_on_its_values_with_no_error()
+    {
+        Slotted(Single);
+        var manager = new BaseSkillManager(new FakeFight(FightServerType.MainFightServer), FightServerType.MainFightServer);
+        Seconds(11);
+        var cast = Assert.Single(_entities.Created);
+
+        OnActivityMap = true;
+        Assert.Equal(0, Records.GetGameSkillLv(Single));
+        cast.Entity.Finish();
+        Seconds(1);
+
+        Assert.Equal(10, ((MultipleDamageSkill)manager.CachedGameSkills[0]!).CoolInterval);
+        Assert.Equal(0, Logged("error Skill id"));
+    }
+
     [Fact]
     public void A_burst_spawns_its_figures_half_a_second_apart_after_the_cool_down_and_then_cools_again()
     {

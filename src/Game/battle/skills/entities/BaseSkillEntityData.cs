@@ -53,8 +53,8 @@ public class BaseSkillEntityData
     /// <summary>The arena opponent's level on the opponent's side, the current map's elsewhere.</summary>
     public int GetGameSkillLv(int skillId) => SkillLogic?.GetGameSkillLv(skillId) ?? GameSkillLinks.Records.GetGameSkillLv(skillId);
 
-    /// <summary>The level row of this cast, none when the level has no row.</summary>
-    protected Data_GameSkillLvClass? LevelRow() => GameSkillConfigHelper.GetGameSkillLvData(SkillId, GetGameSkillLv());
+    /// <summary>The level row of this cast, none when the level has no row or the skill is not owned on this map (a cast outliving its scene).</summary>
+    protected Data_GameSkillLvClass? LevelRow() => GetGameSkillLv() is var level and >= 1 ? GameSkillConfigHelper.GetGameSkillLvData(SkillId, level) : null;
 
     /// <summary>The damage of one hit for a level's ratio: the player's own power formula, in every fight.</summary>
     protected double Power(double ratio) => GameSkillCtrl.GetGameSkillAttrackPower(ratio, GameSkillConfigHelper.GetGameSkillSkillPara1(SkillId));
