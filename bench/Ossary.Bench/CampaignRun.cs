@@ -37,8 +37,9 @@ public static class CampaignRun
     // 1.5, 3 and 3.6 times their first rows, seed 2026 stood at group 18 at seven days and already
     // at group 20, terrain 4's last, at fourteen, and was done on the seventeenth day. Groups 19
     // and 20 now ask 6 times their first rows (10.7 and 1.3 times the group before them): the
-    // heroes' growth there slows to between 1.15 and 1.45 a day, so group 19 holds two to four
-    // days more, past the fortnight, and group 20 asks little more than it.
+    // heroes' growth slows there to about 1.2 a day, and seed 2026 reached group 19 on the eighth
+    // day, group 20 on the twentieth and beat the last boss on the twenty-first, at the band's edge.
+    // Group 19 asked twice what it did before and held twelve days where it held five.
     public static readonly (int Minute, (int Terrain, int Group) Lowest, (int Terrain, int Group) Highest)[] Bands =
     [
         (WeekMinute, (3, 1), (4, 20)),
