@@ -153,6 +153,10 @@ public sealed class MainWindow : UIWindow
     /// <summary>The icon of a system in this window, when it has one.</summary>
     public SysIconItem? GetIcon(SystemTypeEnum system) => _icons.Find(i => i.System == system).Icon;
 
+    /// <summary>The button of the system's icon on the current main screen, when it shows.</summary>
+    public static Node? IconButton(SystemTypeEnum system) =>
+        Current?.GetIcon(system)?.Node?.Find("#sys#/btnSys") is { ActiveInHierarchy: true } button ? button : null;
+
     /// <summary>The bars and the side columns that the map's framed sites keep clear of.</summary>
     public static readonly IReadOnlyList<string> TopBars = ["fixedLayer/#topCenter", "dynamicLayer/ChallengeInfo"];
 

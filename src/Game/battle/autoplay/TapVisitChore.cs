@@ -163,7 +163,7 @@ public abstract class TapVisitChore : IAutoplayChore
         // Whether an icon shows owes nothing to the columns' layout, which only places the icons:
         // a look that asks no more than that leaves the layout to the tap that needs the place.
         if (!_looking) SideColumnLayout.LayOutNow(GameHost.Current);
-        return MainWindow.Current?.GetIcon(system)?.Node?.Find("#sys#/btnSys") is { ActiveInHierarchy: true } node ? node : null;
+        return MainWindow.IconButton(system);
     }
 
     /// <summary>The open window of the class, or none.</summary>

@@ -365,14 +365,14 @@ public abstract class WindowTapChore : IAutoplayChore
     protected static Node? Icon(SystemTypeEnum system)
     {
         SideColumnLayout.LayOutNow(GameHost.Current);
-        return MainWindow.Current?.GetIcon(system)?.Node?.Find("#sys#/btnSys") is { ActiveInHierarchy: true } button ? button : null;
+        return MainWindow.IconButton(system);
     }
 
     /// <summary>
     /// Whether the system's icon shows, on the main screen or in its gift list. Whether it shows owes
     /// nothing to the columns' layout, which only places the icons, so a look leaves that to the tap.
     /// </summary>
-    protected static bool Shows(SystemTypeEnum system) => MainWindow.Current?.GetIcon(system)?.Node?.Find("#sys#/btnSys") is { ActiveInHierarchy: true };
+    protected static bool Shows(SystemTypeEnum system) => MainWindow.IconButton(system) is not null;
 
     /// <summary>The close of a reward pop-up a visit's claim opened over its window, when one shows.</summary>
     protected static Node? RewardPopupClose() =>
