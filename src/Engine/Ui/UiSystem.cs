@@ -47,6 +47,9 @@ public sealed class UiSystem : IFrameSystem, IRenderPass, ILayoutOwner
     private readonly List<(Node Node, Node Parent)> _flips = [];
     private long _explainedTo = -1;
     private bool _lastChangeFromNode;
+    // Widgets that follow a thing of the world and are placed only in frames that draw: see PlaceUndrawn.
+    private readonly List<Action> _undrawnPlacers = [];
+    private bool _placingUndrawn;
 
     private UiSystem(EngineHost host)
     {
@@ -137,9 +140,47 @@ public sealed class UiSystem : IFrameSystem, IRenderPass, ILayoutOwner
         }
     }
 
+    /// <summary>
+    /// Adds a widget's placing for reads of the screen in a run that draws nothing. A widget that
+    /// follows a thing of the world (a mark over a building, a panel over the battlefield) moves
+    /// only in frames that draw, as no one sees it in the others; a reader of the screen there
+    /// (a hit test, a rectangle read for a tap) asks for it to be placed first.
+    /// </summary>
+    public void AddUndrawnPlacer(Action place)
+    {
+        ArgumentNullException.ThrowIfNull(place);
+        _undrawnPlacers.Add(place);
+    }
+
+    public void RemoveUndrawnPlacer(Action place) => _undrawnPlacers.Remove(place);
+
+    /// <summary>
+    /// In a run that draws nothing, puts every following widget where a drawn frame would have
+    /// put it, so that the screen read next is the screen a player would see. A run that draws
+    /// places them every frame, and this does nothing there.
+    /// </summary>
+    public void PlaceUndrawn()
+    {
+        if (Host.RenderEnabled || _placingUndrawn || _undrawnPlacers.Count == 0) return;
+        _placingUndrawn = true;
+        try
+        {
+            // A placer may take itself off (a widget whose object went); the list is walked from its end.
+            for (var i = _undrawnPlacers.Count - 1; i >= 0; i--)
+            {
+                if (i < _undrawnPlacers.Count) _undrawnPlacers[i]();
+            }
+        }
+        finally
+        {
+            _placingUndrawn = false;
+        }
+    }
+
     /// <summary>The topmost raycast target at a screen point, from rectangles as last laid out.</summary>
     public Node? Raycast(Vector2 screen)
     {
+        PlaceUndrawn();
         EnsureLayout();
         BuildLayers();
         for (var i = _layers.Count - 1; i >= 0; i--)

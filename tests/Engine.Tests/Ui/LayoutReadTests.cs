@@ -52,6 +52,55 @@ public sealed class LayoutReadTests
     }
 
     [Fact]
+    public void A_hit_test_in_a_run_that_draws_nothing_sees_a_following_widget_where_its_placer_puts_it()
+    {
+        var ui = new UiFixture();
+        ui.Host.RenderEnabled = false;
+        var mark = UiFixture.Panel("mark", ui.Root, 0f, 0f, 50f, 50f).RectTransform!;
+        var system = ui.Host.RequireService<UiSystem>();
+        var followed = new Vector2(300f, -400f);
+        var calls = 0;
+        void Follow()
+        {
+            calls++;
+            mark.AnchoredPosition = followed;
+        }
+        ui.Step();
+        system.AddUndrawnPlacer(Follow);
+        // A frame with no pointer event reads nothing of the screen.
+        ui.Step(3);
+        Assert.Equal(0, calls);
+
+        Assert.Equal("mark", system.Raycast(ui.Screen(300f, -400f))?.Name);
+        followed = new Vector2(-200f, 100f);
+        Assert.Equal("mark", system.Raycast(ui.Screen(-200f, 100f))?.Name);
+        Assert.Null(system.Raycast(ui.Screen(300f, -400f)));
+
+        // A placer that takes itself off in the walk leaves the others placed; one taken off is called no more.
+        var leaving = 0;
+        void Leave()
+        {
+            leaving++;
+            system.RemoveUndrawnPlacer(Leave);
+        }
+        system.AddUndrawnPlacer(Leave);
+        calls = 0;
+        system.PlaceUndrawn();
+        system.PlaceUndrawn();
+        Assert.Equal((1, 2), (leaving, calls));
+        system.RemoveUndrawnPlacer(Follow);
+        system.PlaceUndrawn();
+        Assert.Equal(2, calls);
+
+        // A drawn run places its widgets in its frames and leaves the reads alone.
+        system.AddUndrawnPlacer(Follow);
+        calls = 0;
+        ui.Host.RenderEnabled = true;
+        system.Raycast(ui.Screen(0f, 0f));
+        Assert.Equal(0, calls);
+    }
+
+    [Fact]
     public void A_fitted_text_that_changed_while_headless_is_read_at_its_new_size()
     {
         var ui = new UiFixture();

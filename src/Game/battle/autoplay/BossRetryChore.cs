@@ -121,14 +121,9 @@ public sealed class BossRetryChore(Func<double>? power = null) : TapVisitChore
 
     private double Power() => _powerThisStep ??= _power();
 
-    // The challenge button over the battlefield while it shows. A run that draws nothing leaves the
-    // chapter panel where it last stood, to its readers: it is put over its point first.
-    private static Node? ChallengeButton()
-    {
-        if (TerrainCtrl.GetHP() is not { } hp) return null;
-        hp.FollowNow();
-        return hp.Node?.Find("btnChallenge") is { ActiveInHierarchy: true } button ? button : null;
-    }
+    // The challenge button over the battlefield while it shows.
+    private static Node? ChallengeButton() =>
+        TerrainCtrl.GetHP()?.Node?.Find("btnChallenge") is { ActiveInHierarchy: true } button ? button : null;
 
     private static Vector2? ChallengePoint() => MapSight.ClearPointOfMark(ChallengeButton());
 

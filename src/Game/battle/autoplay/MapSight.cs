@@ -5,7 +5,6 @@ using Ossary.Engine.Ui;
 using Ossary.Engine.World;
 using Ossary.Game.Core.Startup;
 using Ossary.Game.Factory.Camera;
-using Ossary.Game.Factory.Terrain;
 using Ossary.Game.Ui.Taps;
 using Ossary.Game.Ui.Widgets;
 
@@ -78,7 +77,6 @@ public static class MapSight
     public static Vector2? ClearPoint(Node? node)
     {
         if (node is not { ActiveInHierarchy: true } || node.GetComponent<Collider2D>() is not { IsActiveAndEnabled: true } area || GameHost.Current is not { } host || Camera2D.Main(host) is not { } camera) return null;
-        PlaceMapPanel();
         var bounds = area.WorldBounds;
         var screen = camera.ScreenSize;
         foreach (var (u, v) in AimPoints)
@@ -136,8 +134,7 @@ public static class MapSight
     public static Vector2? ClearPointOfMark(Node? mark)
     {
         if (mark is not { ActiveInHierarchy: true } || mark.GetComponent<RectTransform>() is not { } rect || GameHost.Current is not { } host || host.GetService<EventSystem>() is not { } events) return null;
-        PlaceMapPanel();
-        host.GetService<UiSystem>()?.EnsureLayout();
+        ScreenTaps.ReadyToRead(host);
         var box = rect.GetScreenRect();
         var screen = host.Backend.ScreenSize;
         foreach (var (u, v) in AimPoints)
@@ -148,20 +145,12 @@ public static class MapSight
         return null;
     }
 
-    /// <summary>
-    /// A run that draws nothing leaves the chapter's panel over the battlefield where it stood when
-    /// it was last placed, while the map moved on under it: it is put over its point before the
-    /// screen is read, or a place it has left would take the finger and hide what a player sees.
-    /// </summary>
-    public static void PlaceMapPanel() => TerrainCtrl.GetHP()?.FollowNow();
-
     private static bool Free(EngineHost host, Vector2 at) => host.GetService<EventSystem>()?.Raycast(at) is null;
 
     // The finger goes down where nothing of the interface lies, or the map would not move; false when no such place was found.
     private static bool Pull(EngineHost host, Vector2 thing)
     {
         if (Camera2D.Main(host) is not { } camera) return false;
-        PlaceMapPanel();
         var screen = camera.ScreenSize;
         var pull = (screen / 2f) - thing;
         var longest = screen.Y * LongestPull;
@@ -179,7 +168,6 @@ public static class MapSight
     private static void ZoomOut(EngineHost host)
     {
         if (Camera2D.Main(host) is not { } camera) return;
-        PlaceMapPanel();
         var screen = camera.ScreenSize;
         foreach (var (u, v) in AimPoints)
         {

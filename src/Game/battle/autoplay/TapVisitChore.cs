@@ -382,7 +382,6 @@ public abstract class TapVisitChore : IAutoplayChore
         // take the tap and open the boss's card.
         if (node.GetComponent<RectTransform>() is not { } rect)
         {
-            MapSight.PlaceMapPanel();
             return IsOnTheScreen(host, centre) && events.Raycast(centre) is null && MapSight.Reaches(node, centre) ? centre : null;
         }
         if (Answers(centre)) return centre;

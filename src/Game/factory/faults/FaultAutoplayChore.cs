@@ -61,8 +61,12 @@ public sealed class FaultAutoplayChore : TapVisitChore
             tried.Add(siteId);
             foreach (var look in MapSight.Bring(() => Showing(tip, siteId)?.ParentTransform, () => ClearPoint(tip, siteId), MovesPerSite)) yield return look;
             var tapped = false;
-            for (var tries = 0; tries < 5 && IsBroken(siteId) && ClearPoint(tip, siteId) is { } point && GameHost.Current is { } host; tries++)
+            for (var tries = 0; tries < 5 && IsBroken(siteId); tries++)
             {
+                // A spanner read off a map still gliding after a pull is where it was: the press
+                // lands frames later, where the spanner has gone from.
+                for (var wait = 0; wait < MapSight.StillLooks && !MapSight.Still(); wait++) yield return null;
+                if (ClearPoint(tip, siteId) is not { } point || GameHost.Current is not { } host) break;
                 // The tap lands on a part of the spanner nothing of the interface covers, as a player aims past a bar.
                 ScreenTaps.Tap(host, point);
                 tapped = true;
@@ -94,16 +98,11 @@ public sealed class FaultAutoplayChore : TapVisitChore
     private static AutoFollowFaultTip? Showing(AutoFollowFaultTip tip, int siteId) =>
         tip.IsEnable && tip.SiteId == siteId && tip.ParentTransform is { ActiveInHierarchy: true } ? tip : null;
 
-    // Where a tap reaches the spanner. A run that draws nothing leaves the spanners where they last
-    // stood, to their readers: each is put over its site first, so none lies where another's site
-    // has moved to.
+    // Where a tap reaches the spanner, read with every spanner over its site, as a drawn frame puts them.
     private static Vector2? ClearPoint(AutoFollowFaultTip tip, int siteId)
     {
-        if (Showing(tip, siteId) is null) return null;
-        foreach (var entity in AutoFollowMgr.Entities)
-        {
-            if (entity is AutoFollowFaultTip { IsEnable: true } other) other.PlaceNow();
-        }
+        if (Showing(tip, siteId) is null || GameHost.Current is not { } host) return null;
+        ScreenTaps.ReadyToRead(host);
         return tip.IsInScene ? MapSight.ClearPointOfMark(tip.GameObject) : null;
     }
 

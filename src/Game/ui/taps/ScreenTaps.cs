@@ -71,6 +71,19 @@ public static class ScreenTaps
     }
 
     /// <summary>
+    /// Readies the interface's rectangles for a read of the screen: laid out, and in a run that
+    /// draws nothing, every widget that follows a thing of the map put over it first (there it
+    /// stays where it was last placed while the map moves on under it).
+    /// </summary>
+    public static void ReadyToRead(EngineHost host)
+    {
+        ArgumentNullException.ThrowIfNull(host);
+        if (host.GetService<UiSystem>() is not { } ui) return;
+        ui.PlaceUndrawn();
+        ui.EnsureLayout();
+    }
+
+    /// <summary>
     /// Where the player sees the node on the screen: the centre of an interface element's
     /// rectangle, or, for an object of the map, the centre of its tap area (its collider) or its
     /// point, through the map's camera. None when the node is gone or not shown.
@@ -81,7 +94,7 @@ public static class ScreenTaps
         if (!Node.IsAlive(node) || !node.ActiveInHierarchy) return null;
         if (node.GetComponent<RectTransform>() is { } rect)
         {
-            host.GetService<UiSystem>()?.EnsureLayout();
+            ReadyToRead(host);
             var box = rect.GetScreenRect();
             return box.Width > 0f && box.Height > 0f ? box.Center : null;
         }

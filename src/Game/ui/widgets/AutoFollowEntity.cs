@@ -57,6 +57,10 @@ public class AutoFollowEntity
 
     public TimerEvent? Timer { get; private set; }
 
+    // This life's placing for a reader of the screen in a run that draws nothing, and where it stands.
+    private Action? _placeUndrawn;
+    private UiSystem? _placedFor;
+
     public float LeftTime { get; protected set; }
 
     public float TotalTime { get; protected set; }
@@ -172,6 +176,17 @@ public class AutoFollowEntity
             UiSpace.SetLocalPosition(widget, Vector2.Zero);
         }
         Timer ??= TimerCtrl.Instance?.AddLateUpdate(AutoFollowKey + Id.ToString(CultureInfo.InvariantCulture), OnUpdate);
+        if (_placedFor is null && GameObject?.Host?.GetService<UiSystem>() is { } ui)
+        {
+            _placedFor = ui;
+            ui.AddUndrawnPlacer(_placeUndrawn ??= PlaceUndrawn);
+        }
+    }
+
+    // What a drawn frame's update does for the widget's place, for the frame that draws nothing.
+    private void PlaceUndrawn()
+    {
+        if (IsEnable && IsMoveable) PlaceNow();
     }
 
     public void SetDisable()
@@ -180,6 +195,8 @@ public class AutoFollowEntity
         ParentTransform = null;
         HideAction = null;
         ComUtils.SetToDistant(GameObject);
+        if (_placeUndrawn is not null) _placedFor?.RemoveUndrawnPlacer(_placeUndrawn);
+        _placedFor = null;
         if (Timer is null) return;
         // At shutdown the timers may be gone with their object; then there is nothing to remove.
         TimerCtrl.Instance?.CancelTimer(Timer);

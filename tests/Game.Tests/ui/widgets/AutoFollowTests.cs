@@ -72,6 +72,29 @@ public sealed class AutoFollowTests : FollowTestBase
     }
 
     [Fact]
+    public void A_read_of_the_screen_in_a_run_that_draws_nothing_puts_the_widget_over_its_object_first_and_a_widget_given_back_stays_parked()
+    {
+        var worker = MapObject("worker", new Vector2(1f, 2f));
+        var widget = Create(new Sized(new Vector2(250f, 60f), new Vector2(0.5f, 0.5f)), worker, 100f, new Vector2(0f, 0.5f));
+        Step();
+        var ui = Layer.Host!.RequireService<UiSystem>();
+        Layer.Host.RenderEnabled = false;
+        worker.Position = new Vector2(1.5f, 2f);
+        Step();
+        var stale = widget.GameObject!.Position;
+
+        ui.Raycast(Vector2.Zero);
+        Assert.NotEqual(stale, widget.GameObject.Position);
+        AssertOver(widget, worker, new Vector2(0f, 0.5f));
+
+        widget.Hide();
+        var parked = widget.GameObject.Position;
+        worker.Position = new Vector2(1f, 2f);
+        ui.Raycast(Vector2.Zero);
+        Assert.Equal(parked, widget.GameObject.Position);
+    }
+
+    [Fact]
     public void A_full_screen_window_holds_every_widget_where_it_was_until_it_closes()
     {
         var worker = MapObject("worker", Vector2.Zero);

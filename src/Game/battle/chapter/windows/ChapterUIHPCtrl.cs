@@ -37,6 +37,8 @@ public sealed class ChapterUIHPCtrl : UIElement, IChapterHpPanel
     private Tween? _dieTipTween;
     private TimerEvent? _dieTipHide;
     private TimerEvent? _follow;
+    private Action? _placeUndrawn;
+    private UiSystem? _placedFor;
     private Vector2 _worldPos = new(99f, 99f);
     private (Vector2, float, Vector2, Vector2, long, int, int)? _placed;
     private float _maxChallengeTime;
@@ -220,6 +222,8 @@ public sealed class ChapterUIHPCtrl : UIElement, IChapterHpPanel
     public override void Destroy()
     {
         if (_follow is not null) TimerCtrl.Instance?.CancelTimer(_follow);
+        if (_placeUndrawn is not null) _placedFor?.RemoveUndrawnPlacer(_placeUndrawn);
+        _placedFor = null;
         _ringTween?.Kill();
         foreach (var tween in _hpTweens) tween.Kill();
         StopDieTip();
@@ -238,6 +242,9 @@ public sealed class ChapterUIHPCtrl : UIElement, IChapterHpPanel
         if (Node?.Find("waitInfo/btnSkip")?.GetComponent<ButtonPress>() is { } skip) ButtonClickActionMap[skip] = OnClickBtnSkip;
         if (Node?.Find("btnChallenge")?.GetComponent<ButtonPress>() is { } challenge) ButtonClickActionMap[challenge] = OnStartChallenge;
         _follow = TimerCtrl.Instance?.AddLateUpdate(FollowTimerKey, Follow);
+        // A run that draws nothing places the panel only for a reader of the screen.
+        _placedFor = Node?.Host?.GetService<UiSystem>();
+        _placedFor?.AddUndrawnPlacer(_placeUndrawn = FollowNow);
         if (Node?.Find("SkillUIManager") is { } skills)
         {
             _skillBar = new Battle.Skills.Windows.SkillUIManager();

@@ -198,17 +198,20 @@ public sealed class ChapterHpPanelTests : ChapterWindowTestBase
         Assert.Equal("5", Part<Text>(panel, "HpInfoNode/hpImageNode/ratioImg/ratioTxt").Content);
     }
     // What a frame that draws nothing leaves the panel standing through; the case then reads its
-    // place either in the next drawn frame or at once, as a reader of the place asks for it.
+    // place in the next drawn frame, at once as a reader of the place asks for it, or through a hit
+    // test of the screen (the map camera's own check of a finger, a tap's aim), which places it first.
     [Theory]
-    [InlineData("point", false)]
-    [InlineData("camera", false)]
-    [InlineData("its parent", false)]
-    [InlineData("the interface", false)]
-    [InlineData("nothing", false)]
-    [InlineData("point", true)]
-    [InlineData("camera", true)]
-    [InlineData("its parent", true)]
-    public void The_panel_waits_through_frames_that_draw_nothing_and_stands_over_its_point_when_seen(string change, bool readAtOnce)
+    [InlineData("point", "drawn")]
+    [InlineData("camera", "drawn")]
+    [InlineData("its parent", "drawn")]
+    [InlineData("the interface", "drawn")]
+    [InlineData("nothing", "drawn")]
+    [InlineData("point", "asked")]
+    [InlineData("camera", "asked")]
+    [InlineData("its parent", "asked")]
+    [InlineData("point", "hit test")]
+    [InlineData("camera", "hit test")]
+    public void The_panel_waits_through_frames_that_draw_nothing_and_stands_over_its_point_when_seen(string change, string read)
     {
         var camera = Scene.CreateNode("MapCamera").AddComponent<Camera2D>();
         camera.OrthographicSize = 5f;
@@ -240,11 +243,18 @@ public sealed class ChapterHpPanelTests : ChapterWindowTestBase
         Play(0.5f);
         Assert.Equal(before, node.LocalPosition);
 
-        if (readAtOnce) panel.FollowNow();
-        else
+        switch (read)
         {
-            Host.RenderEnabled = true;
-            Play(Frame);
+            case "asked":
+                panel.FollowNow();
+                break;
+            case "hit test":
+                Host.RequireService<EventSystem>().Raycast(Vector2.Zero);
+                break;
+            default:
+                Host.RenderEnabled = true;
+                Play(Frame);
+                break;
         }
 
         Assert.Equal(ScreenOf(camera, point), ScreenOf(node), PixelClose);
