@@ -488,32 +488,11 @@ public sealed class SideColumnLayout : Component
         return true;
     }
 
-    // Nothing is drawn headless, so no icon can be seen out of place: the columns are left to whoever
-    // reads them, and a read of the screen there (a tap's hit test) lays them out first.
+    // Nothing is drawn headless, so no icon can be seen out of place: the columns are left to whoever reads them.
     protected override void LateUpdate()
     {
         if (Node.Host is { RenderEnabled: false }) return;
         Refresh();
-    }
-
-    protected override void OnEnable()
-    {
-        _placedFor = Node.Host?.GetService<UiSystem>();
-        _placedFor?.AddUndrawnPlacer(_layOutUndrawn ??= LayOutUndrawn);
-    }
-
-    protected override void OnDisable()
-    {
-        if (_layOutUndrawn is not null) _placedFor?.RemoveUndrawnPlacer(_layOutUndrawn);
-        _placedFor = null;
-    }
-
-    private Action? _layOutUndrawn;
-    private UiSystem? _placedFor;
-
-    private void LayOutUndrawn()
-    {
-        if (Node.ActiveInHierarchy) Refresh();
     }
 
     // A pass in which nothing the column reads has changed leaves it as it is: the search of its
