@@ -35,11 +35,14 @@ public static class CampaignRun
     // standing of a finished campaign). The merged and fed pets, and an automatic player that
     // wastes fewer turns, made the heroes grow faster: with terrain 4's groups 18, 19 and 20 asking
     // 1.5, 3 and 3.6 times their first rows, seed 2026 stood at group 18 at seven days and already
-    // at group 20, terrain 4's last, at fourteen, and was done on the seventeenth day. Groups 19
-    // and 20 now ask 6 times their first rows (10.7 and 1.3 times the group before them): the
-    // heroes' growth slows there to about 1.2 a day, and seed 2026 reached group 19 on the eighth
-    // day, group 20 on the twentieth and beat the last boss on the twenty-first, at the band's edge.
-    // Group 19 asked twice what it did before and held twelve days where it held five.
+    // at group 20, terrain 4's last, at fourteen, and was done on the seventeenth day. At 6 times
+    // their first rows, seed 2026 reached group 20 only on the twentieth day and beat the last boss
+    // on the twenty-first, at the band's edge (group 19 held twelve days where it held five). At 3.9
+    // and 4.3 times, three runs differing only in small mends of the automatic player's aim came to
+    // group 20 on the seventeenth or eighteenth day and were done between the eighteenth and the
+    // twenty-first: the heroes grow only about 1.2 times a day there, so a small change of play
+    // moves the end by days. Groups 19 and 20 now ask 3.4 times their first rows (6.1 and 1.3 times
+    // the group before them), to end the campaign a day or two clear of both ends of the band.
     public static readonly (int Minute, (int Terrain, int Group) Lowest, (int Terrain, int Group) Highest)[] Bands =
     [
         (WeekMinute, (3, 1), (4, 20)),
