@@ -42,7 +42,8 @@ public static class CampaignRun
     // group 20 on the seventeenth or eighteenth day and were done between the eighteenth and the
     // twenty-first: the heroes grow only about 1.2 times a day there, so a small change of play
     // moves the end by days. Groups 19 and 20 now ask 3.4 times their first rows (6.1 and 1.3 times
-    // the group before them), to end the campaign a day or two clear of both ends of the band.
+    // the group before them): seed 2026 reached group 19 on the ninth day and group 20 on the
+    // sixteenth, and beat the last boss before the seventeenth was out, clear of both ends of the band.
     public static readonly (int Minute, (int Terrain, int Group) Lowest, (int Terrain, int Group) Highest)[] Bands =
     [
         (WeekMinute, (3, 1), (4, 20)),
