@@ -98,12 +98,13 @@ public sealed class FaultAutoplayChore : TapVisitChore
     private static AutoFollowFaultTip? Showing(AutoFollowFaultTip tip, int siteId) =>
         tip.IsEnable && tip.SiteId == siteId && tip.ParentTransform is { ActiveInHierarchy: true } ? tip : null;
 
-    // Where a tap reaches the spanner, read with every spanner over its site, as a drawn frame puts them.
+    // Where a tap reaches the spanner, read with every spanner over its site, as a drawn frame puts
+    // them: the read places them first, and only then tells whether this one is on the screen at all.
     private static Vector2? ClearPoint(AutoFollowFaultTip tip, int siteId)
     {
-        if (Showing(tip, siteId) is null || GameHost.Current is not { } host) return null;
-        ScreenTaps.ReadyToRead(host);
-        return tip.IsInScene ? MapSight.ClearPointOfMark(tip.GameObject) : null;
+        if (Showing(tip, siteId) is null) return null;
+        var point = MapSight.ClearPointOfMark(tip.GameObject);
+        return tip.IsInScene ? point : null;
     }
 
     private static bool IsBroken(int siteId) => EquipmentStateCtrl.Instance.FaultEquimentList.Contains(siteId);
