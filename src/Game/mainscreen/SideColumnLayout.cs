@@ -488,10 +488,38 @@ public sealed class SideColumnLayout : Component
         return true;
     }
 
-    // Nothing is drawn headless, so no icon can be seen out of place: the columns are left to whoever reads them.
+    // Nothing is drawn headless, so no icon can be seen out of place: the columns are left to whoever
+    // reads them, and a read of the screen there (a tap's hit test) lays them out first.
     protected override void LateUpdate()
     {
         if (Node.Host is { RenderEnabled: false }) return;
+        Refresh();
+    }
+
+    protected override void OnEnable()
+    {
+        _placedFor = Node.Host?.GetService<UiSystem>();
+        _placedFor?.AddUndrawnPlacer(_layOutUndrawn ??= LayOutUndrawn);
+    }
+
+    protected override void OnDisable()
+    {
+        if (_layOutUndrawn is not null) _placedFor?.RemoveUndrawnPlacer(_layOutUndrawn);
+        _placedFor = null;
+    }
+
+    private Action? _layOutUndrawn;
+    private UiSystem? _placedFor;
+
+    private long _laidOutAtFrame = -1;
+
+    // Once a frame, as a drawn run lays the columns out at the end of each: a tap's hit test early
+    // in a frame sees the columns of the frame before, and the many reads of one look (a mark's aim
+    // points) share one layout.
+    private void LayOutUndrawn()
+    {
+        if (!Node.ActiveInHierarchy || Node.Host is not { } host || host.Time.FrameCount == _laidOutAtFrame) return;
+        _laidOutAtFrame = host.Time.FrameCount;
         Refresh();
     }
 

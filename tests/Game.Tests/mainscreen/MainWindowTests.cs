@@ -638,11 +638,14 @@ public sealed class MainWindowTests : UITestBase
 
     /// <summary>
     /// Frames that draw nothing leave the side columns alone, an icon hidden among them too; a
-    /// reader of the columns' places (here the map's free area) gets them laid out first, where a
-    /// drawn frame then leaves them.
+    /// reader of the columns' places (the map's free area, or any hit test of the screen: a tap's,
+    /// the map camera's check of a finger) gets them laid out first, where a drawn frame then
+    /// leaves them.
     /// </summary>
-    [Fact]
-    public void Headless_frames_leave_the_side_columns_to_their_readers()
+    [Theory]
+    [InlineData("the map's free area")]
+    [InlineData("a hit test")]
+    public void Headless_frames_leave_the_side_columns_to_their_readers(string reader)
     {
         var main = Open().Node!;
         foreach (var path in MainWindow.SideGroups)
@@ -666,7 +669,8 @@ public sealed class MainWindowTests : UITestBase
             Assert.Equal(layouts, column.Layouts);
             Assert.Equal(below, icons[1].LocalPosition);
 
-            Assert.NotNull(MainWindow.FreeMapArea());
+            if (reader == "a hit test") host.RequireService<EventSystem>().Raycast(System.Numerics.Vector2.Zero);
+            else Assert.NotNull(MainWindow.FreeMapArea());
             var read = Places();
             Assert.NotEqual(drawn, read);
             Assert.NotEqual(below, icons[1].LocalPosition);

@@ -147,22 +147,44 @@ public static class MapSight
 
     private static bool Free(EngineHost host, Vector2 at) => host.GetService<EventSystem>()?.Raycast(at) is null;
 
-    // The finger goes down where nothing of the interface lies, or the map would not move; false when no such place was found.
+    // The shares of the pull tried, longest first: where the bars leave no clear place for a long
+    // sweep (a task bar across the lower middle, a panel over the battlefield above), a player
+    // makes a shorter one.
+    private static readonly float[] PullShares = [1f, 0.5f, 0.25f];
+
+    // The finger goes down and comes up where nothing of the interface lies: the map does not move
+    // under a finger pressed on a bar, and stops following one held over a bar, so a sweep that ends
+    // on one loses its last stretch. False when no such sweep was found.
     private static bool Pull(EngineHost host, Vector2 thing)
     {
         if (Camera2D.Main(host) is not { } camera) return false;
         var screen = camera.ScreenSize;
-        var pull = (screen / 2f) - thing;
-        var longest = screen.Y * LongestPull;
-        if (pull.Length() > longest) pull = Vector2.Normalize(pull) * longest;
-        foreach (var (u, v) in AimPoints)
+        var pull = PullTowardsMiddle(screen, thing);
+        foreach (var share in PullShares)
         {
-            var from = new Vector2(screen.X * (Margin + ((1 - (2 * Margin)) * u)), screen.Y * (Margin + ((1 - (2 * Margin)) * v)));
-            if (!Free(host, from) || !Free(host, from + pull)) continue;
-            ScreenTaps.Drag(host.Input, from, from + pull, DragSteps);
-            return true;
+            var sweep = pull * share;
+            foreach (var from in FingerPlaces(screen))
+            {
+                if (!Free(host, from) || !Free(host, from + sweep)) continue;
+                ScreenTaps.Drag(host.Input, from, from + sweep, DragSteps);
+                return true;
+            }
         }
         return false;
+    }
+
+    /// <summary>The full sweep that brings a thing at the screen point towards the middle: no longer than <see cref="LongestPull"/> of the screen's height.</summary>
+    internal static Vector2 PullTowardsMiddle(Vector2 screen, Vector2 thing)
+    {
+        var pull = (screen / 2f) - thing;
+        var longest = screen.Y * LongestPull;
+        return pull.Length() > longest ? Vector2.Normalize(pull) * longest : pull;
+    }
+
+    /// <summary>Where a finger goes down for a pull, in the order tried: the middle first, all clear of the margins.</summary>
+    internal static IEnumerable<Vector2> FingerPlaces(Vector2 screen)
+    {
+        foreach (var (u, v) in AimPoints) yield return new Vector2(screen.X * (Margin + ((1 - (2 * Margin)) * u)), screen.Y * (Margin + ((1 - (2 * Margin)) * v)));
     }
 
     private static void ZoomOut(EngineHost host)

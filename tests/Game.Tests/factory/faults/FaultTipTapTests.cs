@@ -12,6 +12,7 @@ using Ossary.Game.Factory.Sites;
 using Ossary.Game.Save.Store;
 using Ossary.Game.Tests.Core;
 using Ossary.Game.Tests.Ui;
+using Ossary.Game.Ui.ScreenFit;
 using Ossary.Game.Ui.Taps;
 using Ossary.Game.Ui.Widgets;
 
@@ -144,6 +145,33 @@ public sealed class FaultTipTapTests : TerrainOneTestBase
         Assert.Equal("repairs=1 repairs_missed=0", chore.Summary());
     }
 
+    // Bars cover every other place a finger is tried, and the end of the full sweep from the middle:
+    // no full sweep ends clear, and a shorter one brings the spanner, as a player's would.
+    [Fact]
+    public void A_pull_whose_full_sweep_ends_on_a_bar_is_made_shorter()
+    {
+        MapTakesItsPlace();
+        var chore = OnTheMap();
+        var camera = MapCamera.Instance!;
+        RunSeconds(3f);
+        camera.LimitSize = new Vector2(camera.LimitSize.X, camera.GetSize());
+        EquipmentStateCtrl.Instance.SetEquipmentFault(Site);
+        var site = Tip.ParentTransform!;
+        var far = camera.ReachCorners().MaxBy(c => Vector2.DistanceSquared(c, site.Position));
+        camera.ForceSetPosition(Vector2.Lerp(far, camera.Center, 0.05f));
+        RunSeconds(1f);
+        var screen = camera.View.ScreenSize;
+        var places = MapSight.FingerPlaces(screen).ToList();
+        var fullEnd = places[0] + MapSight.PullTowardsMiddle(screen, ScreenTaps.PointOf(Host, site)!.Value);
+        var bars = CoverAt([.. places.Skip(1), fullEnd]);
+
+        chore.Step();
+
+        Assert.True(RunUntil(() => chore.Repaired + chore.Missed > 0, 30f), "the visit never ended");
+        Assert.Equal("repairs=1 repairs_missed=0", chore.Summary());
+        bars.Destroy();
+    }
+
     // A system played through its windows holds the screen while the site breaks; another system
     // wants the screen as soon as it is free.
     [Fact]
@@ -201,6 +229,23 @@ public sealed class FaultTipTapTests : TerrainOneTestBase
         var cover = sheet.AddChild(new Node("Cover"));
         cover.AddComponent<RectTransform>().Stretch();
         cover.AddComponent<Image>();
+        return sheet;
+    }
+
+    // Small bars of the interface over the screen points, each 24 pixels square.
+    private Node CoverAt(IEnumerable<Vector2> points)
+    {
+        var sheet = Scene.CreateNode("Bars");
+        var canvas = sheet.AddComponent<Canvas>();
+        canvas.SortOrder = 1000;
+        foreach (var point in points)
+        {
+            var bar = sheet.AddChild(new Node("Bar"));
+            var rect = bar.AddComponent<RectTransform>();
+            rect.SizeDelta = new Vector2(24f, 24f);
+            UiSpace.SetPosition(bar, UiSpace.ScreenToUiWorld(canvas, point));
+            bar.AddComponent<Image>();
+        }
         return sheet;
     }
 
