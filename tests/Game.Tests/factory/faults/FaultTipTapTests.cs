@@ -120,18 +120,8 @@ public sealed class FaultTipTapTests : TerrainOneTestBase
     [Fact]
     public void A_pull_that_found_no_free_place_for_the_finger_is_made_again_once_the_screen_clears()
     {
-        MapTakesItsPlace();
-        var chore = OnTheMap();
-        var camera = MapCamera.Instance!;
-        // The map's own framing of the first seconds has settled; the view is as far out as it goes.
-        RunSeconds(3f);
-        camera.LimitSize = new Vector2(camera.LimitSize.X, camera.GetSize());
-        EquipmentStateCtrl.Instance.SetEquipmentFault(Site);
-        var site = Tip.ParentTransform!.Position;
-        var far = camera.ReachCorners().MaxBy(c => Vector2.DistanceSquared(c, site));
-        camera.ForceSetPosition(Vector2.Lerp(far, camera.Center, 0.05f));
-        RunSeconds(1f);
-        var at = camera.View.WorldToScreen(site);
+        var chore = BrokenSiteFarOff(out var camera, out var site);
+        var at = camera.View.WorldToScreen(site.Position);
         var screen = camera.View.ScreenSize;
         Assert.False(at.X > 0f && at.Y > 0f && at.X < screen.X && at.Y < screen.Y, "the site shows on the screen before any pull");
         var sheet = CoverTheScreen();
@@ -150,16 +140,7 @@ public sealed class FaultTipTapTests : TerrainOneTestBase
     [Fact]
     public void A_pull_whose_full_sweep_ends_on_a_bar_is_made_shorter()
     {
-        MapTakesItsPlace();
-        var chore = OnTheMap();
-        var camera = MapCamera.Instance!;
-        RunSeconds(3f);
-        camera.LimitSize = new Vector2(camera.LimitSize.X, camera.GetSize());
-        EquipmentStateCtrl.Instance.SetEquipmentFault(Site);
-        var site = Tip.ParentTransform!;
-        var far = camera.ReachCorners().MaxBy(c => Vector2.DistanceSquared(c, site.Position));
-        camera.ForceSetPosition(Vector2.Lerp(far, camera.Center, 0.05f));
-        RunSeconds(1f);
+        var chore = BrokenSiteFarOff(out var camera, out var site);
         var screen = camera.View.ScreenSize;
         var places = MapSight.FingerPlaces(screen).ToList();
         var fullEnd = places[0] + MapSight.PullTowardsMiddle(screen, ScreenTaps.PointOf(Host, site)!.Value);
@@ -230,6 +211,25 @@ public sealed class FaultTipTapTests : TerrainOneTestBase
         cover.AddComponent<RectTransform>().Stretch();
         cover.AddComponent<Image>();
         return sheet;
+    }
+
+    // The site broken while the view, as far out as it goes, stands near the map's corner farthest
+    // from it: only pulls can bring its spanner.
+    private FaultAutoplayChore BrokenSiteFarOff(out MapCamera camera, out Node site)
+    {
+        MapTakesItsPlace();
+        var chore = OnTheMap();
+        camera = MapCamera.Instance!;
+        // The map's own framing of the first seconds has settled; the view is as far out as it goes.
+        RunSeconds(3f);
+        camera.LimitSize = new Vector2(camera.LimitSize.X, camera.GetSize());
+        EquipmentStateCtrl.Instance.SetEquipmentFault(Site);
+        site = Tip.ParentTransform!;
+        var from = site.Position;
+        var far = camera.ReachCorners().MaxBy(c => Vector2.DistanceSquared(c, from));
+        camera.ForceSetPosition(Vector2.Lerp(far, camera.Center, 0.05f));
+        RunSeconds(1f);
+        return chore;
     }
 
     // Small bars of the interface over the screen points, each 24 pixels square.
