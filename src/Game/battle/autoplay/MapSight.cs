@@ -48,6 +48,11 @@ public static class MapSight
     public static IEnumerable<Node?> Bring(Func<Node?> thing, Func<Vector2?> clear, int moves)
     {
         Vector2? pulledFrom = null;
+        Vector2? finger = null;
+        // Finger places whose pull left the thing where it was: the map's edge, or a press that a
+        // piece of the interface growing in under the finger took (an icon that swells as its box
+        // leaves the view). The next pulls of this bringing go down elsewhere, as a player's would.
+        List<Vector2>? refused = null;
         for (var move = 0; move < moves && clear() is null; move++)
         {
             if (thing() is not { } node || GameHost.Current is not { } host || ScreenTaps.PointOf(host, node) is not { } at) yield break;
@@ -57,12 +62,14 @@ public static class MapSight
             // zoomed after it, even once fully out.
             if (pulledFrom is { } was && Vector2.Distance(was, at) < 1f)
             {
+                if (finger is { } place) (refused ??= []).Add(place);
                 ZoomOut(host);
                 pulledFrom = null;
             }
             else
             {
-                pulledFrom = Pull(host, at) ? at : null;
+                finger = Pull(host, at, refused);
+                pulledFrom = finger is null ? null : at;
             }
             for (var settle = 0; settle < 3; settle++) yield return null;
         }
@@ -154,10 +161,11 @@ public static class MapSight
 
     // The finger goes down and comes up where nothing of the interface lies: the map does not move
     // under a finger pressed on a bar, and stops following one held over a bar, so a sweep that ends
-    // on one loses its last stretch. False when no such sweep was found.
-    private static bool Pull(EngineHost host, Vector2 thing)
+    // on one loses its last stretch. The place the finger went down, or none when no such sweep was
+    // found; the refused places are passed over.
+    private static Vector2? Pull(EngineHost host, Vector2 thing, List<Vector2>? refused)
     {
-        if (Camera2D.Main(host) is not { } camera) return false;
+        if (Camera2D.Main(host) is not { } camera) return null;
         var screen = camera.ScreenSize;
         var pull = PullTowardsMiddle(screen, thing);
         foreach (var share in PullShares)
@@ -165,12 +173,12 @@ public static class MapSight
             var sweep = pull * share;
             foreach (var from in FingerPlaces(screen))
             {
-                if (!Free(host, from) || !Free(host, from + sweep)) continue;
+                if ((refused is not null && refused.Contains(from)) || !Free(host, from) || !Free(host, from + sweep)) continue;
                 ScreenTaps.Drag(host.Input, from, from + sweep, DragSteps);
-                return true;
+                return from;
             }
         }
-        return false;
+        return null;
     }
 
     /// <summary>The full sweep that brings a thing at the screen point towards the middle: no longer than <see cref="LongestPull"/> of the screen's height.</summary>
