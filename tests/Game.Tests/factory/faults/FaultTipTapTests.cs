@@ -153,6 +153,31 @@ public sealed class FaultTipTapTests : TerrainOneTestBase
         bars.Destroy();
     }
 
+    // A piece of the interface grows in over the middle whenever a finger is on its way down, as an
+    // icon swells while its box leaves the view: the middle looks clear to every look, and takes
+    // every press there. After one pull that moved nothing the finger goes down elsewhere.
+    [Fact]
+    public void A_pull_whose_press_the_interface_took_is_made_from_elsewhere_next()
+    {
+        var chore = BrokenSiteFarOff(out var camera, out _);
+        var middle = MapSight.FingerPlaces(camera.View.ScreenSize).First();
+        var icon = CoverAt([middle]);
+        var bar = icon.Children[0];
+        icon.AddComponent<GrowsUnderAFinger>().Icon = bar;
+
+        chore.Step();
+
+        Assert.True(RunUntil(() => chore.Repaired + chore.Missed > 0, 30f), "the visit never ended");
+        Assert.Equal("repairs=1 repairs_missed=0", chore.Summary());
+    }
+
+    private sealed class GrowsUnderAFinger : Component
+    {
+        public Node? Icon { get; set; }
+
+        protected override void Update() => Icon?.SetActive(Host.Input.HasScriptedInput || Host.Input.PointerHeld);
+    }
+
     // A system played through its windows holds the screen while the site breaks; another system
     // wants the screen as soon as it is free.
     [Fact]
