@@ -16,14 +16,28 @@ public enum ChapterTerrainState
 /// <summary>The rules of the terrain board: which terrain the player is on and how far each terrain is passed. Whether the next one opens is <see cref="Core.PlayerState.CheckingMgr.CanChapter"/>.</summary>
 public static class ChapterBoard
 {
-    public static int CurrentScene => ChapterWindowLinks.Player()?.CurrentScene ?? 1;
+    /// <summary>
+    /// The main terrain the player stands on. The board is the main campaign's road: on an activity
+    /// map it is the terrain the player came from, which the activity map does not move.
+    /// </summary>
+    public static int CurrentScene => ChapterWindowLinks.Player() is null ? 1 : ChapterLinks.Record.GetMainTerrainId();
 
-    /// <summary>The groups passed in the campaign: the current group less one.</summary>
-    public static int PassedGroups => ChapterLinks.Record.GetNowChallengeGroup() - 1;
+    /// <summary>The groups passed on the main terrain: the main campaign's group less one, whichever map is loaded.</summary>
+    public static int PassedGroups => ChapterLinks.Record.GetMainNowChallengeGroup() - 1;
 
-    public static ChapterTerrainState StateOf(int terrainId)
+    /// <summary>The map loaded, the activity map while it is played: what the chapter count reads.</summary>
+    public static int LoadedScene => ChapterWindowLinks.Player()?.CurrentScene ?? 1;
+
+    /// <summary>The groups passed on the map loaded.</summary>
+    public static int LoadedPassedGroups => ChapterLinks.Record.GetNowChallengeGroup() - 1;
+
+    public static ChapterTerrainState StateOf(int terrainId) => StateOf(terrainId, CurrentScene);
+
+    /// <summary>The progress of the map loaded, as the chapter count shows it; on a main terrain the same as the board's.</summary>
+    public static (float Fill, string Text) LoadedProgress(Data_TerrainCfgClass terrain) => Progress(terrain, LoadedScene, LoadedPassedGroups);
+
+    private static ChapterTerrainState StateOf(int terrainId, int current)
     {
-        var current = CurrentScene;
         if (terrainId < current) return ChapterTerrainState.Passed;
         if (terrainId == current) return ChapterTerrainState.Current;
         return terrainId == current + 1 ? ChapterTerrainState.Next : ChapterTerrainState.Later;
@@ -37,21 +51,25 @@ public static class ChapterBoard
     /// on the current one those before the group being fought, so its last group reads one short
     /// until its boss falls; none on a terrain still ahead.
     /// </summary>
-    public static int ShownPassed(Data_TerrainCfgClass terrain)
+    public static int ShownPassed(Data_TerrainCfgClass terrain) => ShownPassed(terrain, CurrentScene, PassedGroups);
+
+    /// <summary>The progress of a terrain as the board and its details show it, and the chapter count on a main terrain: "passed/last" and its fill.</summary>
+    public static (float Fill, string Text) Progress(Data_TerrainCfgClass terrain) => Progress(terrain, CurrentScene, PassedGroups);
+
+    private static int ShownPassed(Data_TerrainCfgClass terrain, int current, int passedGroups)
     {
         ArgumentNullException.ThrowIfNull(terrain);
-        return StateOf(terrain.Id) switch
+        return StateOf(terrain.Id, current) switch
         {
             ChapterTerrainState.Passed => terrain.LastStage,
-            ChapterTerrainState.Current => Math.Clamp(PassedGroups, 0, Math.Max(terrain.LastStage, 0)),
+            ChapterTerrainState.Current => Math.Clamp(passedGroups, 0, Math.Max(terrain.LastStage, 0)),
             _ => 0,
         };
     }
 
-    /// <summary>The progress of a terrain as the board, its details and the chapter count all show it: "passed/last" and its fill.</summary>
-    public static (float Fill, string Text) Progress(Data_TerrainCfgClass terrain)
+    private static (float Fill, string Text) Progress(Data_TerrainCfgClass terrain, int current, int passedGroups)
     {
-        var shown = ShownPassed(terrain);
+        var shown = ShownPassed(terrain, current, passedGroups);
         var last = terrain.LastStage;
         return (last > 0 ? shown / (float)last : 1f, Invariant(shown) + "/" + Invariant(last));
     }

@@ -36,13 +36,13 @@ public sealed class ChallengeInfo : UIElement
     public void Refresh(BaseEventArgs? args = null)
     {
         if (Node is not { } node || !HasProgress()) return;
-        var passed = ChapterBoard.PassedGroups;
-        var (fill, text) = Data_TerrainCfg.Get(ChapterBoard.CurrentScene) is { } terrain ? ChapterBoard.Progress(terrain) : (1f, "0/0");
+        var passed = ChapterBoard.LoadedPassedGroups;
+        var (fill, text) = Data_TerrainCfg.Get(ChapterBoard.LoadedScene) is { } terrain ? ChapterBoard.LoadedProgress(terrain) : (1f, "0/0");
         if (node.Find("node/btnChallenge/chanllegeProgress")?.GetComponent<Image>() is { } bar) bar.FillAmount = fill;
         node.Find("node/time")?.GetComponent<Text>().SetPlain(text);
         // Done means a next terrain waits: past the last terrain's end the map button has nowhere to lead.
         var done = CheckingMgr.CanChapter();
-        if (done) BattleLinks.Guide.CanShowGuide(MapDoneGuideTrigger, false, ChapterBoard.CurrentScene);
+        if (done) BattleLinks.Guide.CanShowGuide(MapDoneGuideTrigger, false, ChapterBoard.LoadedScene);
         Pulse(done);
         node.Find("node/newCity/redPoint")?.SetActive(done);
         if (passed == NowLv || BattleLinks.ActivityTerrain.IsActivityTerrain) return;
@@ -73,7 +73,7 @@ public sealed class ChallengeInfo : UIElement
         if (Node?.Find("node/newCity")?.GetComponent<ButtonPress>() is { } city) ButtonClickActionMap[city] = NewCity;
         // The player taps the bar, not only its map icon.
         if (Node?.Find("node")?.GetComponent<ButtonPress>() is { } bar) ButtonClickActionMap[bar] = NewCity;
-        if (HasProgress()) NowLv = ChapterBoard.PassedGroups;
+        if (HasProgress()) NowLv = ChapterBoard.LoadedPassedGroups;
         Refresh();
     }
 

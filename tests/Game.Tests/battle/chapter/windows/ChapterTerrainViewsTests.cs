@@ -82,6 +82,45 @@ public sealed class ChapterTerrainViewsTests : ChapterWindowTestBase
         Assert.Equal(LanguageCtrl.Instance.GetById("Common_355"), Part<Text>(details, "panel/state").Content);
     }
 
+    // The chapter bar of the activity map's main window opens the board: the road stays the main campaign's.
+    [Fact]
+    public void On_an_activity_map_the_board_and_its_details_stand_on_the_main_terrain_it_was_entered_from()
+    {
+        Player.CurrentScene = 11;
+        Player.RecordTerrainID = 2;
+        OnActivityMap = true;
+        At(5, 1);
+        var chapter = LanguageCtrl.Instance.GetFormatById("Common_341", $"4/{LastStageOf(2)}");
+
+        var board = UICtrl.OpenWindow<UIChapter>()!;
+        Play(1f);
+
+        var here = board.Items.Single(i => i.Index == 2);
+        Assert.True(here.ProgressBg!.ActiveSelf);
+        Assert.Equal(chapter, here.ProgressText!.Content);
+        Assert.Equal([false, false, true, true], board.Items.OrderBy(i => i.Index).Select(i => i.IconGray!.Node.ActiveSelf));
+        Assert.Equal(here.Node!.Position.X, board.Node!.Find("panel/playericonNode")!.Position.X, 1f);
+
+        var details = OpenDetails(2);
+        Assert.Equal(LanguageCtrl.Instance.GetById("Common_354"), Part<Text>(details, "panel/state").Content);
+        Assert.Equal(chapter, Part<Text>(details, "panel/state/progressBg/progressText").Content);
+        Assert.Equal(LanguageCtrl.Instance.GetById("Common_355"), Part<Text>(OpenDetails(1), "panel/state").Content);
+    }
+
+    // The chapter count reads the map it sits on: on the activity map, that map's own groups.
+    [Fact]
+    public void On_an_activity_map_the_chapter_count_reads_the_activity_maps_own_groups()
+    {
+        Player.CurrentScene = 11;
+        Player.RecordTerrainID = 2;
+        OnActivityMap = true;
+        At(5, 1);
+
+        var info = ChallengeInfo.Create(UICtrl.GetGroupNode(UIGroupEnum.Main)!)!;
+
+        Assert.Equal(("0/" + LastStageOf(11), 0f), (Part<Text>(info, "node/time").Content, Part<Image>(info, "node/btnChallenge/chanllegeProgress").FillAmount), Close);
+    }
+
     private static int LastStageOf(int terrain) => Data_TerrainCfg.Get(terrain)!.LastStage;
 
     private UIChapterNew OpenDetails(int terrain)
