@@ -1,4 +1,5 @@
 using Ossary.Engine.Scenes;
+using Ossary.Engine.Tweens;
 using Ossary.Engine.Ui;
 using Ossary.Game.Config.Tables.Sites;
 using Ossary.Game.Core.Texts;
@@ -11,6 +12,13 @@ namespace Ossary.Game.Battle.Chapter.Windows;
 public sealed class ItemChapter : UIElement
 {
     public const string AheadTint = "190900";
+
+    /// <summary>The scale the emphasis swells the terrain to and the time of each swell; as the chapter count's map button pulses.</summary>
+    public const float EmphasisScale = 1.08f;
+
+    public const float EmphasisLength = 0.5f;
+
+    private Tween? _emphasis;
 
     public int Index { get; private set; }
 
@@ -25,6 +33,31 @@ public sealed class ItemChapter : UIElement
     public Text? UnlockTipLable { get; private set; }
 
     public void Init(int terrainId) => Index = terrainId;
+
+    /// <summary>The terrain pulses, to draw the player to the one they can move to.</summary>
+    public bool IsEmphasised => _emphasis is { IsActive: true };
+
+    /// <summary>Starts the pulse of the terrain from its rest size.</summary>
+    public void Emphasise()
+    {
+        StopEmphasis();
+        if (Node is { } node) _emphasis = node.DoScale(EmphasisScale, EmphasisLength).SetLoops(-1, LoopType.Yoyo);
+    }
+
+    /// <summary>Stops the pulse and returns the terrain to its rest size.</summary>
+    public void StopEmphasis()
+    {
+        _emphasis?.Kill();
+        _emphasis = null;
+        if (Node is { } node) node.LocalScale = System.Numerics.Vector2.One;
+    }
+
+    public override void Destroy()
+    {
+        _emphasis?.Kill();
+        _emphasis = null;
+        base.Destroy();
+    }
 
     /// <summary>Shows terrain row <paramref name="row"/> against where the player stands.</summary>
     public void Refresh(Data_TerrainCfgClass row)
@@ -55,7 +88,7 @@ public sealed class ItemChapter : UIElement
             if (ProgressBg?.Find("progress")?.GetComponent<Image>() is { } bar) bar.FillAmount = fill;
             ProgressText.SetPlain(LanguageCtrl.Instance.GetFormatById("Common_341", text));
         }
-        node.LocalScale = System.Numerics.Vector2.One;
+        StopEmphasis();
         var next = row.Id == current + 1;
         UnlockTipLable?.Node.SetActive(next);
         if (next) UnlockTipLable.SetPlain(LanguageCtrl.Instance.GetFormatById("Common_177", ChapterBoard.NeededGroup(row.Id)));

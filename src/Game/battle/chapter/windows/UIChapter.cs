@@ -32,6 +32,9 @@ public sealed class UIChapter : UIWindow
     /// <summary>How long the reveal of the next terrain holds the board.</summary>
     public const float RevealLength = 2.5f;
 
+    /// <summary>How long after the board shows the next terrain starts to pulse.</summary>
+    public const float EmphasisDelay = 1f;
+
     /// <summary>The tutorial's trigger once the next terrain can be opened from the first.</summary>
     public const int NextTerrainGuideTrigger = 43;
 
@@ -45,6 +48,7 @@ public sealed class UIChapter : UIWindow
     private Node? _red;
     private Node? _fx;
     private Tween? _bobbing;
+    private TimerEvent? _emphasisStart;
 
     static UIChapter() => StaticState.Register(static () => IsLoading = false);
 
@@ -144,6 +148,8 @@ public sealed class UIChapter : UIWindow
     protected override void OnAfterShow(object?[] args)
     {
         base.OnAfterShow(args);
+        // A board shown again while it shows starts its pulse afresh.
+        CancelEmphasis();
         UpdateUI();
         var open = CheckingMgr.CanChapter();
         var current = ChapterBoard.CurrentScene;
@@ -156,6 +162,11 @@ public sealed class UIChapter : UIWindow
                 _red.LocalScale = new Vector2(1.3f, 1.3f);
             }
             var revealed = Reveal(nextItem, current);
+            _emphasisStart = TimerCtrl.Instance?.Delay(EmphasisDelay, () =>
+            {
+                _emphasisStart = null;
+                nextItem.Emphasise();
+            });
             Later(RevealLength, () =>
             {
                 if (revealed)
@@ -175,7 +186,15 @@ public sealed class UIChapter : UIWindow
         // A closed board stays for reuse; its endless bobbing must not run on unseen.
         _bobbing?.Kill();
         _bobbing = null;
+        CancelEmphasis();
         base.OnBeforeHide();
+    }
+
+    private void CancelEmphasis()
+    {
+        if (_emphasisStart is { } start) TimerCtrl.Instance?.CancelTimer(start);
+        _emphasisStart = null;
+        foreach (var item in _items) item.StopEmphasis();
     }
 
     /// <summary>Lifts the grey off the next terrain: at once when its reveal has played before, else played now. True when it played.</summary>
@@ -282,6 +301,7 @@ public sealed class UIChapter : UIWindow
 
     private void StopAll()
     {
+        CancelEmphasis();
         foreach (var tween in _tweens) tween.Kill();
         _tweens.Clear();
         foreach (var timer in _timers) TimerCtrl.Instance?.CancelTimer(timer);

@@ -187,6 +187,27 @@ public sealed class ChapterBoardTests : ChapterWindowTestBase
         Assert.Equal(["trigger 43 0", "trigger 43 0"], guide.Guide);
     }
 
+    [Fact]
+    public void The_next_terrain_pulses_a_moment_after_the_board_shows_only_while_the_move_there_is_open()
+    {
+        At(3, 1);
+        Player.ChapterTween.Add(1);
+        var board = Open(0.5f);
+        var next = board.Items[1];
+        Assert.Equal(Vector2.One, next.Node!.LocalScale);
+
+        Play(1f);
+        Assert.NotEqual(Vector2.One, next.Node.LocalScale);
+        board.Close();
+        Play(1f);
+        Assert.Equal(Vector2.One, next.Node.LocalScale);
+
+        At(2, 1);
+        Open(1.5f);
+        Assert.Equal(Vector2.One, next.Node.LocalScale);
+        Assert.False(next.IsEmphasised);
+    }
+
     [Theory]
     [InlineData(2, true)]
     [InlineData(3, false)]
