@@ -13,38 +13,47 @@ public sealed partial class GameLauncher
     /// <summary>The reward kind of the terrain table that is a prop granted on the first entry.</summary>
     public const int StartRewardPropKind = 1;
 
+    /// <summary>This switch is the first entry into a main terrain, marked so by <see cref="CheckOverwriteData"/>; a resume or a return is not.</summary>
+    public bool IsFirstEntry { get; private set; }
+
     /// <summary>
     /// Grants the current terrain's start reward once per terrain: every prop reward of its row.
     /// A reward of which nothing went in is left unmarked, to be granted on the next entry instead
     /// of lost; once any prop went in the terrain is marked, so that no prop is granted twice, and
-    /// a prop that failed, or that the prop table does not know, is only logged.
+    /// a prop that failed, or that the prop table does not know, is only logged. On the first entry
+    /// into a later main terrain its campaign starts, whatever the reward did.
     /// </summary>
     public void CheckGiveStartReward()
     {
         try
         {
             var store = DataCtrl.Instance;
-            var chapter = store.GetNowChapterData();
-            if (chapter.HadGiveStartReward) return;
             var terrainId = store.Data!.CurrentScene;
-            if (!GrantStartReward(terrainId)) return;
-            chapter.HadGiveStartReward = true;
-            // A new terrain brings its own alchemy orders, unless a synthesis runs or its reward waits.
-            Events.Alchemy.GoldMetallurgyCtrl.ResetGoldMetallurgyChange();
-
-            var analytics = Links?.Analytics;
-            var terrain = terrainId.ToString(CultureInfo.InvariantCulture);
-            analytics?.Progression("complete", "ArriveMap", terrain);
-            analytics?.Event("sandbox", [new("sandbox_id", terrain)]);
-            if (terrainId is >= 2 and <= 4) analytics?.EventShare("unlock_stage" + terrain);
-            // A new main terrain opens on its last plain stage with the boss allowed, for the player to start.
-            if (terrainId > 1 && !TerrainKinds.IsActivityTerrainById(terrainId)) Battle.Chapter.ChallengeDataCtrl.Instance.LoadScene();
-            IsNewChapter = true;
+            GiveStartReward(store.GetNowChapterData(), terrainId);
+            // A new main terrain opens on its last plain stage with the boss allowed, for the player
+            // to start. Its groups count from 1 even when its reward waits for a later entry: the
+            // terrain just left stood past its last group, which here would open the next terrain at once.
+            if (IsFirstEntry && terrainId > 1) Battle.Chapter.ChallengeDataCtrl.Instance.LoadScene();
         }
         catch (Exception e)
         {
             LogUtils.Error(e.Message);
         }
+    }
+
+    private void GiveStartReward(Save.Record.ChapterData chapter, int terrainId)
+    {
+        if (chapter.HadGiveStartReward || !GrantStartReward(terrainId)) return;
+        chapter.HadGiveStartReward = true;
+        // A new terrain brings its own alchemy orders, unless a synthesis runs or its reward waits.
+        Events.Alchemy.GoldMetallurgyCtrl.ResetGoldMetallurgyChange();
+
+        var analytics = Links?.Analytics;
+        var terrain = terrainId.ToString(CultureInfo.InvariantCulture);
+        analytics?.Progression("complete", "ArriveMap", terrain);
+        analytics?.Event("sandbox", [new("sandbox_id", terrain)]);
+        if (terrainId is >= 2 and <= 4) analytics?.EventShare("unlock_stage" + terrain);
+        IsNewChapter = true;
     }
 
     /// <summary>
@@ -54,6 +63,7 @@ public sealed partial class GameLauncher
     /// </summary>
     public void CheckOverwriteData()
     {
+        IsFirstEntry = false;
         try
         {
             var store = DataCtrl.Instance;
@@ -62,6 +72,7 @@ public sealed partial class GameLauncher
             var chapter = store.GetNowChapterData();
             if (chapter.IsOverwriteLastData) return;
             chapter.IsOverwriteLastData = true;
+            IsFirstEntry = true;
             Links?.Analytics.EventShare(string.Format(CultureInfo.InvariantCulture, "world{0}", current));
             SiteCore.Instance.InheritLastData(RecordLastSceneId);
             Factory.Laboratory.LaboratoryCtrl.ClearData();

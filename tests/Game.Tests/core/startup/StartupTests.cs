@@ -1,13 +1,16 @@
 using Ossary.Engine.Prefabs;
 using Ossary.Game.Battle.Chapter;
 using Ossary.Game.Config.Tables.Chapters;
+using Ossary.Game.Config.Tables.Sites;
 using Ossary.Game.Core.Audio;
+using Ossary.Game.Core.PlayerState;
 using Ossary.Game.Core.Startup;
 using Ossary.Game.Heroes.Windows;
 using Ossary.Game.Mainscreen;
 using Ossary.Game.Props.Backpack;
 using Ossary.Game.Save.Store;
 using Ossary.Game.Tasks.Guide;
+using Ossary.Game.Tests.Config;
 using Ossary.Game.Ui.Windows;
 
 namespace Ossary.Game.Tests.Core.Startup;
@@ -254,6 +257,29 @@ public sealed class StartupTests : LauncherTestBase
         var last = ChallengeDataCtrl.Instance.GetNowChapterChallengeConfig().MaxLv - 1;
         Assert.Equal((last, true, 1), (Data.NowChallengeLv, Data.CanChallengeChapterBoss, Data.ChallengeCount));
         Assert.Empty(Errors);
+    }
+
+    // Terrain 1 done stands one group past its last; terrain 2, with its own 20 groups, must not offer terrain 3 on arrival.
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void The_first_entry_into_terrain_2_counts_its_groups_from_1_whatever_its_start_reward_did_and_a_resume_keeps_its_group(bool rewardWentIn)
+    {
+        StartToMainWindow();
+        Data_TerrainCfg.Data[2] = new Data_TerrainCfgClass(RowCells.For<Data_TerrainCfgClass>(
+            ("Id", "2"), ("SceneName", "TestTerrain2"), ("TerrainType", "1"), ("LastStage", "20"), ("RewardType", "2"), ("RewardExcel", "1"), ("RewardNum", "50")));
+        Data.NowChallengeGroup = 31;
+        if (!rewardWentIn) Fail(2, unknown: true);
+
+        SwitchTo(2);
+        Assert.Equal(rewardWentIn, Data.ChapterDatasMap[2].HadGiveStartReward);
+        Assert.Equal(1, Data.NowChallengeGroup);
+        Assert.False(CheckingMgr.CanChapter());
+
+        Data.NowChallengeGroup = 7;
+        Restart();
+        StartToMainWindow();
+        Assert.Equal((2, 7), (Data.CurrentScene, Data.NowChallengeGroup));
     }
 
     [Fact]
