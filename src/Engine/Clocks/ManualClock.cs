@@ -100,6 +100,13 @@ public sealed class ManualClock : IClock, IMonotonicClock, IBootClock
         lock (_gate) _zone = zone;
     }
 
+    /// <summary>Gives the device a zone of its own, with its daylight-saving rules.</summary>
+    public void SetZone(TimeZoneInfo zone)
+    {
+        ArgumentNullException.ThrowIfNull(zone);
+        lock (_gate) _zone = zone;
+    }
+
     /// <summary>A device restart: the boot clock starts again from zero while the wall clock runs on.</summary>
     public void Reboot()
     {

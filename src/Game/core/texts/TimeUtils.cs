@@ -119,8 +119,10 @@ public static class TimeUtils
 
     private static DateTime DeviceLocalNow() => DeviceClock.LocalNow;
 
+    // A local reading in the hour a spring change skips (the game clock adds real time to the time
+    // it was set at, so it reads one there) takes the offset in force, where a conversion would throw.
     private static DateTime ToUtc(DateTime dateTime) => dateTime.Kind == DateTimeKind.Local
-        ? TimeZoneInfo.ConvertTimeToUtc(DateTime.SpecifyKind(dateTime, DateTimeKind.Unspecified), DeviceClock.LocalZone)
+        ? InstantOf(dateTime).UtcDateTime
         : DateTime.SpecifyKind(dateTime, DateTimeKind.Utc);
 
     private static DateTime ToLocal(DateTime utc)

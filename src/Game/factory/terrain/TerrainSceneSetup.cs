@@ -17,9 +17,10 @@ namespace Ossary.Game.Factory.Terrain;
 
 /// <summary>
 /// What the scene switch runs around a terrain scene: <see cref="Clear"/> before the old one goes,
-/// <see cref="Bind"/> once the new one has loaded. Binding wires the workers to the scene's
-/// objects in a fixed order: the tables, the named nodes, the people root, the walkable ground,
-/// the navigation points and the site registry, then the exit, the battlefield and the map camera.
+/// and the parts that bind the new one once it has loaded, which the launcher's scene steps call
+/// in their place among the campaign's. Binding wires the workers to the scene's objects in a
+/// fixed order: the tables, the named nodes, the people root, the walkable ground, the navigation
+/// points and the site registry, then the exit, the battlefield and the map camera.
 /// </summary>
 public static class TerrainSceneSetup
 {
@@ -56,6 +57,11 @@ public static class TerrainSceneSetup
         registry.Register<Events.Christmas.Map.ChristmasTreeCtrl>();
     }
 
+    /// <summary>
+    /// Binds a terrain scene in one go, without the campaign's steps between the people and the
+    /// sites: a short way for a scene loaded on its own (the tests' rigs). A switch in the game
+    /// binds through the launcher's scene steps, which run these same parts in their own order.
+    /// </summary>
     public static void Bind(EngineHost host, Scene scene)
     {
         ArgumentNullException.ThrowIfNull(host);

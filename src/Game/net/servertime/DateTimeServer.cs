@@ -126,10 +126,21 @@ public sealed class DateTimeServer
     }
 #endif
 
+    /// <summary>
+    /// The latest server time taken as one. A reply beyond it is corrupt (milliseconds sent as
+    /// seconds, say): pinned to the calendar's end, the clock would throw on its next reading.
+    /// </summary>
+    private static readonly long LatestServerTime = new DateTimeOffset(9000, 1, 1, 0, 0, 0, TimeSpan.Zero).ToUnixTimeSeconds();
+
     /// <summary>Offers a server time in Unix seconds. Only the first one of at least 1 in a run is taken.</summary>
     public void UpdateServer(long time)
     {
         if (time < 1 || _serverTimeLoad) return;
+        if (time > LatestServerTime)
+        {
+            _log(NetLogLevel.Warning, "A server time beyond the calendar was refused: " + time.ToString(CultureInfo.InvariantCulture));
+            return;
+        }
         Boot();
         _serverTimeLoad = true;
         _serverDate = LocalTimeOf(time);

@@ -14,6 +14,9 @@ public class DateTimeServerTests
     [InlineData(new long[] { -5, 0, ServerTime, ServerTime + 3600 }, true)]
     [InlineData(new long[] { ServerTime, 100 }, true)]
     [InlineData(new long[] { 0, -1 }, false)]
+    // Milliseconds sent as seconds, and a value past the calendar: neither is a time, and the next one is.
+    [InlineData(new long[] { 1_900_000_000_000, long.MaxValue, ServerTime }, true)]
+    [InlineData(new long[] { long.MaxValue }, false)]
     public void The_first_valid_server_time_of_a_run_wins(long[] offered, bool synchronised)
     {
         using var rig = new NetRig(FakeServerHandler.Replying(new Quor.PB.Res()));
