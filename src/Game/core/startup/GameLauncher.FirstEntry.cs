@@ -74,13 +74,25 @@ public sealed partial class GameLauncher
             chapter.IsOverwriteLastData = true;
             IsFirstEntry = true;
             Links?.Analytics.EventShare(string.Format(CultureInfo.InvariantCulture, "world{0}", current));
-            SiteCore.Instance.InheritLastData(RecordLastSceneId);
+            SiteCore.Instance.InheritLastData(TerrainLeftBehind(current));
             Factory.Laboratory.LaboratoryCtrl.ClearData();
         }
         catch (Exception e)
         {
             LogUtils.Error(e.Message);
         }
+    }
+
+    /// <summary>
+    /// The terrain a first entry carries over from: the one this run left. A start that finds the
+    /// new terrain current and none left was quit during the move, which saves the new terrain as
+    /// current before it loads; a move to a new terrain only ever comes from the main terrain before.
+    /// </summary>
+    private int TerrainLeftBehind(int current)
+    {
+        if (RecordLastSceneId >= 0 || current <= DataCtrl.FirstTerrainId) return RecordLastSceneId;
+        var before = current - 1;
+        return TerrainKinds.IsActivityTerrainById(before) ? RecordLastSceneId : before;
     }
 
     /// <summary>Grants each prop of the reward on its own, so that one that fails keeps none of the others back. False when props were due and none went in.</summary>

@@ -244,6 +244,26 @@ public sealed class StartupTests : LauncherTestBase
     }
 
     [Fact]
+    public void A_quit_during_the_move_to_terrain_2_still_carries_terrain_1s_site_rank_over_on_the_next_start()
+    {
+        StartToMainWindow();
+        Data.ChapterDatasMap[1].SiteRankLevel = 4;
+
+        // The move saves terrain 2 as current a frame after it is asked, before the scene is in.
+        Launcher.SwitchMainScene(2);
+        RunUntil(() => Data.CurrentScene == 2);
+        Assert.True(GameLauncher.IsLoading);
+        Restart();
+        StartToMainWindow();
+
+        Assert.Equal(2, Data.CurrentScene);
+        Assert.True(Data.ChapterDatasMap[2].IsOverwriteLastData);
+        Assert.Equal(4, Data.ChapterDatasMap[2].SiteRankLevel);
+        Assert.Single(Analytics.Events, "share world2");
+        Assert.Empty(Errors);
+    }
+
+    [Fact]
     public void The_first_entry_into_a_later_terrain_opens_on_its_last_plain_stage_with_the_boss_offered()
     {
         StartToMainWindow();
