@@ -45,7 +45,7 @@ public abstract class ChapterTestBase : BattleTestBase
         }
         FightServerHelper.Init();
         Player = new PlayerData(new DateTime(2026, 1, 1, 0, 0, 0, DateTimeKind.Utc)) { CurrentScene = 1 };
-        ChapterLinks.Record = new PlayerChapterRecord(() => Player, () => OnActivityMap, () => LocalSaves++);
+        ChapterLinks.Record = new PlayerChapterRecord(() => Player, () => OnActivityMap, () => LocalSaves++, () => GrantSaves++);
         ChapterLinks.Backpack = Wallet;
         ChapterLinks.Presentation = Shown;
         Battlefield = Scene.CreateNode("Battlefield");
@@ -66,6 +66,9 @@ public abstract class ChapterTestBase : BattleTestBase
     protected bool OnActivityMap { get; set; }
 
     protected int LocalSaves { get; private set; }
+
+    /// <summary>The saves made at once, past the hold on a save close behind another.</summary>
+    protected int GrantSaves { get; private set; }
 
     protected Wallet Wallet { get; } = new();
 

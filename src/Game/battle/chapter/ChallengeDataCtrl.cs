@@ -207,7 +207,8 @@ public sealed partial class ChallengeDataCtrl : Singleton<ChallengeDataCtrl>
         Record.SetCanChallengeChapterBoss(false);
         Record.SetChallengeCount(0);
         ChapterLinks.Presentation.BossProgression("complete", group);
-        Record.SaveLocal();
+        // The boss's rewards are in the backpack: the save must not wait behind one just made.
+        Record.SaveGrant();
         EventDispatcher.Instance.TriggerEvent(new BaseEventArgs(GameEventDefines.Event_OnUpdateChapterGroupLevel));
         BattleLinks.Guide.Check();
         // The chapter count and the activity map's milestones read the group just reached.

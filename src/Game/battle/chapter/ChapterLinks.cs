@@ -114,5 +114,11 @@ public static class ChapterLinks
         public void ShowFlyIn(IReadOnlyDictionary<int, double> rewards)
         {
         }
+
+        public void ShowGuideHeroTransform(System.Numerics.Vector2 world, Action arrived) => arrived();
+
+        public void OfferNoviceStagePacks()
+        {
+        }
     }
 }

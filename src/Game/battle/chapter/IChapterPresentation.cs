@@ -43,14 +43,8 @@ public interface IChapterPresentation
     void ShowFlyIn(IReadOnlyDictionary<int, double> rewards);
 
     /// <summary>A guide hero's transformation flies from its world point to the novice packs' icon; the action runs on arrival.</summary>
-    void ShowGuideHeroTransform(Vector2 world, Action arrived)
-    {
-        ArgumentNullException.ThrowIfNull(arrived);
-        arrived();
-    }
+    void ShowGuideHeroTransform(Vector2 world, Action arrived);
 
     /// <summary>The novice stage packs are offered, unless a tutorial step runs.</summary>
-    void OfferNoviceStagePacks()
-    {
-    }
+    void OfferNoviceStagePacks();
 }

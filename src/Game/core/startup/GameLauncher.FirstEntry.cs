@@ -25,15 +25,24 @@ public sealed partial class GameLauncher
     /// </summary>
     public void CheckGiveStartReward()
     {
+        if (DataCtrl.Instance.Data is not { } player) return;
+        var terrainId = player.CurrentScene;
         try
         {
-            var store = DataCtrl.Instance;
-            var terrainId = store.Data!.CurrentScene;
-            GiveStartReward(store.GetNowChapterData(), terrainId);
-            // A new main terrain opens on its last plain stage with the boss allowed, for the player
-            // to start. Its groups count from 1 even when its reward waits for a later entry: the
-            // terrain just left stood past its last group, which here would open the next terrain at once.
-            if (IsFirstEntry && terrainId > 1) Battle.Chapter.ChallengeDataCtrl.Instance.LoadScene();
+            GiveStartReward(DataCtrl.Instance.GetNowChapterData(), terrainId);
+        }
+        catch (Exception e)
+        {
+            LogUtils.Error(e.Message);
+        }
+        // A new main terrain opens on its last plain stage with the boss allowed, for the player to
+        // start. Its groups count from 1 even when its reward waits for a later entry, or failed on
+        // its way: the terrain just left stood past its last group, which here would open the next
+        // terrain at once, and this entry is the only one that starts the terrain.
+        if (!IsFirstEntry || terrainId <= 1) return;
+        try
+        {
+            Battle.Chapter.ChallengeDataCtrl.Instance.LoadScene();
         }
         catch (Exception e)
         {

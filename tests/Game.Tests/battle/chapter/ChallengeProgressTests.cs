@@ -155,7 +155,8 @@ public sealed class ChallengeProgressTests : ChapterTestBase
 
         Assert.Equal(shownBefore, Wallet.Counts);
         Assert.Equal((4, 1, false, 0), (Player.NowChallengeGroup, Player.NowChallengeLv, Player.CanChallengeChapterBoss, Player.ChallengeCount));
-        Assert.Equal(1, LocalSaves);
+        // Written at once: the rewards are in the backpack, and a save just before must not hold this one back.
+        Assert.Equal((0, 1), (LocalSaves, GrantSaves));
         Assert.Equal(1, updated);
         Assert.Contains("complete 3", Shown.Log);
     }
@@ -268,6 +269,12 @@ public sealed class ChallengeProgressTests : ChapterTestBase
         }
 
         public void ShowFlyIn(IReadOnlyDictionary<int, double> rewards)
+        {
+        }
+
+        public void ShowGuideHeroTransform(System.Numerics.Vector2 world, Action arrived) => arrived();
+
+        public void OfferNoviceStagePacks()
         {
         }
     }

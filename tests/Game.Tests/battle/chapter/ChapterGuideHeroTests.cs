@@ -33,6 +33,8 @@ public sealed class ChapterGuideHeroTests : ChapterTestBase
         HumanMgr.Instance.Init(Scene.CreateNode("People"));
         BattleLinks.RoleSkins = new LessonSkins();
         BattleLinks.Equipment = new WornByJob();
+        // Through the chapter windows' views, as the game shows the campaign.
+        ChapterLinks.Presentation = new Game.Battle.Chapter.Windows.ChapterWindowsPresentation(ChapterLinks.Presentation);
     }
 
     // The boss stage runs and the tutorial holds it, as the special level's first step does.

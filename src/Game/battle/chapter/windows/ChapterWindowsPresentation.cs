@@ -64,4 +64,8 @@ public sealed class ChapterWindowsPresentation : IChapterPresentation
     public void HeroSpeaks() => _inner.HeroSpeaks();
 
     public void ShowFlyIn(IReadOnlyDictionary<int, double> rewards) => _inner.ShowFlyIn(rewards);
+
+    public void ShowGuideHeroTransform(Vector2 world, Action arrived) => _inner.ShowGuideHeroTransform(world, arrived);
+
+    public void OfferNoviceStagePacks() => _inner.OfferNoviceStagePacks();
 }
