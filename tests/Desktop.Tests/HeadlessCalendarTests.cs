@@ -78,6 +78,22 @@ public sealed class HeadlessCalendarTests : IDisposable
     }
 
     [Fact]
+    public void A_leave_time_saved_as_a_universal_instant_reads_the_same_in_every_zone()
+    {
+        var record = new UserUpdateData
+        {
+            UpdateTime = 9,
+            NowLogin = SaveDateText.Write(DateTime.SpecifyKind(RealNow, DateTimeKind.Unspecified)),
+            LeaveTimeReal = LeaveTimeText.WriteInstant(new DateTimeOffset(DateTime.SpecifyKind(RealNow.AddHours(4), DateTimeKind.Utc))),
+        };
+        File.WriteAllBytes(Path.Combine(_files.Root, DeviceSaveFile.FileName), DeviceSaveFormat.Seal(record));
+        var zone = TimeZoneInfo.CreateCustomTimeZone("Plus three", TimeSpan.FromHours(3), "Plus three", "Plus three");
+
+        Assert.Equal(RealNow.AddHours(4), HeadlessCalendar.SaveLastTimeUtc(_files, TimeZoneInfo.Utc));
+        Assert.Equal(RealNow.AddHours(4), HeadlessCalendar.SaveLastTimeUtc(_files, zone));
+    }
+
+    [Fact]
     public void A_seeded_run_in_a_folder_whose_note_was_deleted_carries_on_after_the_save_instead_of_going_back_to_the_seed_s_morning()
     {
         var later = Morning.AddDays(40);

@@ -1,6 +1,7 @@
 using System.Globalization;
 using Ossary.Engine.Storage;
 using Ossary.Game.Core.Logging;
+using Ossary.Game.Net.Servertime;
 using Ossary.Game.Save.Files;
 using Ossary.Game.Save.Record;
 using Ossary.Game.Save.Store;
@@ -62,10 +63,11 @@ public abstract class StoreTestBase : GameTestBase
     }
 
     /// <summary>The store's services, with side stores where a test needs them.</summary>
-    internal DataStoreServices NewServices(ISideStore? battle = null, ISideStore? activity = null, Func<DateTime?>? leaveClock = null, bool writeBehind = false) => new()
+    internal DataStoreServices NewServices(ISideStore? battle = null, ISideStore? activity = null, Func<DateTime?>? leaveClock = null, bool writeBehind = false, TimeZoneInfo? zone = null) => new()
     {
         SaveWriteBehind = writeBehind,
         LeaveClock = leaveClock,
+        InstantOf = clockTime => DateTimeServer.InstantIn(zone ?? TimeZoneInfo.Utc, clockTime),
         Files = Files,
         Preferences = Preferences,
         DeviceClock = Clocks,

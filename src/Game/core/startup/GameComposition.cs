@@ -1051,6 +1051,7 @@ public static partial class GameComposition
         BoostLinks.Now = gameNow;
         var clock = host.GetService<DateTimeServer>();
         BoostLinks.OfflineNow = clock is null ? static () => null : () => OfflineClock.Now(clock, DataCtrl.Instance.Services.IsOfflineRegion());
+        if (clock is not null) BoostLinks.InstantOf = clock.InstantOf;
         BoostLinks.Game = new BoostGameNeighbours();
         BoostLinks.Ads = new GameRewardedAds();
         BoostLinks.Equipment = new SummonOfflineEquipment();

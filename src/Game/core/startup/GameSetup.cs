@@ -118,6 +118,7 @@ public static class GameSetup
             GameNow = () => time.Now,
             IsOfflineRegion = PlaysWithoutServer,
             LeaveClock = () => Factory.Boosts.OfflineClock.Now(time, PlaysWithoutServer()),
+            InstantOf = time.InstantOf,
             Conversion = SaveEnvironment.ForDevice(wall, () => time.Now, static line => LogUtils.Warning(line)),
             Upload = web is null ? new NoServerUpload() : new ServerSaveUpload(web),
             JudgeClock = judge,

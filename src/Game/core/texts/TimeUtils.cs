@@ -90,6 +90,10 @@ public static class TimeUtils
     /// <summary>A server time as the game clock reads it: in the device clock's zone, of no kind, so nothing converts it again with the machine's zone.</summary>
     public static DateTime ClockTimeOf(long unixSeconds) => DateTimeServer.ClockTimeIn(DeviceClock.LocalZone, unixSeconds);
 
+    /// <summary>An instant as the game clock reads it: in the device clock's zone, of no kind.</summary>
+    public static DateTime ClockTimeOf(DateTimeOffset instant) =>
+        DateTime.SpecifyKind(TimeZoneInfo.ConvertTime(instant, DeviceClock.LocalZone).DateTime, DateTimeKind.Unspecified);
+
     /// <summary>The instant a reading of the game clock stands for: in the device clock's zone, a universal time as itself.</summary>
     public static DateTimeOffset InstantOf(DateTime clockTime) => DateTimeServer.InstantIn(DeviceClock.LocalZone, clockTime);
 

@@ -24,6 +24,9 @@ public static class BoostLinks
     /// <summary>The clock of time away (<see cref="OfflineClock"/>); none while the server's time is still awaited.</summary>
     public static Func<DateTime?> OfflineNow { get; set; } = NoTrustedClock;
 
+    /// <summary>The instant a reading of the clock of time away stands for, in the device's zone; a universal time is itself.</summary>
+    public static Func<DateTime, DateTimeOffset> InstantOf { get; set; } = Core.Texts.TimeUtils.InstantOf;
+
     public static IBoostGame Game { get; set; } = new BoostGameNeighbours();
 
     public static IRewardedAds Ads { get; set; } = new Shop.Ads.GameRewardedAds();
@@ -37,6 +40,7 @@ public static class BoostLinks
         Record = NoRecord;
         Now = NoClock;
         OfflineNow = NoTrustedClock;
+        InstantOf = Core.Texts.TimeUtils.InstantOf;
         Game = new BoostGameNeighbours();
         Ads = new Shop.Ads.GameRewardedAds();
         Equipment = new Heroes.Summon.SummonOfflineEquipment();

@@ -179,10 +179,11 @@ public sealed partial class OfflineCtrl : Singleton<OfflineCtrl>, IOfflineCap
         return new OfflineIncomeSession(GetRewardLines(), minutes, Math.Min(minutes, OfflineMaxMinutes), normal.OfflineVideoMul, normal.OfflineDiamondMul, normal.OfflineDiamond, Game.IsActivityTerrain);
     }
 
+    // Instants, not clock readings: a clock of the device's zone jumps with a trip or summer time.
     private static double? MinutesSince(string leaveTime)
     {
-        if (LeaveTimeText.Read(leaveTime) is not { } left || BoostLinks.OfflineNow() is not { } now) return null;
-        return (now - left).TotalMinutes;
+        if (LeaveTimeText.ReadInstant(leaveTime, BoostLinks.InstantOf) is not { } left || BoostLinks.OfflineNow() is not { } now) return null;
+        return (BoostLinks.InstantOf(now) - left).TotalMinutes;
     }
 
     /// <summary>A duration in minutes as the offline window writes it.</summary>

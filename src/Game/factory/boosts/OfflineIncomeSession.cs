@@ -1,20 +1,18 @@
 using Ossary.Game.Config.Tables.Normal;
 using Ossary.Game.Core.Logging;
-using Ossary.Game.Core.Timers;
 
 namespace Ossary.Game.Factory.Boosts;
 
 /// <summary>
 /// One return's offline income, from the window's opening to its close. The lines are measured
 /// once, when the window opens. They are paid when chosen, not when their icons fly: the plain
-/// amount as the window shows (with the new leave time, in one save), the extra (multiplier - 1)
-/// times when the video or the diamonds pay. So a quit at any moment loses nothing, and nothing is
-/// paid twice. The challenge tower's top-up keeps the minutes of the opening.
+/// amount and the challenge tower's top-up for the minutes of the opening as the window shows
+/// (with the new leave time, in one save), the extra (multiplier - 1) times when the video or the
+/// diamonds pay. So a quit or a kill at any moment loses nothing, and nothing is paid twice.
 /// </summary>
 public sealed class OfflineIncomeSession
 {
     private readonly List<OfflineRewardLine> _lines;
-    private bool _towerCredited;
 
     public OfflineIncomeSession(IEnumerable<OfflineRewardLine> lines, double minutesAway, double paidMinutes, int videoMultiplier, int diamondMultiplier, int diamondPrice, bool onActivityMap)
     {
@@ -56,15 +54,19 @@ public sealed class OfflineIncomeSession
     /// <summary>A multiplier was chosen; the buttons that choose one are gone.</summary>
     public bool IsChosen => Multiplier != 1;
 
-    /// <summary>The window shows: the plain lines are granted, the leave time stamped, both in one save. Once.</summary>
+    /// <summary>
+    /// The window shows: the plain lines are granted, the challenge tower topped up and the leave
+    /// time stamped, all in one save. Once. A stamp saved without the tower's minutes would lose
+    /// them to a process killed before the close.
+    /// </summary>
     public void PayBase()
     {
         if (IsBasePaid) return;
         IsBasePaid = true;
         var game = BoostLinks.Game;
         foreach (var line in _lines) game.Grant(line.PropsId, line.Count);
+        CreditTower();
         game.StampLeaveTime();
-        TimerCtrl.Instance?.AddQuitEvent(CreditTowerOnQuit);
         game.Save();
         LogUtils.Info("The offline window opened.");
     }
@@ -98,28 +100,13 @@ public sealed class OfflineIncomeSession
         return Choose(DiamondMultiplier);
     }
 
-    /// <summary>The window closes: the challenge tower is topped up for the minutes of the opening, once, on the main map.</summary>
-    public void Close()
-    {
-        TimerCtrl.Instance?.RemoveQuitEvent(CreditTowerOnQuit);
-        CreditTower();
-        LogUtils.Info("The offline window closed.");
-    }
+    /// <summary>The window closes; everything it pays is already paid.</summary>
+    public void Close() => LogUtils.Info("The offline window closed.");
 
-    // A quit or a pause while the window is open tops the tower up already, so the minutes are not
-    // lost with the process. It stays registered until the close: the quit events must not change
-    // while they run.
-    private void CreditTowerOnQuit()
-    {
-        if (_towerCredited) return;
-        CreditTower();
-        BoostLinks.Game.Save();
-    }
-
+    // The minutes of the opening, not a fresh reading: the stamp has just reset the time away.
     private void CreditTower()
     {
-        if (_towerCredited || !IsBasePaid || OnActivityMap) return;
-        _towerCredited = true;
+        if (OnActivityMap) return;
         var factor = Data_Normal.Get(0)?.OfflineChallengeBossActivity ?? 0;
         BoostLinks.ChallengeTower.AddOfflineMinutes(PaidMinutes * factor);
     }

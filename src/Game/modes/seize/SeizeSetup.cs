@@ -109,7 +109,9 @@ public sealed class GameSeizeLinks : ISeizeLinks
 
     public bool IsGuideStepComplete(string step) => DataCtrl.Instance.Data?.GuideIdComplete.Contains(step) ?? false;
 
-    public DateTime? LeaveTime() => LeaveTimeText.Read(DataCtrl.Instance.GetLeaveTimeReal());
+    // The seize race counts on the game clock: the saved instant is read as that clock reads it now.
+    public DateTime? LeaveTime() =>
+        LeaveTimeText.ReadInstant(DataCtrl.Instance.GetLeaveTimeReal(), Core.Texts.TimeUtils.InstantOf) is { } left ? Core.Texts.TimeUtils.ClockTimeOf(left) : null;
 
     public DateTime UnbiasedNow() => Core.Texts.TimeUtils.ServerNow();
 

@@ -43,9 +43,10 @@ public sealed partial class DataCtrl
         Data is { } data && data.ChapterDatasMap.TryGetValue(terrainId, out var chapter) ? chapter.LeaveTimeReal : "";
 
     /// <summary>
-    /// Stores now, on the clock of time away, as the leave time of the current place. Without
-    /// that clock yet the old stamp stays: a stamp from a device date set back would pay hours
-    /// that were never away.
+    /// Stores now, on the clock of time away, as the leave time of the current place: the universal
+    /// instant, so that a return in another zone or across a change of summer time measures the
+    /// real time away. Without that clock yet the old stamp stays: a stamp from a device date set
+    /// back would pay hours that were never away.
     /// </summary>
     public void SetLeaveTimeReal()
     {
@@ -64,7 +65,7 @@ public sealed partial class DataCtrl
         {
             now = Services.DeviceClock.Now;
         }
-        var text = LeaveTimeText.Write(now);
+        var text = LeaveTimeText.WriteInstant(Services.InstantOf(now));
         if (!IsOnActivityTerrain) data.LeaveTimeReal = text;
         else if (data.ChapterDatasMap.TryGetValue(data.CurrentScene, out var chapter)) chapter.LeaveTimeReal = text;
     }

@@ -30,6 +30,12 @@ public sealed class DataStoreServices
     /// </summary>
     public Func<DateTime?>? LeaveClock { get; init; }
 
+    /// <summary>
+    /// The instant a reading of the leave clock stands for, in the device's zone: leave times are
+    /// saved as instants. Unset, the game clock's zone places it.
+    /// </summary>
+    public Func<DateTime, DateTimeOffset> InstantOf { get; init; } = Core.Texts.TimeUtils.InstantOf;
+
     /// <summary>Whether the server has marked the player for offline play.</summary>
     public required Func<bool> IsOfflineRegion { get; init; }
 

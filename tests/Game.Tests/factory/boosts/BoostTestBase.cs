@@ -5,6 +5,7 @@ using Ossary.Game.Config.Tables.Normal;
 using Ossary.Game.Core.Loading;
 using Ossary.Game.Factory.Boosts;
 using Ossary.Game.Factory.Boosts.Windows;
+using Ossary.Game.Net.Servertime;
 using Ossary.Game.Protocol;
 using Ossary.Game.Save.Record;
 using Ossary.Game.Tests.Config;
@@ -28,12 +29,13 @@ public abstract class BoostTestBase : UITestBase
     {
         Now = Start;
         Player = new PlayerData(Start) { CurrentScene = 1 };
-        Game = new FakeBoostGame(() => TrustedNow);
+        Game = new FakeBoostGame(() => TrustedNow, Owners);
         if (Data_GameProps.Data.Count == 0) ShippedTables.Load(nameof(Data_GameProps));
         Normal();
         BoostLinks.Record = () => Player;
         BoostLinks.Now = () => Now;
         BoostLinks.OfflineNow = () => TrustedNow;
+        BoostLinks.InstantOf = clockTime => DateTimeServer.InstantIn(Zone, clockTime);
         BoostLinks.Game = Game;
         BoostLinks.Ads = Ads;
         BoostLinks.Equipment = Owners;
@@ -49,6 +51,9 @@ public abstract class BoostTestBase : UITestBase
     protected DateTime? TrustedNow => ServerTimeAwaited ? null : Now;
 
     protected bool ServerTimeAwaited { get; set; }
+
+    /// <summary>The device's zone, which the clocks read in.</summary>
+    protected TimeZoneInfo Zone { get; set; } = TimeZoneInfo.Utc;
 
     internal FakeBoostGame Game { get; }
 
@@ -70,8 +75,11 @@ public abstract class BoostTestBase : UITestBase
             ("OfflineChallengeBossActivity", Text(tower)), ("DoubleSeconds", Text(doubleSeconds)), ("DoubleMaxSeconds", Text(doubleMax)),
             ("DoubleMaxCount", Text(doubleCount)), ("DoubleAward", Text(doubleAward))));
 
+    /// <summary>The leave time the game stamps at that reading of the clock.</summary>
+    protected string StampOf(DateTime clockTime) => LeaveTimeText.WriteInstant(BoostLinks.InstantOf(clockTime));
+
     /// <summary>The player left <paramref name="minutes"/> ago.</summary>
-    protected void LeftAgo(double minutes) => Game.LeaveTime = LeaveTimeText.Write(Now.AddMinutes(-minutes));
+    protected void LeftAgo(double minutes) => Game.LeaveTime = StampOf(Now.AddMinutes(-minutes));
 
     /// <summary>The return: the window opens if it should, and shows.</summary>
     protected bool Return()

@@ -5,7 +5,7 @@ using Ossary.Game.Protocol;
 namespace Ossary.Game.Tests.Factory.Boosts;
 
 /// <summary>The game around the boosters as a test sets it, recording grants, spends, stamps and saves.</summary>
-internal sealed class FakeBoostGame(Func<DateTime?> clock) : IBoostGame
+internal sealed class FakeBoostGame(Func<DateTime?> clock, FakeOfflineOwners? owners = null) : IBoostGame
 {
     public bool IsActivityTerrain { get; set; }
 
@@ -48,12 +48,16 @@ internal sealed class FakeBoostGame(Func<DateTime?> clock) : IBoostGame
     /// <summary>The grants written by the last save: what a quit right now would keep.</summary>
     public List<(int Prop, double Amount)> Saved { get; private set; } = [];
 
+    /// <summary>The tower's minutes written by the last save.</summary>
+    public List<double> SavedTowerMinutes { get; private set; } = [];
+
     public List<string> Tips { get; } = [];
 
     public void StampLeaveTime()
     {
         Stamps++;
-        if (clock() is { } now) LeaveTime = LeaveTimeText.Write(now);
+        // As the store stamps: the universal instant of the clock's reading.
+        if (clock() is { } now) LeaveTime = LeaveTimeText.WriteInstant(BoostLinks.InstantOf(now));
     }
 
     public string LeaveTimeOf(int terrainId) => TerrainLeaveTimes.GetValueOrDefault(terrainId, "");
@@ -104,6 +108,7 @@ internal sealed class FakeBoostGame(Func<DateTime?> clock) : IBoostGame
     {
         Saves++;
         Saved = [.. Grants];
+        SavedTowerMinutes = [.. owners?.TowerMinutes ?? []];
     }
 
     public double Granted(int propId) => Grants.Where(g => g.Prop == propId).Sum(g => g.Amount);

@@ -2,6 +2,7 @@ using Ossary.Game.Core.GameEvents;
 using Ossary.Game.Factory.Boosts;
 using Ossary.Game.Factory.Boosts.Windows;
 using Ossary.Game.Mainscreen;
+using Ossary.Game.Net.Servertime;
 using Ossary.Game.Protocol;
 
 namespace Ossary.Game.Tests.Factory.Boosts;
@@ -47,7 +48,7 @@ public sealed class OfflineIncomeTests : BoostTestBase
 
         Assert.Equal(1, Game.Stamps);
         Assert.Equal(Game.Grants, Game.Saved);
-        Assert.Equal(LeaveTimeText.Write(Now), Game.LeaveTime);
+        Assert.Equal(StampOf(Now), Game.LeaveTime);
         Timers.RunQuitEvents();
         Timers.RunQuitEvents();
         Assert.Equal([60 * 0.5], Owners.TowerMinutes);
@@ -56,6 +57,50 @@ public sealed class OfflineIncomeTests : BoostTestBase
         Wait(1f);
         Assert.False(Return());
         Assert.Equal(60 * 100 * 0.5, Game.Granted(OfflineCtrl.CoinId), 6);
+    }
+
+    /// <summary>Hours ahead of UTC where the player left and where they came back, and whether the stamp is one of an older version.</summary>
+    public static TheoryData<int, int, bool> Trips => new()
+    {
+        { 0, 8, false },
+        { 8, 0, false },
+        { 8, 8, false },
+        // Older versions saved the clock's reading of no kind, which stands for the device's zone.
+        { 8, 8, true },
+    };
+
+    [Theory]
+    [MemberData(nameof(Trips))]
+    public void Time_away_is_the_real_time_whatever_zone_the_player_left_and_came_back_in(int leftIn, int backIn, bool olderStamp)
+    {
+        var left = new DateTimeOffset(2030, 6, 1, 12, 0, 0, TimeSpan.Zero);
+        Zone = FixedZone(leftIn);
+        Now = ClockAt(left);
+        if (olderStamp) Game.LeaveTime = LeaveTimeText.Write(Now);
+        else Game.StampLeaveTime();
+
+        Zone = FixedZone(backIn);
+        Now = ClockAt(left.AddMinutes(30));
+
+        Assert.True(Return());
+        Assert.Equal(30, Window!.Session!.MinutesAway, 6);
+        Assert.Equal(30 * 100 * 0.5, Game.Granted(OfflineCtrl.CoinId), 6);
+    }
+
+    [Fact]
+    public void A_kill_once_the_window_shows_keeps_the_tower_minutes_and_the_close_adds_none()
+    {
+        LeftAgo(60);
+
+        Return();
+
+        // What the save holds if the process ends here, without a close or a quit.
+        Assert.Equal([60 * 0.5], Game.SavedTowerMinutes);
+        Assert.Equal(StampOf(Now), Game.LeaveTime);
+        Timers.RunQuitEvents();
+        Window!.ToCloseWindow();
+        Wait(1f);
+        Assert.Equal([60 * 0.5], Owners.TowerMinutes);
     }
 
     public static TheoryData<string, int> Choices => new() { { "video", 2 }, { "diamonds", 3 } };
@@ -164,12 +209,12 @@ public sealed class OfflineIncomeTests : BoostTestBase
     [Fact]
     public void A_leave_time_ahead_of_the_clock_pays_nothing_and_is_stamped_again()
     {
-        Game.LeaveTime = LeaveTimeText.Write(Now.AddHours(10));
+        Game.LeaveTime = StampOf(Now.AddHours(10));
 
         Assert.False(Return());
 
         Assert.Empty(Game.Grants);
-        Assert.Equal(LeaveTimeText.Write(Now), Game.LeaveTime);
+        Assert.Equal(StampOf(Now), Game.LeaveTime);
         Assert.Equal(1, Game.Saves);
         Now = Now.AddMinutes(6);
         Assert.True(Return());
@@ -217,8 +262,13 @@ public sealed class OfflineIncomeTests : BoostTestBase
     public void A_map_is_full_only_beyond_the_cap(double minutesAway, double cap, bool full)
     {
         Game.OfflineCapMinutes = cap;
-        if (minutesAway > 0) Game.TerrainLeaveTimes[1001] = LeaveTimeText.Write(Now.AddMinutes(-minutesAway));
+        if (minutesAway > 0) Game.TerrainLeaveTimes[1001] = StampOf(Now.AddMinutes(-minutesAway));
 
         Assert.Equal(full, Offline.GetOfflineTimeIsFullByTerrain(1001));
     }
+
+    private static TimeZoneInfo FixedZone(int hoursAhead) =>
+        TimeZoneInfo.CreateCustomTimeZone("UTC+" + Text(hoursAhead), TimeSpan.FromHours(hoursAhead), "UTC+" + Text(hoursAhead), "UTC+" + Text(hoursAhead));
+
+    private DateTime ClockAt(DateTimeOffset instant) => DateTimeServer.ClockTimeIn(Zone, instant.ToUnixTimeSeconds());
 }

@@ -166,7 +166,7 @@ public sealed class StartupTests : StoreTestBase
         Features.ActivityTerrains.Add(ActivityMap);
         var data = GiveRecord();
         data.ChapterDatasMap[ActivityMap] = new ChapterData();
-        var expected = LeaveTimeText.Write(Clocks.Now);
+        var expected = UtcStamp(Clocks.Now);
 
         Store.SetLeaveTimeReal();
         data.CurrentScene = ActivityMap;
@@ -175,8 +175,11 @@ public sealed class StartupTests : StoreTestBase
         Store.SetLeaveTimeReal();
 
         Assert.Equal(expected, data.LeaveTimeReal);
-        Assert.Equal(LeaveTimeText.Write(Clocks.Now), Store.GetLeaveTimeReal());
+        Assert.Equal(UtcStamp(Clocks.Now), Store.GetLeaveTimeReal());
         Assert.Equal(Store.GetLeaveTimeReal(), Store.GetLeaveTimeReal(ActivityMap));
         Assert.Equal("", Store.GetLeaveTimeReal(2));
     }
+
+    // The store's zone is UTC: the clock's reading is the instant.
+    private static string UtcStamp(DateTime clockTime) => LeaveTimeText.Write(DateTime.SpecifyKind(clockTime, DateTimeKind.Utc));
 }
