@@ -4,6 +4,7 @@ using Ossary.Engine.Tweens;
 using Ossary.Engine.Ui;
 using Ossary.Game.Config.Tables.Chapters;
 using Ossary.Game.Core.Audio;
+using Ossary.Game.Core.Effects;
 using Ossary.Game.Core.GameEvents;
 using Ossary.Game.Core.Startup;
 using Ossary.Game.Core.Texts;
@@ -55,7 +56,9 @@ public sealed partial class MainFightChapterBoss
         ShownVictoryRewards = shown;
         ui.VictoryRewardNode?.SetActive(true);
         ui.VictoryRewardLv?.Node.SetActive(false);
-        ui.VictoryRewardLv.SetPlain(LanguageCtrl.Instance.GetFormatById("Common_252", (group + 1).ToString(CultureInfo.InvariantCulture)));
+        // Read after the win moved the campaign on: an activity map's last group keeps its number.
+        var entered = ChapterLinks.Record.GetNowChallengeGroup();
+        ui.VictoryRewardLv.SetPlain(LanguageCtrl.Instance.GetFormatById("Common_252", entered.ToString(CultureInfo.InvariantCulture)));
         // The campaign sounds the win itself as it grants the rewards.
         Later(VictoryCardsAt, () =>
         {
@@ -64,6 +67,9 @@ public sealed partial class MainFightChapterBoss
         });
         Later(VictoryRewardLength, () =>
         {
+            var from = Node?.Find("info1/victoryRewardNode/victoryRewardendPos2") is { } end ? UiSpace.PositionOf(end) : Vector2.Zero;
+            // Every reward flies in, also those past the three cards; the win granted them already, so the flight only shows it.
+            foreach (var (id, amount) in ShownVictoryRewards) EffectCtrl.PlayFly(id, amount, from, isOnlyEffect: true, isTipMoney: true);
             ResetVictoryCards();
             ui.VictoryRewardNode?.SetActive(false);
             Later(LevelUpDelay, () => ShowLevelUp(group));

@@ -27,6 +27,9 @@ public sealed partial class MainFightChapterBoss : UIElement
     public const string FightOnTip = "Common_227";
     public const string IncomeTextId = "Common_139";
 
+    /// <summary>The challenge button over the battlefield, where the finger points once the boss is started from the panel.</summary>
+    public const string BattlefieldChallengePath = "Root/ChapterUIHP(Clone)/btnChallenge";
+
     /// <summary>The tip of a tap on the income line: the income now and what the boss brings.</summary>
     public const string IncomeTipText = "MainUI_IncomeLine";
 
@@ -270,14 +273,18 @@ public sealed partial class MainFightChapterBoss : UIElement
         var fightOn = record.GetNowChallengeLv() == maxLv;
         if (record.GetCanChallengeChapterBoss())
         {
+            var refused = false;
             if (!fightOn)
             {
                 HiddenTalk();
-                ChapterFightServer.Instance.AtOnceChallengeBoss(true);
+                refused = !ChapterFightServer.Instance.AtOnceChallengeBoss(true);
             }
             ChapterWindowLinks.MoveCameraToBattlefield(() =>
             {
-                if (record.GetNowChallengeLv() == maxLv && fightOn) ChapterLinks.Presentation.Tip(FightOnTip);
+                // A refused start has the server's own tip and finger, which lead away from this terrain's boss.
+                if (!refused) Tasks.Guide.ItemTipOnClick.TipOnClickON([false], [BattlefieldChallengePath]);
+                // Read on arrival: the press that started the boss has put the level at the boss already.
+                if (record.GetNowChallengeLv() == maxLv) ChapterLinks.Presentation.Tip(FightOnTip);
             });
             OnClickBottomBoss();
             return;

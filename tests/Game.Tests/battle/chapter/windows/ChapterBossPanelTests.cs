@@ -3,7 +3,10 @@ using Ossary.Game.Battle.Chapter;
 using Ossary.Game.Battle.Chapter.Windows;
 using Ossary.Game.Config.Tables.Chapters;
 using Ossary.Game.Core.Texts;
+using Ossary.Game.Props.Backpack;
+using Ossary.Game.Tasks.Guide;
 using Ossary.Game.Tests.Core;
+using Ossary.Game.Ui.Animations;
 using Ossary.Game.Ui.Widgets;
 using Ossary.Game.Ui.Windows;
 
@@ -174,6 +177,55 @@ public sealed class ChapterBossPanelTests : ChapterWindowTestBase
         Assert.Equal(granted, Wallet.Counts);
     }
 
+    // More rewards than cards: the flights show every one of them once the show ends, and grant none of them again.
+    [Fact]
+    public void When_the_reward_show_ends_every_reward_of_the_boss_win_flies_in_without_being_granted_again()
+    {
+        Data_ChapterGroupDefine.Data[1] = new Data_ChapterGroupDefineClass(1, 1, 1, [1], [450], [1, 2, 11, 17], [810, 5, 10, 3], []);
+        At(1, 10, bossAllowed: true);
+        var panel = NewPanel();
+        var backpack = GameBackpackCtrl.Instance;
+        var before = new[] { 1, 2, 11, 17 }.ToDictionary(id => id, backpack.GetPropsCount);
+
+        Progress.OnSuccessChapterChallenge();
+        var granted = new Dictionary<int, double>(Wallet.Counts);
+        Assert.Equal(4, granted.Count);
+        Play(MainFightChapterBoss.VictoryRewardLength - 0.5f);
+        Assert.Empty(Flights());
+        Play(1f);
+
+        Assert.Equal(4, Flights().Count);
+        Assert.False(Shows(panel, "info1/victoryRewardNode"));
+        Play(5f);
+        Assert.Equal(granted, Wallet.Counts);
+        Assert.Equal(before, before.Keys.ToDictionary(id => id, backpack.GetPropsCount));
+    }
+
+    [Theory]
+    [InlineData(1, 1, false, "Chapter 2")]
+    [InlineData(11, 4, true, "Chapter 4")]
+    public void The_reward_show_names_the_group_the_win_leads_to_which_on_an_activity_map_s_last_is_that_group(int scene, int group, bool activity, string label)
+    {
+        Player.CurrentScene = scene;
+        OnActivityMap = activity;
+        var record = ChapterLinks.Record;
+        record.SetNowChallengeGroup(group);
+        record.SetNowChallengeLv(10);
+        record.SetCanChallengeChapterBoss(true);
+        var panel = NewPanel();
+
+        Progress.OnSuccessChapterChallenge();
+        Play(0.5f);
+
+        Assert.Equal(activity ? group : group + 1, record.GetNowChallengeGroup());
+        Assert.Equal(label, Part<Text>(panel, "info1/victoryRewardNode/victoryRewardLv").Content);
+        Play(MainFightChapterBoss.VictoryRewardLength + MainFightChapterBoss.LevelUpDelay);
+        Assert.Equal(ChapterBossPanelRules.ChapterText(group + 1), Part<Text>(panel, "info1/victoryNode/groupLv").Content);
+    }
+
+    private static List<UIImageFlyAnim> Flights() =>
+        [.. new[] { UIGroupEnum.ScenesTip, UIGroupEnum.Tip }.SelectMany(g => UICtrl.GetGroupNode(g)!.GetComponentsInChildren<UIImageFlyAnim>()).Where(f => f.Node.ActiveInHierarchy)];
+
     [Fact]
     public void A_boss_win_sounds_its_fanfare_once()
     {
@@ -206,25 +258,30 @@ public sealed class ChapterBossPanelTests : ChapterWindowTestBase
         Assert.False(Shows(panel, "info1/victoryNode"));
     }
 
+    // Terrain 1 has 30 groups: in group 31 its last boss has fallen and the server refuses the start with a tip of its own.
     [Theory]
-    [InlineData(5, true, false, false, "", 10)]
-    [InlineData(5, false, false, false, "tip Common_212", 5)]
-    [InlineData(5, false, true, false, "tip Common_212", 5)]
-    [InlineData(10, false, true, true, "tip Common_227", 10)]
-    public void The_boss_button_starts_an_allowed_boss_and_otherwise_explains_why_not(int level, bool allowed, bool cameraThere, bool fightOn, string tip, int levelAfter)
+    [InlineData(5, 1, true, false, false, "tip Common_227", 10, true)]
+    [InlineData(5, 31, true, false, false, "tip Common_343", 5, false)]
+    [InlineData(5, 1, false, false, false, "tip Common_212", 5, false)]
+    [InlineData(5, 1, false, true, false, "tip Common_212", 5, false)]
+    [InlineData(10, 1, false, true, true, "tip Common_227", 10, false)]
+    public void The_boss_button_starts_an_allowed_boss_and_otherwise_explains_why_not(int level, int group, bool allowed, bool cameraThere, bool fightOn, string tip, int levelAfter, bool started)
     {
-        At(1, level, bossAllowed: allowed);
+        At(group, level, bossAllowed: allowed);
         if (fightOn) Server.StartChapterChallenge(false);
         ChapterWindowLinks.IsCameraAtBattlefield = () => cameraThere;
+        var challenge = Root.AddChild(new Engine.Scenes.Node("ChapterUIHP(Clone)")).AddChild(new Engine.Scenes.Node("btnChallenge"));
         var panel = NewPanel();
         Shown.Log.Clear();
 
         Click(Part<ButtonPress>(panel, "info1/btnSys"));
 
         Assert.Equal(levelAfter, Player.NowChallengeLv);
-        if (tip.Length > 0) Assert.Contains(tip, Shown.Log);
-        else Assert.DoesNotContain(Shown.Log, line => line.StartsWith("tip", StringComparison.Ordinal));
-        Assert.Equal(allowed, Shown.Log.Contains("boss notice"));
+        Assert.Equal([tip], Shown.Log.Where(static line => line.StartsWith("tip", StringComparison.Ordinal)));
+        Assert.Equal(started, Shown.Log.Contains("boss notice"));
+        // The finger leads on to the battlefield's challenge button only when the press started the boss.
+        Assert.Equal(started, ItemTipOnClick.TargetObjs.Contains(challenge));
+        Assert.Equal(started, FingerCtrl.IsShown && FingerCtrl.ParentButton == challenge);
     }
 
     [Fact]
