@@ -52,15 +52,20 @@ public sealed class PurchaseRoundTripTests : IAsyncLifetime, IDisposable
 
     public void Dispose() => _receipts.Dispose();
 
-    /// <summary>A start of the game: the store reports the paid order, the stored purchases are verified, and the verification runs to its end (none when nothing is left to verify).</summary>
+    /// <summary>A start of the game: the store reports the paid order, the stored purchases are verified, and the verification runs to its end (none when the start sent nothing to verify).</summary>
     private static async Task<PurchaseResult?> StartAndWait(GameClient client, PaidBilling billing, List<int> granted)
     {
         var ended = new TaskCompletionSource<PurchaseResult?>(TaskCreationOptions.RunContinuationsAsynchronously);
+        var sent = 0;
         IAPCtrl? store = null;
         store = IAPCtrl.Install(new PurchaseServices
         {
             Billing = billing,
-            Verify = client.Web.RequestPurchaseVerify,
+            Verify = request =>
+            {
+                Interlocked.Increment(ref sent);
+                return client.Web.RequestPurchaseVerify(request);
+            },
             CanVerify = () => client.Web.HasToken,
             Pending = new IAPPurchaseVerify(client.Preferences),
             Granted = new GrantedOrders(client.Files),
@@ -86,7 +91,11 @@ public sealed class PurchaseRoundTripTests : IAsyncLifetime, IDisposable
         });
         store.PurchaseFinished += outcome => ended.TrySetResult(outcome.Result);
         store.Initialize();
-        if (!store.Services.Pending.IsNeedPurchaseVerify && !ended.Task.IsCompleted) return null;
+        // Every verification of a start is sent before Initialize returns. Its reply is handled on a
+        // pool thread here, not on the game's thread, and a grant forgets the stored purchase before
+        // it raises the outcome: the stored list read now may already be empty while the outcome is
+        // still to come, so whether anything was sent decides whether to wait.
+        if (Volatile.Read(ref sent) == 0 && !ended.Task.IsCompleted) return null;
         return await ended.Task.WaitAsync(TimeSpan.FromSeconds(30));
     }
 
