@@ -14,7 +14,7 @@ public sealed partial class GameLauncher
     public const int StartRewardPropKind = 1;
 
     /// <summary>This switch is the first entry into a main terrain, marked so by <see cref="CheckOverwriteData"/>; a resume or a return is not.</summary>
-    public bool IsFirstEntry { get; private set; }
+    private bool _isFirstEntry;
 
     /// <summary>
     /// Grants the current terrain's start reward once per terrain: every prop reward of its row.
@@ -39,7 +39,7 @@ public sealed partial class GameLauncher
         // start. Its groups count from 1 even when its reward waits for a later entry, or failed on
         // its way: the terrain just left stood past its last group, which here would open the next
         // terrain at once, and this entry is the only one that starts the terrain.
-        if (!IsFirstEntry || terrainId <= 1) return;
+        if (!_isFirstEntry || terrainId <= 1) return;
         try
         {
             Battle.Chapter.ChallengeDataCtrl.Instance.LoadScene();
@@ -72,7 +72,7 @@ public sealed partial class GameLauncher
     /// </summary>
     public void CheckOverwriteData()
     {
-        IsFirstEntry = false;
+        _isFirstEntry = false;
         try
         {
             var store = DataCtrl.Instance;
@@ -81,7 +81,7 @@ public sealed partial class GameLauncher
             var chapter = store.GetNowChapterData();
             if (chapter.IsOverwriteLastData) return;
             chapter.IsOverwriteLastData = true;
-            IsFirstEntry = true;
+            _isFirstEntry = true;
             Links?.Analytics.EventShare(string.Format(CultureInfo.InvariantCulture, "world{0}", current));
             SiteCore.Instance.InheritLastData(TerrainLeftBehind(current));
             Factory.Laboratory.LaboratoryCtrl.ClearData();

@@ -97,6 +97,6 @@ public sealed class ChallengeInfo : UIElement
         _pulse?.Kill();
         _pulse = null;
         pulse.LocalScale = Vector2.One;
-        if (on) _pulse = pulse.DoScale(1.08f, 0.5f).SetLoops(-1, LoopType.Yoyo);
+        if (on) _pulse = pulse.DoScale(ItemChapter.EmphasisScale, ItemChapter.EmphasisLength).SetLoops(-1, LoopType.Yoyo);
     }
 }

@@ -13,7 +13,7 @@ public sealed class ItemChapter : UIElement
 {
     public const string AheadTint = "190900";
 
-    /// <summary>The scale the emphasis swells the terrain to and the time of each swell; as the chapter count's map button pulses.</summary>
+    /// <summary>The scale the emphasis swells the terrain to and the time of each swell; the chapter count's map button pulses alike.</summary>
     public const float EmphasisScale = 1.08f;
 
     public const float EmphasisLength = 0.5f;

@@ -86,10 +86,7 @@ public sealed class ChapterTerrainViewsTests : ChapterWindowTestBase
     [Fact]
     public void On_an_activity_map_the_board_and_its_details_stand_on_the_main_terrain_it_was_entered_from()
     {
-        Player.CurrentScene = 11;
-        Player.RecordTerrainID = 2;
-        OnActivityMap = true;
-        At(5, 1);
+        OnActivityMapFromTerrain2AtGroup5();
         var chapter = LanguageCtrl.Instance.GetFormatById("Common_341", $"4/{LastStageOf(2)}");
 
         var board = UICtrl.OpenWindow<UIChapter>()!;
@@ -111,10 +108,7 @@ public sealed class ChapterTerrainViewsTests : ChapterWindowTestBase
     [Fact]
     public void On_an_activity_map_the_chapter_count_reads_the_activity_maps_own_groups()
     {
-        Player.CurrentScene = 11;
-        Player.RecordTerrainID = 2;
-        OnActivityMap = true;
-        At(5, 1);
+        OnActivityMapFromTerrain2AtGroup5();
 
         var info = ChallengeInfo.Create(UICtrl.GetGroupNode(UIGroupEnum.Main)!)!;
 
@@ -122,6 +116,15 @@ public sealed class ChapterTerrainViewsTests : ChapterWindowTestBase
     }
 
     private static int LastStageOf(int terrain) => Data_TerrainCfg.Get(terrain)!.LastStage;
+
+    // Activity map 11, entered from terrain 2 while its group 5 was fought.
+    private void OnActivityMapFromTerrain2AtGroup5()
+    {
+        Player.CurrentScene = 11;
+        Player.RecordTerrainID = 2;
+        OnActivityMap = true;
+        At(5, 1);
+    }
 
     private UIChapterNew OpenDetails(int terrain)
     {
