@@ -143,12 +143,12 @@ public sealed class ChapterBoardTests : ChapterWindowTestBase
         return Vector2.Transform(avatar.Position, board.WorldToLocal) - Vector2.Transform(item.Node.Position, board.WorldToLocal);
     }
 
-    private UIChapter OpenByTap()
+    private UIChapter OpenByTap(float seconds = 1f)
     {
         var info = ChallengeInfo.Create(UICtrl.GetGroupNode(UIGroupEnum.Main)!)!;
         Play(Frame);
         Tap(info.Node!.Find("node/newCity"));
-        Play(1f);
+        Play(seconds);
         var board = UICtrl.GetOpenWindow<UIChapter>();
         Assert.NotNull(board);
         Assert.True(board.IsOpening);
@@ -192,7 +192,7 @@ public sealed class ChapterBoardTests : ChapterWindowTestBase
     {
         At(3, 1);
         Player.ChapterTween.Add(1);
-        var board = Open(0.5f);
+        var board = OpenByTap(0.5f);
         var next = board.Items[1];
         Assert.Equal(Vector2.One, next.Node!.LocalScale);
 

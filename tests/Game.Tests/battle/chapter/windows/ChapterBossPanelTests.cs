@@ -274,7 +274,8 @@ public sealed class ChapterBossPanelTests : ChapterWindowTestBase
         var panel = NewPanel();
         Shown.Log.Clear();
 
-        Click(Part<ButtonPress>(panel, "info1/btnSys"));
+        // Pressed at its place on the screen, as the mouse presses it.
+        Tap(Part<ButtonPress>(panel, "info1/btnSys").Node);
 
         Assert.Equal(levelAfter, Player.NowChallengeLv);
         Assert.Equal([tip], Shown.Log.Where(static line => line.StartsWith("tip", StringComparison.Ordinal)));
