@@ -84,6 +84,22 @@ public sealed class LaboratoryMainWindowTests : UITestBase
     }
 
     [Fact]
+    public void Coins_landing_during_a_research_leave_the_flask_turning_where_it_was()
+    {
+        _neighbours.MainNowChallengeGroup = 6;
+        var technology = (SysIconTechnology)Open().GetIcon(SystemTypeEnum.Technology)!;
+        Assert.True(LaboratoryCtrl.StartResearch(1));
+        Wait(1.1f);
+        var turned = technology.IconNode!.LocalRotation;
+        Assert.True(turned > 0f);
+
+        Bus.TriggerEvent(new BaseEventArgs(GameEventDefines.Event_GamePropsNumAll));
+
+        Assert.True(technology.IsSpinning);
+        Assert.Equal(turned, technology.IconNode.LocalRotation);
+    }
+
+    [Fact]
     public void While_the_laboratory_is_open_the_main_window_hides_its_side_buttons_and_chapter_progress()
     {
         var window = Open();

@@ -58,7 +58,6 @@ public sealed class SysIconTechnology : SysIconItem
         var running = LaboratoryCtrl.IsHaveTechnologyResearchIng;
         _icon?.SetActive(!finished);
         if (_icon?.GetComponent<Image>() is { } flask) flask.Color = LaboratoryCtrl.IsUnlockSystem() ? Color.White : base.HideColor;
-        StopSpin();
         _redPoint?.SetActive(LaboratoryCtrl.IsShowRedPointAll());
         _timeBG?.SetActive(running && !finished);
         // The time left stands in the caption's place, under the turning flask, while the research runs.
@@ -71,6 +70,9 @@ public sealed class SysIconTechnology : SysIconItem
         }
         else
         {
+            // Only an ended research stops the flask: every coin that lands asks for a redraw, and a
+            // restart on each would jerk it back upright.
+            StopSpin();
             TimerCtrl.Instance?.RemoveTimerByKey(TimerKey);
         }
         if (BtnSystemImage is { } background)
