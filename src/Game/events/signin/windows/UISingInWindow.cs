@@ -32,6 +32,7 @@ public sealed class UISingInWindow : UIWindow
     private Text? _dayCount;
     private Text? _canGetCount;
     private Image? _claim;
+    private bool _startedOver;
 
     public IReadOnlyList<UISingInItemNew> Rows => _rows;
 
@@ -63,7 +64,16 @@ public sealed class UISingInWindow : UIWindow
         _canGetCount = node.Find("#/canGetCount")?.GetComponent<Text>();
         _claim = node.Find("#/btnClaim")?.GetComponent<Image>();
         if (node.Find("#/btnClaim")?.GetComponent<ButtonPress>() is { } claim) ButtonClickActionMap[claim] = OnClaim;
-        EventActionMap[GameEventDefines.Event_SingIn_State_Change] = _ => RefreshCounts();
+        EventActionMap[GameEventDefines.Event_SingIn_State_Change] = _ => OnStateChange();
+        // The last claim says so before the calendar is cleared: the rows redraw at the state change that follows.
+        EventActionMap[GameEventDefines.Event_SingIn_Over] = _ => _startedOver = IsOpening;
+        // A new day reaches one more cell and may turn the button green.
+        EventActionMap[GameEventDefines.Event_Time_Day_Change] = _ =>
+        {
+            if (!IsOpening) return;
+            RefreshCounts();
+            RefreshRows();
+        };
     }
 
     protected override void OnAfterShow(object?[] args)
@@ -85,8 +95,22 @@ public sealed class UISingInWindow : UIWindow
         }
         else
         {
-            foreach (var row in _rows) row.Refresh();
+            RefreshRows();
         }
+    }
+
+    private void OnStateChange()
+    {
+        RefreshCounts();
+        if (!_startedOver) return;
+        _startedOver = false;
+        RefreshRows();
+    }
+
+    private void RefreshRows()
+    {
+        if (DataCtrl.Instance.Data is null) return;
+        foreach (var row in _rows) row.Refresh();
     }
 
     private void RefreshCounts()
