@@ -32,7 +32,6 @@ public sealed class UISingInWindow : UIWindow
     private Text? _dayCount;
     private Text? _canGetCount;
     private Image? _claim;
-    private bool _startedOver;
 
     public IReadOnlyList<UISingInItemNew> Rows => _rows;
 
@@ -64,9 +63,12 @@ public sealed class UISingInWindow : UIWindow
         _canGetCount = node.Find("#/canGetCount")?.GetComponent<Text>();
         _claim = node.Find("#/btnClaim")?.GetComponent<Image>();
         if (node.Find("#/btnClaim")?.GetComponent<ButtonPress>() is { } claim) ButtonClickActionMap[claim] = OnClaim;
-        EventActionMap[GameEventDefines.Event_SingIn_State_Change] = _ => OnStateChange();
-        // The last claim says so before the calendar is cleared: the rows redraw at the state change that follows.
-        EventActionMap[GameEventDefines.Event_SingIn_Over] = _ => _startedOver = IsOpening;
+        // Every cell redraws: the last day's claim starts the whole calendar over.
+        EventActionMap[GameEventDefines.Event_SingIn_State_Change] = _ =>
+        {
+            RefreshCounts();
+            RefreshRows();
+        };
         // A new day reaches one more cell and may turn the button green.
         EventActionMap[GameEventDefines.Event_Time_Day_Change] = _ =>
         {
@@ -97,14 +99,6 @@ public sealed class UISingInWindow : UIWindow
         {
             RefreshRows();
         }
-    }
-
-    private void OnStateChange()
-    {
-        RefreshCounts();
-        if (!_startedOver) return;
-        _startedOver = false;
-        RefreshRows();
     }
 
     private void RefreshRows()
