@@ -113,7 +113,13 @@ public partial class BaseSoldierMono
     // The damage is worked out when the effect lands, not at the swing. Built apart from the swing,
     // one object carries all a hit needs, made per target only.
     private Action DamageOnHit(BiologyMono target, Data_SkillClass row, bool isCrit) => () => FightServerHelper.DoFightDamage(
-        this, target, FightAttrData.MaxDamage * HumanPropertyCtrl.AdAttackRatio(HumanType), row, isCrit, DamageSourceEnum.Soldiers, HumanType, JobType);
+        this, target, AttackNow, row, isCrit, DamageSourceEnum.Soldiers, HumanType, JobType);
+
+    /// <summary>
+    /// The attack a blow of this soldier carries now: its attack with the timed attack buff, which is
+    /// read at the blow and never stored, so the buff ends for a soldier made while it ran.
+    /// </summary>
+    public double AttackNow => FightAttrData.MaxDamage * HumanPropertyCtrl.AdAttackRatio(HumanType);
 
     /// <summary>A hit: flash, hop, knock-back, damage number, then the HP rules. A dead soldier ignores it.</summary>
     public override void OnBeAttacked(double damage, Data_SkillClass? skill, bool isCrit, DamageSourceEnum source, float attackBack)

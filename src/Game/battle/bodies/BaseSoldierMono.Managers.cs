@@ -189,7 +189,7 @@ public partial class BaseSoldierMono
             if (skill == ManagerSkill.Damage)
             {
                 if (values.Length < 3 || !(values[1] > BattleLinks.Random.GetRandom(0, 100))) continue;
-                FightServerHelper.DoFightDamage(this, AttackedTarget.ToArray(), FightAttrData.MaxDamage * (1 + (values[2] / 100)), Data_Skill.Get((int)ManagerSkill.Damage), DamageSourceEnum.ManagerSkill, HumanType.MySelf, SoldierJobEnum.Citizen);
+                FightServerHelper.DoFightDamage(this, AttackedTarget.ToArray(), AttackNow * (1 + (values[2] / 100)), Data_Skill.Get((int)ManagerSkill.Damage), DamageSourceEnum.ManagerSkill, HumanType.MySelf, SoldierJobEnum.Citizen);
                 continue;
             }
             if (skill is < ManagerSkill.Pow4001 or > ManagerSkill.Pow4005) continue;
@@ -201,7 +201,7 @@ public partial class BaseSoldierMono
     private void Strike(ManagerSkill skill, double[] values)
     {
         var strike = new SkillInfo((int)skill, this);
-        var damage = FightAttrData.MaxDamage * (1 + ((values.Length > 1 ? values[1] : 0) / 100));
+        var damage = AttackNow * (1 + ((values.Length > 1 ? values[1] : 0) / 100));
         var weaponId = OwnClothesMap[ClothesTypeEnum.Weapon];
         foreach (var target in AttackedTarget.ToArray())
         {

@@ -61,6 +61,8 @@ public sealed class DropItemAnim : Component
         Node.SetActive(true);
         SetPos(centerPos, _commonItemList, propsIdList, false, isGoblin);
         if (IsDropExtra) SetPos(centerPos, _extraItemList, propsIdList, true, isGoblin);
+        // The slots are reused: icons of an earlier extra drop would otherwise stand where they last flew.
+        else foreach (var item in _extraItemList) item.Trans.SetActive(false);
     }
 
     /// <summary>Flies the common icons to a point; <paramref name="onFinish"/> is called when the last arrives.</summary>

@@ -182,6 +182,13 @@ public static partial class HumanPropertyCtrl
     public static double AdAttackRatio(HumanType humanType) =>
         humanType == HumanType.MySelf ? 1 + (double)BattleLinks.AdBuffs.GetEffect(AdsTimeLimit.Attack) : 1;
 
+    /// <summary>A job's attack as the windows show it: with the timed attack buff, as its heroes strike and its power counts.</summary>
+    public static double ShownAttack(PersonInfo person)
+    {
+        ArgumentNullException.ThrowIfNull(person);
+        return person.AdditiveDamage * AdAttackRatio(HumanType.MySelf);
+    }
+
     public static double GetPower(SoldierJobEnum jobType) => GetPower(jobType, CommonBase(), AdAttackRatio(HumanType.MySelf));
 
     // The critical-damage bonus takes no part in the power, so it is not asked for.

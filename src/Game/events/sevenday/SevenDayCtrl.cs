@@ -86,10 +86,11 @@ public sealed class SevenDayCtrl : Singleton<SevenDayCtrl>
     }
 
     /// <summary>
-    /// The day is the calendar difference from the cycle's start plus one, never beyond the number
-    /// of days; days missed while the game was closed unlock together. Whole calendar days, not
-    /// elapsed hours rounded up: rounding up would open day 3 on the second day for a player who
-    /// comes back after the hour the cycle started, and day 2 for one who kept the game open.
+    /// Nothing on the start's own date; after it the day is the elapsed time since the cycle's start
+    /// in days rounded up, plus one, never beyond the number of days. This is the event's own rule
+    /// and it is generous on purpose: a player who comes back on the second date after the hour the
+    /// cycle started finds day 3 open already. The count only grows, so days missed while the game
+    /// was closed unlock together and a clock set back behind the start takes nothing away.
     /// </summary>
     public void CheckAddSevenDayLoginCount()
     {
@@ -99,7 +100,8 @@ public sealed class SevenDayCtrl : Singleton<SevenDayCtrl>
         var start = Store.GetActivityTimeDataById(ActivityConstant.SevenDaysOfHappiness).StartTime;
         var now = ActivityScheduleLinks.Now();
         if (now.Date <= start.Date) return;
-        var day = Math.Min((int)(now.Date - start.Date).TotalDays + 1, days);
+        var elapsed = (float)(now - start).TotalDays;
+        var day = Math.Min((int)MathF.Ceiling(elapsed) + 1, days);
         if (day > current) Store.AddSevenDayLoginCount(day - current);
     }
 
@@ -156,7 +158,8 @@ public sealed class SevenDayCtrl : Singleton<SevenDayCtrl>
         return false;
     }
 
-    public bool HasSevenDayRewardCanGet() => HasTaskRewardCanget() || HasTaskCountRewardCanget();
+    // Once the event has closed its payment covered whatever was left, so nothing is claimable any more.
+    public bool HasSevenDayRewardCanGet() => IsActivity() && (HasTaskRewardCanget() || HasTaskCountRewardCanget());
 
     /// <summary>A box's prize rows: a [prop, count] pair, or the entries of one bundle prop.</summary>
     public static double[][] BoxRewards(Data_SevenDayTaskCountRewardClass row)
@@ -165,10 +168,13 @@ public sealed class SevenDayCtrl : Singleton<SevenDayCtrl>
         return row.Parameters.Length == 0 ? [] : GameBackpackCtrl.Instance.GetPropRewardsByProps(row.Parameters);
     }
 
-    /// <summary>Pays one box and records it; whether it may be paid is the caller's decision.</summary>
+    /// <summary>
+    /// Pays one box and records it; whether it is reached is the caller's decision. Nothing is paid once the event
+    /// has closed: its closing payment already covered the box without recording it.
+    /// </summary>
     public void GetTaskCountRewardById(int id)
     {
-        if (Data_SevenDayTaskCountReward.Get(id) is not { } row || Store.HasGetSevenDayTotalCountReward(id)) return;
+        if (!IsActivity() || Data_SevenDayTaskCountReward.Get(id) is not { } row || Store.HasGetSevenDayTotalCountReward(id)) return;
         // Recorded before the grant, so a fault in the showing cannot pay the box twice.
         Store.GetSevenDayTotalCountReward(id);
         var rows = BoxRewards(row);
@@ -181,6 +187,7 @@ public sealed class SevenDayCtrl : Singleton<SevenDayCtrl>
     /// <summary>Claims every claimable task of the unlocked days, then every box reached after those claims.</summary>
     public void GetAllReward()
     {
+        if (!IsActivity()) return;
         foreach (var id in GameActivityCfgHelper.GetSevenDayAllTaskByDay(Store.CurrentSevenDayLoginCount))
         {
             if (CangetTaskRewardById(id)) EventDispatcher.Instance.TriggerEvent(new EventArgsOne<int>(GameEventDefines.Event_GetSevenDayTaskReward, id));
@@ -196,8 +203,9 @@ public sealed class SevenDayCtrl : Singleton<SevenDayCtrl>
     {
         if (args is not EventArgsOne<int> claim || Store.Data is not { } data) return;
         var taskId = claim.Param1;
-        // A task of a day not yet unlocked waits for its day, however far it has counted.
-        if (Data_Task.Get(taskId) is null || !CangetTaskRewardById(taskId) || !IsTaskDayUnlocked(taskId)) return;
+        // A task of a day not yet unlocked waits for its day, however far it has counted; after the close the
+        // closing payment has paid every complete task without recording it, so a late claim would pay twice.
+        if (!IsActivity() || Data_Task.Get(taskId) is null || !CangetTaskRewardById(taskId) || !IsTaskDayUnlocked(taskId)) return;
         data.CompleteTaskIdList.Remove(taskId);
         Store.GetSevenDayTaskReward(taskId);
         TaskCtrl.GetTaskAward(taskId, true, (int)ItemSourceType.SevenDaysTask);

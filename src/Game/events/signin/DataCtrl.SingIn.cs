@@ -13,12 +13,16 @@ public sealed partial class DataCtrl
     /// <summary>The live map of day states: 0 locked, 1 claimable, 2 claimed.</summary>
     public Dictionary<int, int> GetSingInRewardStateMap() => RequireData().SingInRewardStateMap;
 
-    /// <summary>Counts claimed days; the claim of the calendar's last day ends the cycle and starts it over.</summary>
+    /// <summary>
+    /// Counts claimed days; the claim of the calendar's last day ends the cycle and starts it over. A count
+    /// saved against a longer table than today's is at or past the end as well, and starts over too.
+    /// </summary>
     public void UpdateSingInDays(int days)
     {
         var data = RequireData();
         data.SingInDays += days;
-        if (data.SingInDays != Data_SingInReward.Data.Count) return;
+        var rows = Data_SingInReward.Data.Count;
+        if (rows == 0 || data.SingInDays < rows) return;
         EventDispatcher.Instance.TriggerEvent(new BaseEventArgs(GameEventDefines.Event_SingIn_Over));
         ClearSingInData();
     }

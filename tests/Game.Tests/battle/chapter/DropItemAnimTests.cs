@@ -122,6 +122,23 @@ public sealed class DropItemAnimTests : BattleTestBase
         if (!dropExtra) Assert.All(view.ExtraItems, static i => Assert.Equal(Vector2.Zero, i.Trans.Position));
     }
 
+    [Fact]
+    public void A_drop_without_extra_after_one_with_extra_shows_no_extra_icon()
+    {
+        var view = MakeView(common: 3, extra: 2);
+        view.ShowDropAnim(Vector2.Zero, [1, 4], null, true, false);
+        Run(240, 1f / 60f);
+        view.FlyToTarget2(new Vector2(8f, 2f), 0.7f, 0, new Vector2(-4f, 6f), null);
+        Run(60, 1f / 60f);
+        Assert.All(view.ExtraItems, static i => Assert.True(i.Trans.ActiveSelf));
+
+        view.ShowDropAnim(Vector2.Zero, [1, 4], null, false, false);
+
+        Assert.True(view.Node.ActiveSelf);
+        Assert.All(view.CommonItems, static i => Assert.True(i.Trans.ActiveSelf));
+        Assert.All(view.ExtraItems, static i => Assert.False(i.Trans.ActiveSelf));
+    }
+
     private DropItemAnim MakeView(int common, int extra)
     {
         var node = Scene.CreateNode("Drop");

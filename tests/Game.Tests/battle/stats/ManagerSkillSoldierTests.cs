@@ -1,13 +1,19 @@
+using System.Globalization;
 using System.Numerics;
 using Ossary.Engine.Scenes;
 using Ossary.Engine.World;
 using Ossary.Game.Battle;
 using Ossary.Game.Battle.Bodies;
 using Ossary.Game.Battle.Damage;
+using Ossary.Game.Battle.Skills.HeroSkills;
 using Ossary.Game.Battle.Stats;
+using Ossary.Game.Config;
 using Ossary.Game.Config.Tables.Equipment;
+using Ossary.Game.Config.Tables.HeroSkills;
 using Ossary.Game.Config.Tables.People;
 using Ossary.Game.Core.Effects;
+using Ossary.Game.Save.Record;
+using Ossary.Game.Tests.Battle.Skills.HeroSkills;
 using Ossary.Game.Tests.Config;
 using Ossary.Game.Tests.Core;
 
@@ -80,6 +86,52 @@ public sealed class ManagerSkillSoldierTests : BattleTestBase
 
         Assert.Equal([100d, 200d, 100d], target.Received.Select(r => r.Damage));
         Assert.False(soldier.ManagerSkillMap.ContainsKey(ManagerSkill.Pow4001));
+    }
+
+    public enum Blow
+    {
+        Basic,
+        SecondStrike,
+        OneShotStrike,
+        Throw,
+    }
+
+    // An attack of 100: the second strike and the one-shot strike at 20 % more, the throw at half.
+    [Theory]
+    [InlineData(Blow.Basic, 100)]
+    [InlineData(Blow.SecondStrike, 120)]
+    [InlineData(Blow.OneShotStrike, 120)]
+    [InlineData(Blow.Throw, 50)]
+    public void The_timed_attack_buff_raises_each_blow_by_its_share_from_the_moment_it_is_taken(Blow blow, double unbuffed)
+    {
+        var buffs = new AttackBuff();
+        BattleLinks.AdBuffs = buffs;
+        var skills = new FakeHeroSkills(Scene);
+        BattleLinks.HeroSkills = skills;
+        if (blow == Blow.SecondStrike) _managers.Skills[ManagerSkill.Damage] = [1, 100, 20];
+        var soldier = Hero(1).Single();
+        soldier.FightAttrData.MaxDamage = 100;
+        if (blow == Blow.Throw) ThrowOnEveryAttack(soldier, 0.5);
+        var target = Target();
+        soldier.Enemies.Add(target);
+
+        var before = Dealt();
+        buffs.Attack = 0.5f;
+        var during = Dealt();
+
+        Assert.Equal(unbuffed, before, 9);
+        Assert.Equal(unbuffed * 1.5, during, 9);
+
+        double Dealt()
+        {
+            if (blow == Blow.OneShotStrike) soldier.ManagerSkillMap[ManagerSkill.Pow4001] = [1, 20];
+            var hits = target.Received.Count;
+            var thrown = skills.Bullets.Count;
+            Attack(soldier);
+            if (blow == Blow.Throw) return Assert.Single(skills.Bullets.Skip(thrown)).Damage;
+            var source = blow == Blow.Basic ? DamageSourceEnum.Soldiers : DamageSourceEnum.ManagerSkill;
+            return Assert.Single(target.Received.Skip(hits), r => r.Source == source).Damage;
+        }
     }
 
     [Fact]
@@ -188,6 +240,18 @@ public sealed class ManagerSkillSoldierTests : BattleTestBase
         return heroes;
     }
 
+    // A throwing skill of its own rows on the soldier: a projectile at every finished attack for a share of the attack.
+    private static void ThrowOnEveryAttack(TestSoldier soldier, double share)
+    {
+        var skill = PlayerSkillEnum.FlightSkills1005;
+        var id = ((int)skill).ToString(CultureInfo.InvariantCulture);
+        Data_PlayerSkill.Data[skill] = Data_PlayerSkillClass.FromCells(new ConfigCells([
+            id, "title", "desc", "upgrade", "Figure/" + skill, "Fx/Star", "Bullet/" + skill, "HitA/" + skill, "HitB/" + skill, "(1,0.5,0)", "1", "5", "(0,0,0)"]));
+        Data_PlayerSkillLv.Data[((int)skill * 100) + 1] = Data_PlayerSkillLvClass.FromCells(new ConfigCells([
+            (((int)skill * 100) + 1).ToString(CultureInfo.InvariantCulture), "1", id, "1", share.ToString(CultureInfo.InvariantCulture)]));
+        soldier.HeroSkillManager.Init(soldier, skill, 1);
+    }
+
     private TestBody Target()
     {
         var target = MakeBody<TestBody>("slime", new Vector2(2f, 0f));
@@ -200,6 +264,19 @@ public sealed class ManagerSkillSoldierTests : BattleTestBase
         soldier.SetFSMState(BiologyFsmStateEnum.AttackInBattle);
         Run(2, Frame);
         soldier.SetFSMState(BiologyFsmStateEnum.Idle);
+    }
+
+    private sealed class AttackBuff : IAdBuffs
+    {
+        public float Attack { get; set; }
+
+        public double BuffPowerAttack => 0;
+
+        public double BuffPowerHp => 0;
+
+        public bool IsBuff(AdsTimeLimit buff) => GetEffect(buff) > 0;
+
+        public float GetEffect(AdsTimeLimit buff) => buff == AdsTimeLimit.Attack ? Attack : 0;
     }
 
     /// <summary>One manager's skills at every site.</summary>

@@ -6,6 +6,7 @@ using Ossary.Game.Core.GameEvents;
 using Ossary.Game.Events.SevenDay;
 using Ossary.Game.Factory.Sites;
 using Ossary.Game.Heroes.Skins;
+using Ossary.Game.Props.Backpack;
 using Ossary.Game.Save.Record;
 using Ossary.Game.Save.Record.Timed;
 using Ossary.Game.Tasks.TaskCore;
@@ -50,8 +51,16 @@ public sealed class SevenDayTests : StoreTestBase
 
     private static SevenDayCtrl Ctrl => SevenDayCtrl.Instance;
 
-    [Fact]
-    public void Days_follow_the_calendar_from_the_cycles_start_and_stop_at_the_last()
+    // A cycle started at 10:00 on the 6th; the day is the elapsed days rounded up, plus one, from the next date on.
+    [Theory]
+    [InlineData(7, 0, 2)]
+    [InlineData(7, 11, 3)]
+    [InlineData(7, 10, 2)]
+    // Five days away unlock the missed days together, never beyond the last.
+    [InlineData(11, 11, 3)]
+    // A clock set back behind the start changes nothing.
+    [InlineData(5, 12, 1)]
+    public void Days_follow_the_time_since_the_cycles_start_and_stop_at_the_last(int day, int hour, int expected)
     {
         Clocks.GameNow = new DateTime(2024, 3, 6, 10, 0, 0);
         StartEvent();
@@ -59,17 +68,10 @@ public sealed class SevenDayTests : StoreTestBase
         // The first day's login counts for the login tasks.
         Assert.True(Ctrl.CangetTaskRewardById(1));
 
-        Clocks.GameNow = new DateTime(2024, 3, 7, 0, 0, 5);
+        Clocks.GameNow = new DateTime(2024, 3, day, hour, 0, 0);
         DayChange();
-        Assert.Equal(2, Store.CurrentSevenDayLoginCount);
-        // The next day at 11:00 is still the second day.
-        Clocks.GameNow = new DateTime(2024, 3, 7, 11, 0, 0);
-        DayChange();
-        Assert.Equal(2, Store.CurrentSevenDayLoginCount);
-        // Five days away unlock the missed days together, never beyond the last.
-        Clocks.GameNow = new DateTime(2024, 3, 12, 9, 0, 0);
-        DayChange();
-        Assert.Equal(3, Store.CurrentSevenDayLoginCount);
+        Ctrl.CheckAddSevenDayLoginCount();
+        Assert.Equal(expected, Store.CurrentSevenDayLoginCount);
     }
 
     [Fact]
@@ -146,6 +148,46 @@ public sealed class SevenDayTests : StoreTestBase
         Assert.Contains(_grants.Shown, static s => s.StartsWith("window UISevenDay11: 2,10 2,40 2,100", StringComparison.Ordinal));
         ActivityTimeCtrl.Instance.CachedSevenDaysOfHappiness();
         Assert.Equal(150, _grants.Held[2]);
+    }
+
+    public enum LateClaim
+    {
+        ClaimEvent,
+        Box,
+        ClaimAll,
+    }
+
+    [Theory]
+    [InlineData(LateClaim.ClaimEvent)]
+    [InlineData(LateClaim.Box)]
+    [InlineData(LateClaim.ClaimAll)]
+    public void After_the_close_has_paid_what_was_left_no_claim_pays_it_again(LateClaim claim)
+    {
+        StartEvent();
+        // Tasks 1 and 2 complete on day 1, three claimed earlier: box 3 reached, all left unclaimed.
+        foreach (var id in new[] { 101, 102, 103 }) Store.GetSevenDayTaskReward(id);
+        Assert.True(Ctrl.HasSevenDayRewardCanGet());
+        Clocks.GameNow = Clocks.GameNow.AddDays(8);
+        ActivityTimeCtrl.Instance.CachedSevenDaysOfHappiness();
+        Assert.True(Store.HasGetSevenReward());
+        var granted = _grants.Held[2];
+        var held = GameBackpackCtrl.Instance.GetPropsCount(2);
+
+        Assert.False(Ctrl.HasSevenDayRewardCanGet());
+        switch (claim)
+        {
+            case LateClaim.ClaimEvent: Bus.TriggerEvent(new EventArgsOne<int>(GameEventDefines.Event_GetSevenDayTaskReward, 1)); break;
+            case LateClaim.Box: Ctrl.GetTaskCountRewardById(3); break;
+            case LateClaim.ClaimAll: Ctrl.GetAllReward(); break;
+        }
+
+        Assert.Equal(granted, _grants.Held[2]);
+        Assert.Equal(held, GameBackpackCtrl.Instance.GetPropsCount(2));
+        Assert.False(Store.HasGetSevenDayTaskReward(1));
+        Assert.False(Store.HasGetSevenDayTaskReward(2));
+        Assert.False(Store.HasGetSevenDayTotalCountReward(3));
+        Assert.Empty(_windows);
+        Assert.Empty(_analytics);
     }
 
     [Fact]

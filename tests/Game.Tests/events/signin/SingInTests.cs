@@ -71,6 +71,28 @@ public sealed class SingInTests : StoreTestBase
     }
 
     [Fact]
+    public void A_saved_count_past_a_shortened_calendar_starts_over_at_the_next_claim()
+    {
+        // A record of the longer calendar: 25 days reached, 24 claimed, against 21 rows now.
+        const int rows = 21;
+        Data_SingInReward.SetData(Enumerable.Range(0, rows).ToDictionary(static d => d, static d => new Data_SingInRewardClass([$"{d}", "2", $"{d + 1}"])));
+        Tables.SignInRewardRowCount = rows;
+        Data.PlayDays = 25;
+        Data.SingInDays = 24;
+        for (var d = 0; d < rows - 1; d++) Data.SingInRewardStateMap[d] = SingInCtrl.Claimed;
+        var over = 0;
+        Bus.AddListener(GameEventDefines.Event_SingIn_Over, _ => over++);
+
+        Ctrl.GetCurrntReward();
+
+        Assert.Equal(1, over);
+        Assert.Equal(rows, _grants.Held[2]);
+        Assert.Equal((0, 0), (Store.GetPlayDays(), Store.GetSingInDays()));
+        Assert.Equal(0, Ctrl.CanGetRewardCount());
+        Assert.All(Enumerable.Range(0, rows), d => Assert.Equal(SingInCtrl.Locked, Ctrl.GetSingInRewardState(d)));
+    }
+
+    [Fact]
     public void A_closed_system_shows_no_red_point_even_with_days_waiting()
     {
         Store.UpdatePlayDays();

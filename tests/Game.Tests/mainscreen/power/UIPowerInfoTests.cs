@@ -1,7 +1,10 @@
 using Ossary.Game.Battle;
+using Ossary.Game.Battle.Stats;
 using Ossary.Game.Config.Tables.People;
 using Ossary.Game.Config.Tables.Sites;
+using Ossary.Game.Core.Texts;
 using Ossary.Game.Mainscreen.Power.Windows;
+using Ossary.Game.Save.Record;
 using Ossary.Game.Tests.Battle;
 using Ossary.Game.Tests.Core;
 using Ossary.Game.Tests.Ui;
@@ -42,5 +45,33 @@ public sealed class UIPowerInfoTests : UITestBase
         Assert.Equal(ItemPower.Unknown, archer.AttackSpeedText);
         Assert.Equal(Ossary.Game.Core.Loading.LoaderCtrl.LoadSprite(ItemPower.LockedIcon).Path, archer.IconPath);
         AssertNoErrors();
+    }
+
+    // The row's attack is the one the heroes strike with and the power counts: the timed buff's too.
+    [Theory]
+    [InlineData(0f)]
+    [InlineData(0.5f)]
+    public void A_row_shows_its_job_s_attack_with_the_timed_attack_buff(float buff)
+    {
+        BattleLinks.AdBuffs = new AttackBuff(buff);
+        var attack = HumanPropertyCtrl.GetPerson(SoldierJobEnum.Swordman).AdditiveDamage * (1 + buff);
+
+        var window = UICtrl.OpenWindow<UIPowerInfo>()!;
+        Wait(1f);
+
+        var swordman = window.ItemPowers.Single(r => r.Job == SoldierJobEnum.Swordman);
+        Assert.Equal(LanguageCtrl.Instance.GetFormatById(ItemPower.AttackLabel, UnitUtils.ConvertToUnit(attack, 2)), swordman.AttackText);
+        AssertNoErrors();
+    }
+
+    private sealed class AttackBuff(float attack) : IAdBuffs
+    {
+        public double BuffPowerAttack => 0;
+
+        public double BuffPowerHp => 0;
+
+        public bool IsBuff(AdsTimeLimit buff) => GetEffect(buff) > 0;
+
+        public float GetEffect(AdsTimeLimit buff) => buff == AdsTimeLimit.Attack ? attack : 0;
     }
 }

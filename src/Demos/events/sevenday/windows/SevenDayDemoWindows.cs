@@ -16,8 +16,8 @@ using Ossary.Game.Ui.Windows;
 namespace Ossary.Game.Events.SevenDay.Windows;
 
 /// <summary>
-/// The seven-day window over a sample run, for <c>--demo-window UISevenDay</c> (and its icon, <c>SysSevenDaysOfHappiness</c>): the cycle began two
-/// days ago at 10:00, so day 3 is open; the first login task is claimed and the next two wait.
+/// The seven-day window over a sample run, for <c>--demo-window UISevenDay</c> (and its icon, <c>SysSevenDaysOfHappiness</c>): the cycle began a day
+/// and a half ago, so day 3 is open; the first login task is claimed and the next two wait.
 /// </summary>
 public static class SevenDayDemoWindows
 {
@@ -47,7 +47,7 @@ public static class SevenDayDemoWindows
         SiteServices.Record ??= new PlayerRecordHolder { Data = data };
         data.UnlockSystem[(int)SystemTypeEnum.SevenDaysOfHappiness] = true;
         SystemStateCtrl.Instance.Boot();
-        data.GameActivityTimeDatas[ActivityConstant.SevenDaysOfHappiness] = new ActivityTimeData { StartTime = now.Date.AddDays(-2).AddHours(10) };
+        data.GameActivityTimeDatas[ActivityConstant.SevenDaysOfHappiness] = new ActivityTimeData { StartTime = now.AddHours(-36) };
         data.SevenDayCount = 0;
         data.GetSevenReward = false;
         data.CompleteSevenDayTaskIdList.Clear();

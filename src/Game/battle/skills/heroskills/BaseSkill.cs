@@ -127,6 +127,9 @@ public abstract class BaseSkill
 
     protected static IHeroSkills Skills => BattleLinks.HeroSkills;
 
+    /// <summary>The attack a throw of the owner carries: a soldier's with its timed attack buff, as its own blows.</summary>
+    protected static double OwnerAttack(BiologyMono owner) => owner is BaseSoldierMono soldier ? soldier.AttackNow : owner.FightAttrData.MaxDamage;
+
     /// <summary>A hit figure beside the skill figure, mirrored to the side the owner faces.</summary>
     protected void ShowBesideOwner(ObjectEntityType kind)
     {

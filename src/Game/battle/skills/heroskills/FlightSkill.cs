@@ -13,6 +13,6 @@ public class FlightSkill : BaseSkill
         if (Parameter1 > AttrackCountAdd) return;
         AttrackCountAdd = 0;
         if (BiologyMono is not { } owner || FirstTarget() is not { } target) return;
-        Skills.CreateSkillBullet(owner.FightAttrData.MaxDamage * Parameter2, target, PlayerSkillEnum, SkillLv, FigurePosition, Vector3.One);
+        Skills.CreateSkillBullet(OwnerAttack(owner) * Parameter2, target, PlayerSkillEnum, SkillLv, FigurePosition, Vector3.One);
     }
 }

@@ -38,7 +38,7 @@ public sealed class FlyingKnife : FlightSkill
         }
         if (FirstTarget() is not { } target) return;
         var s = OwnerScale;
-        Skills.CreateSkillBullet(owner.FightAttrData.MaxDamage * Parameter2, target, PlayerSkillEnum, SkillLv, FigurePosition, new Vector3(s, s, s));
+        Skills.CreateSkillBullet(OwnerAttack(owner) * Parameter2, target, PlayerSkillEnum, SkillLv, FigurePosition, new Vector3(s, s, s));
     }
 
     private bool IsGuideSkinHero => BiologyMono is BaseSoldierMono { HumanGuideType: HumanGuideType.GuideSkin };

@@ -63,7 +63,19 @@ public sealed class UISingInWindow : UIWindow
         _canGetCount = node.Find("#/canGetCount")?.GetComponent<Text>();
         _claim = node.Find("#/btnClaim")?.GetComponent<Image>();
         if (node.Find("#/btnClaim")?.GetComponent<ButtonPress>() is { } claim) ButtonClickActionMap[claim] = OnClaim;
-        EventActionMap[GameEventDefines.Event_SingIn_State_Change] = _ => RefreshCounts();
+        // Every cell redraws: the last day's claim starts the whole calendar over.
+        EventActionMap[GameEventDefines.Event_SingIn_State_Change] = _ =>
+        {
+            RefreshCounts();
+            RefreshRows();
+        };
+        // A new day reaches one more cell and may turn the button green.
+        EventActionMap[GameEventDefines.Event_Time_Day_Change] = _ =>
+        {
+            if (!IsOpening) return;
+            RefreshCounts();
+            RefreshRows();
+        };
     }
 
     protected override void OnAfterShow(object?[] args)
@@ -85,8 +97,14 @@ public sealed class UISingInWindow : UIWindow
         }
         else
         {
-            foreach (var row in _rows) row.Refresh();
+            RefreshRows();
         }
+    }
+
+    private void RefreshRows()
+    {
+        if (DataCtrl.Instance.Data is null) return;
+        foreach (var row in _rows) row.Refresh();
     }
 
     private void RefreshCounts()

@@ -70,7 +70,7 @@ public sealed class ItemPage1 : UIElement
         [
             ("property6", "UIUpgrade_17", UnitUtils.ConvertToUnit(person.AdditiveHp, 2)),
             ("property4", AttackCycleText(person.AttackSpeed).Id, AttackCycleText(person.AttackSpeed).Value),
-            ("property5", "UIUpgrade_20", UnitUtils.ConvertToUnit(person.AdditiveDamage, 2)),
+            ("property5", "UIUpgrade_20", UnitUtils.ConvertToUnit(HumanPropertyCtrl.ShownAttack(person), 2)),
             ("property7", "UIUpgrade_21", person.LifeTime.ToString(CultureInfo.InvariantCulture)),
             ("property13", "UIUpgrade_40", UnitUtils.ConvertToUnit(person.CirtRatio * 100, 2)),
             ("property12", "UIUpgrade_41", UnitUtils.ConvertToUnit(critDamage, 2)),

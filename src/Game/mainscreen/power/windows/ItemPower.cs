@@ -42,7 +42,7 @@ public sealed class ItemPower : UIElement
         if (_icon is not null) _icon.Color = Tint;
         // Each number says what it counts: the job's attack, and how many of its heroes the slowest of its sites sends a minute.
         var language = LanguageCtrl.Instance;
-        _attack.SetPlain(unlocked ? language.GetFormatById(AttackLabel, UnitUtils.ConvertToUnit(HumanPropertyCtrl.GetPerson(job).AdditiveDamage, 2)) : Unknown);
+        _attack.SetPlain(unlocked ? language.GetFormatById(AttackLabel, UnitUtils.ConvertToUnit(HumanPropertyCtrl.ShownAttack(HumanPropertyCtrl.GetPerson(job)), 2)) : Unknown);
         _attackSpeed.SetPlain(unlocked ? language.GetFormatById(OutputLabel, SpeedText(HumanPropertyCtrl.GetSpeedLess(job))) : Unknown);
     }
 

@@ -6,6 +6,7 @@ using Ossary.Game.Config.Tables.TimedActivities;
 using Ossary.Game.Events.SevenDay;
 using Ossary.Game.Events.SevenDay.Windows;
 using Ossary.Game.Mainscreen;
+using Ossary.Game.Props.Backpack;
 using Ossary.Game.Save.Store;
 using Ossary.Game.Tasks.TaskCore;
 using Ossary.Game.Tests.Activities.Schedules;
@@ -25,10 +26,12 @@ public sealed class SevenDayWindowTests : UITestBase
     private const string ClosedChest = "Icon/Props/Chest";
 
     private readonly FakeActivityGrants _grants = new();
+    // Before the hour the sample cycle began two days ago: its third day is open, not yet the fourth.
+    private DateTime _now = new(2025, 3, 5, 9, 0, 0);
 
     public SevenDayWindowTests()
     {
-        ActivityScheduleLinks.Now = static () => new DateTime(2025, 3, 5, 12, 0, 0);
+        ActivityScheduleLinks.Now = () => _now;
         ActivityScheduleLinks.IsSystemUnlocked = static _ => true;
         SevenDayCtrl.IsSystemUnlocked = static () => true;
         ActivityScheduleLinks.Grants = _grants;
@@ -156,5 +159,30 @@ public sealed class SevenDayWindowTests : UITestBase
         window.RefreshIfShown();
         Wait(1f);
         Assert.False(UICtrl.HasOpen<UISevenDay>());
+    }
+
+    [Fact]
+    public void A_tap_on_claim_all_after_the_close_pays_nothing_more()
+    {
+        var window = Open();
+        var store = DataCtrl.Instance;
+        Assert.Equal(Green, window.GetAllSprite);
+        // The week has run out with the window open: the icon's tick pays what was left.
+        _now = _now.AddDays(6);
+        ActivityTimeCtrl.Instance.CachedSevenDaysOfHappiness();
+        Assert.True(store.HasGetSevenReward());
+        var granted = _grants.Held.ToDictionary();
+        var claimed = store.GetSevenDayTaskRewardCount();
+        var props = GameActivityCfgHelper.GetSevenDayAllTaskByDay(3).SelectMany(static id => TaskCfgExtend.GetAwardData(Data_Task.Get(id)!)).Select(static a => a.Type).Distinct().ToList();
+        Assert.NotEmpty(props);
+        var held = props.Select(static p => GameBackpackCtrl.Instance.GetPropsCount(p)).ToList();
+
+        TapAt(window.Node!.Find("#BottomNode/#Foot/GetAllBtn")!);
+        Wait(1f);
+
+        Assert.Equal(granted, _grants.Held);
+        Assert.Equal(held, props.Select(static p => GameBackpackCtrl.Instance.GetPropsCount(p)));
+        Assert.Equal(claimed, store.GetSevenDayTaskRewardCount());
+        Assert.DoesNotContain(Data_SevenDayTaskCountReward.Data.Keys, store.HasGetSevenDayTotalCountReward);
     }
 }
