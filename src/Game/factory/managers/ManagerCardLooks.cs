@@ -27,7 +27,6 @@ public static class ManagerCardLooks
         var atMax = ManagerCtrl.IsManagerLvMax(managerId);
         var count = ManagerCtrl.GetManagerCount(managerId);
         var need = ManagerCtrl.GetManagerCountNeed(managerId);
-        var home = ManagerCtrl.GetManagerFirstUnlockTerrainById(managerId);
         return new ManagerCardLook
         {
             ManagerId = managerId,
@@ -40,7 +39,7 @@ public static class ManagerCardLooks
             StarIcon = ManagerCtrl.StarIcon(managerId, stars),
             StarUpHint = ManagerCtrl.IsCanUpgradeManagerStar(managerId),
             Locked = !ManagerCtrl.IsUnlockShowInCurrentTerrain(managerId),
-            LockedText = language.GetFormatById(LockedTextId, language.GetById(Data_TerrainCfg.Get(home)?.Name)),
+            LockedText = LockedText(managerId),
             AtLevelMax = atMax,
             ProgressText = atMax ? "" : Count(count) + "/" + Count(need),
             Progress = atMax ? 1f : Fill(count, need),
@@ -73,6 +72,14 @@ public static class ManagerCardLooks
             Badge = type?.Round ?? "",
             IsNew = isNew && !atMax,
         };
+    }
+
+    /// <summary>Where a manager of another terrain is found: its home terrain, by name.</summary>
+    public static string LockedText(int managerId)
+    {
+        var language = LanguageCtrl.Instance;
+        var home = ManagerCtrl.GetManagerFirstUnlockTerrainById(managerId);
+        return language.GetFormatById(LockedTextId, language.GetById(Data_TerrainCfg.Get(home)?.Name));
     }
 
     /// <summary>Cards held over cards needed, as a bar; full when no card is needed.</summary>

@@ -5,6 +5,7 @@ using Ossary.Game.Core.Texts;
 using Ossary.Game.Factory.Managers;
 using Ossary.Game.Factory.Managers.Windows;
 using Ossary.Game.Props.Shortfall.Windows;
+using Ossary.Game.Save.Record;
 using Ossary.Game.Tests.Core;
 using Ossary.Game.Ui.Windows;
 
@@ -100,6 +101,46 @@ public sealed class LaterTerrainManagersTests : ManagerWindowTestBase
         Assert.Equal((0, 3), (ManagerCtrl.GetManagerLv(managerId), ManagerCtrl.GetManagerCount(managerId)));
         AssertNoErrors();
     }
+
+    // The first terrain's foreman owned on the next terrain: neither his level nor his star is sold there, and a tap says where he works.
+    [Theory]
+    [InlineData(false, 10)]
+    [InlineData(false, 1_000_000)]
+    [InlineData(true, 4)]
+    [InlineData(true, 500)]
+    public void On_another_terrain_an_owned_manager_s_level_up_and_star_up_offer_nothing_and_say_where_he_is_found(bool starUp, int held)
+    {
+        MoveTo(2);
+        Player.ManagerLv[1] = starUp ? 5 : 3;
+        Player.ManagerStar[1] = 1;
+        ManagerCtrl.UpdateManagerAdd(1);
+        if (starUp) ManagerCtrl.AddManager(1, held);
+        else Backpack.AddProps(CurrencyPropsIdEnum.Glory, held);
+        var glory = Backpack.GetPropsCount(CurrencyPropsIdEnum.Glory);
+        var manager = Open<UIUpgradeCard>(1);
+
+        if (starUp)
+        {
+            TapAt(manager.View!.UpgradeStar!.Node);
+            Wait(1f);
+            TapAt(UICtrl.GetOpenWindow<UIUpgradeCard2>()!.View!.Upgrade!.Node);
+        }
+        else
+        {
+            TapAt(manager.View!.Upgrade!.Node);
+        }
+        Wait(1f);
+
+        Assert.False(UICtrl.HasOpen<UINotEnough2>());
+        Assert.False(UICtrl.HasOpen<UINotEnough>() || UICtrl.HasOpen<UINotEnoughWithGift>());
+        Assert.Equal((starUp ? 5 : 3, 1), (ManagerCtrl.GetManagerLv(1), ManagerCtrl.GetLvStar(1)));
+        Assert.Equal((glory, starUp ? held : 0), (Backpack.GetPropsCount(CurrencyPropsIdEnum.Glory), ManagerCtrl.GetManagerCount(1)));
+        Assert.Equal("Found in " + LanguageCtrl.Instance.GetById(Data_TerrainCfg.Get(1)!.Name), Toast());
+        AssertNoErrors();
+    }
+
+    private static string Toast() =>
+        Layer(UIGroupEnum.Tip).Find("ItemTip") is { ActiveSelf: true } tip && tip.ChildCount > 0 ? tip.GetChild(0).GetComponent<Engine.Ui.Text>()?.Content ?? "" : "";
 
     // A move keeps the record and builds the new terrain's sites, every shop and service site of it bought.
     private void MoveTo(int terrain)

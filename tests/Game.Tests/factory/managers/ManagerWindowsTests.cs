@@ -105,6 +105,64 @@ public sealed class ManagerWindowsTests : ManagerWindowTestBase
         Assert.Equal([true, false, false, false, false], manager.ItemStars.Select(s => s.IsOn));
     }
 
+    // The celebration cut short, over the manager window or after it was shut and before it opens again: the figure and the stars are back.
+    [Theory]
+    [InlineData("back key")]
+    [InlineData("close")]
+    [InlineData("manager window reopened")]
+    public void A_celebration_cut_short_leaves_the_manager_window_its_figure_and_star_row(string ending)
+    {
+        Owned(Foreman, 22, 5);
+        ManagerCtrl.AddManager(Foreman, 100);
+        var manager = Open<UIUpgradeCard>(Foreman);
+        TapAt(manager.View!.UpgradeStar!.Node);
+        Wait(1f);
+        TapAt(UICtrl.GetOpenWindow<UIUpgradeCard2>()!.View!.Upgrade!.Node);
+        Wait(1f);
+        var celebration = UICtrl.GetOpenWindow<UIUpgradeCard3>()!;
+        Assert.False(manager.View.StarBg!.ActiveSelf);
+
+        switch (ending)
+        {
+            case "back key":
+                PressBack();
+                break;
+            case "close":
+                UICtrl.CloseWindow(celebration);
+                break;
+            default:
+                UICtrl.CloseWindow(manager);
+                Wait(0.5f);
+                PressBack();
+                Wait(0.5f);
+                manager = Open<UIUpgradeCard>(Foreman);
+                break;
+        }
+        Wait(1f);
+
+        Assert.False(celebration.IsOpening);
+        Assert.True(manager.IsOpening);
+        Assert.Equal((true, true), (manager.View!.Icon!.Node.ActiveSelf, manager.View.StarBg!.ActiveSelf));
+    }
+
+    [Fact]
+    public void Cards_that_arrive_while_the_star_window_is_open_light_the_manager_window_s_star_mark()
+    {
+        Owned(Foreman, 5, 1);
+        var manager = Open<UIUpgradeCard>(Foreman);
+        Assert.False(manager.View!.RedStar!.ActiveSelf);
+        TapAt(manager.View.UpgradeStar!.Node);
+        Wait(1f);
+        var stars = UICtrl.GetOpenWindow<UIUpgradeCard2>()!;
+
+        ManagerCtrl.AddManager(Foreman, ManagerCtrl.GetManagerCountNeed(Foreman));
+        TapAt(stars.View!.Close!.Node);
+        Wait(1f);
+
+        Assert.False(stars.IsOpening);
+        Assert.True(manager.View.RedStar.ActiveSelf);
+    }
+
     [Fact]
     public void A_second_tap_on_the_star_up_while_the_star_window_closes_buys_no_second_star()
     {

@@ -112,6 +112,12 @@ public sealed partial class UIUpgradeCard : UIWindow
     {
         var id = ManagerId;
         if (id < 1 || ManagerCtrl.IsManagerLvMax(id)) return;
+        // Off its terrains a manager is neither unlocked nor levelled, so nothing is offered for it.
+        if (!ManagerCtrl.IsManagerTerrail(id))
+        {
+            TipCtrl.Tip(ManagerCardLooks.LockedText(id), false);
+            return;
+        }
         var owned = ManagerCtrl.HasUnlockManager(id);
         var nextLevel = ManagerCtrl.GetManagerLvNext(id);
         var skillsBefore = ManagerCtrl.SkillNum(id);
@@ -265,6 +271,11 @@ public sealed partial class UIUpgradeCard : UIWindow
     {
         if (_ui is not { } ui) return;
         EventActionMap[GameEventDefines.Event_Idle_MoneyChange] = OnMoneyChanged;
+        // Cards bought or won in a window over this one move its unlock count and star mark.
+        EventActionMap[GameEventDefines.Event_Manager_Fragment_Count_Change] = _ =>
+        {
+            if (IsOpening) UpdateUI(false);
+        };
         ui.EffectSkillUnlock?.Node.SetActive(false);
         ui.Effect?.SetActive(false);
         if (ui.TipNode is { } tips)
@@ -283,7 +294,7 @@ public sealed partial class UIUpgradeCard : UIWindow
     {
         ManagerId = args is [int id, ..] ? id : 0;
         if (_ui is not { } ui) return;
-        ui.Icon?.Node.SetActive(true);
+        SetStartActive(true);
         ui.EffectSkillUnlock?.Node.SetActive(false);
         LoadFigure(ui.Icon, ManagerId);
         UpdateUI(false);

@@ -140,6 +140,11 @@ public sealed class UIUpgradeCard2 : UIWindow
     {
         var id = ManagerId;
         if (!IsOpening || id < 1 || ManagerCtrl.IsMaxStar(id)) return;
+        if (!ManagerCtrl.IsManagerTerrail(id))
+        {
+            TipCtrl.Tip(ManagerCardLooks.LockedText(id), false);
+            return;
+        }
         var need = ManagerCtrl.GetManagerCountNeed(id);
         var held = ManagerCtrl.GetManagerCount(id);
         if (held >= need)

@@ -87,7 +87,12 @@ public sealed class UIUpgradeCard3 : UIWindow
         }));
     }
 
-    protected override void OnAfterHide() => StopTimers();
+    // Closed before its time, by the back key or a close, it still gives the manager window back its figure and stars.
+    protected override void OnAfterHide()
+    {
+        UICtrl.GetOpenWindow<UIUpgradeCard>()?.SetStartActive(true);
+        StopTimers();
+    }
 
     protected override void OnDetach()
     {
