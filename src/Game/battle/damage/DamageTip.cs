@@ -144,7 +144,7 @@ public sealed class DamageTip : WorldDrawable
         _shownTime = -1f;
     }
 
-    /// <summary>The listener of "CameraViewChanged": full size at the camera's closest view, smaller as it pulls back.</summary>
+    /// <summary>The listener of "CameraViewChanged": full size at the map camera's closest view, smaller as it pulls back.</summary>
     public void UpdateScale()
     {
         if (BattleLinks.GmRuntime.IsUseGMInRuntime)
@@ -152,17 +152,11 @@ public sealed class DamageTip : WorldDrawable
             ViewScale = 1f;
             return;
         }
-        var camera = Node.Host is { } host ? Camera2D.Main(host) : null;
-        if (camera is null)
-        {
-            ViewScale = 1f;
-            return;
-        }
-        // The map camera pulls back by its size and leaves the zoom at 1, so the zoom limits would
-        // shrink every number to a speck; its size limits say how far it has pulled back.
-        ViewScale = camera.Node.GetComponent<Factory.Camera.MapCamera>() is { } map
-            ? Math.Clamp(map.LimitSize.X / camera.OrthographicSize, 0f, 1f)
-            : camera.Zoom / camera.MaxZoom;
+        // The rooms draw through cameras of their own, but a number's size follows the map camera's
+        // pull-back: its size limits say how far it has pulled back, as a room camera's zoom does not.
+        ViewScale = Factory.Camera.MapCamera.Instance is { } map && map.View.OrthographicSize > 0f
+            ? Math.Clamp(map.LimitSize.X / map.View.OrthographicSize, 0f, 1f)
+            : 1f;
     }
 
     /// <summary>Hides the tip and gives it back to its pool; the object stays active, as switching objects off and on is dear.</summary>

@@ -152,7 +152,7 @@ public sealed partial class MapCamera
         _zoom = null;
         View.OrthographicSize = zoom.To;
         _tagNeedCheckCameraView = true;
-        EventDispatcher.Instance.TriggerEvent(new BaseEventArgs(GameEventDefines.CameraViewChanged));
+        AnnounceView();
     }
 
     private sealed class Move(Vector2 from, Vector2 to, float duration, Action? completion)

@@ -33,6 +33,7 @@ public sealed partial class MapCamera : Component, ISiteCamera
     private bool _tagNeedCheckCameraView;
     private Vector2 _lastPosition;
     private Node? _target;
+    private float _announcedSize;
 
     public static MapCamera? Instance { get; private set; }
 
@@ -213,6 +214,7 @@ public sealed partial class MapCamera : Component, ISiteCamera
         DefaultPos = Node.LocalPosition;
         TargetPos = Node.LocalPosition;
         _lastPosition = TargetPos;
+        _announcedSize = View.OrthographicSize;
         StartFraming();
     }
 
@@ -224,6 +226,19 @@ public sealed partial class MapCamera : Component, ISiteCamera
     }
 
     protected override void LateUpdate()
+    {
+        Step();
+        // Fingers and the wheel change the size too: whatever sized by the view hears of it in the same frame.
+        if (View.OrthographicSize != _announcedSize) AnnounceView();
+    }
+
+    private void AnnounceView()
+    {
+        _announcedSize = View.OrthographicSize;
+        EventDispatcher.Instance.TriggerEvent(new BaseEventArgs(GameEventDefines.CameraViewChanged));
+    }
+
+    private void Step()
     {
         NoteTouch();
         if (_move is not null || _zoom is not null)

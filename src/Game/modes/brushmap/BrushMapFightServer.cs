@@ -44,6 +44,8 @@ public sealed class BrushMapFightServer : IFightServer
     private readonly List<BiologyMono> _targets = [];
     private TimerEvent? _resultTweener;
     private TimerEvent? _updateTimer;
+    // The boss HP the bar shows: each new figure starts the bar's trailing fill and, at 0, its death tip.
+    private double _barHp = double.NaN;
     private Node? _roomRoot;
     private bool _sceneLoaded;
 
@@ -187,6 +189,7 @@ public sealed class BrushMapFightServer : IFightServer
     private void CreateBoss()
     {
         MonsterMonoList.Clear();
+        _barHp = double.NaN;
         var id = BrushMapModule.GetNowChallengeBossId();
         BossConfig = Data_Monster.Get(id);
         if (BossConfig is null || MonsterLocation is not { } point)
@@ -209,6 +212,7 @@ public sealed class BrushMapFightServer : IFightServer
             bar.SetPos(at);
             bar.SetName(MonsterConfigHelper.GetMonsterName(id));
             bar.SetHpValue(BossConfig.HP, 1f);
+            _barHp = BossConfig.HP;
             bar.Node.SetActive(false);
         }
     }
@@ -394,7 +398,11 @@ public sealed class BrushMapFightServer : IFightServer
     {
         var bossLow = BossMaxHp > 0 && GetBossNowHP() < BossMaxHp * BossLowHpShare;
         foreach (var soldier in AliveSoldierMonoList) soldier.SetBossLow(bossLow);
-        if (RoomBossHp() is { } bar && BossMaxHp > 0) bar.SetHpValue(GetBossNowHP(), (float)(GetBossNowHP() / BossMaxHp));
+        if (RoomBossHp() is { } bar && BossMaxHp > 0 && GetBossNowHP() != _barHp)
+        {
+            _barHp = GetBossNowHP();
+            bar.SetHpValue(_barHp, (float)(_barHp / BossMaxHp));
+        }
         Screens.RefreshHp(AliveSoldierMonoList.Sum(static s => s.CurrentHp), AllTroopMaxHp, GetBossNowHP(), BossMaxHp);
     }
 

@@ -81,35 +81,46 @@ public sealed class DamageTipTests : BattleTestBase
     }
 
     [Fact]
-    public void Numbers_shrink_as_the_camera_zooms_out_unless_the_developer_console_is_on()
+    public void Numbers_keep_their_size_without_a_map_camera_or_with_the_developer_console_on()
     {
-        var camera = Scene.CreateNode("Camera").AddComponent<Engine.World.Camera2D>();
-        camera.MaxZoom = 2f;
-        camera.Zoom = 1f;
+        var room = Scene.CreateNode("Camera").AddComponent<Engine.World.Camera2D>();
+        room.IsMain = true;
+        room.MaxZoom = 10f;
+        room.Zoom = 1f;
         var tip = Tip();
-        Assert.Equal(0.5f, tip.ViewScale);
-
-        camera.Zoom = 2f;
-        Bus.TriggerEvent(new BaseEventArgs(GameEventDefines.CameraViewChanged));
         Assert.Equal(1f, tip.ViewScale);
 
+        var map = StartMapCamera(13.6f);
+        Bus.TriggerEvent(new BaseEventArgs(GameEventDefines.CameraViewChanged));
+        Assert.Equal(0.5f, tip.ViewScale, 3);
+
         BattleLinks.GmRuntime = new ConsoleOn();
-        camera.Zoom = 1f;
+        map.View.OrthographicSize = 18f;
         tip.UpdateScale();
         Assert.Equal(1f, tip.ViewScale);
     }
 
-    // The map camera keeps the zoom at 1 and moves its size between 6.8 and 18; at zoom 1 of 10 the numbers were a speck beside the HP bar's.
+    // The map camera keeps the zoom at 1 and moves its size between 6.8 and 18; a fight room draws
+    // through a camera of its own made main, whose zoom of 1 in 10 made every number a speck.
     [Theory]
-    [InlineData(6.8f, 1f)]
-    [InlineData(8f, 0.85f)]
-    [InlineData(13.6f, 0.5f)]
-    [InlineData(5f, 1f)]
-    public void Under_the_map_camera_numbers_keep_their_size_at_its_closest_view_and_shrink_as_it_pulls_back(float size, float scale)
+    [InlineData(6.8f, false, 1f)]
+    [InlineData(8f, false, 0.85f)]
+    [InlineData(13.6f, false, 0.5f)]
+    [InlineData(5f, false, 1f)]
+    [InlineData(6.8f, true, 1f)]
+    [InlineData(13.6f, true, 0.5f)]
+    public void Numbers_keep_their_size_at_the_map_camera_s_closest_view_and_shrink_as_it_pulls_back_also_in_a_fight_room(float size, bool inRoom, float scale)
     {
-        var map = Scene.CreateNode("MapCamera").AddComponent<Game.Factory.Camera.MapCamera>();
-        map.View.IsMain = true;
-        map.View.OrthographicSize = size;
+        var map = StartMapCamera(size);
+        if (inRoom)
+        {
+            var room = Scene.CreateNode("RoomCamera").AddComponent<Engine.World.Camera2D>();
+            room.OrthographicSize = 7.5f;
+            room.MaxZoom = 10f;
+            room.Zoom = 1f;
+            map.View.IsMain = false;
+            room.IsMain = true;
+        }
 
         var tip = Tip();
 
@@ -130,6 +141,15 @@ public sealed class DamageTipTests : BattleTestBase
 
         Run(9, Frame);
         Assert.False(tip.IsVisible);
+    }
+
+    private Game.Factory.Camera.MapCamera StartMapCamera(float size)
+    {
+        var map = Scene.CreateNode("MapCamera").AddComponent<Game.Factory.Camera.MapCamera>();
+        Host.Step(Frame);
+        Assert.Same(map, Game.Factory.Camera.MapCamera.Instance);
+        map.View.OrthographicSize = size;
+        return map;
     }
 
     private sealed class ConsoleOn : IGmRuntime

@@ -156,6 +156,35 @@ public sealed class BoostSceneTests : TerrainOneTestBase
         Assert.Empty(Errors);
     }
 
+    // Started halfway through the wait, or so late that the wait would have run out while it is out.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_goblin_started_during_the_wait_ends_the_wait_and_the_next_comes_an_interval_after_it_ends(bool waitEndsWhileOut)
+    {
+        Bind();
+        GoblinCtrl.Instance.Boot();
+        Bus.TriggerEvent(new BaseEventArgs(GameEventDefines.Event_On_Finish_Load_Scene));
+        var interval = (float)Normal.GoblinIntervalTime;
+        var goblinTime = (float)Normal.GoblinTime;
+        RunSeconds(waitEndsWhileOut ? interval - (goblinTime / 2f) : interval / 2f);
+        Assert.False(GoblinCtrl.Instance.IsGoblinTime);
+
+        GoblinCtrl.Instance.StartGoblinEditor();
+        var goblin = GoblinCtrl.Instance.Goblin!.GetComponent<Goblin>()!;
+        goblin.OnClick();
+        RunSeconds(goblinTime - 0.5f);
+        Assert.Equal((true, 1), (GoblinCtrl.Instance.IsGoblinTime, GoblinCtrl.Instance.ClickCount));
+        RunSeconds(1f);
+        Assert.False(GoblinCtrl.Instance.IsGoblinTime);
+
+        RunSeconds(interval - 1f);
+        Assert.False(GoblinCtrl.Instance.IsGoblinTime);
+        RunSeconds(1f);
+        Assert.True(GoblinCtrl.Instance.IsGoblinTime);
+        Assert.Empty(Errors);
+    }
+
     [Fact]
     public void A_goblin_walks_its_path_and_leaves_when_its_time_is_up()
     {

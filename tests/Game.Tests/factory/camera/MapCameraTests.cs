@@ -183,6 +183,32 @@ public sealed class MapCameraTests : TerrainOneTestBase
     }
 
     [Theory]
+    [InlineData(false, 3f)]
+    [InlineData(false, -4f)]
+    [InlineData(true, 1200f)]
+    public void A_damage_number_on_screen_takes_its_new_size_in_the_frame_the_wheel_or_fingers_zoom(bool pinch, float amount)
+    {
+        var camera = StartCamera();
+        camera.View.OrthographicSize = 10f;
+        Host.Step(Frame);
+        var tip = Ossary.Game.Battle.Damage.DamageTipPool.Create(camera.Node.Scene!.CreateNode("hit"), 5f, Vector2.Zero);
+        Assert.Equal(camera.LimitSize.X / 10f, tip.ViewScale, 3);
+
+        if (pinch)
+        {
+            Pinch(0f, amount);
+        }
+        else
+        {
+            Host.Input.SimulateScroll(new Vector2(200f, 400f), amount);
+            Host.Step(Frame);
+        }
+
+        Assert.NotEqual(10f, camera.GetSize(), 3);
+        Assert.Equal(Math.Min(1f, camera.LimitSize.X / camera.GetSize()), tip.ViewScale, 3);
+    }
+
+    [Theory]
     [InlineData(0f, 2000f, true)]
     [InlineData(2000f, 0f, false)]
     public void A_pinch_zooms_no_further_than_the_size_limits(float startSpread, float endSpread, bool toSmallest)

@@ -102,6 +102,28 @@ public sealed class BrushMapFightTests : GameTestBase
         Assert.False(bar.Node.ActiveSelf);
     }
 
+    [Fact]
+    public void TheRoomBossBarStartsItsTrailingFillOnlyWhenTheBossHpChanges()
+    {
+        var bar = Scene.CreateNode("RoomBossUIHP").AddComponent<MonsterHPCtrl>();
+        _server.RoomBossHp = () => bar;
+        _server.StartBossRoom();
+        RunUntil(() => _server.NewSoldierAtOnceGotoBattle, 5f);
+        var boss = _server.MonsterMonoList[0];
+
+        // Frame after frame at the same HP the trailing fill stays as it stood.
+        for (var frame = 0; frame < 4; frame++)
+        {
+            Host.Step(Step);
+            Assert.Equal((_server.BossMaxHp, 1f, 1f), (boss.CurrentHp, bar.TrailRatio, bar.TrailAlpha));
+        }
+
+        // A blow starts one catch-up, which is over once its time has passed, though the bar is told each frame.
+        boss.SetHpValue(_server.BossMaxHp / 2);
+        for (var time = 0f; time < MonsterHPCtrl.TrailDuration + (2f * Step); time += Step) Host.Step(Step);
+        Assert.Equal((_server.BossMaxHp / 2, 0.5f, 0.5f, 1f), (boss.CurrentHp, bar.Ratio, bar.TrailRatio, bar.TrailAlpha));
+    }
+
     // A job the player wears nothing for must still come in as that job, with the weapon its record holds.
     [Fact]
     public void EachSoldierWearsTheWeaponItsRecordHolds()

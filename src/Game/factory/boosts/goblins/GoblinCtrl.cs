@@ -91,13 +91,15 @@ public sealed class GoblinCtrl : Singleton<GoblinCtrl>
 
     public void StartGoblinIntervalTimer()
     {
-        TimerCtrl.Instance?.CancelTimer(_goblinIntervalTimer);
+        RemoveIntervalTimer();
         _goblinIntervalTimer = TimerCtrl.Instance?.AddTimer(GoblinIntervalTimeKey, Normal?.GoblinIntervalTime ?? 180, 0, StartGoblinTime, false, false);
     }
 
     public void StartGoblinTime()
     {
-        _goblinIntervalTimer = null;
+        // A goblin started from the developer panel ends the wait too, or that wait would bring a
+        // second goblin over this one and keep its old end for the next.
+        RemoveIntervalTimer();
         ReSetData();
         PaidThisGoblin = 0;
         IsMax = false;
@@ -118,6 +120,13 @@ public sealed class GoblinCtrl : Singleton<GoblinCtrl>
         TimerCtrl.Instance?.CancelTimer(_goblinTimer);
         TimerCtrl.Instance?.RemoveTimerByKey(GoblinTimeKey);
         _goblinTimer = null;
+    }
+
+    private void RemoveIntervalTimer()
+    {
+        TimerCtrl.Instance?.CancelTimer(_goblinIntervalTimer);
+        TimerCtrl.Instance?.RemoveTimerByKey(GoblinIntervalTimeKey);
+        _goblinIntervalTimer = null;
     }
 
     /// <summary>Time is up or the limit is reached: the goblin runs off and the next one is timed from now.</summary>
@@ -225,9 +234,7 @@ public sealed class GoblinCtrl : Singleton<GoblinCtrl>
         IsGoblinTime = false;
         IsSlowState = false;
         RemoveStartTimer();
-        TimerCtrl.Instance?.CancelTimer(_goblinIntervalTimer);
-        TimerCtrl.Instance?.RemoveTimerByKey(GoblinIntervalTimeKey);
-        _goblinIntervalTimer = null;
+        RemoveIntervalTimer();
         RaiseState();
     }
 
