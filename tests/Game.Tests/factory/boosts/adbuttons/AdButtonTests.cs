@@ -9,6 +9,7 @@ using Ossary.Game.Factory.Boosts.Adbuttons;
 using Ossary.Game.Factory.Boosts.Adbuttons.Windows;
 using Ossary.Game.Save.Record;
 using Ossary.Game.Shop.Ads;
+using Ossary.Game.Shop.Ads.Windows;
 using Ossary.Game.Tests.Config;
 using Ossary.Game.Ui.Windows;
 
@@ -198,6 +199,48 @@ public sealed class AdButtonTests : BoostTestBase
         Assert.Equal(MainActivityStatus.ShowIcon, Machine.State);
         Bus.TriggerEvent(new BaseEventArgs(GameEventDefines.EventAdSpeedUpBossBorn));
         Assert.Equal(MainActivityStatus.ShowIcon, Machine.State);
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_monster_born_while_cooling_brings_back_only_an_offer_that_can_be_watched_now(bool morePeopleFirst)
+    {
+        foreach (var placement in new[] { AdsTimeLimit.VideoSpeed, AdsTimeLimit.VideoMorePeople })
+        {
+            AdsTimeCtrl.SetAdsCount(placement, 4);
+        }
+        var next = morePeopleFirst ? AdsTimeLimit.VideoSpeed : AdsTimeLimit.VideoMorePeople;
+        Wait(1.2f);
+        Player.IsMorePeopleVideo = morePeopleFirst;
+        if (morePeopleFirst)
+        {
+            Bus.TriggerEvent(new EventArgsOne<int>(GameEventDefines.CMD_HorseMorePeople, 30));
+        }
+        else
+        {
+            Bus.TriggerEvent(new BaseEventArgs(GameEventDefines.EventAdSpeedUp));
+            Wait(UseTime + 1f, 0.5f);
+        }
+        Assert.Equal(MainActivityStatus.ColdDown, Machine.State);
+
+        Bus.TriggerEvent(new BaseEventArgs(GameEventDefines.EventAdSpeedUpBossBorn));
+        Wait(0.5f);
+        Assert.Equal(MainActivityStatus.ColdDown, Machine.State);
+        Assert.False(Set.TimeSpeed!.IsShow);
+        Assert.False(Set.TimeSpeed.Node!.ActiveSelf);
+
+        Now = Now.AddSeconds(AdsTimeCtrl.CoolDownLeft(next) + 1);
+        Bus.TriggerEvent(new BaseEventArgs(GameEventDefines.EventAdSpeedUpBossBorn));
+        Wait(0.5f);
+
+        Assert.Equal(MainActivityStatus.ShowIcon, Machine.State);
+        Assert.Equal(next, MainActivityTimeSpeed.GetCurrentAdsType());
+        TapAt(Set.TimeSpeed.Node.Find(AdButtonElement.ButtonPath)!);
+        Wait(0.5f);
+        var window = UICtrl.GetOpenWindow<UIAdActivity>()!;
+        Assert.Equal(morePeopleFirst ? AdActivityType.SpeedUp : AdActivityType.MorePeople, UIAdActivity.ActType);
+        Assert.False(window.Shown!.ButtonGrey);
     }
 
     [Fact]
