@@ -36,6 +36,7 @@ public sealed class AdButtonTests : BoostTestBase
         {
             Record = () => Player,
             Now = () => Now,
+            IsActivityTerrain = () => OnActivityMap,
             IsSystemOpen = _open.Contains,
             IsSystemUnlock = _open.Contains,
             ResearchRatio = _ => Research,
@@ -49,6 +50,8 @@ public sealed class AdButtonTests : BoostTestBase
     private MainActivityButtons Set { get; }
 
     private float Research { get; set; } = 1f;
+
+    private bool OnActivityMap { get; set; }
 
     private List<string> Raised { get; } = [];
 
@@ -114,6 +117,26 @@ public sealed class AdButtonTests : BoostTestBase
 
         Bus.TriggerEvent(new EventArgsOne<int>(GameEventDefines.CMD_Hero, 1));
         Assert.Equal(1, AdsTimeCtrl.GetAdsCount(MainActivityMoreMan.GetCurrentAdsType()));
+    }
+
+    [Fact]
+    public void A_battery_or_soldier_offer_on_screen_hides_when_a_scene_load_lands_on_the_activity_map_without_counting_a_watch()
+    {
+        Set.MoreMan!.ShowIcon();
+        Wait(0.5f);
+        Assert.True(Set.MoreMan.Node!.ActiveSelf);
+        var offer = MainActivityMoreMan.GetCurrentAdsType();
+
+        OnActivityMap = true;
+        Bus.TriggerEvent(new BaseEventArgs(GameEventDefines.Event_On_Finish_Load_Scene));
+        Wait(0.5f);
+
+        Assert.False(Set.MoreMan.IsShow);
+        Assert.False(Set.MoreMan.Node.ActiveSelf);
+        Assert.Equal(MainActivityMoreMan.GetCDTime(), Set.MoreMan.PendingTimer!.Interval);
+        OnActivityMap = false;
+        Assert.Equal(0, AdsTimeCtrl.GetAdsCount(AdsTimeLimit.VideoBattery) + AdsTimeCtrl.GetAdsCount(AdsTimeLimit.SuperSoldier));
+        Assert.Equal(offer, MainActivityMoreMan.GetCurrentAdsType());
     }
 
     [Fact]
