@@ -9,6 +9,7 @@ using Ossary.Game.Factory.Boosts.Adbuttons;
 using Ossary.Game.Factory.Boosts.Adbuttons.Windows;
 using Ossary.Game.Save.Record;
 using Ossary.Game.Shop.Ads;
+using Ossary.Game.Shop.Ads.Windows;
 using Ossary.Game.Tests.Config;
 using Ossary.Game.Ui.Windows;
 
@@ -35,6 +36,7 @@ public sealed class AdButtonTests : BoostTestBase
         {
             Record = () => Player,
             Now = () => Now,
+            IsActivityTerrain = () => OnActivityMap,
             IsSystemOpen = _open.Contains,
             IsSystemUnlock = _open.Contains,
             ResearchRatio = _ => Research,
@@ -48,6 +50,8 @@ public sealed class AdButtonTests : BoostTestBase
     private MainActivityButtons Set { get; }
 
     private float Research { get; set; } = 1f;
+
+    private bool OnActivityMap { get; set; }
 
     private List<string> Raised { get; } = [];
 
@@ -113,6 +117,26 @@ public sealed class AdButtonTests : BoostTestBase
 
         Bus.TriggerEvent(new EventArgsOne<int>(GameEventDefines.CMD_Hero, 1));
         Assert.Equal(1, AdsTimeCtrl.GetAdsCount(MainActivityMoreMan.GetCurrentAdsType()));
+    }
+
+    [Fact]
+    public void A_battery_or_soldier_offer_on_screen_hides_when_a_scene_load_lands_on_the_activity_map_without_counting_a_watch()
+    {
+        Set.MoreMan!.ShowIcon();
+        Wait(0.5f);
+        Assert.True(Set.MoreMan.Node!.ActiveSelf);
+        var offer = MainActivityMoreMan.GetCurrentAdsType();
+
+        OnActivityMap = true;
+        Bus.TriggerEvent(new BaseEventArgs(GameEventDefines.Event_On_Finish_Load_Scene));
+        Wait(0.5f);
+
+        Assert.False(Set.MoreMan.IsShow);
+        Assert.False(Set.MoreMan.Node.ActiveSelf);
+        Assert.Equal(MainActivityMoreMan.GetCDTime(), Set.MoreMan.PendingTimer!.Interval);
+        OnActivityMap = false;
+        Assert.Equal(0, AdsTimeCtrl.GetAdsCount(AdsTimeLimit.VideoBattery) + AdsTimeCtrl.GetAdsCount(AdsTimeLimit.SuperSoldier));
+        Assert.Equal(offer, MainActivityMoreMan.GetCurrentAdsType());
     }
 
     [Fact]
@@ -198,6 +222,48 @@ public sealed class AdButtonTests : BoostTestBase
         Assert.Equal(MainActivityStatus.ShowIcon, Machine.State);
         Bus.TriggerEvent(new BaseEventArgs(GameEventDefines.EventAdSpeedUpBossBorn));
         Assert.Equal(MainActivityStatus.ShowIcon, Machine.State);
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_monster_born_while_cooling_brings_back_only_an_offer_that_can_be_watched_now(bool morePeopleFirst)
+    {
+        foreach (var placement in new[] { AdsTimeLimit.VideoSpeed, AdsTimeLimit.VideoMorePeople })
+        {
+            AdsTimeCtrl.SetAdsCount(placement, 4);
+        }
+        var next = morePeopleFirst ? AdsTimeLimit.VideoSpeed : AdsTimeLimit.VideoMorePeople;
+        Wait(1.2f);
+        Player.IsMorePeopleVideo = morePeopleFirst;
+        if (morePeopleFirst)
+        {
+            Bus.TriggerEvent(new EventArgsOne<int>(GameEventDefines.CMD_HorseMorePeople, 30));
+        }
+        else
+        {
+            Bus.TriggerEvent(new BaseEventArgs(GameEventDefines.EventAdSpeedUp));
+            Wait(UseTime + 1f, 0.5f);
+        }
+        Assert.Equal(MainActivityStatus.ColdDown, Machine.State);
+
+        Bus.TriggerEvent(new BaseEventArgs(GameEventDefines.EventAdSpeedUpBossBorn));
+        Wait(0.5f);
+        Assert.Equal(MainActivityStatus.ColdDown, Machine.State);
+        Assert.False(Set.TimeSpeed!.IsShow);
+        Assert.False(Set.TimeSpeed.Node!.ActiveSelf);
+
+        Now = Now.AddSeconds(AdsTimeCtrl.CoolDownLeft(next) + 1);
+        Bus.TriggerEvent(new BaseEventArgs(GameEventDefines.EventAdSpeedUpBossBorn));
+        Wait(0.5f);
+
+        Assert.Equal(MainActivityStatus.ShowIcon, Machine.State);
+        Assert.Equal(next, MainActivityTimeSpeed.GetCurrentAdsType());
+        TapAt(Set.TimeSpeed.Node.Find(AdButtonElement.ButtonPath)!);
+        Wait(0.5f);
+        var window = UICtrl.GetOpenWindow<UIAdActivity>()!;
+        Assert.Equal(morePeopleFirst ? AdActivityType.SpeedUp : AdActivityType.MorePeople, UIAdActivity.ActType);
+        Assert.False(window.Shown!.ButtonGrey);
     }
 
     [Fact]

@@ -137,13 +137,18 @@ public sealed class MainActivityMoreMan : AdButtonElement
     [EventBinding(GameEventDefines.CMD_Hero)]
     private void OnBoostTaken(BaseEventArgs _) => ReStart(true);
 
-    // A scene load only restarts the check: the offer on screen stays, and nothing is counted.
+    // A scene load only restarts the check and counts nothing; the offer on screen stays unless the new map forbids it,
+    // since the main window outlives the switch to the activity map.
     private void ReStart(bool watched)
     {
         if (watched)
         {
             HideIcon();
             UpdateAdData();
+        }
+        else if (_isShow && !Show)
+        {
+            HideIcon();
         }
         BeginCheck();
     }

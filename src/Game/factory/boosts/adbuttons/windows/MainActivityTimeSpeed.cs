@@ -112,10 +112,11 @@ public sealed class MainActivityTimeSpeed : AdButtonElement
         Fsm.StartCD();
     }
 
+    // A monster cuts the cool-down short only for an offer the window will play now; a grey watch button pays nothing.
     [EventBinding(GameEventDefines.EventAdSpeedUpBossBorn)]
     private void OnBossBorn(BaseEventArgs _)
     {
-        if (Fsm is { State: MainActivityStatus.ColdDown } fsm) fsm.StartShowIcon();
+        if (Fsm is { State: MainActivityStatus.ColdDown } fsm && AdsTimeCtrl.CanWatchNow(UpdateCurrentAdsType())) fsm.StartShowIcon();
     }
 
     private void StartColdDown()
