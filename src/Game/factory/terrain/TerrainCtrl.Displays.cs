@@ -46,11 +46,21 @@ public sealed partial class TerrainCtrl
     {
         if (GetHP() is null && WidgetLayers.NoneLayer() is { } layer) ChapterSumMonsterHpCtrl = ChapterUIHPCtrl.Install(layer);
         GetHP()?.SetPos(ParkedDisplayPos);
+        ShowSceneBarOnlyAlone();
         if (RoomBossHpCtrl is { } bar && Component.IsAlive(bar)) return;
         if (GameLauncher.Instance?.Node is not { } launcher) return;
         var node = launcher.Find(RoomBossHpName) ?? launcher.AddChild(new Node(RoomBossHpName));
         RoomBossHpCtrl = node.GetComponent<MonsterHPCtrl>() ?? node.AddComponent<MonsterHPCtrl>();
         node.SetActive(false);
+    }
+
+    /// <summary>
+    /// The bar the terrain scene hangs over its battlefield stands in only while the chapter's display
+    /// is missing: beside that display nothing updates it, and it would show a full bar of its own.
+    /// </summary>
+    public void ShowSceneBarOnlyAlone()
+    {
+        if (GetBattlefield()?.Find(TerrainSceneSetup.HpDisplayName)?.GetComponent<MonsterHPCtrl>() is { } bar) bar.Enabled = GetHP() is null;
     }
 
     /// <summary>Builds the walk grid of the bound terrain's ground again, after a fight scene of another mode changed what is walkable.</summary>

@@ -89,6 +89,7 @@ public sealed partial class TerrainCtrl : Singleton<TerrainCtrl>
             GoldMetallurgy = Objects?.Find(GoldMetallurgyPath);
             BossOnClick = _sitesTrs!.Find(BattlefieldPath + "/" + MonsterPointName + "/bossOnClick");
             BindBossTap();
+            ShowSceneBarOnlyAlone();
             ChritmasTree = Objects?.Find(ChristmasTreeName);
             UpdateChritmasTree();
             // However often terrains are bound, the listener is there once.

@@ -27,7 +27,6 @@ public static class DragonCtrl
     public const string GuideRootPath = "TerrainRoot/Guide/Dragon";
     public const string DragonSprite = "Figure/Monster/Dragon";
     public const string BattlefieldPath = "TerrainRoot/Sites/ZhanChang";
-    public const string HpBarPath = "Root/ChapterUIHP(Clone)";
     public const string SmokeEffect = "EffectRes/fx_dieSmoke";
     public const string FireEffect = "EffectRes/fx_fire";
     public const string FixEffect = "EffectRes/fx_smoke";
@@ -134,8 +133,7 @@ public static class DragonCtrl
     public static void SetBossActive(bool active)
     {
         ScenePaths.FindGlobal(BattlefieldPath)?.SetActive(active);
-        var bar = ScenePaths.FindGlobal(HpBarPath);
-        bar?.SetActive(active);
+        ScenePaths.FindGlobal(Battle.Chapter.Windows.ChapterUIHPCtrl.PanelPath)?.SetActive(active);
         if (Point(1) is { } at) EffectCtrl.Play(SmokeEffect, at.Position, new Vector2(2f, 2f));
     }
 

@@ -87,7 +87,7 @@ public static partial class GuideCtrl
                 if (UICtrl.GetOpenWindow<UITaskInfo2>() is { IsOpening: true } tasks) tasks.JumpGuide();
                 break;
             case 20:
-                ItemTipOnClick.TipOnClickON([false, false], [MainWindowLayers.BottomPrefix + "ui#MainFightChapterBoss/info1/btnSys", "Root/ChapterUIHP(Clone)/btnChallenge"]);
+                ItemTipOnClick.TipOnClickON([false, false], [MainWindowLayers.BottomPrefix + "ui#MainFightChapterBoss/info1/btnSys", Battle.Chapter.Windows.ChapterUIHPCtrl.ChallengeButtonPath]);
                 break;
             case 21: humans.GuideHumanDie(); break;
             case 22: DragonCtrl.Awake(); break;

@@ -28,12 +28,11 @@ public static partial class TaskCfgExtend
     /// <summary>The pause between the shop opening at its card boxes and their buy buttons pulsing.</summary>
     public const float CardBoxPulseDelay = 1f;
 
-    /// <summary>The boss buttons the boss tasks point at: the main window's and the battlefield panel's.</summary>
-    public static readonly IReadOnlyList<string> BossButtonPaths =
-    [
-        "Root/UILayer/UICanvas/Main/MainWindow/dynamicLayer/bottomCenter/#bottomMain/ui#MainFightChapterBoss/info1/btnSys",
-        "Root/ChapterUIHP(Clone)/btnChallenge",
-    ];
+    /// <summary>The main window's boss button.</summary>
+    public const string MainBossButtonPath = "Root/UILayer/UICanvas/Main/MainWindow/dynamicLayer/bottomCenter/#bottomMain/ui#MainFightChapterBoss/info1/btnSys";
+
+    /// <summary>The boss buttons the boss tasks point at: the main window's and the battlefield panel's, where the panel is now.</summary>
+    public static IReadOnlyList<string> BossButtonPaths => [MainBossButtonPath, Battle.Chapter.Windows.ChapterUIHPCtrl.ChallengeButtonPath];
 
     private static readonly Vector3 BuildArrowOffset = new(-1.78f, 1.91f, 0f);
     private static readonly Vector3 UnboughtArrowOffset = new(-1.67f, 3f, 0f);

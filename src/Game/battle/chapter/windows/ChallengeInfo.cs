@@ -1,9 +1,12 @@
 using System.Numerics;
+using Ossary.Engine.Rendering;
 using Ossary.Engine.Tweens;
 using Ossary.Engine.Ui;
 using Ossary.Game.Config.Tables.Sites;
 using Ossary.Game.Core.GameEvents;
 using Ossary.Game.Core.PlayerState;
+using Ossary.Game.Core.Texts;
+using Ossary.Game.Ui.Tips;
 using Ossary.Game.Ui.Widgets;
 using Ossary.Game.Ui.Windows;
 
@@ -19,6 +22,15 @@ public sealed class ChallengeInfo : UIElement
 
     /// <summary>The tutorial's trigger of a finished map, heard with the map.</summary>
     public const int MapDoneGuideTrigger = 23;
+
+    /// <summary>The rising text of one more group passed, filled with "+1".</summary>
+    public const string GainTextId = "Common_341";
+
+    /// <summary>How far below the bar the gain's text starts, how far it rises and in how long, in map units and seconds.</summary>
+    public const float GainTipBelow = 1.3f;
+
+    public const float GainTipRise = 1f;
+    public const float GainTipSeconds = 1f;
 
     /// <summary>Where the finger points at the map button from its centre.</summary>
     public static readonly Vector2 FingerOffset = new(30f, -20f);
@@ -47,12 +59,16 @@ public sealed class ChallengeInfo : UIElement
         node.Find("node/newCity/redPoint")?.SetActive(done);
         if (passed == NowLv || BattleLinks.ActivityTerrain.IsActivityTerrain) return;
         NowLv = passed;
-        // The floating tips rise over the map, not over the window, so the gain shows on the bar's sparkle.
         if (node.Find("node/btnChallenge/effectProgress") is { } sparkle)
         {
             sparkle.SetActive(true);
             sparkle.LocalScale = new Vector2(2f, 2f);
             sparkle.DoScale(1f, 0.6f);
+        }
+        if (node.Find("node/btnChallenge") is { } slider)
+        {
+            var at = slider.Position - new Vector2(0f, GainTipBelow * TipCtrl.WorldUnit);
+            TipCtrl.TipMsg(LanguageCtrl.Instance.GetFormatById(GainTextId, "+1"), at, GainTipRise, Color.Green, GainTipSeconds);
         }
     }
 

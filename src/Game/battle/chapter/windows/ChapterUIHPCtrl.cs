@@ -30,6 +30,7 @@ public sealed class ChapterUIHPCtrl : UIElement, IChapterHpPanel
     public const float HpDelayDelAnimDuration = 0.2f;
     public const float SkipWaitAtLeast = 30f;
     public const string SkipShownEvent = "gt_ad_btn_show";
+    public const string ChallengeButtonName = "btnChallenge";
 
     private readonly List<Tween> _hpTweens = [];
     private readonly Dictionary<string, Node?> _parts = new(StringComparer.Ordinal);
@@ -54,6 +55,12 @@ public sealed class ChapterUIHPCtrl : UIElement, IChapterHpPanel
     public Data_ChapterChallengeClass? ChallengeConfig { get; private set; }
 
     public float ShowTimeDuration { get; private set; }
+
+    /// <summary>Where the hints and the tutorial find the panel the start-up made; empty before it did.</summary>
+    public static string PanelPath => Factory.Terrain.TerrainCtrl.GetHP()?.Node?.GetPath() ?? "";
+
+    /// <summary>Where the hints find that panel's challenge button; empty before the panel was made.</summary>
+    public static string ChallengeButtonPath => Factory.Terrain.TerrainCtrl.GetHP()?.Node?.Find(ChallengeButtonName)?.GetPath() ?? "";
 
     /// <summary>Builds the panel under <paramref name="parent"/>.</summary>
     public static ChapterUIHPCtrl? Install(Node parent) => UICtrl.CreateElement<ChapterUIHPCtrl>(parent, LayoutPath);
@@ -240,7 +247,7 @@ public sealed class ChapterUIHPCtrl : UIElement, IChapterHpPanel
         Show("btnChallenge", false);
         Label("HpInfoNode/bossHpInfo/head/time").SetPlain("");
         if (Node?.Find("waitInfo/btnSkip")?.GetComponent<ButtonPress>() is { } skip) ButtonClickActionMap[skip] = OnClickBtnSkip;
-        if (Node?.Find("btnChallenge")?.GetComponent<ButtonPress>() is { } challenge) ButtonClickActionMap[challenge] = OnStartChallenge;
+        if (Node?.Find(ChallengeButtonName)?.GetComponent<ButtonPress>() is { } challenge) ButtonClickActionMap[challenge] = OnStartChallenge;
         _follow = TimerCtrl.Instance?.AddLateUpdate(FollowTimerKey, Follow);
         // A run that draws nothing places the panel only for a reader of the screen.
         _placedFor = Node?.Host?.GetService<UiSystem>();
@@ -267,7 +274,7 @@ public sealed class ChapterUIHPCtrl : UIElement, IChapterHpPanel
     [EventBinding(GameEventDefines.Event_On_Upgrade_Site_Attr_Success)]
     private void OnSiteAttrUpgraded(BaseEventArgs _)
     {
-        if (Node?.Find("btnChallenge") is { ActiveSelf: true }) UpdateBtnChallengeState();
+        if (Node?.Find(ChallengeButtonName) is { ActiveSelf: true }) UpdateBtnChallengeState();
     }
 
     /// <summary>

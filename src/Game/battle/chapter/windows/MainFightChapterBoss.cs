@@ -27,9 +27,6 @@ public sealed partial class MainFightChapterBoss : UIElement
     public const string FightOnTip = "Common_227";
     public const string IncomeTextId = "Common_139";
 
-    /// <summary>The challenge button over the battlefield, where the finger points once the boss is started from the panel.</summary>
-    public const string BattlefieldChallengePath = "Root/ChapterUIHP(Clone)/btnChallenge";
-
     /// <summary>The tip of a tap on the income line: the income now and what the boss brings.</summary>
     public const string IncomeTipText = "MainUI_IncomeLine";
 
@@ -282,7 +279,7 @@ public sealed partial class MainFightChapterBoss : UIElement
             ChapterWindowLinks.MoveCameraToBattlefield(() =>
             {
                 // A refused start has the server's own tip and finger, which lead away from this terrain's boss.
-                if (!refused) Tasks.Guide.ItemTipOnClick.TipOnClickON([false], [BattlefieldChallengePath]);
+                if (!refused) Tasks.Guide.ItemTipOnClick.TipOnClickON([false], [ChapterUIHPCtrl.ChallengeButtonPath]);
                 // Read on arrival: the press that started the boss has put the level at the boss already.
                 if (record.GetNowChallengeLv() == maxLv) ChapterLinks.Presentation.Tip(FightOnTip);
             });

@@ -51,6 +51,49 @@ public sealed class ChallengeInfoTests : ChapterWindowTestBase
         Assert.NotNull(UICtrl.GetOpenWindow<UIChapter>());
     }
 
+    // The activity map 11 counts its own groups; its gains show no rising text.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void One_more_group_passed_rises_a_green_plus_one_under_the_bar_except_on_the_activity_map(bool activity)
+    {
+        At(4, 1);
+        if (activity)
+        {
+            Player.CurrentScene = 11;
+            Player.ChapterDatasMap[11] = new Game.Save.Record.ChapterData { NowChallengeGroup = 4, NowChallengeLv = 1 };
+            OnActivityMap = true;
+        }
+        var info = ChallengeInfo.Create(UICtrl.GetGroupNode(UIGroupEnum.Main)!)!;
+        Assert.Empty(RisingTexts());
+
+        if (activity) Player.ChapterDatasMap[11].NowChallengeGroup = 5;
+        else Player.NowChallengeGroup = 5;
+        info.Refresh();
+
+        var tips = RisingTexts();
+        if (activity)
+        {
+            Assert.Empty(tips);
+            return;
+        }
+        var tip = Assert.Single(tips);
+        Assert.Equal("Chapter +1", tip.Content);
+        Assert.Equal(Engine.Rendering.Color.Green, tip.Color);
+        var bar = info.Node!.Find("node/btnChallenge")!.Position;
+        var start = tip.Node.Position;
+        Assert.Equal(bar.Y - (1.3f * Game.Ui.Tips.TipCtrl.WorldUnit), start.Y, 1);
+        Assert.Equal(bar.X, start.X, 1);
+        Play(0.5f);
+        Assert.True(tip.Node.Position.Y > start.Y && tip.Node.ActiveInHierarchy);
+        Play(0.6f);
+        Assert.Equal(start.Y + Game.Ui.Tips.TipCtrl.WorldUnit, tip.Node.Position.Y, 1);
+        Assert.False(tip.Node.ActiveInHierarchy);
+    }
+
+    private static List<Text> RisingTexts() =>
+        [.. UICtrl.GetGroupTip()!.Children.Where(static n => n.ActiveSelf).Select(static n => n.Find("msg")?.GetComponent<Text>()).OfType<Text>()];
+
     // Terrain 1 past its last group has terrain 2 to move to; terrain 4 past its own ends the campaign, so there is nowhere to point.
     [Theory]
     [InlineData(1, 31, true, "Common_343")]

@@ -60,6 +60,28 @@ public sealed class ChallengeRewardIconTests : ChapterWindowTestBase
     }
 
     [Fact]
+    public void After_the_passs_go_button_and_the_boss_button_the_finger_stands_on_the_battlefields_challenge_button()
+    {
+        Game.Factory.Terrain.TerrainCtrl.Instance.CreateMonsterHPs();
+        var challenge = Game.Factory.Terrain.TerrainCtrl.GetHP()!.Node!.Find(ChapterUIHPCtrl.ChallengeButtonName);
+        Assert.NotNull(challenge);
+        UIHooks.Tapped = Game.Tasks.Guide.GameTutorial.Tapped;
+        var window = OpenMain(2);
+        Tap(Icon(window).Node!.Find("#sys#/btnSys"));
+        Play(1f);
+
+        Tap(UICtrl.GetOpenWindow<UIChallengeReward>()!.Node!.Find("panel/btnGo"));
+        Play(1f);
+        var bossButton = ChapterMainWindowHook.BossPanel!.Node!.Find("info1/btnSys");
+        Assert.Equal([bossButton!, challenge], Game.Tasks.Guide.ItemTipOnClick.TargetObjs);
+
+        Tap(bossButton);
+
+        Assert.Equal([challenge], Game.Tasks.Guide.ItemTipOnClick.TargetObjs);
+        Assert.Same(challenge, Game.Tasks.Guide.FingerCtrl.ParentButton);
+    }
+
+    [Fact]
     public void The_red_dot_shows_while_a_milestone_waits_and_goes_once_it_is_claimed_until_the_next_chapter()
     {
         var window = OpenMain(2);

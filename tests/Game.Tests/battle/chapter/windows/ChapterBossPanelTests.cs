@@ -270,7 +270,9 @@ public sealed class ChapterBossPanelTests : ChapterWindowTestBase
         At(group, level, bossAllowed: allowed);
         if (fightOn) Server.StartChapterChallenge(false);
         ChapterWindowLinks.IsCameraAtBattlefield = () => cameraThere;
-        var challenge = Root.AddChild(new Engine.Scenes.Node("ChapterUIHP(Clone)")).AddChild(new Engine.Scenes.Node("btnChallenge"));
+        // The battlefield's panel where the game's start-up puts it.
+        Game.Factory.Terrain.TerrainCtrl.Instance.CreateMonsterHPs();
+        var challenge = Game.Factory.Terrain.TerrainCtrl.GetHP()!.Node!.Find(ChapterUIHPCtrl.ChallengeButtonName)!;
         var panel = NewPanel();
         Shown.Log.Clear();
 

@@ -23,6 +23,20 @@ public sealed class ChapterHpPanelTests : ChapterWindowTestBase
         return panel;
     }
 
+    [Fact]
+    public void The_dragon_lesson_hides_and_brings_back_the_panel_the_start_up_made()
+    {
+        Game.Factory.Terrain.TerrainCtrl.Instance.CreateMonsterHPs();
+        var panel = Game.Factory.Terrain.TerrainCtrl.GetHP()!.Node!;
+        Assert.True(panel.ActiveSelf);
+
+        Game.Tasks.Guide.DragonCtrl.SetBossActive(false);
+        Assert.False(panel.ActiveSelf);
+
+        Game.Tasks.Guide.DragonCtrl.SetBossActive(true);
+        Assert.True(panel.ActiveSelf);
+    }
+
     [Theory]
     [InlineData(29f, true, false)]
     [InlineData(30f, true, true)]
