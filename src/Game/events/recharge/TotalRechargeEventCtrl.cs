@@ -137,6 +137,7 @@ public abstract class TotalRechargeEventCtrl<T> : Singleton<T>
         // The goods are in the backpack when the claim returns; the fly-in only shows them.
         ActivityTimeCtrl.Instance.GetReward(rewards, true, default, ItemSourceType.None);
         RechargeLinks.ShowRewards(rewards);
+        RechargeLinks.Save();
         RaiseRefresh();
     }
 

@@ -283,6 +283,28 @@ public sealed class TotalRechargeTests : StoreTestBase
         Assert.Equal(1, Data.GameActivityTimeDatas[key].ActivityCount);
     }
 
+    public static TheoryData<double> SecondsSinceTheLastSave => new() { 1, 10 };
+
+    [Theory]
+    [MemberData(nameof(SecondsSinceTheLastSave))]
+    public void A_claim_is_saved_whole_with_its_claimed_mark_whenever_the_last_save_was(double seconds)
+    {
+        GrantIntoRecord(_grants);
+        StartEvents();
+        RechargeEvents.RealConsumption(5);
+        RechargeEvents.RealConsumption(5);
+        Store.SavePlayerData(false);
+        Clocks.Advance(seconds);
+
+        Event1.GetReardByRewardIndex(1);
+        Assert.True(Event3.GetFreeReward(2));
+
+        var saved = RecordOnDisk()!;
+        Assert.Equal((int)RechargeStateEnum.Get, saved.TotalRechargeDatas.Single(static r => r.Id == 1).RechargeStateEnum);
+        Assert.Equal(("300", "5"), (saved.BackpackInfoMap[2], saved.BackpackInfoMap[1001]));
+        Assert.Equal(("1", false), (saved.BackpackInfoMap[1], saved.TotalRechargeDayFreeReward));
+    }
+
     [Fact]
     public void The_offline_earnings_are_followed_by_event_3_s_window_only_while_that_event_runs()
     {
