@@ -94,6 +94,17 @@ public abstract class StoreTestBase : GameTestBase
     protected ulong CounterOnDisk() =>
         Files.TryRead(DeviceSaveFile.FileName, out var bytes) ? Quor.PB.UserUpdateData.Parser.ParseFrom(bytes).UpdateTime : 0;
 
+    /// <summary>The record on disk, none when there is no save file.</summary>
+    protected Quor.PB.UserUpdateData? RecordOnDisk() =>
+        Files.TryRead(DeviceSaveFile.FileName, out var bytes) ? Quor.PB.UserUpdateData.Parser.ParseFrom(bytes) : null;
+
+    /// <summary>Grants land in the record's backpack, and a diamond change asks for its own save, as the game's backpack does.</summary>
+    internal void GrantIntoRecord(Activities.Schedules.FakeActivityGrants grants) => grants.Granted = (propId, held) =>
+    {
+        Data.BackpackInfoMap[propId] = held.ToString(CultureInfo.InvariantCulture);
+        Store.OnGamePropsNumAll(new Game.Core.GameEvents.EventArgsOne<int>(Game.Core.GameEvents.GameEventDefines.Event_GamePropsNumAll, propId));
+    };
+
     protected bool WasLogged(string text)
     {
         lock (Logged) return Logged.Any(l => l.Contains(text, StringComparison.Ordinal));

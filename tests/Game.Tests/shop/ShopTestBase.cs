@@ -37,7 +37,7 @@ public abstract class ShopTestBase : PropsTestBase
             CheckCondition = condition => condition.Count == 0 || Holding.Contains(condition[0]),
             IsSystemOpen = id => id == StoreSystemCtrl.ShopSystemId && ShopOpen,
             IsABTest = () => InAbGroup,
-            Save = upload => Saves.Add(upload),
+            Save = OnSave,
             Analytics = Analytics,
             Purchases = Store,
             Ads = Ads,
@@ -61,6 +61,9 @@ public abstract class ShopTestBase : PropsTestBase
 
     /// <summary>The saves asked for, true where the upload was asked too.</summary>
     internal List<bool> Saves { get; } = [];
+
+    /// <summary>A save asked for by the shop or the purchases; a fixture may also keep what the record held then.</summary>
+    protected virtual void OnSave(bool upload) => Saves.Add(upload);
 
     internal FakeGameAnalytics Analytics { get; } = new();
 

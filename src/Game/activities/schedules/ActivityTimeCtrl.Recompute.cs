@@ -84,6 +84,7 @@ public sealed partial class ActivityTimeCtrl
         if (Recompute(ActivityConstant.TotalRecharge, SystemTypeEnum.TotalRecharge) is not { } state) return;
         _totalRecharge = state.IsActive;
         if (state.CheckReward) TotalRechargeCloseCheck();
+        if (RechargeCollectionWaits(state, 1)) return;
         if (state.ResetData) Store.ResetTotalRechargeRewardData();
         if (state.ResetTime) Store.ResetActivityTimeById(ActivityConstant.TotalRecharge);
     }
@@ -93,6 +94,7 @@ public sealed partial class ActivityTimeCtrl
         if (Recompute(ActivityConstant.TotalRecharge2, SystemTypeEnum.TotalRecharge2) is not { } state) return;
         _totalRecharge2 = state.IsActive;
         if (state.CheckReward) TotalRecharge2CloseCheck();
+        if (RechargeCollectionWaits(state, 2)) return;
         if (state.ResetData) Store.ResetTotalRecharge2RewardData();
         if (state.ResetTime) Store.ResetActivityTimeById(ActivityConstant.TotalRecharge2);
     }
@@ -104,6 +106,7 @@ public sealed partial class ActivityTimeCtrl
         if (Recompute(ActivityConstant.TotalRecharge3, SystemTypeEnum.TotalRecharge3) is not { } state) return;
         _totalRecharge3 = state.IsActive;
         if (state.CheckReward) TotalRecharge3CloseCheck();
+        if (RechargeCollectionWaits(state, 3)) return;
         if (state.ResetData) Store.ResetTotalRecharge3RewardData();
         if (state.ResetTime) Store.ResetActivityTimeById(ActivityConstant.TotalRecharge3);
     }
@@ -125,6 +128,11 @@ public sealed partial class ActivityTimeCtrl
 
     public void TotalRecharge3CloseCheck() =>
         Settle(ActivityScheduleLinks.TotalRecharge.GetFreeCanGetRewards(3), RechargeRewardTitle, ItemSourceType.None, GameEventDefines.Event_TotalRecharge3UIRefresh);
+
+    // Rewards the collection could not hand in yet would go with the lists: the new cycle starts at
+    // a later recompute, once they are in.
+    private static bool RechargeCollectionWaits(ScheduleState state, int recharge) =>
+        state.CheckReward && (state.ResetData || state.ResetTime) && ActivityScheduleLinks.TotalRecharge.IsCollectionWaiting(recharge);
 
     /// <summary>The stage bags only count their new cycle; their start stays.</summary>
     private bool CachedStageBag(string key, SystemTypeEnum system, bool held)

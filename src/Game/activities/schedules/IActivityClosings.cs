@@ -12,6 +12,9 @@ public interface ITotalRechargeClose
 {
     /// <summary>The rewards of every reached, unclaimed milestone of event <paramref name="recharge"/> (1, 2 or 3; 3 also its days), each marked claimed.</summary>
     double[][] GetFreeCanGetRewards(int recharge);
+
+    /// <summary>Event <paramref name="recharge"/> has reached rewards its collection cannot hand in yet (the store is not ready): its new cycle must wait for them.</summary>
+    bool IsCollectionWaiting(int recharge) => false;
 }
 
 /// <summary>What the seven-day event hands out when it closes.</summary>

@@ -12,4 +12,12 @@ public sealed class RechargeActivityClosings : ITotalRechargeClose
         3 => TotalRecharge3Ctrl.Instance.GetFreeCanGetRewards([]),
         _ => [],
     };
+
+    public bool IsCollectionWaiting(int recharge) => recharge switch
+    {
+        1 => TotalRechargeCtrl.Instance.IsCollectionWaiting(),
+        2 => TotalRecharge2Ctrl.Instance.IsCollectionWaiting(),
+        3 => TotalRecharge3Ctrl.Instance.IsCollectionWaiting(),
+        _ => false,
+    };
 }

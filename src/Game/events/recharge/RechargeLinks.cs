@@ -1,7 +1,9 @@
 using Ossary.Game.Activities.Schedules;
 using Ossary.Game.Config.Tables.ShopItems;
 using Ossary.Game.Core;
+using Ossary.Game.Core.Logging;
 using Ossary.Game.Props.Backpack;
+using Ossary.Game.Save.Store;
 using Ossary.Game.Shop.Purchases;
 using Ossary.Game.Ui.Tips;
 
@@ -33,6 +35,21 @@ public static class RechargeLinks
     /// <summary>Shows what a claim granted: the common reward window, unless a granted prop opens its own.</summary>
     public static Action<double[][]> ShowRewards { get; set; } = DefaultShowRewards;
 
+    /// <summary>Saves the record after a claim, whatever the last save: the claimed mark and every granted prop are written together.</summary>
+    public static Action Save { get; set; } = DefaultSave;
+
+    private static void DefaultSave()
+    {
+        try
+        {
+            if (DataCtrl.Instance.Data is not null) DataCtrl.Instance.SaveInLocalAndRemote(false, false);
+        }
+        catch (InvalidOperationException e)
+        {
+            LogUtils.Error("The recharge reward's claim was not saved: " + e.Message);
+        }
+    }
+
     private static void DefaultShowRewards(double[][] rows)
     {
         if (!GameBackpackCtrl.Instance.HasCallWindowsByRewardData(rows)) ActivityScheduleLinks.Grants.ShowRewardWindow(rows);
@@ -55,5 +72,6 @@ public static class RechargeLinks
         IsSystemOpen = static id => Mainscreen.SystemStateCtrl.Instance.CheckSysIsOpen(id);
         Tip = static id => TipCtrl.Tip(id);
         ShowRewards = DefaultShowRewards;
+        Save = DefaultSave;
     }
 }

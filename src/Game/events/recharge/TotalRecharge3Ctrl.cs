@@ -68,6 +68,7 @@ public sealed class TotalRecharge3Ctrl : TotalRechargeEventCtrl<TotalRecharge3Ct
         else Store.TotalRechargeDayFreeReward = false;
         var reward = first ? GameActivityCfgHelper.GetRechargeFreeDayReward() : GameActivityCfgHelper.GetRechargeFreeDayReward1();
         ActivityTimeCtrl.Instance.GetReward(reward, true, default, ItemSourceType.None);
+        RechargeLinks.Save();
         return true;
     }
 

@@ -120,6 +120,9 @@ public abstract class TotalRechargeEventCtrl<T> : Singleton<T>
         return [.. rows];
     }
 
+    /// <summary>The collection held back: the store is not ready and something reached is not handed in.</summary>
+    public bool IsCollectionWaiting() => !RechargeLinks.IsStoreReady() && Collected().Any(static l => l.Ladder.AnyCanGet());
+
     /// <summary>The lists the collection goes through, in order, with their rewards.</summary>
     protected virtual IReadOnlyList<(RechargeLadder Ladder, Func<int, double[][]> Rewards)> Collected() => [(Ladder, RewardsOf)];
 
@@ -134,6 +137,7 @@ public abstract class TotalRechargeEventCtrl<T> : Singleton<T>
         // The goods are in the backpack when the claim returns; the fly-in only shows them.
         ActivityTimeCtrl.Instance.GetReward(rewards, true, default, ItemSourceType.None);
         RechargeLinks.ShowRewards(rewards);
+        RechargeLinks.Save();
         RaiseRefresh();
     }
 

@@ -227,7 +227,13 @@ public sealed partial class IAPCtrl
                     Services.Analytics.EventShare(row.ProductIdAndroid, false);
                 }
                 // An owned product granted again to a record that lost it was spent once: the spending counts once per order.
-                if (firstGrant) EventDispatcher.Instance.TriggerEvent(new EventArgsOne<int>(GameEventDefines.Event_RealConsumption, index));
+                if (firstGrant)
+                {
+                    EventDispatcher.Instance.TriggerEvent(new EventArgsOne<int>(GameEventDefines.Event_RealConsumption, index));
+                    // The order is marked granted already, so a later verification raises nothing: what the
+                    // spending opened is written now, as the goods were, or a quit loses it for good.
+                    Services.Save(true);
+                }
             }
         }
         catch (Exception e) when (e is not OutOfMemoryException)

@@ -10,7 +10,14 @@ internal sealed class FakeActivityGrants : IActivityGrants
 
     public List<string> Shown { get; } = [];
 
-    public void AddProps(int propId, long count) => Held[propId] = Held.GetValueOrDefault(propId) + count;
+    /// <summary>Told of each grant once it is held, as the backpack tells the rest of the game.</summary>
+    public Action<int, long>? Granted { get; set; }
+
+    public void AddProps(int propId, long count)
+    {
+        Held[propId] = Held.GetValueOrDefault(propId) + count;
+        Granted?.Invoke(propId, Held[propId]);
+    }
 
     public void FlyFromTap(int propId, long count, int sourceType)
     {

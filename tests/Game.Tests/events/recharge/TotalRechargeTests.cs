@@ -230,6 +230,81 @@ public sealed class TotalRechargeTests : StoreTestBase
         Assert.Equal([[9, 1]], Event1.GetFreeCanGetRewards([[9, 1]]));
     }
 
+    public static TheoryData<int, string, int> WaitingCollections => new()
+    {
+        // event, its activity key, diamonds its collection hands in
+        { 1, ActivityConstant.TotalRecharge, 60 },
+        { 2, ActivityConstant.TotalRecharge2, 360 },
+        { 3, ActivityConstant.TotalRecharge3, 110 },
+    };
+
+    [Theory]
+    [MemberData(nameof(WaitingCollections))]
+    public void A_new_cycle_that_finds_the_store_not_ready_waits_until_the_reached_milestones_are_handed_in(int recharge, string key, int diamonds)
+    {
+        Action recompute = recharge switch
+        {
+            1 => Schedule.CachedTotalRechargeState,
+            2 => Schedule.CachedTotalRecharge2State,
+            _ => Schedule.CachedTotalRecharge3State,
+        };
+        if (recharge == 3) ActivityScheduleLinks.IsSystemUnlocked = static id => id == (int)SystemTypeEnum.TotalRecharge3;
+        recompute();
+        Clocks.Advance(60);
+        recompute();
+        RechargeEvents.RealConsumption(4);
+        var ladder = recharge switch
+        {
+            1 => Event1.Ladder,
+            2 => TotalRecharge2Ctrl.Instance.Ladder,
+            _ => Event3.Ladder,
+        };
+        Assert.True(ladder.AnyCanGet());
+
+        // A return after the cycle and its pause, at a start before the store has told its products.
+        _storeReady = false;
+        Clocks.Advance((60 + 30 + 1) * 60);
+        recompute();
+        Assert.True(ladder.AnyCanGet());
+        Assert.Equal(0, Data.GameActivityTimeDatas[key].ActivityCount);
+
+        _storeReady = true;
+        recompute();
+        recompute();
+
+        Assert.Equal(diamonds, _grants.Held[2]);
+        Assert.Single(_grants.Shown, static line => line.StartsWith("window UITotalRecharge6", StringComparison.Ordinal));
+        Assert.Empty(recharge switch
+        {
+            1 => Data.TotalRechargeDatas,
+            2 => Data.TotalRecharge2Datas,
+            _ => Data.TotalRecharge3Datas.Concat(Data.TotalRecharge3DayDatas),
+        });
+        Assert.Equal(1, Data.GameActivityTimeDatas[key].ActivityCount);
+    }
+
+    public static TheoryData<double> SecondsSinceTheLastSave => new() { 1, 10 };
+
+    [Theory]
+    [MemberData(nameof(SecondsSinceTheLastSave))]
+    public void A_claim_is_saved_whole_with_its_claimed_mark_whenever_the_last_save_was(double seconds)
+    {
+        GrantIntoRecord(_grants);
+        StartEvents();
+        RechargeEvents.RealConsumption(5);
+        RechargeEvents.RealConsumption(5);
+        Store.SavePlayerData(false);
+        Clocks.Advance(seconds);
+
+        Event1.GetReardByRewardIndex(1);
+        Assert.True(Event3.GetFreeReward(2));
+
+        var saved = RecordOnDisk()!;
+        Assert.Equal((int)RechargeStateEnum.Get, saved.TotalRechargeDatas.Single(static r => r.Id == 1).RechargeStateEnum);
+        Assert.Equal(("300", "5"), (saved.BackpackInfoMap[2], saved.BackpackInfoMap[1001]));
+        Assert.Equal(("1", false), (saved.BackpackInfoMap[1], saved.TotalRechargeDayFreeReward));
+    }
+
     [Fact]
     public void The_offline_earnings_are_followed_by_event_3_s_window_only_while_that_event_runs()
     {

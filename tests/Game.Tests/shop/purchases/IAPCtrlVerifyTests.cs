@@ -28,7 +28,8 @@ public sealed class IAPCtrlVerifyTests : PurchaseTestBase
         Assert.Equal(("", "", "", ""), (request.UserId, request.DeviceId, request.AlternativeId, request.AdId));
         Assert.Equal(["granted with 1 stored"], order);
         Assert.Equal(500, Diamonds);
-        Assert.Equal([true], Saves);
+        // The grant's save, then the one after the purchase's spending was counted.
+        Assert.Equal([true, true], Saves);
         Assert.Empty(Stored);
         Assert.Equal(["connect", "purchase gem_pack", "confirm GPA.TEST-1"], Billing.Calls);
         Assert.True(Purchases.Services.Granted.Contains("GPA.TEST-1"));

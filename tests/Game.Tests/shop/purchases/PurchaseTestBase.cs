@@ -70,7 +70,7 @@ public abstract class PurchaseTestBase : ShopTestBase
             Record = () => Record,
             Now = () => Now,
             Grant = IAPAction.OnPurchaseSuccess,
-            Save = upload => Saves.Add(upload),
+            Save = OnSave,
             CheckTask = (kind, count) => Tasks.Add(kind + " " + count),
             ChapterGroup = () => 3,
             IsSystemOpen = _ => true,

@@ -1,6 +1,7 @@
 using Ossary.Game.Activities.Schedules;
 using Ossary.Game.Config.Tables.Systems;
 using Ossary.Game.Core.ABTests;
+using Ossary.Game.Core.Logging;
 using Ossary.Game.Factory.Terrain;
 using Ossary.Game.Mainscreen;
 using Ossary.Game.Props.Backpack;
@@ -64,8 +65,16 @@ public static class StageGiftBagGame
 
     private static void GamePushPopup(UIPopEnum kind) => UIPopQueueCtrl.Instance.SilentPushUIQueue(kind);
 
+    // A claim is written whatever the last save, so the claimed days never land without their goods.
     private static void GameSave()
     {
-        if (DataCtrl.Instance.Data is not null) DataCtrl.Instance.SavePlayerData(false);
+        try
+        {
+            if (DataCtrl.Instance.Data is not null) DataCtrl.Instance.SaveInLocalAndRemote(false, false);
+        }
+        catch (InvalidOperationException e)
+        {
+            LogUtils.Error("The starter pack's claim was not saved: " + e.Message);
+        }
     }
 }

@@ -41,6 +41,12 @@ public sealed class StageGiftBagForNovicesTests : StoreTestBase
             [Pack3] = Row(Pack3, "{2,1000}", "{105,12}", "{2,1200}"),
         });
         ActivityScheduleLinks.Grants = _grants;
+        UseFixtureLinks();
+        _running.UnionWith(StageGiftBagForNovicesCtrl.Stages);
+    }
+
+    private void UseFixtureLinks()
+    {
         StageGiftBagLinks.IsSystemUnlocked = id => !_locked.Contains(id);
         StageGiftBagLinks.IsSystemClose = _closed.Contains;
         StageGiftBagLinks.IsActivityTerrain = () => _activityMap;
@@ -50,7 +56,6 @@ public sealed class StageGiftBagForNovicesTests : StoreTestBase
         StageGiftBagLinks.ShowRewards = rows => _windows.Add(string.Join(" ", rows.Select(static r => string.Join(",", r))));
         StageGiftBagLinks.PushPopup = _popups.Add;
         StageGiftBagLinks.Save = static () => { };
-        _running.UnionWith(StageGiftBagForNovicesCtrl.Stages);
     }
 
     private static StageGiftBagForNovicesCtrl Ctrl => StageGiftBagForNovicesCtrl.Instance;
@@ -266,5 +271,26 @@ public sealed class StageGiftBagForNovicesTests : StoreTestBase
         Assert.Equal(StageGiftBagForNovicesCfgHelper.FallbackReward, StageGiftBagForNovicesCfgHelper.GetRewardByDay(Pack1, 2));
         Assert.Equal(Ossary.Engine.Rendering.Color.Clear, StageGiftBagForNovicesCfgHelper.GetItemNodeColor(Pack1));
         Assert.True(WasLogged("StageGiftBagForNovicesCfgHelper GetData 9001"));
+    }
+
+    [Theory]
+    [InlineData(1.0)]
+    [InlineData(10.0)]
+    public void A_claim_is_saved_whole_with_its_claimed_day_whenever_the_last_save_was(double seconds)
+    {
+        StageGiftBagGame.Install();
+        var gameSave = StageGiftBagLinks.Save;
+        UseFixtureLinks();
+        StageGiftBagLinks.Save = gameSave;
+        GrantIntoRecord(_grants);
+        Buy(Pack1);
+        Store.SavePlayerData(false);
+        Clocks.Advance(seconds);
+
+        Ctrl.GetRewardByStoreIndex(Pack1, true);
+
+        var saved = RecordOnDisk()!;
+        Assert.Equal(1, saved.StageGiftBagForNovicesHasgetRecord[Pack1]);
+        Assert.Equal(("100", "2"), (saved.BackpackInfoMap[2], saved.BackpackInfoMap[105]));
     }
 }

@@ -3,6 +3,8 @@ using Ossary.Game.Config.Tables.TimedActivities;
 using Ossary.Game.Core.ABTests;
 using Ossary.Game.Core.GameEvents;
 using Ossary.Game.Events.GiftBags.Stage;
+using Ossary.Game.Events.Recharge;
+using Ossary.Game.Save.Record.Timed;
 using Ossary.Game.Save.Store;
 using Ossary.Game.Shop;
 using Ossary.Game.Tests.Activities.Schedules;
@@ -17,6 +19,9 @@ public sealed class StageGiftPurchaseTests : PurchaseTestBase
 {
     private const int Pack = 9001;
     private readonly FakeActivityGrants _grants = new();
+
+    /// <summary>At each save: the pack's claimable days and the spending on the first recharge milestone.</summary>
+    private readonly List<(int CanGetDays, float Spent)> _saved = [];
 
     public StageGiftPurchaseTests()
     {
@@ -34,9 +39,18 @@ public sealed class StageGiftPurchaseTests : PurchaseTestBase
         // What the common event centre does with a verified purchase.
         Bus.AddListener(GameEventDefines.Event_RealConsumption, static args =>
         {
-            if (args is EventArgsOne<int> bought) StageGiftBagForNovicesCtrl.Instance.AddRewardCangetDay(bought.Param1);
+            if (args is not EventArgsOne<int> bought) return;
+            RechargeEvents.RealConsumption(bought.Param1);
+            StageGiftBagForNovicesCtrl.Instance.AddRewardCangetDay(bought.Param1);
         });
         Purchases.Initialize();
+    }
+
+    protected override void OnSave(bool upload)
+    {
+        base.OnSave(upload);
+        if (DataCtrl.Instance.Data is not { } data) return;
+        _saved.Add((DataCtrl.Instance.GetStageGiftBagForNovicesCanGetDay(Pack), data.TotalRechargeDatas.FirstOrDefault()?.AddValue ?? 0f));
     }
 
     private static StageGiftBagForNovicesCtrl Ctrl => StageGiftBagForNovicesCtrl.Instance;
@@ -71,5 +85,29 @@ public sealed class StageGiftPurchaseTests : PurchaseTestBase
         Ctrl.GetRewardByStoreIndex(Pack, true);
         Assert.Equal(RewardStateType.HasGet, Ctrl.GetRewardStateByDay(Pack, 1));
         Assert.Equal(100, _grants.Held[2]);
+    }
+
+    [Fact]
+    public void What_a_verified_purchase_opens_is_in_the_last_save_with_its_goods()
+    {
+        Data_GameActivity.SetData(new Dictionary<string, Data_GameActivityClass>
+        {
+            [ActivityConstant.TotalRecharge] = new(ActivityConstant.TotalRecharge, 5, true, 60, 30, [], [], []),
+        });
+        Data_TotalRecharge.SetData(new Dictionary<int, Data_TotalRechargeClass> { [0] = new(["0", "True", "0.99", "{2,60}"]) });
+        ActivityScheduleLinks.Now = () => Now;
+        ActivityScheduleLinks.IsSystemUnlocked = static _ => true;
+        RechargeLinks.IsStoreReady = static () => true;
+        RechargeLinks.IsSystemUnlocked = static _ => true;
+        RechargeLinks.LocalPriceValue = static index => index == 203 ? 9.99f : 0.99f;
+        Record.GameActivityTimeDatas[ActivityConstant.TotalRecharge] = new ActivityTimeData { StartTime = Now.AddMinutes(-1) };
+        ActivityTimeCtrl.Instance.CachedTotalRechargeState();
+        Assert.True(TotalRechargeCtrl.Instance.IsActivity());
+
+        Assert.True(ShopPurchase.Buy(Pack));
+        Purchases.Buy(Pack);
+
+        Assert.Equal(RewardStateType.CanGet, Ctrl.GetRewardStateByDay(Pack, 1));
+        Assert.Equal((1, 0.99f), _saved[^1]);
     }
 }
