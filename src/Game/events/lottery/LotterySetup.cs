@@ -80,13 +80,7 @@ public static class LotterySetup
         UIGiftCtrl.CountPayout = static () => AdsTimeCtrl.SetAdsCount(AdsTimeLimit.GiftSelect, 1);
 
         var events = EventDispatcher.Instance;
-        events.AddListener(GameEventDefines.Event_OnTreasureConveyorItemBuySuccess, static args =>
-        {
-            if (args is EventArgsOne<int> bought && TreasureConveyorCtrl.Instance.OnPurchased(bought.Param1) is { Length: > 0 } rows)
-            {
-                foreach (var r in rows) LotteryLinks.FlyIn((int)r[0], r[1]);
-            }
-        });
+        events.AddListener(GameEventDefines.Event_OnTreasureConveyorItemBuySuccess, OnConveyorPurchased);
         events.AddListener(GameEventDefines.Event_Time_Day_Change, static _ =>
         {
             if (DataCtrl.Instance.Data is { } data) TurntableCtrl.ClearTurnTableData(data);
@@ -106,6 +100,23 @@ public static class LotterySetup
         SystemStateCtrl.Instance.SetRunningTest((int)SystemTypeEnum.TreasureConveyor, static () => TreasureConveyorCtrl.Instance.IsActivity());
         MainscreenServices.SetIconClass(SysTreasureConveyor.IconName, static _ => new SysTreasureConveyor());
         MainscreenServices.SetIconClass(SysIconBlindBoxStart.IconName, static _ => new SysIconBlindBoxStart());
+    }
+
+    /// <summary>
+    /// A verified conveyor purchase: the pack is granted here whatever is open; an open belt shows it
+    /// as a take, with its reward window and the belt moving on, while elsewhere the rows only fly in.
+    /// </summary>
+    public static void OnConveyorPurchased(BaseEventArgs args)
+    {
+        if (args is not EventArgsOne<int> bought) return;
+        var head = TreasureConveyorCtrl.Instance.Head;
+        if (TreasureConveyorCtrl.Instance.OnPurchased(bought.Param1) is not { Length: > 0 } rows) return;
+        if (UICtrl.GetOpenWindow<UITreasureConveyor>() is { IsOpening: true } belt)
+        {
+            belt.ShowPurchased(rows, TreasureConveyorCtrl.Instance.Head != head);
+            return;
+        }
+        foreach (var r in rows) LotteryLinks.FlyIn((int)r[0], r[1]);
     }
 
     // A card prop names its manager in its sub-type, as the backpack grants it.

@@ -83,6 +83,11 @@ public sealed class TreasureConveyorCtrl : ITreasureConveyorClose
     {
         if (rewardIndex > Count || Data is null) return [];
         AddTreasureConveyorRewardId();
+        return GrantRows(rewardIndex);
+    }
+
+    private static double[][] GrantRows(int rewardIndex)
+    {
         var rows = Data_TreasureConveyorReward.Get(rewardIndex)?.Parameters.Where(static r => r.Length >= 2 && r[1] > 0).ToArray() ?? [];
         foreach (var r in rows)
         {
@@ -124,13 +129,20 @@ public sealed class TreasureConveyorCtrl : ITreasureConveyorClose
     /// <summary>
     /// A verified purchase of a conveyor product. The head pack that sells this store index is
     /// taken, whether its window is open or not; the head is in the record, so a purchase that
-    /// completes after a restart still moves it. Other indices move nothing.
+    /// completes after a restart still moves it. A purchase that completes once the head has left
+    /// its pack (a new period began meanwhile) still pays that pack's rows, leaving the head where
+    /// it is: the store's own row grants nothing. An index no pack sells pays nothing.
     /// </summary>
     public double[][]? OnPurchased(int storeIndex)
     {
         var head = Head;
-        if (head > Count || TypeOf(head) != TreasureConveyorType.Buy || StoreIndexOf(head) != storeIndex) return null;
-        return GetReardByRewardIndex(head);
+        if (head <= Count && TypeOf(head) == TreasureConveyorType.Buy && StoreIndexOf(head) == storeIndex) return GetReardByRewardIndex(head);
+        if (Data is null || storeIndex <= 0) return null;
+        var pack = Data_TreasureConveyorReward.Data.Keys.Order().FirstOrDefault(p => StoreIndexOf(p) == storeIndex);
+        if (pack <= 0) return null;
+        Core.Logging.LogUtils.Info("Conveyor purchase " + storeIndex.ToString(System.Globalization.CultureInfo.InvariantCulture)
+            + " completed away from its pack " + pack.ToString(System.Globalization.CultureInfo.InvariantCulture) + "; its rows are granted, the head stays at " + head.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        return GrantRows(pack);
     }
 
     /// <summary>End of a period: the free packs at the head are taken; the first ad or paid pack stops it.</summary>

@@ -5,6 +5,7 @@ using Ossary.Game.Config.Tables.Lottery;
 using Ossary.Game.Config.Tables.Normal;
 using Ossary.Game.Config.Tables.TimedActivities;
 using Ossary.Game.Core.Extensions;
+using Ossary.Game.Core.GameEvents;
 using Ossary.Game.Events.Lottery;
 using Ossary.Game.Events.Lottery.Windows;
 using Ossary.Game.Props;
@@ -249,6 +250,43 @@ public sealed class LotteryWindowTests : UITestBase
     }
 
     [Fact]
+    public void A_pack_bought_from_the_open_belt_shows_its_reward_window_and_the_belt_moves_on_when_it_closes()
+    {
+        TreasureConveyorCtrl.IsScheduleRunning = static () => true;
+        Data_TreasureConveyorReward.SetData([]);
+        Data_TreasureConveyorReward.Init(string.Join("\r\n", Enumerable.Range(1, 8).Select(static i => i == 1
+            ? "1\t3\t501\t{2,300}\tNone\t(0,0,0)\t(1,1,1)\t##"
+            : $"{i}\t1\t##\t{{2,{i * 10}}}\tNone\t(0,0,0)\t(1,1,1)\t##")));
+        ShippedTables.Load(nameof(Data_GameProps));
+        GameBackpackCtrl.Instance.Configure(new PropsServices { Record = () => _data, Screens = new PropsScreens() });
+        GameBackpackCtrl.Instance.Init();
+        var bought = new List<int>();
+        LotteryLinks.Buy = bought.Add;
+        Bus.AddListener(GameEventDefines.Event_OnTreasureConveyorItemBuySuccess, LotterySetup.OnConveyorPurchased);
+        var belt = UICtrl.OpenWindow<UITreasureConveyor>()!;
+        Wait(1f);
+
+        TapAt(belt.Node!.Find("#panel")!.Find("RewardNode")!.Find("card0")!.Find("btnBuy")!);
+        Assert.Equal([501], bought);
+        Bus.TriggerEvent(new EventArgsOne<int>(GameEventDefines.Event_OnTreasureConveyorItemBuySuccess, 501));
+
+        Assert.Equal(2, _data.TreasureConveyorRewardId);
+        Assert.Equal(300, _bag[2]);
+        var reward = UICtrl.GetOpenWindow<UICommonRewardGet>();
+        Assert.True(reward is { IsOpening: true }, "the bought pack shows its reward window");
+        Wait(1f);
+        TapAt(reward.Node!.FindChildByChild("get")!);
+        Wait(0.4f);
+        Assert.True(belt.IsBeltMoving);
+        Wait(2f);
+
+        Assert.False(belt.IsBeltMoving);
+        Assert.Equal([2, 3, 4, 5, 6, 7], belt.CardPacks);
+        Assert.Equal(300, _bag[2]);
+        Assert.Empty(_thrown);
+    }
+
+    [Fact]
     public void A_blind_box_game_turns_a_card_moves_on_and_leaving_pays_the_pot_once()
     {
         Data_BlindBox.SetData([]);
@@ -308,6 +346,33 @@ public sealed class LotteryWindowTests : UITestBase
         Assert.Equal(1000, _bag[1]);
         Assert.Equal(2, _data.GiftCount);
         Assert.False(_data.GiftTimeFirst);
+    }
+
+    [Fact]
+    public void A_gift_ad_that_ends_after_the_window_closed_pays_the_other_two_boxes_once()
+    {
+        Data_Gift.SetData([]);
+        Data_Gift.Init("0\t40\t1\t10\t3\t20\r\n1\t30\t1\t10\t3\t30\r\n2\t20\t1\t10\t3\t40\r\n3\t40\t2\t5\t3\t10\r\n4\t30\t2\t5\t3\t15\r\n5\t20\t2\t5\t3\t20");
+        _data.GiftCount = 1;
+        Action? adEnds = null;
+        LotteryLinks.ShowAd = (_, paid) => adEnds = paid;
+        var gift = UICtrl.OpenWindow<UIGift>()!;
+        Wait(1f);
+        TapAt(gift.Node!.Find("#panel/grid/box1/holder")!);
+        Wait(UIGift.RevealDelay + 0.2f);
+        TapAt(gift.Node.Find("#panel/video")!);
+        Assert.NotNull(adEnds);
+        TapAt(gift.Node.Find("#panel/close")!);
+        Wait(1f);
+        Assert.False(gift.IsOpening);
+        Assert.Equal(1000, _bag[1]);
+
+        adEnds();
+        Assert.Equal(2000, _bag[1]);
+        adEnds();
+        Assert.Equal(2000, _bag[1]);
+        Assert.False(gift.IsOpening);
+        Assert.Empty(_thrown);
     }
 
     [Fact]

@@ -92,9 +92,31 @@ public sealed class TreasureConveyorCtrlTests : LotteryFixture
 
         Assert.Null(TreasureConveyorCtrl.Instance.OnPurchased(502));
         Assert.NotNull(TreasureConveyorCtrl.Instance.OnPurchased(501));
-        Assert.Null(TreasureConveyorCtrl.Instance.OnPurchased(501));
         Assert.Equal(8, Data.TreasureConveyorRewardId);
         Assert.Equal(300, Bag[2]);
+
+        // Another verified payment for the same pack is paid too, but the head has left it.
+        Assert.NotNull(TreasureConveyorCtrl.Instance.OnPurchased(501));
+        Assert.Equal(8, Data.TreasureConveyorRewardId);
+        Assert.Equal(600, Bag[2]);
+    }
+
+    // The purchase starts on the bought pack, then a new period puts the belt back at its first
+    // pack before the store has verified it: the pack that sells the index still pays, in place.
+    [Theory]
+    [InlineData(501, 300)]
+    [InlineData(502, 0)]
+    public void A_purchase_verified_after_a_new_period_began_pays_its_pack_and_leaves_the_head(int storeIndex, double paid)
+    {
+        Data.TreasureConveyorRewardId = 7;
+        TreasureConveyorCtrl.Instance.Take(7, static _ => { });
+        Data.TreasureConveyorRewardId = 1;
+
+        var rows = TreasureConveyorCtrl.Instance.OnPurchased(storeIndex);
+
+        Assert.Equal(paid, Bag.GetValueOrDefault(2));
+        Assert.Equal(paid > 0, rows is { Length: > 0 });
+        Assert.Equal(1, Data.TreasureConveyorRewardId);
     }
 
     [Fact]

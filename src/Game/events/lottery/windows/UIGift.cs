@@ -18,6 +18,9 @@ public sealed class UIGift : LotteryWindow
 
     private GiftPick? _pick;
 
+    // The last pick the ad paid all three boxes of.
+    private GiftPick? _adPaid;
+
     public GiftPick? Pick => _pick;
 
     private static string Box(int k) => "#panel/grid/box" + k.ToString(CultureInfo.InvariantCulture);
@@ -80,11 +83,20 @@ public sealed class UIGift : LotteryWindow
         if (_pick is not { } pick) return;
         LotteryLinks.ShowAd(UIGiftCtrl.AdTag, () =>
         {
-            if (_pick != pick) return;
-            _pick = null;
-            foreach (var r in UIGiftCtrl.Pay(pick, all: true)) LotteryLinks.FlyIn(r.PropId, r.Amount);
+            // The ad may end after the window closed on this pick: the other two boxes are still
+            // owed, but only once however often the ad reports.
+            if (ReferenceEquals(_adPaid, pick)) return;
+            _adPaid = pick;
+            var showing = ReferenceEquals(_pick, pick);
+            if (showing) _pick = null;
+            var paid = UIGiftCtrl.Pay(pick, all: true);
+            for (var p = 0; p < paid.Count; p++)
+            {
+                // Closing already flew the picked box.
+                if (showing || p != pick.Selected) LotteryLinks.FlyIn(paid[p].PropId, paid[p].Amount);
+            }
             GiftSiteMono.Instance?.Refresh();
-            base.ToCloseWindow();
+            if (showing) base.ToCloseWindow();
         });
     }
 

@@ -172,9 +172,21 @@ public sealed class UITreasureConveyor : LotteryWindow
         }
     }
 
-    private void Taken(double[][] rows)
+    private void Taken(double[][] rows) => ShowTaken(rows, moveBelt: true);
+
+    /// <summary>
+    /// Rows a verified purchase has already granted, shown as a take: the reward window, and the
+    /// belt moving on once it closes when the purchase moved the head.
+    /// </summary>
+    public void ShowPurchased(double[][] rows, bool headMoved)
     {
-        _needShowAnim = true;
+        ArgumentNullException.ThrowIfNull(rows);
+        ShowTaken(rows, headMoved);
+    }
+
+    private void ShowTaken(double[][] rows, bool moveBelt)
+    {
+        _needShowAnim |= moveBelt;
         foreach (var r in rows) LotteryLinks.FlyIn((int)r[0], r[1]);
         if (rows.Length > 0 && !GameBackpackCtrl.Instance.HasCallWindowsByRewardData(rows))
         {

@@ -90,7 +90,13 @@ public sealed class UITurntable : LotteryWindow
         Show("#panel/bagIcon", false);
         I("#panel/bonus/btnDiamond/icon").Set(LotteryLinks.Icon(TurntableCtrl.TurnDiamond));
         T("#panel/bonus/btnDiamond/num").SetPlain(UnitUtils.ConvertToUnit(TurntableCtrl.TurnNum, 0));
+        // The wheel may have closed while a spin waited for the offer, by a path that never released
+        // it. That spin is already granted: the wheel turns onto it now, and nothing waits any more.
+        var held = _held;
+        _held = null;
+        _isRemoveAdsUI = false;
         Redraw();
+        if (held is not null) TurnOnto(held);
     }
 
     private float PrizeRadius => (N("#panel/wheel")?.GetComponent<Engine.Ui.RectTransform>()?.SizeDelta.X ?? 680f) / 2f * PrizeReach;

@@ -104,6 +104,32 @@ public sealed class LuckyWheelOfferTests : UITestBase
     }
 
     [Fact]
+    public void A_wheel_closed_with_its_spin_held_turns_onto_that_spin_when_it_opens_again_and_pays_it_once()
+    {
+        var wheel = OpenWheel();
+        WatchOtherVideos(2);
+        TapAt(wheel.Node!.Find("#panel/btnAd")!);
+        _ads.PayEveryVideo();
+        Wait(1f);
+        Assert.True(wheel.IsRemoveAdsUI);
+        var paid = Prizes;
+
+        UICtrl.CloseAndToMainWindow();
+        Wait(1f);
+        Assert.False(UICtrl.HasOpen<UITurntable>());
+        wheel = UICtrl.OpenWindow<UITurntable>()!;
+        Wait(UITurntable.TurnSeconds + 1f);
+
+        Assert.False(wheel.Turning);
+        Assert.False(wheel.IsRemoveAdsUI);
+        Assert.True(wheel.Shown("#panel/btnAd"));
+        Assert.Equal(paid, Prizes);
+        Assert.Equal(1, _data.TurnSurplus);
+        Assert.Single(_data.TurnGetKeys);
+        Assert.True(UICtrl.HasOpen<Game.Props.Rewards.Windows.UIGetReward>());
+    }
+
+    [Fact]
     public void While_the_subscription_is_locked_the_third_ads_spin_turns_at_once()
     {
         _store.Closed.Add(UISubscribeCtrl.SystemId);
