@@ -69,21 +69,15 @@ public static class BlindBoxCtrl
         if (IsFreeBoxEnable()) return;
         if (Core.Timers.TimerCtrl.Instance is { } timers && !timers.GetIsExistTimer(BLIND_BOX_KEY))
         {
-            timers.AddTimer(BLIND_BOX_KEY, 1f, -1, OnTimerTick, true, false);
+            timers.AddTimer(BLIND_BOX_KEY, 1f, -1, OnUpdateTime, true, true);
         }
     }
 
-    private static void OnTimerTick()
-    {
-        UpdateTimeData();
-        if (IsFreeBoxOK) Core.Timers.TimerCtrl.Instance?.RemoveTimerByKey(BLIND_BOX_KEY);
-        LotteryLinks.Raise(BlindBoxEvents.CountDown);
-    }
-
-    /// <summary>The second's tick of the free-box timer.</summary>
+    /// <summary>The second's tick of the free-box timer; the tick that finds the box back ends the timer.</summary>
     public static void OnUpdateTime()
     {
         UpdateTimeData();
+        if (IsFreeBoxOK) Core.Timers.TimerCtrl.Instance?.RemoveTimerByKey(BLIND_BOX_KEY);
         LotteryLinks.Raise(BlindBoxEvents.CountDown);
     }
 
@@ -108,7 +102,7 @@ public static class BlindBoxCtrl
         d.TodayVideoBlindBoxTime++;
         d.LastFreeBlindBoxTime = LotteryLinks.Now();
         LotteryLinks.Save();
-        UpdateTimeData();
+        CheckFreeBox();
     }
 
     /// <summary>The stages of a new game: the ordinary rows in order, the two special rows put in at their stages.</summary>

@@ -10,9 +10,13 @@ namespace Ossary.Game.Tests.Events.Lottery;
 /// <summary>A player record, a bag, a manual game clock and a seeded random source for the lottery games.</summary>
 public abstract class LotteryFixture : IDisposable
 {
+    // The free box's timer lives on the game's timer object, which needs a host to stand on.
+    private readonly Ossary.Engine.Loop.EngineHost _host = new();
+
     protected LotteryFixture()
     {
         Ossary.Game.Core.StaticState.ResetAll();
+        Ossary.Game.Core.Startup.GameHost.Attach(_host);
         RandomUtils.UseSeed(65);
         LotteryLinks.Reset();
         LotteryLinks.Record = () => Data;
@@ -67,6 +71,7 @@ public abstract class LotteryFixture : IDisposable
     {
         LotteryLinks.Reset();
         Ossary.Game.Core.StaticState.ResetAll();
+        _host.Dispose();
         GC.SuppressFinalize(this);
     }
 }

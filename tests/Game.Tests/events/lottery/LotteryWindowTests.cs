@@ -26,12 +26,14 @@ public sealed class LotteryWindowTests : UITestBase
     private readonly PlayerData _data = new(new DateTime(2026, 12, 1, 12, 0, 0));
     private readonly Dictionary<int, double> _bag = [];
     private bool _adCompletes = true;
+    private DateTime _now = new(2026, 12, 1, 12, 0, 0);
 
     public LotteryWindowTests()
     {
         Host.Lifecycle.UnhandledException += _thrown.Add;
         LotteryLinks.Record = () => _data;
-        LotteryLinks.Now = () => new DateTime(2026, 12, 1, 12, 0, 0);
+        LotteryLinks.Now = () => _now;
+        LotteryLinks.Raise = static name => Bus.TriggerEvent(new Game.Core.GameEvents.BaseEventArgs(name));
         LotteryLinks.Grant = (id, n) => _bag[id] = _bag.GetValueOrDefault(id) + n;
         LotteryLinks.IsSystemUnlocked = static _ => true;
         LotteryLinks.IncomePerMinute = static _ => 100;
@@ -408,6 +410,180 @@ public sealed class LotteryWindowTests : UITestBase
         result.ToCloseWindow();
         Wait(1f);
         Assert.False(result.IsOpening);
+        Assert.Empty(_thrown);
+    }
+
+    private static void BlindBoxTables(string awardRows)
+    {
+        Data_BlindBox.SetData([]);
+        Data_BlindBox.Init("0\t600\t3,6\t2\t5\t##");
+        Data_BlindBoxAward.SetData([]);
+        Data_BlindBoxAward.Init(awardRows);
+    }
+
+    // Every stage draws the first place: 60 s of income, never the bomb.
+    private static readonly string SafeStages = string.Join("\r\n", Enumerable.Range(1, 7).Select(static id => $"{id}\t{(id is 3 or 6 ? 2 : 1)}\t1,1,2,0\t100,0,0,0\t60,120,5,0"));
+
+    // Every stage draws the first place, and that is the bomb.
+    private static readonly string BombStages = string.Join("\r\n", Enumerable.Range(1, 7).Select(static id => $"{id}\t{(id is 3 or 6 ? 2 : 1)}\t0,1,2,1\t100,0,0,0\t0,60,5,60"));
+
+    private SysIconBlindBoxStart BlindBoxIcon()
+    {
+        var main = Game.Core.Loading.LoaderCtrl.Instance.LoadAndInstantiate("Prefabs/UI/MainWindow", Layer(UIGroupEnum.Main))!;
+        var icon = new SysIconBlindBoxStart();
+        icon.Attach(main.Find(Game.Mainscreen.MainWindow.RightColumnPath + "/" + SysIconBlindBoxStart.IconName)!);
+        icon.Refresh();
+        return icon;
+    }
+
+    private static bool ShowsCountdown(SysIconBlindBoxStart icon) => icon.Node!.Find(SysIconBlindBoxStart.TimeBgPath)!.ActiveSelf;
+
+    private static string Countdown(SysIconBlindBoxStart icon) => icon.Node!.Find(SysIconBlindBoxStart.TimeBgPath + "/timeText")!.GetComponent<Text>()!.Content;
+
+    private static bool ShowsRedPoint(SysIconBlindBoxStart icon) => icon.Node!.Find("#sys#/btnSys/red")!.ActiveSelf;
+
+    [Theory]
+    [InlineData("#panel/btnGet")]
+    [InlineData("#panel/btnGiveUp")]
+    public void After_a_game_ends_the_icon_counts_the_free_box_down_from_the_next_frame_and_marks_it_once_back(string endButton)
+    {
+        BlindBoxTables(SafeStages);
+        BlindBoxCtrl.CheckFreeBox();
+        var icon = BlindBoxIcon();
+        Assert.True(ShowsRedPoint(icon));
+
+        var pot = new BlindBoxRewardData { Money = 100 };
+        LotteryWindow end = endButton == "#panel/btnGet" ? UICtrl.OpenWindow<UIBlindBoxAward>(pot)! : UICtrl.OpenWindow<UIBlindBoxFail>(pot)!;
+        Wait(1f);
+        var ticked = false;
+        Bus.AddListener(BlindBoxEvents.CountDown, _ => ticked = true);
+        TapAt(end.Node!.Find(endButton)!);
+        Assert.False(BlindBoxCtrl.IsFreeBoxEnable());
+        Assert.Equal(1, _data.TodayVideoBlindBoxTime);
+        Assert.True(ticked, "the countdown's first tick comes on the frame after the game ends");
+
+        _now = _now.AddSeconds(5);
+        Wait(1f);
+        Assert.Equal(595, BlindBoxCtrl.FreeBoxLeftSec);
+        Assert.True(ShowsCountdown(icon));
+        Assert.Equal(Game.Core.Texts.TimeUtils.ToStringPro(595), Countdown(icon));
+        Assert.False(ShowsRedPoint(icon));
+
+        _now = _now.AddSeconds(600);
+        Wait(1.5f);
+        Assert.True(BlindBoxCtrl.IsFreeBoxEnable());
+        Assert.True(ShowsRedPoint(icon));
+        Assert.False(ShowsCountdown(icon));
+        Assert.False(Timers.GetIsExistTimer(BlindBoxCtrl.BLIND_BOX_KEY));
+        Assert.True(_thrown.Count == 0, string.Join("\n", _thrown));
+    }
+
+    // Cooling with a game left, cooling with none left, and the free box back.
+    [Theory]
+    [InlineData(100, 1, true, 500, false)]
+    [InlineData(100, 5, false, 0, false)]
+    [InlineData(700, 1, false, 0, true)]
+    public void The_icons_countdown_shows_on_its_background_only_while_a_free_game_is_coming(int endedAgo, int played, bool counting, int left, bool red)
+    {
+        BlindBoxTables(SafeStages);
+        _data.LastFreeBlindBoxTime = _now.AddSeconds(-endedAgo);
+        _data.TodayVideoBlindBoxTime = played;
+        var icon = BlindBoxIcon();
+        var name = icon.Node!.Find("#sys#/#desc")!.GetComponent<Text>()!.Content;
+
+        BlindBoxCtrl.CheckFreeBox();
+
+        Assert.Equal(counting, ShowsCountdown(icon));
+        Assert.Equal(counting ? Game.Core.Texts.TimeUtils.ToStringPro(left) : "", Countdown(icon));
+        Assert.Equal(red, ShowsRedPoint(icon));
+        Assert.Equal(name, icon.Node.Find("#sys#/#desc")!.GetComponent<Text>()!.Content);
+    }
+
+    [Fact]
+    public void A_card_tapped_while_the_first_deal_lands_keeps_the_board_shut_until_its_turn_ends()
+    {
+        BlindBoxTables(SafeStages);
+        var board = UICtrl.OpenWindow<UIBlindBox>()!;
+        Frame();
+        TapAt(board.Node!.Find("boxs/card1")!);
+        Assert.False(board.CanClickBox);
+
+        Wait(0.7f);
+        Assert.False(board.Shown("close"));
+        Assert.False(board.Shown("btnLeave"));
+        PressBack();
+        board.ToCloseWindow();
+        Wait(0.2f);
+        Assert.True(board.IsOpening);
+
+        Wait(UIBlindBox.ResolveDelay);
+        Assert.Equal(2, board.Game!.CurStage);
+        Assert.True(board.Shown("close"));
+        Assert.Empty(_thrown);
+    }
+
+    [Fact]
+    public void A_board_closed_while_its_bomb_turns_leaves_nothing_of_that_turn_to_the_next_game()
+    {
+        BlindBoxTables(BombStages);
+        var board = UICtrl.OpenWindow<UIBlindBox>()!;
+        Wait(1f);
+        TapAt(board.Node!.Find("boxs/card1")!);
+        Assert.False(board.CanClickBox);
+        UICtrl.CloseWindow(board);
+        Wait(0.5f);
+
+        board = UICtrl.OpenWindow<UIBlindBox>()!;
+        Wait(UIBlindBox.BombResolveDelay + 0.5f);
+        Assert.Null(UICtrl.GetOpenWindow<UIBlindBoxFail>());
+        Assert.Equal(1, board.Game!.CurStage);
+        Assert.False(board.Game.Played);
+        Assert.True(board.CanClickBox);
+        Assert.True(board.Shown("close"));
+
+        TapAt(board.Node!.Find("boxs/card2")!);
+        Wait(UIBlindBox.BombResolveDelay + 0.5f);
+        Assert.NotNull(UICtrl.GetOpenWindow<UIBlindBoxFail>());
+        Assert.Empty(_thrown);
+    }
+
+    [Theory]
+    [InlineData("pot/Gold", 1)]
+    [InlineData("pot/Diamonds", 2)]
+    public void The_boards_pot_counters_explain_their_props(string counter, int prop)
+    {
+        ShippedTables.Load(nameof(Data_GameProps));
+        GameBackpackCtrl.Instance.Configure(new PropsServices { Record = () => _data, Screens = new PropsScreens() });
+        GameBackpackCtrl.Instance.Init();
+        BlindBoxTables(SafeStages);
+        var board = UICtrl.OpenWindow<UIBlindBox>()!;
+        Wait(1f);
+
+        var part = board.Node!.Find(counter)!;
+        TapAt(part);
+
+        var tip = Game.Ui.Tips.ItemTip3.Item;
+        Assert.NotNull(tip);
+        Assert.True(tip.Node!.ActiveSelf);
+        Assert.Same(part, tip.Target);
+        Assert.Equal(Data_GameProps.Get(prop)!.IconPath, tip.IconPath);
+        Assert.Empty(_thrown);
+    }
+
+    [Fact]
+    public void The_boards_help_opens_the_games_introduction()
+    {
+        BlindBoxTables(SafeStages);
+        var board = UICtrl.OpenWindow<UIBlindBox>()!;
+        Wait(1f);
+
+        TapAt(board.Node!.Find("btnHelp")!);
+        Wait(0.5f);
+
+        var help = UICtrl.GetOpenWindow<Game.Ui.Introductions.UIIntroducce>();
+        Assert.NotNull(help);
+        Assert.Equal(Game.Core.Texts.LanguageCtrl.Instance.GetById("BlindBox_15"), help.Node!.FindChildByChild("desc")!.GetComponent<Text>()!.Content);
+        Assert.True(board.IsOpening);
         Assert.Empty(_thrown);
     }
 }

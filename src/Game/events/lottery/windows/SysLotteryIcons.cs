@@ -56,13 +56,17 @@ public sealed class SysIconBlindBoxStart : SysIconItem
 {
     public const string IconName = "sysBlindBoxStart";
 
+    /// <summary>The countdown's background, shown only while the free box cools down.</summary>
+    public const string TimeBgPath = "#sys#/#timeBg";
+
     public override void Refresh()
     {
         base.Refresh();
         if (!BlindBoxCtrl.IsOpen) return;
         Node?.Find("#sys#/btnSys/red")?.SetActive(BlindBoxCtrl.IsFreeBoxEnable());
         var cooling = !BlindBoxCtrl.IsFreeBoxOK && BlindBoxCtrl.TodayHasLeftTime() && BlindBoxCtrl.FreeBoxLeftSec >= 1;
-        SystemName.SetPlain(cooling ? TimeUtils.ToStringPro(BlindBoxCtrl.FreeBoxLeftSec) : Core.Texts.LanguageCtrl.Instance.GetById("System_15_Name"));
+        Node?.Find(TimeBgPath)?.SetActive(cooling);
+        Node?.Find(TimeBgPath + "/timeText")?.GetComponent<Engine.Ui.Text>().SetPlain(cooling ? TimeUtils.ToStringPro(BlindBoxCtrl.FreeBoxLeftSec) : "");
     }
 
     protected override void OnAwake()

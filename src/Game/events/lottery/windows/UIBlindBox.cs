@@ -2,6 +2,7 @@ using System.Globalization;
 using Ossary.Game.Core.Extensions;
 using Ossary.Game.Core.Texts;
 using Ossary.Game.Core.Timers;
+using Ossary.Game.Ui.Introductions;
 using Ossary.Game.Ui.Tips;
 using Ossary.Game.Ui.Windows;
 
@@ -23,6 +24,8 @@ public sealed class UIBlindBox : LotteryWindow
 
     private static UIBlindBox? _open;
 
+    static UIBlindBox() => Core.StaticState.Register(static () => _open = null);
+
     private BlindBoxGame? _game;
     private bool _canClickBox;
 
@@ -34,7 +37,9 @@ public sealed class UIBlindBox : LotteryWindow
 
     protected override void OnAwake()
     {
-        Bind("btnHelp", static () => TipCtrl.Tip("BlindBox_15"));
+        Bind("btnHelp", static () => UIIntroducce.Open(LanguageCtrl.Instance.GetById("BlindBox_15"), WinType.Big));
+        Bind("pot/Gold", () => ItemTip3.Tip(1, N("pot/Gold"), default, true, false));
+        Bind("pot/Diamonds", () => ItemTip3.Tip(2, N("pot/Diamonds"), default, true, false));
         for (var i = 0; i < BlindBoxGame.Cards; i++)
         {
             var card = i;
@@ -54,8 +59,12 @@ public sealed class UIBlindBox : LotteryWindow
         DrawPot();
         UpdateStageInfo();
         ShowLeaveBtn(false);
-        // The first deal accepts taps at once; the buttons come once the cards have landed.
-        Delay(0.6f, () => ShowLeaveBtn(true));
+        // The first deal accepts taps at once; the buttons come once the cards have landed, unless a
+        // card was tapped meanwhile: then they wait for that turn to end.
+        Delay(0.6f, () =>
+        {
+            if (_canClickBox && _game is { Played: false }) ShowLeaveBtn(true);
+        });
     }
 
     protected override void OnBeforeHide()
@@ -64,11 +73,13 @@ public sealed class UIBlindBox : LotteryWindow
         base.OnBeforeHide();
     }
 
+    /// <summary>A step of the running game: it is dropped when the board was left or a new game began meanwhile.</summary>
     private void Delay(float seconds, Action action)
     {
+        var game = _game;
         After(seconds, () =>
         {
-            if (IsOpening) action();
+            if (IsOpening && ReferenceEquals(_game, game)) action();
         });
     }
 
