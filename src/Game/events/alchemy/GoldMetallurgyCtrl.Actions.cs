@@ -51,9 +51,20 @@ public static partial class GoldMetallurgyCtrl
         ArgumentNullException.ThrowIfNull(order);
         for (var j = 0; j < order.Row.Cost.Length; j++)
         {
-            if (GoldMetallurgyLinks.PropCount(order.Row.Cost[j]) < order.CostAt(j)) return false;
+            if (GoldMetallurgyLinks.PropCount(order.Row.Cost[j]) < AskedOf(order, order.Row.Cost[j])) return false;
         }
         return true;
+    }
+
+    /// <summary>All the order asks of one prop: a row may list the same prop in more than one slot.</summary>
+    private static int AskedOf(GoldMetallurgyOrder order, int prop)
+    {
+        var asked = 0;
+        for (var j = 0; j < order.Row.Cost.Length; j++)
+        {
+            if (order.Row.Cost[j] == prop) asked += order.CostAt(j);
+        }
+        return asked;
     }
 
     /// <summary>Diamonds to finish the running synthesis now: its share of the order's price, truncated, at least 1.</summary>
@@ -105,9 +116,10 @@ public static partial class GoldMetallurgyCtrl
         for (var j = 0; j < order.Row.Cost.Length; j++)
         {
             var prop = order.Row.Cost[j];
-            if (GoldMetallurgyLinks.PropCount(prop) >= order.CostAt(j)) continue;
+            var asked = AskedOf(order, prop);
+            if (GoldMetallurgyLinks.PropCount(prop) >= asked) continue;
             // The failed payment opens the shortfall prompt of that prop and takes nothing.
-            GoldMetallurgyLinks.CostProp(prop, order.CostAt(j));
+            GoldMetallurgyLinks.CostProp(prop, asked);
             return false;
         }
         return true;

@@ -45,7 +45,12 @@ public static class ForestSetup
         };
         ForestLinks.AmethystMul = static () => ChallengeDataCtrl.AmethystMul();
         ForestLinks.GetPreference = key => preferences?.GetInt(key) ?? 0;
-        ForestLinks.SetPreference = (key, value) => preferences?.SetInt(key, value);
+        // Written at once: after a kill the fixed first layer must not come round again.
+        ForestLinks.SetPreference = (key, value) =>
+        {
+            preferences?.SetInt(key, value);
+            preferences?.Save();
+        };
         ForestLinks.HasStorePack = static prop =>
         {
             var backpack = GameBackpackCtrl.Instance;

@@ -193,6 +193,25 @@ public sealed class GoldMetallurgyCtrlTests : GameTestBase
     }
 
     [Fact]
+    public void A_prop_asked_twice_must_be_owned_for_both_amounts_before_anything_is_spent()
+    {
+        Orders(Row(1, 1, "4,4", "{5,6},{5,6}", 11, "5,5", 600, limit: 3));
+        GoldMetallurgyCtrl.ResetGoldMetallurgy();
+        Give(4, 6);
+        var order = GoldMetallurgyCtrl.GetOrder(0)!;
+        Assert.Equal([5, 5], order.Costs);
+        Assert.False(GoldMetallurgyCtrl.HasAllCosts(order));
+
+        Assert.Equal(GoldMetallurgyActionResult.ShortProps, GoldMetallurgyCtrl.StartOrder(0));
+        Assert.Equal(6, _bag[4]);
+        Assert.Equal(GoldMetallurgyStateEnum.Waitting, GoldMetallurgyCtrl.GetState());
+
+        Give(4, 4);
+        Assert.Equal(GoldMetallurgyActionResult.Done, GoldMetallurgyCtrl.StartOrder(0));
+        Assert.Equal(0, _bag[4]);
+    }
+
+    [Fact]
     public void With_the_monthly_card_the_reward_is_ready_at_once()
     {
         _subMonth = true;

@@ -96,6 +96,30 @@ public sealed class UIForestCtrlTests : GameTestBase
         Assert.False(ctrl.IsFirstLayer);
     }
 
+    [Fact]
+    public void The_first_layer_mark_is_on_disk_as_soon_as_the_first_layer_is_laid()
+    {
+        var dir = Path.Combine(Path.GetTempPath(), "ossary-forest-" + Guid.NewGuid().ToString("N"));
+        try
+        {
+            var files = new Engine.Storage.GameFiles(dir);
+            Host.SetService(new Engine.Storage.Preferences(files));
+            ForestSetup.Install(Host, () => _now);
+            ForestLinks.Record = () => _data;
+            ForestLinks.IsSystemOpen = static () => true;
+            ForestLinks.PropCount = id => _bag.GetValueOrDefault(id);
+            ForestLinks.AddProp = (id, n) => _bag[id] = _bag.GetValueOrDefault(id) + n;
+
+            Assert.True(Started().IsFirstLayer);
+
+            Assert.Equal(1, new Engine.Storage.Preferences(files).GetInt(UIForestCtrl.FirstPreference));
+        }
+        finally
+        {
+            Directory.Delete(dir, recursive: true);
+        }
+    }
+
     public static TheoryData<string, string, string, int> BadFirstLayers => new()
     {
         { "41 entries", string.Join(',', Enumerable.Repeat("1", 41)), "8", 40 },

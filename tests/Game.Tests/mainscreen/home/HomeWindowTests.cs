@@ -4,6 +4,7 @@ using Ossary.Game.Core;
 using Ossary.Game.Core.Device;
 using Ossary.Game.Core.GameEvents;
 using Ossary.Game.Core.Texts;
+using Ossary.Game.Events.Alchemy;
 using Ossary.Game.Mainscreen;
 using Ossary.Game.Mainscreen.Home;
 using Ossary.Game.Mainscreen.Home.Windows;
@@ -114,6 +115,46 @@ public sealed class HomeWindowTests : PlayerScreensTestBase
         Assert.True(lab.IsShown);
         Assert.Equal(0f, lab.Fill);
         Assert.False(lab.ShowsComplete);
+        AssertNoErrors();
+    }
+
+    [Theory]
+    [InlineData(GoldMetallurgyStateEnum.Waitting)]
+    [InlineData(GoldMetallurgyStateEnum.Synthesizing)]
+    [InlineData(GoldMetallurgyStateEnum.Synthesized)]
+    [InlineData(GoldMetallurgyStateEnum.Cooldown)]
+    [InlineData(null)]
+    public void The_furnace_building_has_an_animation_for_each_state_and_for_its_lock(GoldMetallurgyStateEnum? state)
+    {
+        var name = state is { } s ? GoldMetallurgyCtrl.StateAnimation(s) : "unlock";
+        var skeleton = Engine.Skeleton.SkeletonData.Load(Engine.Storage.ContentFolder.Locate(), "HomeGold");
+        Assert.True(skeleton.FindAnimation(name) is { Loop: true }, $"HomeGold has no looping '{name}'");
+    }
+
+    [Fact]
+    public void The_furnace_building_follows_its_orders_while_the_home_shows()
+    {
+        AlchemySetup.Install(static () => new DateTime(2026, 12, 29, 10, 0, 0));
+        GoldMetallurgyLinks.Record = () => Player;
+        Player.GoldMetallurgyGuideUnlock = true;
+        GoldMetallurgyCtrl.SetState(GoldMetallurgyStateEnum.Synthesizing);
+        var furnace = Open().ItemOf(SystemTypeEnum.GoldMetallurgy)!;
+        Assert.Equal("C_start", furnace.Animation);
+        Assert.False(furnace.ShowsRedPoint);
+
+        GoldMetallurgyCtrl.SetState(GoldMetallurgyStateEnum.Synthesized);
+        Assert.Equal("D_end", furnace.Animation);
+        Assert.False(furnace.ShowsRedPoint);
+
+        // Taking in the unlock raises no state change: the building's own second shows the dot.
+        GoldMetallurgyCtrl.CheckAutoUnlockSystem();
+        Wait(1.1f);
+        Assert.True(furnace.ShowsRedPoint);
+
+        Player.GoldMetallurgyState = (int)GoldMetallurgyStateEnum.Cooldown;
+        Wait(1.1f);
+        Assert.Equal("A_idle", furnace.Animation);
+        Assert.False(furnace.ShowsRedPoint);
         AssertNoErrors();
     }
 

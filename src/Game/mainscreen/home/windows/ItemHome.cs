@@ -26,6 +26,7 @@ public sealed class ItemHome : UIElement
     private Node? _red;
     private ItemYanJiuSuo? _itemYanJiuSuo;
     private Events.Forest.Windows.ItemForestHome? _itemForestHome;
+    private string? _furnaceAnimation;
 
     public SystemTypeEnum System { get; private set; }
 
@@ -77,11 +78,13 @@ public sealed class ItemHome : UIElement
     /// <summary>The building's red dot, while it is open and its feature has something to tell.</summary>
     public void UpdateRed() => _red?.SetActive(HomeCtrl.IsUnlockSystem(System) && HomeCtrl.ShowsRedPoint(System));
 
-    /// <summary>The per-second step while the window shows: the live panels.</summary>
+    /// <summary>The per-second step while the window shows: the live panels, the red dot and the furnace's state.</summary>
     public void Update()
     {
         _itemYanJiuSuo?.RefreshUI();
         _itemForestHome?.RefreshUI();
+        UpdateRed();
+        if (System == SystemTypeEnum.GoldMetallurgy && FurnaceAnimation(HomeCtrl.IsUnlockSystem(System)) != _furnaceAnimation) PlayAnimation(HomeCtrl.IsUnlockSystem(System));
     }
 
     public override void Destroy()
@@ -125,8 +128,12 @@ public sealed class ItemHome : UIElement
                 break;
             // The furnace has no live panel on its building: its animation tells whether it smelts or has gold to take.
             case SystemTypeEnum.GoldMetallurgy:
-                Play(0, isUnlock ? Events.Alchemy.GoldMetallurgyCtrl.StateAnimation(Events.Alchemy.GoldMetallurgyCtrl.GetState()) : "unlock");
+                _furnaceAnimation = FurnaceAnimation(isUnlock);
+                Play(0, _furnaceAnimation);
                 break;
         }
     }
+
+    private static string FurnaceAnimation(bool isUnlock) =>
+        isUnlock ? Events.Alchemy.GoldMetallurgyCtrl.StateAnimation(Events.Alchemy.GoldMetallurgyCtrl.GetState()) : "unlock";
 }

@@ -44,6 +44,10 @@ public sealed class UIHome : UIWindow
         }
     }
 
+    /// <summary>The furnace shows its orders' new state and its red dot at once.</summary>
+    [EventBinding(GameEventDefines.EventGoldMetallurgyStateChanged)]
+    public void GoldMetallurgyStateChanged(BaseEventArgs _) => ItemOf(SystemTypeEnum.GoldMetallurgy)?.RefreshState(HomeCtrl.IsUnlockSystem(SystemTypeEnum.GoldMetallurgy));
+
     public override void Destroy()
     {
         TimerCtrl.Instance?.RemoveTimerByKey(UpdateKey);
