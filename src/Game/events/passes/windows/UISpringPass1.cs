@@ -1,16 +1,20 @@
 using System.Globalization;
 using Ossary.Game.Config.Tables.Boss;
+using Ossary.Game.Core.Audio;
 using Ossary.Game.Core.GameEvents;
 using Ossary.Game.Core.Randomness;
+using Ossary.Game.Core.Texts;
 using Ossary.Game.Core.Timers;
 using Ossary.Game.Events.Christmas;
 using Ossary.Game.Events.Holiday;
 using Ossary.Game.Events.Holiday.Windows;
 using Ossary.Game.Props.Backpack;
+using Ossary.Game.Props.Rewards.Windows;
 using Ossary.Game.Shop;
 using Ossary.Game.Tasks.TaskCore;
 using Ossary.Game.Ui.Dialogs;
 using Ossary.Game.Ui.Tips;
+using Ossary.Game.Ui.Widgets;
 using Ossary.Game.Ui.Windows;
 
 namespace Ossary.Game.Events.Passes.Windows;
@@ -28,6 +32,7 @@ public sealed class UISpringPass1 : PassWindow
     public const int RowCount = 6;
     public const int ShopRows = 8;
     public const string TimerKey = "UISpringPass1";
+    public const string EndedText = "SpringPass_EndTitle";
 
     private int _first;
 
@@ -300,11 +305,21 @@ public sealed class UISpringPass1 : PassWindow
         var at = _first + index;
         if (at >= pass.Levels.Count) return;
         var row = pass.Levels[at];
+        var shown = false;
         if (pass.Level < row.PassLevel) TipCtrl.Tip("UIBattlePass_NotReached");
         else if (!pass.IsBought(track)) TipCtrl.Tip(track == SpringPassRewardType.Best ? "SpringPass_NotBoughtBest" : "UIBattlePass_NotBought");
-        else if (!pass.GetRewardSingle(row.Id, track) && SpringPassCtrl.RewardOf(row, track) is { } g)
+        else shown = pass.GetRewardSingle(row.Id, track);
+        if (!shown && SpringPassCtrl.RewardOf(row, track) is { } g)
             ItemTip3.Tip(g.PropId, PartNode(Row(index) + "/c" + ((int)track).ToString(CultureInfo.InvariantCulture)), default, true, false);
         UpdateUI();
+    }
+
+    // The window stays open past the end date, when every purchase is refused whatever the player holds.
+    private static bool Ended(SpringPassCtrl pass)
+    {
+        if (pass.State == ChristmasPassState.Running) return false;
+        TipCtrl.Tip(EndedText);
+        return true;
     }
 
     public void TaskGo(int index)
@@ -324,6 +339,7 @@ public sealed class UISpringPass1 : PassWindow
     {
         if (Pass is not { } pass || index >= ShopIds.Count) return;
         var id = ShopIds[index];
+        if (Ended(pass)) return;
         if (pass.IsBuyMax(id)) TipCtrl.Tip("Common_332");
         else if (!pass.BuyShop(id)) TipCtrl.Tip("SpringPass_NoCoin");
         UpdateUI();
@@ -339,7 +355,7 @@ public sealed class UISpringPass1 : PassWindow
         switch (result)
         {
             case SpringTurnResult.Won or SpringTurnResult.RoundDone when won is not null:
-                TipCtrl.Tip(F("SpringPass_WonTip", Count(GameBackpackCtrl.Instance.PropsValueReal(won.PropsId, won.PropsNum)), GameBackpackCtrl.Instance.GetPropName(won.PropsId)), false);
+                ShowWon(pass, won);
                 if (result == SpringTurnResult.RoundDone) TipCtrl.Tip("SpringPass_RoundDoneTip");
                 break;
             case SpringTurnResult.NoTicket:
@@ -350,6 +366,22 @@ public sealed class UISpringPass1 : PassWindow
                 break;
         }
         UpdateUI();
+    }
+
+    // The prize and the coin were granted with the draw: the pop-up only shows them.
+    private static void ShowWon(SpringPassCtrl pass, MarqueeCellInfo won)
+    {
+        var backpack = GameBackpackCtrl.Instance;
+        var icons = new List<string> { backpack.GetPropIcon(won.PropsId) };
+        var numbers = new List<string> { UnitUtils.ConvertToUnit(backpack.PropsValueReal(won.PropsId, won.PropsNum), 2) };
+        if (pass.ShopProp > 0)
+        {
+            icons.Add(backpack.GetPropIcon(pass.ShopProp));
+            numbers.Add(UnitUtils.ConvertToUnit(backpack.PropsValueReal(pass.ShopProp, 1), 2));
+        }
+        AudioCtrl.Play("Audio/SpanReward");
+        if (UIGetReward.Open(icons, numbers, null) is null)
+            TipCtrl.Tip(F("SpringPass_WonTip", Count(backpack.PropsValueReal(won.PropsId, won.PropsNum)), backpack.GetPropName(won.PropsId)), false);
     }
 
     public void ClaimRound()
@@ -365,12 +397,12 @@ public sealed class UISpringPass1 : PassWindow
     {
         if (Pass is not { } pass) return;
         if (pass.ExchangeDragon()) UICtrl.OpenWindow<UISpringPassReward>();
-        else TipCtrl.Tip(pass.Record?.Exchanged == true ? "SpringPass_Exchanged" : "SpringPass_NoLantern");
+        else if (!Ended(pass)) TipCtrl.Tip(pass.Record?.Exchanged == true ? "SpringPass_Exchanged" : "SpringPass_NoLantern");
         UpdateUI();
     }
 
     public void BuyLv()
     {
-        if (Pass is { } pass) OfferLevel(pass, () => SelectPage(SpringPassPageEnum.Task), "UIBattlePass_NoDiamond", UpdateUI);
+        if (Pass is { } pass && !Ended(pass)) OfferLevel(pass, () => SelectPage(SpringPassPageEnum.Task), "UIBattlePass_NoDiamond", UpdateUI);
     }
 }
