@@ -76,6 +76,7 @@ public sealed class PurchaseRoundTripTests : IAsyncLifetime, IDisposable
                 lock (granted) granted.Add(index);
             },
             Save = static _ => { },
+            FlushSaves = static () => { },
             CheckTask = static (_, _) => { },
             ChapterGroup = static () => 1,
             IsSystemOpen = static _ => false,

@@ -400,7 +400,8 @@ public static partial class GameComposition
             Verify = web is null ? null : web.RequestPurchaseVerify,
             CanVerify = web is null ? static () => false : () => web.HasToken && region is not { IsT3: true },
             Pending = new IAPPurchaseVerify(host.RequireService<Engine.Storage.Preferences>()),
-            Granted = new GrantedOrders(files),
+            // Read now, before this run saves: a grant cut short is judged by the save it left.
+            Granted = new GrantedOrders(files, () => GrantedOrders.DeviceSaveCounter(files)),
             Record = static () => DataCtrl.Instance.Data,
             Now = static () => TimeUtils.ServerNow(),
             Grant = IAPAction.OnPurchaseSuccess,
@@ -408,6 +409,7 @@ public static partial class GameComposition
             {
                 if (DataCtrl.Instance.Data is not null) DataCtrl.Instance.SavePlayerData(upload);
             },
+            FlushSaves = static () => DataCtrl.Instance.FlushSaves(),
             CheckTask = static (kind, count) => BattleLinks.Tasks.CheckTask(kind, count),
             ChapterGroup = static () => ChapterLinks.Record.GetNowChallengeGroup(),
             IsSystemOpen = static id => Data_SystemUnlcok.Check(id) && SystemStateCtrl.Instance.CheckSysIsOpen(id),

@@ -2,6 +2,7 @@ using System.Text.Json;
 using Ossary.Engine.Storage;
 using Ossary.Game.Core;
 using Ossary.Game.Core.Logging;
+using Ossary.Game.Save.Files;
 
 namespace Ossary.Game.Shop.Purchases;
 
@@ -11,20 +12,47 @@ namespace Ossary.Game.Shop.Purchases;
 /// not here yet, so a verification answered twice (a reply lost after the server recorded it,
 /// then "repeat") still grants once.
 /// </summary>
+/// <remarks>
+/// The record and this file are written apart, so an order is noted as being granted, with the
+/// record's save counter, before its grant: a note left by a stop before the order was noted
+/// granted counts as granted when the device save holds a later save than the note (every later
+/// save carries the grant), and as never granted otherwise. The file is a plain list of order
+/// ids while no order is being granted, as earlier versions wrote it.
+/// </remarks>
 public sealed class GrantedOrders
 {
     public const string FileName = "granted_orders.json";
 
     private readonly GameFiles _files;
     private readonly HashSet<string> _orders = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, ulong> _granting = new(StringComparer.Ordinal);
 
-    public GrantedOrders(GameFiles files)
+    /// <param name="files">The data folder.</param>
+    /// <param name="savedCounter">The save counter of the record on the device, read before this run saves; none without a save.</param>
+    public GrantedOrders(GameFiles files, Func<ulong?>? savedCounter = null)
     {
         _files = files ?? throw new ArgumentNullException(nameof(files));
         if (!files.TryRead(FileName, out var bytes)) return;
         try
         {
-            foreach (var order in JsonSerializer.Deserialize<List<string>>(bytes) ?? []) _orders.Add(order);
+            var trimmed = System.Text.Encoding.UTF8.GetString(bytes).TrimStart();
+            if (trimmed.StartsWith('['))
+            {
+                foreach (var order in JsonSerializer.Deserialize<List<string>>(bytes) ?? []) _orders.Add(order);
+                return;
+            }
+            var file = JsonSerializer.Deserialize<Notes>(bytes);
+            foreach (var order in file?.Granted ?? []) _orders.Add(order);
+            if (file?.Granting is not { Count: > 0 } granting) return;
+            var saved = savedCounter?.Invoke();
+            foreach (var (order, counter) in granting)
+            {
+                var held = saved > counter;
+                LogUtils.Warning($"Order {order} was stopped while it was granted (at save {counter}); the device save {(held ? "holds" : "lacks")} its grant.");
+                if (held) _orders.Add(order);
+            }
+            // Settled for good: saves of this run must not make a note that lacked its grant look granted.
+            Write(null);
         }
         catch (JsonException e)
         {
@@ -36,20 +64,65 @@ public sealed class GrantedOrders
 
     public int Count => _orders.Count;
 
-    public bool Contains(string orderId) => _orders.Contains(orderId);
+    /// <summary>Whether the order was granted; one being granted in this run counts too, so a grant cut short by a failure is not given twice.</summary>
+    public bool Contains(string orderId) => _orders.Contains(orderId) || _granting.ContainsKey(orderId);
+
+    /// <summary>Notes, before its grant, an order whose grant the record's save after <paramref name="counter"/> will hold, and writes the file at once.</summary>
+    public void NoteGranting(string orderId, ulong counter)
+    {
+        ArgumentException.ThrowIfNullOrEmpty(orderId);
+        if (_orders.Contains(orderId)) return;
+        _granting[orderId] = counter;
+        Write(orderId);
+    }
 
     /// <summary>Notes an order as granted and writes the file at once.</summary>
     public void Add(string orderId)
     {
         ArgumentException.ThrowIfNullOrEmpty(orderId);
-        if (!_orders.Add(orderId)) return;
+        var wasGranting = _granting.Remove(orderId);
+        if (!_orders.Add(orderId) && !wasGranting) return;
+        Write(orderId);
+    }
+
+    /// <summary>The counter of the device save's record (the backup when the main copy does not read); none without a save.</summary>
+    public static ulong? DeviceSaveCounter(GameFiles files)
+    {
+        ArgumentNullException.ThrowIfNull(files);
+        foreach (var name in new[] { DeviceSaveFile.FileName, DeviceSaveFile.BackupName })
+        {
+            try
+            {
+                if (files.TryRead(name, out var bytes) && DeviceSaveFile.Check(bytes, out var record).IsReadable && record is not null) return record.UpdateTime;
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                LogUtils.Warning($"{name} could not be read for the purchases' notes: {e.Message}");
+            }
+        }
+        return null;
+    }
+
+    private void Write(string? orderId)
+    {
+        var granted = _orders.Order(StringComparer.Ordinal).ToList();
         try
         {
-            _files.WriteAllBytesAtomic(FileName, JsonSerializer.SerializeToUtf8Bytes(_orders.Order(StringComparer.Ordinal).ToList()), keepBackup: true);
+            var bytes = _granting.Count == 0
+                ? JsonSerializer.SerializeToUtf8Bytes(granted)
+                : JsonSerializer.SerializeToUtf8Bytes(new Notes { Granted = granted, Granting = new(_granting, StringComparer.Ordinal) });
+            _files.WriteAllBytesAtomic(FileName, bytes, keepBackup: true);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            LogUtils.Error($"{FileName} could not be written ({e.Message}); this run still grants order {orderId} once.");
+            LogUtils.Error($"{FileName} could not be written ({e.Message}); this run still grants {(orderId is null ? "every order" : "order " + orderId)} once.");
         }
+    }
+
+    private sealed class Notes
+    {
+        public List<string>? Granted { get; set; }
+
+        public Dictionary<string, ulong>? Granting { get; set; }
     }
 }

@@ -175,72 +175,84 @@ public sealed partial class IAPCtrl
     }
 
     /// <summary>
-    /// A verified purchase: granted once per order (the grant saves the record with its upload),
-    /// noted as granted, forgotten by the stored list, and then confirmed with the store.
+    /// A verified purchase: granted once per order, with everything the purchase changes (the buy
+    /// task, what its spending opens) written to disk before the order is noted granted, forgotten
+    /// by the stored list and confirmed with the store. A grant that fails part-way waits: the
+    /// order stays stored and unconfirmed.
     /// </summary>
     private void PurchaseVerifySuccess(VerifyAttempt attempt)
     {
         var productId = attempt.ProductId;
         Services.Screens.HideLoading();
         LogUtils.Info("IAP: PurchaseVerifySuccess productId: " + productId);
-        var index = -1;
-        var granted = false;
-        var firstGrant = false;
+        if (!_productIdIndex.TryGetValue(productId, out var index))
+        {
+            LogUtils.Error("IAP: no store item sells " + productId + "; the verified purchase cannot be granted.");
+            if (productId == EventProductId) EventProductId = "";
+            Finish(-1, productId, attempt.OrderId, PurchaseResult.Refused);
+            return;
+        }
         try
         {
-            if (_productIdIndex.TryGetValue(productId, out index))
+            if (Services.Granted.Contains(attempt.OrderId) && !attempt.RegrantOwned)
             {
-                if (Services.Granted.Contains(attempt.OrderId) && !attempt.RegrantOwned)
-                {
-                    LogUtils.Info("IAP: order " + attempt.OrderId + " was granted before; nothing more is given.");
-                }
-                else
-                {
-                    firstGrant = !Services.Granted.Contains(attempt.OrderId);
-                    Services.Grant(index);
-                    Services.Granted.Add(attempt.OrderId);
-                    granted = true;
-                }
-                Services.Pending.DeleteVerifyInfo(productId, attempt.Receipt);
-                Services.Billing.Confirm(attempt.OrderId);
+                LogUtils.Info("IAP: order " + attempt.OrderId + " was granted before; nothing more is given.");
+                if (productId == EventProductId) EventProductId = "";
             }
             else
             {
-                index = -1;
-                LogUtils.Error("IAP: no store item sells " + productId + "; the verified purchase cannot be granted.");
-            }
-            var boughtNow = productId == EventProductId;
-            if (boughtNow) EventProductId = "";
-            if (granted)
-            {
-                if (boughtNow)
-                {
-                    Services.Analytics.Event("purchase", "ui_pos", productId, "status", "true");
-                    Services.Analytics.Event("purchase_level", "productid", productId, "level", Services.ChapterGroup().ToString(CultureInfo.InvariantCulture));
-                    Services.Analytics.EventShare("TOTALPurchase", true);
-                }
-                // A purchase verified at a later start was paid all the same: it counts like any other.
-                Services.CheckTask((int)Save.Record.TaskType.BuyComplete, 1);
-                if (Data_Store.Get(index) is { EventShare.Length: > 0 } row)
-                {
-                    Services.Analytics.EventWith(productId, row.EventShare);
-                    Services.Analytics.EventShare(row.ProductIdAndroid, false);
-                }
-                // An owned product granted again to a record that lost it was spent once: the spending counts once per order.
-                if (firstGrant)
-                {
-                    EventDispatcher.Instance.TriggerEvent(new EventArgsOne<int>(GameEventDefines.Event_RealConsumption, index));
-                    // The order is marked granted already, so a later verification raises nothing: what the
-                    // spending opened is written now, as the goods were, or a quit loses it for good.
-                    Services.Save(true);
-                }
+                GrantAndSave(attempt, index);
             }
         }
         catch (Exception e) when (e is not OutOfMemoryException)
         {
+            // Neither noted granted nor confirmed: the next start verifies it again, and its note
+            // tells whether the device save already holds what was granted before the failure.
             LogUtils.Error("IAP: the purchase of " + productId + " failed while it was granted: " + e);
+            Finish(index, productId, attempt.OrderId, PurchaseResult.Pending);
+            return;
         }
-        Finish(index, productId, attempt.OrderId, index >= 0 ? PurchaseResult.Granted : PurchaseResult.Refused);
+        try
+        {
+            Services.Granted.Add(attempt.OrderId);
+            Services.Pending.DeleteVerifyInfo(productId, attempt.Receipt);
+            Services.Billing.Confirm(attempt.OrderId);
+        }
+        catch (Exception e) when (e is not OutOfMemoryException)
+        {
+            // The goods are on disk already; the store keeps reporting the order until a later start confirms it.
+            LogUtils.Error("IAP: the granted order " + attempt.OrderId + " of " + productId + " could not be settled: " + e);
+        }
+        Finish(index, productId, attempt.OrderId, PurchaseResult.Granted);
+    }
+
+    private void GrantAndSave(VerifyAttempt attempt, int index)
+    {
+        var productId = attempt.ProductId;
+        var firstGrant = !Services.Granted.Contains(attempt.OrderId);
+        // Noted before anything is granted: a stop from here on is judged at the next start by the device save.
+        if (firstGrant) Services.Granted.NoteGranting(attempt.OrderId, Services.Record()?.UpdateTime ?? 0);
+        Services.Grant(index);
+        var boughtNow = productId == EventProductId;
+        if (boughtNow)
+        {
+            EventProductId = "";
+            Services.Analytics.Event("purchase", "ui_pos", productId, "status", "true");
+            Services.Analytics.Event("purchase_level", "productid", productId, "level", Services.ChapterGroup().ToString(CultureInfo.InvariantCulture));
+            Services.Analytics.EventShare("TOTALPurchase", true);
+        }
+        // A purchase verified at a later start was paid all the same: it counts like any other.
+        Services.CheckTask((int)Save.Record.TaskType.BuyComplete, 1);
+        if (Data_Store.Get(index) is { EventShare.Length: > 0 } row)
+        {
+            Services.Analytics.EventWith(productId, row.EventShare);
+            Services.Analytics.EventShare(row.ProductIdAndroid, false);
+        }
+        // An owned product granted again to a record that lost it was spent once: the spending counts once per order.
+        if (firstGrant) EventDispatcher.Instance.TriggerEvent(new EventArgsOne<int>(GameEventDefines.Event_RealConsumption, index));
+        // The store forgets the order once it is confirmed: the goods and all they opened are on disk first.
+        Services.Save(true);
+        Services.FlushSaves();
     }
 
     /// <summary>A verification without success: refused for good (<paramref name="clearFlag"/>), the purchase is forgotten; else it waits.</summary>

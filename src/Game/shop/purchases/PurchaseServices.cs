@@ -35,6 +35,9 @@ public sealed class PurchaseServices
     /// <summary>Saves the record, asking for the upload when told to.</summary>
     public required Action<bool> Save { get; init; }
 
+    /// <summary>Waits until every save asked for so far is on disk: a verified order is confirmed only after its grant's save is.</summary>
+    public required Action FlushSaves { get; init; }
+
     /// <summary>Counts a task kind's progress.</summary>
     public required Action<int, double> CheckTask { get; init; }
 

@@ -4,6 +4,7 @@ using Ossary.Game.Core;
 using Ossary.Game.Core.GameEvents;
 using Ossary.Game.Core.Logging;
 using Ossary.Game.Core.Texts;
+using Ossary.Game.Sdk.Store;
 using Ossary.Game.Shop.Purchases;
 using Ossary.Game.Tests.Config;
 using Ossary.Game.Tests.Core;
@@ -36,6 +37,120 @@ public sealed class IAPCtrlVerifyTests : PurchaseTestBase
         Assert.Contains("purchase ui_pos=gem_pack status=true", PurchaseAnalytics.Events);
         Assert.Contains("19 1", Tasks);
         Assert.False(PurchaseScreens.Loading);
+    }
+
+    [Fact]
+    public void Everything_a_verified_purchase_changes_is_on_disk_before_its_order_is_noted_granted_and_confirmed()
+    {
+        var trail = new List<string>();
+        Bus.AddListener(GameEventDefines.Event_RealConsumption, _ =>
+        {
+            Record.CanGetGiftBagForNovices = true;
+            trail.Add("spent");
+        });
+        OnDisk = () => trail.Add(Disk!.CanGetGiftBagForNovices ? "on disk with the spending" : "on disk without it");
+        Billing.Confirming = id => trail.Add((GrantedInFile(id) ? "noted, " : "") + "confirm " + id);
+        Purchases.Initialize();
+
+        Purchases.Buy(302);
+
+        Assert.Equal(["spent", "on disk with the spending", "noted, confirm GPA.TEST-1"], trail);
+        Assert.Equal("500", Disk!.BackpackInfoMap[2]);
+    }
+
+    [Fact]
+    public void The_novice_bag_a_purchase_opens_is_still_open_after_a_hard_kill_right_after_it()
+    {
+        Bus.AddListener(GameEventDefines.Event_RealConsumption, _ => Record.CanGetGiftBagForNovices = true);
+        Purchases.Initialize();
+        Purchases.Buy(302);
+
+        RestartFromDisk().Initialize();
+
+        Assert.True(Record.CanGetGiftBagForNovices);
+        Assert.Equal(500, Diamonds);
+    }
+
+    public static TheoryData<string> KillPoints => new()
+    {
+        // The record is on disk, its order only noted as being granted.
+        "record saved, order granting",
+        // The order is noted as being granted, the record's save never reached the disk.
+        "record not saved",
+        // The record and the order's note are on disk; the store never heard.
+        "both saved",
+    };
+
+    [Theory]
+    [MemberData(nameof(KillPoints))]
+    public void A_hard_kill_anywhere_in_a_verified_purchase_ends_in_one_grant_after_the_next_start(string killed)
+    {
+        switch (killed)
+        {
+            case "record saved, order granting":
+                OnDisk = static () => throw new InvalidOperationException("killed");
+                break;
+            case "record not saved":
+                BeforeDisk = static () => throw new InvalidOperationException("killed");
+                break;
+            default:
+                Billing.Confirming = static _ => throw new InvalidOperationException("killed");
+                break;
+        }
+        Purchases.Initialize();
+        Purchases.Buy(302);
+        OnDisk = null;
+        BeforeDisk = null;
+        Billing.Confirming = null;
+
+        RestartFromDisk().Initialize();
+        RestartFromDisk().Initialize();
+
+        Assert.Equal((500, 1), (Diamonds, Record.IapCountDic[302]));
+        Assert.Empty(Stored);
+        Assert.Equal(StoreOrderState.Confirmed, Assert.Single(Billing.Orders).State);
+    }
+
+    [Fact]
+    public void A_grant_that_fails_part_way_waits_and_the_next_start_grants_the_pack_once()
+    {
+        var results = new List<PurchaseResult>();
+        Purchases.PurchaseFinished += outcome => results.Add(outcome.Result);
+        AfterGrant = static _ => throw new InvalidOperationException("the grant broke");
+        Purchases.Initialize();
+
+        Purchases.Buy(302);
+
+        Assert.Equal([PurchaseResult.Pending], results);
+        Assert.Single(Stored);
+        Assert.DoesNotContain("confirm GPA.TEST-1", Billing.Calls);
+        Assert.False(GrantedInFile("GPA.TEST-1"));
+
+        AfterGrant = null;
+        RestartFromDisk().Initialize();
+
+        Assert.Equal((500, 1), (Diamonds, Record.IapCountDic[302]));
+        Assert.Contains("confirm GPA.TEST-1", Billing.Calls);
+    }
+
+    [Fact]
+    public void A_granted_orders_file_of_an_earlier_version_still_reads()
+    {
+        Files.WriteAllBytesAtomic(GrantedOrders.FileName, System.Text.Encoding.UTF8.GetBytes("[\"GPA.OLD-1\",\"GPA.OLD-2\"]"));
+
+        var granted = new GrantedOrders(Files, static () => null);
+
+        Assert.True(granted.Contains("GPA.OLD-1") && granted.Contains("GPA.OLD-2"));
+        Assert.Equal(2, granted.Count);
+    }
+
+    /// <summary>Whether the side store on disk notes the order as granted.</summary>
+    private bool GrantedInFile(string orderId)
+    {
+        if (!Files.TryRead(GrantedOrders.FileName, out var bytes)) return false;
+        using var json = System.Text.Json.JsonDocument.Parse(bytes);
+        var list = json.RootElement.ValueKind == System.Text.Json.JsonValueKind.Array ? json.RootElement : json.RootElement.GetProperty("Granted");
+        return list.EnumerateArray().Any(e => e.GetString() == orderId);
     }
 
     public static TheoryData<VerifyFailure[], int, bool, string> Verdicts => new()

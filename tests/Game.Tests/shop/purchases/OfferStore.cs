@@ -28,6 +28,7 @@ internal sealed class OfferStore
             Now = now,
             Grant = static _ => { },
             Save = static _ => { },
+            FlushSaves = static () => { },
             CheckTask = static (_, _) => { },
             ChapterGroup = static () => 1,
             IsSystemOpen = id => !Closed.Contains(id),

@@ -68,8 +68,12 @@ internal sealed class FakeBilling(string signingKey) : IBillingService
         return order;
     }
 
+    /// <summary>Told of each confirmation before it is taken; a throw here stops the game there.</summary>
+    public Action<string>? Confirming { get; set; }
+
     public void Confirm(string orderId)
     {
+        Confirming?.Invoke(orderId);
         Calls.Add("confirm " + orderId);
         var index = Orders.FindIndex(o => o.OrderId == orderId);
         if (index >= 0) Orders[index] = Orders[index] with { State = StoreOrderState.Confirmed };

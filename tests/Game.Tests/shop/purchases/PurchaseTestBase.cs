@@ -2,6 +2,7 @@ using Ossary.Engine.Storage;
 using Ossary.Game.Config;
 using Ossary.Game.Core;
 using Ossary.Game.Core.Startup;
+using Ossary.Game.Save.Record;
 using Ossary.Game.Sdk.Store;
 using Ossary.Game.Shop;
 using Ossary.Game.Shop.Purchases;
@@ -66,11 +67,16 @@ public abstract class PurchaseTestBase : ShopTestBase
             Verify = Server.Verify,
             CanVerify = () => Online,
             Pending = new IAPPurchaseVerify(new Preferences(Files)),
-            Granted = new GrantedOrders(Files),
+            Granted = new GrantedOrders(Files, () => Disk?.UpdateTime),
             Record = () => Record,
             Now = () => Now,
-            Grant = IAPAction.OnPurchaseSuccess,
+            Grant = index =>
+            {
+                IAPAction.OnPurchaseSuccess(index);
+                AfterGrant?.Invoke(index);
+            },
             Save = OnSave,
+            FlushSaves = FlushSaves,
             CheckTask = (kind, count) => Tasks.Add(kind + " " + count),
             ChapterGroup = () => 3,
             IsSystemOpen = _ => true,
@@ -81,6 +87,60 @@ public abstract class PurchaseTestBase : ShopTestBase
             AppVersion = "1.2.3",
         });
         return Purchases;
+    }
+
+    /// <summary>
+    /// What the device save holds of the record: a save only counts and queues, as the game's
+    /// write-behind does, and only a flush puts the last one on disk. Held: the purchase's part
+    /// of the record (backpack, the packs bought, the novice bag's flag) and the save counter.
+    /// </summary>
+    internal PlayerData? Disk { get; private set; }
+
+    /// <summary>Told once an offer's grant has run, before the purchase goes on.</summary>
+    internal Action<int>? AfterGrant { get; set; }
+
+    /// <summary>Told when a flush is about to put a save on disk; a throw here stops the game before it.</summary>
+    internal Action? BeforeDisk { get; set; }
+
+    /// <summary>Told once a flush has put a save on disk; a throw here stops the game there.</summary>
+    internal Action? OnDisk { get; set; }
+
+    private bool _queued;
+
+    protected override void OnSave(bool upload)
+    {
+        base.OnSave(upload);
+        Record.UpdateTime++;
+        _queued = true;
+    }
+
+    private void FlushSaves()
+    {
+        if (!_queued) return;
+        _queued = false;
+        BeforeDisk?.Invoke();
+        Disk = CopyOf(Record, new PlayerData(new DateTime(2025, 1, 1)));
+        OnDisk?.Invoke();
+    }
+
+    /// <summary>A new start after a hard kill: the record is what the device save holds, the rest of the data folder as it was left.</summary>
+    internal IAPCtrl RestartFromDisk()
+    {
+        _queued = false;
+        CopyOf(Disk ?? new PlayerData(new DateTime(2025, 1, 1)), Record);
+        Backpack.Init();
+        return Restart();
+    }
+
+    private static PlayerData CopyOf(PlayerData from, PlayerData to)
+    {
+        to.UpdateTime = from.UpdateTime;
+        to.BackpackInfoMap = new(from.BackpackInfoMap);
+        to.IapCountDic = new(from.IapCountDic);
+        to.IapTimeDic = new(from.IapTimeDic);
+        to.IapList = [.. from.IapList];
+        to.CanGetGiftBagForNovices = from.CanGetGiftBagForNovices;
+        return to;
     }
 
     /// <summary>Diamonds held.</summary>

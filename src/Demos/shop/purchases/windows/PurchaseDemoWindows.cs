@@ -96,6 +96,7 @@ public static class PurchaseDemoWindows
             Now = static () => SampleNow,
             Grant = static _ => { },
             Save = static _ => { },
+            FlushSaves = static () => { },
             CheckTask = static (_, _) => { },
             ChapterGroup = static () => 3,
             IsSystemOpen = static _ => true,

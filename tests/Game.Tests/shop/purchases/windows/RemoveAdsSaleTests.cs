@@ -48,6 +48,7 @@ public sealed class RemoveAdsSaleTests : UITestBase
             Now = () => Now,
             Grant = static _ => { },
             Save = static _ => { },
+            FlushSaves = static () => { },
             CheckTask = static (_, _) => { },
             ChapterGroup = static () => 1,
             IsSystemOpen = static _ => true,
