@@ -131,8 +131,9 @@ public static class TaskRecord
 
     /// <summary>
     /// Empties a list's store. The daily list also forgets today's chest boxes and its own claims
-    /// only: the claims of the other lists share the claimed ids and must outlive the day, or a
-    /// seven-day or pass task could be claimed again after the daily reset.
+    /// only: the claims of the other lists share the claimed ids, and a seven-day task must stay
+    /// claimed after the daily reset. The battle pass store is a day's progress, so its tasks are
+    /// claimed once a day: they are forgotten with it, for both lists that read the store.
     /// </summary>
     public static void ClearCollectTaskData(this PlayerData data, TaskSaveType list)
     {
@@ -145,6 +146,8 @@ public static class TaskRecord
                 break;
             case TaskSaveType.BattlePassTask or TaskSaveType.ChrismasTask:
                 data.CollectBattlePassTaskData.Clear();
+                data.ForgetClaims(TaskSaveType.BattlePassTask);
+                data.ForgetClaims(TaskSaveType.ChrismasTask);
                 break;
             case TaskSaveType.ChrismasExTask:
                 data.CollectChrismasExTaskData.Clear();
@@ -153,6 +156,11 @@ public static class TaskRecord
                 data.CollectSpringPassTaskData.Clear();
                 break;
         }
+    }
+
+    private static void ForgetClaims(this PlayerData data, TaskSaveType list)
+    {
+        foreach (var row in CollectTaskLists.Rows(list)) data.CompleteTaskIdList.Remove(row.TaskId);
     }
 
     /// <summary>Stops tracking a daily task.</summary>
