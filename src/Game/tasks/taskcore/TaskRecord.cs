@@ -132,8 +132,8 @@ public static class TaskRecord
     /// <summary>
     /// Empties a list's store. The daily list also forgets today's chest boxes and its own claims
     /// only: the claims of the other lists share the claimed ids, and a seven-day task must stay
-    /// claimed after the daily reset. The battle pass store is a day's progress, so its tasks are
-    /// claimed once a day: they are forgotten with it, for both lists that read the store.
+    /// claimed after the daily reset. The pass and event stores are a day's progress, so their tasks
+    /// are claimed once a day: their claims are forgotten with the store, for every list that reads it.
     /// </summary>
     public static void ClearCollectTaskData(this PlayerData data, TaskSaveType list)
     {
@@ -151,9 +151,11 @@ public static class TaskRecord
                 break;
             case TaskSaveType.ChrismasExTask:
                 data.CollectChrismasExTaskData.Clear();
+                data.ForgetClaims(TaskSaveType.ChrismasExTask);
                 break;
             case TaskSaveType.SpringPassTask:
                 data.CollectSpringPassTaskData.Clear();
+                data.ForgetClaims(TaskSaveType.SpringPassTask);
                 break;
         }
     }

@@ -20,6 +20,8 @@ public sealed class TaskProgressEntryTests : TaskTestBase
     private const int Pass = (int)TaskSaveType.BattlePassTask;
     private const int Christmas = (int)TaskSaveType.ChrismasTask;
     private const int SevenDay = (int)TaskSaveType.SevenDayTask;
+    private const int ChristmasEx = (int)TaskSaveType.ChrismasExTask;
+    private const int SpringPass = (int)TaskSaveType.SpringPassTask;
 
     /// <summary>A report of kind 12 or 33, the three candidates of each list (two match), and what the first match is credited.</summary>
     public static TheoryData<TaskType, double[], string, string, double> MatchedKinds => new()
@@ -156,13 +158,16 @@ public sealed class TaskProgressEntryTests : TaskTestBase
     {
         LoadTasks(
             Task(1, TaskType.KillBossCount, "1", chapter: Daily), Task(31, TaskType.KillBossCount, "1", chapter: Pass),
-            Task(41, TaskType.KillBossCount, "1", chapter: Christmas), Task(51, TaskType.KillBossCount, "1", chapter: SevenDay));
+            Task(41, TaskType.KillBossCount, "1", chapter: Christmas), Task(51, TaskType.KillBossCount, "1", chapter: SevenDay),
+            Task(61, TaskType.KillBossCount, "1", chapter: ChristmasEx), Task(71, TaskType.KillBossCount, "1", chapter: SpringPass));
         LoadDaily((1, 1));
         CollectTaskLists.Register(TaskSaveType.BattlePassTask, () => [new(31, 1)]);
         CollectTaskLists.Register(TaskSaveType.ChrismasTask, () => [new(41, 1)]);
+        CollectTaskLists.Register(TaskSaveType.ChrismasExTask, () => [new(61, 1)]);
+        CollectTaskLists.Register(TaskSaveType.SpringPassTask, () => [new(71, 1)]);
         TaskCtrl.UpdateCollectBattlePassTaskList(TaskSaveType.BattlePassTask);
         TaskCtrl.CheckTask(TaskType.KillBossCount, [1]);
-        Player.CompleteTaskIdList.AddRange([1, 31, 41, 51]);
+        Player.CompleteTaskIdList.AddRange([1, 31, 41, 51, 61, 71]);
         Player.ClaimList.Add(1);
 
         DailyActiveTaskCtrl.ClearTaskData();
