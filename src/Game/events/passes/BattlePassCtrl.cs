@@ -8,6 +8,7 @@ using Ossary.Game.Core.GameEvents;
 using Ossary.Game.Events.Christmas;
 using Ossary.Game.Save.Record;
 using Ossary.Game.Save.Record.Timed;
+using Ossary.Game.Save.Store;
 
 namespace Ossary.Game.Events.Passes;
 
@@ -33,6 +34,15 @@ public sealed class BattlePassLinks
     public Action<int, double, int> ResourceEvent { get; init; } = static (_, _, _) => { };
 
     public Action<string, string> IconClickEvent { get; init; } = static (_, _) => { };
+
+    /// <summary>
+    /// Writes the whole record at once, never dropped like the unforced save: the steps that grant
+    /// or spend in more than one save must not be left half done by a crash.
+    /// </summary>
+    public Action SaveGrant { get; init; } = static () =>
+    {
+        if (DataCtrl.Instance.Data is not null) DataCtrl.Instance.SaveInLocalAndRemote(false, false);
+    };
 }
 
 /// <summary>
@@ -323,7 +333,8 @@ public static class BattlePassCtrl
 
     /// <summary>
     /// The closing collection: every reached level's unclaimed free reward, and its paid reward
-    /// with the track, summed per prop and granted; then the run counts as completed and resets.
+    /// with the track, summed per prop; the run counts as completed and resets before the goods
+    /// are granted, so a save a granted diamond makes already holds the closed run.
     /// </summary>
     public static IReadOnlyList<ChristmasGoods> GetRewardAll()
     {
@@ -337,10 +348,10 @@ public static class BattlePassCtrl
             if (!IsGot(row.ID, BattleRewardType.Normal) && First(row.NormalReward) is { } normal) Add(sums, normal);
             if (vip && !IsGot(row.ID, BattleRewardType.VIP) && First(row.VIPReward) is { } paid) Add(sums, paid);
         }
-        foreach (var goods in sums) Links.Services.Grant(goods.PropId, goods.Count);
         d.BattleComplete[d.BattleId] = d.BattleComplete.GetValueOrDefault(d.BattleId) + 1;
         ResetData();
-        Save();
+        foreach (var goods in sums) Links.Services.Grant(goods.PropId, goods.Count);
+        Links.SaveGrant();
         foreach (var goods in sums)
         {
             Links.ResourceEvent(goods.PropId, goods.Count, ItemSource());
@@ -502,7 +513,7 @@ public static class BattlePassCtrl
         if (!Links.Services.Cost(ChristmasPass.DiamondProp, cfg.DiamondBuyLv[0])) return false;
         Links.Services.Grant(PointsProp, cfg.DiamondBuyLv[1]);
         UpdatePropsAdd();
-        Save();
+        Links.SaveGrant();
         return true;
     }
 

@@ -131,8 +131,9 @@ public static class TaskRecord
 
     /// <summary>
     /// Empties a list's store. The daily list also forgets today's chest boxes and its own claims
-    /// only: the claims of the other lists share the claimed ids and must outlive the day, or a
-    /// seven-day or pass task could be claimed again after the daily reset.
+    /// only: the claims of the other lists share the claimed ids, and a seven-day task must stay
+    /// claimed after the daily reset. The pass and event stores are a day's progress, so their tasks
+    /// are claimed once a day: their claims are forgotten with the store, for every list that reads it.
     /// </summary>
     public static void ClearCollectTaskData(this PlayerData data, TaskSaveType list)
     {
@@ -145,14 +146,23 @@ public static class TaskRecord
                 break;
             case TaskSaveType.BattlePassTask or TaskSaveType.ChrismasTask:
                 data.CollectBattlePassTaskData.Clear();
+                data.ForgetClaims(TaskSaveType.BattlePassTask);
+                data.ForgetClaims(TaskSaveType.ChrismasTask);
                 break;
             case TaskSaveType.ChrismasExTask:
                 data.CollectChrismasExTaskData.Clear();
+                data.ForgetClaims(TaskSaveType.ChrismasExTask);
                 break;
             case TaskSaveType.SpringPassTask:
                 data.CollectSpringPassTaskData.Clear();
+                data.ForgetClaims(TaskSaveType.SpringPassTask);
                 break;
         }
+    }
+
+    private static void ForgetClaims(this PlayerData data, TaskSaveType list)
+    {
+        foreach (var row in CollectTaskLists.Rows(list)) data.CompleteTaskIdList.Remove(row.TaskId);
     }
 
     /// <summary>Stops tracking a daily task.</summary>

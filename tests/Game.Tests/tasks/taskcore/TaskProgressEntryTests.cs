@@ -20,6 +20,8 @@ public sealed class TaskProgressEntryTests : TaskTestBase
     private const int Pass = (int)TaskSaveType.BattlePassTask;
     private const int Christmas = (int)TaskSaveType.ChrismasTask;
     private const int SevenDay = (int)TaskSaveType.SevenDayTask;
+    private const int ChristmasEx = (int)TaskSaveType.ChrismasExTask;
+    private const int SpringPass = (int)TaskSaveType.SpringPassTask;
 
     /// <summary>A report of kind 12 or 33, the three candidates of each list (two match), and what the first match is credited.</summary>
     public static TheoryData<TaskType, double[], string, string, double> MatchedKinds => new()
@@ -152,19 +154,35 @@ public sealed class TaskProgressEntryTests : TaskTestBase
     }
 
     [Fact]
-    public void The_daily_reset_clears_only_the_daily_claims_so_a_pass_task_stays_claimed()
+    public void The_change_of_day_forgets_the_daily_and_pass_claims_so_a_pass_task_is_claimed_again_but_a_seven_day_task_stays_claimed()
     {
-        LoadTasks(Task(1, TaskType.LoginCount, "1", chapter: Daily), Task(31, TaskType.LoginCount, "1", chapter: Pass));
+        LoadTasks(
+            Task(1, TaskType.KillBossCount, "1", chapter: Daily), Task(31, TaskType.KillBossCount, "1", chapter: Pass),
+            Task(41, TaskType.KillBossCount, "1", chapter: Christmas), Task(51, TaskType.KillBossCount, "1", chapter: SevenDay),
+            Task(61, TaskType.KillBossCount, "1", chapter: ChristmasEx), Task(71, TaskType.KillBossCount, "1", chapter: SpringPass));
         LoadDaily((1, 1));
-        Player.CompleteTaskIdList.AddRange([1, 31]);
+        CollectTaskLists.Register(TaskSaveType.BattlePassTask, () => [new(31, 1)]);
+        CollectTaskLists.Register(TaskSaveType.ChrismasTask, () => [new(41, 1)]);
+        CollectTaskLists.Register(TaskSaveType.ChrismasExTask, () => [new(61, 1)]);
+        CollectTaskLists.Register(TaskSaveType.SpringPassTask, () => [new(71, 1)]);
+        TaskCtrl.UpdateCollectBattlePassTaskList(TaskSaveType.BattlePassTask);
+        TaskCtrl.CheckTask(TaskType.KillBossCount, [1]);
+        Player.CompleteTaskIdList.AddRange([1, 31, 41, 51, 61, 71]);
         Player.ClaimList.Add(1);
 
         DailyActiveTaskCtrl.ClearTaskData();
+        TaskCtrl.NextDay();
 
-        Assert.Equal([31], Player.CompleteTaskIdList);
+        Assert.Equal([51], Player.CompleteTaskIdList);
         Assert.Empty(Player.ClaimList);
-        Assert.True(TaskCtrl.IsGotBattlePassTaskAward(31));
-        Assert.False(DailyActiveTaskCtrl.IsGotDailyTaskAward(1));
+        Assert.False(TaskCtrl.IsGotBattlePassTaskAward(31));
+        Assert.False(TaskCtrl.IsHaveCanClaimDailyTask(TaskSaveType.BattlePassTask));
+        Assert.Equal(0, Player.GetCollectTaskCount(31, TaskSaveType.BattlePassTask));
+
+        TaskCtrl.CheckTask(TaskType.KillBossCount, [1]);
+
+        Assert.True(TaskCtrl.IsHaveCanClaimDailyTask(TaskSaveType.BattlePassTask));
+        Assert.True(TaskCtrl.IsGotBattlePassTaskAward(51));
     }
 
     [Fact]

@@ -1,11 +1,14 @@
 using System.Globalization;
+using Ossary.Engine.Ui;
 using Ossary.Game.Config.Tables.Chapters;
 using Ossary.Game.Core.GameEvents;
 using Ossary.Game.Core.Texts;
 using Ossary.Game.Core.Timers;
+using Ossary.Game.Events.Christmas;
 using Ossary.Game.Props.Backpack;
 using Ossary.Game.Save.Record.Timed;
 using Ossary.Game.Shop;
+using Ossary.Game.Shop.Windows;
 using Ossary.Game.Tasks.TaskCore;
 using Ossary.Game.Ui.Dialogs;
 using Ossary.Game.Ui.Tips;
@@ -51,6 +54,8 @@ public sealed class UIBattlePass1 : PassWindow
             var index = i;
             Bind(Row(i) + "/free", () => Get(index, BattleRewardType.Normal));
             Bind(Row(i) + "/vip", () => Get(index, BattleRewardType.VIP));
+            // The cover only dims a level not reached yet: its cells still answer a tap with what they hold.
+            if (PartNode(Row(i) + "/cover")?.GetComponent<Image>() is { } cover) cover.RaycastTarget = false;
             Bind(Task(i) + "/btnGo", () => GoBtn(index));
         }
         foreach (var name in new[]
@@ -183,7 +188,7 @@ public sealed class UIBattlePass1 : PassWindow
             Show(path + "/free/done", freeGot);
             Show(path + "/vip/done", vipGot);
             Show(path + "/free/hl", reached && !freeGot);
-            Show(path + "/vip/hl", reached && !vipGot && bought);
+            Show(path + "/vip/hl", reached && !vipGot);
             Show(path + "/vip/lock", !bought);
             Show(path + "/cover", !reached);
             Show(path + "/seg", row.PassLevel <= level);
@@ -205,27 +210,32 @@ public sealed class UIBattlePass1 : PassWindow
         Plain("taskPanel/taskTime", T("ChapterHpUI1") + ": " + TimeUtils.ToColonString(TaskCtrl.GetUpdateTime()));
     }
 
-    /// <summary>A tap on a level's cell: claims it when reached (and, for the paid track, bought); otherwise tells why.</summary>
+    /// <summary>
+    /// A tap on a level's cell: claims it when reached (and, for the paid track, bought); a cell
+    /// that cannot be claimed tells why and shows what it holds: the pass skin's showcase on the
+    /// first pass, else the prop's tip.
+    /// </summary>
     public void Get(int index, BattleRewardType track)
     {
         var levels = BattlePassCtrl.GetBattlePassLevelCfg();
         var at = _first + index;
         if (at >= levels.Count) return;
         var row = levels[at];
-        if (BattlePassCtrl.Level < row.PassLevel)
+        if (!BattlePassCtrl.CanClaim(row, track) || !BattlePassCtrl.GetRewardSingle(row.ID, track))
         {
-            TipCtrl.Tip("UIBattlePass_NotReached");
-        }
-        else if (track == BattleRewardType.VIP && !BattlePassCtrl.IsBuyVip())
-        {
-            TipCtrl.Tip("UIBattlePass_NotBought");
-        }
-        else if (!BattlePassCtrl.CanClaim(row, track) || !BattlePassCtrl.GetRewardSingle(row.ID, track))
-        {
-            if (BattlePassCtrl.First(track == BattleRewardType.Normal ? row.NormalReward : row.VIPReward) is { } g) ItemTip3.Tip(g.PropId, PartNode(Row(index) + (track == BattleRewardType.Normal ? "/free" : "/vip")), default, true, false);
+            if (BattlePassCtrl.Level < row.PassLevel) TipCtrl.Tip("UIBattlePass_NotReached");
+            else if (track == BattleRewardType.VIP && !BattlePassCtrl.IsBuyVip()) TipCtrl.Tip("UIBattlePass_NotBought");
+            ShowReward(index, track, BattlePassCtrl.First(track == BattleRewardType.Normal ? row.NormalReward : row.VIPReward));
         }
         BattlePassCtrl.UpdateRedPoint();
         UpdateUI();
+    }
+
+    private void ShowReward(int index, BattleRewardType track, ChristmasGoods? goods)
+    {
+        if (goods is not { } g) return;
+        if (IsSkin(g.PropId) && BattlePassCtrl.BattleId == 1) UICtrl.OpenWindow<UIBattlePass6>(g.PropId);
+        else ItemTip3.Tip(g.PropId, PartNode(Row(index) + (track == BattleRewardType.Normal ? "/free" : "/vip")), default, true, false);
     }
 
     public void RewardTagBtnClick()
@@ -286,11 +296,18 @@ public sealed class UIBattlePass1 : PassWindow
             });
     }
 
+    /// <summary>The collection milestone's claim; the holiday's collection window then shows what the collected props are for.</summary>
     public void BtnWaziGet()
     {
-        if (BattlePassCtrl.TakeMilestone()) TipCtrl.Tip("UIBattlePass_MilestoneTaken");
+        var taken = BattlePassCtrl.TakeMilestone();
+        if (taken) TipCtrl.Tip("UIBattlePass_MilestoneTaken");
         UpdateUI();
+        if (taken) UICtrl.OpenWindow<UIChristmasReward>(false);
     }
 
-    public static void AddWazi() => UIHooks.GotoSystemWindow?.Invoke((int)Config.Tables.Systems.SystemTypeEnum.Store);
+    /// <summary>The shop's Christmas page, where the collection props are sold; a tip while the shop is shut.</summary>
+    public static void AddWazi()
+    {
+        if (StoreWindow.CheckAndOpen(StoreJump.Chrismas, false) is null) TipCtrl.Tip("UIChrismasShopLocked");
+    }
 }

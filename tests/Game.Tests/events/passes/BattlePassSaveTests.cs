@@ -1,0 +1,105 @@
+using Ossary.Game.Config;
+using Ossary.Game.Config.Tables.Chapters;
+using Ossary.Game.Config.Tables.GameProps;
+using Ossary.Game.Config.Tables.Passes;
+using Ossary.Game.Core.GameEvents;
+using Ossary.Game.Events.Christmas;
+using Ossary.Game.Events.Passes;
+using Ossary.Game.Props;
+using Ossary.Game.Props.Backpack;
+using Ossary.Game.Save.Record;
+using Ossary.Game.Save.Record.Timed;
+using Ossary.Game.Tests.Config;
+using Ossary.Game.Tests.Core;
+using Ossary.Game.Tests.Save;
+
+namespace Ossary.Game.Tests.Events.Passes;
+
+/// <summary>
+/// The battle pass over the real backpack and player data store: what a crash right after the
+/// final collection or a level bought with diamonds finds in the save file.
+/// </summary>
+[Collection(SingletonCollection.Name)]
+public sealed class BattlePassSaveTests : StoreTestBase
+{
+    private const int Coins = 1;
+    private const int Diamonds = 2;
+
+    public BattlePassSaveTests()
+    {
+        ShippedTables.Load(nameof(Data_GameProps));
+        Data_BattlePass.SetData([]);
+        Data_BattlePass.Init("1\t30\t35\tfx\tart\tT1\tE1\t1440\t60\t30\t100,100\t1\t-1,0,0\t22\t50\t2\t300");
+        Data_PassLevel.SetData([]);
+        Data_PassLevel.Init("101\t1\t1\t0\t{1,100}\t{2,10}\r\n102\t1\t2\t10\t{1,100}\t{2,10}\r\n103\t1\t3\t50\t{1,100}\t{2,10}\r\n");
+        ExcelData.Boot();
+        GiveRecord();
+        Data.BattleId = 1;
+        var backpack = GameBackpackCtrl.Instance;
+        backpack.Configure(new PropsServices { Record = () => Store.Data });
+        backpack.Init();
+        Bus.AddListener(GameEventDefines.Event_GamePropsNumAll, Store.OnGamePropsNumAll);
+        BattlePassCtrl.Links = new BattlePassLinks
+        {
+            Services = new ChristmasPassServices
+            {
+                Now = () => Clocks.GameNow,
+                Unbiased = () => Clocks.GameNow,
+                Count = backpack.GetPropsCount,
+                Cost = backpack.CostProps,
+                Grant = (id, count) => backpack.AddProps(id, count),
+                IsSystemOpen = static id => id == BattlePassCtrl.SystemId,
+                Purchases = static _ => 0,
+                Raise = static _ => { },
+                Save = () => Store.SavePlayerData(false),
+            },
+            Record = () => Store.Data,
+        };
+    }
+
+    [Fact]
+    public void The_final_collection_is_on_disk_whole_so_a_crash_after_it_cannot_collect_again()
+    {
+        Data.BattleState = BattlePassStateEnum.Reward;
+        Data.BattlePassLv = 2;
+        Data.IsBuyBattle = true;
+        Data.BattlePassGet[101] = [BattleRewardType.Normal];
+        // An earlier save moments before holds the unforced saves back.
+        Store.SavePlayerData(false);
+
+        BattlePassCtrl.GetRewardAll();
+        var saved = Reload();
+
+        Assert.Equal(BattlePassStateEnum.CDNext, saved.BattleState);
+        Assert.Equal(1, saved.BattleComplete.GetValueOrDefault(1));
+        Assert.Empty(saved.BattlePassGet);
+        Assert.Equal((100d, 20d), (GameBackpackCtrl.Instance.GetPropsCount(Coins), GameBackpackCtrl.Instance.GetPropsCount(Diamonds)));
+        Assert.Empty(BattlePassCtrl.GetRewardAll());
+    }
+
+    [Fact]
+    public void A_level_bought_with_diamonds_is_on_disk_with_its_diamonds_spent()
+    {
+        Data.BattleState = BattlePassStateEnum.Battling;
+        Data.BattlePassLv = 1;
+        GameBackpackCtrl.Instance.AddProps(Diamonds, 150);
+        Clocks.Advance(3);
+
+        Assert.True(BattlePassCtrl.BuyLevel());
+        var saved = Reload();
+
+        Assert.Equal(3, saved.BattlePassLv);
+        Assert.Equal(50, GameBackpackCtrl.Instance.GetPropsCount(Diamonds));
+        Assert.Equal(40, GameBackpackCtrl.Instance.GetPropsCount(BattlePassCtrl.PointsProp));
+    }
+
+    private PlayerData Reload()
+    {
+        Store.FlushSaves();
+        var loaded = Store.GetDataInLocal();
+        Assert.NotNull(loaded);
+        Store.SetData(loaded);
+        GameBackpackCtrl.Instance.Init();
+        return loaded;
+    }
+}

@@ -1,0 +1,165 @@
+using Ossary.Game.Config;
+using Ossary.Game.Config.Tables.Chapters;
+using Ossary.Game.Config.Tables.GameProps;
+using Ossary.Game.Config.Tables.Normal;
+using Ossary.Game.Config.Tables.Passes;
+using Ossary.Game.Config.Tables.ShopItems;
+using Ossary.Game.Config.Tables.Sites;
+using Ossary.Game.Config.Tables.Systems;
+using Ossary.Game.Config.Tables.Texts;
+using Ossary.Game.Events.Christmas;
+using Ossary.Game.Events.Passes;
+using Ossary.Game.Events.Passes.Windows;
+using Ossary.Game.Factory.Sites;
+using Ossary.Game.Mainscreen;
+using Ossary.Game.Props;
+using Ossary.Game.Props.Backpack;
+using Ossary.Game.Save.Record;
+using Ossary.Game.Save.Record.Timed;
+using Ossary.Game.Shop;
+using Ossary.Game.Shop.Windows;
+using Ossary.Game.Tests.Config;
+using Ossary.Game.Tests.Core;
+using Ossary.Game.Tests.Shop;
+using Ossary.Game.Tests.Ui;
+using Ossary.Game.Ui.Tips;
+using Ossary.Game.Ui.Windows;
+
+namespace Ossary.Game.Tests.Events.Passes;
+
+/// <summary>The running battle pass's window on the real window layer, the real backpack and the shop, pressed where its parts are on the screen.</summary>
+[Collection(SingletonCollection.Name)]
+public sealed class BattlePassWindowTests : UITestBase
+{
+    private const int Skin = 502;
+    private const int CollectionProp = 22;
+
+    private static readonly string[] ShopTables =
+    [
+        nameof(Data_GameProps), nameof(Data_GamePropsQuality), nameof(Data_Normal), nameof(Data_Store), nameof(Data_StorePull),
+        nameof(Data_StoreItem), nameof(Data_SystemUnlcok), nameof(Data_TerrainCfg), nameof(Data_SiteType),
+    ];
+
+    private readonly PlayerData _record = new(new DateTime(2025, 1, 1)) { CurrentScene = 1 };
+
+    public BattlePassWindowTests()
+    {
+        Data_Unit.SetData([]);
+        foreach (var table in ShopTables.Append(nameof(Data_Unit))) ShippedTables.Load(table);
+        foreach (var site in new[] { 101, 105, 102, 106 }) _record.OldUnlockedSiteMap[site] = 1;
+        SiteServices.Record = new PlayerRecordHolder { Data = _record };
+        SystemStateCtrl.Instance.Boot();
+        ShopSetup.Install(new StoreServices
+        {
+            IsGuideActionCached = static _ => false,
+            ClearGuideAction = static _ => { },
+            Record = () => _record,
+            Now = static () => new DateTime(2025, 1, 5, 12, 0, 0),
+            CurrentScene = static () => 1,
+            IsActivityTerrain = static () => false,
+            IsABTest = static () => false,
+            Save = static _ => { },
+            Analytics = null,
+            Purchases = new FakeRealMoneyStore(),
+            Managers = new FakeShopManagers(),
+            Neighbours = new FakeShopNeighbours(),
+            Skins = new FakeShopNeighbours(),
+        });
+        StoreSystemCtrl.Awake();
+        var backpack = GameBackpackCtrl.Instance;
+        backpack.Configure(new PropsServices { Record = () => _record, Shop = ShopSetup.Shop, StoreItems = ShopSetup.Shop, Screens = new PropsScreens() });
+        backpack.Init();
+        Data_BattlePass.SetData([]);
+        Data_BattlePass.Init($"1\t30\t35\tfx\tart\tT1\tE1\t1440\t60\t30\t100,100\t1\t-1,0,0\t{CollectionProp}\t50\t2\t300");
+        // Level 2's paid reward is the pass's skin.
+        Data_PassLevel.SetData([]);
+        Data_PassLevel.Init($"101\t1\t1\t0\t{{1,100}}\t{{2,10}}\r\n102\t1\t2\t10\t{{1,100}}\t{{{Skin},1}}\r\n103\t1\t3\t50\t{{1,100}}\t{{2,10}}\r\n");
+        ExcelData.Boot();
+        BattlePassCtrl.Links = new BattlePassLinks
+        {
+            Services = new ChristmasPassServices
+            {
+                Now = static () => new DateTime(2025, 1, 5, 12, 0, 0),
+                Unbiased = static () => new DateTime(2025, 1, 5, 12, 0, 0),
+                Count = backpack.GetPropsCount,
+                Cost = backpack.CostProps,
+                Grant = (id, count) => backpack.AddProps(id, count),
+                IsSystemOpen = static id => id == BattlePassCtrl.SystemId,
+                IsSkin = static id => Data_GameProps.Get(id)?.MType == (int)GamePropsTypeEnum.Skin,
+                Purchases = static _ => 0,
+                Raise = static _ => { },
+            },
+            Record = () => _record,
+        };
+        _record.BattleId = 1;
+        _record.BattleState = BattlePassStateEnum.Battling;
+        _record.BattlePassLv = 2;
+        _record.BattlePassGet[101] = [BattleRewardType.Normal];
+    }
+
+    /// <summary>A cell pressed (row, paid track), whether the paid track is bought; then its highlight, and what opens: a claim, the prop's tip or the skin's showcase.</summary>
+    public static TheoryData<int, bool, bool, bool, string> Cells => new()
+    {
+        { 2, false, false, false, "tip" },
+        { 0, false, false, false, "tip" },
+        { 0, true, false, true, "tip" },
+        { 2, true, true, false, "tip" },
+        { 1, true, false, true, "showcase" },
+        { 1, false, false, true, "claim" },
+        { 0, true, true, true, "claim" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Cells))]
+    public void A_pressed_cell_claims_what_can_be_claimed_and_shows_what_any_other_cell_holds(int row, bool vip, bool bought, bool highlighted, string opens)
+    {
+        _record.IsBuyBattle = bought;
+        var window = Open();
+        var cell = "rewardPanel/row" + row.ToString(System.Globalization.CultureInfo.InvariantCulture) + (vip ? "/vip" : "/free");
+        Assert.Equal(highlighted, window.Shown(cell + "/hl"));
+        var coins = GameBackpackCtrl.Instance.GetPropsCount(1);
+        var diamonds = GameBackpackCtrl.Instance.GetPropsCount(2);
+
+        TapAt(window.PartNode(cell)!);
+
+        Assert.Equal(opens == "showcase", UICtrl.HasOpen<UIBattlePass6>());
+        if (opens == "showcase") Assert.Equal(Skin, UICtrl.GetOpenWindow<UIBattlePass6>()!.PropIdSkin);
+        var tipAtCell = ItemTip3.Item is { Node.ActiveSelf: true } tip && tip.Target == window.PartNode(cell);
+        Assert.Equal(opens == "tip", tipAtCell);
+        var claimed = (GameBackpackCtrl.Instance.GetPropsCount(1) - coins) + (GameBackpackCtrl.Instance.GetPropsCount(2) - diamonds);
+        Assert.Equal(opens == "claim" ? (vip ? 10 : 100) : 0, claimed);
+    }
+
+    [Fact]
+    public void The_collection_milestones_add_opens_the_shop_on_its_christmas_page()
+    {
+        var window = Open();
+        Assert.True(window.Shown("btnWaziAdd"));
+
+        TapAt(window.PartNode("btnWaziAdd")!);
+        Wait(0.5f);
+
+        Assert.Equal(StoreWindowModel.PositionOf((int)StoreJump.Chrismas), UICtrl.GetOpenWindow<StoreWindow>()?.ScrolledTo);
+    }
+
+    [Fact]
+    public void The_collection_milestones_claim_grants_once_and_opens_the_holidays_collection_window()
+    {
+        GameBackpackCtrl.Instance.AddProps(CollectionProp, 50);
+        var window = Open();
+
+        TapAt(window.PartNode("btnWazi")!);
+        Wait(0.5f);
+
+        Assert.Equal(300, GameBackpackCtrl.Instance.GetPropsCount(2));
+        Assert.True(UICtrl.HasOpen<UIChristmasReward>());
+        Assert.True(window.Shown("waziDone"));
+    }
+
+    private UIBattlePass1 Open()
+    {
+        var window = UICtrl.OpenWindow<UIBattlePass1>()!;
+        Wait(0.5f);
+        return window;
+    }
+}
