@@ -84,14 +84,23 @@ public sealed class EggMachineCtrl
     /// One paid draw of a config row: spends the tokens, draws and grants every prize at once.
     /// None when the tokens are short (the backpack has told the player).
     /// </summary>
-    public int[][]? Draw(int index)
+    public int[][]? Draw(int index) => Draw(index, out _);
+
+    /// <summary>
+    /// The paid draw, telling whether it held the map's welcome prize. The welcome is spent in the
+    /// same save as the prizes: a game left while the machine turns must not give it again.
+    /// </summary>
+    public int[][]? Draw(int index, out bool welcome)
     {
+        welcome = false;
         if (EggMachineCfgHelper.CheckTables().Length > 0) return null;
         var cost = EggMachineCfgHelper.GetEggMachineCostCount(index);
         var give = EggMachineCfgHelper.GetEggMachineGiveCount(index);
         if (!LotteryLinks.Cost(YujinProp, cost)) return null;
+        welcome = IsFirstGive();
         var prizes = GetRewardProps(give);
         foreach (var p in prizes) LotteryLinks.Grant(p[0], p[1]);
+        if (welcome) CompleteFirstGive();
         LotteryLinks.Save();
         LotteryLinks.Analytics(index == EggMachineCfgHelper.SingleRow ? "capsule1" : "capsule10", []);
         return prizes;

@@ -1,6 +1,7 @@
 using Ossary.Game.Config.Tables.Lottery;
 using Ossary.Game.Config.Tables.Normal;
 using Ossary.Game.Events.Lottery;
+using Ossary.Game.Factory.Sites;
 using Ossary.Game.Tests.Config;
 using Ossary.Game.Tests.Core;
 
@@ -46,6 +47,32 @@ public sealed class EggMachineCtrlTests : LotteryFixture
 
         Assert.Equal([1001, amount], prizes[0]);
         Assert.Equal(count, prizes.Length);
+    }
+
+    // A game left while the machine turns has saved the prizes: the welcome must be spent in that same save.
+    [Theory]
+    [InlineData(EggMachineCfgHelper.SingleRow, 1)]
+    [InlineData(EggMachineCfgHelper.MultiRow, 2)]
+    public void A_draw_with_the_welcome_prize_spends_it_in_the_save_that_holds_the_prizes(int row, int amount)
+    {
+        Data.CurrentScene = 11;
+        var chapter = Data.GetNowChapterData();
+        Assert.True(chapter.IsFirstGiveEggMachineReward);
+        EggMachineCtrl.IsFirstGive = () => chapter.IsFirstGiveEggMachineReward;
+        EggMachineCtrl.CompleteFirstGive = () => chapter.IsFirstGiveEggMachineReward = false;
+        var saved = new List<(bool Welcome, double Cards)>();
+        LotteryLinks.Save = () => saved.Add((chapter.IsFirstGiveEggMachineReward, Bag.GetValueOrDefault(1001)));
+        Bag[38] = 20;
+
+        var first = EggMachineCtrl.Instance.Draw(row, out var welcome)!;
+
+        Assert.True(welcome);
+        Assert.Equal([1001, amount], first[0]);
+        Assert.Equal([(false, (double)amount)], saved);
+        var second = EggMachineCtrl.Instance.Draw(row, out welcome)!;
+        Assert.False(welcome);
+        Assert.All(second, static p => Assert.NotEqual(1001, p[0]));
+        Assert.Equal(amount, Bag[1001]);
     }
 
     [Fact]

@@ -22,6 +22,7 @@ public sealed class UIEggMachine : LotteryWindow
 
     private bool _canCost = true;
     private int[][] _tempReward = [];
+    private bool _tempWelcome;
 
     public bool CanCost => _canCost;
 
@@ -58,9 +59,10 @@ public sealed class UIEggMachine : LotteryWindow
     {
         if (!_canCost) return;
         Shop.StoreManagerGiftCtrl.Instance.UpdateManagerId();
-        if (EggMachineCtrl.Instance.Draw(index) is not { } prizes) return;
+        if (EggMachineCtrl.Instance.Draw(index, out var welcome) is not { } prizes) return;
         _canCost = false;
         _tempReward = prizes;
+        _tempWelcome = welcome;
         for (var k = 0; N("#panel/machine/glass/egg" + k.ToString(CultureInfo.InvariantCulture)) is { } egg; k++)
         {
             egg.SetActive(k < prizes.Length);
@@ -76,7 +78,7 @@ public sealed class UIEggMachine : LotteryWindow
     {
         if (_canCost) return;
         _canCost = true;
-        UICtrl.OpenWindow<UIEggMachineGet>(new CommonRewardData("UIEggMachine_Result", _tempReward, false));
+        UICtrl.OpenWindow<UIEggMachineGet>(new CommonRewardData("UIEggMachine_Result", _tempReward, false), _tempWelcome);
     }
 
     public override void ToCloseWindow()

@@ -53,7 +53,8 @@ public sealed class UIEggMachineGet : LotteryWindow
         foreach (var capsule in _opening) capsule.SetParentScale(single ? 2f : 1f);
         OpenCapsules(gap, reveal);
         if (_opening.Count == 0) AllowClose();
-        if (EggMachineCtrl.IsFirstGive()) EggMachineCtrl.OfferGuide(EggMachineCtrl.FirstDrawGuideTrigger);
+        // The draw has spent the welcome already and says so; a result shown by other means reads the flag.
+        if (args is [_, true, ..] || EggMachineCtrl.IsFirstGive()) EggMachineCtrl.OfferGuide(EggMachineCtrl.FirstDrawGuideTrigger);
         EggMachineCtrl.CompleteFirstGive();
     }
 

@@ -2,6 +2,7 @@ using System.Numerics;
 using Ossary.Engine.Tweens;
 using Ossary.Engine.Ui;
 using Ossary.Game.Config.Tables.Managers;
+using Ossary.Game.Config.Tables.Sites;
 using Ossary.Game.Config.Tables.Systems;
 using Ossary.Game.Core.GameEvents;
 using Ossary.Game.Core.Timers;
@@ -30,9 +31,8 @@ namespace Ossary.Game.Factory.Managers.Windows;
 [CloseButton(nameof(UiUIShopCard.Close))]
 public sealed class UIShopCard : UIWindow
 {
-    /// <summary>The terrain whose managers the main list shows, and the activity map's.</summary>
+    /// <summary>The terrain whose managers the main list shows.</summary>
     public const int MainTerrain = 1;
-    public const int ActivityTerrain = 15;
 
     /// <summary>Seconds the pointing finger stays on the card it points at.</summary>
     public const float FingerSeconds = 2f;
@@ -220,14 +220,14 @@ public sealed class UIShopCard : UIWindow
     private void UpdateNomalTerrainItem()
     {
         if (_ui?.Grid is not { } grid) return;
-        _layout ??= BuildList(MainTerrain, true, grid, _itemCards, _itemCardTypes);
+        _layout ??= BuildList([MainTerrain], true, grid, _itemCards, _itemCardTypes);
         ShowLooks(_itemCards);
     }
 
     private void UpdateActTerrainItem()
     {
         if (_ui?.ActGrid is not { } grid) return;
-        _actLayout ??= BuildList(ActivityTerrain, false, grid, _actItemCards, _actItemCardTypes);
+        _actLayout ??= BuildList(ActivityTerrains(), false, grid, _actItemCards, _actItemCardTypes);
         ShowLooks(_actItemCards);
     }
 
@@ -241,12 +241,16 @@ public sealed class UIShopCard : UIWindow
         }
     }
 
-    private ShopCardLayout BuildList(int terrain, bool sortByType, RectTransform content, List<ItemCard> cards, List<ItemCardType> headers)
+    // The list outlives a move between activity maps, so it holds the managers of every one of them.
+    private static int[] ActivityTerrains() =>
+        [.. Data_TerrainCfg.Data.Values.Where(static t => t.TerrainType == TerrainRules.ActivityTerrainType).Select(static t => t.Id)];
+
+    private ShopCardLayout BuildList(int[] terrains, bool sortByType, RectTransform content, List<ItemCard> cards, List<ItemCardType> headers)
     {
         var groups = new List<(int ManagerType, List<int> Managers)>();
         foreach (var row in Data_Manager.Data.Values)
         {
-            if (!ManagerCtrl.GetManagerIsShowInTerrain(row.Id, [terrain])) continue;
+            if (!ManagerCtrl.GetManagerIsShowInTerrain(row.Id, terrains)) continue;
             var index = groups.FindIndex(g => g.ManagerType == row.ManagerType);
             if (index < 0) groups.Add((row.ManagerType, [row.Id]));
             else groups[index].Managers.Add(row.Id);
