@@ -36,17 +36,7 @@ public sealed class PlayerChapterRecord : IChapterRecord
                 LogUtils.Warning("The chapter progress was not saved: " + e.Message);
             }
         },
-        static () =>
-        {
-            try
-            {
-                if (DataCtrl.Instance.Data is not null) DataCtrl.Instance.SaveInLocalAndRemote(false, false);
-            }
-            catch (InvalidOperationException e)
-            {
-                LogUtils.Error("The chapter's grant was not saved: " + e.Message);
-            }
-        });
+        static () => DataCtrl.Instance.SaveGrant("The chapter's grant"));
 
     public Dictionary<int, string> RewardBoxInfo => Player.RewardBoxInfoMap;
 

@@ -970,6 +970,7 @@ public static partial class GameComposition
         Events.Recharge.RechargeLinks.IsSystemUnlocked = static id => SystemStateCtrl.Instance.CheckSysIsUnlock(id);
         Events.Recharge.RechargeLinks.IsSystemOpen = static id => SystemStateCtrl.Instance.CheckSysIsOpen(id);
         Events.Recharge.RechargeLinks.Tip = static id => TipCtrl.Tip(id);
+        Events.Recharge.RechargeLinks.Save = static () => DataCtrl.Instance.SaveGrant("The recharge reward's claim");
         Events.Recharge.RechargeLinks.ShowRewards = static rows =>
         {
             if (!GameBackpackCtrl.Instance.HasCallWindowsByRewardData(rows)) ActivityScheduleLinks.Grants.ShowRewardWindow(rows);

@@ -39,10 +39,7 @@ public sealed class BattlePassLinks
     /// Writes the whole record at once, never dropped like the unforced save: the steps that grant
     /// or spend in more than one save must not be left half done by a crash.
     /// </summary>
-    public Action SaveGrant { get; init; } = static () =>
-    {
-        if (DataCtrl.Instance.Data is not null) DataCtrl.Instance.SaveInLocalAndRemote(false, false);
-    };
+    public Action SaveGrant { get; init; } = static () => DataCtrl.Instance.SaveGrant("The battle pass's step");
 }
 
 /// <summary>

@@ -38,17 +38,7 @@ public static class RechargeLinks
     /// <summary>Saves the record after a claim, whatever the last save: the claimed mark and every granted prop are written together.</summary>
     public static Action Save { get; set; } = DefaultSave;
 
-    private static void DefaultSave()
-    {
-        try
-        {
-            if (DataCtrl.Instance.Data is not null) DataCtrl.Instance.SaveInLocalAndRemote(false, false);
-        }
-        catch (InvalidOperationException e)
-        {
-            LogUtils.Error("The recharge reward's claim was not saved: " + e.Message);
-        }
-    }
+    private static void DefaultSave() => DataCtrl.Instance.SaveGrant("The recharge reward's claim");
 
     private static void DefaultShowRewards(double[][] rows)
     {

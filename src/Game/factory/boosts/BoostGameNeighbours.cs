@@ -59,17 +59,6 @@ public sealed class BoostGameNeighbours : IBoostGame
 
     public void AdButtonShown(string position) => Core.Device.AdsCtrl.Instance?.Event("gt_ad_btn_show", "ad_pos", position);
 
-    public void Save()
-    {
-        if (DataCtrl.Instance.Data is null) return;
-        try
-        {
-            // A grant is written at once: the two-second hold on plain saves would let a crash take it.
-            DataCtrl.Instance.SaveInLocalAndRemote(false, false);
-        }
-        catch (InvalidOperationException e)
-        {
-            LogUtils.Error("The boost was not saved: " + e.Message);
-        }
-    }
+    // A grant is written at once: the two-second hold on plain saves would let a crash take it.
+    public void Save() => DataCtrl.Instance.SaveGrant("The boost");
 }

@@ -62,6 +62,24 @@ public sealed partial class DataCtrl
     }
 
     /// <summary>
+    /// Writes the record at once, never held back like the unforced save: a step that grants or
+    /// spends across more than one save must not be left half done by a crash. <paramref name="what"/>
+    /// names the step in the log when the save cannot be made.
+    /// </summary>
+    public void SaveGrant(string what)
+    {
+        if (Data is null) return;
+        try
+        {
+            SaveInLocalAndRemote(false, false);
+        }
+        catch (InvalidOperationException e)
+        {
+            LogUtils.Error(what + " was not saved: " + e.Message);
+        }
+    }
+
+    /// <summary>
     /// Counts the save, writes the device file and, when asked and not in offline play, uploads
     /// the same record at most once per 300 seconds unless <paramref name="skipTimeCheck"/>.
     /// A failure is logged and ends this save only.

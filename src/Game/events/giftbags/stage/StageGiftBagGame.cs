@@ -66,15 +66,5 @@ public static class StageGiftBagGame
     private static void GamePushPopup(UIPopEnum kind) => UIPopQueueCtrl.Instance.SilentPushUIQueue(kind);
 
     // A claim is written whatever the last save, so the claimed days never land without their goods.
-    private static void GameSave()
-    {
-        try
-        {
-            if (DataCtrl.Instance.Data is not null) DataCtrl.Instance.SaveInLocalAndRemote(false, false);
-        }
-        catch (InvalidOperationException e)
-        {
-            LogUtils.Error("The starter pack's claim was not saved: " + e.Message);
-        }
-    }
+    private static void GameSave() => DataCtrl.Instance.SaveGrant("The starter pack's claim");
 }
