@@ -148,9 +148,19 @@ public sealed class ChristmasPassTests
         Assert.Equal(added + 2, f.Record.Content);
     }
 
+    // The fixture's pot holds 60 and may take 1000 a day; one interval brings 2.
     [Theory]
-    [MemberData(nameof(Twins))]
-    public void Caps_below_the_content_never_take_any_away_and_collect_opens_at_the_show_amount(bool ex)
+    [InlineData(false, 30, 10, 32, 12)]
+    [InlineData(true, 30, 10, 32, 12)]
+    [InlineData(false, 59, 10, 60, 11)]
+    [InlineData(false, 30, 999, 31, 1000)]
+    // A pot over a lowered cap is cut back to it, and the day's count drops with it.
+    [InlineData(false, 80, 500, 60, 480)]
+    [InlineData(true, 80, 500, 60, 480)]
+    // A day's count over a lowered cap holds gains back but never empties the pot.
+    [InlineData(false, 40, 2000, 40, 2000)]
+    [InlineData(false, 80, 2000, 60, 1980)]
+    public void An_interval_fills_the_pot_within_both_caps_and_collect_opens_at_the_show_amount(bool ex, int content, int day, int contentAfter, int dayAfter)
     {
         var f = new Fixture(ex);
         f.Bag[49] = 1;
@@ -160,12 +170,12 @@ public sealed class ChristmasPassTests
         f.Record.Content = 10;
         Assert.True(f.Pass.CanCollect());
 
-        f.Record.Content = 80;
-        f.Record.ContentDay = 2000;
+        f.Record.Content = content;
+        f.Record.ContentDay = day;
         f.Record.SettleTime = f.Now;
         f.Now = f.Now.AddSeconds(600);
         f.Pass.Update();
-        Assert.Equal(80, f.Record.Content);
+        Assert.Equal((contentAfter, dayAfter), (f.Record.Content, f.Record.ContentDay));
     }
 
     [Fact]
@@ -239,20 +249,56 @@ public sealed class ChristmasPassTests
         Assert.Equal(Start.AddYears(1), f.Record.Start);
     }
 
-    [Fact]
-    public void The_exchange_spends_its_props_and_starts_the_pot_clock()
+    [Theory]
+    [MemberData(nameof(Twins))]
+    public void The_exchange_keeps_its_props_is_taken_once_and_starts_the_pot_clock(bool ex)
     {
-        var f = new Fixture(false);
+        var f = new Fixture(ex);
         f.Pass.Init();
         f.Pass.Update();
         f.Bag[48] = 29;
         Assert.False(f.Pass.Exchange());
         f.Bag[48] = 31;
         Assert.True(f.Pass.Exchange());
-        Assert.Equal(1, f.Bag[48]);
+        Assert.Equal(31, f.Bag[48]);
+        Assert.Equal(1, f.Bag[49]);
         Assert.True(f.Pass.IsExistPot());
         Assert.Equal(f.Now, f.Record.SettleTime);
+        Assert.Single(f.Saves);
+        Assert.False(f.Pass.CanExchange());
         Assert.False(f.Pass.Exchange());
+        Assert.Equal((31.0, 1.0), (f.Bag[48], f.Bag[49]));
+    }
+
+    [Theory]
+    [InlineData(false, false, 30)]
+    [InlineData(true, false, 30)]
+    [InlineData(false, true, 30 + 150)]
+    [InlineData(true, true, 30 + 150)]
+    public void A_new_season_first_pays_a_closing_claim_never_opened_then_starts_over(bool ex, bool vip, int diamonds)
+    {
+        var f = new Fixture(ex);
+        if (vip) f.Bought[f.Pass.Twin.VipStoreIndex] = 1;
+        f.Record.Start = Start;
+        f.Record.End = End;
+        f.Record.Level = 3;
+        f.Record.State = ChristmasPassState.Reward;
+        f.Settings = f.Settings with { Start = Start.AddYears(1), End = End.AddYears(1) };
+        f.Now = Start.AddYears(1).AddDays(-10);
+
+        f.Pass.Init();
+        Assert.Equal(diamonds, f.Diamonds);
+        // Saved with the pay, so a quit before the next save neither loses nor repeats it.
+        Assert.Equal(diamonds, f.Saves[^1].Diamonds);
+        Assert.Equal(1, f.Pass.Level);
+        Assert.Empty(f.Record.GetNormal);
+        Assert.Empty(f.Record.GetVip);
+
+        f.Pass.Init();
+        f.Pass.Update();
+        Assert.Equal(ChristmasPassState.Wait, f.Pass.State);
+        Assert.Empty(f.Pass.GetRewardAll());
+        Assert.Equal(diamonds, f.Diamonds);
     }
 
     [Fact]

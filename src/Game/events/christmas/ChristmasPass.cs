@@ -47,7 +47,17 @@ public class ChristmasPass
         if (Record is not { } record || DataNormal is not { } settings) return;
         // The stored start is the season the claims belong to; only a later table date begins a new
         // one, so a clock set back never reopens a season that was paid out.
-        if (settings.Start > record.Start) Reset();
+        if (settings.Start > record.Start)
+        {
+            // A closing claim the player never opened is paid before the new season wipes its levels.
+            if (record.State == ChristmasPassState.Reward)
+            {
+                foreach (var goods in ClaimAll(record)) Grant(goods);
+                record.State = ChristmasPassState.None;
+                Services.Save();
+            }
+            Reset();
+        }
         record.Start = settings.Start;
         record.End = settings.End;
         if (record.Level < 1) record.Level = 1;
@@ -194,6 +204,17 @@ public class ChristmasPass
     {
         // Only the closing window claims everything, and only once the event is over.
         if (Record is not { } record || record.State != ChristmasPassState.Reward) return [];
+        var sums = ClaimAll(record);
+        foreach (var goods in sums) Grant(goods);
+        SetState(ChristmasPassState.None);
+        Services.Save();
+        foreach (var goods in sums) Services.FlyIn(goods.PropId, goods.Count);
+        return sums;
+    }
+
+    /// <summary>Records every reached level's unclaimed rewards as claimed and sums them per prop.</summary>
+    private List<ChristmasGoods> ClaimAll(IChristmasRecord record)
+    {
         var vip = IsBuyVip();
         var sums = new List<ChristmasGoods>();
         foreach (var row in Levels)
@@ -210,10 +231,6 @@ public class ChristmasPass
                 AddTo(sums, paid);
             }
         }
-        foreach (var goods in sums) Grant(goods);
-        SetState(ChristmasPassState.None);
-        Services.Save();
-        foreach (var goods in sums) Services.FlyIn(goods.PropId, goods.Count);
         return sums;
     }
 
@@ -315,11 +332,13 @@ public class ChristmasPass
     public bool CanExchange() => Record is { Exchanged: false } && DataNormal is { } s && State == ChristmasPassState.Running
         && Services.Count(s.PropId) >= s.PropIdNeed;
 
-    /// <summary>The exchange: the needed props are spent, the map object is granted and its accrual starts now.</summary>
+    /// <summary>
+    /// The exchange: once enough of the exchange prop is held, the map object is granted and its
+    /// accrual starts now. The prop is kept; the exchanged flag alone makes it a one-time offer.
+    /// </summary>
     public bool Exchange()
     {
         if (!CanExchange() || Record is not { } record || DataNormal is not { } s) return false;
-        if (!Services.Cost(s.PropId, s.PropIdNeed)) return false;
         Services.Grant(s.PropIdReward, s.PropIdRewardNum);
         record.Exchanged = true;
         record.SettleTime = Services.Now();
@@ -363,7 +382,8 @@ public class ChristmasPass
 
     /// <summary>
     /// One settle of the map object: one interval at the full amount, or a catch-up at the offline
-    /// factor that gives nothing when worth less than one interval; caps never take content away.
+    /// factor that gives nothing when worth less than one interval. A pot over a lowered cap is
+    /// cut back to it, and the day's count drops with it.
     /// </summary>
     public void Accrue()
     {
@@ -376,8 +396,9 @@ public class ChristmasPass
         long amount = intervals == 1 ? s.AddNum : (long)Math.Floor((float)(intervals * s.AddNum) * s.OfflineScale);
         if (intervals > 1 && amount < s.AddNum) amount = 0;
         amount = Math.Min(amount, (long)s.StoreMax - record.Content);
-        amount = Math.Min(amount, (long)s.DayMax - record.ContentDay);
-        if (amount > 0)
+        // The day's cap only holds gains back: a day counter over a lowered cap never empties the pot.
+        if (amount > 0) amount = Math.Max(0, Math.Min(amount, (long)s.DayMax - record.ContentDay));
+        if (amount != 0)
         {
             record.Content += (int)amount;
             record.ContentDay += (int)amount;

@@ -66,9 +66,11 @@ public static class ChristmasSetup
             Raise = static name => EventDispatcher.Instance.TriggerEvent(new BaseEventArgs(name)),
             OpenWindow = static name => ChristmasWindows.Open(name),
             IsSkin = static id => Data_GameProps.Get(id)?.MType == (int)GamePropsTypeEnum.Skin,
+            // A claim or purchase is written at once: the spacing of ordinary saves would drop it
+            // right after the save its own diamond change set off.
             Save = static () =>
             {
-                if (DataCtrl.Instance.Data is not null) DataCtrl.Instance.SavePlayerData(false);
+                if (DataCtrl.Instance.Data is not null) DataCtrl.Instance.SaveInLocalAndRemote(false, false);
             },
             LogError = static text => GameConsole.Error(text),
         };

@@ -1,5 +1,6 @@
 using Ossary.Engine.Assets;
 using Ossary.Game.Config;
+using Ossary.Game.Config.Tables.Texts;
 using Ossary.Game.Core.GameEvents;
 using Ossary.Game.Core.Loading;
 using Ossary.Game.Events.Christmas;
@@ -553,6 +554,38 @@ public sealed class ChristmasWindowTests : UITestBase
         icon.SetInfo(new Ossary.Game.Mainscreen.SystemStateInfo(Pass(ex).Twin.SystemId));
         return (icon, red);
     }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_level_bought_short_of_diamonds_shows_only_the_backpacks_prompt_and_grants_no_points(bool ex)
+    {
+        // The backpack's prompt and the window's own line told apart: the shipped texts read the same.
+        Data_Language.SetData([]);
+        Data_Language.Init(string.Join("\r\n", LanguageRow("Common_175", "Diamonds short"), LanguageRow("UIChrismasNoDiamonds", "No diamonds for a level")));
+        var pass = Pass(ex);
+        var held = GameBackpackCtrl.Instance.GetPropsCount(2);
+        if (held > 0) GameBackpackCtrl.Instance.CostProps(2, held);
+        var points = GameBackpackCtrl.Instance.GetPropsCount(pass.Twin.PointsProp);
+        var level = pass.Level;
+        var window = OpenFace(ex, ChristmasWindowMode.Running);
+
+        TapAt(window, "btnBuyLv");
+        Wait(0.3f);
+        var box = UICtrl.GetOpenWindow<Ossary.Game.Ui.Dialogs.UITip6>();
+        Assert.NotNull(box);
+        TapAt(box.Node!.Find("#/btnRight")!);
+        Wait(0.1f);
+
+        Assert.Equal("Diamonds short", ToastText());
+        Assert.Equal(level, pass.Level);
+        Assert.Equal(points, GameBackpackCtrl.Instance.GetPropsCount(pass.Twin.PointsProp));
+    }
+
+    private static string ToastText() =>
+        Layer(UIGroupEnum.Tip).Find("ItemTip") is { ActiveSelf: true } tip && tip.ChildCount > 0 ? tip.GetChild(0).GetComponent<Engine.Ui.Text>()?.Content ?? "" : "";
+
+    private static string LanguageRow(string id, string english) => string.Join('\t', RowCells.For<Data_LanguageClass>(("Id", id), ("English", english)));
 
     private static float Segment(ChristmasPassWindow window, int row) =>
         window.PartNode("rewardPanel/row" + row.ToString(System.Globalization.CultureInfo.InvariantCulture) + "/seg")!.GetComponent<Engine.Ui.Image>()!.FillAmount;

@@ -133,7 +133,8 @@ public abstract class PassWindow : UIWindow
 
     /// <summary>
     /// The level purchase: a box offers the tasks or the diamonds; the diamonds buy the points at
-    /// once, <paramref name="noDiamonds"/> tells a player short of them.
+    /// once. A player short of them sees the backpack's prompt only, so <paramref name="noDiamonds"/>
+    /// is no longer shown.
     /// </summary>
     protected static void OfferLevel(ChristmasPass pass, Action toTasks, string noDiamonds, Action refresh)
     {
@@ -153,7 +154,8 @@ public abstract class PassWindow : UIWindow
             () =>
             {
                 UICtrl.CloseWindow<UITip6>();
-                if (!pass.BuyLevel()) TipCtrl.Tip(noDiamonds);
+                // A shortfall is told by the backpack's own prompt; a second toast would cover it.
+                pass.BuyLevel();
                 refresh();
             });
     }
