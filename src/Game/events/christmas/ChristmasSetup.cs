@@ -68,10 +68,7 @@ public static class ChristmasSetup
             IsSkin = static id => Data_GameProps.Get(id)?.MType == (int)GamePropsTypeEnum.Skin,
             // A claim or purchase is written at once: the spacing of ordinary saves would drop it
             // right after the save its own diamond change set off.
-            Save = static () =>
-            {
-                if (DataCtrl.Instance.Data is not null) DataCtrl.Instance.SaveInLocalAndRemote(false, false);
-            },
+            Save = static () => DataCtrl.Instance.SaveGrant("The holiday pass's step"),
             LogError = static text => GameConsole.Error(text),
         };
     }
