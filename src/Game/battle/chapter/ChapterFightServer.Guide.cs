@@ -161,7 +161,8 @@ public sealed partial class ChapterFightServer
         if (hero is null || !Component.IsAlive(hero)) return null;
         var at = hero.Node.Position;
         hero.SetHpValue(0);
-        hero.SetFSMState(BiologyFsmStateEnum.Die);
+        // A hero that dies of itself has entered Die at 0 HP already.
+        if (hero.State != BiologyFsmStateEnum.Die) hero.SetFSMState(BiologyFsmStateEnum.Die);
         hero.Node.SetActive(false);
         MapCamera.Instance?.SetTarget(null);
         var presentation = ChapterLinks.Presentation;

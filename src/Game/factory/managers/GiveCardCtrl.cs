@@ -5,6 +5,7 @@ using Ossary.Game.Config.Tables.Sites;
 using Ossary.Game.Core;
 using Ossary.Game.Core.Logging;
 using Ossary.Game.Core.Randomness;
+using Ossary.Game.Core.Startup;
 using Ossary.Game.Factory.Managers.Windows;
 using Ossary.Game.Factory.Sites;
 using Ossary.Game.Factory.Terrain;
@@ -25,6 +26,9 @@ public static class GiveCardCtrl
     public const int TaskOpenBoxDuring = 36;
     public const int GuideTrigger = 25;
 
+    /// <summary>The analytics item source of the boxes' glory.</summary>
+    public const int OpenMangerBoxSource = 6;
+
     static GiveCardCtrl() => StaticState.Register(Reset);
 
     /// <summary>The draws of the card boxes.</summary>
@@ -32,6 +36,9 @@ public static class GiveCardCtrl
 
     /// <summary>The glory income per minute the boxes' glory is counted in.</summary>
     public static Func<double> GloryIncomePerMinute { get; set; } = ManagerCtrl.GloryIncomePerMinute;
+
+    /// <summary>The analytics resource event: prop id, amount, item source.</summary>
+    public static Action<int, double, int> Resource { get; set; } = ReportResource;
 
     /// <summary>The box row of the last ordinary opening of this run.</summary>
     public static Data_GiveCardClass? Data { get; private set; }
@@ -198,7 +205,9 @@ public static class GiveCardCtrl
         if (GloryBonus > 0)
         {
             var backpack = GameBackpackCtrl.Instance;
-            backpack.AddProps(backpack.ConvertToActivityTerrainProp(CurrencyPropsIdEnum.Glory), GloryBonus);
+            var gloryId = backpack.ConvertToActivityTerrainProp(CurrencyPropsIdEnum.Glory);
+            backpack.AddProps(gloryId, GloryBonus);
+            Resource(gloryId, GloryBonus, OpenMangerBoxSource);
         }
         if (UICtrl.OpenWindow<UIGiveCard>() is { } window) window.Present();
     }
@@ -262,12 +271,15 @@ public static class GiveCardCtrl
         return pool.Length > 0 ? pool[0] : null;
     }
 
+    private static void ReportResource(int propId, double amount, int source) => GameLauncher.Instance?.Links?.Analytics.Resource(propId, amount, source);
+
     private static string Text(int value) => value.ToString(CultureInfo.InvariantCulture);
 
     private static void Reset()
     {
         Random = RandomUtils.Source;
         GloryIncomePerMinute = ManagerCtrl.GloryIncomePerMinute;
+        Resource = ReportResource;
         Data = null;
         QualityIds.Clear();
         QualityNums.Clear();

@@ -108,10 +108,14 @@ public sealed class ChapterGuideHeroTests : ChapterTestBase
         Assert.Equal(hpWhileIdle, boss.CurrentHp);
 
         var at = hero.Node.Position;
+        hero.Fsm!.IsLog = true;
         GuideCtrl.DoActionId(hide);
 
         Assert.Null(Lesson(kind));
         Assert.Equal(0, hero.CurrentHp);
+        Assert.Equal(BiologyFsmStateEnum.Die, hero.State);
+        // It falls once: one death cry, one leave of the fight.
+        Assert.Single(Console.Lines, l => l.Text.EndsWith("=>" + nameof(BiologyFsmStateEnum.Die), StringComparison.Ordinal));
         Assert.False(hero.Node.ActiveSelf);
         Assert.Equal([$"transform {at.X:0.#},{at.Y:0.#}", "novice packs"], Shown.Log.Where(l => l.StartsWith("transform", StringComparison.Ordinal) || l == "novice packs"));
         // Nothing is left to idle or hide a second time.

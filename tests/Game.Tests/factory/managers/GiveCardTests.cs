@@ -1,4 +1,6 @@
+using System.Numerics;
 using Ossary.Game.Config.Tables.Managers;
+using Ossary.Game.Core.Effects;
 using Ossary.Game.Factory.Managers;
 using Ossary.Game.Factory.Managers.Windows;
 using Ossary.Game.Save.Record;
@@ -90,6 +92,8 @@ public sealed class GiveCardTests : ManagerWindowTestBase
     public void Cards_and_the_boxes_glory_are_granted_when_the_result_shows_so_a_quit_during_the_reveal_loses_nothing()
     {
         GiveCardCtrl.GloryIncomePerMinute = static () => 50;
+        var reported = new List<(int Prop, double Amount, int Source)>();
+        GiveCardCtrl.Resource = (prop, amount, source) => reported.Add((prop, amount, source));
 
         GiveCardCtrl.Open(2, 2);
         var window = UICtrl.GetOpenWindow<UIGiveCard>()!;
@@ -105,6 +109,29 @@ public sealed class GiveCardTests : ManagerWindowTestBase
 
         Assert.Equal(50.0 * Data_GiveCard.Get(2)!.Battery * 2, Backpack.GetPropsCount(CurrencyPropsIdEnum.Glory));
         Assert.False(window.IsOpening);
+        Assert.Equal([((int)CurrencyPropsIdEnum.Glory, 50.0 * Data_GiveCard.Get(2)!.Battery * 2, GiveCardCtrl.OpenMangerBoxSource)], reported);
+    }
+
+    [Fact]
+    public void A_box_opened_while_the_last_box_s_cards_fly_off_stays_open_with_its_cards_upright()
+    {
+        EffectCtrl.FlyTargetPosition = static _ => new Vector2(600f, 900f);
+        GiveCardCtrl.OpenFixed([1, 4, 5], [10, 2, 2], 2);
+        var window = UICtrl.GetOpenWindow<UIGiveCard>()!;
+        Wait(1f);
+        TapAt(window.View!.Jump!.Node);
+        Assert.True(window.InSummary);
+        TapAt(window.View.Get!.Node);
+        Assert.False(window.View.Get.Node.ActiveSelf);
+        Wait(0.2f);
+
+        GiveCardCtrl.OpenFixed([4], [3], 2);
+        Wait(3f);
+
+        Assert.Same(window, UICtrl.GetOpenWindow<UIGiveCard>());
+        Assert.True(window.IsOpening);
+        Assert.True(window.View.Anim!.Node.ActiveSelf);
+        Assert.All(window.Items, c => Assert.Equal((Vector2.One, 0f), (c.Node!.LocalScale, c.Node.LocalRotation)));
     }
 
     [Fact]

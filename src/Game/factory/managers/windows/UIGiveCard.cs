@@ -52,6 +52,9 @@ public sealed class UIGiveCard : UIWindow
     private ItemReward? _itemReward;
     private bool _hooked;
 
+    // The window is reused: a close timer from the get button of an earlier opening must not end a later one.
+    private int _opening;
+
     /// <summary>An animation step runs; taps wait.</summary>
     public bool IsPlaying { get; private set; }
 
@@ -76,6 +79,7 @@ public sealed class UIGiveCard : UIWindow
     /// <summary>Shows the opening the controller has just granted: the box appears and waits for a tap.</summary>
     public void Present()
     {
+        _opening++;
         ResetView();
         if (_ui is not { } ui) return;
         var shown = GiveCardCtrl.Shown().ToList();
@@ -199,8 +203,10 @@ public sealed class UIGiveCard : UIWindow
             EffectCtrl.PlayFly(gloryId, GiveCardCtrl.GloryBonus, reward.Position, false, true);
         }
         Battle.BattleLinks.Tasks.CheckTask(GiveCardCtrl.TaskOpenBox, 1);
+        var opening = _opening;
         TimerCtrl.Instance?.Delay((FlyGap * shown.Count) + 0.3f, () =>
         {
+            if (opening != _opening) return;
             _ui?.Anim?.Node.SetActive(false);
             if (IsOpening) UICtrl.CloseWindow(this);
         });
@@ -352,7 +358,10 @@ public sealed class UIGiveCard : UIWindow
         foreach (var card in _items)
         {
             if (card.Node is not { } node) continue;
+            // The last opening's flight to the managers' tab may still be under way.
+            node.Host?.GetService<TweenManager>()?.Kill(node);
             node.SetParent(ui.CardNode ?? ui.Node);
+            node.LocalScale = Vector2.One;
             node.LocalRotation = 0f;
             node.SetActive(false);
         }
