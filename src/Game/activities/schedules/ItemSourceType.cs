@@ -6,6 +6,8 @@ public enum ItemSourceType
     None = 0,
     ShopBuy = 1,
     TreasureHunt = 5,
+    /// <summary>The glory bonus of a manager card box.</summary>
+    OpenMangerBox = 6,
     GrowthPackage = 9,
     ConveyorGiftBag = 10,
     /// <summary>The activity map's milestone track.</summary>

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Ossary.Game.Activities.Schedules;
 using Ossary.Game.Battle;
 using Ossary.Game.Config.Tables.Managers;
 using Ossary.Game.Config.Tables.Sites;
@@ -25,9 +26,6 @@ public static class GiveCardCtrl
     public const int TaskOpenBox = 31;
     public const int TaskOpenBoxDuring = 36;
     public const int GuideTrigger = 25;
-
-    /// <summary>The analytics item source of the boxes' glory.</summary>
-    public const int OpenMangerBoxSource = 6;
 
     static GiveCardCtrl() => StaticState.Register(Reset);
 
@@ -207,7 +205,7 @@ public static class GiveCardCtrl
             var backpack = GameBackpackCtrl.Instance;
             var gloryId = backpack.ConvertToActivityTerrainProp(CurrencyPropsIdEnum.Glory);
             backpack.AddProps(gloryId, GloryBonus);
-            Resource(gloryId, GloryBonus, OpenMangerBoxSource);
+            Resource(gloryId, GloryBonus, (int)ItemSourceType.OpenMangerBox);
         }
         if (UICtrl.OpenWindow<UIGiveCard>() is { } window) window.Present();
     }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Ossary.Game.Activities.Schedules;
 using Ossary.Game.Config.Tables.Managers;
 using Ossary.Game.Core.Effects;
 using Ossary.Game.Factory.Managers;
@@ -109,7 +110,7 @@ public sealed class GiveCardTests : ManagerWindowTestBase
 
         Assert.Equal(50.0 * Data_GiveCard.Get(2)!.Battery * 2, Backpack.GetPropsCount(CurrencyPropsIdEnum.Glory));
         Assert.False(window.IsOpening);
-        Assert.Equal([((int)CurrencyPropsIdEnum.Glory, 50.0 * Data_GiveCard.Get(2)!.Battery * 2, GiveCardCtrl.OpenMangerBoxSource)], reported);
+        Assert.Equal([((int)CurrencyPropsIdEnum.Glory, 50.0 * Data_GiveCard.Get(2)!.Battery * 2, (int)ItemSourceType.OpenMangerBox)], reported);
     }
 
     [Fact]
