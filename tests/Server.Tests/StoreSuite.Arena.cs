@@ -165,8 +165,8 @@ public abstract partial class StoreSuite
     public async Task An_arena_season_from_before_zones_counts_its_days_in_utc_and_keeps_the_rank_its_group_kept_today()
     {
         var database = Stores.OpenDatabase(Stores.NewSettings());
-        // The schema before the players' zones; the mail's sending order came after them.
-        database.MigrateTo(StoreDatabase.CurrentVersion - 2);
+        // The schema before the players' zones; later steps came after them.
+        database.MigrateTo(StoreMigrations.Steps.ToList().FindIndex(static step => step.Sqlite.Contains("CREATE TABLE player_zones", StringComparison.Ordinal)));
         var player = SeedPlayer(database, Unique("veteran"), "veteran-secret");
         var day = ArenaStart.ToUnixTimeSeconds() / 86400;
         using (var connection = database.Open())

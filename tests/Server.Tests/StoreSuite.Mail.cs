@@ -80,6 +80,42 @@ public abstract partial class StoreSuite
         Assert.Equal((int)MailClaimResult.Unknown, mail.Claim(late, [sent.Id]).Single().Result);
     }
 
+    /// <summary>
+    /// A claim's answer lost on the way: the same token asking again, over the route and even after
+    /// the mail's life ended, is answered as the claim that paid; another token, or none, is told
+    /// it was claimed before while the mail lives and nothing once it is gone.
+    /// </summary>
+    [SkippableFact]
+    public async Task A_mail_claim_asked_again_with_its_token_is_answered_with_the_same_reward_and_any_other_token_gets_nothing()
+    {
+        var (server, admin, raw) = await AdminServerAsync();
+        using var _ = admin;
+        using var __ = raw;
+        var player = server.Store.Login(Unique("mail-token"), "mail-token-secret", null);
+        var sent = (await admin.SendAsync<Res>(MailRoutes.SendMail.Path, Mail(player.PlayerId, "2:10,1:500", lifeDay: 1))).Msg;
+
+        var now = 0L;
+        async Task<MailClaim> ClaimWith(string? token)
+        {
+            var request = new ClaimMailReq { Ids = { sent } };
+            if (token is not null) request.Tokens.Add(sent, token);
+            var reply = await raw.SendAsync<ClaimMailRes>(ServerRoutes.MailClaim.Path, request, player.Token);
+            now = reply.Time;
+            return reply.Claims.Single();
+        }
+
+        var claims = new[] { await ClaimWith("T"), await ClaimWith("T"), await ClaimWith("U"), await ClaimWith(null) };
+        Assert.Equal(
+            [(MailClaimResult.ClaimedNow, 10, 500), (MailClaimResult.ClaimedNow, 10, 500), (MailClaimResult.ClaimedBefore, 0, 0), (MailClaimResult.ClaimedBefore, 0, 0)],
+            claims.Select(static c => ((MailClaimResult)c.Result, c.Reward.GetValueOrDefault(2), c.Reward.GetValueOrDefault(1))));
+
+        var time = new SteppedTime(DateTimeOffset.FromUnixTimeSeconds(now).AddDays(2));
+        using var database = Stores.OpenDatabase(server.Settings);
+        var late = new MailStore(database, time);
+        var afterLife = new[] { "T", "U" }.Select(token => late.Claim(player.PlayerId, [sent], new Dictionary<string, string> { [sent] = token }).Single()).ToList();
+        Assert.Equal([(MailClaimResult.ClaimedNow, 500), (MailClaimResult.Unknown, 0)], afterLife.Select(static c => ((MailClaimResult)c.Result, c.Reward.GetValueOrDefault(1))));
+    }
+
     [SkippableFact]
     public void Mail_sent_within_one_second_comes_back_in_the_order_it_was_sent()
     {

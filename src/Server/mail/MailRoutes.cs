@@ -27,6 +27,9 @@ public sealed class MailRoutes
     public const int LongestDescription = 200;
     public const int GiftCodesPerPlayerPerMinute = 5;
 
+    /// <summary>Mail ids one claim may carry; a client claims more in turns.</summary>
+    public const int MostClaimsPerRequest = 200;
+
     /// <summary>Codes tried from one address in a minute: room for a household redeeming one code, none for a guesser with fresh accounts.</summary>
     public const int GiftCodesPerAddressPerMinute = 10;
 
@@ -74,11 +77,13 @@ public sealed class MailRoutes
 
     private ClaimMailRes ClaimMail(ProtoCall<ClaimMailReq> call)
     {
-        if (call.Request.Ids.Count is 0 or > 200 || call.Request.Ids.Any(static id => id.Length is 0 or > 64))
+        if (call.Request.Ids.Count is 0 or > MostClaimsPerRequest || call.Request.Ids.Any(static id => id.Length is 0 or > 64))
             return new ClaimMailRes { Code = WebResponseCode.ResParamError, Msg = "1 to 200 mail ids, each 1 to 64 characters" };
+        if (call.Request.Tokens.Count > MostClaimsPerRequest || call.Request.Tokens.Any(static t => t.Key.Length is 0 or > 64 || t.Value.Length > 64))
+            return new ClaimMailRes { Code = WebResponseCode.ResParamError, Msg = "at most 200 claim tokens, each at most 64 characters" };
         var player = call.Player.PlayerId;
         var reply = new ClaimMailRes { Code = WebResponseCode.ResSuccess, Time = _mail.NowSeconds };
-        foreach (var claim in _mail.Claim(player, call.Request.Ids))
+        foreach (var claim in _mail.Claim(player, call.Request.Ids, call.Request.Tokens))
         {
             if (claim.Result == (int)MailClaimResult.ClaimedNow) ServerLog.MailClaimed(_log, player, claim.Id);
             reply.Claims.Add(claim);

@@ -73,8 +73,13 @@ public sealed class MailStore
         return mails;
     }
 
-    /// <summary>Claims each mail for the player in one transaction: claimed now with its reward, claimed before, or unknown (not the player's, or expired).</summary>
-    public IReadOnlyList<MailClaim> Claim(ulong playerId, IEnumerable<string> mailIds)
+    /// <summary>
+    /// Claims each mail for the player in one transaction: claimed now with its reward, claimed
+    /// before, or unknown (not the player's, or expired unclaimed). A claim carries the client's
+    /// token for the mail, kept with the claim, so the same token asking again (its answer was
+    /// lost) is told "claimed now" with the same reward; any other token is told "claimed before".
+    /// </summary>
+    public IReadOnlyList<MailClaim> Claim(ulong playerId, IEnumerable<string> mailIds, IReadOnlyDictionary<string, string>? tokens = null)
     {
         ArgumentNullException.ThrowIfNull(mailIds);
         var now = NowSeconds;
@@ -84,28 +89,44 @@ public sealed class MailStore
             var claims = new List<MailClaim>();
             foreach (var id in ids)
             {
+                var token = tokens?.GetValueOrDefault(id) ?? "";
                 MailData? mail = null;
-                using (var find = write.Command("SELECT data FROM mails WHERE id = @id AND (player_id = @player OR player_id IS NULL) AND expires_at > @now;")
-                    .With("id", id).With("player", playerId).With("now", now))
+                var live = false;
+                using (var find = write.Command("SELECT data, expires_at FROM mails WHERE id = @id AND (player_id = @player OR player_id IS NULL);")
+                    .With("id", id).With("player", playerId))
                 using (var reader = find.ExecuteReader())
                 {
-                    if (reader.Read()) mail = MailData.Parser.ParseFrom((byte[])reader.GetValue(0));
+                    if (reader.Read())
+                    {
+                        mail = MailData.Parser.ParseFrom((byte[])reader.GetValue(0));
+                        live = reader.GetInt64(1) > now;
+                    }
                 }
-                if (mail is null)
-                {
-                    claims.Add(new MailClaim { Id = id, Result = (int)MailClaimResult.Unknown });
-                    continue;
-                }
-                using var insert = write.Command("INSERT INTO mail_claims (player_id, mail_id, claimed_at) VALUES (@player, @id, @now) ON CONFLICT DO NOTHING;")
-                    .With("player", playerId).With("id", id).With("now", now);
-                var claimedNow = insert.ExecuteNonQuery() == 1;
-                var claim = new MailClaim { Id = id, Result = (int)(claimedNow ? MailClaimResult.ClaimedNow : MailClaimResult.ClaimedBefore) };
-                if (claimedNow) claim.Reward.Add(mail.Reward);
+                var result = mail is null ? MailClaimResult.Unknown : Decide(write, playerId, id, token, live, now);
+                var claim = new MailClaim { Id = id, Result = (int)result };
+                if (result == MailClaimResult.ClaimedNow) claim.Reward.Add(mail!.Reward);
                 claims.Add(claim);
             }
             write.Commit();
             return (IReadOnlyList<MailClaim>)claims;
         });
+    }
+
+    // A live mail takes its first claim; after that only the token that took it is answered as
+    // the one that took it. An expired mail takes no claim, and tells an unknown token nothing.
+    private static MailClaimResult Decide(WriteScope write, ulong playerId, string id, string token, bool live, long now)
+    {
+        if (live)
+        {
+            using var insert = write.Command("INSERT INTO mail_claims (player_id, mail_id, claimed_at, claim_token) VALUES (@player, @id, @now, @token) ON CONFLICT DO NOTHING;")
+                .With("player", playerId).With("id", id).With("now", now).With("token", token);
+            if (insert.ExecuteNonQuery() == 1) return MailClaimResult.ClaimedNow;
+        }
+        using var find = write.Command("SELECT claim_token FROM mail_claims WHERE player_id = @player AND mail_id = @id;")
+            .With("player", playerId).With("id", id);
+        var taken = find.ExecuteScalar() as string;
+        if (token.Length > 0 && string.Equals(taken, token, StringComparison.Ordinal)) return MailClaimResult.ClaimedNow;
+        return live ? MailClaimResult.ClaimedBefore : MailClaimResult.Unknown;
     }
 
     // Ids are not guessable, so one player cannot claim another's mail by its id; the order comes from sent_order.

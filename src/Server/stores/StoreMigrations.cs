@@ -265,5 +265,10 @@ public static class StoreMigrations
                 WHERE mails.id = numbered.id;
             CREATE UNIQUE INDEX mails_by_sent_order ON mails(sent_order);
             """),
+        // The client's token for each mail claim, so a claim whose answer was lost, asked again
+        // with the same token, is answered as the claim that paid; claims from before hold none.
+        MigrationStep.Shared("""
+            ALTER TABLE mail_claims ADD COLUMN claim_token TEXT NOT NULL DEFAULT '';
+            """),
     ];
 }

@@ -48,7 +48,7 @@ public sealed partial class EmailCtrl
         RaiseChanged();
     }
 
-    /// <summary>Claims every new mail that has a reward in one request; reward-only mail is deleted with its claim. No reward window shows.</summary>
+    /// <summary>Claims every new mail that has a reward, in as few requests as the server takes; reward-only mail is deleted with its claim. No reward window shows.</summary>
     public void GetAllUnReadEmail()
     {
         if (_cachedEmailData is not { } cache) return;
@@ -75,16 +75,27 @@ public sealed partial class EmailCtrl
                 TipCtrl.Tip(Core.Texts.LanguageCtrl.Instance.GetById(OfflineTextId));
                 return;
             }
-            var request = new ClaimMailReq();
-            request.Ids.AddRange(asked.Select(static m => m.Id));
-            var (ok, reply, error) = await MailLinks.Server.ClaimAsync(request);
-            if (!ok || reply is null)
+            var tokens = ClaimTokens;
+            // Granted here already, and a record from before that came back: it pays nothing again.
+            var settled = asked.Where(m => tokens.IsGranted(m.Id)).ToList();
+            foreach (var mail in settled) DataCtrl.Instance.SetEmailState(mail.Id, deleteOnClaim(mail) ? EmailStateEnum.Delete : EmailStateEnum.Complete);
+            var toAsk = asked.Except(settled).ToList();
+            // The server takes so many ids a request; a longer claim goes in turns.
+            for (var start = 0; start < toAsk.Count; start += MostClaimsPerRequest)
             {
-                LogUtils.Error("Claiming mail failed: " + error);
-                TipCtrl.Tip(Core.Texts.LanguageCtrl.Instance.GetById(OfflineTextId));
-                return;
+                var turn = toAsk.Skip(start).Take(MostClaimsPerRequest).ToList();
+                var request = new ClaimMailReq();
+                request.Ids.AddRange(turn.Select(static m => m.Id));
+                foreach (var (id, token) in tokens.TokensFor(request.Ids)) request.Tokens[id] = token;
+                var (ok, reply, error) = await MailLinks.Server.ClaimAsync(request);
+                if (!ok || reply is null)
+                {
+                    LogUtils.Error("Claiming mail failed: " + error);
+                    TipCtrl.Tip(Core.Texts.LanguageCtrl.Instance.GetById(OfflineTextId));
+                    return;
+                }
+                ApplyClaims(turn, reply, popRewardUINow, deleteOnClaim, tokens);
             }
-            ApplyClaims(asked, reply, popRewardUINow, deleteOnClaim);
         }
         finally
         {
@@ -94,9 +105,36 @@ public sealed partial class EmailCtrl
         }
     }
 
-    private void ApplyClaims(IReadOnlyList<MailData> asked, ClaimMailRes reply, bool popRewardUINow, Func<MailData, bool> deleteOnClaim)
+    /// <summary>
+    /// Asks again for the new mail claimed with a token whose answer never came (a lost reply, or
+    /// the game stopped), with the same token, so what the server recorded is paid; mail the saved
+    /// record shows claimed already was paid, and is only noted so.
+    /// </summary>
+    private Task ReplayPendingClaims()
+    {
+        if (_cachedEmailData is not { } cache) return Task.CompletedTask;
+        var tokens = ClaimTokens;
+        var pending = tokens.Pending.ToHashSet(StringComparer.Ordinal);
+        var mails = cache.Data.Where(m => pending.Contains(m.Id)).ToList();
+        tokens.MarkGranted(mails.Where(m => State(m) != EmailStateEnum.None).Select(static m => m.Id));
+        var unpaid = mails.Where(m => State(m) == EmailStateEnum.None).ToList();
+        return unpaid.Count == 0 ? Task.CompletedTask : ClaimAsync(unpaid, false, static m => GetEmailTypeEnum(m) == EmailTypeEnum.OnlyReward, false, true);
+    }
+
+    private MailClaimTokens ClaimTokens
+    {
+        get
+        {
+            var files = MailLinks.Files();
+            if (_claimTokens is null || !ReferenceEquals(_claimTokens.Files, files)) _claimTokens = new MailClaimTokens(files);
+            return _claimTokens;
+        }
+    }
+
+    private void ApplyClaims(IReadOnlyList<MailData> asked, ClaimMailRes reply, bool popRewardUINow, Func<MailData, bool> deleteOnClaim, MailClaimTokens tokens)
     {
         var granted = new List<double[]>();
+        var settled = new List<string>();
         var gone = new List<MailData>();
         foreach (var claim in reply.Claims)
         {
@@ -110,9 +148,12 @@ public sealed partial class EmailCtrl
                     ConvertUnknownRewards(paid);
                     foreach (var (prop, count) in paid.Reward) granted.Add([prop, count]);
                     DataCtrl.Instance.SetEmailState(mail.Id, deleteOnClaim(mail) ? EmailStateEnum.Delete : EmailStateEnum.Complete);
+                    settled.Add(mail.Id);
                     break;
                 case MailClaimResult.ClaimedBefore:
+                    // Paid to another device's claim (or one this device no longer has the token of).
                     DataCtrl.Instance.SetEmailState(mail.Id, deleteOnClaim(mail) ? EmailStateEnum.Delete : EmailStateEnum.Complete);
+                    settled.Add(mail.Id);
                     break;
                 default:
                     // Not the player's any more, or expired on the server: it leaves the box.
@@ -126,10 +167,17 @@ public sealed partial class EmailCtrl
             DataCtrl.Instance.RemoveEmail(mail.Id);
         }
         if (gone.Count > 0) SaveEmailData();
-        if (granted.Count == 0) return;
+        tokens.Forget(gone.Select(static m => m.Id));
+        if (granted.Count == 0)
+        {
+            tokens.MarkGranted(settled);
+            return;
+        }
         var backpack = GameBackpackCtrl.Instance;
         foreach (var pair in granted) backpack.AddProps((int)pair[0], pair[1]);
         MailLinks.Save();
+        // Only once the grant is saved: a stop before this asks again with the same token.
+        tokens.MarkGranted(settled);
         foreach (var pair in granted) EffectCtrl.PlayFlyInClickPoint((int)pair[0], pair[1], isOnlyEffect: true);
         var rewards = granted.ToArray();
         if (popRewardUINow && !backpack.HasCallWindowsByRewardData(rewards)) CommonRewarCtrl.Instance.ShowRewardView(new CommonRewardData(rewards));

@@ -28,8 +28,12 @@ public sealed partial class EmailCtrl : Singleton<EmailCtrl>
     /// <summary>Shown when a reward cannot be claimed because the server cannot be asked.</summary>
     public const string OfflineTextId = "UIEmail5";
 
+    /// <summary>Mail ids the server takes in one claim.</summary>
+    public const int MostClaimsPerRequest = 200;
+
     private readonly HashSet<string> _claiming = new(StringComparer.Ordinal);
     private GetMailDataRes? _cachedEmailData;
+    private MailClaimTokens? _claimTokens;
 
     /// <summary>The cached mails in display order; none before the first load, and after a load that failed.</summary>
     public GetMailDataRes? Cache => _cachedEmailData;
@@ -79,6 +83,8 @@ public sealed partial class EmailCtrl : Singleton<EmailCtrl>
         if (ok && reply is not null)
         {
             MergeLocalAndRemoteEmail(reply);
+            ClaimTokens.KeepListed(reply.Data.Select(static m => m.Id).ToHashSet(StringComparer.Ordinal));
+            await ReplayPendingClaims();
         }
         else
         {

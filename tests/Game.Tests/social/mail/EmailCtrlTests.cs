@@ -148,6 +148,9 @@ public sealed class EmailCtrlTests : GameTestBase
         Assert.Equal(before + 50, Diamonds);
         Assert.Equal(1, _saves);
         Assert.Equal(["gift", "letter", "twice"], Assert.Single(_server.Asked).Ids);
+        // Each mail went with this device's token: "claimed before" answers a token that did not
+        // take the claim (another device's), so "twice" was paid there and pays nothing here.
+        Assert.Equal(["gift", "letter", "twice"], _server.Asked[0].Tokens.Keys.Order(StringComparer.Ordinal));
         Assert.Equal((EmailStateEnum.Delete, EmailStateEnum.Complete, EmailStateEnum.None, EmailStateEnum.Delete), (StateOf("gift"), StateOf("letter"), StateOf("notice"), StateOf("twice")));
         Assert.Equal(1, _events);
         Assert.True(Mail.HasUnReadEmail());
@@ -201,6 +204,80 @@ public sealed class EmailCtrlTests : GameTestBase
         Assert.Equal((1, events, before), (_server.Asked.Count, _events, Diamonds));
     }
 
+    /// <summary>
+    /// The server records a claim and its answer is lost; the mail is asked for again by a tap, by
+    /// the next run's fetch after the game was stopped, or from a device whose claim tokens are
+    /// gone. Only the token that took the claim is paid, once, and a record from before the grant
+    /// coming back pays nothing again.
+    /// </summary>
+    [Theory]
+    [InlineData("tap again", 30)]
+    [InlineData("next run's fetch", 30)]
+    [InlineData("tokens lost", 0)]
+    public async Task A_claim_whose_answer_was_lost_pays_once_when_asked_again_with_its_token(string again, int paid)
+    {
+        var server = new RecordingMailServer { LoseReplies = 1 };
+        using var run = MailLinks.Use(new MailSeams { Files = MailLinks.Files, LoginTime = static () => Login, Server = server, Save = () => _saves++ });
+        var gift = MailOf("gift", 100, "", (2, 30));
+        server.Mails.Add(gift.Clone());
+        Mail.GetLocalEmailData();
+        Mail.MergeLocalAndRemoteEmail(Box(gift));
+        var before = Diamonds;
+
+        Mail.SetEmailState(Mail.GetMailDataIndexByUid("gift"), EmailStateEnum.Complete, true, true, false, false);
+        await Mail.PendingClaim!;
+        Assert.Equal((before, EmailStateEnum.None), (Diamonds, StateOf("gift")));
+        Assert.True(server.Claimed.ContainsKey("gift"));
+
+        async Task AskAgain()
+        {
+            if (again == "tap again")
+            {
+                Mail.SetEmailState(Mail.GetMailDataIndexByUid("gift"), EmailStateEnum.Complete, true, true, false, false);
+                await Mail.PendingClaim!;
+                return;
+            }
+            EmailCtrl.Release();
+            if (again == "tokens lost") File.Delete(Path.Combine(_folder.FullName, MailClaimTokens.FileName));
+            Mail.GetLocalEmailData();
+            server.Fetches.Enqueue(Box(gift.Clone()));
+            await Mail.GetRemoteEmailData();
+            if (again == "tokens lost")
+            {
+                Mail.SetEmailState(Mail.GetMailDataIndexByUid("gift"), EmailStateEnum.Complete, true, true, false, false);
+                await Mail.PendingClaim!;
+            }
+        }
+
+        await AskAgain();
+        Assert.Equal(before + paid, Diamonds);
+        Assert.NotEqual(EmailStateEnum.None, StateOf("gift"));
+
+        // The record from before the grant comes back: asked again, the mail pays nothing more.
+        _player.EmailMapData.Remove("gift");
+        await AskAgain();
+        Assert.Equal(before + paid, Diamonds);
+    }
+
+    [Fact]
+    public async Task Claim_all_claims_more_mail_than_one_request_takes_in_turns()
+    {
+        var server = new RecordingMailServer();
+        using var run = MailLinks.Use(new MailSeams { Files = MailLinks.Files, LoginTime = static () => Login, Server = server, Save = () => _saves++ });
+        var gifts = Enumerable.Range(0, EmailCtrl.MostClaimsPerRequest + 1).Select(i => MailOf("gift" + i.ToString("D3", System.Globalization.CultureInfo.InvariantCulture), 100, "", (2, 1))).ToArray();
+        server.Mails.AddRange(gifts.Select(static m => m.Clone()));
+        Mail.GetLocalEmailData();
+        Mail.MergeLocalAndRemoteEmail(Box(gifts));
+        var before = Diamonds;
+
+        Mail.GetAllUnReadEmail();
+        await Mail.PendingClaim!;
+
+        Assert.Equal(before + gifts.Length, Diamonds);
+        Assert.All(gifts, g => Assert.Equal(EmailStateEnum.Delete, StateOf(g.Id)));
+        Assert.False(Mail.HasCanGetEamil());
+    }
+
     [Fact]
     public void An_unreadable_cache_is_logged_and_leaves_the_mailbox_empty()
     {
@@ -243,6 +320,57 @@ public sealed class EmailCtrlTests : GameTestBase
         {
             Asked.Add(request.Clone());
             return Task.FromResult<(bool, ClaimMailRes?, WebErrorInfo)>(Claims.Count > 0 ? (true, Claims.Dequeue(), default) : (false, null, default));
+        }
+    }
+
+    /// <summary>
+    /// A server that decides claims as ours does: the first claim of a mail takes it with its
+    /// token, the same token asking again is answered as the claim that paid, any other is told
+    /// it was claimed before; it takes at most so many ids a request, and can lose the answers of
+    /// claims it recorded.
+    /// </summary>
+    private sealed class RecordingMailServer : IMailServer
+    {
+        public bool CanAsk => true;
+
+        public List<MailData> Mails { get; } = [];
+
+        public Queue<GetMailDataRes> Fetches { get; } = new();
+
+        public Dictionary<string, string> Claimed { get; } = new(StringComparer.Ordinal);
+
+        public int LoseReplies { get; set; }
+
+        public Task<(bool Ok, GetMailDataRes? Reply, WebErrorInfo Error)> FetchAsync(GetMailDataReq request) =>
+            Task.FromResult<(bool, GetMailDataRes?, WebErrorInfo)>(Fetches.Count > 0 ? (true, Fetches.Dequeue(), default) : (false, null, default));
+
+        public Task<(bool Ok, ClaimMailRes? Reply, WebErrorInfo Error)> ClaimAsync(ClaimMailReq request)
+        {
+            if (request.Ids.Count > EmailCtrl.MostClaimsPerRequest)
+                return Task.FromResult<(bool, ClaimMailRes?, WebErrorInfo)>((false, null, WebErrorInfo.Create("", WebErrorType.ResponseCodeError, WebResponseCode.ResParamError, "1 to 200 mail ids")));
+            var reply = new ClaimMailRes { Code = WebResponseCode.ResSuccess };
+            foreach (var id in request.Ids)
+            {
+                var token = request.Tokens.GetValueOrDefault(id, "");
+                var mail = Mails.FirstOrDefault(m => m.Id == id);
+                var claim = new MailClaim { Id = id, Result = (int)MailClaimResult.Unknown };
+                if (mail is not null && (Claimed.TryAdd(id, token) || (token.Length > 0 && Claimed[id] == token)))
+                {
+                    claim.Result = (int)MailClaimResult.ClaimedNow;
+                    claim.Reward.Add(mail.Reward);
+                }
+                else if (mail is not null)
+                {
+                    claim.Result = (int)MailClaimResult.ClaimedBefore;
+                }
+                reply.Claims.Add(claim);
+            }
+            if (LoseReplies > 0)
+            {
+                LoseReplies--;
+                return Task.FromResult<(bool, ClaimMailRes?, WebErrorInfo)>((false, null, WebErrorInfo.Create("", WebErrorType.NetworkError, 0, "the answer was lost")));
+            }
+            return Task.FromResult<(bool, ClaimMailRes?, WebErrorInfo)>((true, reply, default));
         }
     }
 }

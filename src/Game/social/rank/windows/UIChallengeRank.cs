@@ -43,6 +43,7 @@ public sealed class UIChallengeRank : UIWindow
     private Node? _tranRankRewardList;
     private Node? _rewardGrid;
     private Node? _tranRewardList;
+    private Node? _rewardLabel;
     private Text? _title;
     private Text? _surplusTime;
     private Text? _txtSelfName;
@@ -75,14 +76,31 @@ public sealed class UIChallengeRank : UIWindow
 
     public bool ShowsRewardList => _rankRewardListSubItem?.ActiveSelf ?? false;
 
+    /// <summary>The player's own name and value show.</summary>
+    public bool ShowsOwnInfo => (_txtSelfName?.Node.ActiveSelf ?? false) && (_txtRankValue?.Node.ActiveSelf ?? false);
+
+    /// <summary>The player's own reward row shows.</summary>
+    public bool ShowsOwnReward => _tranRewardList?.ActiveSelf ?? false;
+
     public void SetPage(ChallengeRankPage page)
     {
         if (page == Page) return;
         Page = page;
         foreach (var (key, button) in _pageBtnDic) button.SetSelect(key == page);
-        _rankListSubItem?.SetActive(page == ChallengeRankPage.RankList);
-        _rankRewardListSubItem?.SetActive(page == ChallengeRankPage.RankReward);
+        foreach (var shown in new[] { ChallengeRankPage.RankList, ChallengeRankPage.RankReward })
+        {
+            foreach (var part in PartsOf(shown)) part?.SetActive(shown == page);
+        }
     }
+
+    // The list page shows the player's own name and value beside the list; the reward page the
+    // player's own reward beside the bands. The seats, the own place and the head show on both.
+    private Node?[] PartsOf(ChallengeRankPage page) => page switch
+    {
+        ChallengeRankPage.RankList => [_rankListSubItem, _txtSelfName?.Node, _txtRankValue?.Node],
+        ChallengeRankPage.RankReward => [_rankRewardListSubItem, _tranRewardList, _rewardLabel],
+        _ => [],
+    };
 
     /// <summary>The player's own place and value; every race shows its own caption and score.</summary>
     public void RefreshMyRank()
@@ -204,6 +222,7 @@ public sealed class UIChallengeRank : UIWindow
         _imgHeadQuality = self?.Find("imgHeadQuality")?.GetComponent<Image>();
         _imgHead = self?.Find("imgHeadQuality/imgHeadIcon")?.GetComponent<Image>();
         _tranRewardList = self?.Find("tranRewardList");
+        _rewardLabel = self?.Find("rewardLabel");
         InitPageBtn();
     }
 
@@ -237,8 +256,7 @@ public sealed class UIChallengeRank : UIWindow
         RefreshMyReward();
         RefreshRankList();
         RefreshRankRewardList();
-        _rankListSubItem?.SetActive(false);
-        _rankRewardListSubItem?.SetActive(false);
+        foreach (var part in PartsOf(ChallengeRankPage.RankList).Concat(PartsOf(ChallengeRankPage.RankReward))) part?.SetActive(false);
         SetPage(ChallengeRankPage.RankList);
         if (TimerCtrl.Instance is { } timers)
         {
