@@ -612,6 +612,7 @@ public static partial class GameComposition
         MainscreenServices.FindIcon = ScenePaths.FindGlobal;
         ManagerSetup.InstallMainScreen();
         GiveCardCtrl.GloryIncomePerMinute = ManagerCtrl.GloryIncomePerMinute;
+        GiveCardCtrl.Resource = static (prop, amount, source) => GameLauncher.Instance?.Links?.Analytics.Resource(prop, amount, source);
     }
 
     /// <summary>What the battle core reads of the factory, the campaign and the boosters around it.</summary>

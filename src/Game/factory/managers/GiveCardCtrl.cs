@@ -36,7 +36,7 @@ public static class GiveCardCtrl
     public static Func<double> GloryIncomePerMinute { get; set; } = ManagerCtrl.GloryIncomePerMinute;
 
     /// <summary>The analytics resource event: prop id, amount, item source.</summary>
-    public static Action<int, double, int> Resource { get; set; } = ReportResource;
+    public static Action<int, double, int> Resource { get; set; } = NoReport;
 
     /// <summary>The box row of the last ordinary opening of this run.</summary>
     public static Data_GiveCardClass? Data { get; private set; }
@@ -269,7 +269,9 @@ public static class GiveCardCtrl
         return pool.Length > 0 ? pool[0] : null;
     }
 
-    private static void ReportResource(int propId, double amount, int source) => GameLauncher.Instance?.Links?.Analytics.Resource(propId, amount, source);
+    private static void NoReport(int propId, double amount, int source)
+    {
+    }
 
     private static string Text(int value) => value.ToString(CultureInfo.InvariantCulture);
 
@@ -277,7 +279,7 @@ public static class GiveCardCtrl
     {
         Random = RandomUtils.Source;
         GloryIncomePerMinute = ManagerCtrl.GloryIncomePerMinute;
-        Resource = ReportResource;
+        Resource = NoReport;
         Data = null;
         QualityIds.Clear();
         QualityNums.Clear();
