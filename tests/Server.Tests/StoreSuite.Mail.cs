@@ -238,6 +238,41 @@ public abstract partial class StoreSuite
         Assert.Equal(string.Join(",", players.Take(2).Select(static p => p.PlayerId)), Assert.Single(batch.CdKeys).Players);
     }
 
+    /// <summary>
+    /// A redemption's answer lost on the way: the same player asking again with the same token,
+    /// over the route and even after the code's time ended, is granted the same reward; another
+    /// token, or none, is told the code was redeemed already, and the code was used once.
+    /// </summary>
+    [SkippableFact]
+    public async Task A_gift_code_asked_again_with_its_token_is_answered_with_the_same_reward_and_any_other_token_gets_nothing()
+    {
+        var (server, admin, raw) = await AdminServerAsync();
+        using var _ = admin;
+        using var __ = raw;
+        var now = TimeProvider.System.GetUtcNow().ToUnixTimeSeconds();
+        var code = "TOKEN" + Guid.NewGuid().ToString("N")[..8].ToUpperInvariant();
+        var made = await admin.SendAsync<CDkeyGeneralResp>(MailRoutes.GenerateGiftCodes.Path,
+            new CDkeyGeneralReq { CDkey = code, StartTime = now - 60, EndTime = now + 3600, MaxUseCount = 5, Reward = "2:50,1:700" });
+        Assert.Equal(WebResponseCode.ResSuccess, made.Code);
+        var player = server.Store.Login(Unique("gift-token"), "gift-token-secret", null);
+
+        var replies = new List<CDkeyUseResp>();
+        foreach (var token in new[] { "T", "T", "U", "" })
+            replies.Add(await raw.SendAsync<CDkeyUseResp>(ServerRoutes.GiftCodeUse.Path, new CDkeyUseReq { CDkey = code, ClaimToken = token }, player.Token));
+        Assert.Equal(
+            [(WebResponseCode.ResSuccess, 50, 700), (WebResponseCode.ResSuccess, 50, 700), (WebResponseCode.ResGiftCodeUsed, 0, 0), (WebResponseCode.ResGiftCodeUsed, 0, 0)],
+            replies.Select(static r => (r.Code, r.Reward.GetValueOrDefault(2), r.Reward.GetValueOrDefault(1))));
+
+        var history = await admin.SendAsync<AllCDkeyRecordRes>(MailRoutes.GiftCodeHistory.Path, new CDKeyHistoryPage { Page = 1, PageSize = 10 });
+        var batch = Assert.Single(history.Data.CdKeys, b => b.CdKeys.Any(c => c.CdKeys == code));
+        Assert.Equal((1, player.PlayerId.ToString(System.Globalization.CultureInfo.InvariantCulture)), (batch.UsedCount, Assert.Single(batch.CdKeys).Players));
+
+        using var database = Stores.OpenDatabase(server.Settings);
+        var late = new GiftCodeStore(database, new SteppedTime(DateTimeOffset.FromUnixTimeSeconds(now).AddDays(1)));
+        var afterTime = new[] { "T", "U" }.Select(token => late.Redeem(player.PlayerId, code, token)).ToList();
+        Assert.Equal([(GiftCodeResult.Granted, batch.Reward), (GiftCodeResult.Expired, "")], afterTime);
+    }
+
     [SkippableFact]
     public async Task A_gift_code_outside_its_time_or_unknown_is_refused_and_the_sixth_try_in_a_minute_is_limited()
     {

@@ -95,10 +95,16 @@ public sealed class GiftCodeStore
         });
     }
 
-    /// <summary>Redeems a normalised code for the player: the batch's reward text when it pays now, else why not.</summary>
-    public (GiftCodeResult Result, string Reward) Redeem(ulong playerId, string code)
+    /// <summary>
+    /// Redeems a normalised code for the player: the batch's reward text when it pays now, else
+    /// why not. The client's token is kept with the use, so the same player asking again with the
+    /// same token (its answer was lost) is answered as granted with the same reward; any other
+    /// token is told the player used the code already.
+    /// </summary>
+    public (GiftCodeResult Result, string Reward) Redeem(ulong playerId, string code, string token = "")
     {
         ArgumentNullException.ThrowIfNull(code);
+        ArgumentNullException.ThrowIfNull(token);
         var now = NowSeconds;
         return _database.Write(write =>
         {
@@ -114,14 +120,17 @@ public sealed class GiftCodeStore
                 if (!reader.Read()) return (GiftCodeResult.Unknown, "");
                 (start, end, maxUse, used, reward) = (reader.GetInt64(0), reader.GetInt64(1), reader.GetInt64(2), reader.GetInt64(3), reader.GetString(4));
             }
-            if (now < start || now > end) return (GiftCodeResult.Expired, "");
-            using (var mine = write.Command("SELECT 1 FROM gift_code_uses WHERE code = @code AND player_id = @player;").With("code", code).With("player", playerId))
+            string? taken;
+            using (var mine = write.Command("SELECT claim_token FROM gift_code_uses WHERE code = @code AND player_id = @player;").With("code", code).With("player", playerId))
             {
-                if (mine.ScalarInt64() is not null) return (GiftCodeResult.UsedByPlayer, "");
+                taken = mine.ExecuteScalar() as string;
             }
+            if (token.Length > 0 && string.Equals(taken, token, StringComparison.Ordinal)) return (GiftCodeResult.Granted, reward);
+            if (now < start || now > end) return (GiftCodeResult.Expired, "");
+            if (taken is not null) return (GiftCodeResult.UsedByPlayer, "");
             if (used >= maxUse) return (GiftCodeResult.UsedUp, "");
-            using (var use = write.Command("INSERT INTO gift_code_uses (code, player_id, used_at) VALUES (@code, @player, @now);")
-                .With("code", code).With("player", playerId).With("now", now))
+            using (var use = write.Command("INSERT INTO gift_code_uses (code, player_id, used_at, claim_token) VALUES (@code, @player, @now, @token);")
+                .With("code", code).With("player", playerId).With("now", now).With("token", token))
             {
                 use.ExecuteNonQuery();
             }

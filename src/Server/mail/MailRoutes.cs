@@ -102,7 +102,9 @@ public sealed class MailRoutes
             return GiftReply(WebResponseCode.ResGiftCodeLimited, "too many codes tried; wait a minute", "", now, player);
         if (GiftCodeStore.Normalise(call.Request.CDkey) is not { } code)
             return GiftReply(WebResponseCode.ResGiftCodeUnknown, "no such code", "", now, player);
-        var (result, rewardText) = _codes.Redeem(player, code);
+        if (call.Request.ClaimToken.Length > 64)
+            return GiftReply(WebResponseCode.ResParamError, "a claim token is at most 64 characters", code, now, player);
+        var (result, rewardText) = _codes.Redeem(player, code, call.Request.ClaimToken);
         var reply = result switch
         {
             GiftCodeResult.Granted => GiftReply(WebResponseCode.ResSuccess, "", code, now, player),

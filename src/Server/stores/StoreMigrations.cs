@@ -270,5 +270,10 @@ public static class StoreMigrations
         MigrationStep.Shared("""
             ALTER TABLE mail_claims ADD COLUMN claim_token TEXT NOT NULL DEFAULT '';
             """),
+        // The client's token for each gift-code redemption, so a redemption whose answer was lost,
+        // asked again with the same token, is answered as the one that paid; older uses hold none.
+        MigrationStep.Shared("""
+            ALTER TABLE gift_code_uses ADD COLUMN claim_token TEXT NOT NULL DEFAULT '';
+            """),
     ];
 }

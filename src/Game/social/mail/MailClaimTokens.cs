@@ -11,28 +11,39 @@ namespace Ossary.Game.Social.Mail;
 /// The token is written before the claim is sent, so a claim the server recorded but whose answer
 /// never came (a lost reply, the game killed) is asked again with the same token and paid then;
 /// a granted one is never paid again, even when an older record comes back from the cloud.
+/// Gift codes keep theirs the same way, by code, in a file of their own.
 /// </summary>
 public sealed class MailClaimTokens
 {
     public const string FileName = "mail_claims.json";
 
     private readonly GameFiles? _files;
+    private readonly string _fileName;
     private readonly Dictionary<string, Entry> _entries = new(StringComparer.Ordinal);
 
     /// <param name="files">The data folder; none keeps the tokens for this run only.</param>
     public MailClaimTokens(GameFiles? files)
+        : this(files, FileName)
     {
+    }
+
+    /// <param name="files">The data folder; none keeps the tokens for this run only.</param>
+    /// <param name="fileName">The side file in the data folder the tokens are kept in.</param>
+    public MailClaimTokens(GameFiles? files, string fileName)
+    {
+        ArgumentException.ThrowIfNullOrEmpty(fileName);
         _files = files;
-        if (files is null || !files.TryRead(FileName, out var bytes)) return;
+        _fileName = fileName;
+        if (files is null || !files.TryRead(fileName, out var bytes)) return;
         try
         {
             foreach (var (id, entry) in JsonSerializer.Deserialize<Dictionary<string, Entry>>(bytes) ?? []) _entries[id] = entry;
         }
         catch (JsonException e)
         {
-            var aside = FileName + ".unreadable";
+            var aside = fileName + ".unreadable";
             files.WriteAllBytesAtomic(aside, bytes);
-            LogUtils.Error($"{FileName} could not be read ({e.Message}); it was kept as {aside}. A claim whose answer was lost pays nothing now.");
+            LogUtils.Error($"{fileName} could not be read ({e.Message}); it was kept as {aside}. A claim whose answer was lost pays nothing now.");
         }
     }
 
@@ -93,11 +104,11 @@ public sealed class MailClaimTokens
         try
         {
             var ordered = new SortedDictionary<string, Entry>(_entries, StringComparer.Ordinal);
-            _files.WriteAllBytesAtomic(FileName, JsonSerializer.SerializeToUtf8Bytes(ordered), keepBackup: true);
+            _files.WriteAllBytesAtomic(_fileName, JsonSerializer.SerializeToUtf8Bytes(ordered), keepBackup: true);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            LogUtils.Error($"{FileName} could not be written ({e.Message}); this run still claims each mail with one token.");
+            LogUtils.Error($"{_fileName} could not be written ({e.Message}); this run still claims each one with one token.");
         }
     }
 
