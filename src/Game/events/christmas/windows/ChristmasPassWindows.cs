@@ -426,7 +426,7 @@ public abstract class ChristmasPassWindow : PassWindow
     /// <summary>The level purchase: a box offers the tasks or the diamonds; the diamonds buy the points at once.</summary>
     public void BuyLv()
     {
-        if (Pass is { } pass) OfferLevel(pass, () => SelectTab(true), "UIChrismasNoDiamonds", UpdateUI);
+        if (Pass is { } pass) OfferLevel(pass, () => SelectTab(true), UpdateUI);
     }
 
     /// <summary>Starts the verified purchase of the VIP pass; the track opens when the shop grants it.</summary>

@@ -133,10 +133,9 @@ public abstract class PassWindow : UIWindow
 
     /// <summary>
     /// The level purchase: a box offers the tasks or the diamonds; the diamonds buy the points at
-    /// once. A player short of them sees the backpack's prompt only, so <paramref name="noDiamonds"/>
-    /// is no longer shown.
+    /// once. A player short of them sees the backpack's prompt only.
     /// </summary>
-    protected static void OfferLevel(ChristmasPass pass, Action toTasks, string noDiamonds, Action refresh)
+    protected static void OfferLevel(ChristmasPass pass, Action toTasks, Action refresh)
     {
         ArgumentNullException.ThrowIfNull(pass);
         if (pass.IsLvMax())

@@ -54,8 +54,6 @@ public sealed class UIBattlePass1 : PassWindow
             var index = i;
             Bind(Row(i) + "/free", () => Get(index, BattleRewardType.Normal));
             Bind(Row(i) + "/vip", () => Get(index, BattleRewardType.VIP));
-            // The cover only dims a level not reached yet: its cells still answer a tap with what they hold.
-            if (PartNode(Row(i) + "/cover")?.GetComponent<Image>() is { } cover) cover.RaycastTarget = false;
             Bind(Task(i) + "/btnGo", () => GoBtn(index));
         }
         foreach (var name in new[]

@@ -403,6 +403,6 @@ public sealed class UISpringPass1 : PassWindow
 
     public void BuyLv()
     {
-        if (Pass is { } pass && !Ended(pass)) OfferLevel(pass, () => SelectPage(SpringPassPageEnum.Task), "UIBattlePass_NoDiamond", UpdateUI);
+        if (Pass is { } pass && !Ended(pass)) OfferLevel(pass, () => SelectPage(SpringPassPageEnum.Task), UpdateUI);
     }
 }
