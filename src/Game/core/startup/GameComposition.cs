@@ -1094,7 +1094,7 @@ public static partial class GameComposition
     /// record, the backpack it pays and grants through, system 72's running test and entry, and
     /// the fly targets of its grain and chickens.
     /// </summary>
-    private static void InstallThanksgiving(Func<DateTime> gameNow)
+    public static void InstallThanksgiving(Func<DateTime> gameNow)
     {
         Events.Holiday.ThanksgivingLinks.Now = gameNow;
         Events.Holiday.ThanksgivingLinks.IsSystemOpen = static () => SystemStateCtrl.Instance.CheckSysIsOpen((int)SystemTypeEnum.ThanksgivingDay);
@@ -1103,7 +1103,7 @@ public static partial class GameComposition
         Events.Holiday.ThanksgivingLinks.PropCount = static id => GameBackpackCtrl.Instance.GetPropsCount(id);
         Events.Holiday.ThanksgivingLinks.AddProp = static (id, n) => GameBackpackCtrl.Instance.AddProps(id, n);
         Events.Holiday.ThanksgivingLinks.CostProp = static (id, n) => GameBackpackCtrl.Instance.CostProps(id, n);
-        Events.Holiday.ThanksgivingLinks.Save = static () => DataCtrl.Instance.SavePlayerData(false);
+        Events.Holiday.ThanksgivingLinks.Save = static () => DataCtrl.Instance.SaveGrant("The Thanksgiving step");
         SystemStateCtrl.Instance.SetRunningTest((int)SystemTypeEnum.ThanksgivingDay,
             static () => Events.Holiday.ThanksgivingDayCtrl.Instance.IsRunning || Events.Holiday.ThanksgivingDayCtrl.Instance.HasCanGetRoundReward());
         MainscreenServices.SetIconClass(Events.Holiday.Windows.SysThanksgivingDay.IconName, static _ => new Events.Holiday.Windows.SysThanksgivingDay());

@@ -270,9 +270,11 @@ public sealed class ThanksgivingDayCtrl : Singleton<ThanksgivingDayCtrl>
         var cell = _ring.Cells[index];
         LastWonIndex = index;
         won = new MarqueeCellInfo(cell.PropsId, cell.PropsNum, cell.RandomWeight, cell.RewardKey, cell.IsCanGet, cell.IsGrayShow, cell.IsFlagShow, cell.GetCount);
+        // The day's free turn is spent before the grants: the badges that redraw on their prop
+        // changes must not still count it.
+        if (free) data.ThanksgivingDayFreeTurnCount = 1;
         ThanksgivingLinks.AddProp(cell.PropsId, cell.PropsNum);
         ThanksgivingLinks.AddProp(ChickenId, 1);
-        if (free) data.ThanksgivingDayFreeTurnCount = 1;
         var done = UpdateMarqueeCellByRewardKey(true, cell.RewardKey);
         ThanksgivingLinks.Save();
         return done ? ThanksgivingTurnResult.RoundDone : ThanksgivingTurnResult.Won;

@@ -29,7 +29,10 @@ public static class ThanksgivingLinks
     /// <summary>Takes a prop; false, taking nothing, when the player owns too little.</summary>
     public static Func<int, double, bool> CostProp { get; set; } = static (_, _) => false;
 
-    /// <summary>Asks for the record to be saved after a change.</summary>
+    /// <summary>
+    /// Writes the record at the end of a step that granted or spent, whole and at once: a kill
+    /// right after a turn, a claim or a purchase must find all of it on the device.
+    /// </summary>
     public static Action Save { get; set; } = static () => { };
 
     public static void Reset()

@@ -114,7 +114,8 @@ public sealed class UIThanksgivingDay : UIWindow
         timers?.RemoveTimerByKey(TimerKey);
         timers?.AddTimer(TimerKey, 1f, -1, RefreshTime, false, true, TimerUpdateType.Update);
         timers?.RemoveTimerByKey(TalkKey);
-        timers?.AddTimer(TalkKey, 7f, -1, UpdateTalk, false, false, TimerUpdateType.Update);
+        // The host speaks at once, then every seven seconds.
+        timers?.AddTimer(TalkKey, 7f, -1, UpdateTalk, false, true, TimerUpdateType.Update);
     }
 
     protected override void OnBeforeHide()
@@ -213,19 +214,21 @@ public sealed class UIThanksgivingDay : UIWindow
             : LanguageCtrl.Instance.GetFormatById("ThanksGiving_BigPrize", big.RoundID, UnitUtils.ConvertToUnit(big.PropsNum, 0)));
     }
 
-    private void RefreshTime()
+    private void RefreshTime() => DungenViews.Part<Text>(Node, "#panel/time").SetPlain(TimeLine());
+
+    /// <summary>The event's time line, as the turntable and the shop show it: until the start, the time left, or the end.</summary>
+    internal static string TimeLine()
     {
         var ctrl = Ctrl;
         if (ctrl.LoadTimeSuccess && !ctrl.HasStarted)
         {
             var wait = Math.Max(0, (ctrl.StartTime - ThanksgivingLinks.Now()).TotalSeconds);
-            DungenViews.Part<Text>(Node, "#panel/time").SetPlain(LanguageCtrl.Instance.GetFormatById("ThanksGiving_StartsIn", TimeUtils.ToStringPro(wait)));
-            return;
+            return LanguageCtrl.Instance.GetFormatById("ThanksGiving_StartsIn", TimeUtils.ToStringPro(wait));
         }
         var left = ctrl.SurplusTimeRefresh();
-        DungenViews.Part<Text>(Node, "#panel/time").SetPlain(left > 0
+        return left > 0
             ? LanguageCtrl.Instance.GetFormatById("ThanksGiving_TimeLeft", TimeUtils.ToStringPro(left))
-            : LanguageCtrl.Instance.GetById("ThanksGiving_Ended"));
+            : LanguageCtrl.Instance.GetById("ThanksGiving_Ended");
     }
 
     // A prop the table lacks (never in the running game) shows no icon rather than an error.
@@ -354,10 +357,16 @@ public sealed class UIThanksgivingDay : UIWindow
 
     private static double Now() => Core.Startup.GameHost.Current?.Time.UnscaledTime ?? 0d;
 
-    public void OnClickClose()
+    public void OnClickClose() => ToCloseWindow();
+
+    /// <summary>
+    /// The close button and the back key alike wait while a turn or a new round's cells show:
+    /// closing then would drop the pop-up of what was won.
+    /// </summary>
+    public override void ToCloseWindow()
     {
         if (IsTurning || IsShowingRefreshAnim) return;
-        ToCloseWindow();
+        base.ToCloseWindow();
     }
 
     public void OnClickSkip()

@@ -4,6 +4,7 @@ using Ossary.Game.Config.Tables.Holiday;
 using Ossary.Game.Core.Extensions;
 using Ossary.Game.Core.GameEvents;
 using Ossary.Game.Core.Texts;
+using Ossary.Game.Core.Timers;
 using Ossary.Game.Modes.Dungeon.Windows;
 using Ossary.Game.Props.Backpack;
 using Ossary.Game.Ui.Tips;
@@ -12,16 +13,19 @@ using Ossary.Game.Ui.Windows;
 
 namespace Ossary.Game.Events.Holiday.Windows;
 
-/// <summary>The chicken shop: each row's goods, its price in chickens and the purchases left; goods are granted at the purchase.</summary>
+/// <summary>The chicken shop: each row's goods, its price in chickens and the purchases left, with the event's time left; goods are granted at the purchase.</summary>
 [UIWindowConfigBinding("Prefabs/UI/UIThanksgivingDayShop", AutoReleaseSecs = 15)]
 [CloseButtonAt("#panel/close")]
 public sealed class UIThanksgivingDayShop : UIWindow
 {
     public const int RowCount = 8;
+    public const string UpdateKey = "UIThanksgivingDayShop";
 
     private readonly List<int> _rowIds = [];
 
     public IReadOnlyList<int> RowIds => _rowIds;
+
+    public string TimeText => DungenViews.Part<Text>(Node, "#panel/suplusTime")?.Content ?? "";
 
     public bool SoldOutShown(int index) => DungenViews.Part(Node, Row(index) + "/soldOut")?.ActiveSelf ?? false;
 
@@ -41,7 +45,18 @@ public sealed class UIThanksgivingDayShop : UIWindow
     {
         base.OnAfterShow(args);
         Refresh();
+        UpdateTime();
+        TimerCtrl.Instance?.RemoveTimerByKey(UpdateKey);
+        TimerCtrl.Instance?.AddTimer(UpdateKey, 1f, -1, UpdateTime, false, true, TimerUpdateType.Update);
     }
+
+    protected override void OnBeforeHide()
+    {
+        TimerCtrl.Instance?.RemoveTimerByKey(UpdateKey);
+        base.OnBeforeHide();
+    }
+
+    private void UpdateTime() => DungenViews.Part<Text>(Node, "#panel/suplusTime").SetPlain(UIThanksgivingDay.TimeLine());
 
     public void Refresh()
     {

@@ -304,10 +304,9 @@ public sealed class ThanksgivingWindowTests : UITestBase
         Assert.False(Shown("cell0/gray"));
     }
 
-    [Fact]
-    public void After_the_end_the_icon_stands_for_the_unclaimed_round_reward_and_says_the_event_has_ended()
+    /// <summary>The icon on nodes shaped as the main screen's: its button, the badge on it and the time line.</summary>
+    private (SysThanksgivingDay Icon, Ossary.Engine.Scenes.Node Node, Ossary.Engine.Scenes.Node Red) MakeIcon()
     {
-        _data.ThanksgivingDayCurRound = 2;
         var node = Scene.CreateNode(SysThanksgivingDay.IconName);
         var sys = new Ossary.Engine.Scenes.Node("#sys#");
         sys.SetParent(node);
@@ -324,6 +323,14 @@ public sealed class ThanksgivingWindowTests : UITestBase
         timeText.AddComponent<Ossary.Engine.Ui.Text>();
         var icon = new SysThanksgivingDay();
         icon.Attach(node);
+        return (icon, node, red);
+    }
+
+    [Fact]
+    public void After_the_end_the_icon_stands_for_the_unclaimed_round_reward_and_says_the_event_has_ended()
+    {
+        _data.ThanksgivingDayCurRound = 2;
+        var (icon, node, _) = MakeIcon();
         Assert.Equal("5d 12h", icon.TimeText);
 
         ThanksgivingLinks.Now = static () => new DateTime(2026, 12, 2, 12, 0, 0);
@@ -334,5 +341,113 @@ public sealed class ThanksgivingWindowTests : UITestBase
         ThanksgivingDayCtrl.Instance.ClaimRoundReward(1);
         Assert.False(node.ActiveSelf);
         icon.Destroy();
+    }
+
+    [Fact]
+    public void The_icon_appears_on_its_own_when_the_first_day_comes()
+    {
+        var now = ThanksgivingDayCtrl.Instance.StartTime.AddSeconds(-1);
+        ThanksgivingLinks.Now = () => now;
+        var (icon, node, _) = MakeIcon();
+        Assert.False(node.ActiveSelf);
+
+        now = now.AddSeconds(2);
+        Wait(1.5f);
+        Assert.True(node.ActiveSelf);
+        icon.Destroy();
+    }
+
+    [Fact]
+    public void The_icon_badge_follows_the_free_turn_the_grain_and_the_new_day()
+    {
+        OnTheRealBackpack();
+        // A shop row out of reach, so only the turns light the badge.
+        Data_thanksgivingStore.SetData([]);
+        Data_thanksgivingStore.Init("1\t4,3\t125,12\t2");
+        var (icon, _, red) = MakeIcon();
+        Assert.True(red.ActiveSelf);
+
+        // Today's free turn, taken with no grain: nothing is left to turn with.
+        var window = UICtrl.OpenWindow<UIThanksgivingDay>()!;
+        Wait(0.2f);
+        window.OnClickSkip();
+        TapAt(window.Node!.Find("#panel/ring/btnTurn")!);
+        UICtrl.GetOpenWindow<UIGetReward>()!.ToCloseWindow();
+        Wait(0.3f);
+        Assert.Equal(1, _data.ThanksgivingDayFreeTurnCount);
+        Assert.False(red.ActiveSelf);
+
+        // Grain held is a turn owned.
+        Ossary.Game.Props.Backpack.GameBackpackCtrl.Instance.AddProps(Grain, 2);
+        Assert.True(red.ActiveSelf);
+        Ossary.Game.Props.Backpack.GameBackpackCtrl.Instance.CostProps(Grain, 2);
+        Assert.False(red.ActiveSelf);
+
+        // The change of day opens the free turn again.
+        _data.ThanksgivingDayFreeTurnCount = 0;
+        Bus.TriggerEvent(new BaseEventArgs(GameEventDefines.Event_Time_Day_Change));
+        Assert.True(red.ActiveSelf);
+        icon.Destroy();
+    }
+
+    [Theory]
+    [InlineData("skip")]
+    [InlineData("skip/label")]
+    [InlineData("skip/box")]
+    public void A_tap_anywhere_on_the_skip_row_switches_the_spin_off_and_on(string part)
+    {
+        var window = UICtrl.OpenWindow<UIThanksgivingDay>()!;
+        Wait(0.2f);
+        var target = window.Node!.Find("#panel/ring/" + part)!;
+
+        TapAt(target);
+        Assert.True(ThanksgivingDayCtrl.Instance.IsSkipTurnAnim);
+        Assert.True(window.SkipShown);
+        TapAt(target);
+        Assert.False(ThanksgivingDayCtrl.Instance.IsSkipTurnAnim);
+    }
+
+    [Fact]
+    public void The_back_key_waits_while_the_ring_turns_and_closes_the_window_once_the_prize_has_shown()
+    {
+        var window = UICtrl.OpenWindow<UIThanksgivingDay>()!;
+        Wait(0.2f);
+
+        TapAt(window.Node!.Find("#panel/ring/btnTurn")!);
+        Assert.True(window.IsTurning);
+        PressBack();
+        Wait(3f);
+        Assert.True(window.IsOpening);
+        Assert.True(UICtrl.HasOpen<UIGetReward>());
+
+        UICtrl.GetOpenWindow<UIGetReward>()!.ToCloseWindow();
+        Wait(0.3f);
+        PressBack();
+        Wait(0.5f);
+        Assert.False(window.IsOpening);
+    }
+
+    [Fact]
+    public void The_host_speaks_as_soon_as_the_window_opens_and_falls_silent_three_seconds_later()
+    {
+        var window = UICtrl.OpenWindow<UIThanksgivingDay>()!;
+        Wait(0.2f);
+        Assert.True(window.TalkShown);
+        Wait(3.2f);
+        Assert.False(window.TalkShown);
+    }
+
+    [Fact]
+    public void The_shop_counts_down_to_the_end_and_then_says_the_event_has_ended()
+    {
+        var now = new DateTime(2026, 11, 25, 12, 0, 0);
+        ThanksgivingLinks.Now = () => now;
+        var shop = UICtrl.OpenWindow<UIThanksgivingDayShop>()!;
+        Wait(0.2f);
+        Assert.Equal("Ends in 5d 12h", shop.TimeText);
+
+        now = new DateTime(2026, 12, 1, 0, 0, 1);
+        Wait(1.1f);
+        Assert.Equal("The Thanksgiving event has ended", shop.TimeText);
     }
 }
