@@ -98,6 +98,16 @@ public static class GameServer
         var paying = AddressLimiter.For(settings.PayingRequestsPerAddressPerMinute, TimeSpan.FromMinutes(1), settings.Time);
         var purchasesPerAccount = SharedAllowance.For(database, settings.Time, "purchases-account", settings.PurchasesPerAccountPerMinute, TimeSpan.FromMinutes(1));
         var purchases = new PurchaseVerification(new PurchaseStore(database, settings.Time), settings.ReceiptVerifier(), catalogue.GetAwaiter().GetResult(), purchasesPerAccount);
+        var calendar = new SeasonCalendar(database, settings.Schedule);
+        var boards = new Leaderboards(database, ServerTables.Shipped, new ScoreRules(settings.ScoreRules), calendar);
+        var races = new RankSettlement(database, boards, RankRaceTables.Shipped);
+        if (settings.SettleRacesEvery > TimeSpan.Zero)
+        {
+            var job = new RankSettlementJob(races, settings.Time, settings.SettleRacesEvery, log);
+            app.Lifetime.ApplicationStarted.Register(job.Start);
+            // Before the store below closes: the host stops (and waits out) its stopping work first.
+            app.Lifetime.ApplicationStopping.Register(() => job.DisposeAsync().AsTask().GetAwaiter().GetResult());
+        }
         app.Lifetime.ApplicationStopped.Register(() =>
         {
             newPlayers?.Dispose();
@@ -105,15 +115,13 @@ public static class GameServer
             store.DisposeAsync().AsTask().GetAwaiter().GetResult();
             database.Dispose();
         });
-        var calendar = new SeasonCalendar(database, settings.Schedule);
-        var boards = new Leaderboards(database, ServerTables.Shipped, new ScoreRules(settings.ScoreRules), calendar);
         var terrain = new TerrainBoard(database, ServerTables.Shipped, TerrainTables.Shipped, calendar);
         new GameRoutes(store, (ISignInVerifier?)local ?? new RefusingSignInVerifier(), log, calendar, boards, purchases, newPlayers, paying, terrain).Map(app, endpoint);
         var giftCodeTries = new SharedAllowance(database, settings.Time, "gift-code-player", MailRoutes.GiftCodesPerPlayerPerMinute, TimeSpan.FromMinutes(1));
         var giftCodeAddressTries = new SharedAllowance(database, settings.Time, "gift-code-address", MailRoutes.GiftCodesPerAddressPerMinute, TimeSpan.FromMinutes(1));
         var admin = new AdminAccess(settings.AdminKeyHash, log);
         new AdminRoutes(store, admin, log).Map(app, endpoint);
-        new MailRoutes(new MailStore(database, settings.Time), new GiftCodeStore(database, settings.Time), store, admin, giftCodeTries, giftCodeAddressTries, log)
+        new MailRoutes(new MailStore(database, settings.Time), new GiftCodeStore(database, settings.Time), store, admin, giftCodeTries, giftCodeAddressTries, log, races)
             .Map(app, endpoint);
         if (local is not null) MapLocalSignIn(app, local);
         descriptors.GetAwaiter().GetResult();

@@ -123,6 +123,12 @@ public sealed record GameServerSettings
 
     public TimeProvider Time { get; init; } = TimeProvider.System;
 
+    /// <summary>
+    /// How often, in real time, the server pays the rank races whose seasons have closed; zero
+    /// leaves them to be paid only when a player reads the mail (each player's own, first).
+    /// </summary>
+    public TimeSpan SettleRacesEvery { get; init; } = TimeSpan.FromMinutes(1);
+
     /// <summary>The server's chance (the arena's offers, the other players met); a replayed game's server draws from its seed.</summary>
     public ServerDraws Draws { get; init; } = ServerDraws.System;
 

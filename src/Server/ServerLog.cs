@@ -107,6 +107,15 @@ internal static partial class ServerLog
     [LoggerMessage(Level = LogLevel.Information, Message = "player {Player} claimed mail {Mail}")]
     public static partial void MailClaimed(ILogger log, ulong player, string mail);
 
+    [LoggerMessage(Level = LogLevel.Information, Message = "closed rank races: {Count} reward mails sent")]
+    public static partial void RankRewardsMailed(ILogger log, int count);
+
+    [LoggerMessage(Level = LogLevel.Information, Message = "player {Player}: {Count} rank race reward mails sent before the mail was read")]
+    public static partial void RankRewardsMailedTo(ILogger log, ulong player, int count);
+
+    [LoggerMessage(Level = LogLevel.Warning, Message = "paying the closed rank races failed, left for the next turn: {Reason}")]
+    public static partial void RankSettlementFailed(ILogger log, string reason);
+
     [LoggerMessage(Level = LogLevel.Information, Message = "player {Player} redeemed a gift code: {Result}")]
     public static partial void GiftCodeRedeemed(ILogger log, ulong player, string result);
 

@@ -98,8 +98,10 @@ public sealed partial class GameRoutes
     {
         if (call.Request.RankIds.Count != 1) return ProtoEndpoint.Refusal<Res>(WebResponseCode.ResParamError, "name exactly one leaderboard");
         var list = call.Request.RankIds[0];
-        await _boards.ClearOwnAsync(call.Player.PlayerId, list.RankId, list.Value, call.Http.RequestAborted);
-        return new Res { Code = WebResponseCode.ResSuccess, Msg = "ok", Time = _store.NowSeconds };
+        var now = _store.NowSeconds;
+        if (await _boards.ClearOwnAsync(call.Player.PlayerId, list.RankId, list.Value, now, call.Http.RequestAborted) is null)
+            return new Res { Code = WebResponseCode.ResScoreRefused, Msg = "the season is not running: its standings stand", Time = now };
+        return new Res { Code = WebResponseCode.ResSuccess, Msg = "ok", Time = now };
     }
 
     private async Task<GetSeizeTreasuresInfoRes> SeizeTreasuresPlayers(ProtoCall<GetSeizeTreasuresInfoReq> call)

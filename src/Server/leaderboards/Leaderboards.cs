@@ -38,6 +38,10 @@ public sealed class Leaderboards
 
     public ServerTables Tables => _tables;
 
+    public ScoreRules Rules => _rules;
+
+    public SeasonCalendar Calendar => _calendar;
+
     /// <summary>
     /// Takes one score of the player. Refused with <see cref="WebResponseCode.ResScoreRefused"/>
     /// for a leaderboard without a rule, a score the rule refuses, or a season that is not the
@@ -94,16 +98,50 @@ public sealed class Leaderboards
         return (WebResponseCode.ResSuccess, "ok", list);
     }
 
-    /// <summary>Takes the player's own entries off the leaderboard in that season, whatever their run or group; the others stay.</summary>
-    public Task<int> ClearOwnAsync(ulong playerId, int rankId, int seasonId, CancellationToken cancellation = default) =>
-        _database.WriteAsync(write =>
+    /// <summary>
+    /// Takes the player's own entries off the leaderboard in that season, whatever their run or
+    /// group; the others stay. A leaderboard of an activity gives up entries only while that season
+    /// runs: once it has closed its standings are the race's result, which the rewards are paid by.
+    /// </summary>
+    /// <returns>The entries taken off; none for a season that is not running.</returns>
+    public async Task<int?> ClearOwnAsync(ulong playerId, int rankId, int seasonId, long now, CancellationToken cancellation = default)
+    {
+        if (_tables.ActivityOfRank(rankId) is { } activity
+            && (await _calendar.SeasonOfAsync(activity, now, cancellation).ConfigureAwait(false) is not { } season || season.SeasonId != seasonId || !season.IsOpenAt(now)))
+        {
+            return null;
+        }
+        return await _database.WriteAsync(write =>
         {
             using var delete = write.Command("DELETE FROM rank_scores WHERE player_id = @player AND rank_id = @rank AND season_id = @season;")
                 .With("player", playerId).With("rank", (long)rankId).With("season", (long)seasonId);
             var removed = delete.ExecuteNonQuery();
             write.Commit();
             return removed;
-        }, cancellation);
+        }, cancellation).ConfigureAwait(false);
+    }
+
+    /// <summary>
+    /// Every player on a list with the place a read of the list shows them at: players in the
+    /// read's order, each behind the robots that score above it (see <see cref="PlaceOfAsync"/>).
+    /// Robots hold places but are no one's to pay, so none is in the answer.
+    /// </summary>
+    internal async Task<IReadOnlyList<(ulong Player, int Place)>> StandingsAsync(DbConnection db, BoardKey key, CancellationToken cancellation)
+    {
+        if (_rules.Find(key.RankId) is not { } rule) return [];
+        var scores = new List<(ulong Player, double Score)>();
+        await using (var all = With(db.Command(null, "SELECT player_id, score FROM rank_scores WHERE " + BoardWhere + " ORDER BY score DESC, scored_at, player_id;"), key))
+        await using (var reader = await all.ExecuteReaderAsync(cancellation).ConfigureAwait(false))
+        {
+            while (await reader.ReadAsync(cancellation).ConfigureAwait(false)) scores.Add((unchecked((ulong)reader.GetInt64(0)), reader.GetDouble(1)));
+        }
+        var robots = Robots(key, rule, Math.Max(0, BoardSize - scores.Count));
+        return [.. scores.Select((p, i) => (p.Player, (int)Math.Min(int.MaxValue, i + robots.Count(robot => robot.Score > p.Score) + 1L)))];
+    }
+
+    /// <summary>The player's place on a list as a read shows it; none without an entry there or a rule for the leaderboard.</summary>
+    internal async Task<int?> PlaceOnAsync(DbConnection db, BoardKey key, ulong playerId, CancellationToken cancellation) =>
+        _rules.Find(key.RankId) is { } rule ? await PlaceAsync(db, key, rule, playerId, cancellation).ConfigureAwait(false) : null;
 
     /// <summary>The list the score goes to, or why none takes it now: a leaderboard of an activity takes scores only while its season is open.</summary>
     private async Task<(BoardKey? Key, string Why, long? Start)> OpenBoard(ulong playerId, int rankId, int seasonId, long runKey, long now, CancellationToken cancellation)

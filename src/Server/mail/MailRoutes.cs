@@ -42,11 +42,14 @@ public sealed class MailRoutes
     private readonly AdminAccess _admin;
     private readonly SharedAllowance _codeTries;
     private readonly SharedAllowance _addressTries;
+    private readonly RankSettlement? _races;
     private readonly ILogger _log;
 
     /// <param name="codeTries">The codes one player may try, counted on every instance alike.</param>
     /// <param name="addressTries">The codes one address may try, counted on every instance alike.</param>
-    public MailRoutes(MailStore mail, GiftCodeStore codes, PlayerStore players, AdminAccess admin, SharedAllowance codeTries, SharedAllowance addressTries, ILogger log)
+    /// <param name="races">Pays a player's closed rank races before the player's mail is read; none pays nothing there.</param>
+    public MailRoutes(MailStore mail, GiftCodeStore codes, PlayerStore players, AdminAccess admin, SharedAllowance codeTries, SharedAllowance addressTries, ILogger log,
+        RankSettlement? races = null)
     {
         _mail = mail ?? throw new ArgumentNullException(nameof(mail));
         _codes = codes ?? throw new ArgumentNullException(nameof(codes));
@@ -54,13 +57,14 @@ public sealed class MailRoutes
         _admin = admin ?? throw new ArgumentNullException(nameof(admin));
         _codeTries = codeTries ?? throw new ArgumentNullException(nameof(codeTries));
         _addressTries = addressTries ?? throw new ArgumentNullException(nameof(addressTries));
+        _races = races;
         _log = log ?? throw new ArgumentNullException(nameof(log));
     }
 
     public void Map(IEndpointRouteBuilder routes, ProtoEndpoint endpoint)
     {
         ArgumentNullException.ThrowIfNull(endpoint);
-        endpoint.Map<GetMailDataReq, GetMailDataRes>(routes, ServerRoutes.Mail, call => Task.FromResult(GetMail(call)));
+        endpoint.Map<GetMailDataReq, GetMailDataRes>(routes, ServerRoutes.Mail, GetMail);
         endpoint.Map<ClaimMailReq, ClaimMailRes>(routes, ServerRoutes.MailClaim, call => Task.FromResult(ClaimMail(call)));
         endpoint.Map<CDkeyUseReq, CDkeyUseResp>(routes, ServerRoutes.GiftCodeUse, call => Task.FromResult(UseGiftCode(call)));
         endpoint.Map<SendMailReq, Res>(routes, SendMail, call => Task.FromResult(Admin(call, SendMail, Send)), requiresToken: false);
@@ -68,10 +72,18 @@ public sealed class MailRoutes
         endpoint.Map<CDKeyHistoryPage, AllCDkeyRecordRes>(routes, GiftCodeHistory, call => Task.FromResult(Admin(call, GiftCodeHistory, History)), requiresToken: false);
     }
 
-    private GetMailDataRes GetMail(ProtoCall<GetMailDataReq> call)
+    /// <summary>
+    /// The player's live mail, with the rewards of the rank races that closed since the player
+    /// last looked paid into it first: the reward is there as soon as the season has closed on
+    /// the server's clock, whenever the background payment comes round.
+    /// </summary>
+    private async Task<GetMailDataRes> GetMail(ProtoCall<GetMailDataReq> call)
     {
+        var player = call.Player.PlayerId;
+        if (_races is not null && await _races.SettlePlayerAsync(player, _mail.NowSeconds, call.Http.RequestAborted) is > 0 and var sent)
+            ServerLog.RankRewardsMailedTo(_log, player, sent);
         var reply = new GetMailDataRes { Code = WebResponseCode.ResSuccess };
-        reply.Data.AddRange(_mail.LiveMail(call.Player.PlayerId));
+        reply.Data.AddRange(_mail.LiveMail(player));
         return reply;
     }
 

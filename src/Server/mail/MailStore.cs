@@ -30,30 +30,45 @@ public sealed class MailStore
     /// <summary>Stores a mail for one player (or every player when none) that lives <paramref name="lifeDays"/> days; answers it with its new id and expiry.</summary>
     public MailData Send(ulong? playerId, IReadOnlyDictionary<int, MultilingualData> texts, IReadOnlyDictionary<int, int> reward, int lifeDays)
     {
-        ArgumentNullException.ThrowIfNull(texts);
-        ArgumentNullException.ThrowIfNull(reward);
         var now = NowSeconds;
-        var mail = new MailData { Id = NewId(), LeftTime = now + (lifeDays * 86_400L) };
-        foreach (var (language, text) in texts) mail.Multilingual.Add(language, text.Clone());
-        foreach (var (prop, count) in reward) mail.Reward.Add(prop, count);
+        var mail = Compose(texts, reward, lifeDays, now);
         _database.Write(write =>
         {
-            // The next place in the order of sending: the file takes one writer at a time, and two
-            // PostgreSQL instances taking one place meet on its unique index, and one writes again.
-            using var insert = write.Command("""
-                INSERT INTO mails (id, player_id, created_at, expires_at, data, sent_order)
-                VALUES (@id, @player, @now, @expires, @data, (SELECT COALESCE(MAX(sent_order), 0) + 1 FROM mails));
-                """)
-                .With("id", mail.Id)
-                .With("player", playerId is { } id ? unchecked((long)id) : null)
-                .With("now", now)
-                .With("expires", mail.LeftTime)
-                .With("data", mail.ToByteArray());
-            insert.ExecuteNonQuery();
+            Put(write, playerId, mail, now);
             write.Commit();
             return 0;
         });
         return mail;
+    }
+
+    /// <summary>A new mail with a fresh id that lives <paramref name="lifeDays"/> days from <paramref name="now"/>; not yet stored.</summary>
+    public static MailData Compose(IReadOnlyDictionary<int, MultilingualData> texts, IReadOnlyDictionary<int, int> reward, int lifeDays, long now)
+    {
+        ArgumentNullException.ThrowIfNull(texts);
+        ArgumentNullException.ThrowIfNull(reward);
+        var mail = new MailData { Id = NewId(), LeftTime = now + (lifeDays * 86_400L) };
+        foreach (var (language, text) in texts) mail.Multilingual.Add(language, text.Clone());
+        foreach (var (prop, count) in reward) mail.Reward.Add(prop, count);
+        return mail;
+    }
+
+    /// <summary>Stores a composed mail inside the caller's write, which commits it with whatever else the write does.</summary>
+    public static void Put(WriteScope write, ulong? playerId, MailData mail, long now)
+    {
+        ArgumentNullException.ThrowIfNull(write);
+        ArgumentNullException.ThrowIfNull(mail);
+        // The next place in the order of sending: the file takes one writer at a time, and two
+        // PostgreSQL instances taking one place meet on its unique index, and one writes again.
+        using var insert = write.Command("""
+            INSERT INTO mails (id, player_id, created_at, expires_at, data, sent_order)
+            VALUES (@id, @player, @now, @expires, @data, (SELECT COALESCE(MAX(sent_order), 0) + 1 FROM mails));
+            """)
+            .With("id", mail.Id)
+            .With("player", playerId is { } id ? unchecked((long)id) : null)
+            .With("now", now)
+            .With("expires", mail.LeftTime)
+            .With("data", mail.ToByteArray());
+        insert.ExecuteNonQuery();
     }
 
     /// <summary>

@@ -275,5 +275,22 @@ public static class StoreMigrations
         MigrationStep.Shared("""
             ALTER TABLE gift_code_uses ADD COLUMN claim_token TEXT NOT NULL DEFAULT '';
             """),
+        // The rank races' rewards, paid once a season has closed: one row per race, season (its
+        // number and run) and player, put in with the reward's mail in one transaction, so the
+        // reward goes out once whichever instance pays it and however often paying starts again.
+        // A place that no band pays keeps its row without a mail.
+        MigrationStep.Shared("""
+            CREATE TABLE rank_settlements (
+                rank_id {int} NOT NULL,
+                season_id {int} NOT NULL,
+                run_key {int} NOT NULL,
+                player_id {int} NOT NULL REFERENCES players(id) ON DELETE CASCADE,
+                place {int} NOT NULL,
+                mail_id TEXT,
+                settled_at {int} NOT NULL,
+                PRIMARY KEY (rank_id, season_id, run_key, player_id)
+            );
+            CREATE INDEX rank_settlements_by_player ON rank_settlements(player_id);
+            """),
     ];
 }

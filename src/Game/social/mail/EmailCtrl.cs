@@ -1,4 +1,5 @@
 using Google.Protobuf;
+using Ossary.Game.Activities.Seasons;
 using Ossary.Game.Config.Tables.GameProps;
 using Ossary.Game.Config.Tables.Normal;
 using Ossary.Game.Core.Effects;
@@ -16,7 +17,8 @@ using Quor.PB;
 namespace Ossary.Game.Social.Mail;
 
 /// <summary>
-/// The player's server mail: fetched once a start and merged into a cache on the device, kept in
+/// The player's server mail: fetched once a start (and again once a rank race that closed in play
+/// has paid its rewards) and merged into a cache on the device, kept in
 /// display order, each mail's state in the player record. A reward is the server's to give: a
 /// claim asks it, and only mail it answers "claimed now" is granted, at once and saved, before the
 /// fly-in shows it. So two devices, a replayed save or a double tap pay once.
@@ -44,6 +46,7 @@ public sealed partial class EmailCtrl : Singleton<EmailCtrl>
     public override void Boot()
     {
         base.Boot();
+        ListenToRaces();
         GetLocalEmailData();
         UpdataEmailData();
     }
@@ -79,9 +82,11 @@ public sealed partial class EmailCtrl : Singleton<EmailCtrl>
     public async Task GetRemoteEmailData()
     {
         var request = new GetMailDataReq { Version = MailLinks.Version(), MultilingualKey = (int)LanguageCtrl.Instance.Language };
+        var asked = ActivitySeasonLinks.Now();
         var (ok, reply, error) = await MailLinks.Server.FetchAsync(request);
         if (ok && reply is not null)
         {
+            _fetchedAt = asked;
             MergeLocalAndRemoteEmail(reply);
             ClaimTokens.KeepListed(reply.Data.Select(static m => m.Id).ToHashSet(StringComparer.Ordinal));
             await ReplayPendingClaims();

@@ -1,19 +1,24 @@
 using Google.Protobuf;
 using Ossary.Engine.Storage;
+using Ossary.Game.Activities.Seasons;
 using Ossary.Game.Config;
 using Ossary.Game.Config.Tables.GameProps;
 using Ossary.Game.Config.Tables.Normal;
+using Ossary.Game.Config.Tables.Ranks;
+using Ossary.Game.Config.Tables.TimedActivities;
 using Ossary.Game.Core.GameEvents;
 using Ossary.Game.Net.Requests;
 using Ossary.Game.Props;
 using Ossary.Game.Props.Backpack;
 using Ossary.Game.Protocol;
 using Ossary.Game.Save.Record;
+using Ossary.Game.Save.Record.Timed;
 using Ossary.Game.Save.Store;
 using Ossary.Game.Social.Mail;
 using Ossary.Game.Tests.Config;
 using Ossary.Game.Tests.Core;
 using Quor.PB;
+using ActivityInfo = Ossary.Game.Save.Record.Timed.ActivityInfo;
 
 namespace Ossary.Game.Tests.Social.Mail;
 
@@ -303,6 +308,55 @@ public sealed class EmailCtrlTests : GameTestBase
         _folder.Delete(recursive: true);
     }
 
+    /// <summary>
+    /// A race that closes in play is paid by the server a minute later: the mailbox asks again
+    /// once it is paid, and the reward shows as new mail. A start after the close fetched it already.
+    /// </summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_race_that_closes_in_play_has_its_reward_fetched_once_the_server_has_paid_it(bool startsAfterClose)
+    {
+        ShippedTables.Load([nameof(Data_ChallengeRank), nameof(Data_ActivityInfo)]);
+        var close = new DateTime(2030, 1, 6, 0, 0, 0);
+        var now = startsAfterClose ? close.AddMinutes(10) : close.AddMinutes(-1);
+        ActivitySeasonLinks.Now = () => now;
+        ActivitySeasonLinks.IsOfflineRegion = static () => false;
+        ActivityCtrl.Instance.InitCfgData();
+        _player.ActivityInfoDic[ServerActivityIDEnum.ChallengeLevelRank] = new ActivityInfo
+        {
+            ActivityIdEnum = ServerActivityIDEnum.ChallengeLevelRank,
+            SeasonID = 1,
+            PreviewTime = close.AddDays(-6),
+            StartTime = close.AddDays(-6),
+            EndTime = close,
+            EndShowTime = close.AddDays(1),
+        };
+        var reward = Box(MailOf("race", 86_400, "place 3", (2, 600)));
+        _server.Fetches.Enqueue(startsAfterClose ? reward : Box());
+        if (!startsAfterClose) _server.Fetches.Enqueue(reward);
+
+        Mail.Boot();
+        ActivityCtrl.Instance.CheckAllActivityState();
+        if (!startsAfterClose)
+        {
+            Assert.False(Mail.HasUnReadEmail());
+            now = close.AddSeconds(1);
+            ActivityCtrl.Instance.CheckAllActivityState();
+            Assert.Equal(close.AddSeconds(EmailCtrl.RaceRewardWaitSeconds), Mail.RaceRewardDue);
+            Run(5, 1f);
+            Assert.Equal(1, _server.Fetched);
+            now = close.AddSeconds(EmailCtrl.RaceRewardWaitSeconds);
+        }
+        Run(3, 1f);
+
+        Assert.Equal(startsAfterClose ? 1 : 2, _server.Fetched);
+        Assert.Null(Mail.RaceRewardDue);
+        Assert.Equal(["race"], Mail.GetAllShowEmailData().Select(static m => m.Id));
+        Assert.True(Mail.HasUnReadEmail() && Mail.HasCanGetEamil());
+        Assert.Equal(_server.Fetched, _events);
+    }
+
     private sealed class FakeMailServer : IMailServer
     {
         public bool CanAsk { get; set; } = true;
@@ -313,8 +367,13 @@ public sealed class EmailCtrlTests : GameTestBase
 
         public List<ClaimMailReq> Asked { get; } = [];
 
-        public Task<(bool Ok, GetMailDataRes? Reply, WebErrorInfo Error)> FetchAsync(GetMailDataReq request) =>
-            Task.FromResult<(bool, GetMailDataRes?, WebErrorInfo)>(Fetches.Count > 0 ? (true, Fetches.Dequeue(), default) : (false, null, default));
+        public int Fetched { get; private set; }
+
+        public Task<(bool Ok, GetMailDataRes? Reply, WebErrorInfo Error)> FetchAsync(GetMailDataReq request)
+        {
+            Fetched++;
+            return Task.FromResult<(bool, GetMailDataRes?, WebErrorInfo)>(Fetches.Count > 0 ? (true, Fetches.Dequeue(), default) : (false, null, default));
+        }
 
         public Task<(bool Ok, ClaimMailRes? Reply, WebErrorInfo Error)> ClaimAsync(ClaimMailReq request)
         {
