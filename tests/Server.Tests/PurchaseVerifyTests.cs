@@ -47,6 +47,24 @@ public sealed class PurchaseVerifyTests : IAsyncLifetime, IDisposable
         Assert.Empty(_server.Purchases.Store.PurchasesOf(bob.PlayerId));
     }
 
+    // The holiday shop sections' packs are real-money rows of the shop table; the server sells them at the table's price.
+    [Theory]
+    [InlineData("ossary.christmas.candy.10", 605, 99L)]
+    [InlineData("ossary.christmas.bell", 607, 499L)]
+    [InlineData("ossary.christmasex.globes.30", 39, 299L)]
+    [InlineData("ossary.christmasex.tree", 40, 499L)]
+    public async Task A_holiday_shop_pack_is_verified_as_its_store_row_at_the_tables_price(string product, int storeIndex, long cents)
+    {
+        var player = Login("holiday-" + storeIndex);
+        var (token, order, _) = _receipts.Sign(product);
+
+        var reply = await Verify(token, player, productId: product, price: 0.01f);
+
+        Assert.Equal((200, "new " + order), (reply.Code, reply.Msg));
+        var stored = Assert.Single(_server.Purchases.Store.PurchasesOf(player.PlayerId));
+        Assert.Equal((product, storeIndex, cents), (stored.ProductId, stored.StoreIndex, stored.PriceCents));
+    }
+
     public static TheoryData<string> Refusals => ["tampered", "unknown product", "another app", "another product asked for", "no receipt"];
 
     [Theory]

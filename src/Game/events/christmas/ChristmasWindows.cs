@@ -70,10 +70,11 @@ public static class ChristmasWindows
     private static void EnsurePasses()
     {
         var missing = Config.Tables.Holiday.Data_ChrismasNormal.Data.Count == 0 || Config.Tables.Holiday.Data_ChrismasExNormal.Data.Count == 0
-            || Config.Tables.GameProps.Data_GameProps.Data.Count == 0 || Config.Tables.ShopItems.Data_Store.Data.Count == 0;
+            || Config.Tables.GameProps.Data_GameProps.Data.Count == 0 || Config.Tables.GameProps.Data_GamePropsQuality.Data.Count == 0
+            || Config.Tables.ShopItems.Data_Store.Data.Count == 0;
         foreach (var (name, init) in missing ? Config.ConfigTables.Inits : new Dictionary<string, Action<string>>())
         {
-            if (!(name.StartsWith("Data_Chrismas", StringComparison.Ordinal) || name is "Data_GameProps" or "Data_Store")) continue;
+            if (!(name.StartsWith("Data_Chrismas", StringComparison.Ordinal) || name is "Data_GameProps" or "Data_GamePropsQuality" or "Data_Store")) continue;
             if (Core.Loading.LoaderCtrl.Instance.Load<Core.Loading.TextAsset>(Config.ConfigTables.PathOf(name)) is { } text) init(text.Text);
         }
         if (ChrismasCtrl.Instance is not null && ChrismasExCtrl.Instance is not null) return;

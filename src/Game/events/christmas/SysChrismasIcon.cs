@@ -11,10 +11,11 @@ namespace Ossary.Game.Events.Christmas;
 /// <summary>
 /// A Christmas event's icon in the side column: shown while its pass is shown (running or waiting
 /// for the closing claim), counting down to the end, with a red dot while a level's reward or,
-/// while the event runs, one of its tasks is ready.
+/// while the event runs, one of its tasks is ready. The countdown reads as on the other event icons.
 /// </summary>
 public sealed class SysChrismasIcon(Func<ChristmasPass?> pass) : SysIconItem
 {
+    private readonly Activities.ShownTimeLeft _timeLeft = new();
     private Node? _red;
     private string? _timerKey;
 
@@ -37,7 +38,7 @@ public sealed class SysChrismasIcon(Func<ChristmasPass?> pass) : SysIconItem
         // The icon shows only while its system is open, so it never wears the lock.
         BtnLock?.Node.SetActive(false);
         _red?.SetActive(RedPoint(p));
-        SystemName.SetPlain(p.State == ChristmasPassState.Running ? Countdown(p.GetSuplusTimeEnd()) : LanguageCtrl.Instance.GetById(EndedText));
+        SystemName.SetPlain(p.State == ChristmasPassState.Running ? _timeLeft.Of(Math.Max(0, p.GetSuplusTimeEnd())) : LanguageCtrl.Instance.GetById(EndedText));
     }
 
     /// <summary>The label once the pass is over and waits for its closing claim, as on the other pass icons.</summary>
@@ -49,15 +50,6 @@ public sealed class SysChrismasIcon(Func<ChristmasPass?> pass) : SysIconItem
         ArgumentNullException.ThrowIfNull(pass);
         var tasks = pass.Twin.SystemId == ChrismasExCtrl.Design.SystemId ? TaskSaveType.ChrismasExTask : TaskSaveType.ChrismasTask;
         return pass.CanGetReward() || (pass.IsPlay() && TaskCtrl.IsHaveCanClaimDailyTask(tasks));
-    }
-
-    /// <summary>Days and hours while more than a day is left, then hours, minutes and seconds.</summary>
-    public static string Countdown(double seconds)
-    {
-        var left = TimeSpan.FromSeconds(Math.Max(0, seconds));
-        return left.TotalDays >= 1
-            ? string.Create(System.Globalization.CultureInfo.InvariantCulture, $"{(int)left.TotalDays}d {left.Hours}h")
-            : TimerCtrl.TimeSecondToString((int)left.TotalSeconds);
     }
 
     public override void OnClickSysItem()

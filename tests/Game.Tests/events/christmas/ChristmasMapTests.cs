@@ -4,6 +4,7 @@ using Ossary.Engine.World;
 using Ossary.Game.Core.Texts;
 using Ossary.Game.Events.Christmas;
 using Ossary.Game.Events.Christmas.Map;
+using Ossary.Game.Factory.Camera;
 using Ossary.Game.Factory.Terrain;
 using Ossary.Game.Mainscreen.Prevue;
 using Ossary.Game.Props.Backpack;
@@ -150,7 +151,8 @@ public sealed class ChristmasMapTests : TerrainOneTestBase
         Assert.StartsWith("Ends in ", site.CountdownText, StringComparison.Ordinal);
         // Shown with every part at once: the countdown, the day's full sign and the collect bubble.
         var eventNode = site.Node.Find(ex ? "ChrismasEx" : "Chrismas")!;
-        foreach (var part in new[] { "#/dayMax", "#/#/diamondOnClick", "#/#/diamondIcon" }) eventNode.Find((ex ? "snowman/" : "ganguo/") + part)!.SetActive(true);
+        foreach (var part in new[] { "#/dayMax", "#/#/diamondIcon" }) eventNode.Find((ex ? "snowman/" : "ganguo/") + part)!.SetActive(true);
+        Below(eventNode, "diamondOnClick").SetActive(true);
         var obstacles = Obstacles();
         var fighters = TerrainCtrl.Instance.TerrainRoot!.Find("Sites/ZhanChang/Battlefield")!;
         foreach (var part in Shown(eventNode).Append(site.Node.Find(ex ? "shengdanjie" : "wanshengjie")!))
@@ -205,6 +207,54 @@ public sealed class ChristmasMapTests : TerrainOneTestBase
         Assert.True(_saves > saves);
         Assert.Equal("", site.AmountText);
         Assert.Equal("start", site.PotAnim);
+    }
+
+    [Theory]
+    [MemberData(nameof(Twins))]
+    public void The_bubble_waits_for_the_pot_and_a_pointer_tap_on_it_collects_the_content_and_saves(bool ex)
+    {
+        Start(ownPot: false);
+        var pass = Pass(ex);
+        var site = Site(ex);
+        Assert.True(site.PotShown);
+        Assert.False(site.CollectShown);
+
+        GameBackpackCtrl.Instance.AddProps(pass.DataNormal!.PropIdReward, 1);
+        site.Refresh();
+        Assert.True(site.CollectShown);
+        var stored = pass.DataNormal.MinShow;
+        pass.Record!.Content = stored;
+        pass.Record.ContentDay = stored;
+        site.UpdateDiamond();
+        var diamonds = GameBackpackCtrl.Instance.GetPropsCount(ChristmasPass.DiamondProp);
+        var saves = _saves;
+
+        // Wherever the scene puts the bubble, the player taps where it is drawn.
+        var bubble = Below(site.Node.Find(ex ? "ChrismasEx" : "Chrismas")!, "diamondOnClick");
+        // The map takes fingers once the loading window is gone.
+        Ossary.Game.Core.Startup.GameLauncher.SetIsLoading(false);
+        RunSeconds(Frame);
+        MapCamera.Instance!.Focus(bubble.Position, 0f);
+        RunSeconds(1f);
+        Host.Input.SimulateClick(Camera2D.Main(Host)!.WorldToScreen(bubble.Position));
+        RunSeconds(0.5f);
+
+        Assert.Equal(0, pass.Record.Content);
+        Assert.True(_saves > saves);
+        if (ex) Assert.Equal(stored, ((ChrismasExSiteMono)site).LastPrizes.Count);
+        else Assert.Equal(diamonds + stored, GameBackpackCtrl.Instance.GetPropsCount(ChristmasPass.DiamondProp));
+    }
+
+    private static Node Below(Node node, string name) => Descendant(node, name) ?? throw new InvalidOperationException("no " + name + " under " + node.Name);
+
+    private static Node? Descendant(Node node, string name)
+    {
+        foreach (var child in node.Children)
+        {
+            if (child.Name == name) return child;
+            if (Descendant(child, name) is { } found) return found;
+        }
+        return null;
     }
 
     [Fact]

@@ -3,6 +3,7 @@ using Ossary.Game.Config;
 using Ossary.Game.Config.Tables.Texts;
 using Ossary.Game.Core.GameEvents;
 using Ossary.Game.Core.Loading;
+using Ossary.Game.Core.Texts;
 using Ossary.Game.Events.Christmas;
 using Ossary.Game.Props.Backpack;
 using Ossary.Game.Save.Record;
@@ -532,6 +533,22 @@ public sealed class ChristmasWindowTests : UITestBase
         {
             Ossary.Game.Factory.Sites.SiteServices.Record = previous;
         }
+    }
+
+    [Theory]
+    [InlineData(false, Language.Japanese, 5 * 24 + 3)]
+    [InlineData(true, Language.English, 3.5)]
+    public void The_icons_countdown_reads_as_the_other_event_icons_do_in_the_players_language(bool ex, Language language, double hoursLeft)
+    {
+        LanguageCtrl.Instance.Language = language;
+        var pass = Pass(ex);
+        _now = pass.Record!.End.AddHours(-hoursLeft);
+        pass.Update();
+        var (icon, _) = Icon(ex);
+        icon.Refresh();
+
+        Assert.Equal(Game.Core.Texts.TimeUtils.ToStringPro(pass.GetSuplusTimeEnd()), icon.Node!.Find("#sys#/#desc")!.GetComponent<Engine.Ui.Text>()!.Content);
+        icon.Destroy();
     }
 
     // A side-column icon as the main window's layout makes it: its button, the red dot on it and the label.

@@ -1,12 +1,15 @@
 using System.Globalization;
 using Ossary.Engine.Tweens;
+using Ossary.Game.Core.Extensions;
 using Ossary.Game.Core.GameEvents;
 using Ossary.Game.Core.Randomness;
 using Ossary.Game.Core.Texts;
 using Ossary.Game.Core.Timers;
 using Ossary.Game.Events.Passes.Windows;
 using Ossary.Game.Props.Backpack;
+using Ossary.Game.Shop;
 using Ossary.Game.Shop.Purchases;
+using Ossary.Game.Shop.Windows;
 using Ossary.Game.Tasks.TaskCore;
 using Ossary.Game.Ui.Dialogs;
 using Ossary.Game.Ui.Tips;
@@ -56,6 +59,9 @@ public abstract class ChristmasPassWindow : PassWindow
 
     public IReadOnlyList<int> TaskIds { get; private set; } = [];
 
+    /// <summary>The grand prize of the banner: the last level's VIP reward, 0 without one.</summary>
+    public int PropId { get; private set; }
+
     private string TimerKey => GetType().Name;
 
     private TaskSaveType TaskList => Ex ? TaskSaveType.ChrismasExTask : TaskSaveType.ChrismasTask;
@@ -70,6 +76,9 @@ public abstract class ChristmasPassWindow : PassWindow
         Bind("btnVip", BuyVip);
         Bind("btnBag", BuyEquip);
         Bind("btnExchange", Exchange);
+        Bind("exchangeNode/btnAdd", AddWazi);
+        Bind("laoren", ChrismasOnClick);
+        Bind("quality/rewardIcon", RewardIconClick);
         Bind("btnMain", Main);
         Bind("tabReward", () => SelectTab(false));
         Bind("tabTask", () => SelectTab(true));
@@ -207,18 +216,26 @@ public abstract class ChristmasPassWindow : PassWindow
         Plain("progress", have.ToString("0", CultureInfo.InvariantCulture) + "/" + need.ToString(CultureInfo.InvariantCulture));
     }
 
-    /// <summary>The banner: the last level's VIP reward, the grand prize.</summary>
+    /// <summary>The banner: the last level's VIP reward, the grand prize, in its quality's frame.</summary>
     private void UpdateTop(ChristmasPass pass)
     {
         var last = pass.Levels.Count > 0 ? pass.Levels[^1] : null;
-        Show("topIcon", last?.Vip is not null);
+        PropId = last?.Vip?.PropId ?? 0;
+        Show("quality", PropId > 0);
         if (last?.Vip is not { } g)
         {
             Plain("topDesc", "");
             return;
         }
-        Sprite("topIcon", GameBackpackCtrl.Instance.GetPropIcon(g.PropId));
+        PartNode("quality")?.GetComponent<Engine.Ui.Image>().SetQuality(g.PropId, true);
+        Sprite("quality/rewardIcon", GameBackpackCtrl.Instance.GetPropIcon(g.PropId));
         Plain("topDesc", F("UIBattlePass29", last.PassLevel, GameBackpackCtrl.Instance.GetPropName(g.PropId)));
+    }
+
+    /// <summary>The grand prize tapped: what it is, beside it.</summary>
+    public void RewardIconClick()
+    {
+        if (PropId > 0) ItemTip3.Tip(PropId, PartNode("quality/rewardIcon"), default, true, false);
     }
 
     private void UpdateRows(ChristmasPass pass, bool updateLocked)
@@ -324,7 +341,13 @@ public abstract class ChristmasPassWindow : PassWindow
 
     private void UpdateTasks() => TaskIds = UpdateTaskRows(TaskList, RowCount, Task);
 
-    /// <summary>The exchange: the prop collected against the need, the claim once enough is in, then the done mark.</summary>
+    /// <summary>The tint of Santa once his exchange is taken.</summary>
+    public static readonly Engine.Rendering.Color ClaimedTint = new(0.45f, 0.45f, 0.45f, 1f);
+
+    /// <summary>
+    /// Santa's exchange: the prop collected against the need with a way to the shop that sells it,
+    /// the claim once enough is in, then his done mark and his grey.
+    /// </summary>
     private void UpdateExchange(ChristmasPass pass)
     {
         Show("btnBag", pass.State == ChristmasPassState.Running);
@@ -332,22 +355,40 @@ public abstract class ChristmasPassWindow : PassWindow
         if (pass.DataNormal is not { } s || pass.Record is not { } record)
         {
             Show("exchangeText", false);
+            Show("exchangeNode", false);
             Show("btnExchange", false);
-            Show("exchangeDone", false);
-            Show("doneText", false);
+            Show("laoren", false);
             return;
         }
         var have = pass.Services.Count(s.PropId);
+        var claimed = record.Exchanged;
+        var ready = pass.CanExchange();
         var backpack = GameBackpackCtrl.Instance;
+        var reward = backpack.GetPropName(s.PropIdReward);
         Show("exchangeText", true);
-        Plain("exchangeText", record.Exchanged
-            ? backpack.GetPropName(s.PropIdReward)
-            : backpack.GetPropName(s.PropId) + " " + have.ToString("0", CultureInfo.InvariantCulture) + "/" + s.PropIdNeed.ToString("0", CultureInfo.InvariantCulture));
-        Show("btnExchange", pass.CanExchange());
+        Plain("exchangeText", claimed || ready ? reward : F("UIChrismasExchangeNeed", reward));
+        Show("exchangeNode", !claimed && !ready);
+        Sprite("exchangeNode/exchangePropId", backpack.GetPropIcon(s.PropId));
+        Plain("exchangeNode/exchangePropNum", have.ToString("0", CultureInfo.InvariantCulture) + "/" + s.PropIdNeed.ToString("0", CultureInfo.InvariantCulture));
+        if (PartNode("exchangeNode/exchangeProgress")?.GetComponent<Engine.Ui.Image>() is { } bar) bar.FillAmount = s.PropIdNeed > 0 ? (float)Math.Clamp(have / s.PropIdNeed, 0, 1) : 1f;
+        Show("btnExchange", ready);
         Localised("btnExchange/label", "UIChrismasExchange");
-        Show("exchangeDone", record.Exchanged);
-        Show("doneText", !record.Exchanged && !pass.CanExchange());
-        Plain("doneText", F("UIChrismasExchangeNeed", backpack.GetPropName(s.PropIdReward)));
+        Show("laoren", true);
+        Show("laoren/complete", claimed);
+        if (PartNode("laoren")?.GetComponent<Engine.Ui.Image>() is { } santa) santa.Color = claimed ? ClaimedTint : Engine.Rendering.Color.White;
+    }
+
+    /// <summary>The "+" beside the counter: the shop's page of this event, where its exchange props are sold.</summary>
+    public void AddWazi()
+    {
+        if (StoreWindow.CheckAndOpen(Ex ? StoreJump.ChrismasEx : StoreJump.Chrismas, false) is null) TipCtrl.Tip("UIChrismasShopLocked");
+    }
+
+    /// <summary>Santa tapped: what his exchange gives and how far the collection is.</summary>
+    public void ChrismasOnClick()
+    {
+        if (Ex) UICtrl.OpenWindow<UIChristmasExReward>(false);
+        else UICtrl.OpenWindow<UIChristmasReward>(false);
     }
 
     /// <summary>The closing list: the reached levels' unclaimed free and VIP rewards, in level order.</summary>
@@ -390,18 +431,20 @@ public abstract class ChristmasPassWindow : PassWindow
         UpdateUI();
     }
 
-    /// <summary>A tap on a level's cell: claims it when ready; otherwise tells why, or shows what it holds.</summary>
+    /// <summary>A tap on a level's cell: claims it when ready; otherwise tells why and shows what it holds.</summary>
     public void Get(int index, ChristmasRewardTrack track)
     {
         if (Pass is not { } pass) return;
         var at = _first + index;
         if (at >= pass.Levels.Count) return;
         var row = pass.Levels[at];
+        var claimed = false;
         if (Mode != ChristmasWindowMode.Running) TipCtrl.Tip(Mode == ChristmasWindowMode.Wait ? "UIChrismasNotRunning" : "UIChrismasClaimAllHint");
         else if (pass.Level < row.PassLevel) TipCtrl.Tip("UIBattlePass_NotReached");
         else if (track == ChristmasRewardTrack.VIP && !pass.IsBuyVip()) TipCtrl.Tip("UIBattlePass_NotBought");
-        else if (!pass.GetRewardSingle(row.Id, track)
-            && (track == ChristmasRewardTrack.Normal ? row.Normal : row.Vip) is { } g)
+        else claimed = pass.GetRewardSingle(row.Id, track);
+        // A cell that pays nothing now, locked, unbought or taken, shows what it holds beside it.
+        if (!claimed && (track == ChristmasRewardTrack.Normal ? row.Normal : row.Vip) is { } g)
         {
             ItemTip3.Tip(g.PropId, PartNode(Row(index) + (track == ChristmasRewardTrack.Normal ? "/free" : "/vip")), default, true, false);
         }
@@ -554,9 +597,9 @@ public sealed class UIChrismas1 : ChristmasPassWindow
         });
     }
 
-    /// <summary>While the Christmas pass shows, where its exchange counter sits, for the candy's fly-in; else none.</summary>
+    /// <summary>While the Christmas pass shows, where its counter's candy sits, for the candy's fly-in; else none.</summary>
     public static System.Numerics.Vector2? GetChrismasCandyPos() =>
-        UICtrl.GetOpenWindow<UIChrismas1>() is { IsOpening: true } window && window.PartNode("exchangeText") is { } node ? node.Position : null;
+        UICtrl.GetOpenWindow<UIChrismas1>() is { IsOpening: true } window && window.PartNode("exchangeNode/exchangePropId") is { } node ? node.Position : null;
 }
 
 [UIWindowConfigBinding("Prefabs/UI/UIChrismas2", AutoReleaseSecs = 15, AutoHideSpineBeforeClose = false)]
