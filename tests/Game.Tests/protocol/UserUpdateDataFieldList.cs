@@ -353,5 +353,6 @@ internal static class UserUpdateDataFieldList
         1048 SkinCallInsuranceSSMap map<int32, int32>
         1049 SkinCallInsuranceIndexSSMap map<int32, int32>
         4050 skinRewardData SkinRewardData
+        4051 seize_settled_time string
         """;
 }

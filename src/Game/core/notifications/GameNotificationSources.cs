@@ -35,7 +35,7 @@ public sealed class GameNotificationSources : INotificationSources
 
     public int? GetBoxLv(int boxId) => Data_RoomBox.Get(boxId)?.BoxLv;
 
-    /// <summary>Every room with its boxes whose tug-of-war will end; a tie never does, so it is left out.</summary>
+    /// <summary>Every room with its boxes whose tug-of-war will end; a box that cannot move (no race time in its row) is left out.</summary>
     public IEnumerable<KeyValuePair<string, IReadOnlyList<SeizeBoxState>>> GetRooms()
     {
         if (Seize is not { Store.Data: { } data } ctrl) yield break;

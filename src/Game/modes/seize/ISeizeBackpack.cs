@@ -7,7 +7,7 @@ public interface ISeizeBackpack
 
     void Add(int propId, double count);
 
-    /// <summary>Spends the count when it is in stock; false, and nothing spent, otherwise.</summary>
+    /// <summary>Spends the count when it is in stock; false, and nothing spent, otherwise (the game's backpack then shows its shortfall prompt).</summary>
     bool Cost(int propId, double count);
 
     /// <summary>A won box's goods, granted as every reward is: past a prop's cap, and counted as treasure hunting in the analytics.</summary>

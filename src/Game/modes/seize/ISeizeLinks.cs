@@ -44,6 +44,9 @@ public interface ISeizeLinks
 
     void ShowRewards(double[][] rewards, bool inMyRoom, bool offlineCheck);
 
+    /// <summary>Writes the player record to the device at once, as after every grant; <paramref name="what"/> names the step in the log when it cannot.</summary>
+    void SaveGrant(string what);
+
     void OfferWorkStation();
 
     /// <summary>The picture of an avatar id.</summary>

@@ -55,6 +55,9 @@ public sealed class RoomManager
         if (_roomMap.TryGetValue(uid, out var room)) room.SyscData(boxIndex);
     }
 
+    /// <summary>Whether a live box races: a side holds skins and it is not emptied.</summary>
+    public bool IsAnyRacing => _roomMap.Values.Any(static r => r.CachedRewardBoxs.Exists(static b => b.IsWork && !b.IsInCD));
+
     /// <summary>Every live box writes its place and reads its record again.</summary>
     public void SyncAll()
     {
@@ -137,7 +140,7 @@ public sealed class RewardBox
 
     public float CompleteRatio { get; private set; }
 
-    /// <summary>Whole seconds to the end line; null for a tied box, which has no end.</summary>
+    /// <summary>Whole seconds to the end line; null for a box that cannot move, which has no end.</summary>
     public int? LeaveSecond { get; private set; }
 
     public float MoveSpeed { get; private set; }
@@ -218,8 +221,7 @@ public sealed class RewardBox
     {
         IsWork = false;
         IsInCD = true;
-        _ctrl.GetBoxRewardData(winUid, Owner, BoxIndex, false);
-        _ctrl.Store.GetTreasuresRoomDataByIndex(Owner, winUid, BoxIndex, _ctrl.Store.Now);
+        _ctrl.EndRace(winUid, Owner, BoxIndex, _ctrl.Store.Now);
     }
 
     private void RefreshPlayerEmptyBoxEventInterval()

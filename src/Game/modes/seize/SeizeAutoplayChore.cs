@@ -152,7 +152,8 @@ public sealed class SeizeAutoplayChore : TapVisitChore
         return false;
     }
 
-    // Whether the player's side of the box races ahead: a tie never ends, so only a stronger side wins.
+    // Whether the player's side of the box races ahead. Only a stronger side counts: a tie goes to the
+    // owner, so in a rival's room it is lost, and in his own room the player does not count on it.
     private static bool Leads(SeizeTreasuresCtrl ctrl, string room, int index) =>
         ctrl.Store.GetTreasuresRoomDataById(room, index) is { } box && Power(ctrl, room, box.OwnerUseHeroIds, box.OtherUseHeroIds, null) is var (mine, theirs) && mine > theirs;
 

@@ -40,6 +40,7 @@ public static class SeizeSetup
         ctrl.TipsManager ??= new Scene.SeizeTipsManager(ctrl, static () => Config.ConfigPlayerView.Current.IsActivityTerrain);
         TimerCtrl.Instance?.AddTimer(TimerKey, 1f, -1, StartWhenOpen, isIgnoreTimeScale: false, isRunOnce: true, TimerUpdateType.Update);
         TimerCtrl.Instance?.AddUpdate(SceneTimerKey, Frame);
+        TimerCtrl.Instance?.AddQuitEvent(WriteRacesAtQuit);
         SystemWindowJumpCtrl.Instance.SetEntry(SystemTypeEnum.SeizeGame, Enter);
         HomeCtrl.SetRedPoint(SystemTypeEnum.SeizeGame, static () => SeizeTreasuresCtrl.Instance?.SeizeGameRedPoint ?? false);
         StartWhenOpen();
@@ -74,6 +75,18 @@ public static class SeizeSetup
         if (SeizeTreasuresCtrl.Instance is not { } ctrl) return;
         ctrl.Scene?.OnUpdate();
         if (ctrl.Store.Data is not null) ctrl.Update(Core.Startup.GameHost.Current?.Time.DeltaTime ?? 0f);
+    }
+
+    /// <summary>
+    /// At a pause or a quit, after the record's own save: the live boxes run ahead of their records
+    /// by up to one write, so while any races they write where they stand and the record is saved
+    /// again, on disk before the game goes; the quit's upload sends the newest save.
+    /// </summary>
+    private static void WriteRacesAtQuit()
+    {
+        if (SeizeTreasuresCtrl.Instance is not { } ctrl || ctrl.Store.Data is null || !ctrl.WriteLiveRaces()) return;
+        DataCtrl.Instance.SaveGrant("The seize races at the quit");
+        DataCtrl.Instance.FlushSaves();
     }
 
     /// <summary>Whether the player looks at his own seize room, where rewards fly in from the boxes.</summary>
@@ -143,6 +156,8 @@ public sealed class GameSeizeLinks : ISeizeLinks
     public void ShowBoxTip(RecordData record) => SeizeTreasuresCtrl.Instance?.TipsManager?.ShowBoxTips(record);
 
     public void ShowRewards(double[][] rewards, bool inMyRoom, bool offlineCheck) => Windows.SeizeRewardShow.Show(rewards, inMyRoom, offlineCheck);
+
+    public void SaveGrant(string what) => DataCtrl.Instance.SaveGrant(what);
 
     // Titled "Work station": the common title "Common_155" holds the quit box's question here.
     public void OfferWorkStation() =>

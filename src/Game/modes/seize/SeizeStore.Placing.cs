@@ -147,13 +147,13 @@ public sealed partial class SeizeStore
         return count;
     }
 
-    /// <summary>Whether uid's side of the box leads; a tie favours the raider.</summary>
+    /// <summary>Whether uid's side of the box leads; a tie is the owner's, as the race runs it.</summary>
     public bool IsBigPower(string roomId, int index, string uid)
     {
         if (GetTreasuresRoomDataById(roomId, index) is not { } box) return false;
         var owner = SeizeTreasuresCfgHelper.GetSkinSeizeBySkinMap(box.OwnerUseHeroIds, true, this);
         var raider = SeizeTreasuresCfgHelper.GetSkinSeizeBySkinMap(box.OtherUseHeroIds, false, this);
-        return uid == roomId ? owner > raider : owner <= raider;
+        return uid == roomId ? owner >= raider : raider > owner;
     }
 
     // ---- records ----
@@ -221,9 +221,10 @@ public sealed partial class SeizeStore
 
     public int StrengthCount => (int)Math.Floor(Backpack.Count(StrengthPropId));
 
+    /// <summary>Spends one strength point; with none left the backpack offers the strength pack and nothing is spent.</summary>
     public bool UseStrength()
     {
-        if (Backpack.Count(StrengthPropId) <= 0 || !Backpack.Cost(StrengthPropId, 1)) return false;
+        if (!Backpack.Cost(StrengthPropId, 1)) return false;
         Raise(GameEventDefines.Event_OnStrenghCountChange);
         return true;
     }

@@ -23,24 +23,50 @@ public sealed partial class SeizeTreasuresCtrl
         var unit = SeizeTreasuresCfgHelper.GetRoomBoxUnitTimeById(box.RewardId);
         var end = owner >= raider ? StartPosY - height : StartPosY + height;
         if (SeizeTreasuresCfgHelper.IsGuideRoomBox(box.RewardId)) return new BoxRace(cur, end, (end - cur) / 3f, 3);
-        // A tie that stood still would hold both sides' heroes for good, and a player cannot take
-        // a placed hero back: equal power decides for the owner, at the pace of the smallest lead.
+        // A tie that stood still would hold both sides' skins until one was taken back: equal
+        // power decides for the owner, at the pace of the smallest lead.
         var speed = (raider == owner ? -TieLead : raider - owner) * (height / unit);
         return new BoxRace(cur, end, speed, SecondsTo(end - cur, speed));
     }
 
-    /// <summary>Pays a box the player won; it reads the box, so it runs before the box is closed.</summary>
-    public void GetBoxRewardData(string winUid, string roomId, int boxIndex, bool offlineCheck)
+    /// <summary>The goods of a box the player won, read from the box, which must still be open; none for another winner or a box off the tables.</summary>
+    public double[][]? GetBoxRewards(string winUid, string roomId, int boxIndex)
     {
-        if (winUid != MyPlayerUUID) return;
+        if (winUid != MyPlayerUUID) return null;
         var row = SeizeTreasuresCfgHelper.GetRoomBoxDataById(Store.GetTreasuresRoomRewardIdById(roomId, boxIndex));
-        if (row is null) return;
+        if (row is null) return null;
         var factor = Links.AmethystMul();
-        var rewards = row.BoxReward.Select(r => r.Length >= 2 && r[0] == AmethystPropId ? [r[0], Math.Floor(r[1] * factor), .. r[2..]] : (double[])r.Clone()).ToArray();
+        return row.BoxReward.Select(r => r.Length >= 2 && r[0] == AmethystPropId ? [r[0], Math.Floor(r[1] * factor), .. r[2..]] : (double[])r.Clone()).ToArray();
+    }
+
+    /// <summary>Pays the goods of a won box into the backpack, then shows them.</summary>
+    public void GetBoxRewardData(double[][] rewards, bool offlineCheck)
+    {
+        ArgumentNullException.ThrowIfNull(rewards);
         foreach (var reward in rewards)
             if (reward.Length >= 2) Store.Backpack.GrantReward((int)reward[0], reward[1]);
         CountWin();
         Links.ShowRewards(rewards, IsInMyRoom, offlineCheck);
+    }
+
+    /// <summary>
+    /// A live race is over: the box closes at that moment and a box the player won pays him, and
+    /// his win is written to the device at once, the box closed and its goods held.
+    /// </summary>
+    public void EndRace(string winUid, string roomId, int boxIndex, DateTime endedAt)
+    {
+        if (CloseBox(winUid, roomId, boxIndex, endedAt)) Links.SaveGrant("A won seize box");
+    }
+
+    // The goods are read before the box closes, and the box closes before they are granted: a save
+    // on the way (a diamond grant saves at once) then never holds paid goods beside a box still racing.
+    private bool CloseBox(string winUid, string roomId, int boxIndex, DateTime endedAt)
+    {
+        var rewards = GetBoxRewards(winUid, roomId, boxIndex);
+        Store.GetTreasuresRoomDataByIndex(roomId, winUid, boxIndex, endedAt);
+        if (rewards is null) return false;
+        GetBoxRewardData(rewards, false);
+        return true;
     }
 
     /// <summary>
@@ -49,7 +75,7 @@ public sealed partial class SeizeTreasuresCtrl
     /// </summary>
     public void OfflineCheck()
     {
-        if (Links.LeaveTime() is { } leave) Settle(leave);
+        if (AwayFrom(Links.LeaveTime()) is { } from) Settle(from);
     }
 
     /// <summary>
@@ -59,8 +85,8 @@ public sealed partial class SeizeTreasuresCtrl
     /// </summary>
     public void OnResumeFromBackground()
     {
-        if (!IsStarted || Links.LeaveTime() is not { } leave) return;
-        var from = _lastStepAt is { } stepped && stepped > leave ? stepped : leave;
+        if (!IsStarted || AwayFrom(Links.LeaveTime()) is not { } away) return;
+        var from = _lastStepAt is { } stepped && stepped > away ? stepped : away;
         if ((Links.UnbiasedNow() - from).TotalSeconds < UpDateInterval) return;
         // The live boxes run ahead of their records by up to one write; the settlement starts from where they are.
         CachedRoomManager?.SyncAll();
@@ -68,11 +94,42 @@ public sealed partial class SeizeTreasuresCtrl
         _lastStepAt = Store.Now;
     }
 
+    /// <summary>Every racing box writes where it stands into the record; false when none races, and nothing changed.</summary>
+    public bool WriteLiveRaces()
+    {
+        if (CachedRoomManager is not { IsAnyRacing: true } rooms) return false;
+        rooms.SyncAll();
+        return true;
+    }
+
+    /// <summary>
+    /// Where the time away begins: the later of the leave time and the moment the races stand
+    /// settled up to. A start whose save kept races already settled but no new leave time (a quit
+    /// while the game still loaded, a killed process) settles only the time after them; none when
+    /// neither is known.
+    /// </summary>
+    private DateTime? AwayFrom(DateTime? leave)
+    {
+        if (Store.Data is not { SeizeSettledTime: var settled } || settled == default) return leave;
+        // A stamp the clock has not reached yet (the clock was set back) settles nothing until it does.
+        var now = Links.UnbiasedNow();
+        if (settled > now) settled = now;
+        return leave is { } left && left > settled ? left : settled;
+    }
+
+    /// <summary>The races stand settled up to this moment, in the record, so that every save holds the two together.</summary>
+    private void MarkSettled(DateTime at)
+    {
+        if (Store.Data is { } d) d.SeizeSettledTime = at;
+    }
+
     private void Settle(DateTime leave)
     {
         if (!Links.IsSystemUnlocked || IsSeizeGuide || Store.Data is not { } d) return;
-        var away = (Links.UnbiasedNow() - leave).TotalSeconds;
+        var settledTo = Links.UnbiasedNow();
+        var away = (settledTo - leave).TotalSeconds;
         var now = Store.Now;
+        var won = false;
         foreach (var (roomId, room) in d.TreasuresRoomDatas.ToList())
         {
             for (var i = 0; i < room.Count; i++)
@@ -80,13 +137,12 @@ public sealed partial class SeizeTreasuresCtrl
                 var box = room[i];
                 if (box.RewardId == -1 || (box.OwnerUseHeroIds.Count == 0 && box.OtherUseHeroIds.Count == 0)) continue;
                 var race = CaculateBoxData(box);
-                // A tie never ends: its box stays where it is.
+                // A box whose row gives it no race time cannot move: it stays where it is.
                 if (race.SecondsLeft is not { } t) continue;
                 if (away >= t)
                 {
                     var winner = race.MoveSpeed > 0 ? box.OtherUid : roomId;
-                    GetBoxRewardData(winner, roomId, i, false);
-                    Store.GetTreasuresRoomDataByIndex(roomId, winner, i, now.AddSeconds(-(away - t)));
+                    won |= CloseBox(winner, roomId, i, now.AddSeconds(-(away - t)));
                 }
                 else
                 {
@@ -104,5 +160,8 @@ public sealed partial class SeizeTreasuresCtrl
         CheckAllRoomBoxAutoRefresh();
         CheckNewEnemy();
         CheckAIAndEnemyRoomBoxAutoHide();
+        MarkSettled(settledTo);
+        // Once, after every box is settled and stamped: a save between two boxes would settle the rest again.
+        if (won) Links.SaveGrant("The seize boxes won while away");
     }
 }

@@ -135,6 +135,8 @@ public sealed partial class SeizeTreasuresCtrl
         if (_upDateIntervalAdd < UpDateInterval) return;
         var s = _upDateIntervalAdd;
         _lastStepAt = Store.Now;
+        // A process killed without a leave time settles from its last save's step, not from an older leave.
+        MarkSettled(Store.Now);
         Store.CheckRemoveTempSeizeSkin();
         CachedRoomManager?.OnUpdate(s);
         CachedAIManager?.OnUpdate(s);
@@ -192,7 +194,7 @@ public sealed partial class SeizeTreasuresCtrl
         CachedAIManager?.RefreshAIDataNow();
     }
 
-    /// <summary>Whole seconds until the end line at that speed; null when the box stands still away from it (a tie has no end).</summary>
+    /// <summary>Whole seconds until the end line at that speed; null when the box stands still away from it (a box without a race time).</summary>
     public static int? SecondsTo(float distance, float speed)
     {
         if (speed == 0 || float.IsNaN(speed)) return distance == 0 ? 0 : null;

@@ -19,7 +19,9 @@ public static class SeizeTreasuresEventCenter
         }));
         Add(GameEventDefines.Event_OnCancelUseHeroInRoomBox, e => Box(e, static (c, room, _) =>
         {
-            c.CachedRoomManager?.RefreshRoomById(room, -1);
+            // Every box of the room writes where it stands before it reads its record again, as a
+            // placing does: a re-read alone would throw back the travel since the last write.
+            c.CachedRoomManager?.SyncRoomById(room, -1);
             c.Scene?.RefreshSeizeSkin();
         }));
         Add(GameEventDefines.Event_OnRoomBoxDataReset, e => Box(e, static (c, room, index) =>

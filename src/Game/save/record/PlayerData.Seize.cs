@@ -67,6 +67,13 @@ public sealed partial class PlayerData
 
     public List<TempSeizeSkin> TempSeizeSkins = [];
 
+    /// <summary>
+    /// The moment the seize races stand settled up to, on the game clock: the time away is settled
+    /// from the later of this and the leave time, so no stretch of it is settled twice. Not yet set
+    /// in a record that never settled.
+    /// </summary>
+    public DateTime SeizeSettledTime;
+
     /// <summary>Dispatch missions by terrain id, then task id.</summary>
     public Dictionary<int, Dictionary<int, Dispatch>> Dispatchs = [];
 

@@ -77,6 +77,7 @@ public sealed partial class DataCtrl
         if (features.IsUnlocked(TimedSystem.Forest)) data.ForestFree = Clamp(data.ForestFree);
         data.StrengthGetTime = Clamp(data.StrengthGetTime);
         data.AiPlayerRefreshTime = Clamp(data.AiPlayerRefreshTime);
+        data.SeizeSettledTime = Clamp(data.SeizeSettledTime);
         if (features.IsUnlocked(TimedSystem.WorldBoss)) data.WorldBossRobotTime = now;
         if (features.IsUnlocked(TimedSystem.Arena))
         {

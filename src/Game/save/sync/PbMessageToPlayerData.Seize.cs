@@ -35,6 +35,8 @@ public sealed partial class PbMessageToPlayerData
         d.DiamondRefreshRoomBoxCount = m.DiamondRefreshRoomBoxCount;
         d.VirtuallySkinCountAdd = m.VirtuallySkinCountAdd;
         d.TempSeizeSkins = SyncRules.ReadRecordList(m.TempSeizeSkins, Read);
+        // A save from before the stamp has none: its races settle from the leave time alone.
+        d.SeizeSettledTime = SyncRules.ReadDateTimeTextEmptyKeeps(m.SeizeSettledTime, d.SeizeSettledTime, _env.LegacyCulture);
         d.Dispatchs = SyncRules.ReadMapOfMaps(m.Dispatchs, static k => k, static w => w.DispatchsData_, Read);
         d.BlackSkinDate = ParseTime(m.BlackSkinDate);
         d.BlackSkin = m.BlackSkin;

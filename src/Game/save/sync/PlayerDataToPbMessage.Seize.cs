@@ -49,6 +49,7 @@ public sealed partial class PlayerDataToPbMessage
         m.DiamondRefreshRoomBoxCount = d.DiamondRefreshRoomBoxCount;
         m.VirtuallySkinCountAdd = d.VirtuallySkinCountAdd;
         SyncRules.WriteRecordList(d.TempSeizeSkins, m.TempSeizeSkins, Write);
+        m.SeizeSettledTime = d.SeizeSettledTime == default ? "" : Date(d.SeizeSettledTime);
         SyncRules.WriteMapOfMaps(d.Dispatchs, m.Dispatchs, static k => k, static w => w.DispatchsData_, Write);
         m.BlackSkinDate = Date(d.BlackSkinDate);
         m.BlackSkin = d.BlackSkin;

@@ -108,6 +108,22 @@ public sealed class SeizeClockTests : GameTestBase
     }
 
     [Fact]
+    public void A_pause_writes_every_race_where_it_stands_before_the_game_goes()
+    {
+        StartRaid();
+        SeizeSetup.Start();
+        // Writes fall every 3 s: 5 s in, the record is 2 s behind the box.
+        Run(10, 0.5f);
+        Assert.Equal(5f * Speed, Live.CurPosY, 3);
+        Assert.NotEqual(Live.CompleteRatio, Raided.CompleteRatio, 4);
+
+        Host.Lifecycle.SetPaused(true);
+
+        Assert.Equal(Live.CompleteRatio, Raided.CompleteRatio, 5);
+        Host.Lifecycle.SetPaused(false);
+    }
+
+    [Fact]
     public void The_home_building_shows_the_seize_dot_while_the_mode_has_something_to_do()
     {
         SeizeTreasuresCtrl.Instance = _game.Ctrl;
@@ -133,7 +149,7 @@ public sealed class SeizeClockTests : GameTestBase
         var rival = game.Player.TreasuresAIPlayers[0];
         game.Store.GetTreasuresRoomDataById(rival, 0)!.RewardId = 101;
 
-        game.Ctrl.GetBoxRewardData(Me, rival, 0, false);
+        game.Ctrl.GetBoxRewardData(game.Ctrl.GetBoxRewards(Me, rival, 0)!, false);
 
         // 100 amethyst at the factor of 1.5, counted in the analytics as treasure hunting (5).
         Assert.Equal(150, grants.Held[11]);

@@ -83,6 +83,18 @@ internal sealed class FakeSeizeLinks : ISeizeLinks
     {
     }
 
+    /// <summary>The saves asked for, by the step they name.</summary>
+    public List<string> Saves { get; } = [];
+
+    /// <summary>Where a save goes besides the list: the real store's, in a test of what reaches the device.</summary>
+    public Action<string>? Save { get; set; }
+
+    public void SaveGrant(string what)
+    {
+        Saves.Add(what);
+        Save?.Invoke(what);
+    }
+
     public void OfferWorkStation() => Tips.Add("station");
 
     public string HeadImagePath(int headId) => "Head" + headId.ToString(System.Globalization.CultureInfo.InvariantCulture);
@@ -110,13 +122,15 @@ internal sealed class FakeSeizeLinks : ISeizeLinks
 internal sealed class SeizeFixture
 {
     /// <param name="backpack">The backpack the mode grants into; the fake one of plain counts when absent.</param>
-    public SeizeFixture(int seed = 7, ISeizeBackpack? backpack = null)
+    /// <param name="before">Runs on the new record before the skins load, as to hand it to the real player store.</param>
+    public SeizeFixture(int seed = 7, ISeizeBackpack? backpack = null, Action<PlayerData>? before = null)
     {
         RandomUtils.UseSeed(seed);
         Player = SkinFixture.Load(before: p =>
         {
             p.RoleSkin[SkinFixture.Ninja] = new RoleSkin { Lv = 1 };
             p.RoleSkin[SkinFixture.Elf] = new RoleSkin { Lv = 1 };
+            before?.Invoke(p);
         });
         Player.RoleSkin.TryAdd(SkinFixture.Knight, new RoleSkin { Lv = 1 });
         Data_RoomBox.SetData([]);
@@ -142,11 +156,14 @@ internal sealed class SeizeFixture
             [("Id", "1"), ("LvBetween", "0,100000"), ("AttackedProb", "100"), ("AttackedBetween", "10,11"), ("IndianaStrenth", "100"), ("AIPowerWeight", "{100},{1}")]));
         SeizeTreasuresCfgHelper.Reset();
         Links.Now = Now;
-        Store = new SeizeStore(() => Player, () => Now, backpack ?? Backpack);
+        _backpack = backpack ?? Backpack;
+        Store = new SeizeStore(() => Player, () => Now, _backpack);
         Ctrl = new SeizeTreasuresCtrl(Store, Links);
     }
 
-    public PlayerData Player { get; }
+    private readonly ISeizeBackpack _backpack;
+
+    public PlayerData Player { get; private set; }
 
     public DateTime Now { get; set; } = new(2030, 1, 1, 12, 0, 0, DateTimeKind.Local);
 
@@ -154,15 +171,43 @@ internal sealed class SeizeFixture
 
     public FakeSeizeLinks Links { get; } = new();
 
-    public SeizeStore Store { get; }
+    public SeizeStore Store { get; private set; }
 
-    public SeizeTreasuresCtrl Ctrl { get; }
+    public SeizeTreasuresCtrl Ctrl { get; private set; }
 
     public double Strength => Backpack.Count(SeizeStore.StrengthPropId);
 
     private static (string, string)[] Box(int id, int type, string unit) =>
         [("BoxId", id.ToString(System.Globalization.CultureInfo.InvariantCulture)), ("BoxType", type.ToString(System.Globalization.CultureInfo.InvariantCulture)),
          ("BoxLv", "1"), ("BoxReward", "{11,100}"), ("UnitTime", unit), ("SeizeCount", "2"), ("BoxRes", "Icon/Props/Chest")];
+
+    /// <summary>
+    /// Sets a box of a room in play: its reward, its place, the owner's skin and the raider with
+    /// his skin (none for a skin of 0), and the live box reads it again.
+    /// </summary>
+    public RoomBoxData SetBox(string room, int index, int rewardId, float ratio, int ownerSkin, string raider = "", int raiderSkin = 0, int raiderLevel = 1)
+    {
+        var box = Store.GetTreasuresRoomDataById(room, index)!;
+        box.RewardId = rewardId;
+        box.CompleteRatio = ratio;
+        box.OwnerUseHeroIds.Clear();
+        if (ownerSkin != 0) box.OwnerUseHeroIds[ownerSkin] = 1;
+        box.OtherUid = raiderSkin == 0 ? "" : raider;
+        box.OtherUseHeroIds.Clear();
+        if (raiderSkin != 0) box.OtherUseHeroIds[raiderSkin] = raiderLevel;
+        Ctrl.CachedRoomManager?.RefreshRoomById(room, index);
+        return box;
+    }
+
+    /// <summary>A new run of the game over the record its save gave back: a fresh store and controller, started; the clocks stay where they are.</summary>
+    public void Restart(Func<PlayerData, PlayerData> reload)
+    {
+        ArgumentNullException.ThrowIfNull(reload);
+        Player = reload(Player);
+        Store = new SeizeStore(() => Player, () => Now, _backpack);
+        Ctrl = new SeizeTreasuresCtrl(Store, Links);
+        Ctrl.Init();
+    }
 
     /// <summary>Steps the mode one second at a time.</summary>
     public void Run(int seconds)

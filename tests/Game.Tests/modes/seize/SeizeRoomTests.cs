@@ -1,4 +1,5 @@
 using System.Numerics;
+using Ossary.Engine.Scenes;
 using Ossary.Game.Config.Tables.Ads;
 using Ossary.Game.Factory.Camera;
 using Ossary.Game.Modes.Seize;
@@ -7,6 +8,7 @@ using Ossary.Game.Modes.Seize.Windows;
 using Ossary.Game.Save.Record;
 using Ossary.Game.Tests.Core;
 using Ossary.Game.Tests.Ui;
+using Ossary.Game.Ui.Dialogs;
 using Ossary.Game.Ui.Windows;
 
 namespace Ossary.Game.Tests.Modes.Seize;
@@ -43,12 +45,50 @@ public sealed class SeizeRoomTests : UITestBase
         return room;
     }
 
-    [Fact]
-    public void Entering_loads_the_scene_with_its_music_opens_the_room_window_after_the_loading_window_and_leaving_brings_the_map_camera_back()
+    /// <summary>The factory map's camera, standing at (3, 7) before the seize room parks it.</summary>
+    private MapCamera MapAt3And7()
     {
         var map = Scene.CreateNode("MapCamera").AddComponent<MapCamera>();
         Frame();
         map.Node.LocalPosition = new Vector2(3f, 7f);
+        return map;
+    }
+
+    /// <summary>A box of the player's room holding a reward (-1: emptied just now) and no skin.</summary>
+    private static void FreshBox(SeizeTreasuresCtrl ctrl, int index, int rewardId = 107)
+    {
+        var box = ctrl.Store.GetTreasuresRoomDataById(Me, index)!;
+        box.RewardId = rewardId;
+        box.RefreshTime = ctrl.Store.Now;
+        box.OwnerUseHeroIds.Clear();
+        box.OtherUid = "";
+        box.OtherUseHeroIds.Clear();
+        ctrl.CachedRoomManager!.RefreshRoomById(Me, index);
+    }
+
+    /// <summary>A tap at a box slot's place on the screen, seen through the seize camera, as the mouse gives it.</summary>
+    private void TapBox(SeizeTreasuresCtrl ctrl, int index)
+    {
+        var at = ctrl.MainCamera!.WorldToScreen(ctrl.Scene!.MapNode!.ItemRoomBoxs[index].CachedTransform!.Position);
+        Assert.Null(PointerTap.UnderPointer(Host, at));
+        PassDebounce();
+        PointerTap.Tap(Host.Input, at);
+        for (var frame = 0; frame <= PointerTap.Frames; frame++) Frame();
+        Wait(0.5f);
+    }
+
+    private void TapAt(Node? parent, string path)
+    {
+        var part = parent?.Find(path);
+        Assert.NotNull(part);
+        TapAt(part);
+        Wait(0.5f);
+    }
+
+    [Fact]
+    public void Entering_loads_the_scene_with_its_music_opens_the_room_window_after_the_loading_window_and_leaving_brings_the_map_camera_back()
+    {
+        var map = MapAt3And7();
         var ctrl = Start();
 
         ctrl.JoinRoom();
@@ -208,5 +248,141 @@ public sealed class SeizeRoomTests : UITestBase
         Wait(0.5f);
         room.FingerGuide(null);
         Assert.False(room.View.FingerImage.Node.ActiveSelf);
+    }
+
+    [Fact]
+    public void A_tap_on_an_emptied_box_opens_nothing_and_a_tap_on_a_box_with_its_reward_opens_the_skin_choice()
+    {
+        var ctrl = Start();
+        FreshBox(ctrl, 1, -1);
+        FreshBox(ctrl, 2);
+        EnterRoom(ctrl, Me);
+        Assert.True(ctrl.Scene!.MapNode!.ItemRoomBoxs[1].RefreshTimeShown);
+
+        TapBox(ctrl, 1);
+        Assert.False(UICtrl.HasOpen<UISeizePlayerSelect>());
+
+        TapBox(ctrl, 2);
+        Assert.True(UICtrl.HasOpen<UISeizePlayerSelect>());
+    }
+
+    [Theory]
+    [InlineData(31)]
+    [InlineData(32)]
+    [InlineData(33)]
+    public void The_room_windows_counts_follow_a_grant_of_ham_brick_or_strength_while_it_stays_open(int prop)
+    {
+        var ctrl = Start();
+        var view = EnterRoom(ctrl, Me).View!;
+        var backpack = Game.Props.Backpack.GameBackpackCtrl.Instance;
+        var held = backpack.GetPropsCount(prop);
+
+        backpack.AddProps(prop, 7);
+
+        var shown = prop switch { 31 => view.HamCount, 32 => view.BrickCount, _ => view.StrengthCount };
+        Assert.Equal(SeizeViews.Unit(held + 7), shown!.Content);
+    }
+
+    /// <summary>
+    /// Past the placing ceiling the placement window offers the work station, whose row leads into
+    /// a rival's room: the placement window of the room left behind goes with it.
+    /// </summary>
+    [Fact]
+    public void The_work_stations_way_into_another_room_closes_the_placement_window_of_the_room_left()
+    {
+        var ctrl = Start();
+        var rival = ctrl.Store.GetAIPlayerUidByIndex(0);
+        // Three skins out, the first level's ceiling; one raids the rival's box 1.
+        Assert.Equal(3, ctrl.Store.GetSeizingSkinCount(Me));
+        Assert.True(ctrl.Store.IsWorkInRoom(rival, Me));
+        FreshBox(ctrl, 2);
+        EnterRoom(ctrl, Me);
+
+        TapBox(ctrl, 2);
+        var select = Assert.IsType<UISeizePlayerSelect>(UICtrl.GetOpenWindow<UISeizePlayerSelect>());
+        var free = select.Skins.First(s => s.Node is { ActiveInHierarchy: true } && ctrl.IsSkinOwned(s.SkinId) && ctrl.Store.SkinIsFree(Me, s.SkinId));
+        TapAt(free.Node, "quality");
+        TapAt(UICtrl.GetOpenWindow<UITip4>()?.Node, "#/btnRight");
+        var station = Assert.IsType<UISeizeStation>(UICtrl.GetOpenWindow<UISeizeStation>());
+        TapAt(station.Rows.Single(r => r.RoomId == rival).Node, "GotoBtn");
+        Wait(1.5f);
+
+        Assert.Equal(rival, UICtrl.GetOpenWindow<UISeizeRoom>()?.RoomId);
+        Assert.False(UICtrl.HasOpen<UISeizePlayerSelect>());
+        // The rival's boxes take taps again: the one the player raids opens its own placement window.
+        TapBox(ctrl, 1);
+        Assert.True(UICtrl.HasOpen<UISeizePlayerSelect>());
+    }
+
+    /// <summary>
+    /// A leave pressed in the one frame after a rival row started the room switch, while the room
+    /// window is still up: the switch's scene loads, and the leave then unloads it and brings the
+    /// map and the main screen back.
+    /// </summary>
+    [Fact]
+    public void Leaving_in_the_frame_a_room_switch_begins_still_brings_the_map_and_the_main_screen_back()
+    {
+        var map = MapAt3And7();
+        var ctrl = Start();
+        var rival = ctrl.Store.GetAIPlayerUidByIndex(0);
+        var room = EnterRoom(ctrl, Me);
+        TapAt(room.View!.SeizeBtn!.Node);
+        Wait(0.5f);
+        var list = Assert.IsType<UISeizePlayer>(UICtrl.GetOpenWindow<UISeizePlayer>());
+        TapAt(list.Rivals.First(r => r.Uid == rival).Node!.Find("SeizeBtn")!);
+
+        Frame();
+        PressBack();
+        Wait(3f);
+
+        Assert.False(ctrl.IsInSeizeRoom);
+        Assert.Null(Host.Scenes.GetLoaded(ResourcesManager.SceneName));
+        Assert.True(map.Node.ActiveSelf);
+        Assert.Equal(new Vector2(3f, 7f), map.Node.LocalPosition);
+        Assert.True(UICtrl.HasOpen<Game.Mainscreen.MainWindow>());
+        Assert.False(UICtrl.HasOpen<UISeizeRoom>());
+    }
+
+    /// <summary>
+    /// A lent skin's time runs out while the placement window is open: the skins after it move up a
+    /// place, and each item is drawn again at once, so what an item shows is what a tap on it
+    /// places; a lent skin granted meanwhile likewise.
+    /// </summary>
+    [Fact]
+    public void After_a_lent_skin_runs_out_the_placement_window_places_the_skin_each_item_shows()
+    {
+        var ctrl = Start();
+        var data = ctrl.Store.Data!;
+        data.TreasuresWorkCountLv = 2;
+        ctrl.Store.AddTempSeizeSkin(ctrl.Store.Now);
+        ctrl.Store.AddTempSeizeSkin(ctrl.Store.Now);
+        var (ending, kept) = (data.TempSeizeSkins[0], data.TempSeizeSkins[1].VirtuallySkinID);
+        FreshBox(ctrl, 2);
+        EnterRoom(ctrl, Me);
+        TapBox(ctrl, 2);
+        var select = Assert.IsType<UISeizePlayerSelect>(UICtrl.GetOpenWindow<UISeizePlayerSelect>());
+        // Skins the player lacks follow the lent ones: they move up into the places freed.
+        Assert.Contains(ctrl.SeizeSkinList(true).SkipWhile(id => id != kept).Skip(1), id => !ctrl.IsSkinOwned(id));
+        void EachItemShowsWhatItPlaces() =>
+            Assert.All(select.Skins.Where(static s => s.Node is { ActiveInHierarchy: true }), s => Assert.Equal(!ctrl.IsSkinOwned(s.SkinId), s.LockShown));
+
+        ending.GetTime = ctrl.Store.Now.AddSeconds(-SeizeStore.TempSkinLifeSeconds - 1);
+        // The demo's mode has no clock of its own: one second of it steps it.
+        ctrl.Update(1f);
+        Wait(0.5f);
+        Assert.Null(ctrl.Store.GetTempSeizeSkinById(ending.VirtuallySkinID));
+        EachItemShowsWhatItPlaces();
+
+        var lent = Assert.Single(select.Skins, static s => s.Node is { ActiveInHierarchy: true } && s.TimeShown);
+        var after = select.Skins[select.Skins.ToList().IndexOf(lent) + 1];
+        TapAt(after.Node, "quality");
+        Assert.Equal("UISeize21", _links.Tips[^1]);
+        TapAt(lent.Node, "quality");
+        Assert.False(ctrl.Store.SkinIsFree(Me, kept, out var room, out var index));
+        Assert.Equal((Me, 2), (room, index));
+
+        ctrl.Store.AddTempSeizeSkin(ctrl.Store.Now);
+        Wait(0.5f);
+        EachItemShowsWhatItPlaces();
     }
 }

@@ -135,6 +135,67 @@ public sealed class SeizeTreasuresTests
         Assert.Equal(0.5f + (0.5f * (float)(t / 2.0) / t), room[1].CompleteRatio, 3);
     }
 
+    /// <summary>
+    /// The rivals judge a box as the race runs it: a tie is the owner's. A rival raider that only
+    /// matches the player's box gives up (its revenge roll always takes its skins back here) instead
+    /// of standing idle as if it led.
+    /// </summary>
+    [Fact]
+    public void A_rival_raider_that_only_ties_the_players_box_knows_it_is_losing()
+    {
+        var game = new SeizeFixture();
+        // The Ninja at seize level 2 is 2.5: the rival's one skin against the player's Ninja (2) and his half point.
+        Data_SkinSeize.Init(RowCells.Text<Data_SkinSeizeClass>([("Id", "302"), ("SkinId", "3"), ("Level", "2"), ("SeizePower", "2.5")]));
+        Data_SeizeAI.SetData([]);
+        Data_SeizeAI.Init(RowCells.Text<Data_SeizeAIClass>(
+            [("Id", "1"), ("AIType", "1"), ("AddWeight", "30"), ("AddWeightTimes", "2"), ("FightWeight", "0"), ("FightBetween", "5,10"), ("RevengeWeight", "100"),
+             ("RevengeBetween", "5,10"), ("KeepWeight", "100"), ("KeepBetween", "4,5"), ("AISnatchWeight", "0"), ("AIAttackedWeight", "0"), ("KeepDisappears", "60,61")]));
+        SeizeTreasuresCfgHelper.Reset();
+        game.Ctrl.Init();
+        var rival = game.Player.TreasuresAIPlayers[0];
+        var box = game.SetBox(Me, 1, 101, 0, SkinFixture.Ninja, rival, SkinFixture.Ninja, raiderLevel: 2);
+        Assert.True(game.Ctrl.CaculateBoxData(box).MoveSpeed < 0);
+        Assert.Equal((true, false), (game.Store.IsBigPower(Me, 1, Me), game.Store.IsBigPower(Me, 1, rival)));
+        box.OtherUid = "";
+        box.OtherUseHeroIds.Clear();
+        var ai = game.Ctrl.CachedAIManager!.GetSeizeAiPlayerById(rival);
+        ai.Data.SkinData = new Dictionary<int, int> { [SkinFixture.Ninja] = 2 };
+
+        ai.DoSomethingWithBoxRefresh(Me, 1, 0);
+        game.Run(1);
+
+        Assert.Empty(box.OtherUseHeroIds);
+        Assert.Equal("", box.OtherUid);
+    }
+
+    /// <summary>
+    /// A skin taken back re-reads its room's boxes: each writes where it stands first, so a box
+    /// racing in the same room goes on from where it was, not from its last write 2 s before.
+    /// </summary>
+    [Fact]
+    public void Taking_a_skin_back_leaves_the_other_races_of_its_room_where_they_stand()
+    {
+        var game = new SeizeFixture();
+        // A slow box: the Elf (9) and the half point against the Knight (5) gain 0.0075 a second.
+        Data_RoomBox.Init(RowCells.Text<Data_RoomBoxClass>(
+            [("BoxId", "201"), ("BoxType", "1"), ("BoxLv", "1"), ("BoxReward", "{11,100}"), ("UnitTime", "600"), ("SeizeCount", "2"), ("BoxRes", "Icon/Props/Chest")]));
+        game.Ctrl.Init();
+        var rival = game.Player.TreasuresAIPlayers[0];
+        var raced = game.SetBox(Me, 1, 201, 0, SkinFixture.Elf, rival, SkinFixture.Knight);
+        game.SetBox(Me, 3, 201, 0, 0);
+        Assert.Equal(SeizePlaceResult.Placed, game.Ctrl.UseHeroInRoomBox(Me, 3, SkinFixture.Ninja));
+        var live = game.Ctrl.CachedRoomManager!.GetRoomBoxById(Me, 1)!;
+        // Writes fall every 3 s of each box's own count: 5 s in, the last one was 2 s ago.
+        game.Run(5);
+        var before = live.CompleteRatio;
+        Assert.NotEqual(before, raced.CompleteRatio);
+
+        Assert.Equal(SeizePlaceResult.TakenBack, game.Ctrl.UseHeroInRoomBox(Me, 3, SkinFixture.Ninja));
+
+        Assert.Equal(before, live.CompleteRatio, 5);
+        Assert.Equal(before, raced.CompleteRatio, 5);
+    }
+
     [Fact]
     public void A_tutorial_finished_while_the_mode_runs_lets_the_upkeep_run_once_the_next_read_of_it_comes()
     {

@@ -252,4 +252,28 @@ public sealed class SeizeWindowsTests : UITestBase
         Assert.Empty(_links.Tips);
         Assert.False(recall.IsOpening);
     }
+
+    [Fact]
+    public void A_first_skin_tapped_with_no_strength_left_offers_the_strength_pack_and_places_nothing()
+    {
+        var ctrl = Start();
+        var data = ctrl.Store.Data!;
+        data.TreasuresWorkCountLv = 2;
+        var box = ctrl.Store.GetTreasuresRoomDataById(Me, 2)!;
+        box.RewardId = 107;
+        box.OwnerUseHeroIds.Clear();
+        box.OtherUid = "";
+        box.OtherUseHeroIds.Clear();
+        GameBackpackCtrl.Instance.CostProps(SeizeStore.StrengthPropId, GameBackpackCtrl.Instance.GetPropsCount(SeizeStore.StrengthPropId));
+        var select = Open<UISeizePlayerSelect>(Me, 2);
+        var free = select.Skins.First(s => s.Node is { ActiveInHierarchy: true } && ctrl.IsSkinOwned(s.SkinId) && ctrl.Store.SkinIsFree(Me, s.SkinId));
+
+        TapAt(free.Node!.Find("quality")!);
+        Wait(0.5f);
+
+        var gift = Assert.IsType<UISeizeGift>(UICtrl.GetOpenWindow<UISeizeGift>());
+        Assert.Equal(SeizeStore.StrengthPropId - 31, gift.SelectIndex);
+        Assert.Equal("UISeize31", _links.Tips[^1]);
+        Assert.Empty(box.OwnerUseHeroIds);
+    }
 }

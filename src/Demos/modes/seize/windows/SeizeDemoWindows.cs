@@ -166,6 +166,11 @@ internal class DemoSeizeLinks : ISeizeLinks
 
     public void ShowRewards(double[][] rewards, bool inMyRoom, bool offlineCheck) => _game.ShowRewards(rewards, inMyRoom, offlineCheck);
 
+    // A demo's sample player is no one's record: nothing of it goes to the device.
+    public void SaveGrant(string what)
+    {
+    }
+
     public void OfferWorkStation() => _game.OfferWorkStation();
 
     public string HeadImagePath(int headId) => _game.HeadImagePath(headId);

@@ -377,6 +377,9 @@ public sealed class ItemRoomBox
 
     public void OnButtonClick()
     {
+        // The slot's tap lies in its box's group and hides with it; a box emptied between the
+        // press and the release is refused here too: an empty slot has nothing to place skins in.
+        if (_rewardBox is not { IsInCD: false }) return;
         var me = SeizeTreasuresCtrl.MyPlayerUUID;
         if (!_isMyRoomBox)
         {

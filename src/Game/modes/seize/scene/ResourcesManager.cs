@@ -32,6 +32,8 @@ public sealed class ResourcesManager
     private string _cachedRoomId = "";
     private Vector2 _cameraLeavePos;
     private bool _loading;
+    private bool _mapParked;
+    private bool _leaveToMainWindow;
 
     public ResourcesManager(SeizeTreasuresCtrl ctrl)
     {
@@ -59,6 +61,7 @@ public sealed class ResourcesManager
     public void JoinRoom(string roomUid, bool myRoom)
     {
         if (_cachedRoomId == roomUid) return;
+        CloseBoxWindows();
         UICtrl.CloseWindow<MainWindow>();
         UICtrl.CloseWindow<Mainscreen.Sidemap.Windows.UIPlayerMix>();
         LoadRes(roomUid, myRoom);
@@ -77,13 +80,14 @@ public sealed class ResourcesManager
             return;
         }
         _loading = true;
-        SceneCtrl.LoadSceneAsync(SceneName, SceneLoadMode.Additive, op =>
-        {
-            _loading = false;
-            if (_cachedRoomId != roomUid) return;
-            AudioCtrl.PlayBGM(Music);
-            OnLoadSceneSuccess(op.Scene, roomUid, myRoom);
-        });
+        SceneCtrl.LoadSceneAsync(SceneName, SceneLoadMode.Additive, op => Loaded(op, roomUid, myRoom, true));
+    }
+
+    /// <summary>The windows that work on one box of the room shown: a room left behind takes them along.</summary>
+    private static void CloseBoxWindows()
+    {
+        UICtrl.CloseWindow<UISeizePlayerSelect>();
+        UICtrl.CloseWindow<UISeizeRecall>();
     }
 
     public void ReloadScene(string roomUid, bool myRoom)
@@ -96,20 +100,28 @@ public sealed class ResourcesManager
         {
             if (_loading) return;
             _loading = true;
-            SceneCtrl.LoadSceneAsync(SceneName, SceneLoadMode.Additive, op => Reloaded(op, roomUid, myRoom));
+            SceneCtrl.LoadSceneAsync(SceneName, SceneLoadMode.Additive, op => Loaded(op, roomUid, myRoom, false));
             return;
         }
         _loading = true;
-        SceneCtrl.UnloadSceneAsync(SceneName, _ => SceneCtrl.LoadSceneAsync(SceneName, SceneLoadMode.Additive, op => Reloaded(op, roomUid, myRoom)));
+        SceneCtrl.UnloadSceneAsync(SceneName, _ => SceneCtrl.LoadSceneAsync(SceneName, SceneLoadMode.Additive, op => Loaded(op, roomUid, myRoom, false)));
     }
 
-    private void Reloaded(SceneOperation op, string roomUid, bool myRoom)
+    private void Loaded(SceneOperation op, string roomUid, bool myRoom, bool firstLoad)
     {
         _loading = false;
+        // The player left while the scene loaded: the leave he asked for is made now, with the
+        // scene unloaded again and, when he asked for it, the map and the main screen back.
+        if (_cachedRoomId.Length == 0)
+        {
+            UnloadRes(_leaveToMainWindow);
+            return;
+        }
+        if (firstLoad) AudioCtrl.PlayBGM(Music);
         // A later join replaced this one while it loaded: the newest room is shown.
         if (_cachedRoomId != roomUid)
         {
-            if (_cachedRoomId.Length > 0) ReloadScene(_cachedRoomId, _cachedRoomId == SeizeTreasuresCtrl.MyPlayerUUID);
+            ReloadScene(_cachedRoomId, _cachedRoomId == SeizeTreasuresCtrl.MyPlayerUUID);
             return;
         }
         OnLoadSceneSuccess(op.Scene, roomUid, myRoom);
@@ -127,6 +139,7 @@ public sealed class ResourcesManager
         if (MapCamera.Instance is { } map)
         {
             map.Hide();
+            _mapParked = true;
             _cameraLeavePos = map.RecordPosOnHide;
             map.Node.LocalPosition = ParkedCameraPos;
             map.View.IsMain = false;
@@ -167,17 +180,23 @@ public sealed class ResourcesManager
         _seizeMapNode = null;
         _cachedRoomId = "";
         IsOpenSeizeScene = false;
-        if (!SceneLoaded) return;
+        CloseBoxWindows();
+        // A load on its way ends with a loaded scene: the leave waits for it, or it would find no
+        // scene to unload now and leave that one behind, with the map parked and no window open.
+        _leaveToMainWindow = toMainWindom;
+        if (_loading || !SceneLoaded) return;
         SceneCtrl.UnloadSceneAsync(SceneName, _ =>
         {
             Camera = null;
             if (!toMainWindom) return;
-            if (MapCamera.Instance is { } map)
+            // A scene left before it was set up never parked the map camera, which stands where it was.
+            if (_mapParked && MapCamera.Instance is { } map)
             {
                 map.Show();
                 map.View.IsMain = true;
                 map.ForceSetPosition(_cameraLeavePos);
             }
+            _mapParked = false;
             if (UILoading.OpenLoading(LoadingSeconds, OpenMainScreen) is null) OpenMainScreen();
             AudioCtrl.PlayBGMScene();
         });

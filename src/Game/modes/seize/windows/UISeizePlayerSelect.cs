@@ -66,8 +66,18 @@ public sealed class UISeizePlayerSelect : UIWindow
         _itemSeizeSkins.Clear();
     }
 
+    /// <summary>
+    /// A lent skin came or went: the items hold other skins now, so each is drawn again for the
+    /// open box at once, and what an item shows is what a tap on it places.
+    /// </summary>
     [EventBinding(GameEventDefines.Event_OnVideoSkinUse1)]
     [EventBinding(GameEventDefines.Event_OnRemoveVideoSkinUse1)]
+    public void OnLentSkinsChanged(BaseEventArgs? args)
+    {
+        RefreshSeizeSkinCount(args);
+        RefreshSeizeSkins(args);
+    }
+
     public void RefreshSeizeSkinCount(BaseEventArgs? args)
     {
         if (!IsOpening || SeizeViews.Ctrl is not { } ctrl || _ui?.ItemParent is not { } parent) return;

@@ -147,6 +147,13 @@ public sealed class UISeizeRoom : UIWindow
         ui.DiamondCount.SetPlain(SeizeViews.Unit(backpack.GetPropsCount(2)));
     }
 
+    /// <summary>Ham, brick and strength are no currencies: the backpack tells their changes as changes of a prop.</summary>
+    [EventBinding(GameEventDefines.Event_GamePropsNumChanged)]
+    public void OnPropsNumChanged(BaseEventArgs? args)
+    {
+        if (args is EventArgsOne<int> { Param1: (int)CurrencyPropsIdEnum.Ham or (int)CurrencyPropsIdEnum.Brick1 or (int)CurrencyPropsIdEnum.Strength }) RefreshPropCount(args);
+    }
+
     [EventBinding(GameEventDefines.Event_OnUseHeroInRoomBox)]
     [EventBinding(GameEventDefines.Event_OnUpgradeWorkLv)]
     [EventBinding(GameEventDefines.Event_OnGetBoxData)]
