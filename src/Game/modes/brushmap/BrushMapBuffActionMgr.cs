@@ -21,15 +21,19 @@ public static class BrushMapBuffActionMgr
 {
     private static Data_BrushMapBuffCardClass? _buffCardConfig;
 
+    // The troop the card acts on while it runs: the boss room's copy during a fight, else the records.
+    private static IReadOnlyDictionary<SoldierJobEnum, List<SoldierNetData>>? _troop;
+
     private static float P(int index) => _buffCardConfig is { } card && index < card.EffectParams.Length ? card.EffectParams[index] : 0f;
 
     // A percentage factor is computed in single precision, then applied to the double field.
     private static double Factor(float percent) => (double)(1f + (percent / 100f));
 
-    public static void UseBuff(int buffId)
+    public static void UseBuff(int buffId, IReadOnlyDictionary<SoldierJobEnum, List<SoldierNetData>>? troop = null)
     {
         if (Data_BrushMapBuffCard.Get(buffId) is not { } card) return;
         _buffCardConfig = card;
+        _troop = troop;
         try
         {
             switch (card.EffectType)
@@ -49,6 +53,7 @@ public static class BrushMapBuffActionMgr
         finally
         {
             _buffCardConfig = null;
+            _troop = null;
         }
     }
 
@@ -57,7 +62,8 @@ public static class BrushMapBuffActionMgr
         foreach (var job in GameConst.SequenceOfSoldierJob)
         {
             if (jobParam != 0 && (int)job != jobParam) continue;
-            foreach (var soldier in BrushMapTroopsDataMgr.GetSoldierListByJob(job)) yield return soldier;
+            var list = _troop is null ? BrushMapTroopsDataMgr.GetSoldierListByJob(job) : _troop.GetValueOrDefault(job) ?? [];
+            foreach (var soldier in list) yield return soldier;
         }
     }
 

@@ -19,7 +19,9 @@ namespace Ossary.Game.Modes.BrushMap;
 /// <summary>
 /// The lair's boss room: loads the difficulty's scene over the factory map, makes the level's
 /// boss and the day's living soldiers, answers their targeting, ends the fight when one side is
-/// gone, writes the surviving HP back into the troop and leaves the room again.
+/// gone, writes the surviving HP back into the troop and leaves the room again. The fight works on
+/// a copy of the troop taken as it sets out; the copy goes into the records only at the fight's end,
+/// so a fight left before its end, or a quit during it, leaves the troop as it set out.
 /// </summary>
 public sealed class BrushMapFightServer : IFightServer
 {
@@ -48,6 +50,7 @@ public sealed class BrushMapFightServer : IFightServer
     private double _barHp = double.NaN;
     private Node? _roomRoot;
     private bool _sceneLoaded;
+    private bool _wonSettled;
 
     public List<Node> SpawnLocations { get; } = [];
 
@@ -68,6 +71,9 @@ public sealed class BrushMapFightServer : IFightServer
     public List<BrushMapSoldierMono> DeadSoldierMonoList { get; } = [];
 
     public Dictionary<SoldierJobEnum, TimerEvent> CreateSoldierTimeEventDic { get; } = [];
+
+    /// <summary>The troop as this fight has it: a copy of every record, in the records' order.</summary>
+    public Dictionary<SoldierJobEnum, List<SoldierNetData>> FightTroop { get; } = [];
 
     public bool IsShowResult { get; private set; }
 
@@ -113,6 +119,7 @@ public sealed class BrushMapFightServer : IFightServer
         IsShowResult = false;
         _isFighting = true;
         _leaving = false;
+        _wonSettled = false;
         BrushMapLvId = BrushMapModule.GetNetMapLvId();
         LoadScenePath = Data_BrushMapDifficulty.Get(record.Difficulty)?.ScenePath ?? "";
         if (_sceneLoaded) return;
@@ -171,6 +178,8 @@ public sealed class BrushMapFightServer : IFightServer
         AliveSoldierMonoList.Clear();
         DeadSoldierMonoList.Clear();
         AllTroopMaxHp = Math.Max(1, BrushMapTroopsDataMgr.GetAllSoldierBlood()[1]);
+        FightTroop.Clear();
+        foreach (var (job, records) in BrushMapModule.Services.Record().JobSoldierDataMap) FightTroop[job] = [.. records.Select(static r => CopyInto(r, new SoldierNetData()))];
         StartCreateSoldiers();
         BrushMapModule.Services.Delay(1f, GoToBattle);
     }
@@ -221,7 +230,7 @@ public sealed class BrushMapFightServer : IFightServer
     {
         foreach (var timer in CreateSoldierTimeEventDic.Values) Timers?.RemoveTimer(timer);
         CreateSoldierTimeEventDic.Clear();
-        foreach (var (job, records) in BrushMapModule.Services.Record().JobSoldierDataMap)
+        foreach (var (job, records) in FightTroop)
         {
             var queue = new Queue<SoldierNetData>(records.Where(static r => r.NowHp > 0));
             var key = CreateSoldierKey + job.ToString();
@@ -342,11 +351,11 @@ public sealed class BrushMapFightServer : IFightServer
         if (MonsterMonoList.Count == 0) ShowFightResult();
     }
 
-    /// <summary>A soldier fell: the cards of that moment act on the troop, the living bodies take their changes.</summary>
+    /// <summary>A soldier fell: the cards of that moment act on the fight's troop, the living bodies take their changes.</summary>
     public void OnSoldierDied()
     {
         foreach (var soldier in AliveSoldierMonoList) soldier.SaveSoldierNetData();
-        BrushMapModule.ActivateBuffActions((int)BrushMapBuffTriggerEnum.OnSoliderDead);
+        BrushMapModule.ActivateBuffActions((int)BrushMapBuffTriggerEnum.OnSoliderDead, FightTroop);
         foreach (var soldier in AliveSoldierMonoList) soldier.TakeRecordChanges();
     }
 
@@ -359,6 +368,7 @@ public sealed class BrushMapFightServer : IFightServer
         _resultTweener = BrushMapModule.Services.Delay(ResultDelay, () =>
         {
             _resultTweener = null;
+            _wonSettled = success;
             BrushMapModule.OnFightFinish(success);
         });
         ReleseSkillManager();
@@ -369,7 +379,10 @@ public sealed class BrushMapFightServer : IFightServer
         if (!clearMono)
         {
             foreach (var soldier in AliveSoldierMonoList.Concat(DeadSoldierMonoList)) soldier.SaveSoldierNetData();
+            WriteBackTroop();
         }
+        // The copy is done with: written back at the fight's end, dropped for a fight left before it.
+        FightTroop.Clear();
         foreach (var timer in CreateSoldierTimeEventDic.Values) Timers?.RemoveTimer(timer);
         CreateSoldierTimeEventDic.Clear();
         RoomBossHp()?.Node.SetActive(false);
@@ -387,6 +400,32 @@ public sealed class BrushMapFightServer : IFightServer
         MonsterMonoList.Clear();
         AliveSoldierMonoList.Clear();
         DeadSoldierMonoList.Clear();
+    }
+
+    // The fight's end: every record takes what its copy went through, HP, shields and the fallen-soldier cards alike.
+    private void WriteBackTroop()
+    {
+        var records = BrushMapModule.Services.Record().JobSoldierDataMap;
+        foreach (var (job, copies) in FightTroop)
+        {
+            if (!records.TryGetValue(job, out var list)) continue;
+            for (var i = 0; i < copies.Count && i < list.Count; i++) CopyInto(copies[i], list[i]);
+        }
+    }
+
+    private static SoldierNetData CopyInto(SoldierNetData from, SoldierNetData to)
+    {
+        to.MaxHp = from.MaxHp;
+        to.NowHp = from.NowHp;
+        to.Damage = from.Damage;
+        to.CriteRatio = from.CriteRatio;
+        to.WaitImmuneDamageCount = from.WaitImmuneDamageCount;
+        to.FightManangerSkillTriggerChance = from.FightManangerSkillTriggerChance;
+        to.DamageDeepeningOnBossLowHp = from.DamageDeepeningOnBossLowHp;
+        to.DamageReductionRatio = from.DamageReductionRatio;
+        to.ClothesMap = new Dictionary<ClothesTypeEnum, int>(from.ClothesMap);
+        to.AttackDuration = from.AttackDuration;
+        return to;
     }
 
     public double GetBossNowHP() => MonsterMonoList.Count > 0 ? MonsterMonoList[0].CurrentHp : 0;
@@ -414,12 +453,17 @@ public sealed class BrushMapFightServer : IFightServer
     }
 #endif
 
-    /// <summary>The close button: the pending result steps stop and the troop leaves as if it lost.</summary>
+    /// <summary>
+    /// The close button: the pending result steps stop and the troop leaves as if it lost. Once a
+    /// win has been settled the level is won and paid: the troop leaves as winner instead, and the
+    /// map offers the level's owed card.
+    /// </summary>
     public void ExitBossRoomClearTween()
     {
         BrushMapModule.ClearTween();
         ExitClose();
-        ExitBossRoom(false);
+        if (_wonSettled) BrushMapModule.OverCurLv();
+        else ExitBossRoom(false);
     }
 
     public void ExitClose()
@@ -456,9 +500,10 @@ public sealed class BrushMapFightServer : IFightServer
         void Left()
         {
             _isFighting = false;
+            // A day that changed in the room starts now, before the hub and the map draw themselves.
+            BrushMapModule.CheckClearDataExitFight();
             Screens.LeaveRoom(fightResult);
             BrushMapModule.Services.Progression(fightResult ? "complete" : "fail", BrushMapModule.ProgressionKey, level.ToString(CultureInfo.InvariantCulture));
-            BrushMapModule.CheckClearDataExitFight();
         }
     }
 

@@ -20,6 +20,7 @@ public static partial class BrushMapModule
     public const string EventChangeDifficulty = "Event_BrushMap_Change_Difficulty";
     public const string EventChangeLevel = "Event_BrushMap_Change_Level";
     public const string ProgressionKey = "GeocentricLair";
+    public const string OverCurLvKey = "BrushMapOverCurLv";
 
     static BrushMapModule() => Core.StaticState.Register(Reset);
 
@@ -38,8 +39,7 @@ public static partial class BrushMapModule
 
     public static bool WaitClearData { get; private set; }
 
-    public static List<int[]> SkipLvSelectBuffGroupList { get; } = [];
-
+    /// <summary>During a skip: prop id to the count paid over the skipped levels, for the summary to show.</summary>
     public static Dictionary<int, double> SkipLvTotalRewardMap { get; } = [];
 
     public static int BeforeSkipLV { get; private set; } = -1;
@@ -59,7 +59,6 @@ public static partial class BrushMapModule
         IsRoomFighting = static () => Fight().IsFighting();
         NowChallengeMapLvId = 0;
         WaitClearData = false;
-        SkipLvSelectBuffGroupList.Clear();
         SkipLvTotalRewardMap.Clear();
         BeforeSkipLV = -1;
         SkipNum = 0;
@@ -195,9 +194,10 @@ public static partial class BrushMapModule
     }
 
     /// <summary>
-    /// The end of a boss fight. The win is settled and paid here, at the fight's end, so closing the
-    /// fight window before the result shows, or quitting while the win window shows, loses nothing;
-    /// the windows follow a second later and only show what was paid.
+    /// The end of a boss fight. The win is settled and paid here, at the fight's end, and its card
+    /// choice is owed from here on, all in one save: closing the fight window before the result
+    /// shows, or quitting while the win window or the choice shows, loses nothing. The windows follow
+    /// a second later and only show what was paid.
     /// </summary>
     public static void OnFightFinish(bool fightResult)
     {
@@ -212,8 +212,13 @@ public static partial class BrushMapModule
             Services.CheckTask((int)TaskType.CrossLevel, [record.Difficulty, wonLevel]);
             Services.AnalyticsEvent("nest_level", "nest_id", record.ChallengeLv.ToString(CultureInfo.InvariantCulture));
             AcceptVectoryReward();
+            Owe(BrushMapOwedPickKind.WonLevel, NowChallengeMapLvId);
+            Services.SaveGrant("The lair's won level");
         }
-        Services.Save();
+        else
+        {
+            Services.Save();
+        }
         Services.CheckTask((int)TaskType.BrushMapChallengeCount, [1]);
         _resultTweener = Services.Delay(1f, () =>
         {
@@ -246,31 +251,34 @@ public static partial class BrushMapModule
         foreach (var (prop, count) in VictoryRewards()) Services.Pay(prop, count, BrushMapServices.GeocentricLair);
     }
 
+    /// <summary>Offers the won level's owed card choice; its cards are drawn the first time it shows.</summary>
     public static void ShowBuffWindow()
     {
-        if (Data_BrushMapLv.Get(NowChallengeMapLvId) is not { } row)
+        if (Data_BrushMapLv.Get(NowChallengeMapLvId) is null)
         {
             OverCurLv();
             return;
         }
-        Screens.OpenSelectBuff(PickBuffByQuality(row.BuffQualitys), SelectVectoryBuff);
+        var pick = FindOwed(BrushMapOwedPickKind.WonLevel, NowChallengeMapLvId) ?? Owe(BrushMapOwedPickKind.WonLevel, NowChallengeMapLvId);
+        Screens.OpenSelectBuff(OfferOf(pick), SelectVectoryBuff);
     }
 
     public static void SelectVectoryBuff(int buffId)
     {
         Screens.CloseSelectBuff();
-        OnSelectBuff(buffId);
+        Settle(FindOwed(BrushMapOwedPickKind.WonLevel, NowChallengeMapLvId), buffId);
         if (Data_BrushMapLv.Get(NowChallengeMapLvId) is { AdBuffIds.Length: > 0 }) Screens.OpenAdvertBuff();
         else OverCurLv();
     }
 
+    /// <summary>The ad-card step is over: the card bought (-1 for none) is recorded and the level ends half a second later.</summary>
     public static void SelectAdvertBuff(int buffId)
     {
         OnSelectBuff(buffId);
         if (Services.Timers() is { } timers)
         {
-            timers.RemoveTimerByKey("BrushMapOverCurLv");
-            timers.AddTimer("BrushMapOverCurLv", 0.5f, 0, OverCurLv, false, false);
+            timers.RemoveTimerByKey(OverCurLvKey);
+            timers.AddTimer(OverCurLvKey, 0.5f, 0, OverCurLv, false, false);
         }
         else
         {
@@ -285,12 +293,14 @@ public static partial class BrushMapModule
         Fight().ExitBossRoom(true);
     }
 
-    /// <summary>Skips levels after the skip ad: their rewards are summed and one card is picked per level.</summary>
+    /// <summary>
+    /// Skips levels after the skip ad. The levels are marked passed, paid, and their card choices
+    /// owed, all in one save; then one card is picked per level, and the summary only shows what was paid.
+    /// </summary>
     public static void SkipChallengeLv(int skipNum)
     {
         CheckCreateSoldierData();
         var record = Record;
-        SkipLvSelectBuffGroupList.Clear();
         SkipLvTotalRewardMap.Clear();
         BeforeSkipLV = record.ChallengeLv;
         SkipNum = 0;
@@ -302,21 +312,20 @@ public static partial class BrushMapModule
             record.IsFightAll = CheckIsFightAll();
             NowChallengeMapLvId = GetNetMapLvId();
             foreach (var reward in row.Rewards.Where(static r => r.Length >= 2)) SkipLvTotalRewardMap[reward[0]] = SkipLvTotalRewardMap.GetValueOrDefault(reward[0]) + reward[1];
-            SkipLvSelectBuffGroupList.Add(row.BuffQualitys);
+            Owe(BrushMapOwedPickKind.SkippedLevel, row.Id);
             Services.CheckTask((int)TaskType.CrossLevel, [record.Difficulty, level]);
         }
-        Services.Save();
-        OnSkipLvSelectBuff(-1);
+        foreach (var (prop, count) in SkipLvTotalRewardMap) Services.Pay(prop, count, BrushMapServices.GeocentricLair);
+        Services.SaveGrant("The lair's skipped levels");
+        OfferSkippedLevelPick();
     }
 
-    public static void OnSkipLvSelectBuff(int buffId)
+    // One choice per skipped level, in level order; after the last one the summary shows the levels and their pay.
+    private static void OfferSkippedLevelPick()
     {
-        if (buffId > 0) OnSelectBuff(buffId);
-        if (SkipLvSelectBuffGroupList.Count > 0)
+        if (FindOwed(BrushMapOwedPickKind.SkippedLevel) is { } pick)
         {
-            var group = SkipLvSelectBuffGroupList[0];
-            SkipLvSelectBuffGroupList.RemoveAt(0);
-            Screens.OpenSelectBuff(PickBuffByQuality(group), OnSkipLvSelectBuff);
+            Screens.OpenSelectBuff(OfferOf(pick), buffId => OnSkipLvSelectBuff(pick, buffId));
             return;
         }
         Screens.CloseSelectBuff();
@@ -326,22 +335,21 @@ public static partial class BrushMapModule
         SkipNum = 0;
     }
 
-    /// <summary>Grants a skip's summed rewards: the summary's claim and its back key both come here.</summary>
-    public static void ClaimSkipRewards(IReadOnlyDictionary<int, double> rewards)
+    private static void OnSkipLvSelectBuff(BrushMapOwedPick pick, int buffId)
     {
-        ArgumentNullException.ThrowIfNull(rewards);
-        foreach (var (prop, count) in rewards) Services.Grant(prop, count, BrushMapServices.GeocentricLair);
-        Services.Save();
+        Settle(pick, buffId);
+        OfferSkippedLevelPick();
     }
 
     /// <summary>
     /// The fight window was closed: the pending result windows are dropped. A win was already
-    /// counted and paid at the fight's end; only its card choice is lost.
+    /// counted and paid at the fight's end, and its card choice stays owed for the map to offer.
     /// </summary>
     public static void ClearTween()
     {
         Services.Cancel(_resultTweener);
         _resultTweener = null;
+        Services.Timers()?.RemoveTimerByKey(OverCurLvKey);
     }
 
     /// <summary>Whether the fight's result windows are still to come.</summary>
@@ -369,6 +377,7 @@ public static partial class BrushMapModule
         record.NeedLoadSoldierInfo = true;
         record.IsFightAll = false;
         record.SelectBuffMap.Clear();
+        record.OwedPicks.Clear();
         record.MapLvBossIdMap.Clear();
         record.Difficulty = 1;
         record.ChallengeLv = 1;
@@ -385,6 +394,7 @@ public static partial class BrushMapModule
         public void OpenFail() { }
         public void OpenSelectBuff(IReadOnlyList<int> buffIds, Action<int> onSelect) { }
         public void CloseSelectBuff() { }
+        public bool IsSelectBuffOpen() => false;
         public void OpenAdvertBuff() { }
         public void OpenSkipReward(IReadOnlyDictionary<int, double> rewards, int firstLevel, int skipNum) { }
         public void CloseFloatingTips() { }

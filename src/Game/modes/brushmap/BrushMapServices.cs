@@ -29,6 +29,28 @@ public sealed class BrushMapServices
 
     public Action Save { get; set; } = static () => DataCtrl.Instance.SaveBrushMap();
 
+    /// <summary>
+    /// Saves a step that pays or spends in the backpack and marks it in the lair's record (a won or
+    /// skipped level, a purchase), both to storage at once: the backpack's record first, then the
+    /// lair's. A crash between the two leaves the goods without the mark, never the mark without the
+    /// goods. The text names the step in the log when the save cannot be made.
+    /// </summary>
+    public Action<string> SaveGrant { get; set; } = static what =>
+    {
+        var store = DataCtrl.Instance;
+        store.SaveGrant(what);
+        store.FlushSaves();
+        store.SaveBrushMap();
+        try
+        {
+            store.Services.Preferences.Save();
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Core.Logging.LogUtils.Error(what + ": the lair's record was not written: " + e.Message);
+        }
+    };
+
     public Func<IReadOnlyList<SoldierJobEnum>> UnlockedJobs { get; set; } = static () => CheckingMgr.GetUnlockAttckType();
 
     public Func<SoldierJobEnum, PersonInfo> GetPerson { get; set; } = static job => HumanPropertyCtrl.GetPerson(job);
@@ -85,8 +107,8 @@ public sealed class BrushMapServices
     public Action<string> Tip { get; set; } = static text => Ui.Tips.TipCtrl.Tip(text, false);
 
     /// <summary>
-    /// A draw in [0, count). The lair draws from a generator of its own, so a day's boss draw at
-    /// start-up never shifts the seeded sequence the chapter fights replay from.
+    /// A draw in [0, count) from the game's one seeded sequence: the day's bosses drawn at start-up
+    /// and the cards offered take their turns in it like every other draw, so a seeded run replays them.
     /// </summary>
     public Func<int, int> Random { get; set; } = static count => RandomUtils.Source.Next(count);
 

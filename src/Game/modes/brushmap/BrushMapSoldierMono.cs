@@ -4,7 +4,7 @@ using Ossary.Game.Save.Record.Timed;
 
 namespace Ossary.Game.Modes.BrushMap;
 
-/// <summary>A soldier of the day's troop in the boss room: fights from its record and writes its HP back to it.</summary>
+/// <summary>A soldier of the day's troop in the boss room: fights from the fight's copy of its record and writes its HP back to it.</summary>
 public sealed class BrushMapSoldierMono : BaseSoldierMono
 {
     private static BrushMapFightServer Server => BrushMapFightServer.Instance;
@@ -28,7 +28,7 @@ public sealed class BrushMapSoldierMono : BaseSoldierMono
         FightAttrData.DamageReductionRatio = record.DamageReductionRatio;
     }
 
-    /// <summary>The fight's values into the record: maximum HP, current HP, damage.</summary>
+    /// <summary>The fight's values into the record's copy: maximum HP, current HP, damage.</summary>
     public void SaveSoldierNetData()
     {
         if (RecordNetData is not { } record) return;
@@ -37,7 +37,7 @@ public sealed class BrushMapSoldierMono : BaseSoldierMono
         record.Damage = FightAttrData.MaxDamage;
     }
 
-    /// <summary>A card changed the record mid-fight (a heal, a guard): the body takes it.</summary>
+    /// <summary>A card changed the record's copy mid-fight (a heal, a guard): the body takes it.</summary>
     public void TakeRecordChanges()
     {
         if (RecordNetData is not { } record || CurrentHp <= 0) return;

@@ -16,6 +16,9 @@ public interface IBrushMapScreens
 
     void CloseSelectBuff();
 
+    /// <summary>Whether the buff choice is on screen now.</summary>
+    bool IsSelectBuffOpen();
+
     void OpenAdvertBuff();
 
     void OpenSkipReward(IReadOnlyDictionary<int, double> rewards, int firstLevel, int skipNum);

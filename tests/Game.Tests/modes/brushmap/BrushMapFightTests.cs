@@ -213,6 +213,29 @@ public sealed class BrushMapFightTests : GameTestBase
         Assert.False(_server.RoomLoaded);
     }
 
+    [Fact]
+    public void AFightAbandonedAfterASoldierFellLeavesEveryRecordAsItSetOutWhileTheFightRuns()
+    {
+        // Guards on every soldier, two fallen-soldier cards picked, and one swordsman who falls to the first blow.
+        _lair.Record.SelectBuffMap[(int)BrushMapBuffTriggerEnum.OnSoliderDead] = [203, 305];
+        foreach (var soldier in _lair.Record.JobSoldierDataMap.Values.SelectMany(static l => l)) soldier.WaitImmuneDamageCount = 2;
+        var frail = _lair.Record.JobSoldierDataMap[SoldierJobEnum.Swordman][0];
+        (frail.NowHp, frail.WaitImmuneDamageCount) = (1, 0);
+        string Troop() => Game.Save.Files.JsonSerializerAPI.Serialize(typeof(Dictionary<SoldierJobEnum, List<SoldierNetData>>), _lair.Record.JobSoldierDataMap);
+        var before = Troop();
+        _server.StartBossRoom();
+        RunUntil(() => _server.DeadSoldierMonoList.Count > 0 && _server.AliveSoldierMonoList.Any(static s => s.CurrentHp < s.FightAttrData.MaxHP), 120f);
+        Assert.False(_server.IsShowResult);
+
+        // A quit now would save the troop as it set out, and so does the abandon.
+        Assert.Equal(before, Troop());
+        _server.ExitBossRoomClearTween();
+        RunUntil(() => !_server.IsFighting(), 2f);
+
+        Assert.Equal(before, Troop());
+        Assert.Equal([false], _screens.Left);
+    }
+
     private sealed class RoomScreens : IBrushMapRoomScreens
     {
         public bool FightOpen { get; private set; }

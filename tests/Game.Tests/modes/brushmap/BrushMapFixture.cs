@@ -28,6 +28,11 @@ public sealed class BrushMapFixture
         {
             Record = () => Record,
             Save = () => Saves++,
+            SaveGrant = what =>
+            {
+                Saves++;
+                GrantSaves.Add(what);
+            },
             UnlockedJobs = () => [.. People.Keys],
             GetPerson = job => People[job],
             GetPower = static job => 100 * (int)job,
@@ -64,6 +69,9 @@ public sealed class BrushMapFixture
     public BrushMapNetData Record { get; } = new();
 
     public int Saves { get; private set; }
+
+    /// <summary>The saves that put a payout and its mark on disk together, by the step they name.</summary>
+    public List<string> GrantSaves { get; } = [];
 
     public int ChapterGroup { get; set; } = 20;
 
@@ -121,14 +129,23 @@ public sealed class BrushMapFixture
 
         public void OpenFail() => Calls.Add("fail");
 
+        public bool SelectOpen { get; private set; }
+
         public void OpenSelectBuff(IReadOnlyList<int> buffIds, Action<int> onSelect)
         {
             Calls.Add("select");
-            Offers.Add(buffIds);
+            Offers.Add([.. buffIds]);
             OnSelect = onSelect;
+            SelectOpen = true;
         }
 
-        public void CloseSelectBuff() => Calls.Add("close select");
+        public void CloseSelectBuff()
+        {
+            Calls.Add("close select");
+            SelectOpen = false;
+        }
+
+        public bool IsSelectBuffOpen() => SelectOpen;
 
         public void OpenAdvertBuff() => Calls.Add("advert");
 

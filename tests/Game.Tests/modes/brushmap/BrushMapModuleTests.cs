@@ -218,6 +218,8 @@ public sealed class BrushMapModuleTests : GameTestBase
         var coins = Data_BrushMapLv.Get(10002)!.Rewards[0][1];
         Assert.Equal(coins, _lair.Granted.GetValueOrDefault(12));
         Assert.True(_lair.SavesAtLastPay >= 0 && _lair.Saves > _lair.SavesAtLastPay, "the payout was not saved");
+        Assert.Equal(["The lair's won level"], _lair.GrantSaves);
+        Assert.Equal([10002], Record.OwedPicks.Select(static p => p.MapLvId));
 
         BrushMapModule.ShowBuffWindow();
         // The fight window's close after the win window pays nothing more.
@@ -227,6 +229,7 @@ public sealed class BrushMapModuleTests : GameTestBase
         Assert.Equal(Data_BrushMapLv.Get(10002)!.BuffQualitys, _lair.Screens.Offers[0].Select(static id => Data_BrushMapBuffCard.Get(id)!.Quality));
         _lair.Screens.OnSelect!(-1);
         Assert.Empty(Record.SelectBuffMap);
+        Assert.Empty(Record.OwedPicks);
         Assert.Contains("advert", _lair.Screens.Calls);
     }
 
@@ -246,6 +249,11 @@ public sealed class BrushMapModuleTests : GameTestBase
         Assert.Equal(21, Record.ChallengeLv);
         Assert.True(Record.IsFightAll);
         Assert.False(BrushMapModule.IsCanSkipLv());
+        // The levels are paid, without the bonus, as they are marked passed, in the one save that also owes their picks.
+        var expected = Enumerable.Range(18, 3).Sum(static l => (double)Data_BrushMapLv.Get(10000 + l)!.Rewards[0][1]);
+        Assert.Equal(expected, _lair.Granted[12]);
+        Assert.Equal(["The lair's skipped levels"], _lair.GrantSaves);
+        Assert.Equal([10018, 10019, 10020], Record.OwedPicks.Select(static p => p.MapLvId));
         // One choice per skipped level, each a full offer of that level's qualities; closing a choice picks nothing.
         for (var pick = 0; pick < 3; pick++)
         {
@@ -254,10 +262,9 @@ public sealed class BrushMapModuleTests : GameTestBase
         }
         Assert.Equal(3, _lair.Screens.Offers.Count);
         Assert.Equal([405], Record.SelectBuffMap.Values.SelectMany(static l => l));
-        var expected = Enumerable.Range(18, 3).Sum(static l => (double)Data_BrushMapLv.Get(10000 + l)!.Rewards[0][1]);
+        Assert.Empty(Record.OwedPicks);
         Assert.Equal((expected, 18, 3), (_lair.Screens.SkipReward!.Value.Rewards[12], _lair.Screens.SkipReward.Value.First, _lair.Screens.SkipReward.Value.Count));
         Assert.Equal(100, Record.JobSoldierDataMap[SoldierJobEnum.Swordman][0].NowHp);
-        BrushMapModule.ClaimSkipRewards(_lair.Screens.SkipReward.Value.Rewards);
         Assert.Equal(expected, _lair.Granted[12]);
     }
 

@@ -12,6 +12,7 @@ namespace Ossary.Game.Tests.Modes.BrushMap;
 public sealed class BrushMapShopTests : UITestBase
 {
     private readonly Dictionary<int, double> _bag = [];
+    private readonly List<string> _grantSaves = [];
     private UIBrushMapShop _shop = null!;
 
     private void Open(double coins, int restockDays = 7)
@@ -28,6 +29,7 @@ public sealed class BrushMapShopTests : UITestBase
             return true;
         };
         services.Grant = (id, n, _) => _bag[id] = _bag.GetValueOrDefault(id) + n;
+        services.SaveGrant = _grantSaves.Add;
         var now = new DateTime(2030, 1, 1, 12, 0, 0);
         services.Now = () => now;
         services.Record().ShopLastUpdateTimeTag = now.AddDays(-restockDays).AddSeconds(1);
@@ -46,9 +48,12 @@ public sealed class BrushMapShopTests : UITestBase
         _shop.Buy(3);
         Assert.Empty(BrushMapModule.Services.Record().BoughtShopGoodsList);
         Assert.Equal(400, _bag[UIBrushMapShop.CostType]);
+        Assert.Empty(_grantSaves);
 
         _shop.Buy(4);
         Assert.Equal([4], BrushMapModule.Services.Record().BoughtShopGoodsList);
+        // The spend, the goods and the bought mark reach storage together.
+        Assert.Equal(["The lair shop's purchase"], _grantSaves);
         Assert.Equal(400 - Data_BrushMapShop.Get(4)!.Price, _bag[UIBrushMapShop.CostType]);
         Assert.Equal(Data_BrushMapShop.Get(4)!.Count, _bag[Data_BrushMapShop.Get(4)!.RewardId]);
         Assert.False(_shop.Items.Single(static i => i.Id == 4).Node.ActiveSelf);

@@ -60,6 +60,9 @@ public static class BrushMapDemoWindows
         LoadMissingTables();
         BrushMapModule.Services.Record = static () => SampleRecord;
         BrushMapModule.Services.Save = static () => { };
+        BrushMapModule.Services.SaveGrant = static _ => { };
+        // A card choice an earlier demo left unanswered is no part of the sample: the map would offer it over itself.
+        SampleRecord.OwedPicks.Clear();
         BrushMapModule.Services.IsSystemOpen = static _ => true;
         BrushMapModule.Services.AnalyticsEvent = static (_, _, _) => { };
     }

@@ -14,13 +14,16 @@ public sealed class BrushMapScreens : IBrushMapScreens
 
     public void OpenFail() => UICtrl.OpenWindow<UIBrushMapFailWindow>();
 
+    // A choice on screen is refilled in place; one closed by its own button, still sliding out, is shown again.
     public void OpenSelectBuff(IReadOnlyList<int> buffIds, Action<int> onSelect)
     {
-        var window = UICtrl.GetOpenWindow<UIBrushMapSelectBuff>() ?? UICtrl.OpenWindow<UIBrushMapSelectBuff>();
+        var window = IsSelectBuffOpen() ? UICtrl.GetOpenWindow<UIBrushMapSelectBuff>() : UICtrl.OpenWindow<UIBrushMapSelectBuff>();
         window?.ShowInfo(buffIds, onSelect);
     }
 
     public void CloseSelectBuff() => UICtrl.CloseWindow<UIBrushMapSelectBuff>();
+
+    public bool IsSelectBuffOpen() => UICtrl.HasOpen<UIBrushMapSelectBuff>();
 
     public void OpenAdvertBuff() => UICtrl.OpenWindow<UIBrushMapAdvertBuff>();
 

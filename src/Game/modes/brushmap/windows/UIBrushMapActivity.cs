@@ -91,6 +91,8 @@ public sealed class UIBrushMapActivity : BrushMapWindow
         // Back from a finished level, the tutorial is offered its level-return lesson once.
         Save.Store.DataTempCtrl.LevelReturn();
         AudioCtrl.PlayBGM("Audio/Dungen2");
+        // A card choice a quit or a closed fight window left unanswered is offered again.
+        BrushMapModule.OfferOwedPicks();
     }
 
     protected override void OnBeforeHide()

@@ -53,6 +53,8 @@ public sealed class UIBrushMapAdvertBuff : BrushMapWindow
         {
             if (_bought) return;
             _bought = true;
+            // The card is the player's once its ad has paid; the flight to the bag only shows it.
+            BrushMapModule.OnSelectBuff(id);
             Part("bag")?.SetActive(true);
             if (Part("ContentGrid") is { } grid)
             {
@@ -61,7 +63,7 @@ public sealed class UIBrushMapAdvertBuff : BrushMapWindow
             Core.Timers.TimerCtrl.Instance?.Delay(0.6f, () =>
             {
                 base.ToCloseWindow();
-                BrushMapModule.SelectAdvertBuff(id);
+                BrushMapModule.SelectAdvertBuff(-1);
             });
         });
     }

@@ -3,7 +3,7 @@ using Ossary.Game.Ui.Windows;
 
 namespace Ossary.Game.Modes.BrushMap.Windows;
 
-/// <summary>After a skip: the levels skipped and their summed rewards, granted by the claim button or the back key.</summary>
+/// <summary>After a skip: the levels skipped and their summed rewards, paid with the skip; the claim button or the back key flies them in.</summary>
 [UIWindowConfigBinding("Prefabs/UI/UIBrushMapSendRewardWindow", AutoReleaseSecs = 15, EnableBackKey = true)]
 [CloseButtonAt("center/challengeBtn")]
 public sealed class UIBrushMapSendRewardWindow : BrushMapWindow
@@ -45,12 +45,12 @@ public sealed class UIBrushMapSendRewardWindow : BrushMapWindow
         }
     }
 
-    /// <summary>The claim button and the back key both grant the summed rewards, once.</summary>
+    /// <summary>The claim button and the back key both fly the summed rewards in, once; they were paid with the skip.</summary>
     public override void ToCloseWindow()
     {
         base.ToCloseWindow();
         if (_claimed) return;
         _claimed = true;
-        BrushMapModule.ClaimSkipRewards(_rewardDic);
+        foreach (var (prop, count) in _rewardDic) Services.FlyIn(prop, count);
     }
 }

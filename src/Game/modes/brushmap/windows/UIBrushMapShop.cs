@@ -130,7 +130,7 @@ public sealed class UIBrushMapShop : BrushMapWindow
         Record.BoughtShopGoodsList.Add(id);
         Services.Grant(row.RewardId, row.Count, 0);
         Core.GameEvents.EventDispatcher.Instance.TriggerEvent(new BaseEventArgs(EventShopUpdate));
-        Services.Save();
+        Services.SaveGrant("The lair shop's purchase");
         UpdateUI();
     }
 

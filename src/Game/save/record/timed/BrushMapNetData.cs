@@ -34,4 +34,7 @@ public sealed class BrushMapNetData
 
     /// <summary>Random buffs left today; the change of day refills it.</summary>
     public int RandomBuffCount = 1;
+
+    /// <summary>Card choices paid for and not yet made, oldest first; the change of day empties it.</summary>
+    public List<BrushMapOwedPick> OwedPicks = [];
 }
