@@ -46,6 +46,8 @@ public sealed class Node
     // the node in, and the pass whose first axis walked it. A subtree walked since its last change,
     // in the same rectangle, is as a walk would leave it, and the next walk passes it by.
     internal long LayoutSubtreeChangedAt;
+    // The interface's count of changes (placing or not) when one last fell at this node or below it.
+    internal long UiChangedAt;
     internal long LaidOutAt = -1;
     internal RectF LaidOutParentRect;
     internal int LayoutWalkedPass;

@@ -66,7 +66,7 @@ public abstract class Graphic : Component
             ui.NoteOwnChange(node);
             return;
         }
-        ui.NoteUnplacedChange();
+        ui.NoteUnplacedChange(node);
     }
 
     internal void SetWantedSizeSetting<T>(ref T field, T value)

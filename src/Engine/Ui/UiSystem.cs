@@ -40,6 +40,8 @@ public sealed class UiSystem : IFrameSystem, IRenderPass, ILayoutOwner
     private long _laidOutAt = -1;
     // The count at the last change told of by no node.
     private long _wholeChangedAt;
+    // The same, of the count of every change (see Changes).
+    private long _wholeChangesAt;
     private bool _layingOut;
     private bool _readingUnplaced;
     // Changes since the last pass that are nodes shown or hidden under parents that place nothing:
@@ -244,7 +246,27 @@ public sealed class UiSystem : IFrameSystem, IRenderPass, ILayoutOwner
     /// A graphic's wanted size changed where no layout reads it (no fitter on its node, no group
     /// on its parent): readers of <see cref="Changes"/> hear of it, but no rectangle can move.
     /// </summary>
-    internal void NoteUnplacedChange() => _changes++;
+    internal void NoteUnplacedChange(Node node)
+    {
+        _changes++;
+        MarkChanged(node);
+    }
+
+    /// <summary>
+    /// Whether a change counted by <see cref="Changes"/> after <paramref name="since"/> fell at
+    /// <paramref name="node"/> or below it, or was told of by no node. A change above the node (its
+    /// rectangle stretched by a parent's) or a rectangle moved by hand is not one of them.
+    /// </summary>
+    public bool ChangedUnder(Node node, long since)
+    {
+        ArgumentNullException.ThrowIfNull(node);
+        return _wholeChangesAt > since || node.UiChangedAt > since;
+    }
+
+    private void MarkChanged(Node node)
+    {
+        for (var n = node; n is not null && n.UiChangedAt < _changes; n = n.Parent) n.UiChangedAt = _changes;
+    }
 
     /// <summary>
     /// Starts a read of places the layout never writes (a root canvas's own place): the nodes'
@@ -297,8 +319,10 @@ public sealed class UiSystem : IFrameSystem, IRenderPass, ILayoutOwner
         if (node is null)
         {
             _wholeChangedAt = _placingChanges;
+            _wholeChangesAt = _changes;
             return;
         }
+        MarkChanged(node);
         NoteRegion(node);
         MarkSubtree(node, _placingChanges);
     }

@@ -525,10 +525,13 @@ public sealed class SideColumnLayout : Component
 
     // A pass in which nothing the column reads has changed leaves it as it is: the search of its
     // texts and the screen places of its bars cost a tenth of a headless frame when run every frame.
+    // A change elsewhere in the interface (a hit's number over the battle, a window's text) moves
+    // the interface's count too: the column lays out again only when one fell inside it, or when
+    // what it reads outside itself (its own rectangle, the bars') reads differently.
     private void Refresh()
     {
         var ui = Host.GetService<UiSystem>();
-        if (ui is not null && ui.Changes == _seenChanges)
+        if (ui is not null && (ui.Changes == _seenChanges || !ui.ChangedUnder(Node, _seenChanges)))
         {
             Sign(_signing, ui.Changes);
             if (SameAsSeen()) return;
@@ -568,6 +571,11 @@ public sealed class SideColumnLayout : Component
         }
         into.Clear();
         Add(into, Node.LocalToWorld);
+        if (Node.GetComponent<RectTransform>() is { } rect)
+        {
+            Add(into, rect.Rect);
+            Add(into, rect.GetScreenRect());
+        }
         into.Add(Node.LocalScale.Y);
         into.Add(FromLeft ? 1f : 0f);
         into.Add(PaddingTop);
@@ -600,6 +608,7 @@ public sealed class SideColumnLayout : Component
             }
             into.Add(1f);
             Add(into, bar.LocalToWorld);
+            if (bar.GetComponent<RectTransform>() is { } rect) Add(into, rect.Rect);
         }
     }
 
@@ -618,6 +627,14 @@ public sealed class SideColumnLayout : Component
         node = root.Find(path);
         _found[path] = node;
         return node;
+    }
+
+    private static void Add(List<float> into, in Engine.Rendering.RectF r)
+    {
+        into.Add(r.X);
+        into.Add(r.Y);
+        into.Add(r.Width);
+        into.Add(r.Height);
     }
 
     private static void Add(List<float> into, in System.Numerics.Matrix3x2 m)

@@ -30,6 +30,7 @@ public sealed class LayoutReadTests
         ui.Host.RenderEnabled = false;
         var (_, text, image) = Graphics(ui.Root, placement);
         var box = change == "text" ? text.RectTransform! : image.RectTransform!;
+        var beside = UiFixture.Panel("Beside", ui.Root, 0f, 300f, 100f, 50f).Node;
         var system = ui.Host.RequireService<UiSystem>();
         system.EnsureLayout();
         ui.Step(2);
@@ -40,6 +41,9 @@ public sealed class LayoutReadTests
         else image.Sprite = new Sprite("wide", null, new RectF(0f, 0f, 300f, 90f));
 
         Assert.True(system.Changes > changes, "readers of the change count must hear of every change");
+        // ... and a reader of one part of the tree hears whether it fell there.
+        Assert.True(system.ChangedUnder(box.Node, changes) && system.ChangedUnder(ui.Root, changes));
+        Assert.False(system.ChangedUnder(beside, changes));
         Assert.Equal(laysOut, system.IsLayoutPending);
         var rect = box.Rect;
         var position = box.Node.Position;

@@ -685,6 +685,49 @@ public sealed class MainWindowTests : UITestBase
         AssertNoErrors();
     }
 
+    /// <summary>
+    /// A headless read of the screen lays a side column out again only for a change inside it: a
+    /// text changing elsewhere (a hit's number, another window's line) moves the interface's count
+    /// as well, and once cost a layout of both columns at nearly every tap of a late game.
+    /// </summary>
+    [Theory]
+    [InlineData("a text outside the column", false)]
+    [InlineData("a caption in the column", true)]
+    public void A_read_of_the_screen_lays_a_side_column_out_again_only_for_a_change_inside_it(string change, bool laysOut)
+    {
+        var main = Open().Node!;
+        foreach (var path in MainWindow.SideGroups)
+        {
+            foreach (var icon in main.Find(path)!.Children) icon.SetActive(true);
+        }
+        Wait(0.2f);
+        var column = MainWindow.Current!.SideColumns[0];
+        var caption = column.Node.GetComponentsInChildren<Text>().First(static t => t.IsActiveAndEnabled && !t.Wrap);
+        var outside = main.AddChild(new Engine.Scenes.Node("elsewhere")).AddComponent<RectTransform>().Node.AddComponent<Text>();
+        var host = main.Host!;
+        var events = host.RequireService<EventSystem>();
+        host.RenderEnabled = false;
+        try
+        {
+            events.Raycast(System.Numerics.Vector2.Zero);
+            Wait(0.1f);
+            events.Raycast(System.Numerics.Vector2.Zero);
+            var layouts = column.Layouts;
+
+            var text = change == "a caption in the column" ? caption : outside;
+            text.Content = text.Content + "12345";
+            Wait(0.1f);
+            events.Raycast(System.Numerics.Vector2.Zero);
+
+            Assert.Equal(laysOut, column.Layouts > layouts);
+        }
+        finally
+        {
+            host.RenderEnabled = true;
+        }
+        AssertNoErrors();
+    }
+
     [Theory]
     [InlineData(FlyTarget.ExperiencePosition, SystemTypeEnum.SysHeroIcon)]
     [InlineData(FlyTarget.BattlePassPosition, SystemTypeEnum.MainChapterPass)]
