@@ -58,6 +58,12 @@ public sealed class BossServices
     public Func<double, double, double> Random { get; set; } = static (low, high) => low + (RandomUtils.Source.NextDouble() * (high - low));
     public Action Changed { get; set; } = static () => { };
 
+    /// <summary>
+    /// Writes the player's record at once and whole, once a step that paid, granted or claimed is
+    /// done; the text names the step in the log when it cannot be written. Nothing by default.
+    /// </summary>
+    public Action<string> Save { get; set; } = static _ => { };
+
     /// <summary>The event's system is unlocked and displayed.</summary>
     public Func<bool> IsSystemOpen { get; set; } = static () => true;
 
@@ -68,8 +74,8 @@ public sealed class BossServices
 /// <summary>
 /// The rules both boss events share: the season a saved record belongs to, the daily and paid
 /// fights, the robot rivals and the device ranking, yesterday's and the season's rank rewards
-/// and the shop's per-season counters. Everything granted is granted here at once; windows only
-/// show it.
+/// and the shop's per-season counters. Everything granted is granted here at once and the record
+/// saved whole; windows only show it.
 /// </summary>
 public sealed class BossEventCore(BossEventRules rules, Func<IBossRecord?> record, BossServices services, string robotKey)
 {
@@ -103,9 +109,11 @@ public sealed class BossEventCore(BossEventRules rules, Func<IBossRecord?> recor
         }
         var keeps = KeepsEndedSeason();
         if (keeps && data.SeasonId > 0 && Season is { } old && old.Id == data.SeasonId && Services.Now() >= old.End && CanGetEndReward()) return;
-        if (keeps && data.SeasonId > 0 && Season is null && !data.EndRewardTaken && data.Damage > 0 && Rules.RewardOf(MyRank) is not null && season.Id > data.SeasonId)
+        if (keeps && data.SeasonId > 0 && Season is null && !data.EndRewardTaken && Rules.RewardOf(MyRank) is not null && season.Id > data.SeasonId)
         {
             // The saved season is older than the one reported and its end reward waits: it ended.
+            // As when the game ran across its end, any place with a reward row pays, a player who
+            // never fought ranking last.
             Season = new BossSeason(data.SeasonId, DateTime.MinValue, DateTime.MinValue);
             return;
         }
@@ -172,6 +180,7 @@ public sealed class BossEventCore(BossEventRules rules, Func<IBossRecord?> recor
         data.ChallengeTimes++;
         data.EnterTimes++;
         Services.Changed();
+        Services.Save("The boss fight's payment");
         return true;
     }
 
@@ -188,6 +197,7 @@ public sealed class BossEventCore(BossEventRules rules, Func<IBossRecord?> recor
         else if (paid >= 0 && TicketId > 0) Services.Grant(TicketId, 1);
         data.ChallengeTimes = index;
         Services.Changed();
+        Services.Save("The boss fight given back");
     }
 
     /// <summary>A fight's damage joins the season's total; a negative or unreal damage adds nothing.</summary>
@@ -336,6 +346,7 @@ public sealed class BossEventCore(BossEventRules rules, Func<IBossRecord?> recor
         data.YestoryReward = true;
         GrantAll(row.Daily);
         Services.Changed();
+        Services.Save("Yesterday's boss rank reward");
         return row.Daily;
     }
 
@@ -352,6 +363,7 @@ public sealed class BossEventCore(BossEventRules rules, Func<IBossRecord?> recor
         data.EndRewardTaken = true;
         GrantAll(row.Final);
         Services.Changed();
+        Services.Save("The boss season's reward");
         return row.Final;
     }
 
@@ -368,9 +380,21 @@ public sealed class BossEventCore(BossEventRules rules, Func<IBossRecord?> recor
 
     public int Bought(int shopId) => record()?.BuyTimes.GetValueOrDefault(shopId) ?? 0;
 
-    public bool CanBuy(BossShopRow row) => row.Unlimited || Bought(row.Id) < row.Num;
+    /// <summary>
+    /// Props a player needs only one of, whatever the season: a row selling one is sold out while
+    /// the player holds one, so a second is never paid for (the spring boss's nest).
+    /// </summary>
+    public IReadOnlyList<int> KeptOnce { get; init; } = [];
 
-    /// <summary>Buys a shop row: refused past its limit or when the price is short; granted at once.</summary>
+    /// <summary>The row is left to buy: within its season's limit, and not a kept-once prop the player holds.</summary>
+    public bool CanBuy(BossShopRow row)
+    {
+        ArgumentNullException.ThrowIfNull(row);
+        if (row.Reward.Length >= 1 && KeptOnce.Contains(row.Reward[0]) && Services.Count(row.Reward[0]) >= 1) return false;
+        return row.Unlimited || Bought(row.Id) < row.Num;
+    }
+
+    /// <summary>Buys a shop row: refused when it is sold out or the price is short; granted at once.</summary>
     public bool Buy(int shopId)
     {
         if (record() is not { } data || Rules.Shop.FirstOrDefault(r => r.Id == shopId) is not { } row || !CanBuy(row)) return false;
@@ -378,6 +402,7 @@ public sealed class BossEventCore(BossEventRules rules, Func<IBossRecord?> recor
         data.BuyTimes[shopId] = data.BuyTimes.GetValueOrDefault(shopId) + 1;
         if (row.Reward.Length >= 2) Services.Grant(row.Reward[0], row.Reward[1]);
         Services.Changed();
+        Services.Save("The boss shop's purchase");
         return true;
     }
 }

@@ -7,6 +7,7 @@ using Ossary.Game.Core.Timers;
 using Ossary.Game.Mainscreen;
 using Ossary.Game.Props.Backpack;
 using Ossary.Game.Save.Record;
+using Ossary.Game.Save.Store;
 
 namespace Ossary.Game.Modes.Boss;
 
@@ -45,6 +46,17 @@ public static class BossSetup
         {
             WorldBossCtrl.Instance.DayChanged();
             SpringBossCtrl.Instance.DayChanged();
+        });
+        EventDispatcher.Instance.AddListener(GameEventDefines.Event_MyRankInfoChange, static args =>
+        {
+            if (args is EventArgsOne<RankIDEnum> { Param1: RankIDEnum.WorldBossRank }) WorldBossCtrl.Instance.BoardArrived();
+        });
+        // The quit's own events have saved by now; they also run at every pause, where a fight
+        // must go on, so a fight still running is given back here, at the quit alone, and its
+        // record written before the quit's last upload sends the newest save.
+        EventDispatcher.Instance.AddListener(GameEventDefines.Event_Quit_Application, static _ =>
+        {
+            if (Fight.BossFights.SettleAtQuit()) DataCtrl.Instance.FlushSaves();
         });
     }
 
@@ -116,6 +128,9 @@ public static class BossSetup
             preferences.Save();
         };
         services.Changed = () => EventDispatcher.Instance.TriggerEvent(new EventArgsOne<int>(GameEventDefines.EventSystemUpdate, (int)system));
+        // A claim, a purchase or a fight's payment or end is written at once: the spacing of
+        // ordinary saves would drop it right after the save its own diamond change set off.
+        services.Save = static what => DataCtrl.Instance.SaveGrant(what);
         services.IsSystemOpen = () => SystemStateCtrl.Instance.CheckSysIsOpen(system);
         services.IsActivityTerrain = static () => Factory.Terrain.TerrainRules.IsActivityTerrain;
     }

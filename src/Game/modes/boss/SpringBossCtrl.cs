@@ -27,7 +27,12 @@ public sealed class SpringBossCtrl : Singleton<SpringBossCtrl>, IBossEvent
 
     private BossEventCore? _core;
 
-    public BossEventCore Core => _core ??= new BossEventCore(BossEventRules.Spring(), () => Record() is { } d ? new SpringBossRecord(d) : null, Services, RobotKey) { TicketId = TicketPropId, RewardSource = RewardSource };
+    public BossEventCore Core => _core ??= new BossEventCore(BossEventRules.Spring(), () => Record() is { } d ? new SpringBossRecord(d) : null, Services, RobotKey)
+    {
+        TicketId = TicketPropId,
+        RewardSource = RewardSource,
+        KeptOnce = [SpringBossNest.NestProp],
+    };
 
     /// <summary>The analytics source of the spring boss's rewards.</summary>
     public const int RewardSource = 30;

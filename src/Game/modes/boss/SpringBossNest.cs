@@ -50,6 +50,7 @@ public sealed class SpringBossNest(Func<PlayerData?> record, BossServices servic
         data.SpringBossEggs.Clear();
         foreach (var egg in eggs) services.Grant(egg, 1);
         services.Changed();
+        services.Save("The nest's eggs");
         return eggs;
     }
 

@@ -106,8 +106,15 @@ public sealed class WorldBossCtrl : Singleton<WorldBossCtrl>, IBossEvent
     public int MyRankCurrent =>
         IsOfflineRegion() ? Core.MyRank : RankCtrl.Instance.GetMyRankInfo(RankIDEnum.WorldBossRank) is { Rank: > 0 } me ? me.Rank : -1;
 
-    public int MyRankYestory =>
-        IsOfflineRegion() ? Record()?.WorldBossRankYestory ?? 0 : (int)Math.Max(0, RankCtrl.Instance.GetRankInfo(RankIDEnum.WorldBossRank)?.LastRank ?? 0);
+    /// <summary>
+    /// My place at the last change of day, in both regions; 0 when there is none to pay. The
+    /// server's last rank of board 13 is the previous season's final place, the same every day of
+    /// a season, so the day's reward follows the place noted here instead.
+    /// </summary>
+    public int MyRankYestory => Math.Max(0, Record()?.WorldBossRankYestory ?? 0);
+
+    /// <summary>Yesterday's place waits for the server's board: the change of day came before the board did.</summary>
+    public const int YesterdayAwaitsBoard = -1;
 
     /// <summary>Enters the fight when a challenge is left; the fight pays for it.</summary>
     public bool Enter() => Core.CanBeginFight && BossLinks.Fight.Enter(BossEventKind.World);
@@ -129,9 +136,24 @@ public sealed class WorldBossCtrl : Singleton<WorldBossCtrl>, IBossEvent
         RankCtrl.Instance.SetRankInfoScore(RankIDEnum.WorldBossCrossRank, data.WorldBossDamage);
     }
 
+    /// <summary>
+    /// The change of day keeps my place of the day that ended: among the robots offline, on the
+    /// cached server board otherwise. A board not fetched yet (the game started on the new day)
+    /// leaves the place to the board's first arrival.
+    /// </summary>
     public void DayChanged()
     {
-        if (Core.Season is not null) Core.DayChanged(MyRankCurrent);
+        if (Core.Season is null) return;
+        var rank = MyRankCurrent;
+        Core.DayChanged(IsOfflineRegion() || rank > 0 ? rank : YesterdayAwaitsBoard);
+    }
+
+    /// <summary>Board 13 arrived: a place of yesterday still waiting for it is the place the board gives me now.</summary>
+    public void BoardArrived()
+    {
+        if (IsOfflineRegion() || Record() is not { WorldBossRankYestory: YesterdayAwaitsBoard } data || MyRankCurrent is not (> 0 and var rank)) return;
+        data.WorldBossRankYestory = rank;
+        Services.Changed();
     }
 
     /// <summary>A season of the server calendar; none for a dropped read or season 0.</summary>

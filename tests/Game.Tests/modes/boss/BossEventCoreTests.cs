@@ -134,15 +134,18 @@ public sealed class BossEventCoreTests
     }
 
     [Theory]
-    [InlineData(true, false)]
-    [InlineData(true, true)]
-    [InlineData(false, false)]
-    [InlineData(false, true)]
-    public void Only_where_the_end_reward_is_claimed_on_the_device_does_an_ended_season_wait_for_it(bool keepsEndedSeason, bool restarted)
+    [InlineData(true, false, 5000)]
+    [InlineData(true, true, 5000)]
+    [InlineData(false, false, 5000)]
+    [InlineData(false, true, 5000)]
+    // A player who never fought ranks last, which pays too: the same whether the game ran across the end or not.
+    [InlineData(true, false, 0)]
+    [InlineData(true, true, 0)]
+    public void Only_where_the_end_reward_is_claimed_on_the_device_does_an_ended_season_wait_for_it(bool keepsEndedSeason, bool restarted, double damage)
     {
         var f = new Fixture(keepsEndedSeason: keepsEndedSeason);
         f.Core.ApplySeason(f.Season(3, days: 2));
-        f.Core.CompleteFight(5000);
+        if (damage > 0) f.Core.CompleteFight(damage);
         f.Now = Start.AddDays(2.5);
         var core = f.Core;
         if (restarted)
@@ -155,8 +158,9 @@ public sealed class BossEventCoreTests
         core.ApplySeason(new BossSeason(4, Start.AddDays(2.2), Start.AddDays(5)));
 
         Assert.Equal(keepsEndedSeason ? 3 : 4, f.Data.WorldBossSeasonId);
-        Assert.Equal(keepsEndedSeason ? 5000 : 0, f.Data.WorldBossDamage);
+        Assert.Equal(keepsEndedSeason ? damage : 0, f.Data.WorldBossDamage);
         Assert.Equal(!keepsEndedSeason, core.IsOpen);
+        Assert.Equal(keepsEndedSeason, core.CanGetEndReward());
     }
 
     [Fact]

@@ -4,6 +4,9 @@ using Ossary.Game.Core.Texts;
 using Ossary.Game.Modes.Boss;
 using Ossary.Game.Modes.Boss.Windows;
 using Ossary.Game.Save.Store;
+using Ossary.Game.Shop;
+using Ossary.Game.Shop.Windows;
+using Ossary.Game.Tests.Config;
 using Ossary.Game.Tests.Ui;
 using Ossary.Game.Ui.Widgets;
 using Ossary.Game.Ui.Windows;
@@ -248,6 +251,67 @@ public sealed class BossWindowTests : UITestBase
             Assert.Equal(Game.Config.ExcelData.PropIconOf(row.Need[0]), window.PriceIcons[i]);
             Assert.EndsWith(" | " + ((double)row.Need[1]).ToStringUnit(), window.RowTexts[i], StringComparison.Ordinal);
         }
+    }
+
+    [Fact]
+    public void Past_its_free_fights_the_spring_window_prices_a_fight_in_tickets_and_without_one_leads_to_the_shops_ticket_pack()
+    {
+        ShippedTables.Load(["Data_Store", "Data_StorePull", "Data_StoreItem"]);
+        StoreSystemCtrl.Configure(new StoreServices { IsSystemOpen = static _ => true, CheckCondition = static _ => true, IsABTest = static () => false, Neighbours = new BossShopNeighbours(new NoShopNeighbours()) });
+        var window = Open<UISpringBoss1>(nameof(UISpringBoss1));
+        var spring = SpringBossCtrl.Instance;
+        var bag = Ossary.Game.Props.Backpack.GameBackpackCtrl.Instance;
+        DataCtrl.Instance.Data!.SpringBossChallengeTimes = spring.Core.Rules.ChallengeTime;
+        bag.AddProps(SpringBossCtrl.TicketPropId, 2 - bag.GetPropsCount(SpringBossCtrl.TicketPropId));
+        window.UpdateUI();
+        var language = LanguageCtrl.Instance;
+        var fight = window.Node!.Find("#/fight")!;
+        Assert.Equal(language.GetFormatById("UIBossFight_Ticket", "2"), window.PriceText);
+        Assert.False(fight.GetComponent<Ossary.Engine.Ui.Image>()!.Grey);
+
+        bag.CostProps(SpringBossCtrl.TicketPropId, 2);
+        window.UpdateUI();
+        Assert.Equal(language.GetFormatById("UIBossFight_Ticket", "0"), window.PriceText);
+        Assert.False(fight.GetComponent<Ossary.Engine.Ui.Image>()!.Grey);
+        var tips = new Mainscreen.FakeSystemNeighbours();
+        var before = Game.Mainscreen.SystemServices.Tips;
+        Game.Mainscreen.SystemServices.Tips = tips;
+        try
+        {
+            TapAt(fight);
+            Wait(1f);
+        }
+        finally
+        {
+            Game.Mainscreen.SystemServices.Tips = before;
+        }
+
+        Assert.Equal(language.GetById(UIBossEventWindow.NoTicketText), Assert.Single(tips.Tips).Text);
+        var shop = UICtrl.GetOpenWindow<StoreWindow>();
+        Assert.NotNull(shop);
+        Assert.True(shop.ItemStores[ItemStoreModel.SpringBossPack].Node!.ActiveInHierarchy);
+        Assert.Equal(spring.Core.Rules.ChallengeTime, DataCtrl.Instance.Data!.SpringBossChallengeTimes);
+    }
+
+    [Fact]
+    public void The_spring_shop_sells_the_nest_to_a_player_without_one_only()
+    {
+        Assert.True(UIDemoWindows.TryOpen(Host, nameof(UISpringBossShop)));
+        Wait(1f);
+        var window = UICtrl.GetOpenWindow<UISpringBossShop>()!;
+        var core = SpringBossCtrl.Instance.Core;
+        var bag = Ossary.Game.Props.Backpack.GameBackpackCtrl.Instance;
+        Assert.Equal(SpringBossNest.NestProp, core.Rules.Shop[0].Reward[0]);
+        bag.AddProps(SpringBossCtrl.TicketPropId, 1000);
+        if (bag.GetPropsCount(SpringBossNest.NestProp) < 1) bag.AddProps(SpringBossNest.NestProp, 1);
+        window.UpdateUI();
+        var tickets = bag.GetPropsCount(SpringBossCtrl.TicketPropId);
+        Assert.EndsWith(" | " + LanguageCtrl.Instance.GetFormatById("UIBoss_Limit", 0, 1) + " | " + LanguageCtrl.Instance.GetById("UIBoss_SoldOut"), window.RowTexts[0], StringComparison.Ordinal);
+
+        TapAt(window.Node!.Find("#/list/row1/buy")!);
+
+        Assert.Equal((1d, tickets), (bag.GetPropsCount(SpringBossNest.NestProp), bag.GetPropsCount(SpringBossCtrl.TicketPropId)));
+        Assert.False(DataCtrl.Instance.Data!.SpringBossBuyTimes.ContainsKey(core.Rules.Shop[0].Id));
     }
 
     [Theory]

@@ -264,6 +264,7 @@ public abstract class BossFightServer : IFightServer
         EventDispatcher.Instance.TriggerEvent(new BaseEventArgs(GameEventDefines.Event_OnBossChallengeCompleted));
         // The boxes are the player's from this moment; the result window and the fly-ins only show them.
         foreach (var (prop, amount) in Boxes.RewardNumReal) Screens.Grant(prop, amount, RewardSource);
+        Event.Core.Services.Save("The boss fight's result");
         LogUtils.Info($"Boss fight over: {damage} damage, {Rounds.HpCount} rounds, {Boxes.RewardNumRealShow.Count} boxes.");
         HasResult = true;
         Delay(ResultDelay, () => Screens.OpenResult(Kind));
@@ -305,6 +306,21 @@ public abstract class BossFightServer : IFightServer
         Release();
         Event.LeaveFight();
         Exit(true, store && Kind == BossEventKind.Spring);
+    }
+
+    /// <summary>
+    /// The game quits while this fight loads or runs: the fight is released and given back as the
+    /// back button gives it (it was left before its result), so the record the quit saves holds
+    /// neither its count nor its price. The room is not left: the game is going. False when no
+    /// fight loads or runs.
+    /// </summary>
+    public bool SettleAtQuit()
+    {
+        if (!IsFight) return false;
+        Release();
+        Event.LeaveFight();
+        LogUtils.Info("A boss fight was given back at the quit.");
+        return true;
     }
 
     /// <summary>Unloads the room and returns to the factory, or to the shop with <paramref name="store"/>.</summary>
@@ -480,6 +496,9 @@ public sealed class WorldBossFightServer(IBossFightStage stage, IBossFightScreen
 
     public static WorldBossFightServer Instance => _instance ??= new WorldBossFightServer(new BossSceneStage(), new BossFightScreens());
 
+    /// <summary>The fight of this run, none before the first was asked for.</summary>
+    public static WorldBossFightServer? Existing => _instance;
+
     /// <summary>Puts another fight in place of the game's own (none: the game's own again).</summary>
     public static void Replace(WorldBossFightServer? server) => _instance = server;
 
@@ -509,6 +528,9 @@ public sealed class SpringBossFightServer(IBossFightStage stage, IBossFightScree
     static SpringBossFightServer() => Core.StaticState.Register(static () => _instance = null);
 
     public static SpringBossFightServer Instance => _instance ??= new SpringBossFightServer(new BossSceneStage(), new BossFightScreens());
+
+    /// <summary>The fight of this run, none before the first was asked for.</summary>
+    public static SpringBossFightServer? Existing => _instance;
 
     /// <summary>Puts another fight in place of the game's own (none: the game's own again).</summary>
     public static void Replace(SpringBossFightServer? server) => _instance = server;

@@ -32,6 +32,17 @@ public sealed class BossFights : IBossFight
         if (!Event(kind).Core.TryBeginFight()) return false;
         return server.Start();
     }
+
+    /// <summary>
+    /// The game quits: a fight still loading or running is given back, as leaving it before its
+    /// result does. True when one was; its record is then saved and waits to be flushed.
+    /// </summary>
+    public static bool SettleAtQuit()
+    {
+        var world = WorldBossFightServer.Existing?.SettleAtQuit() ?? false;
+        var spring = SpringBossFightServer.Existing?.SettleAtQuit() ?? false;
+        return world || spring;
+    }
 }
 
 /// <summary>The boss fights' cool-down buff for the game skills: the event's bought CD buff in its own fight.</summary>

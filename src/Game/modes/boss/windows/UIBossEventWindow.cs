@@ -149,13 +149,18 @@ public abstract class UIBossEventWindow : UIWindow
         }
         var myRank = Event.MyRankCurrent;
         _me.SetPlain(language.GetFormatById("UIBoss_Me", myRank > 0 ? myRank.ToString(CultureInfo.InvariantCulture) : language.GetById("UIBoss_Unranked"), Event.Core.Damage.ToStringUnit()));
-        // A closed season has no fights to count; the price line under the button says why.
-        _left.SetPlain(core.IsOpen ? language.GetFormatById("UIBoss_Left", core.FightsLeft) : "");
-        _area.SetPlain(language.GetFormatById("UIWorldBoss6", GroupId));
         var price = core.NextFightPrice();
+        // Past the free fights an event with tickets takes one a fight, without a daily end: the
+        // price line names the ticket and the tickets held, and the button stays live, since a tap
+        // without a ticket leads to them.
+        var ticketFight = core.IsOpen && price < 0 && core.TicketId > 0;
+        // A closed season has no fights to count; the price line under the button says why.
+        _left.SetPlain(core.IsOpen && !ticketFight ? language.GetFormatById("UIBoss_Left", core.FightsLeft) : "");
+        _area.SetPlain(language.GetFormatById("UIWorldBoss6", GroupId));
         _price.SetPlain(!core.IsOpen ? language.GetById(core.HasEnded ? "UIBoss_Ended" : "UIBoss_NotOpen")
+            : ticketFight ? language.GetFormatById("UIBossFight_Ticket", core.Services.Count(core.TicketId).ToStringUnit())
             : price == 0 ? language.GetById("UIBoss_Free") : price > 0 ? language.GetFormatById("UIBoss_Price", price) : language.GetById("UIBoss_NoneLeft"));
-        Grey(_fight, !core.CanBeginFight);
+        Grey(_fight, !core.CanBeginFight && !ticketFight);
         Grey(_reward, false);
         Grey(_end, !core.CanGetEndReward(myRank));
         _prizes.SetPlain(string.Join("\n", core.Rules.RewardInfo.Where(static r => r.Length >= 2).Select(static r => PropName(r[0]) + " x" + ((double)r[1]).ToStringUnit())));
@@ -198,9 +203,24 @@ public abstract class UIBossEventWindow : UIWindow
     }
 
     // Nothing left to fight with greys the button and the price line under it says why, so a tap
-    // then only redraws; the spring tickets are sold in the event's own shop, its button beside this one.
+    // then only redraws. Out of tickets the player is told so and taken to the shop's ticket pack.
     private void OnFight()
     {
-        if (!Event.Enter()) UpdateUI();
+        if (Event.Enter()) return;
+        var core = Event.Core;
+        if (core.IsOpen && core.TicketId > 0 && core.NextFightPrice() < 0)
+        {
+            SystemServices.Tips.Tip(LanguageCtrl.Instance.GetById(NoTicketText), lookUp: false);
+            OpenTicketShop();
+        }
+        UpdateUI();
+    }
+
+    /// <summary>The tip of a fight tapped without a free fight or a ticket.</summary>
+    public const string NoTicketText = "UIBoss_NoTicket";
+
+    /// <summary>Where the event's fight tickets are sold; nothing for an event without tickets.</summary>
+    protected virtual void OpenTicketShop()
+    {
     }
 }

@@ -91,8 +91,9 @@ public abstract class UIBossShopWindow : UIWindow
             var row = shop[i];
             if (icon is not null && row.Reward.Length >= 2) icon.SpritePath = ExcelData.PropIconOf(row.Reward[0]);
             what.SetPlain(row.Reward.Length >= 2 ? UIBossEventWindow.PropName(row.Reward[0]) + " x" + ((double)row.Reward[1]).ToStringUnit() : "");
-            limit.SetPlain(row.Unlimited ? language.GetById("UIBoss_Unlimited") : language.GetFormatById("UIBoss_Limit", Math.Max(0, row.Num - core.Bought(row.Id)), row.Num));
             var canBuy = core.CanBuy(row);
+            // A row sold out for a prop already held has none left either, whatever this season bought.
+            limit.SetPlain(row.Unlimited ? language.GetById("UIBoss_Unlimited") : language.GetFormatById("UIBoss_Limit", canBuy ? Math.Max(0, row.Num - core.Bought(row.Id)) : 0, row.Num));
             // The price is the ticket's picture and its count: the ticket's name would not fit the button.
             var priced = canBuy && row.Need.Length >= 2;
             if (cost is not null)

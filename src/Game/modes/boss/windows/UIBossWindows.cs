@@ -63,6 +63,12 @@ public sealed class UISpringBoss1 : UIBossEventWindow
     protected override void OpenRank() => UICtrl.OpenWindow<UISpringBossRank>();
 
     protected override int GroupId => SpringBossCtrl.Instance.GroupId;
+
+    /// <summary>The shop's spring ticket pack, while the shop offers it (it does while the event runs).</summary>
+    protected override void OpenTicketShop()
+    {
+        if (Shop.ItemStoreModel.IsShown(Shop.ItemStoreModel.SpringBossPack)) Shop.Windows.StoreWindow.CheckAndOpen(Shop.StoreIdEnum.ItemStore624, 0);
+    }
 }
 
 /// <summary>The world boss's shop window.</summary>

@@ -26,92 +26,12 @@ public sealed class BossFightServerTests : IDisposable
         WorldBossCtrl.Instance.Buffs.Random = static max => Random.Shared.Next(max);
     }
 
-    private sealed class Body(bool boss) : IBossBody
-    {
-        public bool Exists { get; set; } = true;
-        public Vector2 Position => boss ? new Vector2(3, 0) : Vector2.Zero;
-        public BiologyFsmStateEnum State { get; private set; } = BiologyFsmStateEnum.Idle;
-        public double Attack { get; private set; }
-        public bool Collider { get; init; }
-        public double Damage { get; set; }
-        public double MaxHp { get; init; }
-
-        public void SetState(BiologyFsmStateEnum state) => State = state;
-        public void SetAttack(double attack) => Attack = attack;
-        public void OnSkillHit(double damage) { }
-        public void MultiplyDamage(double ratio) => Damage *= ratio;
-        public void DestroyBody() => Exists = false;
-    }
-
-    private sealed class Stage : IBossFightStage
-    {
-        public readonly List<Body> Heroes = [];
-        public Body? Boss;
-        public int Unloads;
-
-        public void Load(string scene, Action<BossRoom> loaded)
-        {
-            var room = new BossRoom();
-            room.NearPoints.AddRange([new Vector2(1, 0), new Vector2(1, 1)]);
-            room.FarPoints.AddRange([new Vector2(-2, 0), new Vector2(-2, 1), new Vector2(-2, 2)]);
-            loaded(room);
-        }
-
-        public void Unload(string scene, Action done)
-        {
-            Unloads++;
-            done();
-        }
-
-        public IBossBody CreateBoss(BossFightServer server, int monsterId) => Boss = new Body(true);
-
-        public IBossBody CreateHero(BossFightServer server, PersonInfo person, int index, bool collider, BossHeroStats stats)
-        {
-            var hero = new Body(false) { Collider = collider, Damage = stats.Damage, MaxHp = stats.MaxHp };
-            Heroes.Add(hero);
-            return hero;
-        }
-
-        public void ShowMap(bool show) { }
-
-        public IReadOnlyList<BiologyMono> InRange(BiologyMono attacker, Ossary.Game.Config.Tables.Chapters.Data_SkillClass? skill, IEnumerable<IBossBody> bodies) => [];
-    }
-
-    private sealed class Screens : IBossFightScreens
-    {
-        public readonly List<string> Log = [];
-        public readonly Dictionary<int, double> Granted = [];
-        public readonly HashSet<int> Sources = [];
-
-        public void OpenLoading(float seconds, Action? done)
-        {
-            Log.Add("loading");
-            done?.Invoke();
-        }
-
-        public void CloseEventWindows(BossEventKind kind) => Log.Add("close-event");
-        public void OpenFight(BossEventKind kind) => Log.Add("fight");
-        public void CloseFight(BossEventKind kind) => Log.Add("close-fight");
-        public void OpenResult(BossEventKind kind) => Log.Add("result");
-        public void CloseResult(BossEventKind kind) => Log.Add("close-result");
-        public void PlayFightMusic(BossEventKind kind) { }
-        public void PlaySceneMusic() { }
-        public void AfterExit(BossEventKind kind, bool store) => Log.Add(store ? "shop" : "event-window");
-        public void Grant(int propId, double amount, int source)
-        {
-            Granted[propId] = Granted.GetValueOrDefault(propId) + amount;
-            Sources.Add(source);
-        }
-        public void ShowFly(int propId, double amount, int source) => Log.Add("fly" + propId);
-        public void Shake(Camera2D? camera, float seconds, float strength, int count) => Log.Add("shake");
-    }
-
     private sealed class Fixture
     {
         public readonly PlayerData Data;
         public readonly Dictionary<int, double> Purse = new() { [2] = 100, [138] = 0 };
-        public readonly Stage Stage = new();
-        public readonly Screens Screens = new();
+        public readonly FakeBossStage Stage = new();
+        public readonly FakeBossScreens Screens = new();
         public readonly BossFightServer Server;
 
         public Fixture(BossEventKind kind = BossEventKind.World, int heroesPerJob = 3, int jobs = 1)
@@ -144,17 +64,7 @@ public sealed class BossFightServerTests : IDisposable
             WorldBossCtrl.Instance.Buffs.Clear();
             SpringBossCtrl.Instance.Buffs.Clear();
             Server = kind == BossEventKind.World ? new WorldBossFightServer(Stage, Screens) : new SpringBossFightServer(Stage, Screens);
-            var all = new[] { SoldierJobEnum.Swordman, SoldierJobEnum.Archer, SoldierJobEnum.Mage };
-            Server.Services = new BossFightServices
-            {
-                Timers = static () => null,
-                DeltaTime = static () => 0.5f,
-                Random = static (min, max) => max - 1,
-                UnlockedJobs = () => all.Take(jobs).ToList(),
-                GetPerson = job => new PersonInfo { JobTypeId = job, AdditiveHp = 500, AdditiveDamage = 40, Efficiency = heroesPerJob },
-                PropType = static id => id is 301 or 601 or 602 ? 9 : 1,
-                Draw = static id => id + 1000,
-            };
+            Server.Services = FakeBossScreens.Services(heroesPerJob, jobs);
             if (kind == BossEventKind.World) WorldBossFightServer.Replace((WorldBossFightServer)Server);
             else SpringBossFightServer.Replace((SpringBossFightServer)Server);
         }

@@ -122,8 +122,11 @@ public abstract class ItemBossBuffCard
         }
         var price = ClostNum();
         if (!GameBackpackCtrl.Instance.CostProps(BossEventCore.DiamondId, price)) return;
-        BossFights.Event(Kind).Core.Services.Sink(BossEventCore.DiamondId, price, SinkKind);
+        var services = BossFights.Event(Kind).Core.Services;
+        services.Sink(BossEventCore.DiamondId, price, SinkKind);
         AddBuff();
+        // The buff is kept at once; the diamonds it cost are written with it, not at the next save.
+        services.Save("The boss buff's purchase");
     }
 
     public void AddBuff()
