@@ -44,6 +44,52 @@ public abstract partial class StoreSuite
     }
 
     [SkippableFact]
+    public async Task A_robots_offer_names_the_table_row_the_server_placed_at_its_rank()
+    {
+        var (_, server, raw) = await ArenaServerAsync();
+        using var client = raw;
+        var token = await PlayerAsync(server, "Gaspard");
+
+        var info = await ArenaInfoAsync(raw, token);
+
+        var own = info.Data.OwnData.Index;
+        Assert.All(info.Data.FightData, offer =>
+        {
+            var row = ArenaTables.Shipped.Robots.Single(r => r.ID == offer.RobotRow);
+            // The field's entry at the offer's rank is that row: its power, and, alone in the group, the table's order less the player above it.
+            Assert.Equal(ArenaTables.RobotPower(row).ToString("R", System.Globalization.CultureInfo.InvariantCulture), info.Data.RankList[offer.Index - 1].Power);
+            Assert.Equal(Ossary.Game.Protocol.ArenaRankReading.RobotRow(offer.Index, own), offer.RobotRow);
+        });
+    }
+
+    [SkippableFact]
+    public async Task The_season_reply_carries_the_rank_the_players_last_season_closed_with_however_late_it_is_asked()
+    {
+        var (time, server, raw) = await ArenaServerAsync();
+        using var client = raw;
+        var token = await PlayerAsync(server, "Hesper");
+        var opening = await ArenaInfoAsync(raw, token);
+        await ArenaCommitAsync(raw, token, opening.Data.FightData[0]);
+        var running = await raw.SendAsync<GetArenaTimeInfoRes>(ServerRoutes.ArenaSeason.Path, new BaseReq(), token);
+
+        // The after-show of season one: its field stands as it closed.
+        var keep = ArenaStart.AddHours(143);
+        time.Now = keep.AddMinutes(1);
+        var closed = await ArenaInfoAsync(raw, token);
+        var afterShow = await raw.SendAsync<GetArenaTimeInfoRes>(ServerRoutes.ArenaSeason.Path, new BaseReq(), token);
+        // Two hours into season two, the game back after the gap and joined again before it asks for the season.
+        time.Now = ArenaStart.AddHours(-1 + 168 + 2);
+        var rejoined = await ArenaInfoAsync(raw, token);
+        var next = await raw.SendAsync<GetArenaTimeInfoRes>(ServerRoutes.ArenaSeason.Path, new BaseReq(), token);
+
+        Assert.Equal((0, null), (running.FinalRank, running.FinalSeason));
+        Assert.Equal((closed.Data.OwnData.Index, keep.ToUnixTimeSeconds()), (afterShow.FinalRank, afterShow.FinalSeason.IntervalBeginTime));
+        Assert.Equal(ArenaStart.AddHours(167).ToUnixTimeSeconds(), next.Data.SeasonBeginTime);
+        Assert.Equal((closed.Data.OwnData.Index, keep.ToUnixTimeSeconds()), (next.FinalRank, next.FinalSeason.IntervalBeginTime));
+        Assert.NotEqual(closed.Data.OwnData.Score, rejoined.Data.OwnData.Score);
+    }
+
+    [SkippableFact]
     public async Task Two_servers_of_one_seed_offer_a_fresh_player_the_same_rivals_and_other_seeds_other_ones()
     {
         async Task<string> OffersAsync(int seed)

@@ -138,6 +138,36 @@ public sealed class ArenaStore
             return new CommitOutcome(standing, change, "");
         }, cancellation);
 
+    /// <summary>
+    /// The player's standing when the last season it played closed: its rank in its group at that
+    /// season's close, with the season; none before a season it played has closed. A closed
+    /// season's field no longer moves (no commit counts after the close and the robots stop
+    /// growing), so a rank asked for days later is the rank the season closed with.
+    /// </summary>
+    /// <param name="seasonOf">An earlier season by its number; none when the schedule no longer knows it.</param>
+    public Task<(int Rank, LiveSeason Season)?> FinalAsync(ulong player, LiveSeason live, Func<int, LiveSeason?> seasonOf, long now, CancellationToken cancellation)
+    {
+        ArgumentNullException.ThrowIfNull(live);
+        ArgumentNullException.ThrowIfNull(seasonOf);
+        return _database.WriteAsync<(int Rank, LiveSeason Season)?>(write =>
+        {
+            // The live season when its run is over, else the one the player played before it.
+            var played = new List<(int Season, int Group)>();
+            using (var list = write.Command("SELECT season_id, group_id FROM arena_players WHERE player_id = @player AND season_id <= @season ORDER BY season_id DESC LIMIT 2;")
+                .With("player", player).With("season", (long)live.SeasonId))
+            using (var reader = list.ExecuteReader())
+            {
+                while (reader.Read()) played.Add(((int)reader.GetInt64(0), (int)reader.GetInt64(1)));
+            }
+            foreach (var (id, group) in played)
+            {
+                if ((id == live.SeasonId ? live : seasonOf(id)) is not { } season || season.IsOpenAt(now) || now < season.StartTime) continue;
+                return (RankOf(Field(write, season, group, season.KeepAt), player), season);
+            }
+            return null;
+        }, cancellation);
+    }
+
     /// <summary>The table's cups for a result: a win brings more against a better rank, a loss costs more against a worse one; bounded.</summary>
     public int CupChange(int ownRank, int opponentRank, bool won)
     {

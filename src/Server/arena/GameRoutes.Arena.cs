@@ -24,9 +24,24 @@ public sealed partial class GameRoutes
 
     private async Task<GetArenaTimeInfoRes> ArenaSeason(ProtoCall<BaseReq> call)
     {
-        if (await ArenaSeasonOf(call) is not { } season) return ProtoEndpoint.Refusal<GetArenaTimeInfoRes>(WebResponseCode.ResParamError, "the arena has no season");
-        return Ok(new GetArenaTimeInfoRes { Data = new ArenaTimeData { SeasonBeginTime = season.StartTime, SeasonEndTime = season.EndAt, IntervalBeginTime = season.KeepAt } });
+        var now = _store.NowSeconds;
+        if (await _calendar.SeasonOfAsync(ArenaStore.ArenaActivity, now, call.Http.RequestAborted) is not { } season)
+            return ProtoEndpoint.Refusal<GetArenaTimeInfoRes>(WebResponseCode.ResParamError, "the arena has no season");
+        var reply = Ok(new GetArenaTimeInfoRes { Data = Times(season) });
+        // A game that was away over a season's close learns here the rank that season closed with.
+        if (await _arena.FinalAsync(call.Player.PlayerId, season, id => ArenaSeasonNumbered(id, now), now, call.Http.RequestAborted) is { } final)
+        {
+            reply.FinalRank = final.Rank;
+            reply.FinalSeason = Times(final.Season);
+        }
+        return reply;
     }
+
+    private static ArenaTimeData Times(LiveSeason season) => new() { SeasonBeginTime = season.StartTime, SeasonEndTime = season.EndAt, IntervalBeginTime = season.KeepAt };
+
+    // An earlier season of the arena, as its schedule made it.
+    private LiveSeason? ArenaSeasonNumbered(int seasonId, long now) =>
+        seasonId >= 1 && _calendar.Schedule.Plans.FirstOrDefault(static p => p.ActivityId == ArenaStore.ArenaActivity) is { } plan ? plan.Season(seasonId, now) : null;
 
     private async Task<GetArenaInfoRes> ArenaInfo(ProtoCall<GetArenaInfoReq> call)
     {
@@ -84,7 +99,7 @@ public sealed partial class GameRoutes
     private static RankData Rank(ArenaStore.Entry entry, int index) =>
         new() { Index = index, Name = entry.Name, Score = entry.Cups, Frame = entry.Frame, Power = entry.Power };
 
-    // A robot's offer goes out with code 0, as the game plays robots from its own table; its commit names it by its rank.
+    // A robot's offer goes out with code 0 and its table row, as the game plays robots from its own table; its commit names it by its rank.
     private static RankDataWithCode Offer((ArenaStore.Entry Entry, int Rank, ulong Code) offer) => new()
     {
         Index = offer.Rank,
@@ -93,5 +108,6 @@ public sealed partial class GameRoutes
         Frame = offer.Entry.Frame,
         Power = offer.Entry.Power,
         Code = offer.Entry.IsRobot ? 0 : offer.Code,
+        RobotRow = offer.Entry.IsRobot ? offer.Entry.RobotRow : 0,
     };
 }

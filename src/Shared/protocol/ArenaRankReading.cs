@@ -24,6 +24,15 @@ public static class ArenaRankReading
         return opponent.Code == 0;
     }
 
-    /// <summary>The robot table row that stands in for a robot opponent at <paramref name="index"/>.</summary>
-    public static int RobotRow(int index) => (int)Math.Clamp(RobotRowCount - (long)index, 1, RobotRowCount);
+    /// <summary>
+    /// The robot table row at place <paramref name="index"/> of a server group when the server does
+    /// not name it: the server fills the places the players leave with the table's rows in order,
+    /// strongest first, so the robot at place r is row r less the players above it. The game knows
+    /// only itself among them (<paramref name="ownIndex"/>, 0 when unknown).
+    /// </summary>
+    public static int RobotRow(int index, int ownIndex)
+    {
+        var row = (long)index - (ownIndex >= 1 && ownIndex < index ? 1 : 0);
+        return (int)Math.Clamp(row, 1, RobotRowCount);
+    }
 }

@@ -28,16 +28,22 @@ public class ArenaRankReadingTests
         Assert.Equal(name, ArenaRankReading.EntryAtPlace(board.RankList, place)?.Name);
     }
 
+    // The server fills its group's free places with the robot rows in table order: the robot at a
+    // place is that row less the players above it, of whom the game knows itself.
     [Theory]
-    [InlineData(1, 99)]
-    [InlineData(150, 1)]
-    [InlineData(0, 100)]
-    [InlineData(-5, 100)]
-    [InlineData(int.MinValue, 100)]
-    [InlineData(int.MaxValue, 1)]
-    public void A_robot_opponent_fights_as_the_robot_row_left_of_its_place(int index, int row)
+    [InlineData(3, 0, 3)]
+    [InlineData(3, 1, 2)]
+    [InlineData(3, 5, 3)]
+    [InlineData(100, 40, 99)]
+    [InlineData(1, 0, 1)]
+    [InlineData(150, 0, 100)]
+    [InlineData(0, 0, 1)]
+    [InlineData(-5, 2, 1)]
+    [InlineData(int.MinValue, 0, 1)]
+    [InlineData(int.MaxValue, 1, 100)]
+    public void A_robot_opponent_the_server_did_not_name_fights_as_the_table_row_at_its_place_less_the_player_above_it(int index, int ownIndex, int row)
     {
-        Assert.Equal(row, ArenaRankReading.RobotRow(index));
+        Assert.Equal(row, ArenaRankReading.RobotRow(index, ownIndex));
     }
 
     [Fact]

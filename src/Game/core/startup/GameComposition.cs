@@ -269,6 +269,7 @@ public static partial class GameComposition
             Battle = () => store.Services.BattleStore is Save.Files.JsonSideStore<Modes.Arena.PlayerBattleData> side ? side.Value : null,
             SaveBattle = store.SaveBattle,
             SavePlayer = upload => store.SavePlayerData(upload),
+            SaveGrant = what => store.SaveGrant(what),
             IsOfflineRegion = static () => DataCtrl.Instance.Services.IsOfflineRegion(),
             Server = web is null ? null : new Modes.Arena.WebArenaServer(web),
             IsSystemOpen = static () => SystemStateCtrl.Instance.CheckSysIsOpen(SystemTypeEnum.PlayerBattle),
@@ -280,6 +281,12 @@ public static partial class GameComposition
             IsGuide = static () => UIHooks.IsGuide(),
             GuideTrigger = static trigger => GuideCtrl.CanShowGuide(trigger, false, 0),
             Grant = static (prop, count, source) => EffectCtrl.PlayFlyInClickPoint(prop, count, isTipMoney: true, sourceType: source),
+            GrantNow = static (prop, count, source) =>
+            {
+                GameBackpackCtrl.Instance.AddProps(prop, count);
+                if (source != 0) GameLauncher.Instance?.Links?.Analytics.Resource(prop, count, source);
+            },
+            FlyIn = static (prop, count) => EffectCtrl.PlayFlyInClickPoint(prop, count, isOnlyEffect: true, isTipMoney: true),
             Tip = static (text, isId) => TipCtrl.Tip(text, isId),
             Screens = new Modes.Arena.Windows.ArenaScreens(),
         });

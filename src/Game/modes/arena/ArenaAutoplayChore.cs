@@ -55,6 +55,8 @@ public sealed class ArenaAutoplayChore : WindowTapChore
             var rival = _picked ? null : rivals.Items.LastOrDefault(static i => i.Node is { ActiveInHierarchy: true })?.Node;
             // The rival counts as picked once the tap has gone to its button; one held back is asked for again.
             if (rival is not null && DungenViews.Part(rival, "enter") is { ActiveInHierarchy: true } enter) return Look.Tap(enter, () => _picked = true);
+            // No rival on offer yet (the server's list is not in): the arena is left for this visit.
+            if (rival is null && !_picked) return Look.Tap(Shown(rivals, "close"), () => _picked = true);
             return Look.Tap(Shown(rivals, "close"));
         }
         if (Settled<UIPlayerBattle>() is { } arena)

@@ -57,6 +57,13 @@ public static class ArenaLinks
         set => Runs.Current.SavePlayer = value;
     }
 
+    /// <summary>Writes the player record at once, never held back like the unforced save: a step that grants or spends is saved whole.</summary>
+    public static Action<string> SaveGrant
+    {
+        get => Runs.Current.SaveGrant;
+        set => Runs.Current.SaveGrant = value;
+    }
+
     /// <summary>The player plays where no server serves the arena; robots then stand in for everyone.</summary>
     public static Func<bool> IsOfflineRegion
     {
@@ -128,6 +135,20 @@ public static class ArenaLinks
     {
         get => Runs.Current.Grant;
         set => Runs.Current.Grant = value;
+    }
+
+    /// <summary>Grants a prop at once without its fly-in, tagged with an analytics source (0 for none); <see cref="FlyIn"/> shows it later.</summary>
+    public static Action<int, double, int> GrantNow
+    {
+        get => Runs.Current.GrantNow;
+        set => Runs.Current.GrantNow = value;
+    }
+
+    /// <summary>The fly-in from the tap point of a prop granted already.</summary>
+    public static Action<int, double> FlyIn
+    {
+        get => Runs.Current.FlyIn;
+        set => Runs.Current.FlyIn = value;
     }
 
     /// <summary>A floating tip; true when the text is a text id.</summary>

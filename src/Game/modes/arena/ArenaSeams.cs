@@ -30,6 +30,9 @@ public sealed class ArenaSeams
     /// <summary>Saves the player record; with true it also uploads it.</summary>
     public Action<bool> SavePlayer { get; set; } = static _ => { };
 
+    /// <summary>Writes the player record at once, never held back like the unforced save; the text names the step in the log when it cannot be made.</summary>
+    public Action<string> SaveGrant { get; set; } = static _ => { };
+
     /// <summary>The player plays where no server serves the arena; robots then stand in for everyone.</summary>
     public Func<bool> IsOfflineRegion { get; set; } = static () => true;
 
@@ -58,6 +61,12 @@ public sealed class ArenaSeams
 
     /// <summary>Grants a prop with its fly-in from the tap point, tagged with an analytics source (0 for none).</summary>
     public Action<int, double, int> Grant { get; set; } = static (_, _, _) => { };
+
+    /// <summary>Grants a prop at once without its fly-in, tagged with an analytics source (0 for none); <see cref="FlyIn"/> shows it later.</summary>
+    public Action<int, double, int> GrantNow { get; set; } = static (_, _, _) => { };
+
+    /// <summary>The fly-in from the tap point of a prop granted already.</summary>
+    public Action<int, double> FlyIn { get; set; } = static (_, _) => { };
 
     /// <summary>A floating tip; true when the text is a text id.</summary>
     public Action<string, bool> Tip { get; set; } = static (_, _) => { };

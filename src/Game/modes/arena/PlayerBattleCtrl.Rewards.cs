@@ -45,28 +45,31 @@ public sealed partial class PlayerBattleCtrl
 
     public int[][]? RewardFinal() => CanGetBattle && Data is { } data ? TierOf(data.RankBattle)?.FinalRewards : null;
 
+    // A claim is marked taken before its grants, and the record is written once with both: the
+    // diamonds among them set off a save of their own, and one that caught the grants without the
+    // mark would let a crash hand the reward out again.
+
     /// <summary>Pays yesterday's rank once a day.</summary>
     public void RewardYesterdayGet()
     {
         if (Data is not { } data) return;
-        foreach (var pair in RewardYesterday() ?? []) Pay(pair);
+        var rewards = RewardYesterday() ?? [];
         data.RankYesterday = 0;
         data.RankYesterdayGetReward = true;
         UpdateCanGetYesterday();
-        ArenaLinks.SavePlayer(false);
+        foreach (var pair in rewards) Pay(pair);
+        ArenaLinks.SaveGrant("The arena's daily rank reward");
     }
 
     /// <summary>Pays the last round's final rank; the pending rank is cleared either way.</summary>
     public void RewardFinalGet()
     {
         if (Data is not { } data) return;
-        if (CanGetBattle)
-        {
-            foreach (var pair in RewardFinal() ?? []) Pay(pair);
-        }
+        var rewards = CanGetBattle ? RewardFinal() ?? [] : [];
         data.RankBattle = 0;
         UpdateCanGetBattle();
-        ArenaLinks.SavePlayer(false);
+        foreach (var pair in rewards) Pay(pair);
+        ArenaLinks.SaveGrant("The arena's final rank reward");
     }
 
     private static void Pay(int[] pair)
@@ -108,8 +111,8 @@ public sealed partial class PlayerBattleCtrl
         if (!cost(row.Need[0], row.Need[1])) return BuyResult.ShortOfCost;
         data.BuyTimes[id] = BuyTimeById(id) + 1;
         ArenaLinks.Grant(row.Reward[0], row.Reward[1], 0);
-        ArenaLinks.SaveBattle();
-        ArenaLinks.SavePlayer(false);
+        // The cost, the count and the good on disk together: a purchase right after another save is not dropped.
+        ArenaLinks.SaveGrant("The arena shop's purchase");
         EventDispatcher.Instance.TriggerEvent(new BaseEventArgs(GameEventDefines.Event_PlayerBattleBuy));
         return BuyResult.Bought;
     }

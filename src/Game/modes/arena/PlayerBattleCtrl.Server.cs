@@ -2,6 +2,7 @@ using System.Globalization;
 using Ossary.Game.Core.GameEvents;
 using Ossary.Game.Core.Logging;
 using Ossary.Game.Protocol;
+using Ossary.Game.Save.Record;
 using Quor.PB;
 
 namespace Ossary.Game.Modes.Arena;
@@ -85,8 +86,10 @@ public sealed partial class PlayerBattleCtrl
         {
             LoadServerSuccess = true;
             // Unix instants, read on the game clock's own terms, so the season opens at the same moment everywhere.
+            var over = ClockTimeOf(season.IntervalBeginTime);
+            CloseEndedRound(data, reply, over);
             data.AreaTime = ClockTimeOf(season.SeasonBeginTime);
-            data.AreaTimeOver = ClockTimeOf(season.IntervalBeginTime);
+            data.AreaTimeOver = over;
         }
         else
         {
@@ -95,6 +98,34 @@ public sealed partial class PlayerBattleCtrl
         }
         loadSuccess?.Invoke(LoadServerSuccess);
         Raise(GameEventDefines.Event_PlayerBattleTimeLoad, LoadServerSuccess);
+    }
+
+    /// <summary>Two clock readings of one instant differ at most by a change of the clock's zone; the arena's seasons lie a week apart.</summary>
+    public static readonly TimeSpan SeasonMatch = TimeSpan.FromHours(27);
+
+    private static bool SameSeason(DateTime intervalBegin, DateTime other) => (intervalBegin - other).Duration() <= SeasonMatch;
+
+    /// <summary>
+    /// A running round whose season's run is over closes before the reply's times are taken, with
+    /// the rank the server kept for that season, however long the game was away: the season is
+    /// known by its interval's start, which the round keeps. A round whose season is gone without
+    /// the server holding a standing in it closes without a final rank; one whose season is still
+    /// the live one but not yet settled by the server waits for the next ask.
+    /// </summary>
+    private void CloseEndedRound(PlayerData data, GetArenaTimeInfoRes reply, DateTime liveIntervalBegin)
+    {
+        // A robot round carried into the server's arena opened after its last close: it belongs to no season of the server's.
+        if (data.PlayerBattleEnum != Save.Record.Timed.PlayerBattleEnum.Starting || data.AreaTime >= data.AreaTimeOver || TimeNow() <= data.AreaTimeOver) return;
+        if (reply.FinalRank >= 1 && reply.FinalSeason is { } final && SameSeason(ClockTimeOf(final.IntervalBeginTime), data.AreaTimeOver))
+        {
+            LogUtils.Info("Arena round closes with the season's final rank " + reply.FinalRank.ToString(CultureInfo.InvariantCulture));
+            CloseRound(data, reply.FinalRank);
+        }
+        else if (!SameSeason(liveIntervalBegin, data.AreaTimeOver))
+        {
+            LogUtils.Warning("Arena round's season has ended without a standing on the server; it closes without a final reward");
+            CloseRound(data, 0);
+        }
     }
 
     /// <summary>A Unix instant as the game clock tells time: in the clock's own zone, never the machine's.</summary>
@@ -133,8 +164,9 @@ public sealed partial class PlayerBattleCtrl
     /// <summary>
     /// Tells the server the result of a fight against one of its offers. The server counts the
     /// cups; the reply's own entry replaces the player's, and a refused commit keeps the local count.
+    /// <paramref name="answered"/> hears whether the server took it, before the windows do.
     /// </summary>
-    public void SendPlayerBattleFight(ulong offerCode, bool won)
+    public void SendPlayerBattleFight(ulong offerCode, bool won, Action<bool>? answered = null)
     {
         if (IsUseRobot() || ArenaLinks.Server is not { } server || Data is not { } data) return;
         var request = new ArenaCommitReq
@@ -147,10 +179,10 @@ public sealed partial class PlayerBattleCtrl
             Won = won,
         };
         LastCommitTaken = null;
-        Track(Commit(server, request));
+        Track(Commit(server, request, answered));
     }
 
-    private async Task Commit(IArenaServer server, ArenaCommitReq request)
+    private async Task Commit(IArenaServer server, ArenaCommitReq request, Action<bool>? answered)
     {
         var (ok, reply, error) = await server.Commit(request);
         if (ok && reply is { Data.OwnData: { } own })
@@ -160,6 +192,7 @@ public sealed partial class PlayerBattleCtrl
             UpdateDataFight(reply.Data.FightData);
         }
         else LogUtils.Error("Arena fight result was not taken: " + error);
+        answered?.Invoke(ok);
         LastCommitTaken = ok;
         Raise(GameEventDefines.Event_PlayerBattleSendRank, ok);
     }

@@ -27,6 +27,9 @@ public sealed partial class PlayerBattleCtrl : Singleton<PlayerBattleCtrl>
     /// <summary>Growth steps of each kind applied at most in one go.</summary>
     public const int MaxSteps = 100;
 
+    /// <summary>Seconds between two asks for the season while a round's time is up and the server has not closed it yet.</summary>
+    public const double CloseAskSeconds = 60;
+
     private readonly Dictionary<int, PlayerBattleGaming> _idDic = [];
     private TimerEvent? _timer;
 
@@ -141,8 +144,16 @@ public sealed partial class PlayerBattleCtrl : Singleton<PlayerBattleCtrl>
         }
         double left;
         if (IsUseRobot()) left = KeepSeconds - (now - data.AreaTime).TotalSeconds;
-        else if (!LoadServerSuccess) return;
-        else left = (data.AreaTimeOver - now).TotalSeconds;
+        else
+        {
+            left = (data.AreaTimeOver - now).TotalSeconds;
+            // A failed season reply stops the round's timing, not the asks for its close once its time is up.
+            if (!LoadServerSuccess)
+            {
+                if (left < 0) AskForTheClose(now);
+                return;
+            }
+        }
         SuplusTimeValue = left;
         if (left < 0) StopPlayerBattle();
     }
@@ -188,15 +199,38 @@ public sealed partial class PlayerBattleCtrl : Singleton<PlayerBattleCtrl>
         ArenaLinks.SaveBattle();
     }
 
-    /// <summary>Closes a round: its final rank waits to be claimed.</summary>
+    /// <summary>
+    /// Closes a round: its final rank waits to be claimed. Against the server the round closes on
+    /// the server's word, with the rank its season closed with (see the season's reply); once the
+    /// season's run is over this asks for it, again each minute until the answer comes.
+    /// </summary>
     public void StopPlayerBattle()
     {
         if (Data is not { } data) return;
         var now = TimeNow();
-        if (!IsUseRobot() && (data.AreaTimeOver - now).TotalSeconds >= 0) return;
-        data.RankBattle = GetRank();
-        data.AreaTimeOver = now;
+        if (IsUseRobot())
+        {
+            CloseRound(data, GetRank());
+            return;
+        }
+        if ((data.AreaTimeOver - now).TotalSeconds < 0) AskForTheClose(now);
+    }
+
+    private DateTime? _closeAskedAt;
+
+    private void AskForTheClose(DateTime now)
+    {
+        if (_closeAskedAt is { } asked && (now - asked).TotalSeconds is >= 0 and < CloseAskSeconds) return;
+        _closeAskedAt = now;
+        RequestPlayerBattleTime(null);
+    }
+
+    private void CloseRound(PlayerData data, int finalRank)
+    {
+        data.RankBattle = finalRank;
+        data.AreaTimeOver = TimeNow();
         data.PlayerBattleEnum = PlayerBattleEnum.Wait;
+        _closeAskedAt = null;
         UpdateCanGetBattle();
         ArenaLinks.SaveBattle();
     }
@@ -257,7 +291,11 @@ public sealed partial class PlayerBattleCtrl : Singleton<PlayerBattleCtrl>
         ? string.Create(CultureInfo.InvariantCulture, $"{ChallengeTimeSuplus()}/{ChallengeTimeBase()} (+{ChallengeTimeAdd()})")
         : string.Create(CultureInfo.InvariantCulture, $"{ChallengeTimeSuplus()}/{ChallengeTimeMax()}");
 
-    /// <summary>The arena button of the hub card and the side map: a locked arena tells how to open it, a closed season says so.</summary>
+    /// <summary>
+    /// The arena button of the hub card and the side map: a locked arena tells how to open it; a
+    /// final reward that waits opens whatever the season's time, as its red dot promises; a closed
+    /// season says so.
+    /// </summary>
     public void EnterOnClick()
     {
         if (!SystemIsUnlock())
@@ -265,13 +303,24 @@ public sealed partial class PlayerBattleCtrl : Singleton<PlayerBattleCtrl>
             ArenaLinks.Tip(Mainscreen.SystemStateCtrl.Instance.GetUnlockConditionDesc((int)Config.Tables.Systems.SystemTypeEnum.PlayerBattle, ""), false);
             return;
         }
-        if (!IsUseRobot() && Data is { } data && !(TimeNow() > data.AreaTime && TimeNow() < data.AreaTimeOver))
+        if (CanGetBattle)
+        {
+            ArenaLinks.Screens.CheckAndOpenFinal();
+            return;
+        }
+        if (!IsUseRobot() && !InSeasonWindow())
         {
             ArenaLinks.Tip(ClosedTip, true);
             return;
         }
         Click();
     }
+
+    // Against the server the arena lets the player in only while its season's round runs.
+    private bool InSeasonWindow() => Data is { } data && TimeNow() > data.AreaTime && TimeNow() < data.AreaTimeOver;
+
+    /// <summary>A round runs that the arena button lets the player into.</summary>
+    private bool IsRoundEnterable() => IsPlayerBattle() && (IsUseRobot() || InSeasonWindow());
 
     public void Click()
     {
@@ -292,9 +341,10 @@ public sealed partial class PlayerBattleCtrl : Singleton<PlayerBattleCtrl>
     /// <summary>The area shown: the drawn area against robots, the server's group against the server.</summary>
     public string AreaName() => (IsUseRobot() ? Data?.AreaNum ?? 0 : GroupId).ToString(CultureInfo.InvariantCulture);
 
-    public bool RedPoint() => SystemIsUnlock() && (CanGetBattle || (IsPlayerBattle() && CanGetYesterday));
+    // The dots of a running round light only while the button lets the player in, so a dot never meets a refusal.
+    public bool RedPoint() => SystemIsUnlock() && (CanGetBattle || (IsRoundEnterable() && CanGetYesterday));
 
-    public bool IsMaxTimesRedPoint() => SystemIsUnlock() && IsPlayerBattle() && ChallengeTimeSuplus() > 0;
+    public bool IsMaxTimesRedPoint() => SystemIsUnlock() && IsRoundEnterable() && ChallengeTimeSuplus() > 0;
 
     public bool RedPoint2() => RedPoint() || IsMaxTimesRedPoint();
 }

@@ -74,9 +74,9 @@ public sealed class ArenaFightWindowTests : UITestBase
         Wait(1f);
         var granted = new List<(int Prop, double Count)>();
         var triggers = new List<int>();
-        ArenaLinks.Grant = (prop, count, _) => granted.Add((prop, count));
+        ArenaLinks.GrantNow = (prop, count, _) => granted.Add((prop, count));
         ArenaLinks.GuideTrigger = triggers.Add;
-        var server = new HeldServer();
+        var server = new HeldArenaServer();
         ArenaLinks.Server = server;
         ArenaLinks.IsOfflineRegion = static () => false;
         var fight = PlayerBattleFightServer.Instance;
@@ -111,6 +111,28 @@ public sealed class ArenaFightWindowTests : UITestBase
         Assert.False(fight.IsBattle);
     }
 
+    [Theory]
+    [InlineData("retreat", typeof(Game.Ui.Dialogs.UITip))]
+    [InlineData("buffSelect", typeof(Game.Shop.Ads.Windows.UIBuffSelect))]
+    public void A_dialog_opened_from_the_fight_window_closes_when_the_fight_is_decided(string button, Type dialog)
+    {
+        Assert.True(UIDemoWindows.TryOpen(Host, nameof(UIPlayerBattleFight)));
+        Wait(1f);
+        var window = UICtrl.GetOpenWindow<UIPlayerBattleFight>()!;
+        TapAt(window.Node!.Find(button)!);
+        Wait(1f);
+        bool IsOpen() => UICtrl.HasOpen(dialog.Name);
+        Assert.True(IsOpen(), dialog.Name + " did not open");
+
+        var fight = PlayerBattleFightServer.Instance;
+        fight.Screens = new Jumps(fight.Screens);
+        fight.ShowResult(false);
+        Wait(1f);
+
+        Assert.False(IsOpen(), dialog.Name + " stayed open over the result");
+        Assert.NotNull(UICtrl.GetOpenWindow<UIPlayerBattleResult>());
+    }
+
     private static Engine.Scenes.Node Ok(UIPlayerBattleResult result) => result.Node!.Find("bg/ok")!;
 
     private sealed class Buffs : IAdBuffs
@@ -137,30 +159,8 @@ public sealed class ArenaFightWindowTests : UITestBase
 
         public void OpenResult(bool success) => game.OpenResult(success);
 
+        public void CloseDialogs() => game.CloseDialogs();
+
         public void Home(ArenaJump jump) => Taken.Add(jump);
-    }
-
-    // A server whose answer to a fight result waits until the test gives it.
-    private sealed class HeldServer : IArenaServer
-    {
-        private readonly TaskCompletionSource<(bool Ok, ArenaCommitRes? Reply, string Error)> _commit = new();
-
-        public ArenaCommitReq? Sent { get; private set; }
-
-        public void Answer(bool ok) => _commit.SetResult((ok, null, ok ? "" : "refused"));
-
-        public Task<(bool Ok, GetArenaInfoRes? Reply, string Error)> RankData(GetArenaInfoReq request) => Task.FromResult((false, (GetArenaInfoRes?)null, "none"));
-
-        public Task<(bool Ok, GetArenaTimeInfoRes? Reply, string Error)> Season() => Task.FromResult((false, (GetArenaTimeInfoRes?)null, "none"));
-
-        public Task<(bool Ok, GetArenaUserInfoRes? Reply, string Error)> User(ulong code) => Task.FromResult((false, (GetArenaUserInfoRes?)null, "none"));
-
-        public Task<(bool Ok, ArenaCommitRes? Reply, string Error)> Commit(ArenaCommitReq request)
-        {
-            Sent = request;
-            return _commit.Task;
-        }
-
-        public Task<(bool Ok, RefreshFighterRes? Reply, string Error)> Refresh() => Task.FromResult((false, (RefreshFighterRes?)null, "none"));
     }
 }

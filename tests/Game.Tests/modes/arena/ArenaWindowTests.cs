@@ -90,6 +90,98 @@ public sealed class ArenaWindowTests : UITestBase
     }
 
     [Fact]
+    public void Against_the_server_the_hub_cards_button_opens_a_waiting_final_reward_after_the_season_and_lights_no_dot_it_would_refuse()
+    {
+        Assert.True(UIDemoWindows.TryOpen(Host, "UIDungen.Arena"));
+        Wait(1f);
+        var tips = new List<string>();
+        ArenaLinks.Tip = (text, _) => tips.Add(text);
+        ArenaLinks.IsOfflineRegion = static () => false;
+        ArenaLinks.Server = new NoServer();
+        ArenaLinks.Screens = new ArenaScreens();
+        var arena = PlayerBattleCtrl.Instance;
+        var player = ArenaLinks.Record()!;
+        var card = UICtrl.GetOpenWindow<UIDungen>()!.ArenaCard!;
+        var now = ArenaLinks.Now();
+        Assert.False(arena.IsUseRobot());
+
+        // The season's run is over and its round has not closed yet: yesterday's reward waits, the button would refuse.
+        player.AreaTime = now.AddDays(-7);
+        player.AreaTimeOver = now.AddHours(-1);
+        card.Update();
+        Assert.True(arena.IsCanGetYesterday());
+        Assert.False(card.RedPointShown);
+        TapAt(card.Node!.Find("enter")!);
+        Assert.Equal([PlayerBattleCtrl.ClosedTip], tips);
+
+        // The round has closed with its final rank: the dot shows it and the button opens it.
+        tips.Clear();
+        player.PlayerBattleEnum = Game.Save.Record.Timed.PlayerBattleEnum.Wait;
+        player.RankBattle = 3;
+        arena.UpdateCanGetBattle();
+        card.Update();
+        Assert.True(card.RedPointShown);
+        TapAt(card.Node!.Find("enter")!);
+        Wait(1f);
+
+        Assert.Empty(tips);
+        Assert.NotNull(UICtrl.GetOpenWindow<UIPlayerBattle4>());
+    }
+
+    [Fact]
+    public void Against_the_server_the_rival_window_offers_no_fight_until_the_servers_list_is_in_and_then_only_its_offers()
+    {
+        Game.Core.Device.AdsCtrl.Instance!.Activity = new Mainscreen.RecordingActivity();
+        Assert.True(UIDemoWindows.TryOpen(Host, nameof(UIPlayerBattle2)));
+        Wait(1f);
+        UICtrl.CloseWindow<UIPlayerBattle2>();
+        Wait(1f);
+        var server = new NoServer();
+        ArenaLinks.Server = server;
+        ArenaLinks.IsOfflineRegion = static () => false;
+
+        UICtrl.OpenWindow<UIPlayerBattle2>();
+        Wait(1f);
+        var window = UICtrl.GetOpenWindow<UIPlayerBattle2>()!;
+        Assert.True(window.WaitShown);
+        Assert.DoesNotContain(window.Items, static i => i.Node is { ActiveSelf: true });
+        TapAt(window.Items[0].Node!.Find("enter")!);
+        Assert.False(PlayerBattleFightServer.Instance.IsBattle);
+
+        // The opening asked for the ranks the game lacked; their rivals come with them.
+        var reply = new Quor.PB.GetArenaInfoRes { Code = 200, Data = new Quor.PB.GetRankInfoData { OwnData = new Quor.PB.RankData { Index = 30, Score = 200 } } };
+        for (var rank = 26; rank <= 34; rank += 2) reply.Data.FightData.Add(new Quor.PB.RankDataWithCode { Index = rank, Name = "R" + rank, Code = 0, Power = "9000", RobotRow = rank - 1 });
+        server.AnswerRanks(reply);
+        Wait(0.5f);
+
+        Assert.False(window.WaitShown);
+        var shown = window.Items.Where(static i => i.Node is { ActiveSelf: true }).ToList();
+        Assert.Equal(reply.Data.FightData.Select(static f => f.Index).Order(), shown.Select(static i => i.Entry!.Index).Order());
+        TapAt(shown[0].Node!.Find("enter")!);
+        Assert.True(PlayerBattleFightServer.Instance.IsBattle);
+        Assert.Equal(shown[0].Entry!.RobotRow, PlayerBattleFightServer.Instance.RobotCfg!.ID);
+        PlayerBattleFightServer.Instance.Retreat();
+    }
+
+    // A server that answers the ranks when the test says and nothing else: the windows read only the state the test sets.
+    private sealed class NoServer : IArenaServer
+    {
+        private readonly TaskCompletionSource<(bool, Quor.PB.GetArenaInfoRes?, string)> _ranks = new();
+
+        public void AnswerRanks(Quor.PB.GetArenaInfoRes reply) => _ranks.SetResult((true, reply, ""));
+
+        public Task<(bool Ok, Quor.PB.GetArenaInfoRes? Reply, string Error)> RankData(Quor.PB.GetArenaInfoReq request) => _ranks.Task;
+
+        public Task<(bool Ok, Quor.PB.GetArenaTimeInfoRes? Reply, string Error)> Season() => new TaskCompletionSource<(bool, Quor.PB.GetArenaTimeInfoRes?, string)>().Task;
+
+        public Task<(bool Ok, Quor.PB.GetArenaUserInfoRes? Reply, string Error)> User(ulong code) => new TaskCompletionSource<(bool, Quor.PB.GetArenaUserInfoRes?, string)>().Task;
+
+        public Task<(bool Ok, Quor.PB.ArenaCommitRes? Reply, string Error)> Commit(Quor.PB.ArenaCommitReq request) => new TaskCompletionSource<(bool, Quor.PB.ArenaCommitRes?, string)>().Task;
+
+        public Task<(bool Ok, Quor.PB.RefreshFighterRes? Reply, string Error)> Refresh() => new TaskCompletionSource<(bool, Quor.PB.RefreshFighterRes?, string)>().Task;
+    }
+
+    [Fact]
     public void A_second_tap_on_a_rivals_fight_button_while_the_windows_close_starts_nothing_more()
     {
         var activity = new Mainscreen.RecordingActivity();

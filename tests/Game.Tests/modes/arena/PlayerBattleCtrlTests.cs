@@ -333,6 +333,130 @@ public sealed class PlayerBattleCtrlTests : IDisposable
         Assert.Equal(Enumerable.Range(1, 7), pool.Ranks.Order());
     }
 
+    private static readonly DateTime Epoch = new(1970, 1, 1);
+
+    private static long Unix(DateTime time) => (long)(time - Epoch).TotalSeconds;
+
+    /// <summary>A season of the server's schedule: 156 hours of run, then 12 of after-show, then the next.</summary>
+    private static ArenaTimeData Season(DateTime begin) =>
+        new() { SeasonBeginTime = Unix(begin), IntervalBeginTime = Unix(begin.AddHours(156)), SeasonEndTime = Unix(begin.AddHours(168)) };
+
+    private static GetArenaInfoRes RankReply(int ownIndex) => new() { Code = 200, Data = new GetRankInfoData { OwnData = new RankData { Index = ownIndex, Score = 300 } } };
+
+    /// <summary>The server's arena with Unix seconds read straight onto the test's clock; the round of season one runs.</summary>
+    private FakeServer ServerSeasonOneRunning(DateTime seasonOne)
+    {
+        var server = new FakeServer { SeasonReply = new GetArenaTimeInfoRes { Code = 200, Data = Season(seasonOne) }, Rank = (true, RankReply(3)) };
+        ArenaLinks.Server = server;
+        ArenaLinks.IsOfflineRegion = static () => false;
+        ArenaLinks.ClockTimeOf = static unix => Epoch.AddSeconds(unix);
+        ArenaLinks.IsGuide = static () => false;
+        ArenaLinks.Screens = _screens;
+        _player.PlayerBattleEnum = PlayerBattleEnum.Wait;
+        Arena.Init();
+        Arena.Tick();
+        Assert.Equal(PlayerBattleEnum.Starting, _player.PlayerBattleEnum);
+        return server;
+    }
+
+    private readonly Screens _screens = new();
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_round_whose_season_closed_while_the_game_was_away_closes_with_the_servers_final_rank_and_offers_its_reward_once(bool seasonFirst)
+    {
+        var seasonOne = Start.AddHours(-1);
+        var server = ServerSeasonOneRunning(seasonOne);
+
+        // The game is away from day three of season one until two hours into season two.
+        PlayerBattleCtrl.Release();
+        _now = seasonOne.AddHours(168 + 2);
+        server.SeasonReply = new GetArenaTimeInfoRes { Code = 200, Data = Season(seasonOne.AddHours(168)), FinalRank = 3, FinalSeason = Season(seasonOne) };
+        server.Rank = (true, RankReply(57));
+        Arena.Boot();
+        if (seasonFirst)
+        {
+            Arena.RequestPlayerBattleTime(null);
+            Arena.RequestRankData();
+        }
+        else
+        {
+            Arena.RequestRankData();
+            Arena.RequestPlayerBattleTime(null);
+        }
+        Arena.Tick();
+
+        Assert.Equal(3, _player.RankBattle);
+        Assert.True(Arena.IsCanGetBattle());
+        Assert.Equal(PlayerBattleEnum.Starting, _player.PlayerBattleEnum);
+        Assert.Equal(seasonOne.AddHours(168 + 156), _player.AreaTimeOver);
+        Assert.Equal(1, _screens.Finals);
+
+        var paid = new List<(int Prop, double Count)>();
+        ArenaLinks.Grant = (prop, count, _) => paid.Add((prop, count));
+        Arena.RewardFinalGet();
+        Arena.RequestPlayerBattleTime(null);
+        Arena.Tick();
+
+        Assert.Equal(PlayerBattleCtrl.TierOf(3)!.FinalRewards.Select(static p => (p[0], (double)p[1])), paid);
+        Assert.Equal(0, _player.RankBattle);
+        Assert.False(Arena.IsCanGetBattle());
+        Assert.Equal(1, _screens.Finals);
+    }
+
+    [Fact]
+    public void A_round_closes_on_the_servers_word_once_its_season_is_over_and_its_reward_opens_from_the_button_outside_the_season()
+    {
+        var seasonOne = Start.AddHours(-1);
+        var server = ServerSeasonOneRunning(seasonOne);
+        // No ranks reached the game in this run: the close needs none of its own.
+        server.Rank = (false, null);
+        PlayerBattleCtrl.Release();
+        Arena.Boot();
+        Arena.Init();
+        var tips = new List<string>();
+        ArenaLinks.Tip = (text, _) => tips.Add(text);
+
+        // A minute into the after-show the server has not settled the season yet, then it has.
+        _now = seasonOne.AddHours(156).AddMinutes(1);
+        var asked = server.SeasonAsks;
+        Arena.Tick();
+        Assert.Equal(PlayerBattleEnum.Starting, _player.PlayerBattleEnum);
+        server.SeasonReply = new GetArenaTimeInfoRes { Code = 200, Data = Season(seasonOne), FinalRank = 3, FinalSeason = Season(seasonOne) };
+        _now = _now.AddSeconds(30);
+        Arena.Tick();
+        Assert.Equal(asked + 1, server.SeasonAsks);
+        _now = _now.AddSeconds(31);
+        Arena.Tick();
+
+        Assert.Equal(asked + 2, server.SeasonAsks);
+        Assert.Equal((PlayerBattleEnum.Wait, 3), (_player.PlayerBattleEnum, _player.RankBattle));
+        Assert.True(Arena.RedPoint2());
+        Arena.EnterOnClick();
+        Assert.Empty(tips);
+        Assert.Equal(1, _screens.Finals);
+    }
+
+    private sealed class Screens : IArenaScreens
+    {
+        public int Finals { get; private set; }
+
+        public void OpenMain()
+        {
+        }
+
+        public void CheckAndOpenFinal() => Finals += PlayerBattleCtrl.Instance.IsCanGetBattle() ? 1 : 0;
+
+        public void OpenChallenge()
+        {
+        }
+
+        public void OfferSubscription()
+        {
+        }
+    }
+
     private sealed class FakeServer : IArenaServer
     {
         public (bool Ok, GetArenaInfoRes? Reply) Rank { get; set; }
@@ -341,9 +465,15 @@ public sealed class PlayerBattleCtrlTests : IDisposable
 
         public Task<(bool Ok, GetArenaInfoRes? Reply, string Error)> RankData(GetArenaInfoReq request) => Task.FromResult((Rank.Ok, Rank.Reply, "refused"));
 
-        public GetArenaTimeInfoRes? SeasonReply { get; init; }
+        public GetArenaTimeInfoRes? SeasonReply { get; set; }
 
-        public Task<(bool Ok, GetArenaTimeInfoRes? Reply, string Error)> Season() => Task.FromResult((SeasonReply is not null, SeasonReply, SeasonReply is null ? "none" : ""));
+        public int SeasonAsks { get; private set; }
+
+        public Task<(bool Ok, GetArenaTimeInfoRes? Reply, string Error)> Season()
+        {
+            SeasonAsks++;
+            return Task.FromResult((SeasonReply is not null, SeasonReply, SeasonReply is null ? "none" : ""));
+        }
 
         public Task<(bool Ok, GetArenaUserInfoRes? Reply, string Error)> User(ulong code) => Task.FromResult((false, (GetArenaUserInfoRes?)null, "none"));
 

@@ -27,13 +27,14 @@ public sealed class PlayerBattleFightServerTests : IDisposable
     private readonly PlayerBattleData _side = new();
     private readonly IDisposable _run;
     private readonly List<(int Prop, double Amount)> _granted = [];
+    private readonly List<(int Prop, double Amount)> _flown = [];
     private readonly List<string> _tips = [];
     private readonly Screens _screens = new();
     private double _power = 50000;
     private int _perJob = 6;
     private PlayerBattleFightServer _fight = new();
 
-    private static readonly string[] Tables =
+    internal static readonly string[] Tables =
     [
         nameof(Data_PlayerBattle), nameof(Data_PlayerBattleNormal), nameof(Data_PlayerBattleReward), nameof(Data_PlayerBattleRobot), nameof(Data_PlayerBattleRobotRule),
         nameof(Data_PlayerBattleStore), nameof(Data_PlayerBattleRobotName), nameof(Data_GameActivity), nameof(Data_Subscribe), nameof(Data_GameProps),
@@ -56,7 +57,8 @@ public sealed class PlayerBattleFightServerTests : IDisposable
             PowerAll = () => _power,
             UnlockedJobs = () => jobs,
             Person = job => new PersonInfo { JobTypeId = job, Efficiency = _perJob, AdditiveDamage = 4000, CirtRatio = 0.1f },
-            Grant = (prop, amount, _) => _granted.Add((prop, amount)),
+            GrantNow = (prop, amount, _) => _granted.Add((prop, amount)),
+            FlyIn = (prop, amount) => _flown.Add((prop, amount)),
             Tip = (text, _) => _tips.Add(text),
         });
         _player.UseRobotTemp = true;
@@ -226,6 +228,64 @@ public sealed class PlayerBattleFightServerTests : IDisposable
         Assert.False(_fight.IsBattle, "a retreat leaves at once");
         Assert.Equal(paid, _granted.Count);
         Assert.Equal(2, _player.ChallengeTime);
+    }
+
+    [Fact]
+    public void A_won_fights_rewards_are_granted_when_it_is_decided_and_the_result_only_shows_them()
+    {
+        Data_PlayerBattleReward.SetData([]);
+        Data_PlayerBattleReward.Init("1\t-1000,1000\t{34,20},{1,500}\t100,100");
+        _fight.Start(OpponentRank(), null, null, new Random(6));
+
+        _fight.ShowResult(true);
+        Assert.Equal([(34, 20d), (1, 500d)], _granted);
+        Assert.Empty(_flown);
+        _fight.CloseResult(true);
+        _fight.Update(3f);
+
+        Assert.False(_fight.IsBattle);
+        Assert.Equal(2, _granted.Count);
+        Assert.Equal(_granted, _flown);
+    }
+
+    // The robot table is strongest first: row 3 starts with 559 cups, row 94 with 58.
+    [Theory]
+    [InlineData(3, 3, 3)]
+    [InlineData(3, 0, 3)]
+    [InlineData(95, 94, 94)]
+    [InlineData(95, 0, 95)]
+    [InlineData(60, 12, 12)]
+    public void A_server_robot_is_fought_as_the_row_the_server_placed_at_its_rank(int rank, int rowSent, int row)
+    {
+        var offer = new RankDataWithCode { Index = rank, Code = 0, Power = "570000", RobotRow = rowSent };
+
+        Assert.True(_fight.Start(rank, offer, null, new Random(1)));
+
+        Assert.Equal(row, _fight.RobotCfg!.ID);
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public async Task Against_the_server_a_win_is_granted_once_the_server_takes_it_and_a_refused_result_gives_its_challenge_back(bool taken)
+    {
+        Data_PlayerBattleReward.SetData([]);
+        Data_PlayerBattleReward.Init("1\t-1000,1000\t{34,20}\t100");
+        var server = new HeldArenaServer();
+        ArenaLinks.Server = server;
+        ArenaLinks.IsOfflineRegion = static () => false;
+        Assert.True(_fight.Start(7, new RankDataWithCode { Index = 7, Code = 0, Power = "9000", RobotRow = 6 }, null, new Random(2)));
+
+        _fight.ShowResult(true);
+        Assert.Equal((7UL, true), (server.Sent!.OfferCode, server.Sent.Won));
+        Assert.Empty(_granted);
+        Assert.Equal(1, _player.ChallengeTime);
+        server.Answer(taken);
+        await PlayerBattleCtrl.Instance.Pending;
+
+        Assert.Equal(taken ? [(34, 20d)] : [], _granted);
+        Assert.Equal(taken ? 1 : 0, _player.ChallengeTime);
+        Assert.Equal(taken, _fight.SuccessReward.Count > 0);
     }
 
     [Fact]

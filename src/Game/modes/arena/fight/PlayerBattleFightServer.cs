@@ -230,7 +230,14 @@ public sealed partial class PlayerBattleFightServer : IArenaFight
     private static Data_PlayerBattleRobotClass? RobotRowFor(int rankId, RankDataWithCode? offer)
     {
         if (offer is null) return PlayerBattleCtrl.Instance.GetRobotByRank(rankId) is { } robot ? BattleConfigHelper.GetRobot(robot.Id) : null;
-        return BattleConfigHelper.GetRobot(ArenaRankReading.RobotRow(rankId));
+        return BattleConfigHelper.GetRobot(ServerRobotRow(rankId, offer));
+    }
+
+    /// <summary>The robot row a server robot's offer is fought with: the row the server placed at its rank.</summary>
+    public static int ServerRobotRow(int rankId, RankDataWithCode offer)
+    {
+        ArgumentNullException.ThrowIfNull(offer);
+        return offer.RobotRow >= 1 ? offer.RobotRow : ArenaRankReading.RobotRow(rankId, PlayerBattleCtrl.Instance.GetMyRankData()?.Index ?? 0);
     }
 
     public double GetEnemyPower() => _enemyPower;
@@ -638,19 +645,34 @@ public sealed partial class PlayerBattleFightServer : IArenaFight
 
     public int SuplusNum2() => _enemys.Count;
 
-    /// <summary>Decides the fight once: cups, the reward row, the server's report, the result window; the challenge is counted.</summary>
+    /// <summary>
+    /// Decides the fight once: the challenge counted, cups, the reward row and its grant, the
+    /// server's report, the result window. The rewards are the player's from here on, saved with
+    /// the challenge and the cups; the result window only shows them. Against the server they
+    /// are granted once it has taken the result, and a result it refuses costs no challenge.
+    /// </summary>
     public void ShowResult(bool success)
     {
         if (IsOver) return;
         IsOver = true;
         LastSuccess = success;
+        Screens.CloseDialogs();
         Stage.Settle();
-        UpdateReward(success);
-        if (success) EventDispatcher.Instance.TriggerEvent(new BaseEventArgs(GameEventDefines.Event_PlayerBattleSuccess));
+        // Counted before the report goes, so a refusal, however soon it comes, gives back this very challenge.
         if (ArenaLinks.Record() is { } data) data.ChallengeTime++;
+        UpdateReward(success);
+        if (PlayerBattleCtrl.Instance.IsUseRobot()) Pay(_successReward);
+        if (success) EventDispatcher.Instance.TriggerEvent(new BaseEventArgs(GameEventDefines.Event_PlayerBattleSuccess));
         ArenaLinks.SaveBattle();
+        ArenaLinks.SaveGrant("The arena fight's end");
         Screens.CloseFight();
         Screens.OpenResult(success);
+    }
+
+    // Granted without their fly-in, which the result's close shows from the tap point.
+    private static void Pay(IEnumerable<KeyValuePair<int, double>> rewards)
+    {
+        foreach (var (prop, amount) in rewards) ArenaLinks.GrantNow(prop, amount, PlayerBattleCtrl.ArenaSource);
     }
 
     /// <summary>Cups from the ranks of both sides; on a win the first reward row whose upper cup bound is above them.</summary>
@@ -674,11 +696,28 @@ public sealed partial class PlayerBattleFightServer : IArenaFight
         }
         // Against robots the cups are settled here; the server settles its own from the offer and the outcome.
         if (arena.IsUseRobot()) arena.AddCupNum(CupChanged);
-        else arena.SendPlayerBattleFight(Offer is { } offer ? PlayerBattleCtrl.OfferCode(offer) : (ulong)Math.Max(0, RankId), success);
+        else
+        {
+            var fight = _fightNo;
+            var rewards = _successReward.ToList();
+            arena.SendPlayerBattleFight(Offer is { } offer ? PlayerBattleCtrl.OfferCode(offer) : (ulong)Math.Max(0, RankId), success, taken => Settled(taken, fight, rewards));
+        }
     }
 
-    /// <summary>The server did not take the result: nothing of it is paid.</summary>
-    public void CommitRefused() => _successReward.Clear();
+    /// <summary>
+    /// The server's answer to a result: taken, the win's rewards are granted; refused or lost on the
+    /// way, the fight pays nothing and its challenge is given back. Saved either way.
+    /// </summary>
+    private void Settled(bool taken, int fight, IReadOnlyList<KeyValuePair<int, double>> rewards)
+    {
+        if (taken) Pay(rewards);
+        else
+        {
+            if (ArenaLinks.Record() is { ChallengeTime: > 0 } data) data.ChallengeTime--;
+            if (fight == _fightNo) _successReward.Clear();
+        }
+        ArenaLinks.SaveGrant("The arena fight's result");
+    }
 
     public static Data_PlayerBattleRewardClass? RewardRow(int cups) =>
         Data_PlayerBattleReward.Data.Values.OrderBy(static r => r.ID).FirstOrDefault(r => r.CupRange.Length >= 2 && r.CupRange[1] > cups);
@@ -687,8 +726,8 @@ public sealed partial class PlayerBattleFightServer : IArenaFight
     public void Retreat() => CloseResult(false, addChallengeCount: !IsOver);
 
     /// <summary>
-    /// Ends the fight: the rewards paid once, the skills and pets released, the arena left (two
-    /// seconds after a win, at once otherwise), then the factory again with the jump asked for.
+    /// Ends the fight: the skills and pets released, the arena left (two seconds after a win, at
+    /// once otherwise), then the factory again with the jump asked for.
     /// </summary>
     public void CloseResult(bool success, bool site = false, bool manager = false, bool store = false, bool addChallengeCount = false)
     {
@@ -696,9 +735,14 @@ public sealed partial class PlayerBattleFightServer : IArenaFight
         _running = false;
         _jump = site ? ArenaJump.Site : manager ? ArenaJump.Manager : store ? ArenaJump.Store : ArenaJump.Arena;
         ReleseSkillManager();
-        foreach (var (prop, amount) in _successReward) ArenaLinks.Grant(prop, amount, PlayerBattleCtrl.ArenaSource);
+        // The rewards were granted when the fight was decided; here they only fly in. A retreat has none.
+        foreach (var (prop, amount) in _successReward) ArenaLinks.FlyIn(prop, amount);
         _successReward.Clear();
-        if (addChallengeCount && ArenaLinks.Record() is { } data) data.ChallengeTime++;
+        if (addChallengeCount && ArenaLinks.Record() is { } data)
+        {
+            data.ChallengeTime++;
+            ArenaLinks.SaveGrant("The arena fight's retreat");
+        }
         ArenaLinks.SaveBattle();
         Screens.CloseFight();
         if (success) _unloadIn = WinUnloadDelay;
@@ -746,6 +790,11 @@ public interface IArenaFightScreens
     void CloseFight();
 
     void OpenResult(bool success);
+
+    /// <summary>The fight is decided: the retreat's confirm box and the ad-buff window go.</summary>
+    void CloseDialogs()
+    {
+    }
 
     /// <summary>The arena is left: the factory again, then the jump (by default the arena window).</summary>
     void Home(ArenaJump jump);

@@ -4,7 +4,9 @@ using Ossary.Game.Mainscreen;
 using Ossary.Game.Modes.Arena.Windows;
 using Ossary.Game.Modes.Dungeon.Windows;
 using Ossary.Game.Shop;
+using Ossary.Game.Shop.Ads.Windows;
 using Ossary.Game.Shop.Windows;
+using Ossary.Game.Ui.Dialogs;
 using Ossary.Game.Ui.Windows;
 
 namespace Ossary.Game.Modes.Arena.Fight.Windows;
@@ -26,6 +28,13 @@ public sealed class ArenaFightScreens : IArenaFightScreens
     public void CloseFight() => UICtrl.CloseWindow<UIPlayerBattleFight>();
 
     public void OpenResult(bool success) => UICtrl.OpenWindow<UIPlayerBattleResult>(success);
+
+    /// <summary>A retreat's confirm box or the ad buffs left open over a decided fight would act on a fight that is over.</summary>
+    public void CloseDialogs()
+    {
+        UICtrl.CloseWindow<UITip>();
+        UICtrl.CloseWindow<UIBuffSelect>();
+    }
 
     /// <summary>The factory comes back behind the loading window, with its main window; then the jump.</summary>
     public void Home(ArenaJump jump)

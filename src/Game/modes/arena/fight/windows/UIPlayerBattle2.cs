@@ -15,8 +15,10 @@ namespace Ossary.Game.Modes.Arena.Fight.Windows;
 
 /// <summary>
 /// The choice of the next rival: five offers, drawn from the field around the player's rank
-/// against robots, or the server's candidates spread over the places with ranks of the band
-/// in the places they leave. "Refresh" draws again; an offer's "Fight" starts the fight.
+/// against robots, or the server's candidates spread over the places. Against the server only
+/// its own offers are fought, since it takes no other result: until its list is in the window
+/// says it waits for the server and offers none. "Refresh" draws again; an offer's "Fight"
+/// starts the fight.
 /// </summary>
 [UIWindowConfigBinding("Prefabs/UI/UIPlayerBattle2")]
 [CloseButton(nameof(UiUIPlayerBattle2.Close))]
@@ -36,6 +38,12 @@ public sealed class UIPlayerBattle2 : UIWindow
 
     public string PowerText => _ui?.Power?.Content ?? "";
 
+    /// <summary>The window waits for the server's list of rivals.</summary>
+    public bool WaitShown => _ui?.Wait?.Node is { ActiveSelf: true };
+
+    /// <summary>The text that shows while the server's list is not in.</summary>
+    public const string WaitText = "PlayerBattle43";
+
     protected override void OnAwake()
     {
         if (_ui is not { } ui) return;
@@ -43,6 +51,11 @@ public sealed class UIPlayerBattle2 : UIWindow
         if (ui.GotoBtn is { } go) ButtonClickActionMap[go] = static () => ArenaLinks.Screens.OfferSubscription();
         // A refresh answered, well or not, draws the offers again while the window shows.
         EventActionMap[GameEventDefines.Event_PlayerBattleRefresh] = _ =>
+        {
+            if (Node?.ActiveSelf == true) UpdateItems();
+        };
+        // The server's ranks asked for by an opening without them bring its rivals.
+        EventActionMap[GameEventDefines.Event_PlayerBattleLoadRank] = _ =>
         {
             if (Node?.ActiveSelf == true) UpdateItems();
         };
@@ -62,6 +75,8 @@ public sealed class UIPlayerBattle2 : UIWindow
         ui.Power.SetPlain(LanguageCtrl.Instance.GetFormatById("PlayerBattle44", ArenaLinks.PowerAll().ToStringUnit()));
         ui.Cup.SetPlain(LanguageCtrl.Instance.GetFormatById("PlayerBattle45", PlayerBattleCtrl.Instance.GetCupNum().ToStringUnit()));
         UpdateItems();
+        // Rank data that never came (the server was away at the start) is asked for again.
+        if (!PlayerBattleCtrl.Instance.CanFightServer()) PlayerBattleCtrl.Instance.RequestRankData();
         var sub = ArenaLinks.IsSub();
         ui.VipJump?.Node.SetActive(!sub);
         ui.VipDesc.SetPlain(LanguageCtrl.Instance.GetFormatById("UISub_61", PlayerBattleCtrl.ChallengeTimeAdd().ToString(CultureInfo.InvariantCulture)));
@@ -72,19 +87,23 @@ public sealed class UIPlayerBattle2 : UIWindow
     {
         RankList = ArenaOpponents.Draw();
         var arena = PlayerBattleCtrl.Instance;
+        var waiting = !arena.CanFightServer();
+        _ui?.Wait?.Node.SetActive(waiting);
+        _ui?.Wait.SetPlain(waiting ? LanguageCtrl.Instance.GetById(WaitText) : "");
         if (arena.IsUseRobot())
         {
             for (var i = 0; i < _items.Count; i++) Show(i, i < RankList.Length ? RankList[i] : 0, null);
             return;
         }
-        var fight = arena.GetServerFight();
+        // A place the server's list leaves stays empty: a rival it did not offer is a result it refuses.
+        IReadOnlyList<RankDataWithCode> fight = waiting ? [] : arena.GetServerFight();
         var places = Enumerable.Range(0, MaxCount).ToList();
         ArenaOpponents.Shuffle(places);
         for (var i = 0; i < _items.Count; i++)
         {
             var p = places[i];
             if (p < fight.Count) Show(i, fight[p].Index, fight[p]);
-            else Show(i, p < RankList.Length ? RankList[p] : 0, null);
+            else _items[i].Node?.SetActive(false);
         }
     }
 
@@ -100,6 +119,8 @@ public sealed class UIPlayerBattle2 : UIWindow
     {
         var arena = PlayerBattleCtrl.Instance;
         if (arena.IsUseRobot()) UpdateItems();
+        // Still waiting for the server's ranks: they are asked for again, and their rivals come with them.
+        else if (!arena.CanFightServer()) arena.RequestRankData();
         else arena.RequestPlayerBattleRefresh();
     }
 
@@ -171,8 +192,10 @@ public sealed class ItemPlayerBattle2 : UIElement
         // A second tap while the windows close, or while the first fight loads, starts nothing.
         if (PlayerBattleFightServer.Instance.IsBattle) return;
         var arena = PlayerBattleCtrl.Instance;
-        if (!arena.IsUseRobot() && Entry is { } entry)
+        if (!arena.IsUseRobot())
         {
+            // Against the server only its own offers are fought.
+            if (Entry is not { } entry || !arena.CanFightServer()) return;
             if (entry.Code == 0) EnterBattle(entry.Index, entry, null);
             else arena.RequestPlayerBattleUser(entry.Code, lineUp => EnterBattle(entry.Index, entry, lineUp));
             return;
@@ -210,6 +233,9 @@ public sealed class UiUIPlayerBattle2 : UIView
 {
     [ViewPart("bg/#/grid")]
     public RectTransform? Grid;
+
+    [ViewPart("bg/#/wait")]
+    public Text? Wait;
 
     [ViewPart("close")]
     public ButtonPress? Close;

@@ -12,8 +12,8 @@ namespace Ossary.Game.Modes.Arena.Fight.Windows;
 
 /// <summary>
 /// The fight's result: won or lost, the cups with their arrow, the rewards of a win and the rank
-/// before and after. Against the server the cups and the new rank wait for its answer; a refused
-/// result says so and pays nothing.
+/// before and after. The fight has granted the rewards already; this only shows them. Against
+/// the server the cups and the new rank wait for its answer; a refused result says so and pays nothing.
 /// </summary>
 [UIWindowConfigBinding("Prefabs/UI/UIPlayerBattleResult", EnableBackKey = false)]
 public sealed class UIPlayerBattleResult : UIWindow
@@ -103,7 +103,7 @@ public sealed class UIPlayerBattleResult : UIWindow
         ui.Rank.SetPlain(LanguageCtrl.Instance.GetFormatById("PlayerBattle42", fight.RankLast.ToString(CultureInfo.InvariantCulture), after.ToString(CultureInfo.InvariantCulture)));
     }
 
-    /// <summary>The server's answer to the result: its cups and rank, or the tip and no pay.</summary>
+    /// <summary>The server's answer to the result: its cups and rank, or the tip and no pay (the fight has settled either already).</summary>
     public void Answered(bool ok)
     {
         if (!Waiting) return;
@@ -112,7 +112,6 @@ public sealed class UIPlayerBattleResult : UIWindow
         var fight = PlayerBattleFightServer.Instance;
         if (!ok)
         {
-            fight.CommitRefused();
             ArenaLinks.Tip(CommitFailedTip, true);
             foreach (var item in _items) item.Node?.SetActive(false);
             ShowCups(0, true);
