@@ -118,7 +118,7 @@ public static partial class GameSkillCtrl
             AddGameSkillCard(skill, 1, false);
         }
         BattleLinks.Tasks.CheckTask(CallSkillTimesDuringTask, Records.GetGiveGameSkillAddCount());
-        GameSkillLinks.Save();
+        GameSkillLinks.SaveGrant();
         EventDispatcher.Instance.TriggerEvent(new BaseEventArgs(GameEventDefines.EventGiveGameSKillFragmentCount));
         var result = new GameSkillDrawResult(skills, isFirst, levelBefore, levelAfter);
         GameSkillLinks.Screens.ShowDrawResult(result);

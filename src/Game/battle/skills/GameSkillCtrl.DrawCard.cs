@@ -73,7 +73,7 @@ public static partial class GameSkillCtrl
         var row = GameSkillConfigHelper.GetDataGiveGameSkillCardLvByLv(Records.GetGiveGameSkillRewardCount());
         Records.AddGiveGameSkillRewardCount(1);
         if (row?.Reward is [var prop, var count, ..] && prop > 0) GameBackpackCtrl.Instance.AddProps(prop, count, false, false);
-        GameSkillLinks.Save();
+        GameSkillLinks.SaveGrant();
         EventDispatcher.Instance.TriggerEvent(new BaseEventArgs(GameEventDefines.EventGiveGameSKillFragmentCount));
         return true;
     }

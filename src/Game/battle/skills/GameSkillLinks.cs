@@ -39,8 +39,11 @@ public static class GameSkillLinks
     /// <summary>The system's jump: its unlock condition while locked, else its window.</summary>
     public static Action<int> GotoSystemWindow { get; set; } = DefaultGotoSystemWindow;
 
-    /// <summary>Writes the record to the device at once, so what a draw granted survives a quit.</summary>
+    /// <summary>Asks for the record to be saved after a change that grants nothing (the site's reveal).</summary>
     public static Action Save { get; set; } = DefaultSave;
+
+    /// <summary>Writes the record whole to the device at once, so what a draw or a level reward granted survives a kill.</summary>
+    public static Action SaveGrant { get; set; } = DefaultSaveGrant;
 
     /// <summary>The player's total hero power.</summary>
     public static Func<double> TotalPower { get; set; } = DefaultTotalPower;
@@ -64,6 +67,7 @@ public static class GameSkillLinks
         IsSystemUnlocked = DefaultSystemUnlocked;
         GotoSystemWindow = DefaultGotoSystemWindow;
         Save = DefaultSave;
+        SaveGrant = DefaultSaveGrant;
         TotalPower = DefaultTotalPower;
         Random = RandomUtils.Source;
         Entities = new SkillEntityCreatorHelper();
@@ -98,4 +102,6 @@ public static class GameSkillLinks
             LogUtils.Error("The game skills were not saved: " + e.Message);
         }
     }
+
+    private static void DefaultSaveGrant() => DataCtrl.Instance.SaveGrant("The skill draw");
 }

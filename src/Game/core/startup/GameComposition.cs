@@ -412,9 +412,12 @@ public static partial class GameComposition
             Record = static () => DataCtrl.Instance.Data,
             Now = static () => TimeUtils.ServerNow(),
             Grant = IAPAction.OnPurchaseSuccess,
+            // Every save of the purchases follows a grant, so none may be dropped: with the upload
+            // when asked, else the whole record at once (the subscription's daily gifts).
             Save = static upload =>
             {
-                if (DataCtrl.Instance.Data is not null) DataCtrl.Instance.SavePlayerData(upload);
+                if (upload) DataCtrl.Instance.SavePlayerData(true);
+                else DataCtrl.Instance.SaveGrant("The purchase's grant");
             },
             FlushSaves = static () => DataCtrl.Instance.FlushSaves(),
             CheckTask = static (kind, count) => BattleLinks.Tasks.CheckTask(kind, count),
@@ -455,10 +458,7 @@ public static partial class GameComposition
             Neighbours = neighbours,
             Tip = TipCtrl.Tip,
             RefreshAdButtons = UIHooks.RaiseRewardedAdLoaded,
-            Save = static () =>
-            {
-                if (DataCtrl.Instance.Data is not null) DataCtrl.Instance.SavePlayerData(false);
-            },
+            Save = static () => DataCtrl.Instance.SaveGrant("The rewarded video's reward"),
         };
         AdsSetup.Install(new AdsServices
         {
@@ -482,10 +482,7 @@ public static partial class GameComposition
             Neighbours = neighbours,
             Event = static (title, pairs) => AdsCtrl.Instance?.Event(title, pairs),
             ActivityTag = static tag => Activities.Terrain.ActivityTerrainCtrl.Instance.ConvetToActivityEvent(tag),
-            Save = static () =>
-            {
-                if (DataCtrl.Instance.Data is not null) DataCtrl.Instance.SavePlayerData(false);
-            },
+            Save = static () => DataCtrl.Instance.SaveGrant("The ad offer's grant"),
         });
         UIHooks.IsRewardedAdReady = static () => AdsCtrl.Instance?.IsReadyReward() ?? false;
         UIHooks.IgnoreAds = StoreSystemCtrl.IgnoreAds;
@@ -824,6 +821,7 @@ public static partial class GameComposition
         {
             if (DataCtrl.Instance.Data is not null) DataCtrl.Instance.SavePlayerData(false);
         };
+        GameSkillLinks.SaveGrant = static () => DataCtrl.Instance.SaveGrant("The skill draw");
         GameSkillLinks.Entities = new SkillEntityCreatorHelper();
         GameSkillLinks.Screens = new SummonWindows(new GameSkillScreens());
         GameSkillLinks.BossBuffs = new Modes.Boss.Fight.BossGameSkillBuffs();
@@ -856,10 +854,7 @@ public static partial class GameComposition
     {
         SummonScreens.Current = new SummonWindows();
         SummonLinks.Random = RandomUtils.Source;
-        SummonLinks.Save = static () =>
-        {
-            if (DataCtrl.Instance.Data is not null) DataCtrl.Instance.SavePlayerData(false);
-        };
+        SummonLinks.Save = static () => DataCtrl.Instance.SaveGrant("The summon");
         SummonLinks.CheckTask = static (kind, value) => BattleLinks.Tasks.CheckTask(kind, value);
         SummonLinks.ShowRewardAd = static (placement, earned) => AdsCtrl.Instance?.ShowReward(placement, earned);
         SummonLinks.Spend = (prop, amount, kind) => analytics?.Event("spend_resource",
@@ -891,10 +886,7 @@ public static partial class GameComposition
     {
         Heroes.Skins.Draws.SkinCallLinks.Random = RandomUtils.Source;
         Heroes.Skins.Draws.SkinCallLinks.Shuffle = RandomUtils.Source;
-        Heroes.Skins.Draws.SkinCallLinks.Save = static () =>
-        {
-            if (DataCtrl.Instance.Data is not null) DataCtrl.Instance.SavePlayerData(false);
-        };
+        Heroes.Skins.Draws.SkinCallLinks.Save = static () => DataCtrl.Instance.SaveGrant("The skin draw");
         Heroes.Skins.Draws.SkinCallLinks.CheckTask = static (kind, value) => BattleLinks.Tasks.CheckTask(kind, value);
         Heroes.Skins.Draws.SkinCallLinks.ShowRewardAd = static (placement, earned) => AdsCtrl.Instance?.ShowReward(placement, earned);
         Heroes.Skins.Draws.SkinCallLinks.Event = (name, parameters) => analytics?.Event(name, parameters);

@@ -57,6 +57,7 @@ public static class AlchemySetup
         {
             if (DataCtrl.Instance.Data is not null) DataCtrl.Instance.SavePlayerData(false);
         };
+        GoldMetallurgyLinks.SaveGrant = static () => DataCtrl.Instance.SaveGrant("The alchemy order's payment or reward");
         SystemWindowJumpCtrl.Instance.SetEntry(SystemTypeEnum.GoldMetallurgy, UIGoldMetallurgy.CheckAndOpen);
         HomeCtrl.SetRedPoint(SystemTypeEnum.GoldMetallurgy, GoldMetallurgyCtrl.RedPoint);
         MainscreenServices.SetIconClass(SysIconGoldMetallurgy.IconName, static _ => new SysIconGoldMetallurgy());

@@ -135,7 +135,7 @@ public static partial class GoldMetallurgyCtrl
     {
         if (GetState() != GoldMetallurgyStateEnum.Synthesizing) return GoldMetallurgyActionResult.Refused;
         if (!GoldMetallurgyLinks.IsGuide() && !GoldMetallurgyLinks.CostProp(DiamondId, SynthesisPrice())) return GoldMetallurgyActionResult.ShortDiamonds;
-        SetState(GoldMetallurgyStateEnum.Synthesized);
+        SetState(GoldMetallurgyStateEnum.Synthesized, GoldMetallurgyLinks.SaveGrant);
         return GoldMetallurgyActionResult.Done;
     }
 
@@ -188,7 +188,7 @@ public static partial class GoldMetallurgyCtrl
             if (GetState() != GoldMetallurgyStateEnum.Cooldown || Data is not { } data) return;
             GoldMetallurgyLinks.CountAd(AdsTimeLimit.Alchemy);
             data.GoldMetallurgyCDAdd += Normal?.GoldMaking4 ?? 0;
-            GoldMetallurgyLinks.Save();
+            GoldMetallurgyLinks.SaveGrant();
         }, static () => { });
         return GoldMetallurgyActionResult.AdAsked;
     }
@@ -199,7 +199,7 @@ public static partial class GoldMetallurgyCtrl
         if (GetState() != GoldMetallurgyStateEnum.Cooldown) return GoldMetallurgyActionResult.Refused;
         if (!GoldMetallurgyLinks.CostProp(DiamondId, CooldownPrice())) return GoldMetallurgyActionResult.ShortDiamonds;
         ResetGoldMetallurgy();
-        SetState(GoldMetallurgyStateEnum.Waitting);
+        SetState(GoldMetallurgyStateEnum.Waitting, GoldMetallurgyLinks.SaveGrant);
         return GoldMetallurgyActionResult.Done;
     }
 }

@@ -190,11 +190,16 @@ public static partial class GoldMetallurgyCtrl
 
     public static GoldMetallurgyStateEnum GetState() => (GoldMetallurgyStateEnum)(Data?.GoldMetallurgyState ?? 0);
 
-    public static void SetState(GoldMetallurgyStateEnum state)
+    /// <summary>A change of state the timers or the window make: the next save may take it along.</summary>
+    public static void SetState(GoldMetallurgyStateEnum state) => SetState(state, GoldMetallurgyLinks.Save);
+
+    // A step that spent or granted ends on the whole save, so the state it reached is on the
+    // device with what it paid.
+    private static void SetState(GoldMetallurgyStateEnum state, Action save)
     {
         if (Data is not { } data) return;
         data.GoldMetallurgyState = (int)state;
-        GoldMetallurgyLinks.Save();
+        save();
         GoldMetallurgyLinks.StateChanged(state);
     }
 
@@ -205,7 +210,7 @@ public static partial class GoldMetallurgyCtrl
         data.GoldMetallurgyIdIndex = selectIndex;
         data.GoldMetallurgyTime = GoldMetallurgyLinks.Now();
         data.GoldMetallurgyFirst = false;
-        SetState(GoldMetallurgyLinks.IsSubMonth() && !GoldMetallurgyLinks.IsGuide() ? GoldMetallurgyStateEnum.Synthesized : GoldMetallurgyStateEnum.Synthesizing);
+        SetState(GoldMetallurgyLinks.IsSubMonth() && !GoldMetallurgyLinks.IsGuide() ? GoldMetallurgyStateEnum.Synthesized : GoldMetallurgyStateEnum.Synthesizing, GoldMetallurgyLinks.SaveGrant);
     }
 
     public static void GoldCD()
@@ -213,7 +218,7 @@ public static partial class GoldMetallurgyCtrl
         if (Data is not { } data) return;
         data.GoldMetallurgyCD = GoldMetallurgyLinks.Now();
         data.GoldMetallurgyCDAdd = 0;
-        SetState(GoldMetallurgyStateEnum.Cooldown);
+        SetState(GoldMetallurgyStateEnum.Cooldown, GoldMetallurgyLinks.SaveGrant);
     }
 
     /// <summary>Arriving at a new terrain redraws the batch for it, unless a synthesis runs or its reward waits.</summary>

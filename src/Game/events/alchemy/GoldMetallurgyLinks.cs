@@ -60,7 +60,14 @@ public static class GoldMetallurgyLinks
     /// <summary>The state changed: the furnace, the icon and the home tile follow it.</summary>
     public static Action<GoldMetallurgyStateEnum> StateChanged { get; set; } = static _ => { };
 
+    /// <summary>Asks for the record to be saved after a change of the orders or of their timers.</summary>
     public static Action Save { get; set; } = static () => { };
+
+    /// <summary>
+    /// Writes the record whole and at once after a step that spent or granted: a kill right after
+    /// an order is paid, finished, claimed or its cool-down cut must find all of it on the device.
+    /// </summary>
+    public static Action SaveGrant { get; set; } = static () => { };
 
     public static Random Random { get; set; } = RandomUtils.Source;
 
@@ -84,6 +91,7 @@ public static class GoldMetallurgyLinks
         Event = static (_, _, _) => { };
         StateChanged = static _ => { };
         Save = static () => { };
+        SaveGrant = static () => { };
         Random = RandomUtils.Source;
     }
 }

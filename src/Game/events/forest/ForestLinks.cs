@@ -44,7 +44,14 @@ public static class ForestLinks
     /// <summary>An analytics event with one pair.</summary>
     public static Action<string, string, string> Event { get; set; } = static (_, _, _) => { };
 
+    /// <summary>Asks for the record to be saved after a new layer is laid out.</summary>
     public static Action Save { get; set; } = static () => { };
+
+    /// <summary>
+    /// Writes the record whole and at once after a step that spent or granted: a kill right after
+    /// a hit, a pickaxe refill or the unlock reward must find all of it on the device.
+    /// </summary>
+    public static Action SaveGrant { get; set; } = static () => { };
 
     public static Random Random { get; set; } = RandomUtils.Source;
 
@@ -63,6 +70,7 @@ public static class ForestLinks
         HasStorePack = static _ => false;
         Event = static (_, _, _) => { };
         Save = static () => { };
+        SaveGrant = static () => { };
         Random = RandomUtils.Source;
     }
 }

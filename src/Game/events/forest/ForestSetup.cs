@@ -64,6 +64,7 @@ public static class ForestSetup
         {
             if (DataCtrl.Instance.Data is not null) DataCtrl.Instance.SavePlayerData(false);
         };
+        ForestLinks.SaveGrant = static () => DataCtrl.Instance.SaveGrant("The jungle's grant");
         SystemWindowJumpCtrl.Instance.SetEntry(SystemTypeEnum.Forest, UIForest.CheckAndOpen);
         HomeCtrl.SetRedPoint(SystemTypeEnum.Forest, UIForestCtrl.IsBoomHave);
     }

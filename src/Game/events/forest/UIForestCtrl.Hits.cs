@@ -192,7 +192,7 @@ public sealed partial class UIForestCtrl
                 PayMonsterTool(i, random);
             }
         }
-        ForestLinks.Save();
+        ForestLinks.SaveGrant();
         return cells;
     }
 

@@ -186,7 +186,7 @@ public sealed partial class UIForestCtrl : Singleton<UIForestCtrl>
         var added = (int)Math.Clamp(Math.Ceiling(room), 0, Math.Min(periods, int.MaxValue));
         if (added > 0) ForestLinks.AddProp(PickaxeProp, added);
         data.ForestFree = data.ForestFree.AddMinutes(periods * (double)normal.PickaxeTime);
-        ForestLinks.Save();
+        ForestLinks.SaveGrant();
     }
 
     /// <summary>The unlock reward: the free pickaxes count from now; each prop of the reward is granted only when none is owned.</summary>
@@ -199,7 +199,7 @@ public sealed partial class UIForestCtrl : Singleton<UIForestCtrl>
             if (pair.Length < 2 || pair[0] < 1) continue;
             if (ForestLinks.PropCount(pair[0]) <= 0) ForestLinks.AddProp(pair[0], pair[1]);
         }
-        ForestLinks.Save();
+        ForestLinks.SaveGrant();
     }
 
     /// <summary>A tool pack of the shop (store type 4) that offers this prop can be bought now.</summary>

@@ -63,6 +63,10 @@ public static class LotteryLinks
     /// <summary>Tells the analytics where granted goods came from: prop, amount and item source.</summary>
     public static Action<int, double, ItemSourceType> Resource { get; set; } = static (_, _, _) => { };
 
+    /// <summary>
+    /// Writes the record whole and at once after a step that granted, spent or counted: a kill
+    /// right after a prize, a pick or a draw must find all of it on the device.
+    /// </summary>
     public static Action Save { get; set; } = static () => { };
 
     public static Action<string> LogWarning { get; set; } = static _ => { };

@@ -56,10 +56,7 @@ public static class LotterySetup
         LotteryLinks.Analytics = static (name, pairs) => AdsCtrl.Instance?.Event(name, [.. pairs.SelectMany(static p => new[] { p.Key, p.Value })]);
         LotteryLinks.Resource = static (id, n, source) => GameLauncher.Instance?.Links?.Analytics.Resource(id, n, (int)source);
         LotteryLinks.Raise = static name => EventDispatcher.Instance.TriggerEvent(new BaseEventArgs(name));
-        LotteryLinks.Save = static () =>
-        {
-            if (DataCtrl.Instance.Data is not null) DataCtrl.Instance.SavePlayerData(false);
-        };
+        LotteryLinks.Save = static () => DataCtrl.Instance.SaveGrant("The lottery game's grant");
         LotteryLinks.LogWarning = static text => GameConsole.Warning(text);
 
         TreasureConveyorCtrl.IsScheduleRunning = static () => ActivityTimeCtrl.Instance.IsInTreasureConveyorActivity;

@@ -1,7 +1,6 @@
 using Ossary.Game.Battle;
 using Ossary.Game.Battle.Stats;
 using Ossary.Game.Core.Device;
-using Ossary.Game.Core.Logging;
 using Ossary.Game.Core.Startup;
 using Ossary.Game.Factory.Workers;
 using Ossary.Game.Save.Store;
@@ -29,16 +28,7 @@ public sealed class LaboratoryGameNeighbours : ILaboratoryGame
         foreach (var hero in HumanMgr.Instance.GetAllHero().Values) hero.SetDefaultSpeed();
     }
 
-    public void Save()
-    {
-        if (DataCtrl.Instance.Data is null) return;
-        try
-        {
-            DataCtrl.Instance.SavePlayerData(false);
-        }
-        catch (InvalidOperationException e)
-        {
-            LogUtils.Error("The research was not saved: " + e.Message);
-        }
-    }
+    // Every save of the laboratory follows a spend or a grant (a research paid for, sped up, a
+    // researcher bought): it is written whole and at once.
+    public void Save() => DataCtrl.Instance.SaveGrant("The research");
 }

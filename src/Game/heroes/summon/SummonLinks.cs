@@ -20,7 +20,7 @@ public static class SummonLinks
     /// <summary>Every random pick of the equipment summon and of the prop draws.</summary>
     public static Random Random { get; set; } = RandomUtils.Source;
 
-    /// <summary>Writes the record to the device at once, so what a summon granted and booked survives a quit.</summary>
+    /// <summary>Writes the record whole to the device at once, so what a summon granted and booked survives a kill.</summary>
     public static Action Save { get; set; } = DefaultSave;
 
     public static Action<int, double> CheckTask { get; set; } = DefaultCheckTask;
@@ -40,18 +40,7 @@ public static class SummonLinks
         Spend = DefaultSpend;
     }
 
-    private static void DefaultSave()
-    {
-        if (DataCtrl.Instance.Data is null) return;
-        try
-        {
-            DataCtrl.Instance.SavePlayerData(false);
-        }
-        catch (InvalidOperationException e)
-        {
-            LogUtils.Error("The summon was not saved: " + e.Message);
-        }
-    }
+    private static void DefaultSave() => DataCtrl.Instance.SaveGrant("The summon");
 
     private static void DefaultCheckTask(int kind, double value) => BattleLinks.Tasks.CheckTask(kind, value);
 

@@ -32,7 +32,8 @@ public abstract class GameSkillTestBase : GameTestBase
         GameSkillLinks.IsActivityTerrain = () => OnActivityMap;
         GameSkillLinks.ChapterGroup = () => Group;
         GameSkillLinks.IsSystemOpen = _ => SystemOpen;
-        GameSkillLinks.Save = () => Shown.Add("saved");
+        GameSkillLinks.Save = () => Shown.Add("saved unforced");
+        GameSkillLinks.SaveGrant = () => Shown.Add("saved");
         GameSkillLinks.TotalPower = () => Power;
         GameSkillLinks.Random = new Random(7);
         Screens = new RecordingScreens(Shown);

@@ -73,6 +73,7 @@ public static class SummonDemoWindows
         SummonLinks.Save = static () => { };
         SummonLinks.Spend = static (_, _, _) => { };
         GameSkillLinks.Save = static () => { };
+        GameSkillLinks.SaveGrant = static () => { };
         GameSkillLinks.Records = new GameSkillRecords(() => player, static () => false, static _ => { });
         GameSkillCtrl.ClearRewardCachedPool();
         CallRewardCtrl.Store = new MemoryCallRewardStore();

@@ -23,7 +23,7 @@ public static class SkinCallLinks
     /// <summary>The slot shuffle's own generator, so a seeded test replays a whole box.</summary>
     public static Random Shuffle { get; set; } = RandomUtils.Source;
 
-    /// <summary>Writes the record at once, so what a press spent and granted survives a quit.</summary>
+    /// <summary>Writes the record whole and at once, so what a press spent and granted survives a kill.</summary>
     public static Action Save { get; set; } = DefaultSave;
 
     public static Action<int, double> CheckTask { get; set; } = DefaultCheckTask;
@@ -47,18 +47,7 @@ public static class SkinCallLinks
         ShowResult = DefaultShowResult;
     }
 
-    private static void DefaultSave()
-    {
-        if (DataCtrl.Instance.Data is null) return;
-        try
-        {
-            DataCtrl.Instance.SavePlayerData(false);
-        }
-        catch (InvalidOperationException e)
-        {
-            LogUtils.Error("The skin draw was not saved: " + e.Message);
-        }
-    }
+    private static void DefaultSave() => DataCtrl.Instance.SaveGrant("The skin draw");
 
     private static void DefaultCheckTask(int kind, double value) => BattleLinks.Tasks.CheckTask(kind, value);
 
