@@ -10,6 +10,7 @@ using Ossary.Game.Core.Timers;
 using Ossary.Game.Props.Cells;
 using Ossary.Game.Props.Sources;
 using Ossary.Game.Props.Sources.Windows;
+using Ossary.Game.Ui.Tips;
 using Ossary.Game.Ui.Widgets;
 using Ossary.Game.Ui.Windows;
 
@@ -49,6 +50,8 @@ public sealed class ItemStore : UIElement, IStoreCell
     private bool _titleHasOwnTextId;
     private TimerEvent? _updateTimer;
     private Events.GiftBags.DoubleDiamondComp? _double;
+    private ButtonPress? _wenhao1;
+    private ButtonPress? _wenhao2;
 
     /// <summary>The store index of the card.</summary>
     public int Id { get; set; }
@@ -71,6 +74,14 @@ public sealed class ItemStore : UIElement, IStoreCell
     public string? PriceIcon => Content.PriceIcon;
 
     public ButtonPress? BuyButton => _buy;
+
+    /// <summary>The holiday packs' help buttons: what the first prop is, and what the event's effect prop does.</summary>
+    public ButtonPress? FirstPropHelp => _wenhao1;
+
+    public ButtonPress? EffectHelp => _wenhao2;
+
+    /// <summary>The packs of the winter (38-40) and Christmas (605-607) sections, which carry the two help buttons.</summary>
+    public static bool IsHolidayPack(int id) => id is (>= (int)StoreIdEnum.ItemStore38 and <= (int)StoreIdEnum.ItemStore40) or (>= (int)StoreIdEnum.ItemStore605 and <= (int)StoreIdEnum.ItemStore607);
 
     public bool IsOnScreen => Node is { ActiveSelf: true } && Content.Visible && UICtrl.GetOpenWindow<StoreWindow>() is { IsOpening: true };
 
@@ -169,6 +180,7 @@ public sealed class ItemStore : UIElement, IStoreCell
         if (_buy is not null) ButtonClickActionMap[_buy] = Buy;
         if (_bg?.Node.GetComponent<ButtonPress>() is { } bg) ButtonClickActionMap[bg] = OpenContents;
         IdEnum = Id;
+        BindHolidayHelp(node);
         EventActionMap[GameEventDefines.Event_StoreSelectSkin] = e =>
         {
             if (e is EventArgsOne<int> chosen && chosen.Param1 == Id) UpdateItem();
@@ -176,6 +188,35 @@ public sealed class ItemStore : UIElement, IStoreCell
         EventActionMap[GameEventDefines.Event_On_Close_StoreWindow] = _ => _anim?.SetActive(false);
         UpdateItem();
         if (UpdateAction) _updateTimer = TimerCtrl.Instance?.AddTimer(UpdateKey, 1f, -1, UpdateAB);
+    }
+
+    // The pack layout is shared, so its help buttons wait hidden and stand only on the holiday packs.
+    private void BindHolidayHelp(Node node)
+    {
+        if (!IsHolidayPack(Id)) return;
+        _wenhao1 = node.FindChildByChild("wenhao1")?.GetComponent<ButtonPress>();
+        _wenhao2 = node.FindChildByChild("wenhao2")?.GetComponent<ButtonPress>();
+        if (_wenhao1 is { } first)
+        {
+            first.Node.SetActive(true);
+            ButtonClickActionMap[first] = FirstPropTip;
+        }
+        if (_wenhao2 is { } effect)
+        {
+            effect.Node.SetActive(true);
+            ButtonClickActionMap[effect] = OpenEffectWindow;
+        }
+    }
+
+    private void FirstPropTip()
+    {
+        if (Data_Store.Get(Id) is { GameProps: [[var prop, ..], ..] }) ItemTip3.Tip(prop, _wenhao1?.Node, default, true, false);
+    }
+
+    private void OpenEffectWindow()
+    {
+        if (Id <= (int)StoreIdEnum.ItemStore40) UICtrl.OpenWindow<Events.Christmas.UIChristmasExReward2>();
+        else UICtrl.OpenWindow<Events.Christmas.UIChristmasReward2>();
     }
 
     private void ShowPrice(ItemStoreContent c)

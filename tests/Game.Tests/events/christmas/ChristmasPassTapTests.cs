@@ -1,5 +1,6 @@
 using System.Numerics;
 using Ossary.Game.Config.Tables.GameProps;
+using Ossary.Game.Core.Extensions;
 using Ossary.Game.Core.GameEvents;
 using Ossary.Game.Events.Christmas;
 using Ossary.Game.Factory.Sites;
@@ -214,6 +215,44 @@ public sealed class ChristmasPassTapTests : UITestBase
         var view = shop.Node!.Find("scrollrect")!.GetComponent<Engine.Ui.RectTransform>()!.GetScreenRect();
         var buy = card.BuyButton!.Node.GetComponent<Engine.Ui.RectTransform>()!.GetScreenRect();
         Assert.True(view.Contains(buy.Center), "the card's buy button is out of the shop's view");
+    }
+
+    [Theory]
+    [InlineData(605)]
+    [InlineData(606)]
+    [InlineData(607)]
+    [InlineData(38)]
+    [InlineData(39)]
+    [InlineData(40)]
+    public void A_holiday_packs_help_buttons_show_its_first_prop_and_open_its_events_effect_window(int index)
+    {
+        var ex = index <= 40;
+        Season(ex);
+        var shop = StoreWindow.CheckAndOpen((StoreIdEnum)index, 0);
+        Wait(1f);
+        Assert.NotNull(shop);
+        var card = shop.ItemStores[index];
+        Assert.True(card.Content.Visible);
+        Assert.True(card.FirstPropHelp is { Node.ActiveInHierarchy: true }, "no first help button");
+        Assert.True(card.EffectHelp is { Node.ActiveInHierarchy: true }, "no second help button");
+        // The other packs share the layout and keep the buttons hidden.
+        Assert.All(shop.ItemStores.Values.Where(c => c.Content.Visible && !ItemStore.IsHolidayPack(c.Id)),
+            c => Assert.False(c.Node!.FindChildByChild("wenhao1") is { ActiveInHierarchy: true } || c.Node!.FindChildByChild("wenhao2") is { ActiveInHierarchy: true }, "store index " + c.Id + " shows the holiday help"));
+        var faults = TextLayoutCheck.Faults(TextLayoutCheck.Collect(Host, [card.Node!]), Host.Backend.ScreenSize);
+        Assert.True(faults.Count == 0, string.Join('\n', faults));
+
+        TapAt(card.FirstPropHelp.Node);
+        Wait(0.3f);
+
+        var first = Game.Config.Tables.ShopItems.Data_Store.Get(index)!.GameProps[0][0];
+        Assert.True(ItemTip3.Item is { Node.ActiveSelf: true } tip && tip.Target == card.FirstPropHelp.Node, "no bubble at the first help button");
+        Assert.Equal(GameBackpackCtrl.Instance.GetPropName(first), ItemTip3.Item!.NameText);
+
+        TapAt(card.EffectHelp.Node);
+        Wait(0.5f);
+
+        Assert.True(ex ? UICtrl.HasOpen<UIChristmasExReward2>() : UICtrl.HasOpen<UIChristmasReward2>());
+        Assert.False(ex ? UICtrl.HasOpen<UIChristmasReward2>() : UICtrl.HasOpen<UIChristmasExReward2>());
     }
 
     [Theory]

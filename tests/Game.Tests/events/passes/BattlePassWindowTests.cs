@@ -130,16 +130,53 @@ public sealed class BattlePassWindowTests : UITestBase
         Assert.Equal(opens == "claim" ? (vip ? 10 : 100) : 0, claimed);
     }
 
-    [Fact]
-    public void The_collection_milestones_add_opens_the_shop_on_its_christmas_page()
+    /// <summary>The featured level (1-based) and what a tap on its prize opens: the pass skin's showcase, else the prop's tip at the icon.</summary>
+    [Theory]
+    [InlineData(2, "showcase")]
+    [InlineData(3, "tip")]
+    public void The_featured_prize_stands_in_its_quality_frame_and_a_tap_shows_what_it_is(int topLevel, string opens)
     {
+        Data_BattlePass.SetData([]);
+        Data_BattlePass.Init($"1\t{topLevel}\t35\tfx\tart\tT1\tE1\t1440\t60\t30\t100,100\t1\t-1,0,0\t{CollectionProp}\t50\t2\t300");
+        var prize = opens == "showcase" ? Skin : 2;
         var window = Open();
-        Assert.True(window.Shown("btnWaziAdd"));
+        var icon = window.PartNode(UIBattlePass1.RewardIconPath)!;
+        Assert.True(icon.ActiveInHierarchy);
+        Assert.Equal(GameBackpackCtrl.Instance.GetPropIcon(prize), icon.GetComponent<Engine.Ui.Image>()!.SpritePath);
+        // Skins keep the layout's frame; the diamonds wear their quality's.
+        if (opens == "tip") Assert.Equal(GameBackpackCtrl.Instance.GetDataQuality(prize)!.QualityNormal, window.PartNode("quality")!.GetComponent<Engine.Ui.Image>()!.SpritePath);
+
+        TapAt(icon);
+        Wait(0.3f);
+
+        Assert.Equal(opens == "showcase", UICtrl.HasOpen<UIBattlePass6>());
+        if (opens == "showcase") Assert.Equal(Skin, UICtrl.GetOpenWindow<UIBattlePass6>()!.PropIdSkin);
+        Assert.Equal(opens == "tip", ItemTip3.Item is { Node.ActiveSelf: true } tip && tip.Target == icon);
+    }
+
+    /// <summary>
+    /// The milestone's "+" leads to the shop's Christmas page, so it stands only while that page
+    /// has a card on show holding the collection prop; out of season the page sells nothing.
+    /// </summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_collection_milestones_add_stands_only_while_the_christmas_page_sells_the_prop_and_opens_it(bool sold)
+    {
+        const int Pack = 9901;
+        var section = StoreWindowModel.PositionOf((int)StoreJump.Chrismas);
+        if (sold) Data_Store.Init($"{Pack}\tossary.test.rations\t##\t##\t0\t0\t0.99\t100\t300\t{{{CollectionProp},10}},{{2,80}}\t##\t##\t##\t0\t##\t{{{CollectionProp},10}}\t3\t{(int)StoreJump.Chrismas}\t0\t0\t0\t0\t1\t##\t##\t##\t##\t##\t##\t##\t##\t1,2,3,4");
+        var window = Open();
+        Assert.Equal(sold, window.Shown("btnWaziAdd"));
+        if (!sold) return;
 
         TapAt(window.PartNode("btnWaziAdd")!);
         Wait(0.5f);
 
-        Assert.Equal(StoreWindowModel.PositionOf((int)StoreJump.Chrismas), UICtrl.GetOpenWindow<StoreWindow>()?.ScrolledTo);
+        var shop = UICtrl.GetOpenWindow<StoreWindow>();
+        Assert.NotNull(shop);
+        Assert.Equal(section, shop.ScrolledTo);
+        Assert.True(shop.ItemStores[Pack] is { Content.Visible: true } card && card.Node?.Parent == shop.Containers[section]);
     }
 
     [Fact]

@@ -1,6 +1,8 @@
 using System.Globalization;
 using Ossary.Engine.Ui;
 using Ossary.Game.Config.Tables.Chapters;
+using Ossary.Game.Config.Tables.ShopItems;
+using Ossary.Game.Core.Extensions;
 using Ossary.Game.Core.GameEvents;
 using Ossary.Game.Core.Texts;
 using Ossary.Game.Core.Timers;
@@ -29,6 +31,9 @@ public sealed class UIBattlePass1 : PassWindow
     public const int RowCount = 6;
     public const string TimerKey = "UIBattlePass1";
 
+    /// <summary>The featured reward's icon, inside its quality frame; a tap shows what it is.</summary>
+    public const string RewardIconPath = "quality/rewardIcon";
+
     private int _first;
 
     public bool IsTask { get; private set; }
@@ -46,7 +51,7 @@ public sealed class UIBattlePass1 : PassWindow
         Bind("btnWaziAdd", AddWazi);
         Bind("tabReward", RewardTagBtnClick);
         Bind("tabTask", TaskTagBtnClick);
-        Bind("topIcon", RewardIconClick);
+        Bind(RewardIconPath, RewardIconClick);
         Bind("rewardPanel/pageUp", () => Page(-RowCount));
         Bind("rewardPanel/pageDown", () => Page(RowCount));
         for (var i = 0; i < RowCount; i++)
@@ -136,13 +141,14 @@ public sealed class UIBattlePass1 : PassWindow
         var index = cfg is { RewordTopLv.Length: > 0 } ? cfg.RewordTopLv[0] - 1 : levels.Count - 1;
         var row = index >= 0 && index < levels.Count ? levels[index] : null;
         var goods = row is null ? null : BattlePassCtrl.First(row.VIPReward);
-        Show("topIcon", goods is not null);
+        Show("quality", goods is not null);
         if (goods is not { } g || row is null)
         {
             Plain("topDesc", "");
             return;
         }
-        Sprite("topIcon", GameBackpackCtrl.Instance.GetPropIcon(g.PropId));
+        PartNode("quality")?.GetComponent<Image>()?.SetQuality(g.PropId, true);
+        Sprite(RewardIconPath, GameBackpackCtrl.Instance.GetPropIcon(g.PropId));
         Plain("topDesc", F("UIBattlePass29", row.PassLevel, GameBackpackCtrl.Instance.GetPropName(g.PropId)));
     }
 
@@ -160,7 +166,7 @@ public sealed class UIBattlePass1 : PassWindow
         Show("waziText", true);
         Plain("waziText", GameBackpackCtrl.Instance.GetPropName(cfg.PropId) + " " + have.ToString("0", CultureInfo.InvariantCulture) + "/" + cfg.PropIdNeed.ToString("0", CultureInfo.InvariantCulture));
         Show("btnWazi", !taken && have >= cfg.PropIdNeed);
-        Show("btnWaziAdd", !taken && have < cfg.PropIdNeed);
+        Show("btnWaziAdd", !taken && have < cfg.PropIdNeed && ShopSells(cfg.PropId));
         Show("waziDone", taken);
     }
 
@@ -268,7 +274,7 @@ public sealed class UIBattlePass1 : PassWindow
         var index = cfg is { RewordTopLv.Length: > 0 } ? cfg.RewordTopLv[0] - 1 : levels.Count - 1;
         if (index < 0 || index >= levels.Count || BattlePassCtrl.First(levels[index].VIPReward) is not { } g) return;
         if (IsSkin(g.PropId) && BattlePassCtrl.BattleId == 1) UICtrl.OpenWindow<UIBattlePass6>(g.PropId);
-        else ItemTip3.Tip(g.PropId, PartNode("topIcon"), default, true, false);
+        else ItemTip3.Tip(g.PropId, PartNode(RewardIconPath), default, true, false);
     }
 
     /// <summary>The level purchase: a box offers the tasks or the diamonds; the diamonds buy the points at once.</summary>
@@ -307,5 +313,20 @@ public sealed class UIBattlePass1 : PassWindow
     public static void AddWazi()
     {
         if (StoreWindow.CheckAndOpen(StoreJump.Chrismas, false) is null) TipCtrl.Tip("UIChrismasShopLocked");
+    }
+
+    /// <summary>
+    /// Whether the shop's Christmas page has a card on show that holds the prop. Out of season
+    /// that page is empty, so the milestone's "+" only stands while it leads somewhere.
+    /// </summary>
+    public static bool ShopSells(int propId)
+    {
+        if (!StoreSystemCtrl.IsUnlockSystem() || !StoreWindow.StoreLittleIsOpen(StoreJump.Chrismas)) return false;
+        foreach (var row in Data_Store.Data.Values)
+        {
+            if (row.Node != (int)StoreJump.Chrismas || row.ItemStoreType < 1 || !ItemStoreModel.IsShown(row.Id)) continue;
+            if (row.GameProps.Any(pair => pair.Length > 0 && pair[0] == propId)) return true;
+        }
+        return false;
     }
 }
