@@ -206,8 +206,21 @@ public sealed class TimerCtrl : MonoSingleton<TimerCtrl>
             return;
         }
         var now = clock.Now;
-        store.SetLeaveTimeReal();
+        _leaveTimeHolds.RemoveAll(static waiting => !waiting());
+        if (_leaveTimeHolds.Count == 0) store.SetLeaveTimeReal();
         store.SetLastLoginOut(now);
+    }
+
+    private readonly List<Func<bool>> _leaveTimeHolds = [];
+
+    /// <summary>
+    /// While <paramref name="waiting"/> answers true, a pause or a quit leaves the leave time as it
+    /// stands: a time away that is still to be paid is measured from it, and a new stamp would erase it.
+    /// </summary>
+    public void KeepLeaveTimeWhile(Func<bool> waiting)
+    {
+        ArgumentNullException.ThrowIfNull(waiting);
+        _leaveTimeHolds.Add(waiting);
     }
 
     /// <summary>

@@ -20,7 +20,8 @@ namespace Ossary.Game.Factory.Boosts;
 /// Offline income: the minutes the player was away from the current place (capped), whether the
 /// offline window opens on a return, and the lines it pays. The lines are the chapter's own income
 /// per minute, the one the waves pay while the game runs, times the minutes and the offline
-/// factors, so time away and time played follow one rule. Nothing is kept here between calls.
+/// factors, so time away and time played follow one rule. Nothing is kept here between calls but
+/// the subscription offer that stands before the window, in memory only.
 /// </summary>
 public sealed partial class OfflineCtrl : Singleton<OfflineCtrl>, IOfflineCap
 {
@@ -79,7 +80,8 @@ public sealed partial class OfflineCtrl : Singleton<OfflineCtrl>, IOfflineCap
     }
 
     /// <summary>
-    /// Opens the window when the time away reaches the minimum and it is not open already. Without
+    /// Opens the window when the time away reaches the minimum; a window still open takes this
+    /// absence in beside the one it shows, so a return from the background with it open loses nothing. Without
     /// the clock of time away nothing is measured yet; a leave time ahead of that clock (the
     /// device's date was moved forward while away) pays nothing and is stamped anew.
     /// </summary>
@@ -91,6 +93,8 @@ public sealed partial class OfflineCtrl : Singleton<OfflineCtrl>, IOfflineCap
             LogUtils.Info("Offline income waits for the server's time.");
             return false;
         }
+        // Measured from here on: the offer that waited for this no longer holds the leave time.
+        _waitingOffer = null;
         if (MinutesSince(Game.LeaveTime) is < 0)
         {
             LogUtils.Warning("The leave time lies ahead of the clock; no offline income is paid and the leave time is stamped again.");
@@ -99,17 +103,33 @@ public sealed partial class OfflineCtrl : Singleton<OfflineCtrl>, IOfflineCap
             return false;
         }
         var minutes = GetOfflineTime();
-        if (minutes < MinMinutes || UICtrl.HasOpen<UIOffline>()) return false;
+        if (minutes < MinMinutes) return false;
+        // A return while the window still shows: that window pays this absence too.
+        if (UICtrl.GetOpenWindow<UIOffline>() is { IsOpening: true } open)
+        {
+            open.AddAbsence(minutes, GetRewardLines());
+            return false;
+        }
         UICtrl.OpenWindow<UIOffline>();
         Game.AdButtonShown("offline");
         return true;
     }
 
+    // The offer that will bring the offline window when it closes; until then the time away is unpaid.
+    private UISubscribe? _waitingOffer;
+
     // An offer already on screen was opened from its icon and knows nothing of the return: the
     // offline window then opens at once rather than wait for a close that would not bring it.
-    private static bool OfferSubscription(PlayerData data) =>
-        data.ShowSubUI && UISubscribeCtrl.IsUnlock() && !UISubscribeCtrl.IsSub()
-        && UISubscribe.CheckAndOpen(openOffline: true, page: -1, tweenSubAdd: SubAdd.None) is not null;
+    // While the offer waits, a pause or a quit keeps the leave time, so the window still measures
+    // the whole absence after a kill, a restart or a return from the background.
+    private bool OfferSubscription(PlayerData data)
+    {
+        if (!data.ShowSubUI || !UISubscribeCtrl.IsUnlock() || UISubscribeCtrl.IsSub()) return false;
+        if (UISubscribe.CheckAndOpen(openOffline: true, page: -1, tweenSubAdd: SubAdd.None) is not { } offer) return false;
+        _waitingOffer = offer;
+        TimerCtrl.Instance?.KeepLeaveTimeWhile(() => _waitingOffer is { IsOpening: true });
+        return true;
+    }
 
     private void OnWindowShown(BaseEventArgs args)
     {

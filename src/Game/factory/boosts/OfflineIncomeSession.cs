@@ -5,10 +5,10 @@ namespace Ossary.Game.Factory.Boosts;
 
 /// <summary>
 /// One return's offline income, from the window's opening to its close. The lines are measured
-/// once, when the window opens. They are paid when chosen, not when their icons fly: the plain
-/// amount and the challenge tower's top-up for the minutes of the opening as the window shows
-/// (with the new leave time, in one save), the extra (multiplier - 1) times when the video or the
-/// diamonds pay. So a quit or a kill at any moment loses nothing, and nothing is paid twice.
+/// when the window opens, and again for each absence begun while it shows, which joins them. They
+/// are paid when chosen, not when their icons fly: the plain amount and the challenge tower's
+/// top-up for the minutes measured as the window shows (with the new leave time, in one save), the
+/// extra (multiplier - 1) times when the video or the diamonds pay. So a quit or a kill at any moment loses nothing, and nothing is paid twice.
 /// </summary>
 public sealed class OfflineIncomeSession
 {
@@ -31,11 +31,11 @@ public sealed class OfflineIncomeSession
     /// <summary>The lines as the player gets them: times the chosen multiplier.</summary>
     public IReadOnlyList<OfflineRewardLine> Lines => [.. _lines.Select(l => l.Times(Multiplier))];
 
-    /// <summary>The minutes away when the window opened, capped.</summary>
-    public double MinutesAway { get; }
+    /// <summary>The minutes away this window pays, each absence capped.</summary>
+    public double MinutesAway { get; private set; }
 
     /// <summary>The minutes the lines pay; the challenge tower's top-up counts them too.</summary>
-    public double PaidMinutes { get; }
+    public double PaidMinutes { get; private set; }
 
     public int VideoMultiplier { get; }
 
@@ -65,10 +65,35 @@ public sealed class OfflineIncomeSession
         IsBasePaid = true;
         var game = BoostLinks.Game;
         foreach (var line in _lines) game.Grant(line.PropsId, line.Count);
-        CreditTower();
+        CreditTower(PaidMinutes);
         game.StampLeaveTime();
         game.Save();
         LogUtils.Info("The offline window opened.");
+    }
+
+    /// <summary>
+    /// The player was away again while the window showed: that absence joins this one. Once the
+    /// plain amount is paid, the new lines are paid at once (times a multiplier already chosen) with
+    /// the tower's minutes and a new leave time, in one save; a multiplier chosen later counts them too.
+    /// </summary>
+    public void AddAbsence(double minutes, IEnumerable<OfflineRewardLine> lines)
+    {
+        var added = lines.ToList();
+        foreach (var line in added)
+        {
+            var same = _lines.FindIndex(l => l.PropsId == line.PropsId && l.IsVip == line.IsVip);
+            if (same < 0) _lines.Add(line);
+            else _lines[same] = _lines[same] with { Count = _lines[same].Count + line.Count };
+        }
+        MinutesAway += minutes;
+        PaidMinutes += minutes;
+        if (!IsBasePaid) return;
+        var game = BoostLinks.Game;
+        foreach (var line in added) game.Grant(line.PropsId, line.Count * Multiplier);
+        CreditTower(minutes);
+        game.StampLeaveTime();
+        game.Save();
+        LogUtils.Info("The offline window took in another absence of " + OfflineCtrl.Text(minutes) + " minutes.");
     }
 
     /// <summary>The video or the diamonds paid for <paramref name="multiplier"/>: the extra amounts are granted at once and saved. Only the first choice counts.</summary>
@@ -96,18 +121,19 @@ public sealed class OfflineIncomeSession
     /// <summary>The diamond button: the price paid, the multiplier chosen; false (with the shortfall prompt) when the diamonds are short.</summary>
     public bool BuyWithDiamonds()
     {
-        if (IsChosen || !BoostLinks.Game.Spend(OfflineCtrl.DiamondId, DiamondPrice)) return false;
+        // A multiplier that adds nothing is not sold.
+        if (IsChosen || DiamondMultiplier <= 1 || !BoostLinks.Game.Spend(OfflineCtrl.DiamondId, DiamondPrice)) return false;
         return Choose(DiamondMultiplier);
     }
 
     /// <summary>The window closes; everything it pays is already paid.</summary>
     public void Close() => LogUtils.Info("The offline window closed.");
 
-    // The minutes of the opening, not a fresh reading: the stamp has just reset the time away.
-    private void CreditTower()
+    // The minutes measured, not a fresh reading: the stamp has just reset the time away.
+    private void CreditTower(double minutes)
     {
         if (OnActivityMap) return;
         var factor = Data_Normal.Get(0)?.OfflineChallengeBossActivity ?? 0;
-        BoostLinks.ChallengeTower.AddOfflineMinutes(PaidMinutes * factor);
+        BoostLinks.ChallengeTower.AddOfflineMinutes(minutes * factor);
     }
 }

@@ -160,6 +160,23 @@ public sealed class OfflineIncomeTests : BoostTestBase
     }
 
     [Fact]
+    public void A_diamond_multiplier_that_adds_nothing_takes_no_diamonds()
+    {
+        Normal(diamond: 1);
+        Game.Purse[OfflineCtrl.DiamondId] = 80;
+        LeftAgo(100);
+        Return();
+        var paid = Game.Grants.Sum(g => g.Amount);
+
+        TapAt(Window!.Node!.Find("#panel/btnLayout/btnDiamond")!);
+        Wait(1f);
+
+        Assert.Equal(80, Game.Purse[OfflineCtrl.DiamondId]);
+        Assert.Equal(paid, Game.Grants.Sum(g => g.Amount));
+        Assert.NotNull(Window);
+    }
+
+    [Fact]
     public void The_challenge_tower_keeps_the_minutes_of_the_opening_after_a_shop_visit()
     {
         LeftAgo(200);

@@ -103,6 +103,16 @@ public sealed class UIOffline : PopupWindow
         base.OnBeforeHide();
     }
 
+    /// <summary>The player came back from another absence while this window showed: it pays that one too and shows the sum.</summary>
+    public void AddAbsence(double minutes, IEnumerable<OfflineRewardLine> lines)
+    {
+        if (Session is not { } session) return;
+        session.AddAbsence(minutes, lines);
+        RealOfflineTimeMin += minutes;
+        ShowLines(session);
+        ShowRewardCount();
+    }
+
     private void Select()
     {
         _ui?.Btnvideo?.Node.SetActive(false);
