@@ -43,7 +43,7 @@ public sealed record RankRace(int RankId, string Title, IReadOnlyList<Data_RankR
     public IReadOnlyDictionary<int, int> RewardAt(int place)
     {
         var reward = new Dictionary<int, int>();
-        if (Bands.FirstOrDefault(b => b.MinRange <= place && place <= b.MaxRange) is not { } band) return reward;
+        if (Data_RankRewardClass.BandHolding(Bands, place) is not { } band) return reward;
         foreach (var pair in band.Rewards)
         {
             // A cell too short to name a prop and a count, or a count of nothing, pays nothing.

@@ -41,11 +41,7 @@ public sealed partial class RankCtrl
         var bands = GetRankRewardsListCfg(rankID);
         if (GetRankCfg(rankID) is not { } row) return null;
         if (rank == -1) rank = row.MaxRankNum + 1;
-        foreach (var band in bands)
-        {
-            if (band.MinRange <= rank && rank <= band.MaxRange) return band.Rewards;
-        }
-        return null;
+        return Data_RankRewardClass.BandHolding(bands, rank)?.Rewards;
     }
 
     public string GetRankScoreNameStr(RankIDEnum rankID) => GetRankCfg(rankID) is { } row ? LanguageCtrl.Instance.GetById(row.ScoreName) : string.Empty;

@@ -45,5 +45,9 @@ public sealed class Data_RankRewardClass : IConfigRow<int, Data_RankRewardClass>
 
     public static Data_RankRewardClass FromCells(ConfigCells cells) => new(cells);
 
+    /// <summary>The first of the bands, in their order, whose places hold <paramref name="place"/>; null when none does.</summary>
+    public static Data_RankRewardClass? BandHolding(IEnumerable<Data_RankRewardClass> bands, int place) =>
+        bands.FirstOrDefault(b => b.MinRange <= place && place <= b.MaxRange);
+
     public int FirstValue() => ID;
 }
