@@ -110,7 +110,7 @@ public static class HeroSkillConfigHelper
         var row = GetPlayerSkillDataBy(skill, level);
         var useSecond = skill is PlayerSkillEnum.Blood or >= PlayerSkillEnum.FlightSkills1005 and <= PlayerSkillEnum.FlightSkills1009 or PlayerSkillEnum.FlyingKnife;
         var value = row is null ? 0 : useSecond ? row.Parameter2 : row.Parameter1;
-        return string.Format(CultureInfo.InvariantCulture, "{0}{1}", (long)Math.Truncate(value * 100), "%");
+        return string.Format(CultureInfo.InvariantCulture, "{0}{1}", (long)Math.Truncate(Hundred(value)), "%");
     }
 
     public static string GetCurrentSkillParameterStr(int skinId) => GetSkillParameterStr(skinId, false);
@@ -135,5 +135,9 @@ public static class HeroSkillConfigHelper
 
     private static string Number(double value) => value.ToString(CultureInfo.InvariantCulture);
 
-    private static string Percent(double value) => (value * 100).ToString(CultureInfo.InvariantCulture) + "%";
+    private static string Percent(double value) => Hundred(value).ToString(CultureInfo.InvariantCulture) + "%";
+
+    // The table's 1.15 times 100 is 114.99999999999999 in binary: rounded off at a millionth of a
+    // percent first, a value shows as it was written and the truncation cuts only what it meant to.
+    private static double Hundred(double value) => Math.Round(value * 100, 6);
 }

@@ -41,7 +41,7 @@ public sealed class HeroSkillTests : BattleTestBase
     [InlineData(PlayerSkillEnum.Guard, 0, 0, "0%")]
     [InlineData(PlayerSkillEnum.Blood, 3, 0.25, "25%")]
     [InlineData(PlayerSkillEnum.FlyingKnife, 3, 1.999, "199%")]
-    [InlineData(PlayerSkillEnum.AttrackPower1, 1.15, 0, "114%")]
+    [InlineData(PlayerSkillEnum.AttrackPower1, 1.15, 0, "115%")]
     public void The_shown_value_is_the_whole_percent_of_the_skill_s_own_column(PlayerSkillEnum skill, double p1, double p2, string shown)
     {
         Star(Skin, 1, skill, 1);
@@ -49,6 +49,20 @@ public sealed class HeroSkillTests : BattleTestBase
 
         Assert.Equal(shown, HeroSkillConfigHelper.GetSkillParameterStr(Skin, false));
         Assert.Equal("0%", HeroSkillConfigHelper.GetSkillParameterStr(Skin, true));
+    }
+
+    [Theory]
+    [InlineData(PlayerSkillEnum.Guard, 0.28, 0, "28% ", "28%")]
+    [InlineData(PlayerSkillEnum.Blood, 4.6, 0.035, "4.6 3.5%", "3%")]
+    [InlineData(PlayerSkillEnum.AttrackPower1, 1.13, 0, "113% ", "113%")]
+    [InlineData(PlayerSkillEnum.FlightSkills1006, 3, 1.15, "3 115%", "115%")]
+    public void A_value_of_the_table_reads_in_percent_as_it_is_written_not_a_hair_off(PlayerSkillEnum skill, double p1, double p2, string described, string shown)
+    {
+        SkillRow(skill, description: "{0} {1}");
+        Star(Skin, 1, skill, 1);
+        Level(skill, 1, p1, p2);
+
+        Assert.Equal((described, shown), (HeroSkillConfigHelper.GetPlayerSkillContentDesc(Skin), HeroSkillConfigHelper.GetSkillParameterStr(Skin, false)));
     }
 
     [Fact]
@@ -338,9 +352,9 @@ public sealed class HeroSkillTests : BattleTestBase
         Assert.Equal(1, _skills.Returned);
     }
 
-    private static void SkillRow(PlayerSkillEnum skill, float vertical = 1, float horizontal = 5) =>
+    private static void SkillRow(PlayerSkillEnum skill, float vertical = 1, float horizontal = 5, string description = "desc") =>
         Data_PlayerSkill.Data[skill] = Data_PlayerSkillClass.FromCells(new ConfigCells([
-            ((int)skill).ToString(CultureInfo.InvariantCulture), "title", "desc", "upgrade", "Figure/" + skill, "Fx/Star",
+            ((int)skill).ToString(CultureInfo.InvariantCulture), "title", description, "upgrade", "Figure/" + skill, "Fx/Star",
             "Bullet/" + skill, "HitA/" + skill, "HitB/" + skill, "(1,0.5,0)", vertical.ToString(CultureInfo.InvariantCulture),
             horizontal.ToString(CultureInfo.InvariantCulture), "(0,0,0)"]));
 
