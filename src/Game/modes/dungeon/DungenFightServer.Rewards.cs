@@ -52,16 +52,43 @@ public sealed partial class DungenFightServer
         _ => 0,
     };
 
-    /// <summary>Grants what was filed, in filing order, each shown flying in.</summary>
-    private void PayRewards(int resourceSource)
+    /// <summary>Grants what was filed and not yet paid, in filing order, in whole units; the close only shows it flying in.</summary>
+    private bool PayFiled()
     {
+        var any = false;
         foreach (var (id, amount) in RewardNumReal)
         {
-            var whole = Math.Truncate(amount);
-            if (whole <= 0) continue;
-            Services.AddProps(id, whole);
-            Screens.ShowFlyIn(id, whole, resourceSource);
+            var due = Math.Truncate(amount) - _paid.GetValueOrDefault(id);
+            if (due <= 0) continue;
+            Services.AddProps(id, due);
+            _paid[id] = _paid.GetValueOrDefault(id) + due;
+            any = true;
         }
+        return any;
+    }
+
+    /// <summary>
+    /// A hit the battle core reports after the end (the killing blow's own, or one in flight at the
+    /// time-out) files its share or opens its boxes after the end was paid: they are paid and
+    /// saved now, and the dragon's best box count takes them in.
+    /// </summary>
+    private void PayLateFiling()
+    {
+        if (!_payable) return;
+        var best = false;
+        if (DungenType == DungenType.Amethyst && Services.Record() is { } record && AmethystCount > record.DungenAmethystBox)
+        {
+            record.DungenAmethystBox = AmethystCount;
+            best = true;
+        }
+        if (PayFiled() || best) Services.SaveGrant("A dungeon's late share");
+    }
+
+    private void ResetSettlement()
+    {
+        _settled = false;
+        _payable = false;
+        _paid.Clear();
     }
 
     /// <summary>A level's row exists in its type's table.</summary>

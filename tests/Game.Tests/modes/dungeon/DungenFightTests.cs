@@ -113,6 +113,64 @@ public sealed class DungenFightTests
         Assert.False(_server.IsDungen);
     }
 
+    public static TheoryData<string, int, double, int, double> Settlements => new()
+    {
+        // how the fight or sweep ends, prop paid, amount paid, ticket prop, tickets left (of 1; by ad: of 0)
+        { "diamond won", 2, 30, 24, 0 },
+        { "coin killed", 1, 100, 23, 0 },
+        { "dragon killed", 11, 10, 25, 0 },
+        { "coin lost by ad", 1, 0, 23, 1 },
+        { "diamond swept twice", 2, 60, 24, 0 },
+    };
+
+    [Theory]
+    [MemberData(nameof(Settlements))]
+    public void TheEndSettlesTheEntryAndTheGoodsAtOnceAndSavesThemSoAQuitAtTheResultLosesNothing(string how, int prop, double paid, int ticket, double ticketsLeft)
+    {
+        var saves = 0;
+        _server.Services.SaveGrant = _ => saves++;
+        var byAd = how.EndsWith("by ad", StringComparison.Ordinal);
+        if (!byAd) _bag[ticket] = 1;
+        switch (how)
+        {
+            case "diamond won":
+                _server.GotoDungen(1, 1);
+                _stage.Hit(_server, _server.Monsters[0], 1000);
+                break;
+            case "coin killed":
+                _server.GotoDungen(2, 1);
+                _stage.Hit(_server, _server.Monsters[0], 400);
+                _stage.Hit(_server, _server.Monsters[0], 1000);
+                break;
+            case "dragon killed":
+                _server.GotoDungen(3, 1);
+                _stage.Hit(_server, _server.Monsters[0], 400);
+                break;
+            case "coin lost by ad":
+                _server.GotoDungen(2, 1);
+                _stage.Hit(_server, _server.Monsters[0], 600);
+                for (var i = 0; i < 50; i++) _server.Tick();
+                break;
+            default:
+                _bag[ticket] = 2;
+                _server.Services.IgnoreAds = static () => false;
+                Assert.True(Ossary.Game.Modes.Dungeon.Windows.UISaoDang.PaySweep(1, 2, _server.Services));
+                _server.Saodang(1, 1, 2);
+                break;
+        }
+
+        // The result window is up and nothing is tapped yet: this is what a quit now leaves.
+        Assert.Equal(paid, _bag.GetValueOrDefault(prop));
+        Assert.Equal(ticketsLeft, _bag.GetValueOrDefault(ticket));
+        if (byAd) Assert.Equal(1, _player.DungenAd[2]);
+        if (prop == 11) Assert.Equal(_server.AmethystCount, _player.DungenAmethystBox);
+        Assert.True(saves > 0);
+
+        _server.CloseResult(paid > 0, false, false);
+        Assert.Equal(paid, _bag.GetValueOrDefault(prop));
+        Assert.Equal(ticketsLeft, _bag.GetValueOrDefault(ticket));
+    }
+
     public static TheoryData<int, int[]> SkillHits => new()
     {
         // skill, bosses hit of three at x 0, 0.5 and 3 (the diamond dungeon's area range: 1001 1.5, 1003 none)
