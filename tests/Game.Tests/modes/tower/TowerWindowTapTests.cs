@@ -63,12 +63,21 @@ public sealed class TowerWindowTapTests : UITestBase
     }
 
     [Fact]
-    public void A_victory_tells_the_analytics_the_boss_award_was_shown_and_its_close_pays_the_level_once()
+    public void A_victory_tells_the_analytics_the_boss_award_was_shown_and_pays_the_level_once_which_its_close_flies_in_once()
     {
-        var window = FightTheSampleLevel(win: true);
         var granted = new List<(int Prop, double Count)>();
-        ChallengeBossActivityCore.Services.Grant = (prop, n, _) => granted.Add((prop, n));
+        var flown = new List<(int Prop, double Count)>();
+        ChallengeBossActivityCore.Services.GrantNow = (prop, n, _) =>
+        {
+            granted.Add((prop, n));
+            return (prop, n);
+        };
+        ChallengeBossActivityCore.Services.FlyIn = (prop, n) => flown.Add((prop, n));
+        var window = FightTheSampleLevel(win: true);
         var row = window.ActivityConfig!;
+        var rewards = row.VictoryIds.Zip(row.VictoryCount, static (id, n) => (id, Math.Truncate(n))).ToList();
+        Assert.Equal(rewards, granted);
+        Assert.Equal(TowerDemoWindows.SampleLevel, row.Level);
         var close = DungenViews.Part(window.Node, "btnClose")!;
 
         TapAt(close);
@@ -76,7 +85,8 @@ public sealed class TowerWindowTapTests : UITestBase
         Wait(3f);
 
         Assert.Contains("gt_ad_btn_show ad_pos bossaward", _events);
-        Assert.Equal(row.VictoryIds.Zip(row.VictoryCount, static (id, n) => (id, Math.Truncate(n))), granted);
+        Assert.Equal(rewards, granted);
+        Assert.Equal(rewards, flown);
     }
 
     [Fact]
