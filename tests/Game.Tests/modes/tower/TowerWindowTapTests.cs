@@ -90,7 +90,7 @@ public sealed class TowerWindowTapTests : UITestBase
     }
 
     [Fact]
-    public void A_second_tap_on_the_top_up_while_its_window_slides_out_neither_charges_nor_grants_again()
+    public void A_second_tap_on_the_top_up_while_its_window_slides_out_neither_charges_nor_grants_again_and_the_one_top_up_is_saved_whole()
     {
         Assert.True(UIDemoWindows.TryOpen(Host, nameof(UIChallengeBossActivtyAdRewardWindow)));
         Wait(1f);
@@ -103,7 +103,10 @@ public sealed class TowerWindowTapTests : UITestBase
             charged.Add(n);
             return true;
         };
+        var saved = new List<double>();
         services.Grant = (_, n, _) => granted.Add(n);
+        // The diamonds' own save may come before the Glory, or be dropped: the top-up saves once it is whole.
+        services.SaveGrant = _ => saved.Add(granted.Sum());
         services.Event = (title, pairs) => _events.Add(title + " " + string.Join(' ', pairs));
         var window = UICtrl.GetOpenWindow<UIChallengeBossActivtyAdRewardWindow>()!;
         var buy = DungenViews.Part(window.Node, "btn")!;
@@ -114,6 +117,7 @@ public sealed class TowerWindowTapTests : UITestBase
 
         Assert.Equal([ChallengeBossActivityCore.GetDataNow()!.CostDiamond], charged);
         Assert.Equal([UIChallengeBossActivtyAdRewardWindow.Amount()], granted);
+        Assert.Equal([UIChallengeBossActivtyAdRewardWindow.Amount()], saved);
         Assert.Equal(["spend_diamond item_diamond fill_battery2"], _events);
         Assert.False(UICtrl.HasOpen<UIChallengeBossActivtyAdRewardWindow>());
     }
