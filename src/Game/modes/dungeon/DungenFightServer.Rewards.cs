@@ -68,20 +68,30 @@ public sealed partial class DungenFightServer
     }
 
     /// <summary>
-    /// A hit the battle core reports after the end (the killing blow's own, or one in flight at the
-    /// time-out) files its share or opens its boxes after the end was paid: they are paid and
-    /// saved now, and the dragon's best box count takes them in.
+    /// A hit the battle core reports after a recorded end (the killing blow's own, or one in
+    /// flight at the time-out) counts its damage and files its share or opens its boxes after the
+    /// end was settled: the bests take them in, what they filed is paid, and it is saved now.
     /// </summary>
-    private void PayLateFiling()
+    private void RecordLateHit()
     {
         if (!_payable) return;
-        var best = false;
-        if (DungenType == DungenType.Amethyst && Services.Record() is { } record && AmethystCount > record.DungenAmethystBox)
+        var bests = false;
+        if (IsDungen && Services.Record() is { } record)
         {
-            record.DungenAmethystBox = AmethystCount;
-            best = true;
+            var id = DungenTypeInt;
+            if (DamageMax > record.DungenDamageMax.GetValueOrDefault(id))
+            {
+                record.DungenDamageMax[id] = DamageMax;
+                bests = true;
+            }
+            if (DungenType == DungenType.Amethyst && AmethystCount > record.DungenAmethystBox)
+            {
+                record.DungenAmethystBox = AmethystCount;
+                bests = true;
+            }
         }
-        if (PayFiled() || best) Services.SaveGrant("A dungeon's late share");
+        var paid = PayFiled();
+        if (paid || bests) Services.SaveGrant("A dungeon's late hit");
     }
 
     private void ResetSettlement()

@@ -366,7 +366,7 @@ public sealed partial class DungenFightServer : IDungeonFight
         ArgumentNullException.ThrowIfNull(boss);
         DamageMax += damage;
         boss.HpBar?.UpdateProgress(hpLeft, damage);
-        if (IsOver) PayLateFiling();
+        if (IsOver) RecordLateHit();
         if (DungenType is not (DungenType.Coin or DungenType.BoxMonster)) return;
         var now = Services.Now();
         if ((now - _beAttackGoblin).TotalSeconds > 0.5)

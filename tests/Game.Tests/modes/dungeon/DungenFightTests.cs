@@ -164,6 +164,8 @@ public sealed class DungenFightTests
         Assert.Equal(ticketsLeft, _bag.GetValueOrDefault(ticket));
         if (byAd) Assert.Equal(1, _player.DungenAd[2]);
         if (prop == 11) Assert.Equal(_server.AmethystCount, _player.DungenAmethystBox);
+        // The best damage takes in the killing blow, which the battle core reports after the end.
+        if (paid > 0) Assert.Equal(_server.DamageMax, _player.DungenDamageMax.GetValueOrDefault(_server.DungenTypeInt));
         Assert.True(saves > 0);
 
         _server.CloseResult(paid > 0, false, false);
