@@ -3,7 +3,7 @@ using Ossary.Game.Config.Tables.Dungeons;
 
 namespace Ossary.Game.Modes.Dungeon;
 
-// Filing what the fight earns. Nothing is granted here: the close pays what was filed.
+// Filing what the fight earns, and paying it: the end pays what was filed, a late hit what it filed after.
 public sealed partial class DungenFightServer
 {
     /// <summary>

@@ -14,8 +14,8 @@ namespace Ossary.Game.Modes.Dungeon;
 
 /// <summary>
 /// The one dungeon fight or sweep at a time: entry by ticket or ad, the room and its squads, the
-/// clock, the reward shares, the end, the records, the payout at the close, the sweeps and the
-/// daily tickets. Every payout is granted at the close, never by an animation.
+/// clock, the reward shares, the end with its records and payout, the close, the sweeps and the
+/// daily tickets. Every payout is granted at the end, saved with the records, never by an animation.
 /// </summary>
 public sealed partial class DungenFightServer : IDungeonFight
 {
