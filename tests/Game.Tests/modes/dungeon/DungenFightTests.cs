@@ -113,56 +113,41 @@ public sealed class DungenFightTests
         Assert.False(_server.IsDungen);
     }
 
-    public static TheoryData<string, int, double, int, double> Settlements => new()
+    public static TheoryData<int, double[], bool, int, int, double, double> Settlements => new()
     {
-        // how the fight or sweep ends, prop paid, amount paid, ticket prop, tickets left (of 1; by ad: of 0)
-        { "diamond won", 2, 30, 24, 0 },
-        { "coin killed", 1, 100, 23, 0 },
-        { "dragon killed", 11, 10, 25, 0 },
-        { "coin lost by ad", 1, 0, 23, 1 },
-        { "diamond swept twice", 2, 60, 24, 0 },
+        // dungeon, hits on its boss (then the clock runs out), entered by ad, runs swept instead, prop paid, amount paid, tickets left (of 1; by ad: of 0)
+        { 1, [1000], false, 0, 2, 30, 0 },
+        { 2, [400, 1000], false, 0, 1, 100, 0 },
+        { 3, [400], false, 0, 11, 10, 0 },
+        { 2, [600], true, 0, 1, 0, 1 },
+        { 1, [], false, 2, 2, 60, 0 },
     };
 
     [Theory]
     [MemberData(nameof(Settlements))]
-    public void TheEndSettlesTheEntryAndTheGoodsAtOnceAndSavesThemSoAQuitAtTheResultLosesNothing(string how, int prop, double paid, int ticket, double ticketsLeft)
+    public void TheEndSettlesTheEntryAndTheGoodsAtOnceAndSavesThemSoAQuitAtTheResultLosesNothing(int id, double[] hits, bool byAd, int sweeps, int prop, double paid, double ticketsLeft)
     {
         var saves = 0;
         _server.Services.SaveGrant = _ => saves++;
-        var byAd = how.EndsWith("by ad", StringComparison.Ordinal);
-        if (!byAd) _bag[ticket] = 1;
-        switch (how)
+        var ticket = Data_InstanceZones_Manager.Get(id)!.Ticket;
+        if (!byAd) _bag[ticket] = Math.Max(1, sweeps);
+        if (sweeps > 0)
         {
-            case "diamond won":
-                _server.GotoDungen(1, 1);
-                _stage.Hit(_server, _server.Monsters[0], 1000);
-                break;
-            case "coin killed":
-                _server.GotoDungen(2, 1);
-                _stage.Hit(_server, _server.Monsters[0], 400);
-                _stage.Hit(_server, _server.Monsters[0], 1000);
-                break;
-            case "dragon killed":
-                _server.GotoDungen(3, 1);
-                _stage.Hit(_server, _server.Monsters[0], 400);
-                break;
-            case "coin lost by ad":
-                _server.GotoDungen(2, 1);
-                _stage.Hit(_server, _server.Monsters[0], 600);
-                for (var i = 0; i < 50; i++) _server.Tick();
-                break;
-            default:
-                _bag[ticket] = 2;
-                _server.Services.IgnoreAds = static () => false;
-                Assert.True(Ossary.Game.Modes.Dungeon.Windows.UISaoDang.PaySweep(1, 2, _server.Services));
-                _server.Saodang(1, 1, 2);
-                break;
+            _server.Services.IgnoreAds = static () => false;
+            Assert.True(Ossary.Game.Modes.Dungeon.Windows.UISaoDang.PaySweep(id, sweeps, _server.Services));
+            _server.Saodang(id, 1, sweeps);
+        }
+        else
+        {
+            _server.GotoDungen(id, 1);
+            foreach (var damage in hits) _stage.Hit(_server, _server.Monsters[0], damage);
+            for (var i = 0; i < 50 && !_server.IsOver; i++) _server.Tick();
         }
 
         // The result window is up and nothing is tapped yet: this is what a quit now leaves.
         Assert.Equal(paid, _bag.GetValueOrDefault(prop));
         Assert.Equal(ticketsLeft, _bag.GetValueOrDefault(ticket));
-        if (byAd) Assert.Equal(1, _player.DungenAd[2]);
+        if (byAd) Assert.Equal(1, _player.DungenAd[id]);
         if (prop == 11) Assert.Equal(_server.AmethystCount, _player.DungenAmethystBox);
         // The best damage takes in the killing blow, which the battle core reports after the end.
         if (paid > 0) Assert.Equal(_server.DamageMax, _player.DungenDamageMax.GetValueOrDefault(_server.DungenTypeInt));
