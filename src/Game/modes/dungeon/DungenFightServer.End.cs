@@ -33,20 +33,48 @@ public sealed partial class DungenFightServer
             if (RewardNumReal.Count == 0) FileLevelRewards();
             record.DungenCross[id] = record.DungenCross.GetValueOrDefault(id) + times;
         }
+        Settle(recorded);
         Screens.OpenResult(recorded);
         ResultCount++;
         Services.CheckTask(ChallengeInstanceZonesCount, DungenTypeInt, times);
     }
 
     /// <summary>
-    /// Leaves the result, once a fight or sweep: a won fight spends its ticket (or counts its ad) and
-    /// pays what it filed; a lost ad fight gives one ticket back, a lost ticket fight costs nothing.
-    /// Then the room goes.
+    /// Settles the end at once, saved whole with the records, so a quit on the result window
+    /// loses nothing: a won fight spends its ticket (or counts its ad) and pays what it filed; a
+    /// lost ad fight counts the ad and gives one ticket back, a lost ticket fight costs nothing; a
+    /// sweep, already paid for, pays. What a late hit files afterwards is paid as it comes.
+    /// </summary>
+    private void Settle(bool won)
+    {
+        _settled = true;
+        if (IsDungen)
+        {
+            var record = Services.Record();
+            if (WatchAds)
+            {
+                if (record is not null) record.DungenAd[DungenTypeInt] = record.DungenAd.GetValueOrDefault(DungenTypeInt) + 1;
+                if (!won && DataManager is { } refund) Services.AddProps(refund.Ticket, 1);
+            }
+            else if (won && DataManager is { } entry)
+            {
+                Services.CostProps(entry.Ticket, 1);
+            }
+        }
+        _payable = won;
+        if (won) PayFiled();
+        Services.SaveGrant("The dungeon's end");
+    }
+
+    /// <summary>
+    /// Leaves the result, once a fight or sweep: what the end paid flies in from the tap, a fight
+    /// given up without an end settles as lost, and the room goes.
     /// </summary>
     public void CloseResult(bool success, bool site, bool manager)
     {
         if (_closed) return;
         _closed = true;
+        if (!_settled) Settle(false);
         Screens.HideFight();
         Services.Timers()?.RemoveTimerByKey(TimerKey);
         ReleseSkillManager();
@@ -57,27 +85,11 @@ public sealed partial class DungenFightServer
             boss.HpBar = null;
         }
         WatchAdsGiveId = WatchAds && !success ? DungenTypeInt : -1;
-        var record = Services.Record();
+        var source = IsDungen ? ResourceSource(DungenType) : 0;
+        foreach (var (id, amount) in _paid) Screens.ShowFlyIn(id, amount, source);
         if (IsDungen)
         {
             Screens.Progression(success ? "complete" : "fail", ProgressionText(DungenTypeInt), RoomLevel.ToString(CultureInfo.InvariantCulture));
-            if (success)
-            {
-                if (WatchAds)
-                {
-                    if (record is not null) record.DungenAd[DungenTypeInt] = record.DungenAd.GetValueOrDefault(DungenTypeInt) + 1;
-                }
-                else if (DataManager is { } manager1)
-                {
-                    Services.CostProps(manager1.Ticket, 1);
-                }
-                PayRewards(ResourceSource(DungenType));
-            }
-            else if (WatchAds)
-            {
-                if (record is not null) record.DungenAd[DungenTypeInt] = record.DungenAd.GetValueOrDefault(DungenTypeInt) + 1;
-                if (DataManager is { } manager2) Services.AddProps(manager2.Ticket, 1);
-            }
             // The fight is over for everybody, so nothing dying while the room unloads counts.
             IsOver = true;
             foreach (var hero in Humans) hero.SetState(BiologyFsmStateEnum.Idle);
@@ -91,7 +103,6 @@ public sealed partial class DungenFightServer
         }
         else
         {
-            PayRewards(0);
             Screens.OpenMainWindow(true);
             Services.RaiseSaodang();
         }
@@ -130,6 +141,7 @@ public sealed partial class DungenFightServer
     {
         if (IsDungen || times <= 0) return;
         _closed = false;
+        ResetSettlement();
         RewardNumReal.Clear();
         RewardNumRealShow.Clear();
         _realIds.Clear();

@@ -3,7 +3,7 @@ using Ossary.Game.Config.Tables.Dungeons;
 
 namespace Ossary.Game.Modes.Dungeon;
 
-// Filing what the fight earns. Nothing is granted here: the close pays what was filed.
+// Filing what the fight earns, and paying it: the end pays what was filed, a late hit what it filed after.
 public sealed partial class DungenFightServer
 {
     /// <summary>
@@ -52,16 +52,53 @@ public sealed partial class DungenFightServer
         _ => 0,
     };
 
-    /// <summary>Grants what was filed, in filing order, each shown flying in.</summary>
-    private void PayRewards(int resourceSource)
+    /// <summary>Grants what was filed and not yet paid, in filing order, in whole units; the close only shows it flying in.</summary>
+    private bool PayFiled()
     {
+        var any = false;
         foreach (var (id, amount) in RewardNumReal)
         {
-            var whole = Math.Truncate(amount);
-            if (whole <= 0) continue;
-            Services.AddProps(id, whole);
-            Screens.ShowFlyIn(id, whole, resourceSource);
+            var due = Math.Truncate(amount) - _paid.GetValueOrDefault(id);
+            if (due <= 0) continue;
+            Services.AddProps(id, due);
+            _paid[id] = _paid.GetValueOrDefault(id) + due;
+            any = true;
         }
+        return any;
+    }
+
+    /// <summary>
+    /// A hit the battle core reports after a recorded end (the killing blow's own, or one in
+    /// flight at the time-out) counts its damage and files its share or opens its boxes after the
+    /// end was settled: the bests take them in, what they filed is paid, and it is saved now.
+    /// </summary>
+    private void RecordLateHit()
+    {
+        if (!_payable) return;
+        var bests = false;
+        if (IsDungen && Services.Record() is { } record)
+        {
+            var id = DungenTypeInt;
+            if (DamageMax > record.DungenDamageMax.GetValueOrDefault(id))
+            {
+                record.DungenDamageMax[id] = DamageMax;
+                bests = true;
+            }
+            if (DungenType == DungenType.Amethyst && AmethystCount > record.DungenAmethystBox)
+            {
+                record.DungenAmethystBox = AmethystCount;
+                bests = true;
+            }
+        }
+        var paid = PayFiled();
+        if (paid || bests) Services.SaveGrant("A dungeon's late hit");
+    }
+
+    private void ResetSettlement()
+    {
+        _settled = false;
+        _payable = false;
+        _paid.Clear();
     }
 
     /// <summary>A level's row exists in its type's table.</summary>

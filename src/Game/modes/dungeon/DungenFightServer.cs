@@ -14,8 +14,8 @@ namespace Ossary.Game.Modes.Dungeon;
 
 /// <summary>
 /// The one dungeon fight or sweep at a time: entry by ticket or ad, the room and its squads, the
-/// clock, the reward shares, the end, the records, the payout at the close, the sweeps and the
-/// daily tickets. Every payout is granted at the close, never by an animation.
+/// clock, the reward shares, the end with its records and payout, the close, the sweeps and the
+/// daily tickets. Every payout is granted at the end, saved with the records, never by an animation.
 /// </summary>
 public sealed partial class DungenFightServer : IDungeonFight
 {
@@ -111,6 +111,15 @@ public sealed partial class DungenFightServer : IDungeonFight
     /// <summary>The fight or sweep was closed: a second close (a second tap, a give-up after it) pays, spends and refunds nothing.</summary>
     private bool _closed = true;
 
+    /// <summary>The end's entry price and goods were settled (a give-up settles at the close).</summary>
+    private bool _settled;
+
+    /// <summary>The end was a win (or a sweep): goods filed from now on are paid as they come.</summary>
+    private bool _payable;
+
+    /// <summary>What this fight or sweep granted, by prop, in whole units: the close flies these in.</summary>
+    private readonly Dictionary<int, double> _paid = [];
+
     /// <summary>What a random bundle or random card became in this fight or sweep, so every share lands under one id.</summary>
     private readonly Dictionary<int, int> _realIds = [];
 
@@ -196,6 +205,7 @@ public sealed partial class DungenFightServer : IDungeonFight
     {
         IsDungen = true;
         _closed = false;
+        ResetSettlement();
         Room = room;
         MonstersKill.Clear();
         HpMax.Clear();
@@ -356,6 +366,7 @@ public sealed partial class DungenFightServer : IDungeonFight
         ArgumentNullException.ThrowIfNull(boss);
         DamageMax += damage;
         boss.HpBar?.UpdateProgress(hpLeft, damage);
+        if (IsOver) RecordLateHit();
         if (DungenType is not (DungenType.Coin or DungenType.BoxMonster)) return;
         var now = Services.Now();
         if ((now - _beAttackGoblin).TotalSeconds > 0.5)

@@ -95,5 +95,8 @@ public sealed class DungenServices
 
     public Action OpenPrivilegeOffer { get; set; } = static () => Mainscreen.SystemWindowJumpCtrl.OpenWindow("UISubscribe", [false, 2]);
 
+    /// <summary>Writes the record at once, so what a fight's end settled is never saved half.</summary>
+    public Action<string> SaveGrant { get; set; } = static what => DataCtrl.Instance.SaveGrant(what);
+
     public void CheckTask(int type, int id, int times) => CheckTaskProgress(type, id, times);
 }

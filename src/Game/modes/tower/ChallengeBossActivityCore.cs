@@ -184,6 +184,42 @@ public static partial class ChallengeBossActivityCore
     /// <summary>As <see cref="OnFinishChallenge(bool)"/>; a player sent to a site or the managers gets no ladder over them.</summary>
     public static void OnFinishChallenge(bool won, bool openLadder)
     {
+        RecordChallenge(won);
+        LeaveChallenge(openLadder);
+    }
+
+    /// <summary>
+    /// A fight decided: a win's rewards of the level fought are the player's at once (without
+    /// their flight, which the result's close shows) and the level rises with them, all saved
+    /// together, so a quit on the result window neither loses the win nor lets it be won again.
+    /// Gives back what the backpack received.
+    /// </summary>
+    public static IReadOnlyList<(int Prop, double Amount)> SettleChallenge(bool won, Data_ChallengeBossActivityClass? row)
+    {
+        var paid = new List<(int Prop, double Amount)>();
+        if (won && row is not null)
+        {
+            for (var i = 0; i < row.VictoryIds.Length && i < row.VictoryCount.Length; i++)
+            {
+                var count = Math.Truncate(row.VictoryCount[i]);
+                if (row.VictoryIds[i] > 0 && count > 0) paid.Add(Services.GrantNow(row.VictoryIds[i], count, SourceTowerChallenge));
+            }
+        }
+        RecordChallenge(won);
+        Services.SaveGrant("The tower fight's end");
+        return paid;
+    }
+
+    /// <summary>The room of a fight already settled is gone: the task hears of it and the ladder opens again.</summary>
+    public static void LeaveChallenge(bool openLadder)
+    {
+        FightServer = null;
+        if (openLadder) Services.OpenLadder();
+        Services.CheckTask(TaskCrossTower, 1);
+    }
+
+    private static void RecordChallenge(bool won)
+    {
         var data = Data;
         var fought = data.NowChallengeLv.ToString(CultureInfo.InvariantCulture);
         if (won)
@@ -200,9 +236,6 @@ public static partial class ChallengeBossActivityCore
         }
         UpdateEachMinAddCount();
         Services.Changed();
-        FightServer = null;
-        if (openLadder) Services.OpenLadder();
-        Services.CheckTask(TaskCrossTower, 1);
         if (won && data.NowChallengeLv == 2) AddStorageCount(EachMinAddCount * Services.FirstWinMinutes());
     }
 

@@ -15,8 +15,8 @@ namespace Ossary.Game.Modes.Tower;
 /// <summary>
 /// One tower fight: the boss of the level to fight against a squad of heroes as large as the
 /// factory's output, lifted into the room on a platform, against the level's clock. The boss's
-/// death wins; the squad's or the clock's end loses. Nothing is paid here: the result window
-/// grants the level's rewards, and leaving the room hands the outcome to the tower.
+/// death wins; the squad's or the clock's end loses. The result settles with the tower at once
+/// (a win's rewards and the next level, saved together); the result window only shows them.
 /// </summary>
 public sealed partial class ChallengeBossFightServer : IFightServer
 {
@@ -83,6 +83,9 @@ public sealed partial class ChallengeBossFightServer : IFightServer
     public bool IsOver { get; private set; }
 
     public bool IsShowResult { get; private set; }
+
+    /// <summary>What the win granted, as the backpack received it; the result's close flies these in.</summary>
+    public IReadOnlyList<(int Prop, double Amount)> Paid { get; private set; } = [];
 
     public bool RecordFightResult { get; private set; }
 
@@ -175,6 +178,7 @@ public sealed partial class ChallengeBossFightServer : IFightServer
         ChallengeBossActivityCore.Services.CheckTask(ChallengeBossActivityCore.TaskTowerFights, 1);
         IsShowResult = true;
         RecordFightResult = Monsters.Count == 0;
+        Paid = ChallengeBossActivityCore.SettleChallenge(RecordFightResult, Row);
         StopFighting(true);
         Screens.OpenResult(RecordFightResult);
     }
@@ -219,7 +223,9 @@ public sealed partial class ChallengeBossFightServer : IFightServer
             ItemHp = null;
             Services.Timers()?.RemoveTimerByKey(TimerKey);
             Stage.ShowMap(true);
-            ChallengeBossActivityCore.OnFinishChallenge(RecordFightResult, !returnMain);
+            // A fight that reached its result settled it then; a give-up before it is a loss.
+            if (IsShowResult) ChallengeBossActivityCore.LeaveChallenge(!returnMain);
+            else ChallengeBossActivityCore.OnFinishChallenge(false, !returnMain);
             Screens.PlaySceneMusic();
             Screens.OpenLoading(LoadingTimeLen, () => Screens.AfterExit(returnMain, action));
         });

@@ -49,6 +49,27 @@ public sealed class TowerServices
     public Action<int, double, int> Grant { get; set; } = static (prop, amount, source) =>
         EffectCtrl.PlayFlyInClickPoint(prop, amount, isScenesAnim: false, isTipMoney: true, sourceType: source);
 
+    /// <summary>
+    /// Grants goods now, without a flight: the prop as the backpack turns it (a time-income prop
+    /// into its currency), the source to the analytics. Gives back what the backpack received.
+    /// </summary>
+    public Func<int, double, int, (int Prop, double Amount)> GrantNow { get; set; } = static (prop, amount, source) =>
+    {
+        var backpack = GameBackpackCtrl.Instance;
+        var real = backpack.PropsValueReal(prop, amount);
+        var id = backpack.PropsIdReal(prop);
+        backpack.AddProps(id, real);
+        if (source != 0) GameLauncher.Instance?.Links?.Analytics.Resource(id, real, source);
+        return (id, real);
+    };
+
+    /// <summary>Shows goods the backpack already holds flying in from the tap.</summary>
+    public Action<int, double> FlyIn { get; set; } = static (prop, amount) =>
+        EffectCtrl.PlayFlyInClickPoint(prop, amount, isScenesAnim: false, isOnlyEffect: true, isTipMoney: true);
+
+    /// <summary>Writes the record at once, so a fight's decided end is never saved half.</summary>
+    public Action<string> SaveGrant { get; set; } = static what => DataCtrl.Instance.SaveGrant(what);
+
     public Func<int, double, bool> CostProps { get; set; } = static (id, n) => GameBackpackCtrl.Instance.CostProps(id, n);
 
     public Action<string, string, string> Progression { get; set; } = static (status, key, level) => GameLauncher.Instance?.Links?.Analytics.Progression(status, key, level);

@@ -113,6 +113,51 @@ public sealed class DungenFightTests
         Assert.False(_server.IsDungen);
     }
 
+    public static TheoryData<int, double[], bool, int, int, double, double> Settlements => new()
+    {
+        // dungeon, hits on its boss (then the clock runs out), entered by ad, runs swept instead, prop paid, amount paid, tickets left (of 1; by ad: of 0)
+        { 1, [1000], false, 0, 2, 30, 0 },
+        { 2, [400, 1000], false, 0, 1, 100, 0 },
+        { 3, [400], false, 0, 11, 10, 0 },
+        { 2, [600], true, 0, 1, 0, 1 },
+        { 1, [], false, 2, 2, 60, 0 },
+    };
+
+    [Theory]
+    [MemberData(nameof(Settlements))]
+    public void TheEndSettlesTheEntryAndTheGoodsAtOnceAndSavesThemSoAQuitAtTheResultLosesNothing(int id, double[] hits, bool byAd, int sweeps, int prop, double paid, double ticketsLeft)
+    {
+        var saves = 0;
+        _server.Services.SaveGrant = _ => saves++;
+        var ticket = Data_InstanceZones_Manager.Get(id)!.Ticket;
+        if (!byAd) _bag[ticket] = Math.Max(1, sweeps);
+        if (sweeps > 0)
+        {
+            _server.Services.IgnoreAds = static () => false;
+            Assert.True(Ossary.Game.Modes.Dungeon.Windows.UISaoDang.PaySweep(id, sweeps, _server.Services));
+            _server.Saodang(id, 1, sweeps);
+        }
+        else
+        {
+            _server.GotoDungen(id, 1);
+            foreach (var damage in hits) _stage.Hit(_server, _server.Monsters[0], damage);
+            for (var i = 0; i < 50 && !_server.IsOver; i++) _server.Tick();
+        }
+
+        // The result window is up and nothing is tapped yet: this is what a quit now leaves.
+        Assert.Equal(paid, _bag.GetValueOrDefault(prop));
+        Assert.Equal(ticketsLeft, _bag.GetValueOrDefault(ticket));
+        if (byAd) Assert.Equal(1, _player.DungenAd[id]);
+        if (prop == 11) Assert.Equal(_server.AmethystCount, _player.DungenAmethystBox);
+        // The best damage takes in the killing blow, which the battle core reports after the end.
+        if (paid > 0) Assert.Equal(_server.DamageMax, _player.DungenDamageMax.GetValueOrDefault(_server.DungenTypeInt));
+        Assert.True(saves > 0);
+
+        _server.CloseResult(paid > 0, false, false);
+        Assert.Equal(paid, _bag.GetValueOrDefault(prop));
+        Assert.Equal(ticketsLeft, _bag.GetValueOrDefault(ticket));
+    }
+
     public static TheoryData<int, int[]> SkillHits => new()
     {
         // skill, bosses hit of three at x 0, 0.5 and 3 (the diamond dungeon's area range: 1001 1.5, 1003 none)

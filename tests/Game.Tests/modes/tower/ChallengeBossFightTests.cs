@@ -110,6 +110,28 @@ public sealed class ChallengeBossFightTests
     }
 
     [Fact]
+    public void A_win_is_the_players_at_the_result_its_rewards_and_next_level_saved_together_and_leaving_only_shows_them()
+    {
+        var server = Start(5);
+
+        _stage.Boss!.Kill(server);
+
+        // The result window is up and nothing is tapped yet: this is what a quit now leaves.
+        var source = ChallengeBossActivityCore.SourceTowerChallenge;
+        Assert.Equal([(3, 600d, source), (2, 10d, source)], _tower.GrantedNow);
+        Assert.Equal(6, _tower.Record.NowChallengeLv);
+        Assert.True(_tower.Saves > 0);
+        Assert.Empty(_tower.FlownIn);
+
+        server.ExitBossRoom(false, null);
+
+        Assert.Equal(6, _tower.Record.NowChallengeLv);
+        Assert.Equal(2, _tower.GrantedNow.Count);
+        Assert.Single(_tower.Progressions, static p => p.StartsWith("complete", StringComparison.Ordinal));
+        Assert.Equal(1, _tower.LadderOpened);
+    }
+
+    [Fact]
     public void Losing_the_last_hero_loses_the_fight()
     {
         var server = Start();

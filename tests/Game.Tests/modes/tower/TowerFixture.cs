@@ -21,6 +21,13 @@ internal sealed class TowerFixture
             Timers = static () => null,
             GloryProp = () => OnActivityMap ? 36 : 3,
             Grant = (prop, amount, source) => Granted.Add((prop, amount, source)),
+            GrantNow = (prop, amount, source) =>
+            {
+                GrantedNow.Add((prop, amount, source));
+                return (prop, amount);
+            },
+            FlyIn = (prop, amount) => FlownIn.Add((prop, amount)),
+            SaveGrant = _ => Saves++,
             CostProps = (id, n) =>
             {
                 if (Diamonds < n) return false;
@@ -53,6 +60,13 @@ internal sealed class TowerFixture
     public double Diamonds { get; set; }
 
     public List<(int Prop, double Amount, int Source)> Granted { get; } = [];
+
+    /// <summary>Goods granted without a flight, the flight shown apart in <see cref="FlownIn"/>.</summary>
+    public List<(int Prop, double Amount, int Source)> GrantedNow { get; } = [];
+
+    public List<(int Prop, double Amount)> FlownIn { get; } = [];
+
+    public int Saves { get; set; }
 
     public List<string> Progressions { get; } = [];
 

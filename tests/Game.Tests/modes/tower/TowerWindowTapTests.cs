@@ -63,12 +63,21 @@ public sealed class TowerWindowTapTests : UITestBase
     }
 
     [Fact]
-    public void A_victory_tells_the_analytics_the_boss_award_was_shown_and_its_close_pays_the_level_once()
+    public void A_victory_tells_the_analytics_the_boss_award_was_shown_and_pays_the_level_once_which_its_close_flies_in_once()
     {
-        var window = FightTheSampleLevel(win: true);
         var granted = new List<(int Prop, double Count)>();
-        ChallengeBossActivityCore.Services.Grant = (prop, n, _) => granted.Add((prop, n));
+        var flown = new List<(int Prop, double Count)>();
+        ChallengeBossActivityCore.Services.GrantNow = (prop, n, _) =>
+        {
+            granted.Add((prop, n));
+            return (prop, n);
+        };
+        ChallengeBossActivityCore.Services.FlyIn = (prop, n) => flown.Add((prop, n));
+        var window = FightTheSampleLevel(win: true);
         var row = window.ActivityConfig!;
+        var rewards = row.VictoryIds.Zip(row.VictoryCount, static (id, n) => (id, Math.Truncate(n))).ToList();
+        Assert.Equal(rewards, granted);
+        Assert.Equal(TowerDemoWindows.SampleLevel, row.Level);
         var close = DungenViews.Part(window.Node, "btnClose")!;
 
         TapAt(close);
@@ -76,11 +85,12 @@ public sealed class TowerWindowTapTests : UITestBase
         Wait(3f);
 
         Assert.Contains("gt_ad_btn_show ad_pos bossaward", _events);
-        Assert.Equal(row.VictoryIds.Zip(row.VictoryCount, static (id, n) => (id, Math.Truncate(n))), granted);
+        Assert.Equal(rewards, granted);
+        Assert.Equal(rewards, flown);
     }
 
     [Fact]
-    public void A_second_tap_on_the_top_up_while_its_window_slides_out_neither_charges_nor_grants_again()
+    public void A_second_tap_on_the_top_up_while_its_window_slides_out_neither_charges_nor_grants_again_and_the_one_top_up_is_saved_whole()
     {
         Assert.True(UIDemoWindows.TryOpen(Host, nameof(UIChallengeBossActivtyAdRewardWindow)));
         Wait(1f);
@@ -93,7 +103,10 @@ public sealed class TowerWindowTapTests : UITestBase
             charged.Add(n);
             return true;
         };
+        var saved = new List<double>();
         services.Grant = (_, n, _) => granted.Add(n);
+        // The diamonds' own save may come before the Glory, or be dropped: the top-up saves once it is whole.
+        services.SaveGrant = _ => saved.Add(granted.Sum());
         services.Event = (title, pairs) => _events.Add(title + " " + string.Join(' ', pairs));
         var window = UICtrl.GetOpenWindow<UIChallengeBossActivtyAdRewardWindow>()!;
         var buy = DungenViews.Part(window.Node, "btn")!;
@@ -104,6 +117,7 @@ public sealed class TowerWindowTapTests : UITestBase
 
         Assert.Equal([ChallengeBossActivityCore.GetDataNow()!.CostDiamond], charged);
         Assert.Equal([UIChallengeBossActivtyAdRewardWindow.Amount()], granted);
+        Assert.Equal([UIChallengeBossActivtyAdRewardWindow.Amount()], saved);
         Assert.Equal(["spend_diamond item_diamond fill_battery2"], _events);
         Assert.False(UICtrl.HasOpen<UIChallengeBossActivtyAdRewardWindow>());
     }

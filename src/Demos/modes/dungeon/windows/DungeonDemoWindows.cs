@@ -67,6 +67,8 @@ public static class DungeonDemoWindows
         GameBackpackCtrl.Instance.Configure(new PropsServices { Record = () => player, IncomePerMinute = live.IncomePerMinute });
         GameBackpackCtrl.Instance.Init();
         DungenFightServer.Instance.Services.Record = () => player;
+        // The sample player is no one's to save.
+        DungenFightServer.Instance.Services.SaveGrant = static _ => { };
         DungenFightServer.Instance.Services.IsSystemOpen = static _ => true;
         // The cards unlock by the sample player's chapter group, not the running game's.
         DungenFightServer.Instance.Services.CheckCondition = open => open.Length < 2 || open[0] != 200 || player.NowChallengeGroup > open[1];

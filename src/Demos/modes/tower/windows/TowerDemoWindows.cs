@@ -52,6 +52,7 @@ public static class TowerDemoWindows
         var services = ChallengeBossActivityCore.Services;
         services.Record = () => player.ChallengeBossActivityData;
         services.IsSystemOpen = static _ => true;
+        services.SaveGrant = static _ => { };
         ChallengeBossActivityCore.Init();
         player.ChallengeBossActivityData.StorageCount = Math.Floor(ChallengeBossActivityCore.MaxStorgeCount * 2 / 3);
         return player;

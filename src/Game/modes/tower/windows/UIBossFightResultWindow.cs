@@ -16,7 +16,7 @@ namespace Ossary.Game.Modes.Tower.Windows;
 
 /// <summary>
 /// The end of a tower fight: victory with the level's rewards and the Glory rate before and after,
-/// or defeat with the ways to a site and the managers. Closing pays the rewards, once, and leaves the room.
+/// or defeat with the ways to a site and the managers. The win paid them; closing shows them flying in, once, and leaves the room.
 /// </summary>
 [UIWindowConfigBinding("Prefabs/UI/UIBossFightResultWindow", AutoReleaseSecs = 15)]
 [CloseButtonAt("#panel/resultNode/btnClose")]
@@ -54,7 +54,8 @@ public sealed class UIBossFightResultWindow : UIWindow
         IsSuccess = args is [true, ..];
         DungenViews.Part(Node, "victoryNode")?.SetActive(IsSuccess);
         DungenViews.Part(Node, "failureNode")?.SetActive(!IsSuccess);
-        var level = ChallengeBossActivityCore.Data.NowChallengeLv;
+        // The win has raised the record's level already: the window speaks of the level fought.
+        var level = ChallengeBossActivityCore.FightServer?.Level ?? ChallengeBossActivityCore.Data.NowChallengeLv;
         ActivityConfig = ChallengeBossActivityCore.GetData(level);
         DungenViews.Part<Text>(Node, "lvDesc").SetPlain(LanguageCtrl.Instance.GetFormatById("TownTip1", level));
         var managers = SystemStateCtrl.Instance.SysInfoMap.ContainsKey((int)Config.Tables.Systems.SystemTypeEnum.Manager)
@@ -99,17 +100,14 @@ public sealed class UIBossFightResultWindow : UIWindow
     }
 
     /// <summary>
-    /// Pays the rewards once (a second tap or the back key does nothing), then leaves the room:
-    /// a second later after a victory, at once after a defeat.
+    /// Shows the rewards the win granted flying in, once (a second tap or the back key does
+    /// nothing), then leaves the room: a second later after a victory, at once after a defeat.
     /// </summary>
     public override void ToCloseWindow()
     {
         if (_clicked) return;
         _clicked = true;
-        foreach (var (_, id, count) in _mRewardItemCtrlList)
-        {
-            if (id > 0 && count > 0) ChallengeBossActivityCore.Services.Grant(id, Math.Truncate(count), ChallengeBossActivityCore.SourceTowerChallenge);
-        }
+        foreach (var (id, amount) in ChallengeBossActivityCore.FightServer?.Paid ?? []) ChallengeBossActivityCore.Services.FlyIn(id, amount);
         void Leave()
         {
             base.ToCloseWindow();

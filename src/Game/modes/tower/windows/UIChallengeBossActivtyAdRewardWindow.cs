@@ -91,6 +91,8 @@ public sealed class UIChallengeBossActivtyAdRewardWindow : UIWindow
         if (amount <= 0) return;
         services.Resource(3, amount, (int)Activities.Schedules.ItemSourceType.ShopBuy);
         services.Grant(services.GloryProp(), amount, 0);
+        // The diamonds' own save may have gone before the Glory came, or have been dropped.
+        services.SaveGrant("The tower's Glory top-up");
         // Sent for the subscriber's free top-up too.
         services.Event("spend_diamond", ["item_diamond", "fill_battery2"]);
     }

@@ -30,16 +30,16 @@ public sealed class DungenWindowTests : UITestBase
 
     private static DungenFightServer Server => DungenFightServer.Instance;
 
-    /// <summary>Opens a demo, then records what the close grants and spends.</summary>
+    /// <summary>Opens a demo, recording what its fight or sweep grants and spends from the start.</summary>
     private void Open(string demo)
     {
-        Assert.True(UIDemoWindows.TryOpen(Host, demo));
         Server.Services.AddProps = (id, n) => _granted.Add((id, n));
         Server.Services.CostProps = (id, n) =>
         {
             _spent.Add((id, n));
             return true;
         };
+        Assert.True(UIDemoWindows.TryOpen(Host, demo));
     }
 
     private void WaitUntil(Func<bool> done, float limit)
