@@ -261,6 +261,25 @@ public sealed class StoreWindowTests : UITestBase
     }
 
     [Fact]
+    public void On_the_activity_map_the_shop_tab_lights_its_dot_only_for_what_that_shop_offers()
+    {
+        var neighbours = new FakeShopNeighbours();
+        InstallShop(activityMap: true, neighbours: neighbours);
+        UICtrl.OpenWindow<Game.Mainscreen.MainWindow>();
+        Wait(1f);
+        var tab = Assert.IsType<SysActStore>(Game.Mainscreen.MainWindow.Current!.GetIcon(SystemTypeEnum.ActStore));
+
+        // Today's free diamonds wait on the main map's shop; the map's own shop has no card for them.
+        Assert.False(_record.StoreDiamond);
+        Assert.False(ItemStoreModel.IsShown(11));
+        Assert.False(tab.RedPointShown);
+
+        neighbours.CanUseEggMachine = true;
+        tab.RefreshRedPoint();
+        Assert.True(tab.RedPointShown);
+    }
+
+    [Fact]
     public void On_the_activity_map_the_shop_sells_its_managers_jade_and_coins_and_a_tap_buys_through_the_store()
     {
         InstallShop(activityMap: true);

@@ -19,24 +19,24 @@ public sealed partial class IAPCtrl : IRealMoneyStore
 
     /// <summary>
     /// Whether the store reports the subscription product running: the first order entry of it
-    /// decides. <paramref name="expireTime"/> becomes its end, or 1 January 2000 when it does not run.
+    /// that runs decides. <paramref name="expireTime"/> becomes its end, or 1 January 2000 when
+    /// none runs.
     /// </summary>
     public bool CheckSubscribe(string productId, ref DateTime expireTime)
     {
         expireTime = NoExpiry;
         // A plan the shop table does not sell is not running.
         if (!IsIAPInitSuccess || string.IsNullOrEmpty(productId)) return false;
+        var now = Services.Now();
         foreach (var order in _entitlementOrders)
         {
             if (order.Subscription is not { } info || (order.ProductId != productId && info.ProductId != productId)) continue;
-            if (info is { IsSubscribed: true, IsExpired: false })
-            {
-                expireTime = info.ExpireDate;
-                LogUtils.Info("IAP: subscribed: " + productId + ", until " + info.ExpireDate.ToString("yyyy-MM-dd HH:mm:ss", System.Globalization.CultureInfo.InvariantCulture));
-                return true;
-            }
-            LogUtils.Info("IAP: not subscribed: " + productId);
-            return false;
+            // A plan bought again after it ended leaves its ended order listed before the new one;
+            // an order read before its end passed still reads running, so its end is judged too.
+            if (info is not { IsSubscribed: true, IsExpired: false } || info.ExpireDate <= now) continue;
+            expireTime = info.ExpireDate;
+            LogUtils.Info("IAP: subscribed: " + productId + ", until " + info.ExpireDate.ToString("yyyy-MM-dd HH:mm:ss", System.Globalization.CultureInfo.InvariantCulture));
+            return true;
         }
         LogUtils.Info("IAP: not subscribed: " + productId);
         return false;

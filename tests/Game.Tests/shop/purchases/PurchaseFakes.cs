@@ -27,6 +27,9 @@ internal sealed class FakeBilling(string signingKey) : IBillingService
     /// <summary>Subscriptions the store reports, by product id, with their end.</summary>
     public Dictionary<string, (bool Running, DateTime End)> Subscriptions { get; } = new(StringComparer.Ordinal);
 
+    /// <summary>Subscription orders the store still lists ahead of the others, as it keeps a plan's earlier order after that plan ended.</summary>
+    public List<StoreOrder> EarlierOrders { get; } = [];
+
     public bool IsConnected { get; private set; }
 
     public IReadOnlyList<StoreProduct> Products { get; private set; } = [];
@@ -49,7 +52,7 @@ internal sealed class FakeBilling(string signingKey) : IBillingService
     public void FetchPurchases()
     {
         var subscriptions = Subscriptions.Select(s => new StoreOrder("SUB." + s.Key, s.Key, "", StoreOrderState.Confirmed, new SubscriptionInfo(s.Key, s.Value.Running, !s.Value.Running, s.Value.End)));
-        _listener!.OnPurchasesFetched([.. Orders.Where(o => o.State == StoreOrderState.Confirmed), .. subscriptions], [.. Orders.Where(o => o.State == StoreOrderState.Pending)]);
+        _listener!.OnPurchasesFetched([.. EarlierOrders, .. Orders.Where(o => o.State == StoreOrderState.Confirmed), .. subscriptions], [.. Orders.Where(o => o.State == StoreOrderState.Pending)]);
     }
 
     public void Purchase(string productId)

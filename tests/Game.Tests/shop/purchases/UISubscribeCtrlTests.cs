@@ -2,6 +2,7 @@ using Ossary.Game.Config;
 using Ossary.Game.Config.Tables.ShopItems;
 using Ossary.Game.Core;
 using Ossary.Game.Core.GameEvents;
+using Ossary.Game.Sdk.Store;
 using Ossary.Game.Shop.Purchases;
 using Ossary.Game.Tests.Config;
 using Ossary.Game.Tests.Core;
@@ -69,6 +70,28 @@ public sealed class UISubscribeCtrlTests : PurchaseTestBase
         Assert.Equal((double)(15 / 100f), Purchases.SubscriptionAdd((int)Game.Save.Record.CurrencyPropsIdEnum.Amethyst));
         Assert.Equal(115, Math.Floor(100 * (1 + UISubscribeCtrl.SubAdd(SubAdd.Amethyst, 0))));
         Assert.Null(Purchases.SubscriptionAdd((int)Game.Save.Record.CurrencyPropsIdEnum.Coin));
+    }
+
+    [Theory]
+    [InlineData(false, true, -960)]
+    [InlineData(true, false, -1)]
+    public void A_plan_bought_again_after_an_earlier_one_ended_runs_though_the_store_still_lists_the_ended_order(bool earlierReadsSubscribed, bool earlierReadsExpired, int earlierEndHours)
+    {
+        // The earlier order's end has passed; one the store read before its end still reads running.
+        var earlier = new SubscriptionInfo("vip_week", earlierReadsSubscribed, earlierReadsExpired, Now.AddHours(earlierEndHours));
+        Billing.EarlierOrders.Add(new StoreOrder("SUB.old", "vip_week", "", StoreOrderState.Confirmed, earlier));
+        Billing.Subscriptions["vip_week"] = (true, Now.AddDays(20));
+
+        Purchases.Initialize();
+        Assert.Equal((32, Now.AddDays(20)), (Record.SubIndex, Record.SubExpireTime));
+
+        Record.SubIndex = 0;
+        Purchases.OnSubscriptionGranted(32);
+        Assert.Equal((32, Now.AddDays(20)), (Record.SubIndex, Record.SubExpireTime));
+
+        // The next start keeps the plan that was paid for.
+        Restart().Initialize();
+        Assert.Equal((32, Now.AddDays(20)), (Record.SubIndex, Record.SubExpireTime));
     }
 
     [Fact]
