@@ -97,6 +97,25 @@ public sealed class TaskWindowTests : TaskWindowTestBase
     }
 
     [Fact]
+    public void A_go_from_a_rows_single_task_window_puts_the_list_away_too_so_nothing_covers_where_the_task_is_done()
+    {
+        TaskCtrl.Start();
+        var list = UICtrl.OpenWindow<UITaskInfo2>()!;
+        Wait(0.5f);
+
+        TapAt(list.Rows[0].Node!.Find("btnInfo")!);
+        Wait(0.5f);
+        var info = UICtrl.GetOpenWindow<UITaskInfo>()!;
+        Assert.Equal((10001, true), (info.TaskID, info.ShowsGo));
+        TapAt(info.Node!.Find("#panel/#2/btnJump")!);
+        Wait(1f);
+
+        Assert.Equal((false, false), (info.IsOpening, list.IsOpening));
+        Assert.NotEmpty(Screens.CameraMoves);
+        AssertNoErrors();
+    }
+
+    [Fact]
     public void The_single_task_window_offers_the_claim_only_when_it_can_be_claimed_and_keeps_the_ad_claim_hidden()
     {
         TaskCtrl.Start();
