@@ -228,6 +228,31 @@ public sealed class TaskWindowTests : TaskWindowTestBase
         AssertNoErrors();
     }
 
+    [Fact]
+    public void The_toast_shows_over_the_task_bar_wherever_the_bar_stands_when_a_task_completes()
+    {
+        TaskCtrl.Start();
+        var main = LoaderCtrl.Instance.LoadAndInstantiate("Prefabs/UI/MainWindow", Layer(UIGroupEnum.Main))!;
+        MainTaskBarLinks.Source = TaskBarSource.Instance;
+        var bar = MainTaskBar.On(main)!;
+        Wait(0.1f);
+        UITaskItem.TaskCompleteTip(10001);
+        var toast = UITaskItem.Shared!;
+        var atRest = bar.GetTaskPos()!.Value;
+        Assert.True(System.Numerics.Vector2.Distance(atRest, toast.Node!.Position) < 1f, $"{toast.Node.Position} is not at the bar's {atRest}");
+
+        // A site window raises the bar out of its way; the next task completes there.
+        bar.SlideOut(siteWindow: true);
+        Wait(1f);
+        UITaskItem.TaskCompleteTip(10002);
+
+        var raised = bar.GetTaskPos()!.Value;
+        Assert.True(System.Numerics.Vector2.Distance(atRest, raised) > 100f, $"the bar stayed at {raised}");
+        Assert.True(System.Numerics.Vector2.Distance(raised, toast.Node.Position) < 1f, $"{toast.Node.Position} is not at the bar's {raised}");
+        bar.Destroy();
+        AssertNoErrors();
+    }
+
     [Theory]
     [InlineData("Buy the Reception", 32f, false)]
     [InlineData("Upgrade Sword Smithy to lv.5", 24f, false)]
