@@ -1,4 +1,4 @@
-using System.Globalization;
+using Ossary.Game.Core.Texts;
 using Ossary.Game.Save.Record;
 
 namespace Ossary.Game.Tasks.TaskCore;
@@ -9,5 +9,10 @@ public readonly record struct TaskProgressData(TaskType TaskType, double CurValu
     /// <summary>How full the bar is; a task without a target shows a full bar.</summary>
     public float Percent() => TargetValue == 0 ? 1f : (float)(CurValue / TargetValue);
 
-    public string ProgressString() => string.Format(CultureInfo.InvariantCulture, "{0}/{1}", CurValue, TargetValue);
+    /// <summary>
+    /// "value/target" through the game's unit formatter: a coin task's target is minutes of an
+    /// income that is rarely whole and soon runs to billions, which plain digits would spill
+    /// across the task bar.
+    /// </summary>
+    public string ProgressString() => UnitUtils.ConvertToUnit(CurValue, 2, true) + "/" + UnitUtils.ConvertToUnit(TargetValue, 2, true);
 }

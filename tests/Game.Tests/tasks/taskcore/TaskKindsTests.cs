@@ -51,6 +51,9 @@ public sealed class TaskKindsTests : TaskTestBase
         { TaskType.UnlockSite, "2", "recorded 1.7", "1.7/2", false },
         { TaskType.OpenBoxDuring, "5", "boxes 5", "5/5", true },
         { TaskType.ChallengeInstanceZonesLv, "3,2", "dungeon 3:3", "1/1", true },
+        { TaskType.GetCoin, "30", "coins 40:583.3333333", "40/583.33", false },
+        { TaskType.GetCoin, "30", "coins 123456789:4512345678.9", "123.5M/4.51B", false },
+        { TaskType.GetCoin, "30", "coins 4512345679:4512345678.9", "4.51B/4.51B", true },
         { (TaskType)40, "1", "recorded 5", "0/1", false },
     };
 
@@ -164,7 +167,7 @@ public sealed class TaskKindsTests : TaskTestBase
         Assert.Null(TaskCfgExtend.SelectUpgradeAttrTaskConfig);
     }
 
-    // "attack 3", "managers 7:3 8:0", "research", "recorded 1.7", "boxes 5", "dungeon 3:3".
+    // "attack 3", "managers 7:3 8:0", "research", "recorded 1.7", "coins gained:target", "boxes 5", "dungeon 3:3".
     private void Arrange(string state)
     {
         var words = state.Split(' ', StringSplitOptions.RemoveEmptyEntries);
@@ -182,6 +185,11 @@ public sealed class TaskKindsTests : TaskTestBase
                 break;
             case "recorded":
                 Player.GetNowChapterData().TaskGet[10001] = double.Parse(words[1], System.Globalization.CultureInfo.InvariantCulture);
+                break;
+            case "coins":
+                var coins = words[1].Split(':');
+                Player.GetNowChapterData().TaskGet[10001] = double.Parse(coins[0], System.Globalization.CultureInfo.InvariantCulture);
+                Player.GetNowChapterData().TaskGetNeed[10001] = double.Parse(coins[1], System.Globalization.CultureInfo.InvariantCulture);
                 break;
             case "boxes":
                 Player.BoxCallNum = int.Parse(words[1], System.Globalization.CultureInfo.InvariantCulture);

@@ -75,9 +75,13 @@ public sealed class UITaskInfo : UIWindow
         TaskCtrl.ShowArrow(work + new System.Numerics.Vector3(0f, 1f, 0f), TaskCfgExtend.ArrowSeconds, true, 1f);
     }
 
-    /// <summary>Goes to where the task is done, then closes.</summary>
+    /// <summary>
+    /// Goes to where the task is done, then closes. The task list this window was opened from goes
+    /// first, as a row's own go puts it away: left open it would cover the camera's move and the arrow.
+    /// </summary>
     public void Go()
     {
+        UICtrl.CloseWindow<UITaskInfo2>();
         if (TaskCtrl.GetCfg(TaskID) is { } row) TaskCfgExtend.DoJump(row);
         UICtrl.CloseWindow(this);
     }

@@ -64,9 +64,10 @@ public sealed class UITaskItem : UIElement
             toast = UICtrl.CreateElement<UITaskItem>(layer, LayoutPath);
             if (toast?.Node is not { } node) return;
             node.SetAsLastSibling();
-            if (Mainscreen.Taskbar.MainTaskBar.Current?.GetTaskPos() is { } at) UIPlace.SetPosition(node, at);
             _shared = toast;
         }
+        // Placed at each show: the bar rises out of a site window's way, where tasks are most often done.
+        if (toast.Node is { } shown && Mainscreen.Taskbar.MainTaskBar.Current?.GetTaskPos() is { } at) UIPlace.SetPosition(shown, at);
         toast.Show(true);
         toast.PlayCompleteAnim(taskId, null);
     }

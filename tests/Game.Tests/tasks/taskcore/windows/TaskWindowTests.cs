@@ -97,6 +97,25 @@ public sealed class TaskWindowTests : TaskWindowTestBase
     }
 
     [Fact]
+    public void A_go_from_a_rows_single_task_window_puts_the_list_away_too_so_nothing_covers_where_the_task_is_done()
+    {
+        TaskCtrl.Start();
+        var list = UICtrl.OpenWindow<UITaskInfo2>()!;
+        Wait(0.5f);
+
+        TapAt(list.Rows[0].Node!.Find("btnInfo")!);
+        Wait(0.5f);
+        var info = UICtrl.GetOpenWindow<UITaskInfo>()!;
+        Assert.Equal((10001, true), (info.TaskID, info.ShowsGo));
+        TapAt(info.Node!.Find("#panel/#2/btnJump")!);
+        Wait(1f);
+
+        Assert.Equal((false, false), (info.IsOpening, list.IsOpening));
+        Assert.NotEmpty(Screens.CameraMoves);
+        AssertNoErrors();
+    }
+
+    [Fact]
     public void The_single_task_window_offers_the_claim_only_when_it_can_be_claimed_and_keeps_the_ad_claim_hidden()
     {
         TaskCtrl.Start();
@@ -206,6 +225,31 @@ public sealed class TaskWindowTests : TaskWindowTestBase
         Screens.IsRewardFormShowing = true;
         UITaskItem.TaskCompleteTip(10002);
         Assert.Equal(10001, toast.TaskID);
+        AssertNoErrors();
+    }
+
+    [Fact]
+    public void The_toast_shows_over_the_task_bar_wherever_the_bar_stands_when_a_task_completes()
+    {
+        TaskCtrl.Start();
+        var main = LoaderCtrl.Instance.LoadAndInstantiate("Prefabs/UI/MainWindow", Layer(UIGroupEnum.Main))!;
+        MainTaskBarLinks.Source = TaskBarSource.Instance;
+        var bar = MainTaskBar.On(main)!;
+        Wait(0.1f);
+        UITaskItem.TaskCompleteTip(10001);
+        var toast = UITaskItem.Shared!;
+        var atRest = bar.GetTaskPos()!.Value;
+        Assert.True(System.Numerics.Vector2.Distance(atRest, toast.Node!.Position) < 1f, $"{toast.Node.Position} is not at the bar's {atRest}");
+
+        // A site window raises the bar out of its way; the next task completes there.
+        bar.SlideOut(siteWindow: true);
+        Wait(1f);
+        UITaskItem.TaskCompleteTip(10002);
+
+        var raised = bar.GetTaskPos()!.Value;
+        Assert.True(System.Numerics.Vector2.Distance(atRest, raised) > 100f, $"the bar stayed at {raised}");
+        Assert.True(System.Numerics.Vector2.Distance(raised, toast.Node.Position) < 1f, $"{toast.Node.Position} is not at the bar's {raised}");
+        bar.Destroy();
         AssertNoErrors();
     }
 
