@@ -256,6 +256,11 @@ public sealed partial class UIEquipHero : UIWindow
         _ui?.UiBottom?.SetActive(!activity);
         _ui?.GridBottom?.SetActive(!activity);
         _ui?.ActDescLable?.SetActive(activity);
+        if (activity && _ui is { ActDescLable: { } notice } ui)
+        {
+            notice.GetComponent<Engine.Ui.Text>().SetLocalised(ActivitySkillsText);
+            UISprite.Set(ui.ActLogo, Activities.Terrain.ActivityTerrainCtrl.GetActRobotPath());
+        }
         Listen(GameEventDefines.Event_OnNewGameSkillUnlock, OnSkillChanged);
         Listen(GameEventDefines.Event_OnGameSkillChange, OnSkillChanged);
         Listen(GameEventDefines.Event_OnGameSkillLvChange, OnSkillChanged);
