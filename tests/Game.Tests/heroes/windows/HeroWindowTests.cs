@@ -306,11 +306,7 @@ public sealed class HeroWindowTests : UITestBase
     [Fact]
     public void The_new_item_bubble_points_at_the_job_of_a_new_item_and_then_at_its_cell()
     {
-        EquipmentFixture.Buy(EquipmentFixture.ArcherShop);
-        EquipCtrl.Boot();
-        EquipCtrl.GiveDefaultInit();
-        EquipCtrl.AddNum(42, 1, true);
-        var window = Open(BottomType.Equip);
+        var window = OpenWithNewItem(42);
 
         Assert.True(window.HeroNewBubbleShown);
         Assert.False(EquipCtrl.RealHeroNewIsShow);
@@ -331,11 +327,7 @@ public sealed class HeroWindowTests : UITestBase
     [Fact]
     public void A_new_item_gained_after_the_last_mark_was_seen_keeps_its_mark_until_its_own_bubble_shows()
     {
-        EquipmentFixture.Buy(EquipmentFixture.ArcherShop);
-        EquipCtrl.Boot();
-        EquipCtrl.GiveDefaultInit();
-        EquipCtrl.AddNum(12, 1, true);
-        var window = Open(BottomType.Equip);
+        var window = OpenWithNewItem(12);
         Assert.True(window.Rows[0].NewBubbleShown);
         window.UpdateUI();
         Assert.Equal(0, _player.NewEquipSkillTip);
@@ -354,11 +346,7 @@ public sealed class HeroWindowTests : UITestBase
     [Fact]
     public void A_tap_on_a_job_button_where_the_new_item_bubble_covers_it_still_chooses_that_job()
     {
-        EquipmentFixture.Buy(EquipmentFixture.ArcherShop);
-        EquipCtrl.Boot();
-        EquipCtrl.GiveDefaultInit();
-        EquipCtrl.AddNum(42, 1, true);
-        var window = Open(BottomType.Equip);
+        var window = OpenWithNewItem(42);
         var button = window.JobButtons[1].Button!.Node.GetComponent<RectTransform>()!.GetScreenRect();
         var bubble = window.Node!.Find("heroNewBg")!.GetComponent<RectTransform>()!.GetScreenRect();
         Assert.True(window.HeroNewBubbleShown);
@@ -499,6 +487,16 @@ public sealed class HeroWindowTests : UITestBase
     {
         Assert.Null(UIEquipSuccess.Open([], 10));
         Assert.False(UICtrl.HasOpen<UIEquipSuccess>());
+    }
+
+    // The archer's shop bought, the records cleaned and the shops given their defaults, one item gained with its mark.
+    private UIEquipHero OpenWithNewItem(int equipId)
+    {
+        EquipmentFixture.Buy(EquipmentFixture.ArcherShop);
+        EquipCtrl.Boot();
+        EquipCtrl.GiveDefaultInit();
+        EquipCtrl.AddNum(equipId, 1, true);
+        return Open(BottomType.Equip);
     }
 
     private UIEquipHero Open(BottomType tab)
