@@ -203,6 +203,40 @@ public sealed partial class EquipCallCtrl
     }
 
     /// <summary>
+    /// The saved summon record, as start-up finds it: no count below 0, no pity below 0, and a
+    /// level within the table, so a save from a longer level table draws by its last level's
+    /// weights rather than by none. Each repair is logged.
+    /// </summary>
+    private void RepairRecord()
+    {
+        if (Data is not { } data) return;
+        data.EquipCallCount = AtLeastZero(data.EquipCallCount, "draws towards the level");
+        data.EquipCallCountAdd = AtLeastZero(data.EquipCallCountAdd, "draws ever made");
+        data.EquipCallTimes = AtLeastZero(data.EquipCallTimes, "summons made");
+        data.EquipCallAD = AtLeastZero(data.EquipCallAD, "ad summons today");
+        data.EquipCallReward = AtLeastZero(data.EquipCallReward, "level rewards claimed");
+        data.EquipCallLv = AtLeastZero(data.EquipCallLv, "summon level");
+        if (_equipGive.Count > 0 && data.EquipCallLv > GetCallLvMax())
+        {
+            LogUtils.Warning("The summon level was saved at " + Text(data.EquipCallLv) + ", past the top level; it is at " + Text(GetCallLvMax()));
+            data.EquipCallLv = GetCallLvMax();
+        }
+        foreach (var (id, pity) in data.EquipWeight.ToList())
+        {
+            if (pity >= 0) continue;
+            LogUtils.Warning("The summon pity of the equipment " + Text(id) + " was saved at " + Text(pity) + "; it is 0");
+            data.EquipWeight[id] = 0;
+        }
+    }
+
+    private static int AtLeastZero(int value, string what)
+    {
+        if (value >= 0) return value;
+        LogUtils.Warning("The summon record's " + what + " was saved at " + Text(value) + "; it is 0");
+        return 0;
+    }
+
+    /// <summary>
     /// Books a press of button <paramref name="index"/>: the day's ad count, the counts, at most one
     /// summon level, the two task kinds and the event. An out-of-range index books nothing.
     /// </summary>

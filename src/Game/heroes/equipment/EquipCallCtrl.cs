@@ -31,11 +31,16 @@ public sealed partial class EquipCallCtrl : Singleton<EquipCallCtrl>
     /// <summary>Quality -> job -> the hero items of that quality and job, limited ones included, in table order.</summary>
     public IReadOnlyDictionary<int, Dictionary<int, List<Data_EquipmentClass>>> EquipQuality => _equipQuality;
 
-    /// <summary>Builds the indexes once; a second start changes nothing, each item being listed once.</summary>
+    /// <summary>Builds the indexes once (a second start lists no item twice), then puts the saved summon record back in range.</summary>
     public override void Boot()
     {
         base.Boot();
-        if (_equipCall.Count > 0) return;
+        if (_equipCall.Count == 0) BuildIndexes();
+        RepairRecord();
+    }
+
+    private void BuildIndexes()
+    {
         _equipCall.AddRange(Data_GiveEquipCardCost.Data.Values.Where(static row => row.Group == 1));
         _equipGive.AddRange(Data_GiveEquipCardLv.Data.Values.Where(static row => row.Group == 1));
         foreach (var row in Data_Equipment.Data.Values)

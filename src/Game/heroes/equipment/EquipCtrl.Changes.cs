@@ -138,10 +138,14 @@ public static partial class EquipCtrl
         Equip(siteId, equipId);
     }
 
-    /// <summary>Clears the new-item hint once a hero window has really shown its bubble.</summary>
+    /// <summary>
+    /// Clears the new-item hint once a hero window has really shown its bubble. The showing counts
+    /// for that hint only: a hint set later waits for its own bubble, though the window stays open.
+    /// </summary>
     public static void CheckResetNewEquipSkillTipFlag()
     {
         if (!RealHeroNewIsShow) return;
+        RealHeroNewIsShow = false;
         if (SiteServices.Record.Data is { } data)
         {
             data.NewEquipSkillTip = 0;

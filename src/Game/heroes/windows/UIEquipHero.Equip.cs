@@ -33,6 +33,7 @@ public sealed partial class UIEquipHero
     private readonly List<ItemEquipHero> _itemsTop = [];
     private readonly List<ItemEquipHero2> _itemsCenter = [];
     private Tween? _fingerTimer;
+    private bool _wearAdviceWaiting;
 
     public IReadOnlyList<ItemEquipHero> JobButtons => _itemsTop;
 
@@ -165,12 +166,40 @@ public sealed partial class UIEquipHero
         UpdateEquipedState();
     }
 
+    /// <summary>
+    /// A row has made one more cell: advice to wear better that came before the best item's cell
+    /// points at it now, and a finger already shown follows its cell, which the new one moves along.
+    /// </summary>
+    public void OnCellMade()
+    {
+        if (!IsOpening) return;
+        if (_wearAdviceWaiting)
+        {
+            if (PointAtBestCell()) _wearAdviceWaiting = false;
+            return;
+        }
+        if (FingerShown && FingerTarget is { } target && _ui?.Finger is { } finger) PlaceFinger(finger, target);
+    }
+
     // The advice after a lost boss or from the site window: 3 points at the strengthen button, 2 at the best item.
+    // The advice comes a moment after the window opens; on the tab's first showing the rows are
+    // still making their cells one by one, so advice that finds no cell yet waits the finger's
+    // time for it.
     private void ChallengeFailState(BaseEventArgs e)
     {
         if (!IsOpening || e is not EventArgsOne<int> advice) return;
         if (advice.Param1 == AdviceStrengthen && _ui?.BtnStrengthen?.Node is { } button) ShowFinger(button);
-        if (advice.Param1 == AdviceWearBetter && _itemsCenter.SelectMany(static row => row.BestCells()).FirstOrDefault()?.QualityNode is { } cell) ShowFinger(cell);
+        if (advice.Param1 != AdviceWearBetter || PointAtBestCell()) return;
+        _wearAdviceWaiting = true;
+        _fingerTimer?.Kill();
+        _fingerTimer = TweenCtrl.Delay(FingerSeconds, HideFinger);
+    }
+
+    private bool PointAtBestCell()
+    {
+        if (_itemsCenter.SelectMany(static row => row.BestCells()).FirstOrDefault()?.QualityNode is not { } cell) return false;
+        ShowFinger(cell);
+        return true;
     }
 
     private void ShowFinger(Node target)
@@ -178,14 +207,22 @@ public sealed partial class UIEquipHero
         if (_ui?.Finger is not { } finger) return;
         FingerTarget = target;
         finger.SetActive(true);
-        UiSpace.SetPosition(finger, UiSpace.PositionOf(target));
-        finger.SetAsLastSibling();
+        PlaceFinger(finger, target);
         _fingerTimer?.Kill();
         _fingerTimer = TweenCtrl.Delay(FingerSeconds, HideFinger);
     }
 
+    private static void PlaceFinger(Node finger, Node target)
+    {
+        // A cell made this frame has no place in its grid until the next layout: lay out first.
+        target.Host?.GetService<Engine.Ui.UiSystem>()?.Layout();
+        UiSpace.SetPosition(finger, UiSpace.PositionOf(target));
+        finger.SetAsLastSibling();
+    }
+
     private void HideFinger()
     {
+        _wearAdviceWaiting = false;
         _fingerTimer?.Kill();
         _fingerTimer = null;
         FingerTarget = null;

@@ -14,6 +14,9 @@ namespace Ossary.Game.Heroes.Windows;
 // that raise every skill and that lead to the skill draw.
 public sealed partial class UIEquipHero
 {
+    /// <summary>The skill tab's notice on the activity map, whose skills are the map's own.</summary>
+    public const string ActivitySkillsText = "UIEquipHero_ActDesc";
+
     /// <summary>Refreshes the skill page and the upgrade button.</summary>
     public void UpdateGameSkillUI()
     {

@@ -147,7 +147,6 @@ public sealed partial class UIEquipHero : UIWindow
         if (!IsOpening) return;
         EquipCtrl.UpdateRedPoint();
         foreach (var button in _itemsBottom) button.RefreshRedPoint();
-        _ui?.RedBook?.SetActive(Handbook.HandbookCtrl.Instance.CanStrengthenId() > 0);
     }
 
     /// <summary>
@@ -244,7 +243,6 @@ public sealed partial class UIEquipHero : UIWindow
     {
         if (_ui is not { } ui) return;
         if (ui.GameNode is { } pages) _gameNodes.AddRange(pages.Children);
-        if (ui.RedBook?.Parent?.GetComponent<Ui.Widgets.ButtonPress>() is { } book) ButtonClickActionMap[book] = Handbook.Windows.UIHandbook.OpenSkinAndJump;
         ui.Select?.SetActive(false);
         ui.Finger?.SetActive(false);
     }
@@ -256,6 +254,11 @@ public sealed partial class UIEquipHero : UIWindow
         _ui?.UiBottom?.SetActive(!activity);
         _ui?.GridBottom?.SetActive(!activity);
         _ui?.ActDescLable?.SetActive(activity);
+        if (activity && _ui is { ActDescLable: { } notice } ui)
+        {
+            notice.GetComponent<Engine.Ui.Text>().SetLocalised(ActivitySkillsText);
+            UISprite.Set(ui.ActLogo, Activities.Terrain.ActivityTerrainCtrl.GetActRobotPath());
+        }
         Listen(GameEventDefines.Event_OnNewGameSkillUnlock, OnSkillChanged);
         Listen(GameEventDefines.Event_OnGameSkillChange, OnSkillChanged);
         Listen(GameEventDefines.Event_OnGameSkillLvChange, OnSkillChanged);

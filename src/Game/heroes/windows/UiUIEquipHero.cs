@@ -87,10 +87,4 @@ public class UiUIEquipHero : UIView
 
     [ViewPart("GameNode/SkillNode/ActDescLable/ActLogo")]
     public Image? ActLogo;
-
-    [ViewPart("GameNode/PetNode/btnBook/redBook")]
-    public Node? RedBook;
-
-    [ViewPart("GameNode/PetNode/btnStore/redPet")]
-    public Node? RedPet;
 }

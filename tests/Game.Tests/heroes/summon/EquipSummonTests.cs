@@ -107,6 +107,24 @@ public sealed class EquipSummonTests : SiteTestBase
         Assert.Equal(1130, Diamonds);
     }
 
+    [Fact]
+    public void A_saved_summon_record_out_of_range_is_put_back_in_range_at_the_start()
+    {
+        var fixture = new SummonFixture();
+        var player = fixture.Player;
+        (player.EquipCallLv, player.EquipCallCount, player.EquipCallCountAdd, player.EquipCallTimes, player.EquipCallAD, player.EquipCallReward) = (9, -3, -30, -2, -1, -4);
+        player.EquipWeight[11] = -50;
+        player.EquipWeight[12] = 7;
+
+        EquipCallCtrl.Release();
+        Calls.Boot();
+
+        Assert.Equal((2, 0, 0, 0, 0, 0), (player.EquipCallLv, player.EquipCallCount, player.EquipCallCountAdd, player.EquipCallTimes, player.EquipCallAD, player.EquipCallReward));
+        Assert.Equal(new Dictionary<int, int> { [11] = 0, [12] = 7 }, player.EquipWeight);
+        // The top level draws by its own weights again, not by none.
+        Assert.Equal([0, 1, 0, 0, 0, 0, 0], Calls.GetEquipGiveCurrent()!.QualityWeights);
+    }
+
     public static TheoryData<double, double, float, float, int[], int> OfflineCounts => new()
     {
         { 60, 1, 0.1f, 0.5f, [1, 5], 3 },

@@ -8,6 +8,7 @@ using Ossary.Game.Core.Extensions;
 using Ossary.Game.Factory.Sites;
 using Ossary.Game.Heroes;
 using Ossary.Game.Heroes.Equipment;
+using Ossary.Game.Heroes.Pets;
 using Ossary.Game.Heroes.Skins;
 using Ossary.Game.Heroes.Skins.Windows;
 using Ossary.Game.Heroes.Windows;
@@ -135,6 +136,29 @@ public sealed class HeroWindowTabTests : UITestBase
         Assert.Equal(3, page.MissingSkinShown);
         Wait(1.5f);
         Assert.Equal(0, page.MissingSkinShown);
+    }
+
+    // The book button of the pet tab opens the pet book: its red point tells of pet kinds not yet
+    // seen there, whatever the collection book of the skin tab has to strengthen.
+    [Fact]
+    public void The_pet_book_s_red_point_follows_the_pet_kinds_not_yet_seen_in_it()
+    {
+        Assert.True(UIDemoWindows.TryOpen(Host, nameof(UIEquipHero) + ".Pet"));
+        Wait(1f);
+        var window = UICtrl.GetOpenWindow<UIEquipHero>()!;
+        var red = window.Node!.Find("GameNode/PetNode/btnBook/redBook")!;
+        var player = PetSynthesisCtrl.Data!;
+
+        foreach (var unseen in new[] { true, false, true })
+        {
+            player.PetUnlockRed.Clear();
+            if (unseen) player.PetUnlockRed.Add(1);
+            window.UpdateUI();
+            Assert.Equal(unseen, red.ActiveSelf);
+        }
+
+        Tap(window.Node!.Find("GameNode/PetNode/btnBook")!);
+        Assert.True(UICtrl.HasOpen("UIPetBook"));
     }
 
     private void Tap(Node node)

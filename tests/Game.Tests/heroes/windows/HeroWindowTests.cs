@@ -10,8 +10,10 @@ using Ossary.Game.Core.GameEvents;
 using Ossary.Game.Core.Loading;
 using Ossary.Game.Core.Startup;
 using Ossary.Game.Core.Texts;
+using Ossary.Game.Core.Timers;
 using Ossary.Game.Events.Christmas;
 using Ossary.Game.Factory.Sites;
+using Ossary.Game.Factory.Upgrades.Windows;
 using Ossary.Game.Heroes;
 using Ossary.Game.Heroes.Equipment;
 using Ossary.Game.Heroes.Equipment.Windows;
@@ -304,11 +306,7 @@ public sealed class HeroWindowTests : UITestBase
     [Fact]
     public void The_new_item_bubble_points_at_the_job_of_a_new_item_and_then_at_its_cell()
     {
-        EquipmentFixture.Buy(EquipmentFixture.ArcherShop);
-        EquipCtrl.Boot();
-        EquipCtrl.GiveDefaultInit();
-        EquipCtrl.AddNum(42, 1, true);
-        var window = Open(BottomType.Equip);
+        var window = OpenWithNewItem(42);
 
         Assert.True(window.HeroNewBubbleShown);
         Assert.False(EquipCtrl.RealHeroNewIsShow);
@@ -322,6 +320,43 @@ public sealed class HeroWindowTests : UITestBase
         Assert.True(EquipCtrl.RealHeroNewIsShow);
         window.ToCloseWindow();
         Assert.Equal(0, _player.NewEquipSkillTip);
+    }
+
+    // A mark seen and cleared leaves nothing behind: the next new item, gained while the window
+    // stays open under the shop it leads to, is pointed at in its turn.
+    [Fact]
+    public void A_new_item_gained_after_the_last_mark_was_seen_keeps_its_mark_until_its_own_bubble_shows()
+    {
+        var window = OpenWithNewItem(12);
+        Assert.True(window.Rows[0].NewBubbleShown);
+        window.UpdateUI();
+        Assert.Equal(0, _player.NewEquipSkillTip);
+
+        window.BtnCall();
+        Wait(0.5f);
+        EquipCtrl.AddNum(42, 1, true);
+        Wait(0.5f);
+
+        Assert.True(UICtrl.HasOpen<UIEquipHero>());
+        Assert.Equal((EquipCtrl.NewEquipTip, 42), (_player.NewEquipSkillTip, _player.NewEquipSkillSkinID));
+        Assert.True(window.HeroNewBubbleShown);
+    }
+
+    // The bubble sits on the upper edge of the button it points at, where a player is likely to tap.
+    [Fact]
+    public void A_tap_on_a_job_button_where_the_new_item_bubble_covers_it_still_chooses_that_job()
+    {
+        var window = OpenWithNewItem(42);
+        var button = window.JobButtons[1].Button!.Node.GetComponent<RectTransform>()!.GetScreenRect();
+        var bubble = window.Node!.Find("heroNewBg")!.GetComponent<RectTransform>()!.GetScreenRect();
+        Assert.True(window.HeroNewBubbleShown);
+        Assert.True(button.Overlaps(bubble));
+
+        PassDebounce();
+        Host.Input.SimulateClick(button.Intersect(bubble).Center);
+        Wait(0.2f);
+
+        Assert.Equal(2, window.JobType);
     }
 
     [Fact]
@@ -339,6 +374,27 @@ public sealed class HeroWindowTests : UITestBase
         Assert.Equal(2, window.JobType);
         Assert.True(window.FingerShown);
         Wait(UIEquipHero.FingerSeconds + 0.2f);
+        Assert.False(window.FingerShown);
+    }
+
+    // The advice comes a moment after the window opens, as the lost-boss and site windows raise it;
+    // on the tab's first showing its cells are still being made one by one.
+    [Fact]
+    public void The_advice_to_wear_better_points_at_the_best_item_though_it_comes_before_the_tab_has_made_its_cell()
+    {
+        EquipmentFixture.Own(_player, (12, 1, 0, -1), (13, 1, 0, -1));
+        EquipCtrl.Boot();
+        EquipCtrl.GiveDefaultInit();
+
+        var window = UIEquipHero.OpenForAdvice(EquipCtrl.JumpWearBetter)!;
+        TimerCtrl.Instance!.Delay(UIUpgrade1.AdviceDelay, () => Bus.TriggerEvent(new EventArgsOne<int>(GameEventDefines.Event_ChallengeFailState, EquipCtrl.JumpWearBetter)));
+        Wait(0.5f);
+
+        var best = window.Rows[0].Cells.Single(static c => c.EquipId == 13).QualityNode!;
+        Assert.True(window.FingerShown);
+        Assert.Equal(best, window.FingerTarget);
+        Assert.Equal(best.GetComponent<RectTransform>()!.GetScreenRect().Center, window.Node!.Find("finger")!.GetComponent<RectTransform>()!.GetScreenRect().Center);
+        Wait(UIEquipHero.FingerSeconds);
         Assert.False(window.FingerShown);
     }
 
@@ -378,6 +434,27 @@ public sealed class HeroWindowTests : UITestBase
     }
 
     [Fact]
+    public void On_the_activity_map_the_skill_tab_says_its_skills_are_the_map_s_own_beside_the_map_s_mascot()
+    {
+        Data_SystemUnlcok.SetData([]);
+        Mainscreen.MainscreenFixture.LoadSystems((SystemTypeEnum.SysHero, 0), (SystemTypeEnum.SysHeroIcon, 0), (SystemTypeEnum.GameSkill, 0), (SystemTypeEnum.ActSkill, 0));
+        Game.Battle.Skills.GameSkillLinks.Records = new Game.Battle.Skills.GameSkillRecords(() => _player, static () => true, static _ => { });
+        Game.Battle.Skills.GameSkillLinks.IsSystemOpen = static _ => true;
+        _player.CurrentScene = 7;
+        Game.Battle.Skills.GameSkillLinks.Records.CompleteGameSkillGuideUnlock();
+
+        var window = Open(BottomType.Equip);
+        var notice = window.Node!.Find("GameNode/SkillNode/ActDescLable")!;
+
+        Assert.Equal((int)BottomType.Skill, UIEquipHero.SelectBottom);
+        Assert.True(notice.ActiveInHierarchy);
+        Assert.Equal(LanguageCtrl.Instance.GetById(UIEquipHero.ActivitySkillsText), notice.GetComponent<Text>()!.Content);
+        Assert.NotEqual(UIEquipHero.ActivitySkillsText, notice.GetComponent<Text>()!.Content);
+        // A logo with no picture draws as a blank square.
+        Assert.NotNull(notice.Find("ActLogo")!.GetComponent<Image>()!.Sprite);
+    }
+
+    [Fact]
     public void The_summon_button_tips_the_shop_s_unlock_text_while_the_shop_is_locked_and_then_opens_the_shop_on_its_summons()
     {
         OpenSystems(heroIcon: true, equipment: true, store: false);
@@ -410,6 +487,16 @@ public sealed class HeroWindowTests : UITestBase
     {
         Assert.Null(UIEquipSuccess.Open([], 10));
         Assert.False(UICtrl.HasOpen<UIEquipSuccess>());
+    }
+
+    // The archer's shop bought, the records cleaned and the shops given their defaults, one item gained with its mark.
+    private UIEquipHero OpenWithNewItem(int equipId)
+    {
+        EquipmentFixture.Buy(EquipmentFixture.ArcherShop);
+        EquipCtrl.Boot();
+        EquipCtrl.GiveDefaultInit();
+        EquipCtrl.AddNum(equipId, 1, true);
+        return Open(BottomType.Equip);
     }
 
     private UIEquipHero Open(BottomType tab)

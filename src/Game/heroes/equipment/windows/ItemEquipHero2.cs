@@ -254,6 +254,7 @@ public sealed class ItemEquipHero2 : UIElement
         cell.ClothesType = ClothesType;
         _itemEquips.Add(cell);
         FillCell(_itemEquips.Count - 1);
+        Owner?.OnCellMade();
         if (_itemEquips.Count == _equips.Count) UpdateChrismasGuang();
         if (_showTipEquipId != -1) PlaceNewBubble();
         if (position == _equips.Count - 1) Owner?.SelectDefault();
