@@ -29,10 +29,11 @@ public sealed class PetBoardDrops(PetSynthesisCtrl pets)
     /// </summary>
     /// <param name="hitCells">The unlocked cells the drop hit, in board order.</param>
     /// <param name="hitSlots">The open slots the drop hit, in slot order.</param>
-    public PetDrop CellDropped(int src, IEnumerable<int> hitCells, IEnumerable<int> hitSlots)
+    /// <param name="expDragged">The cell's loose experience was dragged: a pet that stands on it stays.</param>
+    public PetDrop CellDropped(int src, IEnumerable<int> hitCells, IEnumerable<int> hitSlots, bool expDragged = false)
     {
         var guide = GuideStep();
-        var p = pets.GridPet(src);
+        var p = expDragged ? null : pets.GridPet(src);
         foreach (var cell in hitCells)
         {
             if (cell == src) continue;

@@ -234,4 +234,36 @@ public sealed class PetBoardDropsTests : GameTestBase
         Assert.Null(_pets.GridPet(3));
         Assert.Equal(1, PetFixture.Held(2004));
     }
+
+    // A pet that tops out on a stack keeps the rest of it on its own cell; what that pet leaves
+    // later (broken up, or losing a merge) joins the stack instead of wiping it.
+    [Theory]
+    [InlineData(42, 100, false, 42, 70, 42, 106)]
+    [InlineData(42, 100, true, 42, 70, 42, 75)]
+    [InlineData(46, 3, false, 45, 27, 42, 306)]
+    public void What_a_pet_leaves_on_a_cell_that_still_holds_its_rest_of_experience_joins_it(int stackProp, double stackCount, bool loseMerge, int restProp, double restCount, int prop, double count)
+    {
+        var chick = _f.Pet(PetFixture.Chick, lv: 2, cell: 2);
+        _pets.SetGridExp(4, stackProp, stackCount);
+
+        Assert.Equal(PetDropKind.Fed, Drops.CellDropped(2, [4], []).Kind);
+        Assert.Equal((3, 4), (chick.Lv, chick.GridIndex));
+        Assert.Equal((restProp, restCount), (_pets.GridPetExp(4)!.PropId, _pets.GridPetExp(4)!.PropNum));
+
+        if (loseMerge)
+        {
+            _f.Player.PetSynthesisAll = 1;
+            _f.Random.Whole(99);
+            _f.Pet(PetFixture.Chick, cell: 5);
+            Assert.Equal(PetDropKind.MergeFailed, Drops.CellDropped(4, [5], []).Kind);
+            Assert.Equal(chick, _pets.GridPet(5));
+        }
+        else
+        {
+            _pets.PetDecompose(chick);
+        }
+
+        Assert.Null(_pets.GridPet(4));
+        Assert.Equal((prop, count), (_pets.GridPetExp(4)!.PropId, _pets.GridPetExp(4)!.PropNum));
+    }
 }
