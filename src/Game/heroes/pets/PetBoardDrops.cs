@@ -162,7 +162,11 @@ public sealed class PetBoardDrops(PetSynthesisCtrl pets)
         return PetDrop.Nothing;
     }
 
-    /// <summary>Feeds a cell's loose experience to a pet; a pet at its top level takes nothing and the cell keeps it.</summary>
+    /// <summary>
+    /// Feeds a cell's loose experience to a pet, all the stack is worth: stacks put together may
+    /// hold more small props than a larger prop would express, and the cell is emptied. A pet at
+    /// its top level takes nothing and the cell keeps it.
+    /// </summary>
     public PetFeed? GridExpToPet(int cell, PetData pet)
     {
         if (PetSynthesisCtrl.IsMaxLv(pet))
@@ -170,7 +174,7 @@ public sealed class PetBoardDrops(PetSynthesisCtrl pets)
             PetLinks.Tip(PetSynthesisCtrl.MaxLevelTip);
             return null;
         }
-        var exp = pets.RealExpNum(cell);
+        var exp = pets.GridExpNum(cell);
         pets.SetGridExpZero(cell);
         return ExpToPet(exp, pet, cell);
     }

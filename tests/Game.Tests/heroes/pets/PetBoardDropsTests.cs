@@ -91,6 +91,26 @@ public sealed class PetBoardDropsTests : GameTestBase
         Assert.Equal((0.0, 0.0), (_pets.GridExpNum(3), _pets.GridExpNum(4)));
     }
 
+    // Two stacks of the small prop put together pass the bound where a larger prop would say the amount.
+    [Theory]
+    [InlineData(95, 10, 2, 55)]
+    [InlineData(30, 0, 1, 30)]
+    public void A_stack_fed_to_a_pet_gives_all_it_holds(double stack, double joined, int level, double exp)
+    {
+        var rabbit = _f.Pet(PetFixture.Rabbit, cell: 1);
+        _pets.SetGridExp(3, 42, stack);
+        if (joined > 0)
+        {
+            _pets.SetGridExp(4, 42, joined);
+            Assert.Equal(PetDropKind.ExpMoved, Drops.CellDropped(4, [3], []).Kind);
+        }
+
+        Assert.Equal(PetDropKind.Fed, Drops.CellDropped(3, [1], []).Kind);
+
+        Assert.Equal((level, exp), (rabbit.Lv, rabbit.Exp));
+        Assert.Equal(0, _pets.GridExpNum(3));
+    }
+
     [Theory]
     [InlineData(1, false, PetDropKind.Refused)]
     [InlineData(3, false, PetDropKind.Deployed)]
