@@ -29,11 +29,11 @@ using Quor.PB;
 namespace Ossary.Desktop.Tests;
 
 /// <summary>
-/// The steps of the side games, the summons, the research, the ads and the subscription that grant
-/// or spend, in a real headless game: a hard kill right after any of them must find on the device
-/// the very record the game holds. Each step runs after a diamond save: ten seconds after it, where
-/// the step's own diamond change saves it half done, or just after it, where the step's own save
-/// would be dropped as too soon.
+/// The steps of the side games, the summons, the research, the ads, the subscription and the pets
+/// that grant or spend, in a real headless game: a hard kill right after any of them must find on
+/// the device the very record the game holds. Each step runs after a diamond save: ten seconds
+/// after it, where the step's own diamond change saves it half done, or just after it, where the
+/// step's own save would be dropped as too soon.
 /// </summary>
 [Collection(InProcessGameCollection.Name)]
 public sealed class GrantSaveRunTests
