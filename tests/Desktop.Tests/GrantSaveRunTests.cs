@@ -2,6 +2,7 @@ using System.Numerics;
 using Google.Protobuf;
 using Ossary.Game.Battle.Skills;
 using Ossary.Game.Config.Tables.Laboratory;
+using Ossary.Game.Config.Tables.Pets;
 using Ossary.Game.Core.Device;
 using Ossary.Game.Core.GameEvents;
 using Ossary.Game.Core.Startup;
@@ -12,6 +13,7 @@ using Ossary.Game.Events.Lottery;
 using Ossary.Game.Events.Lottery.Windows;
 using Ossary.Game.Factory.Laboratory;
 using Ossary.Game.Heroes.Equipment;
+using Ossary.Game.Heroes.Pets;
 using Ossary.Game.Heroes.Skins.Draws;
 using Ossary.Game.Heroes.Summon;
 using Ossary.Game.Props.Backpack;
@@ -27,11 +29,11 @@ using Quor.PB;
 namespace Ossary.Desktop.Tests;
 
 /// <summary>
-/// The steps of the side games, the summons, the research, the ads and the subscription that grant
-/// or spend, in a real headless game: a hard kill right after any of them must find on the device
-/// the very record the game holds. Each step runs after a diamond save: ten seconds after it, where
-/// the step's own diamond change saves it half done, or just after it, where the step's own save
-/// would be dropped as too soon.
+/// The steps of the side games, the summons, the research, the ads, the subscription and the pets
+/// that grant or spend, in a real headless game: a hard kill right after any of them must find on
+/// the device the very record the game holds. Each step runs after a diamond save: ten seconds
+/// after it, where the step's own diamond change saves it half done, or just after it, where the
+/// step's own save would be dropped as too soon.
 /// </summary>
 [Collection(InProcessGameCollection.Name)]
 public sealed class GrantSaveRunTests
@@ -78,6 +80,9 @@ public sealed class GrantSaveRunTests
         ["ad offer coins"] = new(0, static () => { }, static () => AdActivityOffers.Get(AdActivityType.MoreMoney)),
         ["coin video"] = new(0, CoinShortfall, static () => PaidVideo(static () => UICtrl.GetOpenWindow<UICoinNotEnough>()!.GetAward())),
         ["subscription daily gifts"] = new(0, Subscribed, static () => UICtrl.GetOpenWindow<UISubscribe>()!.OnClickGetEveryDayReward()),
+        ["pet egg for diamonds"] = new(10, static () => Give(Diamond, 100000), static () => Assert.NotNull(PetSynthesisCtrl.Instance.TapEgg(PetEggWithoutCopies()))),
+        ["pet board cell"] = new(10, PetCellForSale, static () => Assert.True(PetSynthesisCtrl.Instance.UpgradeGrid())),
+        ["pet egg shop offer"] = new(0, static () => Give(Diamond, 100000), static () => Assert.Equal(PetStoreBuyResult.Bought, PetSynthesisCtrl.Instance.BuyStore(Data_PetSynthesisStore.Data.Keys.First()))),
     };
 
     public static TheoryData<string> Names => [.. Steps.Keys];
@@ -221,5 +226,20 @@ public sealed class GrantSaveRunTests
         Record.SubExpireTime = TimeUtils.ServerNow().AddDays(30);
         UICtrl.OpenWindow<UISubscribe>();
         Assert.NotNull(UICtrl.GetOpenWindow<UISubscribe>());
+    }
+
+    // An egg bought with diamonds: one that is not the free egg, none of it held.
+    private static int PetEggWithoutCopies()
+    {
+        var egg = Data_PetSynthesisEgg.Data.Values.First(static e => e.PropId != PetSynthesisCtrl.FreeEggProp);
+        var held = GameBackpackCtrl.Instance.GetPropsCount(egg.PropId);
+        if (held > 0) Assert.True(GameBackpackCtrl.Instance.CostProps(egg.PropId, held));
+        return egg.ID;
+    }
+
+    private static void PetCellForSale()
+    {
+        Record.PetGridNum = PetSynthesisCtrl.DefaultGridNum;
+        Give(Diamond, 100000);
     }
 }

@@ -697,6 +697,7 @@ public static partial class GameComposition
         PetLinks.Screens = new PetScreens();
         PetLinks.Dialogs = new Heroes.Pets.Windows.PetDialogs();
         PetLinks.Fighters = new Heroes.Pets.Fighters.ChapterPetFighters();
+        PetLinks.SaveGrant = static what => DataCtrl.Instance.SaveGrant(what);
     }
 
     /// <summary>

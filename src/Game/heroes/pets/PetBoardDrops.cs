@@ -29,10 +29,11 @@ public sealed class PetBoardDrops(PetSynthesisCtrl pets)
     /// </summary>
     /// <param name="hitCells">The unlocked cells the drop hit, in board order.</param>
     /// <param name="hitSlots">The open slots the drop hit, in slot order.</param>
-    public PetDrop CellDropped(int src, IEnumerable<int> hitCells, IEnumerable<int> hitSlots)
+    /// <param name="expDragged">The cell's loose experience was dragged: a pet that stands on it stays.</param>
+    public PetDrop CellDropped(int src, IEnumerable<int> hitCells, IEnumerable<int> hitSlots, bool expDragged = false)
     {
         var guide = GuideStep();
-        var p = pets.GridPet(src);
+        var p = expDragged ? null : pets.GridPet(src);
         foreach (var cell in hitCells)
         {
             if (cell == src) continue;
@@ -161,7 +162,11 @@ public sealed class PetBoardDrops(PetSynthesisCtrl pets)
         return PetDrop.Nothing;
     }
 
-    /// <summary>Feeds a cell's loose experience to a pet; a pet at its top level takes nothing and the cell keeps it.</summary>
+    /// <summary>
+    /// Feeds a cell's loose experience to a pet, all the stack is worth: stacks put together may
+    /// hold more small props than a larger prop would express, and the cell is emptied. A pet at
+    /// its top level takes nothing and the cell keeps it.
+    /// </summary>
     public PetFeed? GridExpToPet(int cell, PetData pet)
     {
         if (PetSynthesisCtrl.IsMaxLv(pet))
@@ -169,7 +174,7 @@ public sealed class PetBoardDrops(PetSynthesisCtrl pets)
             PetLinks.Tip(PetSynthesisCtrl.MaxLevelTip);
             return null;
         }
-        var exp = pets.RealExpNum(cell);
+        var exp = pets.GridExpNum(cell);
         pets.SetGridExpZero(cell);
         return ExpToPet(exp, pet, cell);
     }

@@ -64,6 +64,12 @@ public static class PetLinks
     /// <summary>The analytics events of the pets (an egg spent); none sends nothing.</summary>
     public static IStoreAnalytics? Analytics { get; set; }
 
+    /// <summary>
+    /// Writes the record at once after a step that paid diamonds and then gave its goods: the
+    /// diamonds' own save caught the step half done. The text names the step for the log.
+    /// </summary>
+    public static Action<string> SaveGrant { get; set; } = NoText;
+
     public static void Reset()
     {
         Record = NoRecord;
@@ -82,6 +88,7 @@ public static class PetLinks
         Fighters = NoFighters.Instance;
         Random = RandomUtils.Source;
         Analytics = null;
+        SaveGrant = NoText;
     }
 
     private static PlayerData? NoRecord() => null;

@@ -42,6 +42,7 @@ public sealed partial class PetSynthesisCtrl
         if (Data is not { } data || Data_PetSynthesisGridTop.Get(data.PetGridNum + 1) is not { } row) return false;
         if (row.Diamond > 0 && !Backpack.CostProps((int)CurrencyPropsIdEnum.Diamond, row.Diamond)) return false;
         data.PetGridNum += 1;
+        PetLinks.SaveGrant("The board cell bought");
         Raise(GameEventDefines.Event_PetGridUpgrade);
         return true;
     }
@@ -86,12 +87,25 @@ public sealed partial class PetSynthesisCtrl
 
     public double RealExpNum(int cell) => ExpToSmall(GridExpNum(cell));
 
-    /// <summary>Stores an amount on a cell as whole props, replacing what it held; an amount under one prop leaves the cell as it is.</summary>
+    /// <summary>
+    /// Stores an amount on a cell as whole props; an amount under one prop leaves the cell as it
+    /// is. A cell that holds a stack already keeps it and the amount joins it, both counted in
+    /// the smaller of the two props: a pet that topped out on a stack stands on its rest, and what
+    /// that pet leaves there later must not wipe it.
+    /// </summary>
     public void SetGridExp(int cell, double exp)
     {
         int propId = 0;
         double num = 0;
         RealExpProps(exp, ref propId, ref num);
+        if (GridPetExp(cell) is { PropNum: > 0 } held && ExpPropToExpNum(held.PropId, 1) is var heldWorth and > 0)
+        {
+            var worth = ExpPropToExpNum(propId, 1);
+            var unit = worth > 0 && worth < heldWorth ? propId : held.PropId;
+            var unitWorth = Math.Min(heldWorth, worth > 0 ? worth : heldWorth);
+            SetGridExp(cell, unit, Math.Floor(((held.PropNum * heldWorth) + Math.Max(exp, 0)) / unitWorth));
+            return;
+        }
         if (num > 0) SetGridExp(cell, propId, num);
     }
 

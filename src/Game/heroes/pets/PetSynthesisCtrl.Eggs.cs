@@ -59,7 +59,8 @@ public sealed partial class PetSynthesisCtrl
     /// One tap on an egg of the board. The board must have room first, so no egg is spent for a pet
     /// that cannot land. A held egg is spent; else another egg's diamond price (the purchase window
     /// opens when the diamonds are short), and for the free egg the egg shop when it sells one.
-    /// The pet takes its cell at once, so a second tap or a quit while the egg opens loses nothing.
+    /// The pet takes its cell at once, so a second tap or a quit while the egg opens loses nothing;
+    /// the record is written with it, since a diamond price saved the spend alone.
     /// </summary>
     public EggHatch? TapEgg(int eggId)
     {
@@ -97,8 +98,10 @@ public sealed partial class PetSynthesisCtrl
         {
             // The board had room a moment ago; an egg that cannot hatch stays in the backpack.
             Backpack.AddProps(egg.PropId, 1);
+            PetLinks.SaveGrant("The egg given back");
             return null;
         }
+        PetLinks.SaveGrant("The hatch");
         return new EggHatch(kind, uuid, GetPetByUUID(uuid)?.GridIndex ?? -1, isNew);
     }
 

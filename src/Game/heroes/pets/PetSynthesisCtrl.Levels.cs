@@ -38,8 +38,8 @@ public sealed partial class PetSynthesisCtrl
 
     /// <summary>
     /// Feeds experience to a pet. A pet at its top level takes nothing and says so. What a pet that
-    /// reaches its top level cannot use goes to <paramref name="cell"/> as whole props (replacing
-    /// what the cell held), or for a cell below 1 back to the backpack.
+    /// reaches its top level cannot use goes to <paramref name="cell"/> as whole props, or for a
+    /// cell below 1 back to the backpack, all of it.
     /// </summary>
     public void ExpToPet(double exp, PetData? pet, int cell)
     {
@@ -63,9 +63,24 @@ public sealed partial class PetSynthesisCtrl
             SetGridExp(cell, left);
             return;
         }
+        GiveBack(left);
+    }
+
+    // The rest goes back whole: as the prop its amount calls for, and what that prop cannot
+    // hold as the smaller props below it, so no prop the player put in is lost.
+    private static void GiveBack(double exp)
+    {
         int propId = 0;
         double num = 0;
-        RealExpProps(left, ref propId, ref num);
-        if (propId >= 1 && num > 0) Backpack.AddProps(propId, num);
+        RealExpProps(exp, ref propId, ref num);
+        if (propId < 1 || DataNormal is not { } normal) return;
+        for (var i = Array.IndexOf(normal.ExpPropId, propId); i >= 0 && exp > 0; i--)
+        {
+            if (i >= normal.ExpRealNum.Length || normal.ExpRealNum[i] <= 0) continue;
+            var count = Math.Floor(exp / normal.ExpRealNum[i]);
+            if (count <= 0) continue;
+            Backpack.AddProps(normal.ExpPropId[i], count);
+            exp -= count * normal.ExpRealNum[i];
+        }
     }
 }

@@ -44,6 +44,7 @@ public sealed partial class PetSynthesisCtrl
         if (!Backpack.CostProps(Backpack.PropsIdReal(row.Need[0]), price)) return PetStoreBuyResult.Short;
         data.PetShopBuy[id] = bought + 1;
         Backpack.AddProps(row.Reward[0], row.Reward[1]);
+        PetLinks.SaveGrant("The egg shop's offer");
         EventDispatcher.Instance.TriggerEvent(new BaseEventArgs(GameEventDefines.Event_PetStoreBuy));
         return PetStoreBuyResult.Bought;
     }

@@ -91,6 +91,26 @@ public sealed class PetBoardDropsTests : GameTestBase
         Assert.Equal((0.0, 0.0), (_pets.GridExpNum(3), _pets.GridExpNum(4)));
     }
 
+    // Two stacks of the small prop put together pass the bound where a larger prop would say the amount.
+    [Theory]
+    [InlineData(95, 10, 2, 55)]
+    [InlineData(30, 0, 1, 30)]
+    public void A_stack_fed_to_a_pet_gives_all_it_holds(double stack, double joined, int level, double exp)
+    {
+        var rabbit = _f.Pet(PetFixture.Rabbit, cell: 1);
+        _pets.SetGridExp(3, 42, stack);
+        if (joined > 0)
+        {
+            _pets.SetGridExp(4, 42, joined);
+            Assert.Equal(PetDropKind.ExpMoved, Drops.CellDropped(4, [3], []).Kind);
+        }
+
+        Assert.Equal(PetDropKind.Fed, Drops.CellDropped(3, [1], []).Kind);
+
+        Assert.Equal((level, exp), (rabbit.Lv, rabbit.Exp));
+        Assert.Equal(0, _pets.GridExpNum(3));
+    }
+
     [Theory]
     [InlineData(1, false, PetDropKind.Refused)]
     [InlineData(3, false, PetDropKind.Deployed)]
@@ -233,5 +253,37 @@ public sealed class PetBoardDropsTests : GameTestBase
         Assert.Equal(PetFixture.Hamster, _pets.GridPet(2)!.Id);
         Assert.Null(_pets.GridPet(3));
         Assert.Equal(1, PetFixture.Held(2004));
+    }
+
+    // A pet that tops out on a stack keeps the rest of it on its own cell; what that pet leaves
+    // later (broken up, or losing a merge) joins the stack instead of wiping it.
+    [Theory]
+    [InlineData(42, 100, false, 42, 70, 42, 106)]
+    [InlineData(42, 100, true, 42, 70, 42, 75)]
+    [InlineData(46, 3, false, 45, 27, 42, 306)]
+    public void What_a_pet_leaves_on_a_cell_that_still_holds_its_rest_of_experience_joins_it(int stackProp, double stackCount, bool loseMerge, int restProp, double restCount, int prop, double count)
+    {
+        var chick = _f.Pet(PetFixture.Chick, lv: 2, cell: 2);
+        _pets.SetGridExp(4, stackProp, stackCount);
+
+        Assert.Equal(PetDropKind.Fed, Drops.CellDropped(2, [4], []).Kind);
+        Assert.Equal((3, 4), (chick.Lv, chick.GridIndex));
+        Assert.Equal((restProp, restCount), (_pets.GridPetExp(4)!.PropId, _pets.GridPetExp(4)!.PropNum));
+
+        if (loseMerge)
+        {
+            _f.Player.PetSynthesisAll = 1;
+            _f.Random.Whole(99);
+            _f.Pet(PetFixture.Chick, cell: 5);
+            Assert.Equal(PetDropKind.MergeFailed, Drops.CellDropped(4, [5], []).Kind);
+            Assert.Equal(chick, _pets.GridPet(5));
+        }
+        else
+        {
+            _pets.PetDecompose(chick);
+        }
+
+        Assert.Null(_pets.GridPet(4));
+        Assert.Equal((prop, count), (_pets.GridPetExp(4)!.PropId, _pets.GridPetExp(4)!.PropNum));
     }
 }

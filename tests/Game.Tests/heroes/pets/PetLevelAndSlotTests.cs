@@ -46,6 +46,21 @@ public sealed class PetLevelAndSlotTests : GameTestBase
     }
 
     [Theory]
+    [InlineData(250, 0, 22, 0)]
+    [InlineData(1257, 12, 2, 7)]
+    [InlineData(125, 0, 0, 95)]
+    public void The_rest_that_goes_back_to_the_backpack_is_all_given_back_in_the_prop_its_amount_calls_for_and_the_remainder_in_smaller_ones(double fed, double large, double middle, double small)
+    {
+        var pets = _f.Init();
+        var pet = _f.Pet(PetFixture.Chick, lv: 2, cell: 1);
+
+        pets.ExpToPet(fed, pet, -1);
+
+        Assert.Equal((3, 0.0), (pet.Lv, pet.Exp));
+        Assert.Equal((large, middle, small), (PetFixture.Held(46), PetFixture.Held(45), PetFixture.Held(42)));
+    }
+
+    [Theory]
     [InlineData(1, 2, true)]
     [InlineData(1, 0, false)]
     [InlineData(2, 9, false)]

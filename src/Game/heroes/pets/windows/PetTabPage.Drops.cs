@@ -37,10 +37,10 @@ public sealed partial class PetTabPage
         var src = item.Key;
         var cells = _itemPets2.Where(c => c.IsUnlock && c.Key != src && c.CheckDistance(at)).Select(static c => c.Key).ToList();
         var slots = _itemPets1.Where(s => s.IsUnlock && s.CheckDistance(at)).Select(static s => s.Key).ToList();
-        var hadPet = item.PetData;
+        var hadPet = item.DroppingExp ? null : item.PetData;
         var target = cells.Count > 0 ? Cell(cells[0]) : null;
         var targetPet = target?.PetData;
-        var result = Drops.CellDropped(src, cells, slots);
+        var result = Drops.CellDropped(src, cells, slots, item.DroppingExp);
         var trigger = result.Kind switch
         {
             PetDropKind.Merged => MergedGuideTrigger,

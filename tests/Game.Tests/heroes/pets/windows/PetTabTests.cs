@@ -16,6 +16,7 @@ using Ossary.Game.Tasks.Guide;
 using Ossary.Game.Tests.Battle;
 using Ossary.Game.Tests.Core;
 using Ossary.Game.Tests.Ui;
+using Ossary.Game.Ui.Taps;
 using Ossary.Game.Ui.Windows;
 
 namespace Ossary.Game.Tests.Heroes.Pets.Windows;
@@ -181,6 +182,28 @@ public sealed class PetTabTests : UITestBase
         Assert.NotEqual(before, (pet.Lv, pet.Exp));
         Assert.StartsWith("+", fed.GainText, StringComparison.Ordinal);
         AssertNoErrors();
+    }
+
+    [Fact]
+    public void Loose_experience_pulled_off_a_cell_that_also_holds_a_pet_feeds_the_pet_it_is_dropped_on_and_the_cells_pet_stays()
+    {
+        // A pet that topped out on a stack stands on the rest of it; the stack's icon lies over the pet.
+        _player.PetGridExpProp[2] = new PetGrid { GridIndex = 2, PropId = (int)CurrencyPropsIdEnum.PetExp1, PropNum = 5 };
+        var page = OpenTab();
+        var source = page.Cells[1];
+        var target = page.Cells[3];
+        var chick = PetSynthesisCtrl.Instance.GridPet(2)!;
+        var rabbit = PetSynthesisCtrl.Instance.GridPet(4)!;
+        var before = (rabbit.Lv, rabbit.Exp);
+        var canvas = UICtrl.UICanvas!;
+
+        ScreenTaps.Drag(Host.Input, source.Node!.Find("bg/exp")!.GetComponent<RectTransform>()!.GetScreenRect().Center, Vector2.Transform(target.DropPoint, canvas.WorldToScreen), 8);
+        Wait(1f);
+
+        Assert.Equal((2, 4), (chick.GridIndex, rabbit.GridIndex));
+        Assert.Equal(0, PetSynthesisCtrl.Instance.GridExpNum(2));
+        Assert.NotEqual(before, (rabbit.Lv, rabbit.Exp));
+        Assert.StartsWith("+", target.GainText, StringComparison.Ordinal);
     }
 
     [Fact]

@@ -94,6 +94,9 @@ public sealed class ItemPetSynthesis2 : UIElement
     /// <summary>The drop lands on this cell.</summary>
     public bool CheckDistance(Vector2 position) => PetDropRule.Lands(position, DropPoint);
 
+    /// <summary>The drop being judged is of the cell's loose experience, not of its pet.</summary>
+    public bool DroppingExp => _dropping is not null && _dropping == _expDrag;
+
     /// <summary>Where the dragged handle is now.</summary>
     public Vector2 DraggedPosition => (_dropping ?? ActiveDrag)?.Position ?? (Node is { } node ? UiSpace.PositionOf(node) : Vector2.Zero);
 
