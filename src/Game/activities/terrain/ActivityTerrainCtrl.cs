@@ -146,7 +146,8 @@ public sealed class ActivityTerrainCtrl : Singleton<ActivityTerrainCtrl>
 
     /// <summary>
     /// Pays the end award (the open milestones, then the rank reward), wipes both maps' records
-    /// and assigns the next map of the cycle. Refused, with nothing paid, outside the award wait.
+    /// and assigns the next map of the cycle. Refused, with nothing paid, outside the award wait,
+    /// and on the server's calendar until the board has been read since the run ended.
     /// </summary>
     public bool GetActivityTerrainAward()
     {
@@ -176,6 +177,13 @@ public sealed class ActivityTerrainCtrl : Singleton<ActivityTerrainCtrl>
             return false;
         }
         var ranks = ActivityRankCtrl.Instance;
+        if (!ranks.IsFinalRankKnown())
+        {
+            // The rank reward is the place the run ended at; the board is read again for it.
+            LogUtils.Warning("The end award waits for the server's final standings of activity map " + old.ToString(CultureInfo.InvariantCulture));
+            _ = ranks.RequestRank();
+            return false;
+        }
         ranks.GetAllMileStoneRewards();
         ranks.ToGetRankRewards();
         ActivityTerrainRecords.ClearAllActivityTerrainData(data, next);
@@ -183,6 +191,7 @@ public sealed class ActivityTerrainCtrl : Singleton<ActivityTerrainCtrl>
         data.ActTerrainID = next;
         data.ActTerrainStartTime = TimeNow().AddHours(nextRow.CDHours + nextRow.WaitStartHours);
         data.ActivityReset = true;
+        ActivityTerrainLinks.SaveGrant();
         EventDispatcher.Instance.TriggerEvent(new BaseEventArgs(ActivityTerrainEvents.OnAfterGetActivityTerrainAward));
         return true;
     }
@@ -206,6 +215,7 @@ public sealed class ActivityTerrainCtrl : Singleton<ActivityTerrainCtrl>
         {
             if (row.Length >= 2) ActivityTerrainLinks.Grants.Grant(row[0], row[1], false, Schedules.ItemSourceType.None);
         }
+        ActivityTerrainLinks.SaveGrant();
         ActivityTerrainLinks.PushRewardWindow(EveryDayRewardTitle, rows);
     }
 

@@ -196,6 +196,41 @@ public sealed class ActivityTerrainCtrlTests : GameTestBase
     }
 
     [Fact]
+    public async Task On_the_servers_calendar_the_end_award_waits_for_a_board_read_after_the_run_and_pays_that_final_place()
+    {
+        _f.Data.UseRobotTempTerrain = true;
+        _f.Offline = false;
+        var show = ActivityTerrainFixture.Day;
+        ActivityTerrainFixture.Ranks.SetTerrainTime(ActivityTerrainFixture.Times(show, 72, 96));
+        _f.Data.ActTerrainID = 11;
+        _f.Data.ActivityReset = false;
+        var place = 1;
+        var reads = 0;
+        ActivityTerrainLinks.FetchRank = () =>
+        {
+            reads++;
+            var board = new Quor.PB.GetTerrainInfoData { OwnData = new Quor.PB.TerrainRankData { Index = place, Score = 3 } };
+            return Task.FromResult<(bool, Quor.PB.GetTerrainInfoRes?, Game.Net.Requests.WebErrorInfo)>((true, new Quor.PB.GetTerrainInfoRes { Data = board }, default));
+        };
+
+        // First an hour before the run ends; the others overtake the player by its end.
+        _f.Now = show.AddHours(71);
+        await ActivityTerrainFixture.Ranks.RequestRank();
+        place = 5;
+        _f.Now = show.AddHours(80);
+        Assert.Equal(ActTerrainState.WaitGetAward, Terrain.GetCurrentState());
+
+        // A board read during the run is not the final one: nothing is paid, the board is read again.
+        Assert.False(Terrain.GetActivityTerrainAward());
+        Assert.Empty(_f.Grants.Granted);
+        Assert.Equal(11, _f.Data.ActTerrainID);
+        Assert.Equal(2, reads);
+
+        Assert.True(Terrain.GetActivityTerrainAward());
+        Assert.Equal([(2, 100.0)], _f.Grants.Granted);
+    }
+
+    [Fact]
     public void The_daily_free_reward_comes_once_a_day_on_the_map_after_the_first_visit()
     {
         _f.Assign(11, 1);
