@@ -116,6 +116,17 @@ public sealed partial class ActivityRankCtrl
         }
         if (!IsUseRobot() && ActivityTerrainLinks.Record() is { } data)
         {
+            if (ActivityTerrainCtrl.IsMissedRun(data, _terrainTimeData))
+            {
+                // Standing on the map of the run that ended, the player keeps it until the way home,
+                // whose scene load asks the schedule again and closes the run then.
+                if (ActivityTerrainCtrl.IsActivityTerrainById(data.CurrentScene))
+                {
+                    EventDispatcher.Instance.TriggerEvent(new BaseEventArgs(ActivityTerrainEvents.TerrainLoadRankTime));
+                    return;
+                }
+                ActivityTerrainCtrl.Instance.CloseMissedRun(data, _terrainTimeData.TerrainId);
+            }
             data.ActTerrainID = _terrainTimeData.TerrainId;
             data.ActTerrainStartTime = ActivityTerrainLinks.ClockTimeOf(_terrainTimeData.ShowAt);
         }

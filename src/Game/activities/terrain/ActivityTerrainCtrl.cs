@@ -196,6 +196,36 @@ public sealed class ActivityTerrainCtrl : Singleton<ActivityTerrainCtrl>
         return true;
     }
 
+    /// <summary>
+    /// The server announces a later run than the one on record, which was played (its start went
+    /// by in the running state) and whose end award was never collected: its award days are over.
+    /// </summary>
+    public static bool IsMissedRun(PlayerData data, Quor.PB.TerrainTimeData times)
+    {
+        ArgumentNullException.ThrowIfNull(data);
+        ArgumentNullException.ThrowIfNull(times);
+        return data.ActTerrainID >= 0 && !data.ActivityReset && Instant(data.ActTerrainStartTime).ToUnixTimeSeconds() < times.ShowAt;
+    }
+
+    /// <summary>
+    /// Closes a run whose end award went uncollected past its days: the milestones reached there
+    /// are paid as the award would have paid them, and the map left and the one announced start
+    /// clean, so no currency or progress of one run passes to the next. The rank reward is not
+    /// paid: the server serves no standings of a season past its end.
+    /// </summary>
+    public void CloseMissedRun(PlayerData data, int nextTerrainId)
+    {
+        ArgumentNullException.ThrowIfNull(data);
+        var old = data.ActTerrainID;
+        LogUtils.Warning("The end award of activity map " + old.ToString(CultureInfo.InvariantCulture) + " was not collected before its days ended; its milestones are paid");
+        ActivityRankCtrl.Instance.GetAllMileStoneRewards();
+        ActivityTerrainRecords.ClearAllActivityTerrainData(data, nextTerrainId);
+        ActivityTerrainRecords.ClearAllActivityTerrainData(data, old);
+        data.ActivityReset = true;
+        ActivityTerrainLinks.SaveGrant();
+        EventDispatcher.Instance.TriggerEvent(new BaseEventArgs(ActivityTerrainEvents.OnAfterGetActivityTerrainAward));
+    }
+
     /// <summary>The map after <paramref name="old"/> in the cycle, wrapping round; the first for a map not in it.</summary>
     public static int GetNewTerrainId(int old)
     {
