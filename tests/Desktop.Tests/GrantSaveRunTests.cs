@@ -1,6 +1,8 @@
 using System.Numerics;
 using Google.Protobuf;
+using Ossary.Game.Activities.Terrain;
 using Ossary.Game.Battle.Skills;
+using Ossary.Game.Config.Tables.ActivityMap;
 using Ossary.Game.Config.Tables.Laboratory;
 using Ossary.Game.Config.Tables.Pets;
 using Ossary.Game.Core.Device;
@@ -83,6 +85,11 @@ public sealed class GrantSaveRunTests
         ["pet egg for diamonds"] = new(10, static () => Give(Diamond, 100000), static () => Assert.NotNull(PetSynthesisCtrl.Instance.TapEgg(PetEggWithoutCopies()))),
         ["pet board cell"] = new(10, PetCellForSale, static () => Assert.True(PetSynthesisCtrl.Instance.UpgradeGrid())),
         ["pet egg shop offer"] = new(0, static () => Give(Diamond, 100000), static () => Assert.Equal(PetStoreBuyResult.Bought, PetSynthesisCtrl.Instance.BuyStore(Data_PetSynthesisStore.Data.Keys.First()))),
+        ["activity map milestone"] = new(10, OnActivityMap, static () => Assert.True(ActivityRankCtrl.Instance.TryGetMilestoneComReward(1))),
+        ["activity map milestone for diamonds"] = new(10, OnActivityMapLevelTwo, static () => Assert.True(ActivityRankCtrl.Instance.TryGetMilestoneComReward(2))),
+        ["activity map tasks for diamonds"] = new(10, OnActivityMapWithDiamonds, static () => Assert.True(ActivityRankCtrl.Instance.TryFinishTask())),
+        ["activity map daily reward"] = new(10, OnActivityMap, FirstVisitEnds),
+        ["activity map end award"] = new(10, ActivityMapOver, static () => Assert.True(ActivityTerrainCtrl.Instance.GetActivityTerrainAward())),
     };
 
     public static TheoryData<string> Names => [.. Steps.Keys];
@@ -241,5 +248,47 @@ public sealed class GrantSaveRunTests
     {
         Record.PetGridNum = PetSynthesisCtrl.DefaultGridNum;
         Give(Diamond, 100000);
+    }
+
+    // The player on the first activity map, an hour into its run.
+    private static void OnActivityMap() => Assert.True(ActivityMapRunning(1).JoinActivityTerrain());
+
+    private static void OnActivityMapLevelTwo()
+    {
+        OnActivityMap();
+        ActivityTerrainRecords.GetChapterData(Record, Record.ActTerrainID).PurchasedTaskCount = 1;
+    }
+
+    private static void OnActivityMapWithDiamonds()
+    {
+        OnActivityMap();
+        Give(Diamond, 100000);
+    }
+
+    // The tutorial's end of the first visit, which pays the day's free reward, just after a diamond
+    // save: the reward's own diamonds would save too soon after it.
+    private static void FirstVisitEnds()
+    {
+        Give(Diamond, 1);
+        ActivityTerrainRecords.SetIsFirstJoinActivityTerrain(Record, false);
+        ActivityTerrainCtrl.Instance.CheckEveryDayReward();
+        Assert.True(ActivityTerrainRecords.IsGiveEveryDayFreeReward(Record));
+    }
+
+    // The first activity map's run ended an hour ago, its end award waiting.
+    private static void ActivityMapOver()
+    {
+        var map = ActivityMapRunning(1 + Data_ActivityTerrain.Get(ActivityTerrainCtrl.GetNormalActSceneId())!.LeastHours);
+        Assert.Equal(ActTerrainState.WaitGetAward, map.GetCurrentState());
+    }
+
+    private static ActivityTerrainCtrl ActivityMapRunning(double hoursAgo)
+    {
+        var map = ActivityTerrainCtrl.Instance;
+        Record.UnlockSystem[ActivityTerrainCtrl.SystemId] = true;
+        Record.ActTerrainID = ActivityTerrainCtrl.GetNormalActSceneId();
+        Record.ActTerrainStartTime = map.TimeNow().AddHours(-hoursAgo);
+        Record.ActivityReset = false;
+        return map;
     }
 }

@@ -23,6 +23,12 @@ public static class ActivityScheduleLinks
 
     public static IActivityGrants Grants { get; set; } = new GameActivityGrants();
 
+    /// <summary>
+    /// Writes the record at once after a closing cycle handed out its rewards: their marks are set
+    /// before the grants, and a diamond grant's own save would catch the settlement half done.
+    /// </summary>
+    public static Action SaveGrant { get; set; } = static () => { };
+
     public static ITreasureConveyorClose TreasureConveyor { get; set; } = new NoActivityClosings();
 
     public static ITotalRechargeClose TotalRecharge { get; set; } = new NoActivityClosings();
@@ -37,6 +43,7 @@ public static class ActivityScheduleLinks
         IsSystemUnlocked = static _ => false;
         IsBought = static _ => false;
         Grants = new GameActivityGrants();
+        SaveGrant = static () => { };
         TreasureConveyor = new NoActivityClosings();
         TotalRecharge = new NoActivityClosings();
         SevenDays = new NoActivityClosings();

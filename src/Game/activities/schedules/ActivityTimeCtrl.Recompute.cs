@@ -157,6 +157,7 @@ public sealed partial class ActivityTimeCtrl
         var rows = ActivityScheduleLinks.SevenDays.GetSevenDayCloseCanGetReward();
         if (rows.Length == 0) return;
         GetReward(rows, false, default, ItemSourceType.SevenDaysTask);
+        ActivityScheduleLinks.SaveGrant();
         ActivityScheduleLinks.Grants.QueueRewardWindow(SevenDayRewardTitle, rows);
     }
 
@@ -178,6 +179,7 @@ public sealed partial class ActivityTimeCtrl
     {
         if (rows.Length == 0) return;
         GetReward(rows, false, default, source);
+        ActivityScheduleLinks.SaveGrant();
         ActivityScheduleLinks.Grants.QueueRewardWindow(titleId, rows);
         if (refreshEvent is not null) EventDispatcher.Instance.TriggerEvent(new BaseEventArgs(refreshEvent));
     }

@@ -114,6 +114,7 @@ public sealed partial class ActivityRankCtrl
         ActivityTerrainLinks.Grants.Grant(row.ComReward[0], Math.Truncate(GetAwardNum(row.ComReward[0], row.ComReward[1])), true, ItemSourceType.DozEvuvPass);
         ActRecord()!.MilestoneRewardStateMap[milestoneId] = state == StateReached ? StateFreeClaimed : StateBothClaimed;
         ActivityTerrainRecords.SetActTerrainCurrentClaimLv(ActivityTerrainLinks.Record(), milestoneId + 1);
+        ActivityTerrainLinks.SaveGrant();
         EventDispatcher.Instance.TriggerEvent(new EventArgsOne<int>(ActivityTerrainEvents.OnGetMilestoneAwardTip, milestoneId));
         return true;
     }
@@ -125,6 +126,7 @@ public sealed partial class ActivityRankCtrl
         if (state is not (StateReached or StateFreeClaimed)) return false;
         ActivityTerrainLinks.Grants.Grant(row.VIPReward[0], Math.Truncate(GetAwardNum(row.VIPReward[0], row.VIPReward[1])), true, ItemSourceType.DozEvuvPass);
         ActRecord()!.MilestoneRewardStateMap[milestoneId] = state == StateReached ? StateVipClaimed : StateBothClaimed;
+        ActivityTerrainLinks.SaveGrant();
         EventDispatcher.Instance.TriggerEvent(new EventArgsOne<int>(ActivityTerrainEvents.OnGetMilestoneAwardTip, milestoneId));
         return true;
     }
@@ -257,6 +259,7 @@ public sealed partial class ActivityRankCtrl
         var (cost, lack) = GetMilestoneLackTaskAndCost();
         if (lack <= 0 || !ActivityTerrainLinks.Grants.Spend(Diamond, cost)) return false;
         ActRecord()!.PurchasedTaskCount += lack;
+        ActivityTerrainLinks.SaveGrant();
         EventDispatcher.Instance.TriggerEvent(new BaseEventArgs(ActivityTerrainEvents.OnRefreshActivityMilestoneData));
         return true;
     }

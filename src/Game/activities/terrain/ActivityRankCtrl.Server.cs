@@ -64,6 +64,8 @@ public sealed partial class ActivityRankCtrl
     {
         if (IsUseRobot() || _isRequestRank || ActivityTerrainLinks.FetchRank is not { } fetch) return;
         _isRequestRank = true;
+        // The server reads its board after the ask goes out, so the ask's time bounds the standings read.
+        var askedAt = ActivityTerrainCtrl.Instant(ActivityTerrainLinks.Now()).ToUnixTimeSeconds();
         bool ok;
         Quor.PB.GetTerrainInfoRes? reply;
         try
@@ -83,9 +85,18 @@ public sealed partial class ActivityRankCtrl
             _terrainRankData.Clear();
             _terrainRankData.AddRange(reply.Data.RankList);
             _myRankData = reply.Data.OwnData;
+            _rankReadAt = askedAt;
         }
         EventDispatcher.Instance.TriggerEvent(new EventArgsOne<bool>(ActivityTerrainEvents.TerrainLoadRankData, ok));
     }
+
+    /// <summary>
+    /// Whether the player's place is the one the run ended at: always on the device's calendar; on
+    /// the server's, once the board was read after the run's end. A place read while the run went
+    /// on is what others could still overtake, and none is known before the first read.
+    /// </summary>
+    public bool IsFinalRankKnown() =>
+        IsUseRobot() || (_terrainTimeData is { } times && _rankReadAt >= times.KeepAt);
 
     /// <summary>Fetches the server's schedule; in server mode it also sets the assigned map and its start.</summary>
     public async Task RequestTerrainTime()
@@ -105,6 +116,17 @@ public sealed partial class ActivityRankCtrl
         }
         if (!IsUseRobot() && ActivityTerrainLinks.Record() is { } data)
         {
+            if (ActivityTerrainCtrl.IsMissedRun(data, _terrainTimeData))
+            {
+                // Standing on the map of the run that ended, the player keeps it until the way home,
+                // whose scene load asks the schedule again and closes the run then.
+                if (ActivityTerrainCtrl.IsActivityTerrainById(data.CurrentScene))
+                {
+                    EventDispatcher.Instance.TriggerEvent(new BaseEventArgs(ActivityTerrainEvents.TerrainLoadRankTime));
+                    return;
+                }
+                ActivityTerrainCtrl.Instance.CloseMissedRun(data, _terrainTimeData.TerrainId);
+            }
             data.ActTerrainID = _terrainTimeData.TerrainId;
             data.ActTerrainStartTime = ActivityTerrainLinks.ClockTimeOf(_terrainTimeData.ShowAt);
         }

@@ -33,6 +33,7 @@ public sealed partial class ActivityRankCtrl : Singleton<ActivityRankCtrl>
     private readonly List<TerrainRankData> _terrainRankData = [];
     private bool _isRequestRank;
     private TerrainRankData? _myRankData;
+    private long _rankReadAt = long.MinValue;
     private TerrainTimeData? _terrainTimeData;
 
     // Seconds of the game clock between two asks for the next season's schedule.

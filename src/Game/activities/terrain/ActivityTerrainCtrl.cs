@@ -146,7 +146,8 @@ public sealed class ActivityTerrainCtrl : Singleton<ActivityTerrainCtrl>
 
     /// <summary>
     /// Pays the end award (the open milestones, then the rank reward), wipes both maps' records
-    /// and assigns the next map of the cycle. Refused, with nothing paid, outside the award wait.
+    /// and assigns the next map of the cycle. Refused, with nothing paid, outside the award wait,
+    /// and on the server's calendar until the board has been read since the run ended.
     /// </summary>
     public bool GetActivityTerrainAward()
     {
@@ -176,6 +177,13 @@ public sealed class ActivityTerrainCtrl : Singleton<ActivityTerrainCtrl>
             return false;
         }
         var ranks = ActivityRankCtrl.Instance;
+        if (!ranks.IsFinalRankKnown())
+        {
+            // The rank reward is the place the run ended at; the board is read again for it.
+            LogUtils.Warning("The end award waits for the server's final standings of activity map " + old.ToString(CultureInfo.InvariantCulture));
+            _ = ranks.RequestRank();
+            return false;
+        }
         ranks.GetAllMileStoneRewards();
         ranks.ToGetRankRewards();
         ActivityTerrainRecords.ClearAllActivityTerrainData(data, next);
@@ -183,8 +191,39 @@ public sealed class ActivityTerrainCtrl : Singleton<ActivityTerrainCtrl>
         data.ActTerrainID = next;
         data.ActTerrainStartTime = TimeNow().AddHours(nextRow.CDHours + nextRow.WaitStartHours);
         data.ActivityReset = true;
+        ActivityTerrainLinks.SaveGrant();
         EventDispatcher.Instance.TriggerEvent(new BaseEventArgs(ActivityTerrainEvents.OnAfterGetActivityTerrainAward));
         return true;
+    }
+
+    /// <summary>
+    /// The server announces a later run than the one on record, which was played (its start went
+    /// by in the running state) and whose end award was never collected: its award days are over.
+    /// </summary>
+    public static bool IsMissedRun(PlayerData data, Quor.PB.TerrainTimeData times)
+    {
+        ArgumentNullException.ThrowIfNull(data);
+        ArgumentNullException.ThrowIfNull(times);
+        return data.ActTerrainID >= 0 && !data.ActivityReset && Instant(data.ActTerrainStartTime).ToUnixTimeSeconds() < times.ShowAt;
+    }
+
+    /// <summary>
+    /// Closes a run whose end award went uncollected past its days: the milestones reached there
+    /// are paid as the award would have paid them, and the map left and the one announced start
+    /// clean, so no currency or progress of one run passes to the next. The rank reward is not
+    /// paid: the server serves no standings of a season past its end.
+    /// </summary>
+    public void CloseMissedRun(PlayerData data, int nextTerrainId)
+    {
+        ArgumentNullException.ThrowIfNull(data);
+        var old = data.ActTerrainID;
+        LogUtils.Warning("The end award of activity map " + old.ToString(CultureInfo.InvariantCulture) + " was not collected before its days ended; its milestones are paid");
+        ActivityRankCtrl.Instance.GetAllMileStoneRewards();
+        ActivityTerrainRecords.ClearAllActivityTerrainData(data, nextTerrainId);
+        ActivityTerrainRecords.ClearAllActivityTerrainData(data, old);
+        data.ActivityReset = true;
+        ActivityTerrainLinks.SaveGrant();
+        EventDispatcher.Instance.TriggerEvent(new BaseEventArgs(ActivityTerrainEvents.OnAfterGetActivityTerrainAward));
     }
 
     /// <summary>The map after <paramref name="old"/> in the cycle, wrapping round; the first for a map not in it.</summary>
@@ -206,6 +245,7 @@ public sealed class ActivityTerrainCtrl : Singleton<ActivityTerrainCtrl>
         {
             if (row.Length >= 2) ActivityTerrainLinks.Grants.Grant(row[0], row[1], false, Schedules.ItemSourceType.None);
         }
+        ActivityTerrainLinks.SaveGrant();
         ActivityTerrainLinks.PushRewardWindow(EveryDayRewardTitle, rows);
     }
 

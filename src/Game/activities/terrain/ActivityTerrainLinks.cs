@@ -84,6 +84,12 @@ public static class ActivityTerrainLinks
     /// <summary>Stamps the leave time of the place the player is on, which its offline income is counted from on the way back.</summary>
     public static Action StampLeaveTime { get; set; } = static () => { };
 
+    /// <summary>
+    /// Writes the record at once after a claim or a purchase on the map: the grant's own diamond
+    /// save may come before its claim mark, or be dropped as too soon after another save.
+    /// </summary>
+    public static Action SaveGrant { get; set; } = static () => { };
+
     /// <summary>Shows a short tip text.</summary>
     public static Action<string> Tip { get; set; } = static _ => { };
 
@@ -119,6 +125,7 @@ public static class ActivityTerrainLinks
         Buy = static _ => { };
         SwitchTerrain = static _ => { };
         StampLeaveTime = static () => { };
+        SaveGrant = static () => { };
         Tip = static _ => { };
         PushRewardWindow = static (_, _) => { };
     }

@@ -55,6 +55,7 @@ public static partial class GameComposition
         ActivityTerrainLinks.Buy = static index => IAPCtrl.Current?.Buy(index);
         ActivityTerrainLinks.SwitchTerrain = static terrain => GameLauncher.Instance?.SwitchMainScene(terrain);
         ActivityTerrainLinks.StampLeaveTime = static () => DataCtrl.Instance.SetLeaveTimeReal();
+        ActivityTerrainLinks.SaveGrant = static () => DataCtrl.Instance.SaveGrant("The activity map's claim");
         ActivityTerrainLinks.Tip = static id => TipCtrl.Tip(id);
         ActivityTerrainLinks.PushRewardWindow = static (title, rows) =>
             ActivityScheduleLinks.Grants.QueueRewardWindow(title, [.. rows.Select(static r => r.Select(static v => (double)v).ToArray())]);

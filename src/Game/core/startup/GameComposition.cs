@@ -961,6 +961,7 @@ public static partial class GameComposition
         ActivityScheduleLinks.IsSystemUnlocked = static id => Data_SystemUnlcok.Check(id) && SystemStateCtrl.Instance.CheckSysIsUnlock(id);
         ActivityScheduleLinks.IsBought = StoreSystemCtrl.IsBuy;
         ActivityScheduleLinks.Grants = new GameActivityGrants();
+        ActivityScheduleLinks.SaveGrant = static () => DataCtrl.Instance.SaveGrant("A closing activity's settlement");
         ActivityScheduleLinks.TreasureConveyor = Events.Lottery.TreasureConveyorCtrl.Instance;
         ActivityScheduleLinks.TotalRecharge = new Events.Recharge.RechargeActivityClosings();
         // The recharge events read the store's prices once it is ready, and its reference row's default until then.

@@ -190,6 +190,34 @@ public sealed class ActivityTimeCtrlTests : StoreTestBase
     }
 
     [Theory]
+    [InlineData(ActivityConstant.TreasureConveyor)]
+    [InlineData(ActivityConstant.TotalRecharge)]
+    [InlineData(ActivityConstant.SevenDaysOfHappiness)]
+    public void A_closing_cycle_s_settlement_is_written_once_everything_it_hands_out_is_held(string key)
+    {
+        Data_GameActivity.Data[ActivityConstant.SevenDaysOfHappiness] = new(ActivityConstant.SevenDaysOfHappiness, 0, false, 60, 0, [], [], []);
+        var closings = new Closings { SevenDayRows = [[2, 40], [1001, 2]], RechargeRows = [[2, 300], [1001, 5]] };
+        ActivityScheduleLinks.SevenDays = closings;
+        ActivityScheduleLinks.TotalRecharge = closings;
+        var saved = new List<Dictionary<int, long>>();
+        ActivityScheduleLinks.SaveGrant = () => saved.Add(new(_grants.Held));
+        Action recompute = key switch
+        {
+            ActivityConstant.TreasureConveyor => Schedule.CachedTreasureConveyorState,
+            ActivityConstant.TotalRecharge => Schedule.CachedTotalRechargeState,
+            _ => Schedule.CachedSevenDaysOfHappiness,
+        };
+        recompute();
+        Assert.Empty(saved);
+        Clocks.Advance(61 * 60);
+
+        recompute();
+
+        Assert.NotEmpty(_grants.Held);
+        Assert.Equal(_grants.Held, Assert.Single(saved));
+    }
+
+    [Theory]
     [InlineData(new[] { 301, 302 }, new int[0], false)]
     [InlineData(new[] { 301, 302 }, new[] { 302 }, false)]
     [InlineData(new[] { 301, 302 }, new[] { 301, 302, 9 }, true)]

@@ -196,6 +196,88 @@ public sealed class ActivityTerrainCtrlTests : GameTestBase
     }
 
     [Fact]
+    public async Task On_the_servers_calendar_the_end_award_waits_for_a_board_read_after_the_run_and_pays_that_final_place()
+    {
+        var show = OnServerRun();
+        _f.Data.ActivityReset = false;
+        var place = 1;
+        var reads = 0;
+        ActivityTerrainLinks.FetchRank = () =>
+        {
+            reads++;
+            var board = new Quor.PB.GetTerrainInfoData { OwnData = new Quor.PB.TerrainRankData { Index = place, Score = 3 } };
+            return Task.FromResult<(bool, Quor.PB.GetTerrainInfoRes?, Game.Net.Requests.WebErrorInfo)>((true, new Quor.PB.GetTerrainInfoRes { Data = board }, default));
+        };
+
+        // First an hour before the run ends; the others overtake the player by its end.
+        _f.Now = show.AddHours(71);
+        await ActivityTerrainFixture.Ranks.RequestRank();
+        place = 5;
+        _f.Now = show.AddHours(80);
+        Assert.Equal(ActTerrainState.WaitGetAward, Terrain.GetCurrentState());
+
+        // A board read during the run is not the final one: nothing is paid, the board is read again.
+        Assert.False(Terrain.GetActivityTerrainAward());
+        Assert.Empty(_f.Grants.Granted);
+        Assert.Equal(11, _f.Data.ActTerrainID);
+        Assert.Equal(2, reads);
+
+        Assert.True(Terrain.GetActivityTerrainAward());
+        Assert.Equal([(2, 100.0)], _f.Grants.Granted);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public async Task A_server_run_whose_end_award_was_never_collected_pays_its_reached_milestones_and_leaves_nothing_to_the_next_run(bool onTheMap)
+    {
+        var show = OnServerRun();
+        _f.Now = show.AddHours(10);
+        Assert.Equal(ActTerrainState.Running, Terrain.GetCurrentState());
+        ActivityTerrainLinks.ChapterGroupOf = t => t == 11 ? 12 : 1;
+        _f.Chapter(11).NowChallengeGroup = 12;
+        _f.Grants.Owned[35] = 5000;
+        var next = ActivityTerrainFixture.Times(show.AddHours(98), 72, 96, terrain: 12);
+        ActivityTerrainLinks.FetchTime = () => Task.FromResult<(bool, Quor.PB.TerrainTimeInfoRes?, Game.Net.Requests.WebErrorInfo)>((true, new Quor.PB.TerrainTimeInfoRes { Data = next }, default));
+
+        // The player comes back after the award's days: the server announces the next run.
+        _f.Now = show.AddHours(99);
+        if (onTheMap)
+        {
+            // Still on the map of the run that ended: it stays the player's until the way home.
+            _f.Data.CurrentScene = 11;
+            await ActivityTerrainFixture.Ranks.RequestTerrainTime();
+            Assert.Empty(_f.Grants.Granted);
+            Assert.Equal(11, _f.Data.ActTerrainID);
+            _f.Data.CurrentScene = 1;
+        }
+        await ActivityTerrainFixture.Ranks.RequestTerrainTime();
+
+        // Levels 1 and 2 free: 20 diamonds; the map's own coins go with the map.
+        Assert.Equal([(2, 20.0)], _f.Grants.Granted);
+        Assert.False(_f.Grants.Owned.ContainsKey(35));
+        Assert.Equal(1, _f.Chapter(11).NowChallengeGroup);
+        Assert.Equal(12, _f.Data.ActTerrainID);
+
+        // The next answer of the same run settles nothing again.
+        await ActivityTerrainFixture.Ranks.RequestTerrainTime();
+        Assert.Single(_f.Grants.Granted);
+        Assert.Equal(ActTerrainState.Running, Terrain.GetCurrentState());
+    }
+
+    // Map 11 on the server's calendar, its run of 72 hours shown from the fixture's day, its award days 24 more.
+    private DateTime OnServerRun()
+    {
+        _f.Data.UseRobotTempTerrain = true;
+        _f.Offline = false;
+        var show = ActivityTerrainFixture.Day;
+        ActivityTerrainFixture.Ranks.SetTerrainTime(ActivityTerrainFixture.Times(show, 72, 96));
+        _f.Data.ActTerrainID = 11;
+        _f.Data.ActTerrainStartTime = show;
+        return show;
+    }
+
+    [Fact]
     public void The_daily_free_reward_comes_once_a_day_on_the_map_after_the_first_visit()
     {
         _f.Assign(11, 1);

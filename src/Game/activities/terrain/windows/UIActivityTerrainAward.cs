@@ -71,11 +71,14 @@ public sealed class UIActivityTerrainAward : UIWindow
         if (_getBtn?.GetComponent<ButtonPress>() is { } get) ButtonClickActionMap[get] = () => Collect();
         if (_buyBtn?.GetComponent<ButtonPress>() is { } buy) ButtonClickActionMap[buy] = static () => ActivityRankCtrl.Instance.BuyVIPGift();
         EventActionMap[ActivityTerrainEvents.OnBuyMilestoneVIPGift] = _ => InitView();
+        // The final board may come after the window: the place and its reward follow it.
+        EventActionMap[ActivityTerrainEvents.TerrainLoadRankData] = _ => InitView();
     }
 
     protected override void OnBeforeShow(object?[] args)
     {
         _collected = false;
+        if (!ActivityRankCtrl.Instance.IsFinalRankKnown()) _ = ActivityRankCtrl.Instance.RequestRank();
         InitView();
     }
 

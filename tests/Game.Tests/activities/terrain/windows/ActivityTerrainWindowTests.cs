@@ -50,6 +50,36 @@ public sealed class ActivityTerrainWindowTests : UITestBase
     }
 
     [Fact]
+    public void On_the_servers_calendar_the_end_award_reads_the_final_board_and_shows_that_places_reward_when_it_comes()
+    {
+        _f.Data.UseRobotTempTerrain = true;
+        _f.Offline = false;
+        ActivityTerrainFixture.Ranks.SetTerrainTime(ActivityTerrainFixture.Times(_f.Now.AddHours(-80), 72, 96));
+        _f.Data.ActTerrainID = 11;
+        var board = new TaskCompletionSource<(bool, Quor.PB.GetTerrainInfoRes?, Game.Net.Requests.WebErrorInfo)>();
+        ActivityTerrainLinks.FetchRank = () => board.Task;
+        // The answer resumes on the game thread, as the running game's requests do.
+        var caller = SynchronizationContext.Current;
+        Host.BindToCurrentThread();
+        try
+        {
+            var award = UICtrl.OpenWindow<UIActivityTerrainAward>()!;
+            Wait(0.2f);
+            Assert.Equal(0, award.RankRewardCells);
+
+            var final = new Quor.PB.GetTerrainInfoData { OwnData = new Quor.PB.TerrainRankData { Index = 1, Score = 3 } };
+            board.SetResult((true, new Quor.PB.GetTerrainInfoRes { Data = final }, default));
+            Wait(0.2f);
+
+            Assert.Equal(1, award.RankRewardCells);
+        }
+        finally
+        {
+            SynchronizationContext.SetSynchronizationContext(caller);
+        }
+    }
+
+    [Fact]
     public void The_end_award_collects_once_then_closes_and_a_refused_collection_keeps_it_open_with_the_tip()
     {
         _f.Assign(11, 80);
