@@ -79,6 +79,25 @@ public sealed class SkinCallWindowTests : SkinTestBase
     }
 
     [Fact]
+    public void The_day_s_free_and_video_draws_come_back_on_a_page_left_open_over_midnight()
+    {
+        Player.SkinCallFreeTimes = 1;
+        Player.SkinCallAdTimes = 1;
+        var page = ItemSkinCall.On(Ossary.Game.Core.Loading.LoaderCtrl.Instance.LoadAndInstantiate(ItemSkinCall.LayoutPath, Layer(UIGroupEnum.Main))!);
+        Assert.False(page.Shown("#/#/freeCall"));
+        Assert.False(page.Shown("#/freeAdBg"));
+        // The draws' counters are reset by a listener of the change of day that may hear it after the page.
+        Bus.AddListener(GameEventDefines.Event_Time_Day_Change, static _ => SkinCallCtrl.OnNewDay());
+
+        Bus.TriggerEvent(new BaseEventArgs(GameEventDefines.Event_Time_Day_Change));
+        Wait(0.2f);
+
+        Assert.True(page.Shown("#/#/freeCall"));
+        Assert.False(page.Shown("#/#/skinCallOne"));
+        Assert.True(page.Shown("#/freeAdBg"));
+    }
+
+    [Fact]
     public void TheRevealShowsEveryItemThenOffersTheCloseAndDrawAgain()
     {
         SkinFixture.Hold((Key(2), 2));

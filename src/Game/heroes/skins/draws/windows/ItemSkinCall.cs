@@ -116,6 +116,9 @@ public sealed class ItemSkinCall : UIElement
         Bind(node, "#/propNode", PropOnClick);
         node.Find("#/#/skinQuality")?.SetActive(false);
         EventActionMap[GameEventDefines.Event_SkinCallBtn] = _ => RefreshUI();
+        // The free and video draws come back with the day. The counters are put back by another
+        // listener of the change of day, which may hear it after this page: the page looks a frame later.
+        EventActionMap[GameEventDefines.Event_Time_Day_Change] = _ => TimerCtrl.Instance?.Delay(0f, RefreshUI);
         EventActionMap[GameEventDefines.Event_GamePropsNumAll] = args =>
         {
             if (args is EventArgsThree<int, int, double> { Param1: var prop } && SkinCallCtrl.GetData(SkinCallCtrl.SkinCallBoxIndex)?.PropId == prop && (Node?.ActiveInHierarchy ?? false)) RefreshUI();
