@@ -111,6 +111,30 @@ public sealed class DispatchWindowTests : SkinTestBase
     }
 
     [Fact]
+    public void The_dispatch_window_left_open_over_midnight_shows_the_day_s_new_missions()
+    {
+        var key = UIDispatchCtrl.Slots(1)[0].Key;
+        UIDispatchCtrl.SelectAuto(key);
+        UIDispatchCtrl.SelectStart(1, key);
+        UIDispatchCtrl.SelectClear();
+        _now = _now.AddMinutes(30);
+        UIDispatchCtrl.GetReward(1, key);
+        UICtrl.OpenWindow<UIDispatch>();
+        Wait(0.8f);
+        var window = Assert.IsType<UIDispatch>(UICtrl.GetOpenWindow<UIDispatch>());
+        Assert.Contains(window.Cells, static c => c.ShowsWaiting);
+
+        // The player store renews the missions at the change of day, then tells the game the day changed.
+        _now = _now.Date.AddDays(1).AddMinutes(1);
+        UIDispatchCtrl.RefreshDispatch();
+        Bus.TriggerEvent(new Ossary.Game.Core.GameEvents.BaseEventArgs(Ossary.Game.Core.GameEvents.GameEventDefines.Event_Time_Day_Change));
+        Wait(0.2f);
+
+        Assert.DoesNotContain(window.Cells, static c => c.Node!.ActiveSelf && c.ShowsWaiting);
+        Assert.Equal(UIDispatchCtrl.Slots(1).Select(static s => s.Key), window.Cells.Where(static c => c.Node!.ActiveSelf).Select(static c => c.TaskId));
+    }
+
+    [Fact]
     public void The_shortfall_window_of_a_mission_egg_jumps_to_the_dispatch_window()
     {
         var backpack = GameBackpackCtrl.Instance;
