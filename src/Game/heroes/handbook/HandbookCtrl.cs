@@ -93,6 +93,9 @@ public sealed class HandbookCtrl : IHandbook
     public bool IsCanStrengthen(int id)
     {
         if (GetLv(id) >= MaxLv(id) || GetDataNext(id) is not { } next) return false;
+        // A table that skips the next level has nothing to rise to: strengthening would pay the
+        // current level's reward again and again without raising it.
+        if (!_dataLv.TryGetValue(id, out var levels) || !levels.ContainsKey(GetLv(id) + 1)) return false;
         for (var i = 0; i < next.ContainId.Length; i++)
         {
             var member = next.ContainId[i];

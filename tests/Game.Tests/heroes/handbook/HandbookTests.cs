@@ -97,6 +97,22 @@ public sealed class HandbookTests : SkinTestBase
     }
 
     [Fact]
+    public void A_collection_whose_table_skips_its_next_level_cannot_be_strengthened_for_its_reward_again()
+    {
+        // Collection 5 has levels 1, 2 and 4: at level 2 there is no level 3 to rise to.
+        Data_Handbook.Init(RowCells.Text<Data_HandbookClass>(
+            Row(5, 5, 1, "2", "1", 1, 3, "{2,10}"), Row(6, 5, 2, "2", "1", 1, 4, "{2,10}"), Row(7, 5, 4, "2", "1", 1, 6, "{2,10}")));
+        Player.Handbooks[5] = new HandbookData { Lv = 2 };
+
+        Assert.False(Book.IsCanStrengthen(5));
+        Book.Strengthen(5);
+        Book.Strengthen(5);
+
+        Assert.Equal(2, Book.GetLv(5));
+        Assert.Empty(_granted);
+    }
+
+    [Fact]
     public void The_missing_member_search_needs_exactly_one_missing_member()
     {
         int id = -1, member = -1;

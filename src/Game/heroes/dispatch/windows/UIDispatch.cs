@@ -16,10 +16,12 @@ public sealed class UIDispatch : UIWindow
 {
     public const string UpdateKey = "UIDispatch";
 
+    // The change of day comes after the player store renewed the missions: a window left open
+    // over midnight shows the new ones, not yesterday's cards whose missions are gone.
     private static readonly string[] Refreshers =
     [
         GameEventDefines.Event_SelectSkinDispatchStart, GameEventDefines.Event_SelectSkinDispatchReward,
-        GameEventDefines.Event_VideoBlackMan, GameEventDefines.Event_DispatchWatchAd,
+        GameEventDefines.Event_VideoBlackMan, GameEventDefines.Event_DispatchWatchAd, GameEventDefines.Event_Time_Day_Change,
     ];
 
     private readonly List<ItemDispatch> _itemDispatches = [];

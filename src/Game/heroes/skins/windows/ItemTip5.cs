@@ -9,7 +9,7 @@ using Ossary.Game.Ui.Windows;
 
 namespace Ossary.Game.Heroes.Skins.Windows;
 
-/// <summary>A rising number: an icon and a text that float up from a point for a second and vanish; a new one restarts it.</summary>
+/// <summary>A rising number: an icon and a text that float up from a point for a second and vanish; a new one restarts it. The rise is given in map units.</summary>
 public sealed class ItemTip5 : Component
 {
     public const string LayoutPath = "Prefabs/UI/ItemTip5";
@@ -44,7 +44,8 @@ public sealed class ItemTip5 : Component
         _tween?.Kill();
         Node.Position = startPos;
         Node.SetActive(true);
-        _tween = Node.DoMove(startPos + new Vector2(0f, y), RiseSeconds).OnComplete(() => Node.SetActive(false));
+        // The rise is in map units, as for every floating tip of the game; on the UI a map unit is many canvas units.
+        _tween = Node.DoMove(startPos + new Vector2(0f, y * Ui.Tips.TipCtrl.WorldUnit), RiseSeconds).OnComplete(() => Node.SetActive(false));
     }
 
     protected override void Awake()

@@ -92,14 +92,9 @@ public sealed class DispatchWindowTests : SkinTestBase
     [Fact]
     public void A_mission_card_turns_to_its_claim_as_its_countdown_ends_and_its_scene_tab_lights()
     {
-        var key = UIDispatchCtrl.Slots(1)[0].Key;
-        UIDispatchCtrl.SelectAuto(key);
-        UIDispatchCtrl.SelectStart(1, key);
-        UIDispatchCtrl.SelectClear();
+        var key = StartFirstMission();
         Assert.True(UIDispatchCtrl.GetDispatch(1, key)!.IsDispatch);
-        UICtrl.OpenWindow<UIDispatch>();
-        Wait(0.8f);
-        var window = Assert.IsType<UIDispatch>(UICtrl.GetOpenWindow<UIDispatch>());
+        var window = OpenDispatch();
         var card = window.Cells.First(c => c.TaskId == key);
         Assert.False(card.ShowsClaim);
 
@@ -108,6 +103,25 @@ public sealed class DispatchWindowTests : SkinTestBase
 
         Assert.True(card.ShowsClaim);
         Assert.True(window.Tabs[0].Node!.Find("icon/red")!.ActiveSelf);
+    }
+
+    [Fact]
+    public void The_dispatch_window_left_open_over_midnight_shows_the_day_s_new_missions()
+    {
+        var key = StartFirstMission();
+        _now = _now.AddMinutes(30);
+        UIDispatchCtrl.GetReward(1, key);
+        var window = OpenDispatch();
+        Assert.Contains(window.Cells, static c => c.ShowsWaiting);
+
+        // The player store renews the missions at the change of day, then tells the game the day changed.
+        _now = _now.Date.AddDays(1).AddMinutes(1);
+        UIDispatchCtrl.RefreshDispatch();
+        Bus.TriggerEvent(new Ossary.Game.Core.GameEvents.BaseEventArgs(Ossary.Game.Core.GameEvents.GameEventDefines.Event_Time_Day_Change));
+        Wait(0.2f);
+
+        Assert.DoesNotContain(window.Cells, static c => c.Node!.ActiveSelf && c.ShowsWaiting);
+        Assert.Equal(UIDispatchCtrl.Slots(1).Select(static s => s.Key), window.Cells.Where(static c => c.Node!.ActiveSelf).Select(static c => c.TaskId));
     }
 
     [Fact]
@@ -125,6 +139,23 @@ public sealed class DispatchWindowTests : SkinTestBase
 
         Assert.False(UICtrl.HasOpen<UINotEnough>());
         Assert.True(UICtrl.HasOpen<UIDispatch>());
+    }
+
+    /// <summary>Sends the first meadow mission with the skins the automatic choice takes; its key.</summary>
+    private static int StartFirstMission()
+    {
+        var key = UIDispatchCtrl.Slots(1)[0].Key;
+        UIDispatchCtrl.SelectAuto(key);
+        UIDispatchCtrl.SelectStart(1, key);
+        UIDispatchCtrl.SelectClear();
+        return key;
+    }
+
+    private UIDispatch OpenDispatch()
+    {
+        UICtrl.OpenWindow<UIDispatch>();
+        Wait(0.8f);
+        return Assert.IsType<UIDispatch>(UICtrl.GetOpenWindow<UIDispatch>());
     }
 
     private UIDispatch2 Staff(int task)

@@ -52,6 +52,51 @@ public sealed class SkinCallWindowTests : SkinTestBase
         static string Line(double left) => Ossary.Game.Core.Texts.LanguageCtrl.Instance.GetFormatById("ItemSkinCallTip1", Ossary.Game.Core.Texts.TimeUtils.ToStringPro(left));
     }
 
+    // The shop and the draw hub each hold a draw page; both can be alive at once, and either can go first.
+    [Fact]
+    public void Two_draw_pages_alive_at_once_each_count_down_even_after_the_other_is_gone()
+    {
+        var first = ItemSkinCall.On(Ossary.Game.Core.Loading.LoaderCtrl.Instance.LoadAndInstantiate(ItemSkinCall.LayoutPath, Layer(UIGroupEnum.Main))!);
+        var second = ItemSkinCall.On(Ossary.Game.Core.Loading.LoaderCtrl.Instance.LoadAndInstantiate(ItemSkinCall.LayoutPath, Layer(UIGroupEnum.Main))!);
+        Clock.AdvanceSeconds(-70 + Ossary.Game.Core.Texts.TimeUtils.GetLeftSecToNextDay());
+
+        Wait(2f);
+        AssertCountsDown(second);
+        first.Destroy();
+        var third = ItemSkinCall.On(Ossary.Game.Core.Loading.LoaderCtrl.Instance.LoadAndInstantiate(ItemSkinCall.LayoutPath, Layer(UIGroupEnum.Main))!);
+        second.Destroy();
+        Wait(2f);
+        AssertCountsDown(third);
+
+        static void AssertCountsDown(ItemSkinCall page)
+        {
+            var left = Ossary.Game.Core.Texts.TimeUtils.GetLeftSecToNextDay();
+            var shown = page.Text("#/#/skinCallOne/tomorrwTime");
+            Assert.True(shown == Line(left) || shown == Line(left + 1), $"'{Line(left)}' expected, '{shown}' shown");
+        }
+
+        static string Line(double left) => Ossary.Game.Core.Texts.LanguageCtrl.Instance.GetFormatById("ItemSkinCallTip1", Ossary.Game.Core.Texts.TimeUtils.ToStringPro(left));
+    }
+
+    [Fact]
+    public void The_day_s_free_and_video_draws_come_back_on_a_page_left_open_over_midnight()
+    {
+        Player.SkinCallFreeTimes = 1;
+        Player.SkinCallAdTimes = 1;
+        var page = ItemSkinCall.On(Ossary.Game.Core.Loading.LoaderCtrl.Instance.LoadAndInstantiate(ItemSkinCall.LayoutPath, Layer(UIGroupEnum.Main))!);
+        Assert.False(page.Shown("#/#/freeCall"));
+        Assert.False(page.Shown("#/freeAdBg"));
+        // The draws' counters are reset by a listener of the change of day that may hear it after the page.
+        Bus.AddListener(GameEventDefines.Event_Time_Day_Change, static _ => SkinCallCtrl.OnNewDay());
+
+        Bus.TriggerEvent(new BaseEventArgs(GameEventDefines.Event_Time_Day_Change));
+        Wait(0.2f);
+
+        Assert.True(page.Shown("#/#/freeCall"));
+        Assert.False(page.Shown("#/#/skinCallOne"));
+        Assert.True(page.Shown("#/freeAdBg"));
+    }
+
     [Fact]
     public void TheRevealShowsEveryItemThenOffersTheCloseAndDrawAgain()
     {
@@ -138,6 +183,27 @@ public sealed class SkinCallWindowTests : SkinTestBase
         Assert.Equal(2, counts.Count);
         Assert.Equal(16.52e12.ToStringUnit(), counts[1]);
         Assert.Equal("16.52T", counts[1]);
+    }
+
+    [Fact]
+    public void A_box_tapped_while_another_box_opens_leaves_the_opening_box_the_one_that_is_drawn()
+    {
+        var results = Capture();
+        SkinFixture.Hold((Key(2), 1), (Key(3), 1));
+        var hub = UICtrl.OpenWindow<Game.Heroes.Summon.Windows.UIExtractReward>(Game.Heroes.Summon.ExtractRewardType.RewardBoxCall, false);
+        Wait(0.5f);
+        var page = Assert.Single(hub!.Cards.OfType<ItemRewardBoxCall>());
+        Assert.Equal(2, page.IndexBox);
+
+        TapAt(page.Node!.Find("NodeBottom/BtnBoxCall")!);
+        Assert.True(page.Opening);
+        TapAt(page.BtnBoxs[1].Node);
+        Wait(1f);
+
+        // The lid lifted on the first box: its key pays, the second box's stays for its own opening.
+        Assert.Equal(2, Assert.Single(results).IndexBox);
+        Assert.Equal(0, SkinFixture.Held(Key(2)));
+        Assert.Equal(1, SkinFixture.Held(Key(3)));
     }
 
     [Fact]

@@ -170,6 +170,27 @@ public sealed class SkinWindowTests : SkinTestBase
         Assert.True(UICtrl.HasOpen<Ossary.Game.Shop.Windows.StoreWindow>());
     }
 
+    [Fact]
+    public void A_seize_level_up_tapped_in_the_seize_view_floats_the_power_gained_up_from_the_power_figure()
+    {
+        var seize = new OneStepSeize();
+        SkinLinks.Seize = seize;
+        Hold((Stone, 1));
+        UISkinUpgrade.CheckAndOpen(Knight, true, true);
+        Wait(0.5f);
+        var window = Assert.IsType<UISkinUpgrade>(UICtrl.GetOpenWindow<UISkinUpgrade>());
+        var from = window.Node!.FindChildByChild("seizePower")!.Position;
+
+        Tap(window.Node!.FindChildByChild("btnSeizeUp")!);
+        Wait(1f);
+
+        Assert.Equal(1, seize.Upgrades);
+        var tip = Assert.IsType<ItemTip5>(ItemTip5.Item);
+        Assert.Equal("+15", tip.Text);
+        // The number rises one map unit, as every floating tip of the game does, not one canvas dot.
+        Assert.Equal(from.Y + Ossary.Game.Ui.Tips.TipCtrl.WorldUnit, tip.Node.Position.Y, 1f);
+    }
+
     private static void OpenDraws(bool open)
     {
         Data_SystemUnlcok.SetData([]);
@@ -200,6 +221,34 @@ public sealed class SkinWindowTests : SkinTestBase
     }
 
     private static string Toast() => Layer(UIGroupEnum.Tip).Find("ItemTip")?.GetChild(0).GetComponent<Text>()?.Content ?? "";
+
+    /// <summary>A seize mode of two levels for every skin, the second bought for one stone and 15 power more.</summary>
+    private sealed class OneStepSeize : ISkinSeize
+    {
+        public int Upgrades { get; private set; }
+
+        public bool IsSystemOpen => true;
+
+        public int CostPropId => Stone;
+
+        public string UnlockConditionDesc() => "";
+
+        public int MaxLevel(int skinId) => 2;
+
+        public double Power(int skinId, int level) => level * 15;
+
+        public (int PropId, double Count)? NextLevelCost(int skinId, int level) => level < 2 ? (Stone, 1) : null;
+
+        public bool CanUpgrade(int skinId) => false;
+
+        public void Upgrade(int skinId) => Upgrades++;
+
+        public SkinPlacement? PlacementOf(int skinId) => null;
+
+        public void CallBack(SkinPlacement placement, int skinId)
+        {
+        }
+    }
 
     private sealed class FakeAds : ISkinAds
     {

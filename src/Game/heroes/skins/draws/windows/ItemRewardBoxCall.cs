@@ -104,9 +104,11 @@ public sealed class ItemRewardBoxCall : UIElement
             if (SkinCallCtrl.GetData(IndexBox) is { } row) GameBackpackCtrl.Instance.FailTip(row.PropId, 1);
             return;
         }
+        // The box whose lid lifts is the one drawn, whatever box the player picks while it opens.
+        var box = IndexBox;
         if (SkinCallCtrl.Instance.BoxCallSkipAnim || TimerCtrl.Instance is not { } timers)
         {
-            BoxCall();
+            BoxCall(box);
             return;
         }
         _boxImage?.SetActive(false);
@@ -114,7 +116,7 @@ public sealed class ItemRewardBoxCall : UIElement
         _opening = timers.AddTimer(null, OpenSeconds, 0, () =>
         {
             _opening = null;
-            BoxCall();
+            BoxCall(box);
             ResetBoxIdleAnim();
         }, true, false);
     }
@@ -186,13 +188,13 @@ public sealed class ItemRewardBoxCall : UIElement
         base.OnDetach();
     }
 
-    private void BoxCall()
+    private void BoxCall(int box)
     {
-        var keys = SkinCallCtrl.KeysHeld(IndexBox);
+        var keys = SkinCallCtrl.KeysHeld(box);
         if (keys < 1) return;
         var n = (int)Math.Truncate(SkinCallCtrl.GetBoxOpenNum(keys));
         var pos = _spineBox is { } spine ? new Vector3(spine.Position, 0) : Vector3.Zero;
-        SkinCallCtrl.Instance.BtnCallBox(IndexBox, pos, n, false);
+        SkinCallCtrl.Instance.BtnCallBox(box, pos, n, false);
     }
 
     private void RefreshKeys()

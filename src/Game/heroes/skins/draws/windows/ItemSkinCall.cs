@@ -21,7 +21,6 @@ namespace Ossary.Game.Heroes.Skins.Draws.Windows;
 public sealed class ItemSkinCall : UIElement
 {
     public const string LayoutPath = "Prefabs/UI/ItemSkinCall";
-    public const string TimerKey = "ItemSkinCall";
     public const int CallOne = 1;
     public const int CallTen = 10;
 
@@ -30,6 +29,8 @@ public sealed class ItemSkinCall : UIElement
 
     private static readonly Engine.Rendering.Color White = new(1, 1, 1);
     private static readonly Engine.Rendering.Color Red = new(1, 0.23f, 0.13f);
+
+    private TimerEvent? _countdown;
 
     public static ItemSkinCall On(Node node)
     {
@@ -115,16 +116,23 @@ public sealed class ItemSkinCall : UIElement
         Bind(node, "#/propNode", PropOnClick);
         node.Find("#/#/skinQuality")?.SetActive(false);
         EventActionMap[GameEventDefines.Event_SkinCallBtn] = _ => RefreshUI();
+        // The free and video draws come back with the day. The counters are put back by another
+        // listener of the change of day, which may hear it after this page: the page looks a frame later.
+        EventActionMap[GameEventDefines.Event_Time_Day_Change] = _ => TimerCtrl.Instance?.Delay(0f, RefreshUI);
         EventActionMap[GameEventDefines.Event_GamePropsNumAll] = args =>
         {
             if (args is EventArgsThree<int, int, double> { Param1: var prop } && SkinCallCtrl.GetData(SkinCallCtrl.SkinCallBoxIndex)?.PropId == prop && (Node?.ActiveInHierarchy ?? false)) RefreshUI();
         };
-        TimerCtrl.Instance?.AddTimer(TimerKey, 1f, -1, Countdown, true, true);
+        // The shop and the draw hub each hold a page, often both at once: a shared key would give
+        // the second page the first one's countdown and let either page stop the other's, so each
+        // page keeps a timer of its own and stops only that one.
+        _countdown = TimerCtrl.Instance?.AddTimer(null, 1f, -1, Countdown, true, true);
     }
 
     protected override void OnDetach()
     {
-        if (TimerCtrl.Instance is { } timers && timers.GetTimer(TimerKey) is { } timer) timers.CancelTimer(timer);
+        TimerCtrl.Instance?.CancelTimer(_countdown);
+        _countdown = null;
         base.OnDetach();
     }
 
