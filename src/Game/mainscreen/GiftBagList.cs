@@ -160,6 +160,14 @@ public sealed class GiftBagList
         // Folding a list of one icon would change nothing the player sees: the arrow waits for a second.
         _arrowBg?.SetActive(count > 1);
         if (_arrow is not null) _arrow.LocalRotation = _bagOpen ? 180f : 0f;
+        UpdateRedPoint();
+    }
+
+    /// <summary>The folded list's arrow tells again whether a reward waits inside: one may have come or been taken since the fold.</summary>
+    public void UpdateRedPoint()
+    {
+        var red = BagRedPoint();
+        if (_redPoint is { } dot && dot.ActiveSelf != red) dot.SetActive(red);
     }
 
     /// <summary>The list's scroll, over the icons taller than its room.</summary>
@@ -202,7 +210,6 @@ public sealed class GiftBagList
         _bagOpen = false;
         _foldedForRoom = true;
         Layout();
-        _redPoint?.SetActive(BagRedPoint());
     }
 
     /// <summary>
@@ -217,7 +224,6 @@ public sealed class GiftBagList
         _bagOpen = true;
         _foldedForRoom = false;
         Layout();
-        _redPoint?.SetActive(BagRedPoint());
     }
 
     /// <summary>Opens or collapses the list.</summary>
@@ -227,7 +233,6 @@ public sealed class GiftBagList
         _foldedForRoom = false;
         OpenedByPlayer = _bagOpen;
         Layout();
-        _redPoint?.SetActive(BagRedPoint());
     }
 
     /// <summary>The turntable's badge: empty and small while a free turn waits, else the turns left today.</summary>

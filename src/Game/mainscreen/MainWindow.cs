@@ -514,6 +514,8 @@ public sealed class MainWindow : UIWindow
     private void OnWindowCloses(BaseEventArgs e)
     {
         if (e is EventArgsOne<Type> closed) _tabs?.OnUIClose(closed.Param1.Name);
+        // A gift's reward is taken in its window; the folded list's arrow must not go on telling of it.
+        _bag?.UpdateRedPoint();
     }
 
     [EventBinding(GameEventDefines.Event_OnClickMainBottomBoss)]
@@ -531,7 +533,11 @@ public sealed class MainWindow : UIWindow
 
     // The wheel tells of each turn and of each new day's free turn; the window, never hidden, would not show it again.
     [EventBinding(Events.Lottery.Windows.TurntableEvents.Changed)]
-    private void OnTurntable(BaseEventArgs _) => UpdateTurntimes();
+    private void OnTurntable(BaseEventArgs _)
+    {
+        UpdateTurntimes();
+        _bag?.UpdateRedPoint();
+    }
 
     [EventBinding(GameEventDefines.LaboratoryWindowStateChanged)]
     private void OnLaboratoryShown(BaseEventArgs e)

@@ -782,6 +782,41 @@ public sealed class MainWindowTests : UITestBase
         Assert.Equal("4", badge.Content);
     }
 
+    /// <summary>
+    /// The folded gift list's arrow stands for the rewards inside: it follows them when the
+    /// systems are judged again, when the wheel turns or a new day's turn comes, and when a window
+    /// closes (the one a reward was taken in), not only at the tap that folded the list.
+    /// </summary>
+    [Theory]
+    [InlineData(false, true, "systems")]
+    [InlineData(false, true, "wheel")]
+    [InlineData(true, false, "closed")]
+    public void A_folded_gift_lists_red_dot_follows_the_rewards_inside_after_the_fold(bool before, bool after, string change)
+    {
+        var reward = before;
+        ButtonCheckServices.SetFeatureTest(109, () => reward);
+        var main = Open().Node!;
+        foreach (var gift in main.Find(MainWindow.BagListPath + "/" + GiftBagList.GridPath)!.Children) gift.SetActive(true);
+        Wait(0.2f);
+        if (!GiftBagList.BagOpen) MainWindow.Current!.Bag!.OnArrowClick();
+        var arrow = main.Find(MainWindow.BagListPath + "/" + GiftBagList.ArrowBgPath)!;
+        var dot = arrow.Find("bagRedpoint")!;
+        TapAt(arrow);
+        Assert.False(GiftBagList.BagOpen);
+        Assert.Equal(before, dot.ActiveSelf);
+
+        reward = after;
+        Bus.TriggerEvent(change switch
+        {
+            "systems" => new BaseEventArgs(GameEventDefines.EventSystemUpdateExcel),
+            "wheel" => new BaseEventArgs(Game.Events.Lottery.Windows.TurntableEvents.Changed),
+            _ => new EventArgsOne<Type>(GameEventDefines.Event_CloseUIWindow, typeof(Ossary.Game.Mainscreen.Rating.Windows.UIComment)),
+        });
+        Wait(0.1f);
+
+        Assert.Equal(after, dot.ActiveSelf);
+    }
+
     private MainWindow Open()
     {
         var window = UICtrl.OpenWindow<MainWindow>()!;
