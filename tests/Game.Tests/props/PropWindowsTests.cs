@@ -155,6 +155,24 @@ public sealed class PropWindowsTests : UITestBase
         AssertNoErrors();
     }
 
+    // The pack beside the exchange pictures the income it pays; a pack that pays none pictures nothing.
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void The_exchange_s_pack_shows_its_time_income_and_no_picture_when_it_pays_none(bool paysIncome)
+    {
+        double[][] contents = paysIncome ? [[PropsFixture.Glory, 5000], [PropsFixture.CoinBag, 2]] : [[PropsFixture.Glory, 5000], [PropsFixture.Diamond, 200]];
+        _shop.Offers.Add(FakeShop.Offer(NotEnoughGifts.ManagerGiftProduct, props: contents));
+
+        var window = PropsScreens.OpenNotEnough2([PropsFixture.Glory], [1500], PropsFixture.Diamond, 120)!;
+        Wait(1f);
+
+        var icon = window.Node!.Find("#/iapNode/rewardIcon")!;
+        Assert.True(window.Node.Find("#/iapNode")!.ActiveSelf);
+        Assert.Equal(paysIncome, icon.ActiveSelf);
+        Assert.Equal(paysIncome ? "2" : "", icon.Find("rewardNum")!.GetComponent<Engine.Ui.Text>()!.Content);
+    }
+
     [Theory]
     [InlineData(200, 1500, 80)]
     [InlineData(50, 0, 50)]

@@ -80,6 +80,8 @@ public sealed class UINotEnough2 : UIWindow
         if (ui.Sure?.Node.GetComponent<Image>() is { } sureImage) sureImage.Grey = model.SureGrey;
         ui.IapNode?.SetActive(model.ShowIapNode);
         if (!model.ShowIapNode) return;
+        // The layout's own picture is a coin: a pack that pays no income must not picture one.
+        ui.RewardIcon?.Node.SetActive(model.IapReward is not null);
         ui.RewardNum.SetPlain(model.IapReward?.AmountText ?? "");
         if (model.IapReward is { Icon.Length: > 0 } reward) UISprite.Set(ui.RewardIcon, reward.Icon);
         ui.Price.SetPlain(model.IapPrice);
