@@ -31,5 +31,5 @@ public sealed class GameActivityGrants : IActivityGrants
         UIPopQueueCtrl.Instance.PopUIInMainWindow();
     }
 
-    public void ShowRewardWindow(double[][] rows) => CommonRewarCtrl.Instance.ShowRewardView(new CommonRewardData(string.Empty, rows));
+    public void ShowRewardWindow(double[][] rows) => CommonRewarCtrl.Instance.ShowRewardView(new CommonRewardData(rows));
 }

@@ -1,3 +1,4 @@
+using Ossary.Game.Activities.Schedules;
 using Ossary.Game.Props.Rewards;
 using Ossary.Game.Tests.Core;
 
@@ -53,5 +54,13 @@ public sealed class CommonRewarCtrlTests : PropsTestBase
 
         Assert.Equal([direct], Screens.RewardSets);
         Assert.Equal(1, Queue.QueuedCount);
+    }
+
+    [Fact]
+    public void The_reward_window_of_a_gift_bag_or_recharge_claim_carries_the_common_title()
+    {
+        new GameActivityGrants().ShowRewardWindow([[1, 5]]);
+
+        Assert.Equal("Common_170", Assert.Single(Screens.RewardSets).TitleID);
     }
 }
