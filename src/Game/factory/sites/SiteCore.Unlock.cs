@@ -42,7 +42,7 @@ public sealed partial class SiteCore
     }
 
     /// <summary>Whether the player holds every pair of the site's price.</summary>
-    public static bool CanAffordUnlock(int siteId) => GetUnlockPrice(siteId).All(p => SiteServices.Purse.Has(p.PropId, p.Amount));
+    public static bool CanAffordUnlock(int siteId) => SiteUnlockPrice.FirstShort(GetUnlockPrice(siteId)) is null;
 
     /// <summary>
     /// Buys a site: the site rank must allow it and every pair of its price must be held before
@@ -61,7 +61,7 @@ public sealed partial class SiteCore
         }
         var powerBefore = feedback.TotalCombatPower();
         var price = GetUnlockPrice(site.SiteId);
-        if (price.FirstOrDefault(p => !SiteServices.Purse.Has(p.PropId, p.Amount)) is { Amount: > 0 } shortOf)
+        if (SiteUnlockPrice.FirstShort(price) is { } shortOf)
         {
             SiteServices.Purse.ShowShortfall(shortOf.PropId, shortOf.Amount);
             return;

@@ -90,9 +90,17 @@ public sealed class SiteRankCtrlTests : SiteTestBase
     [InlineData(3, 100, 5, 0, "", "", "Chapter 4")]
     [InlineData(4, 100, 4, 0, "", "3:5", "")]
     [InlineData(4, 99, 0, 0, "", "1:100", "")]
-    public void Raising_the_rank_needs_the_chapter_group_then_every_prop(int group, double coins, double gems, int rank, string paid, string shortfall, string tip)
+    [InlineData(4, 120, 5, 0, "", "1:150", "", "{1,100}{3,5}{1,50}")]
+    [InlineData(4, 150, 5, 1, "1:100 3:5 1:50", "", "", "{1,100}{3,5}{1,50}")]
+    public void Raising_the_rank_needs_the_chapter_group_then_every_prop(int group, double coins, double gems, int rank, string paid, string shortfall, string tip, string? needs = null)
     {
         Data_Language.Init(RowCells.Text<Data_LanguageClass>(SiteUnlockTests.LanguageRow("SiteRank14", "Chapter {0}")));
+        // A prop named twice must be held for both before anything is paid.
+        if (needs is not null)
+        {
+            Data_RankLevel.SetData([]);
+            Data_RankLevel.Init(RowCells.Text<Data_RankLevelClass>([("Id", "0"), ("NextRankLevelNeedProps", needs), ("LevelsID", "4")], [("Id", "1"), ("NextRankLevelNeedProps", "{1,200}"), ("LevelsID", "6")]));
+        }
         _player.NowChallengeGroup = group;
         _purse.Held[Coin] = coins;
         _purse.Held[Gem] = gems;

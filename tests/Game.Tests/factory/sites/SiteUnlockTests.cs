@@ -29,21 +29,24 @@ public sealed class SiteUnlockTests : SiteTestBase
         }
     }
 
-    public static TheoryData<double, double, double, SiteBuyStateEnum, string, string> Payments => new()
+    public static TheoryData<string, double, double, double, SiteBuyStateEnum, string, string> Payments => new()
     {
-        // coins held, gems held, research ratio, resulting state, paid, shortfall
-        { 90, 5, 0.9, SiteBuyStateEnum.Purchased, "1:90 3:5", "" },
-        { 1000, 4, 0.9, SiteBuyStateEnum.WaitBuy, "", "3:5" },
-        { 89, 100, 0.9, SiteBuyStateEnum.WaitBuy, "", "1:90" },
-        { 100, 5, 1, SiteBuyStateEnum.Purchased, "1:100 3:5", "" },
+        // price, coins held, gems held, research ratio, resulting state, paid, shortfall
+        { "{1,100}{3,4.5}", 90, 5, 0.9, SiteBuyStateEnum.Purchased, "1:90 3:5", "" },
+        { "{1,100}{3,4.5}", 1000, 4, 0.9, SiteBuyStateEnum.WaitBuy, "", "3:5" },
+        { "{1,100}{3,4.5}", 89, 100, 0.9, SiteBuyStateEnum.WaitBuy, "", "1:90" },
+        { "{1,100}{3,4.5}", 100, 5, 1, SiteBuyStateEnum.Purchased, "1:100 3:5", "" },
+        // Coins named twice: enough for each pair is not enough for both.
+        { "{1,100}{3,5}{1,50}", 120, 5, 1, SiteBuyStateEnum.WaitBuy, "", "1:150" },
+        { "{1,100}{3,5}{1,50}", 150, 5, 1, SiteBuyStateEnum.Purchased, "1:100 3:5 1:50", "" },
     };
 
     [Theory]
     [MemberData(nameof(Payments))]
     public void Each_pair_is_rounded_up_after_research_and_every_pair_is_checked_before_anything_is_paid(
-        double coins, double gems, double ratio, SiteBuyStateEnum state, string paid, string shortfall)
+        string price, double coins, double gems, double ratio, SiteBuyStateEnum state, string paid, string shortfall)
     {
-        SiteFixture.Load(prices: new Dictionary<int, string> { [102] = "{1,100}{3,4.5}" });
+        SiteFixture.Load(prices: new Dictionary<int, string> { [102] = price });
         var core = SiteFixture.Build();
         _neighbours.VenueUpRatio = (float)ratio;
         _purse.Held[Coin] = coins;

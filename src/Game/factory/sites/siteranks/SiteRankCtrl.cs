@@ -33,14 +33,18 @@ public sealed partial class SiteRankCtrl : Singleton<SiteRankCtrl>
     public bool IsPropsEnoughUpgradeNextRankLevel()
     {
         if (IsMaxRankLevel() || Data_RankLevel.Get(SiteRankRecord.GetSiteRankLevel) is null) return false;
-        return GetNextRankLevelNeedProps().All(p => p.Length >= 2 && SiteServices.Purse.Has((int)p[0], p[1]));
+        return GetNextRankLevelNeedProps().All(p => p.Length >= 2) && SiteUnlockPrice.FirstShort(NextRankPrice()) is null;
     }
 
     public bool IsEnoughUpgradeNextRankLevel() => IsPropsEnoughUpgradeNextRankLevel() && IsEnoughNextRankBossLevel();
 
-    /// <summary>The first listed pair that is not held, or an empty list.</summary>
+    /// <summary>The first listed prop that is not held, with all the next rank asks of it, or an empty list.</summary>
     public List<double> GetUpgradeNotEnoughProps() =>
-        GetNextRankLevelNeedProps().FirstOrDefault(p => p.Length >= 2 && !SiteServices.Purse.Has((int)p[0], p[1])) is { } pair ? [.. pair] : [];
+        SiteUnlockPrice.FirstShort(NextRankPrice()) is { } missing ? [missing.PropId, missing.Amount] : [];
+
+    // A prop listed twice must be held for both, or the first payment would go through and the second fail.
+    private IEnumerable<SiteUnlockPrice> NextRankPrice() =>
+        GetNextRankLevelNeedProps().Where(static p => p.Length >= 2).Select(static p => new SiteUnlockPrice((int)p[0], p[1]));
 
     /// <summary>
     /// The levels of the bought rank sites over the sum of their caps at the stored rank; an
