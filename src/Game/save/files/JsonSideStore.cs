@@ -6,8 +6,9 @@ namespace Ossary.Game.Save.Files;
 
 /// <summary>
 /// One side record as JSON text in a device preference. Text that cannot be read as the record
-/// is logged (with the text, so nothing is lost without a trace) and the fresh record is kept,
-/// so the feature never works on a missing record.
+/// is logged and kept whole under the key followed by <see cref="UnreadableSuffix"/>, where the
+/// fresh record's saves cannot overwrite it, and the fresh record is kept, so the feature never
+/// works on a missing record.
 /// </summary>
 public sealed class JsonSideStore<T> : ISideStore
     where T : class, new()
@@ -22,6 +23,9 @@ public sealed class JsonSideStore<T> : ISideStore
         Key = key;
         FlushOnSave = flushOnSave;
     }
+
+    /// <summary>After the key, the preference that keeps the first text the record could not be read from.</summary>
+    public const string UnreadableSuffix = ".unreadable";
 
     public string Key { get; }
 
@@ -54,6 +58,16 @@ public sealed class JsonSideStore<T> : ISideStore
         {
             LogUtils.Error("Side store " + Key + " could not be read (" + e.Message + "); the fresh one is kept. Text: " + text);
         }
+        KeepUnreadable(text);
+    }
+
+    // The first unreadable text is the one that held the player's progress; a later one only the fresh record's.
+    private void KeepUnreadable(string text)
+    {
+        var aside = Key + UnreadableSuffix;
+        if (_preferences.HasKey(aside)) return;
+        _preferences.SetString(aside, text);
+        LogUtils.Warning("Side store " + Key + ": the text it could not read is kept under " + aside + ".");
     }
 
     public void Save()

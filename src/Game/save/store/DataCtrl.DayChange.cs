@@ -29,6 +29,11 @@ public sealed partial class DataCtrl
     /// <summary>Seconds gathered towards the next one-second step; not saved.</summary>
     public float TickSeconds { get; private set; }
 
+    // The tick runs from the store's start-up, frames before the start-up routine's own day check;
+    // the features booted in between listen for the change of day, so the first change of a run
+    // waits for that check rather than leaving them yesterday's state.
+    private bool _startDayChecked;
+
     /// <summary>Set when the player claims yesterday's arena rank reward; the change of day clears it.</summary>
     public bool RankYesterdayGetReward
     {
@@ -45,7 +50,7 @@ public sealed partial class DataCtrl
         if (TickSeconds <= 1f) return;
         TickSeconds -= 1f;
         if (Data is not { } data) return;
-        CheckTime();
+        if (_startDayChecked) CheckDay(data);
         data.LoginDaysLong++;
         foreach (var (seconds, streak, name) in PlayTimeMilestones)
         {
@@ -53,10 +58,19 @@ public sealed partial class DataCtrl
         }
     }
 
-    /// <summary>Starts the change of day when game time has moved on past the last one onto another date.</summary>
+    /// <summary>
+    /// Starts the change of day when game time has moved on past the last one onto another date.
+    /// The start-up routine calls it once its features are booted; the tick checks from then on.
+    /// </summary>
     public void CheckTime()
     {
         if (Data is not { } data) return;
+        _startDayChecked = true;
+        CheckDay(data);
+    }
+
+    private void CheckDay(PlayerData data)
+    {
         var now = Services.GameNow();
         // A clock that went back changes no day.
         if (now <= data.NowLogin || GameCalendar.IsSameDate(now, data.NowLogin)) return;

@@ -64,6 +64,12 @@ public sealed class SideStoreTests : StoreTestBase
 
         Assert.Equal(1, Store.BrushMap.Difficulty);
         Assert.True(WasLogged("Side store GameSoliderInfo"));
+        // The fresh record's first save must not be the end of what the player had.
+        Store.SaveBrushMap();
+        Preferences.Save();
+        var stored = new Preferences(Files);
+        Assert.Equal(text, stored.GetString(DataCtrl.SaveKeyBrushMap + JsonSideStore<BrushMapNetData>.UnreadableSuffix));
+        Assert.Contains("\"Difficulty\":1", stored.GetString(DataCtrl.SaveKeyBrushMap), StringComparison.Ordinal);
     }
 
     [Fact]
@@ -81,6 +87,40 @@ public sealed class SideStoreTests : StoreTestBase
 
         Assert.Equal(["StartArena", "StartArena"], Features.Calls);
         Assert.Contains("\"ChallengeLv\":7", new Preferences(Files).GetString(DataCtrl.SaveKeyBattle), StringComparison.Ordinal);
+    }
+
+    public static readonly TheoryData<string> SideStoreKeys = new()
+    {
+        DataCtrl.SaveKeyBrushMap,
+        DataCtrl.SaveKeyBattle,
+        DataCtrl.SaveKeyActivity,
+        DataCtrl.SaveKeyCallRewards,
+    };
+
+    [Theory]
+    [MemberData(nameof(SideStoreKeys))]
+    public void After_the_local_data_is_wiped_no_side_store_writes_its_record_back(string key)
+    {
+        var battle = new JsonSideStore<BrushMapNetData>(Preferences, DataCtrl.SaveKeyBattle, flushOnSave: true);
+        var activity = new JsonSideStore<BrushMapNetData>(Preferences, DataCtrl.SaveKeyActivity, flushOnSave: true);
+        Store.Configure(NewServices(battle: battle, activity: activity));
+        Action save = key switch
+        {
+            DataCtrl.SaveKeyBrushMap => Store.SaveBrushMap,
+            DataCtrl.SaveKeyBattle => Store.SaveBattle,
+            DataCtrl.SaveKeyActivity => Store.SaveActivity,
+            _ => Store.SaveCallRewards,
+        };
+        save();
+        Preferences.Save();
+        Assert.True(new Preferences(Files).HasKey(key));
+
+        Store.DeleteAllLocalData();
+        save();
+        Preferences.Save();
+
+        Assert.False(Preferences.HasKey(key));
+        Assert.False(new Preferences(Files).HasKey(key));
     }
 
     [Fact]

@@ -106,6 +106,26 @@ public sealed class DayChangeTests : StoreTestBase
         Assert.Equal((2L, 0.5f), (data.LoginDaysLong, Store.TickSeconds));
     }
 
+    [Fact]
+    public void The_tick_changes_no_day_before_the_start_up_routines_own_check_and_every_day_after_it()
+    {
+        var data = GiveRecord();
+        data.NowLogin = Sunday;
+        Clocks.GameNow = Sunday.Date.AddDays(1).AddHours(9);
+        Store.Boot();
+        var dayEvents = 0;
+        Bus.AddListener(GameEventDefines.Event_Time_Day_Change, _ => dayEvents++);
+
+        Store.Tick(1.5f);
+        Assert.Equal((0, 0), (data.LoginDays, dayEvents));
+
+        Store.CheckTime();
+        Assert.Equal((1, 1), (data.LoginDays, dayEvents));
+        Clocks.GameNow = Sunday.Date.AddDays(2).AddSeconds(1);
+        Store.Tick(1.5f);
+        Assert.Equal((2, 2), (data.LoginDays, dayEvents));
+    }
+
     [Theory]
     [InlineData(1, 599, "gt_time10")]
     [InlineData(1, 1799, "gt_time30")]
