@@ -761,6 +761,7 @@ public static partial class GameComposition
         DispatchLinks.IsSystemUnlocked = static id => SystemStateCtrl.Instance.CheckSysIsUnlock(id);
         DispatchLinks.BlackSkinSeconds = static () => UIBuffSelectCtrl.TimeMaxSecond(AdsTimeLimit.VideoBlackSkin);
         DispatchLinks.CanShowAd = AdsTimeCtrl.IsCanShowAd;
+        DispatchLinks.CountAd = static ads => AdsTimeCtrl.SetAdsCount(ads, 1);
         DispatchLinks.ShowReward = static (placement, earned) => AdsCtrl.Instance?.ShowReward(placement, earned);
         DispatchLinks.OpenBlackSkinOffer = static () => Shop.Ads.Windows.UIAdActivity.Open(AdActivityType.VideoBlackSkin);
         DispatchLinks.HasPicture = static path => GameHost.Current?.GetService<Engine.Rendering.ISpriteProvider>()?.HasSprite(path) ?? false;

@@ -2,7 +2,7 @@ using Ossary.Game.Core.Device;
 
 namespace Ossary.Game.Heroes.Dispatch;
 
-/// <summary>The videos' neighbours with the dispatch in: the black-skin video lends the black skin; the rest goes on to the others.</summary>
+/// <summary>The videos' neighbours with the dispatch in: the black-skin video lends the black skin and counts against its daily limit; the rest goes on to the others.</summary>
 public sealed class DispatchAdNeighbours(IAdNeighbours others) : IAdNeighbours
 {
     public bool IsShowAdCoinIcon => others.IsShowAdCoinIcon;
@@ -15,5 +15,5 @@ public sealed class DispatchAdNeighbours(IAdNeighbours others) : IAdNeighbours
 
     public void GrantTempSeizeSkin() => others.GrantTempSeizeSkin();
 
-    public void GrantBlackSkin() => UIDispatchCtrl.GetBlackSkin();
+    public void GrantBlackSkin() => UIDispatchCtrl.GetBlackSkinByVideo();
 }

@@ -37,6 +37,9 @@ public static class DispatchLinks
 
     public static Func<AdsTimeLimit, bool> CanShowAd { get; set; } = null!;
 
+    /// <summary>Counts one watch of the placement against its daily limit, which also starts its cool-down.</summary>
+    public static Action<AdsTimeLimit> CountAd { get; set; } = null!;
+
     public static IDispatchScreens Screens { get; set; } = null!;
 
     /// <summary>A credited prop flies in from the tap; it shows only, the grant is done.</summary>
@@ -64,6 +67,7 @@ public static class DispatchLinks
         IsSystemUnlocked = static _ => false;
         BlackSkinSeconds = static () => 0;
         CanShowAd = static _ => false;
+        CountAd = static _ => { };
         Screens = new HeadlessDispatchScreens();
         FlyIn = static (_, _) => { };
         HasPicture = static _ => false;

@@ -29,6 +29,17 @@ public static partial class UIDispatchCtrl
         data.BlackSkinUp = false;
     }
 
+    /// <summary>
+    /// The black skin's video has paid: the loan starts and the day's videos of its placement count
+    /// one more, so its daily limit holds. The ad offer saves both together after its grant.
+    /// </summary>
+    public static void GetBlackSkinByVideo()
+    {
+        if (Data is null) return;
+        GetBlackSkin();
+        DispatchLinks.CountAd(AdsTimeLimit.VideoBlackSkin);
+    }
+
     /// <summary>Ends the loan once its time is up; a black skin already out stays on its mission until the claim.</summary>
     public static void CheckRemoveBlackSkin()
     {

@@ -16,8 +16,10 @@ namespace Ossary.Game.Tests.Shop.Ads;
 /// </summary>
 internal sealed class AdsFixture
 {
-    public AdsFixture()
+    /// <param name="neighbours">The neighbours the videos reach, built over the fake ones; the fakes alone when none.</param>
+    public AdsFixture(Func<IAdNeighbours, IAdNeighbours>? neighbours = null)
     {
+        var reached = neighbours?.Invoke(Neighbours) ?? Neighbours;
         Data_AdsLimit.SetData([]);
         Data_Ads.SetData([]);
         Data_AdsGrow.SetData([]);
@@ -61,9 +63,13 @@ internal sealed class AdsFixture
                 if (GuideStartsOnCheck) Guide = true;
             },
             Tip = Tips.Add,
-            Neighbours = Neighbours,
+            Neighbours = reached,
             Event = (title, pairs) => Events.Add(title + " " + string.Join(",", pairs)),
-            Save = () => Saves++,
+            Save = () =>
+            {
+                Saves++;
+                Saved?.Invoke();
+            },
         });
         var ads = AdsCtrl.Instance!;
         ads.Activity = Activity;
@@ -74,7 +80,7 @@ internal sealed class AdsFixture
             Record = () => Record,
             CountAdPower = UIBuffSelectCtrl.SetWatchAdPower,
             CountWatchTask = () => WatchTasks++,
-            Neighbours = Neighbours,
+            Neighbours = reached,
             Tip = Tips.Add,
             RefreshAdButtons = () => Refreshes++,
             Save = () => Saves++,
@@ -119,6 +125,9 @@ internal sealed class AdsFixture
     public List<string> Events { get; } = [];
 
     public int Saves { get; private set; }
+
+    /// <summary>Runs at each save of an ad offer's grant, to read what the record holds then.</summary>
+    public Action? Saved { get; set; }
 
     public int WatchTasks { get; private set; }
 
