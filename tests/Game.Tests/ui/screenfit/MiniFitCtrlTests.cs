@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Reflection;
 using Ossary.Engine.Rendering;
 using Ossary.Engine.Scenes;
 using Ossary.Engine.Ui;
@@ -136,6 +137,43 @@ public sealed class MiniFitCtrlTests : UITestBase
         Assert.Contains(nameof(UILoading), Data_MiniFitBgButton.Data.Keys);
         Assert.DoesNotContain(nameof(UITip7), Data_MiniFitBgButton.Data.Keys);
         Assert.All(declared.Where(n => n.StartsWith("UITip", StringComparison.Ordinal) && n != nameof(UITipBig)), n => Assert.False(Data_MiniFitBgButton.Check(n)));
+    }
+
+    /// <summary>
+    /// Windows the back key may not close wait for one of their own buttons, whose handler carries
+    /// the answer on (a pick, a leave of the fight): a tap beside the panel must not close them
+    /// around it. The exceptions close through their own <c>ToCloseWindow</c>, which does that work.
+    /// </summary>
+    [Fact]
+    public void A_window_the_back_key_may_not_close_keeps_its_backdrop()
+    {
+        string[] ownClose = [nameof(Game.Heroes.Summon.Windows.UICallRewardCommon), nameof(Game.Heroes.Summon.Windows.UIEquipCallReward)];
+        var unanswered = new List<string>();
+        foreach (var type in typeof(UIWindow).Assembly.GetTypes().Where(static t => t.IsSubclassOf(typeof(UIWindow))).OrderBy(static t => t.Name))
+        {
+            if (type.GetCustomAttribute<UIWindowConfigBindingAttribute>(false) is not { EnableBackKey: false } settings || Data_MiniFitBgButton.Check(type.Name) || ownClose.Contains(type.Name)) continue;
+            if (LoaderCtrl.Instance.LoadAndInstantiate(settings.ResPath, Layer(UIGroupEnum.Main)) is not { ChildCount: > 0 } layout) continue;
+            if (layout.GetChild(0).GetComponent<Image>() is { RaycastTarget: true, Color.A: < 1f }) unanswered.Add(type.Name);
+            layout.Destroy();
+        }
+
+        Assert.Empty(unanswered);
+    }
+
+    [Fact]
+    public void A_tap_beside_the_lairs_card_choice_leaves_it_waiting_for_a_pick()
+    {
+        var picked = new List<int>();
+        var window = UICtrl.OpenWindow<Game.Modes.BrushMap.Windows.UIBrushMapSelectBuff>()!;
+        window.ShowInfo([], picked.Add);
+        Wait(0.5f);
+        var backdrop = window.Node!.GetChild(0).GetComponent<RectTransform>()!.GetScreenRect();
+
+        PointerTap.Tap(Host.Input, backdrop.Min + new Vector2(4f, 4f));
+        Wait(0.5f);
+
+        Assert.True(window.IsOpening);
+        Assert.Empty(picked);
     }
 
     private static string Shipped(string table) => LoaderCtrl.Instance.Load<TextAsset>(ConfigTables.PathOf(table))!.Text;
