@@ -135,6 +135,8 @@ public static partial class EffectCtrl
             action?.Invoke();
             if (isShopBox) EventDispatcher.Instance.TriggerEvent(new BaseEventArgs(GameEventDefines.Event_StroeBox_CountChanged));
         }
+        // The receiving system's icon pops over its button while the reward flies there.
+        TopIconCtrl.Show(rewardType, isScenesAnim);
         var icon = LoaderCtrl.LoadSprite(backpack.GetPropIcon(rewardType));
         if (UIImageFlyAnim.Play((CurrencyPropsIdEnum)rewardType, rewardNum, icon, ToViewport(startPos), ToViewport(target ?? Vector2.Zero), scaleFly, FlyRadius, FlyOutSeconds, FlyInSeconds, Arrived, isScenesAnim) is null)
         {

@@ -15,6 +15,9 @@ public static class TimeUtils
 {
     private static readonly DateTime Epoch = new(1970, 1, 1, 0, 0, 0, DateTimeKind.Utc);
 
+    // 9999-12-31 23:59:59 UTC, the last whole second a date-time holds.
+    private static readonly long LastUnixSecond = (DateTime.MaxValue.Ticks - Epoch.Ticks) / TimeSpan.TicksPerSecond;
+
     static TimeUtils() => StaticState.Register(static () => ServerNow = DeviceLocalNow);
 
     /// <summary>The game clock; the server link replaces it with the server-synchronised time.</summary>
@@ -83,9 +86,13 @@ public static class TimeUtils
     /// <summary>Unix seconds of the instant: a local value through the device's time zone, any other as UTC.</summary>
     public static double GetLongTimeStamp(DateTime dateTime) => (ToUtc(dateTime) - Epoch).TotalSeconds;
 
-    /// <summary>The local date-time of Unix seconds; a negative stamp reads as 1.</summary>
+    /// <summary>
+    /// The local date-time of Unix seconds; a negative stamp reads as 1. A stamp past the
+    /// calendar's last second (one sent in milliseconds, a "never" maximum) reads as that second,
+    /// so a schedule holding one still loads instead of failing halfway.
+    /// </summary>
     public static DateTime FromLongTimeStamp(long timeStamp) =>
-        ToLocal(Epoch.AddSeconds(timeStamp < 0 ? 1 : timeStamp));
+        ToLocal(Epoch.AddSeconds(timeStamp < 0 ? 1 : Math.Min(timeStamp, LastUnixSecond)));
 
     /// <summary>A server time as the game clock reads it: in the device clock's zone, of no kind, so nothing converts it again with the machine's zone.</summary>
     public static DateTime ClockTimeOf(long unixSeconds) => DateTimeServer.ClockTimeIn(DeviceClock.LocalZone, unixSeconds);

@@ -1,11 +1,11 @@
 using System.Numerics;
 using Ossary.Engine.Scenes;
 using Ossary.Engine.Ui;
+using Ossary.Game.Config;
 using Ossary.Game.Config.Tables.GameProps;
 using Ossary.Game.Core;
 using Ossary.Game.Props.Backpack;
 using Ossary.Game.Save.Record;
-using Ossary.Game.Save.Store;
 using Ossary.Game.Ui.Animations;
 using Ossary.Game.Ui.ScreenFit;
 using Ossary.Game.Ui.Windows;
@@ -45,7 +45,7 @@ public static class TopIconCtrl
     public static void Show(int propId, bool isSceneAnim)
     {
         var key = GameBackpackCtrl.Instance.PropsIdReal(propId);
-        var onActivityMap = DataCtrl.Instance.Data is not null && DataCtrl.Instance.IsOnActivityTerrain;
+        var onActivityMap = ConfigPlayerView.Current.IsActivityTerrain;
         if (Data_GameProps.Get(key) is not { } row) return;
         var type = (GamePropsTypeEnum)row.MType;
         if (TopIconRules.IsSkipped(key, type, onActivityMap, UICtrl.HasOpen("UIForest"))) return;

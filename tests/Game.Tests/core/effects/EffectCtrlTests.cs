@@ -6,6 +6,7 @@ using Ossary.Game.Props;
 using Ossary.Game.Props.Backpack;
 using Ossary.Game.Save.Record;
 using Ossary.Game.Ui.Animations;
+using Ossary.Game.Ui.Tips;
 
 namespace Ossary.Game.Tests.Core.Effects;
 
@@ -111,6 +112,19 @@ public sealed class EffectCtrlTests : LauncherTestBase
         EffectCtrl.PlayFly(propId, 5, Vector2.Zero, endPos: new Vector2(100f, 100f));
 
         Assert.Equal(shown, _shownCurrencies);
+    }
+
+    [Theory]
+    [InlineData((int)CurrencyPropsIdEnum.Glory, true)]
+    [InlineData((int)CurrencyPropsIdEnum.Coin, false)]
+    public void A_flight_pops_the_receiving_systems_icon_for_a_moment_unless_the_prop_has_its_own_counter(int propId, bool pops)
+    {
+        EffectCtrl.PlayFly(propId, 5, Vector2.Zero);
+
+        Assert.Equal(pops, TopIconCtrl.IconOf(propId) is { ActiveSelf: true });
+        Step(120);
+        Assert.False(TopIconCtrl.IconOf(propId) is { ActiveSelf: true });
+        Assert.Empty(Errors);
     }
 
     [Fact]

@@ -65,6 +65,19 @@ public sealed class TimeUtilsTests : GameTestBase
         Assert.Equal(new DateTimeOffset(2026, 5, 10, 12, 0, 0, TimeSpan.Zero).ToUnixTimeSeconds(), TimeUtils.GetNowLongTimeStamp());
     }
 
+    [Theory]
+    // A stamp sent in milliseconds, or a "never ends" maximum, lies past the calendar's last day.
+    [InlineData(1_778_407_200_000L)]
+    [InlineData(long.MaxValue)]
+    [InlineData(253_402_300_800L)]
+    public void A_stamp_past_the_last_day_of_the_calendar_reads_as_its_last_moment(long stamp)
+    {
+        var local = TimeUtils.FromLongTimeStamp(stamp);
+
+        Assert.Equal(new DateTime(9999, 12, 31), local.Date);
+        Assert.Equal(DateTimeKind.Local, local.Kind);
+    }
+
     /// <summary>An hour ahead of UTC, with summer time from the last Sunday of March to that of October, 01:00 UTC each.</summary>
     private static TimeZoneInfo SummerTimeZone()
     {
