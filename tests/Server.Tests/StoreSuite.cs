@@ -163,6 +163,22 @@ public abstract partial class StoreSuite : IDisposable
         Assert.Equal((WebResponseCode.ResSuccess, player), (lifted.Code, lifted.PlayerId));
     }
 
+    [SkippableTheory]
+    [InlineData(BanKind.Account)]
+    [InlineData(BanKind.Device)]
+    [InlineData(BanKind.Login)]
+    public void A_ban_ends_the_sessions_the_banned_account_or_device_already_holds(BanKind kind)
+    {
+        var device = Unique("playing-on");
+        var session = Store.Login(device, "playing-secret", null);
+        var bystander = Store.Login(Unique("bystander"), "bystander-secret", null);
+
+        Store.AddBan(kind, kind == BanKind.Device ? device : session.PlayerId.ToString(System.Globalization.CultureInfo.InvariantCulture));
+
+        Assert.Equal(WebResponseCode.ResTokenInvalid, Store.Authenticate(session.Token).Code);
+        Assert.Equal(WebResponseCode.ResSuccess, Store.Authenticate(bystander.Token).Code);
+    }
+
     [SkippableFact]
     public async Task Sixteen_logins_of_one_new_device_at_once_make_one_player_and_leave_one_live_token()
     {

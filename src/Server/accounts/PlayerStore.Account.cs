@@ -112,19 +112,39 @@ public sealed partial class PlayerStore
         return DevicePlayer(db, null, deviceId) ?? 0;
     }
 
-    /// <summary>Bans a target; the answer is the ban id the refused client shows.</summary>
+    /// <summary>
+    /// Bans a target; the answer is the ban id the refused client shows. The sessions the banned
+    /// account or device holds end with it: a token renews itself while it is used, so a game
+    /// left running would otherwise play on under the ban for good. Tokens keep no address, so
+    /// an address ban meets only the logins that come after it.
+    /// </summary>
     public ulong AddBan(BanKind kind, string target, string reason = "")
     {
         ArgumentException.ThrowIfNullOrEmpty(target);
         return _database.Write(write =>
         {
-            using var add = write.Command("INSERT INTO bans (kind, target, reason) VALUES (@kind, @target, @reason) RETURNING id;")
-                .With("kind", (long)kind).With("target", target).With("reason", reason ?? string.Empty);
-            var id = (ulong)add.ScalarInt64()!.Value;
+            ulong id;
+            using (var add = write.Command("INSERT INTO bans (kind, target, reason) VALUES (@kind, @target, @reason) RETURNING id;")
+                .With("kind", (long)kind).With("target", target).With("reason", reason ?? string.Empty))
+            {
+                id = (ulong)add.ScalarInt64()!.Value;
+            }
+            using (var revoke = RevokeSessionsOf(write, kind, target))
+            {
+                revoke?.ExecuteNonQuery();
+            }
             write.Commit();
             return id;
         });
     }
+
+    private static DbCommand? RevokeSessionsOf(WriteScope write, BanKind kind, string target) => kind switch
+    {
+        BanKind.Account or BanKind.Login when ulong.TryParse(target, NumberStyles.None, CultureInfo.InvariantCulture, out var player) =>
+            write.Command("DELETE FROM tokens WHERE player_id = @player;").With("player", player),
+        BanKind.Device => write.Command("DELETE FROM tokens WHERE device_id = @device;").With("device", target),
+        _ => null,
+    };
 
     public ulong BanAccount(BanKind kind, ulong playerId, string reason = "") =>
         AddBan(kind, playerId.ToString(CultureInfo.InvariantCulture), reason);
