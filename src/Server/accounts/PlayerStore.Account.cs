@@ -129,22 +129,26 @@ public sealed partial class PlayerStore
             {
                 id = (ulong)add.ScalarInt64()!.Value;
             }
-            using (var revoke = RevokeSessionsOf(write, kind, target))
-            {
-                revoke?.ExecuteNonQuery();
-            }
+            if (kind is BanKind.Account or BanKind.Login && ulong.TryParse(target, NumberStyles.None, CultureInfo.InvariantCulture, out var player))
+                RevokePlayerSessions(write, player);
+            else if (kind == BanKind.Device)
+                RevokeDeviceSessions(write, target);
             write.Commit();
             return id;
         });
     }
 
-    private static DbCommand? RevokeSessionsOf(WriteScope write, BanKind kind, string target) => kind switch
+    private static void RevokePlayerSessions(WriteScope write, ulong playerId)
     {
-        BanKind.Account or BanKind.Login when ulong.TryParse(target, NumberStyles.None, CultureInfo.InvariantCulture, out var player) =>
-            write.Command("DELETE FROM tokens WHERE player_id = @player;").With("player", player),
-        BanKind.Device => write.Command("DELETE FROM tokens WHERE device_id = @device;").With("device", target),
-        _ => null,
-    };
+        using var revoke = write.Command("DELETE FROM tokens WHERE player_id = @player;").With("player", playerId);
+        revoke.ExecuteNonQuery();
+    }
+
+    private static void RevokeDeviceSessions(WriteScope write, string deviceId)
+    {
+        using var revoke = write.Command("DELETE FROM tokens WHERE device_id = @device;").With("device", deviceId);
+        revoke.ExecuteNonQuery();
+    }
 
     public ulong BanAccount(BanKind kind, ulong playerId, string reason = "") =>
         AddBan(kind, playerId.ToString(CultureInfo.InvariantCulture), reason);
@@ -164,9 +168,14 @@ public sealed partial class PlayerStore
         write.Commit();
     });
 
-    /// <summary>Drops the player's server save and asks the client to start afresh at its next fetch.</summary>
+    /// <summary>
+    /// Drops the player's server save and asks the client to start afresh at its next fetch. The
+    /// player's sessions end with it: a game still running on the old save would upload it again
+    /// within minutes, and that upload would end the clear before any fresh start.
+    /// </summary>
     public void MarkForClear(ulong playerId) => _database.Write(write =>
     {
+        RevokePlayerSessions(write, playerId);
         using (var mark = write.Command("UPDATE players SET clear_pending = 1 WHERE id = @player;").With("player", playerId))
         {
             mark.ExecuteNonQuery();
