@@ -121,6 +121,23 @@ public abstract partial class StoreSuite : IDisposable
     }
 
     [SkippableFact]
+    public async Task A_save_cleared_by_the_operators_is_not_put_back_by_the_game_still_running_on_it()
+    {
+        var device = Unique("cleared");
+        var playing = Store.Login(device, "cleared-secret", null);
+        Store.WriteSave(playing.PlayerId, LoadSave("before the clear", 5).ToByteArray(), 5);
+
+        Store.MarkForClear(playing.PlayerId);
+        var late = await _raw.SendAsync<UserUpdateRes>(ServerRoutes.UploadArchive.Path, LoadSave("still running", 6), playing.Token);
+        var next = Store.Login(device, "cleared-secret", null);
+        var fetched = await _raw.SendAsync<GetUserDataRes>(ServerRoutes.FetchArchive.Path, new BaseReq(), next.Token);
+
+        Assert.Equal(WebResponseCode.ResTokenInvalid, late.Code);
+        Assert.Equal((WebResponseCode.ResSuccess, true), (fetched.Code, fetched.IsClearUser));
+        Assert.Null(Store.ReadSave(playing.PlayerId));
+    }
+
+    [SkippableFact]
     public async Task A_device_moved_to_another_account_is_refused_with_406_on_its_old_session()
     {
         var subject = "local:" + Unique("mover");
@@ -161,6 +178,22 @@ public abstract partial class StoreSuite : IDisposable
 
         Assert.Equal(((int)kind, ban, (string?)null), (refused.Code, refused.BanId, refused.Token));
         Assert.Equal((WebResponseCode.ResSuccess, player), (lifted.Code, lifted.PlayerId));
+    }
+
+    [SkippableTheory]
+    [InlineData(BanKind.Account)]
+    [InlineData(BanKind.Device)]
+    [InlineData(BanKind.Login)]
+    public void A_ban_ends_the_sessions_the_banned_account_or_device_already_holds(BanKind kind)
+    {
+        var device = Unique("playing-on");
+        var session = Store.Login(device, "playing-secret", null);
+        var bystander = Store.Login(Unique("bystander"), "bystander-secret", null);
+
+        Store.AddBan(kind, kind == BanKind.Device ? device : session.PlayerId.ToString(System.Globalization.CultureInfo.InvariantCulture));
+
+        Assert.Equal(WebResponseCode.ResTokenInvalid, Store.Authenticate(session.Token).Code);
+        Assert.Equal(WebResponseCode.ResSuccess, Store.Authenticate(bystander.Token).Code);
     }
 
     [SkippableFact]

@@ -112,18 +112,42 @@ public sealed partial class PlayerStore
         return DevicePlayer(db, null, deviceId) ?? 0;
     }
 
-    /// <summary>Bans a target; the answer is the ban id the refused client shows.</summary>
+    /// <summary>
+    /// Bans a target; the answer is the ban id the refused client shows. The sessions the banned
+    /// account or device holds end with it: a token renews itself while it is used, so a game
+    /// left running would otherwise play on under the ban for good. Tokens keep no address, so
+    /// an address ban meets only the logins that come after it.
+    /// </summary>
     public ulong AddBan(BanKind kind, string target, string reason = "")
     {
         ArgumentException.ThrowIfNullOrEmpty(target);
         return _database.Write(write =>
         {
-            using var add = write.Command("INSERT INTO bans (kind, target, reason) VALUES (@kind, @target, @reason) RETURNING id;")
-                .With("kind", (long)kind).With("target", target).With("reason", reason ?? string.Empty);
-            var id = (ulong)add.ScalarInt64()!.Value;
+            ulong id;
+            using (var add = write.Command("INSERT INTO bans (kind, target, reason) VALUES (@kind, @target, @reason) RETURNING id;")
+                .With("kind", (long)kind).With("target", target).With("reason", reason ?? string.Empty))
+            {
+                id = (ulong)add.ScalarInt64()!.Value;
+            }
+            if (kind is BanKind.Account or BanKind.Login && ulong.TryParse(target, NumberStyles.None, CultureInfo.InvariantCulture, out var player))
+                RevokePlayerSessions(write, player);
+            else if (kind == BanKind.Device)
+                RevokeDeviceSessions(write, target);
             write.Commit();
             return id;
         });
+    }
+
+    private static void RevokePlayerSessions(WriteScope write, ulong playerId)
+    {
+        using var revoke = write.Command("DELETE FROM tokens WHERE player_id = @player;").With("player", playerId);
+        revoke.ExecuteNonQuery();
+    }
+
+    private static void RevokeDeviceSessions(WriteScope write, string deviceId)
+    {
+        using var revoke = write.Command("DELETE FROM tokens WHERE device_id = @device;").With("device", deviceId);
+        revoke.ExecuteNonQuery();
     }
 
     public ulong BanAccount(BanKind kind, ulong playerId, string reason = "") =>
@@ -144,9 +168,14 @@ public sealed partial class PlayerStore
         write.Commit();
     });
 
-    /// <summary>Drops the player's server save and asks the client to start afresh at its next fetch.</summary>
+    /// <summary>
+    /// Drops the player's server save and asks the client to start afresh at its next fetch. The
+    /// player's sessions end with it: a game still running on the old save would upload it again
+    /// within minutes, and that upload would end the clear before any fresh start.
+    /// </summary>
     public void MarkForClear(ulong playerId) => _database.Write(write =>
     {
+        RevokePlayerSessions(write, playerId);
         using (var mark = write.Command("UPDATE players SET clear_pending = 1 WHERE id = @player;").With("player", playerId))
         {
             mark.ExecuteNonQuery();

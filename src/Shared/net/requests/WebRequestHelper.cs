@@ -12,7 +12,9 @@ public sealed class WebRequestHelper : IDisposable
 
     public WebRequestHelper(HttpMessageHandler? handler = null)
     {
-        _client = handler is null ? new HttpClient() : new HttpClient(handler, disposeHandler: false);
+        // A redirect is never followed: each call is one POST to the game server, and a followed
+        // one would carry the token and the install secret to whatever address it named.
+        _client = handler is null ? new HttpClient(new SocketsHttpHandler { AllowAutoRedirect = false }) : new HttpClient(handler, disposeHandler: false);
         _client.Timeout = Timeout.InfiniteTimeSpan;
     }
 
