@@ -20,7 +20,8 @@ public sealed class ServerOperator(Uri address, string adminKey)
         where TRes : IMessage<TRes>, new()
     {
         ArgumentNullException.ThrowIfNull(request);
-        using var http = new HttpClient { Timeout = TimeSpan.FromSeconds(ServerExchange.TimeOutSeconds) };
+        // A redirect is never followed: the key would go along to whatever address the reply named.
+        using var http = new HttpClient(new SocketsHttpHandler { AllowAutoRedirect = false }) { Timeout = TimeSpan.FromSeconds(ServerExchange.TimeOutSeconds) };
         using var post = new HttpRequestMessage(HttpMethod.Post, new Uri(address, route)) { Content = new ByteArrayContent(BodyScrambler.Scramble(request.ToByteArray())) };
         post.Content.Headers.ContentType = MediaTypeHeaderValue.Parse(ServerExchange.ContentType);
         post.Headers.Add(ServerExchange.EncryptHeader, "1");
