@@ -166,6 +166,9 @@ public sealed class MainWindow : UIWindow
     public const string LeftColumnPath = "dynamicLayer/leftNode";
     public const string RightColumnPath = "dynamicLayer/rightNode";
     public const string TaskBarPath = "dynamicLayer/#ItemTask#";
+
+    /// <summary>The panel of the site window and of the site list, under their backdrop, that the task bar rises above.</summary>
+    public const string UpgradePanelPath = "#";
     public const string BottomBarPath = "dynamicLayer/bottomCenter";
 
     /// <summary>
@@ -352,7 +355,8 @@ public sealed class MainWindow : UIWindow
         Slide(SideGroups[0], new Vector2(-SlideSideX, 0f));
         Slide(SideGroups[1], new Vector2(SlideSideX, 0f));
         if (site) SlideBar(SlideBarY);
-        _taskBar?.SlideOut(site);
+        var window = site ? UICtrl.GetOpenWindow<Factory.Upgrades.Windows.UIUpgrade1>() : (UIWindow?)UICtrl.GetOpenWindow<Factory.Upgrades.Windows.UIUpgrade2>();
+        _taskBar?.SlideOut(site, window?.Node?.Find(UpgradePanelPath)?.GetComponent<RectTransform>());
     }
 
     /// <summary>The upgrade windows are gone: everything slides back, the bottom bar once the site window is gone.</summary>

@@ -7,6 +7,7 @@ using Ossary.Game.Config.Tables.Normal;
 using Ossary.Game.Core;
 using Ossary.Game.Core.GameEvents;
 using Ossary.Game.Core.Timers;
+using Ossary.Game.Tasks.Guide;
 using Ossary.Game.Ui;
 using Ossary.Game.Ui.Widgets;
 using Ossary.Game.Ui.Windows;
@@ -25,9 +26,15 @@ public sealed class MainTaskBar : UIElement
     /// <summary>The bar's node under the main window.</summary>
     public const string NodePath = "dynamicLayer/#ItemTask#";
 
-    /// <summary>How far up the bar goes out of the way of the site window and of the site list.</summary>
+    /// <summary>How far up the bar goes out of the way of the site window and of the site list, when the window gives no panel to clear.</summary>
     public const float SiteWindowRise = 740f;
     public const float SiteListRise = 1100f;
+
+    /// <summary>Room between the top of an upgrade window's panel and the bottom of the bar risen over it.</summary>
+    public const float PanelGap = 8f;
+
+    /// <summary>Seconds after an upgrade window shows before its backdrop opens over the bar, the bar up by then.</summary>
+    public const float BackdropOpeningSeconds = 0.4f;
 
     private IMainTaskRow? _itemTask;
     private Node? _redPointTask;
@@ -72,6 +79,24 @@ public sealed class MainTaskBar : UIElement
 
     /// <summary>Where the bar's button is.</summary>
     public Vector2? GetTaskListPos() => Node?.Find("btnTask")?.Position ?? Node?.Position;
+
+    /// <summary>The rectangle a tap on the bar lands in.</summary>
+    public RectTransform? ButtonRect => Node?.Find("btnTask")?.GetComponent<RectTransform>() ?? Transform;
+
+    /// <summary>
+    /// An upgrade window's backdrop lets taps on the risen bar through to it: shut at each show,
+    /// then, once the bar is up, open over the bar's button (over nothing without a shown bar).
+    /// </summary>
+    public static void OpenBackdropOverBar(HollowOutMask? backdrop)
+    {
+        if (backdrop is null) return;
+        backdrop.SetTarget(null);
+        TimerCtrl.Instance?.Delay(BackdropOpeningSeconds, () =>
+        {
+            if (backdrop.Node.IsDestroyed) return;
+            backdrop.SetTarget(Current is { IsShown: true } bar ? bar.ButtonRect : null);
+        });
+    }
 
     private static IMainTaskSource Source => MainTaskBarLinks.Source;
 
@@ -230,11 +255,50 @@ public sealed class MainTaskBar : UIElement
     /// <summary>The bar's anchored height at rest, the layout's own.</summary>
     public float GetItemTaskY() => _restY;
 
-    /// <summary>Out of the way of a site window (higher for the site list), the finger hidden.</summary>
-    public void SlideOut(bool siteWindow)
+    /// <summary>
+    /// Up over an upgrade window, the finger hidden: just above the window's panel when one is
+    /// given, where the player sees and taps it through the backdrop; else by the site window's
+    /// or the site list's distance.
+    /// </summary>
+    public void SlideOut(bool siteWindow, RectTransform? panel = null)
     {
-        SlideTo(_restY + (siteWindow ? SiteWindowRise : SiteListRise), null);
+        SlideTo(panel is null ? _restY + (siteWindow ? SiteWindowRise : SiteListRise) : HeightOver(panel), null);
         HideTaskGuideFinger();
+    }
+
+    // The anchored height that puts the bar's bottom a gap above the panel's top, kept under the top of the bar's layer.
+    // Both are measured up from the bottoms of their parents' own rectangles, which span the canvas: the window's
+    // opening scale does not count.
+    private float HeightOver(RectTransform panel)
+    {
+        if (Transform is not { } rect || rect.Node.Parent?.GetComponent<RectTransform>() is not { } layer
+            || panel.Node.Parent?.GetComponent<RectTransform>() is not { } window) return _restY;
+        var panelTop = TopOf(panel, window.Node) - window.Rect.Y;
+        var bar = rect.RectInParent;
+        var layerRect = layer.Rect;
+        var bottom = Math.Min(panelTop + PanelGap, layerRect.Height - bar.Height);
+        return rect.AnchoredPosition.Y + bottom - (bar.Y - layerRect.Y);
+    }
+
+    // The highest point of the panel in the window's space, with what its frame holds (a title badge stands above the
+    // frame); what lies deeper (a list's rows, a grid's cells) stays inside the frame or is clipped by it.
+    private static float TopOf(RectTransform panel, Node window)
+    {
+        var top = float.MinValue;
+        Reach(panel, 0);
+        return top;
+
+        void Reach(RectTransform part, int depth)
+        {
+            var toWindow = part.Node.LocalToWorld * window.WorldToLocal;
+            var box = part.Rect;
+            foreach (var corner in new[] { box.Min, box.Max }) top = Math.Max(top, Vector2.Transform(corner, toWindow).Y);
+            if (depth == 2) return;
+            foreach (var child in part.Node.Children)
+            {
+                if (child.ActiveSelf && child.GetComponent<RectTransform>() is { } inner) Reach(inner, depth + 1);
+            }
+        }
     }
 
     /// <summary>Back to its place; the finger shows again when it is due.</summary>

@@ -119,6 +119,7 @@ public sealed partial class UIUpgrade1 : UIWindow
         UpdateUI();
         _closeCameraSize = args is { Length: >= 2 } && args[1] is float size && size > 0 ? size : SiteServices.Camera.Size;
         EventDispatcher.Instance.TriggerEvent(new BaseEventArgs(GameEventDefines.Event_OnUpgradeUIOpen));
+        Mainscreen.Taskbar.MainTaskBar.OpenBackdropOverBar(Node?.Find("mask")?.GetComponent<Tasks.Guide.HollowOutMask>());
         SiteCore.Instance.CameraPos(siteId, _siteInfo.UnlockGatewayCount, AttrSelect, false, OpenCameraSize);
     }
 

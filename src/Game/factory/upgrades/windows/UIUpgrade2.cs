@@ -194,6 +194,7 @@ public sealed class UIUpgrade2 : UIWindow
         FrameRankSites();
         ScrollToSite(args);
         PointAtSite(args);
+        Mainscreen.Taskbar.MainTaskBar.OpenBackdropOverBar(Node?.Find("mask")?.GetComponent<Tasks.Guide.HollowOutMask>());
     }
 
     protected override void OnAfterShow(object?[] args)

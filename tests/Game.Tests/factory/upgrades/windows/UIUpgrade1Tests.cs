@@ -196,6 +196,56 @@ public sealed class UIUpgrade1Tests : UITestBase
         Assert.Equal([(9f, SiteCore.FocusSeconds)], camera.SizeTweens);
     }
 
+    /// <summary>The upgrade windows over the main screen on a squat desktop window and on a phone-shaped one.</summary>
+    public static TheoryData<string, float, float> WindowsOverTheTaskBar => new()
+    {
+        { nameof(UIUpgrade1), 1280f, 1024f },
+        { nameof(UIUpgrade2), 1280f, 1024f },
+        { nameof(UIUpgrade1), 540f, 960f },
+        { nameof(UIUpgrade2), 540f, 960f },
+    };
+
+    /// <summary>
+    /// Most tasks finish in these windows: the main screen's task bar rises clear of the open
+    /// window's panel, and a tap on its claim button reaches the bar through the window's backdrop.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(WindowsOverTheTaskBar))]
+    public void The_task_bar_rises_clear_of_an_upgrade_window_and_a_tap_on_it_comes_through_the_backdrop(string name, float width, float height)
+    {
+        if (Host.Backend is Engine.Backends.HeadlessBackend headless) headless.ScreenSize = new(width, height);
+        Data_SiteRank.Init(Config.RowCells.Text<Data_SiteRankClass>([("ID", "105"), ("RankLevel", "0,3")], [("ID", "106"), ("RankLevel", "0,3")], [("ID", "107"), ("RankLevel", "0,3")]));
+        Data_RankLevel.Init(Config.RowCells.Text<Data_RankLevelClass>([("Id", "0"), ("NextRankLevelNeedProps", "{1,10}")], [("Id", "1"), ("NextRankLevelNeedProps", "##")]));
+        new Tests.Mainscreen.FakeSystemNeighbours().Install();
+        Tests.Mainscreen.MainscreenFixture.LoadSystems();
+        Game.Mainscreen.MainscreenSetup.Install();
+        var main = UICtrl.OpenWindow<Game.Mainscreen.MainWindow>()!.Node!;
+        // The game's canvas meets the screen so.
+        Canvas.RootOf(main)!.MatchWidthOrHeight = Game.Ui.ScreenFit.CanvasScalerOpt.MatchFor(new(width, height));
+        Wait(0.2f);
+        var bar = main.Find(Game.Mainscreen.MainWindow.TaskBarPath)!;
+        bar.SetActive(true);
+        var taps = 0;
+        Bus.AddListener(GameEventDefines.Event_BeforeOnClickTaskItem, _ => taps++);
+
+        UIWindow window = name == nameof(UIUpgrade1) ? UICtrl.OpenWindow<UIUpgrade1>(105)! : UICtrl.OpenWindow<UIUpgrade2>()!;
+        Wait(Game.Mainscreen.Taskbar.MainTaskBar.BackdropOpeningSeconds + 0.4f);
+        Host.GetService<UiSystem>()!.Layout();
+
+        var panel = window.Node!.Find(Game.Mainscreen.MainWindow.UpgradePanelPath)!.GetComponent<RectTransform>()!.GetScreenRect();
+        var shown = bar.GetComponent<RectTransform>()!.GetScreenRect();
+        Assert.True(!shown.Overlaps(panel) && shown.Y >= 0f, $"the bar at {shown} meets the panel at {panel} or leaves the screen");
+        // The bar's own button, by its progress, where nothing of the row lies over it.
+        var button = bar.Find("btnTask")!.GetComponent<RectTransform>()!.GetScreenRect();
+        var claim = button.Center + new System.Numerics.Vector2(0f, button.Height * 45f / 150f);
+        var under = PointerTap.UnderPointer(Host, claim);
+        Assert.True(under is not null && under.IsSelfOrUnder(bar), $"a tap at {claim} lands on {(under is null ? "nothing" : PointerTap.PathOf(under))}");
+        PassDebounce();
+        PointerTap.Tap(Host.Input, claim);
+        for (var frame = 0; frame < PointerTap.Frames + 1; frame++) Frame();
+        Assert.Equal(1, taps);
+    }
+
     [Fact]
     public void Buying_a_site_from_the_site_list_gives_the_camera_back_the_size_it_had_before_the_list()
     {
