@@ -25,17 +25,25 @@ public sealed partial class DataCtrl
         var data = RequireData();
         var preferences = services.Preferences;
         var now = services.GameNow();
+        var repairLogin = preferences.GetInt(CheckTimeOverKey) == 0;
+        var repairTimes = preferences.GetInt(CheckTimeServerKey) == 0;
+        if (!repairLogin && !repairTimes) return;
 
-        if (preferences.GetInt(CheckTimeOverKey) == 0)
+        // The flags go in only after the repaired record is on the disk: preferences that reach
+        // it first (a side store's save) would mark a repair done that a kill then loses. A
+        // repair that fails part-way is still flagged and not tried again.
+        try
         {
-            preferences.SetInt(CheckTimeOverKey, 1);
-            if (data.NowLogin > now) data.NowLogin = now.AddDays(-1);
+            if (repairLogin && data.NowLogin > now) data.NowLogin = now.AddDays(-1);
+            if (repairTimes) RepairTimes(data, now);
+            SaveGrant("The repair of the record's future times");
+            FlushSaves();
         }
-
-        if (preferences.GetInt(CheckTimeServerKey) != 0) return;
-        // Written first: a repair that fails part-way is not tried again.
-        preferences.SetInt(CheckTimeServerKey, 1);
-        RepairTimes(data, now);
+        finally
+        {
+            if (repairLogin) preferences.SetInt(CheckTimeOverKey, 1);
+            if (repairTimes) preferences.SetInt(CheckTimeServerKey, 1);
+        }
     }
 
     /// <summary>Re-arms the time repair for the next start (true) or marks it done (false).</summary>

@@ -7,7 +7,8 @@ namespace Ossary.Game.Ui.Account;
 /// The account-deletion window's hold: the delete button held for five seconds fills a bar 720
 /// wide and then starts the deletion, once; letting go earlier empties the bar. The hold is
 /// timed on the device's change-resistant clock, so a frame rate or a paused game cannot
-/// shorten it.
+/// shorten it. Once a deletion has started the button is dead for the rest of the show, and
+/// for as long as the request is on its way: a second hold must not send a second request.
 /// </summary>
 public sealed class DeleteAccountHold
 {
@@ -17,6 +18,8 @@ public sealed class DeleteAccountHold
 
     private readonly Func<DateTime> _now;
     private readonly Func<Task> _deleteAccount;
+    private Task? _deletion;
+    private bool _startedThisShow;
 
     public DeleteAccountHold(Func<DateTime> now, Func<Task> deleteAccount)
     {
@@ -37,15 +40,23 @@ public sealed class DeleteAccountHold
     /// <summary>Deletions started; the hold starts at most one.</summary>
     public int Deletions { get; private set; }
 
+    /// <summary>A deletion started by the hold still waits for its answer.</summary>
+    public bool IsDeleting => _deletion is { IsCompleted: false };
+
+    /// <summary>Whether a press starts a hold: not after this show's deletion, nor while one is on its way.</summary>
+    public bool CanHold => !_startedThisShow && !IsDeleting;
+
     /// <summary>Before the window shows: nothing held, an empty bar.</summary>
     public void Reset()
     {
         IsHandle = false;
         Progress = 0f;
+        _startedThisShow = false;
     }
 
     public void Press()
     {
+        if (!CanHold) return;
         IsHandle = true;
         StartTime = _now();
     }
@@ -61,12 +72,13 @@ public sealed class DeleteAccountHold
     /// <summary>One frame of the hold; true in the frame the deletion starts.</summary>
     public bool Tick()
     {
-        if (!IsHandle) return false;
+        if (!IsHandle || !CanHold) return false;
         Progress = (float)Math.Clamp((_now() - StartTime).TotalSeconds / TotalHandleSeconds, 0.0, 1.0);
         if (Progress < 1f) return false;
         IsHandle = false;
         Deletions++;
-        _ = Delete();
+        _startedThisShow = true;
+        _deletion = Delete();
         return true;
     }
 

@@ -83,6 +83,26 @@ public sealed class ClockCheckTests : StoreTestBase
         Assert.Equal((Now.AddHours(1), Now), (data.NowLogin, data.GiftTime));
     }
 
+    [Fact]
+    public void Once_its_flags_reach_the_disk_the_repaired_record_is_there_too()
+    {
+        // The game writes its saves behind the frame; a side store's save flushes the preferences at any time.
+        Store.Configure(NewServices(writeBehind: true));
+        Offline = true;
+        Features.Unlocked.Add(TimedSystem.Pets);
+        var data = GiveRecord();
+        data.NowLogin = Now.AddHours(1);
+        data.PetFreeTime = Now.AddDays(1);
+
+        Store.CheckTimeServer();
+        Preferences.Save();
+
+        var flags = new Engine.Storage.Preferences(Files);
+        Assert.Equal((1, 1), (flags.GetInt(DataCtrl.CheckTimeOverKey), flags.GetInt(DataCtrl.CheckTimeServerKey)));
+        var saved = Store.FromRecord(RecordOnDisk() ?? throw new InvalidOperationException("no save file"));
+        Assert.Equal((Now.AddDays(-1), Now), (saved.NowLogin, saved.PetFreeTime));
+    }
+
     [Theory]
     [MemberData(nameof(Repairs))]
     public void Each_time_is_repaired_by_its_rule_when_its_system_is_unlocked(

@@ -195,9 +195,50 @@ public sealed class AccountWindowTests : UITestBase
         Assert.Equal(0, _deletions);
     }
 
+    [Theory]
+    [InlineData(false, false, 1)]
+    [InlineData(true, false, 1)]
+    [InlineData(false, true, 1)]
+    [InlineData(true, true, 2)]
+    public void A_second_full_hold_sends_no_second_deletion_while_one_is_on_its_way_or_done_in_this_show(bool answered, bool reopened, int deletions)
+    {
+        var answer = new TaskCompletionSource();
+        if (answered) answer.SetResult();
+        UIDeleteAccount.DeleteAccount = () =>
+        {
+            _deletions++;
+            return answer.Task;
+        };
+        var window = UICtrl.OpenWindow<UIDeleteAccount>()!;
+        Wait(0.5f);
+        HoldAt(window.Node!.Find("#/delBtn")!, 5.5f);
+        if (reopened)
+        {
+            window.ToCloseWindow();
+            Wait(0.5f);
+            window = UICtrl.OpenWindow<UIDeleteAccount>()!;
+            Wait(0.5f);
+        }
+
+        HoldAt(window.Node!.Find("#/delBtn")!, 5.5f);
+
+        Assert.Equal(deletions, _deletions);
+    }
+
     protected override void TearDown()
     {
         if (Directory.Exists(_folder)) Directory.Delete(_folder, recursive: true);
+    }
+
+    // A press at the middle of the part's place on the screen, held for the given time and let go, through the input layer.
+    private void HoldAt(Engine.Scenes.Node part, float seconds)
+    {
+        var at = part.GetComponent<RectTransform>()!.GetScreenRect().Center;
+        PassDebounce();
+        Host.Input.SimulatePointer(at, true);
+        Wait(seconds);
+        Host.Input.SimulatePointer(at, false);
+        Wait(0.5f);
     }
 
     private static RectTransform Slider(UIWindow window) => window.Node!.Find("#/#/#slider/slider")!.GetComponent<RectTransform>()!;
