@@ -31,6 +31,16 @@ public interface IBillingService
     /// <summary>Confirms an order the game has granted, so the store stops reporting it; answered by purchase confirmed.</summary>
     void Confirm(string orderId);
 
+    /// <summary>
+    /// The game gives up an order it will never grant (our server refused it for good) and so
+    /// never confirms. A store refunds an order left unconfirmed on its own, so by default nothing
+    /// more is done; a stand-in without that refund takes it here, or it would keep the order
+    /// waiting for ever.
+    /// </summary>
+    void GiveUp(string orderId)
+    {
+    }
+
     /// <summary>Restores the player's transactions; <paramref name="done"/> hears whether it worked and the store's message.</summary>
     void Restore(Action<bool, string> done);
 }

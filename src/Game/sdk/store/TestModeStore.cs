@@ -196,6 +196,22 @@ public sealed partial class TestModeStore : IBillingService
         });
     }
 
+    /// <summary>
+    /// Does what a real store does with an order left unconfirmed: it gives the money back. The
+    /// order leaves the books, so it is never reported again, grants nothing, and the product can
+    /// be bought anew.
+    /// </summary>
+    public void GiveUp(string orderId)
+    {
+        ArgumentNullException.ThrowIfNull(orderId);
+        var index = _orders.FindIndex(o => o.OrderId == orderId && o.State == TestModeStoreOrder.Pending);
+        if (index < 0) return;
+        var order = _orders[index];
+        _orders.RemoveAt(index);
+        SaveOrders();
+        Log($"order {orderId} for {order.ProductId} is refunded: the game gave it up without confirming it");
+    }
+
     public void Restore(Action<bool, string> done)
     {
         ArgumentNullException.ThrowIfNull(done);

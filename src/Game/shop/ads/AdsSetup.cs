@@ -18,6 +18,7 @@ public static class AdsSetup
     {
         ArgumentNullException.ThrowIfNull(services);
         Services = services;
+        UIBuffSelectCtrl.Listen();
         MainscreenServices.SetIconClass(SysIconBuffSelect.IconName, static _ => new SysIconBuffSelect());
     }
 

@@ -39,7 +39,19 @@ public static partial class UIBuffSelectCtrl
 
     private static AdsServices Services => AdsSetup.Services;
 
-    /// <summary>At every main-scene load: the one-second clock, the pack purchase's listener, and the pack's grant spacing.</summary>
+    /// <summary>
+    /// Once, when the buffs are put into the game: the pack purchase's listener. A pack granted
+    /// before the main scene has loaded (a purchase verified at start-up) starts the buffs all the same.
+    /// </summary>
+    public static void Listen()
+    {
+        var bus = EventDispatcher.Instance;
+        if (_buySuccess is { } old) bus.RemoveListener(GameEventDefines.Event_BuyAdBuffAuto, old);
+        _buySuccess = BuySuccess;
+        bus.AddListener(GameEventDefines.Event_BuyAdBuffAuto, _buySuccess);
+    }
+
+    /// <summary>At every main-scene load: the one-second clock and the pack's grant spacing.</summary>
     public static void Awake()
     {
         try
@@ -49,10 +61,6 @@ public static partial class UIBuffSelectCtrl
                 timers.RemoveTimerByKey(UpdateKey);
                 timers.AddTimer(UpdateKey, 1f, -1, Update, false, false);
             }
-            var bus = EventDispatcher.Instance;
-            if (_buySuccess is { } old) bus.RemoveListener(GameEventDefines.Event_BuyAdBuffAuto, old);
-            _buySuccess = BuySuccess;
-            bus.AddListener(GameEventDefines.Event_BuyAdBuffAuto, _buySuccess);
             EffectTimeMax = (GetCfg(AdsTimeLimit.Attack)?.Time ?? 0) * 60f;
         }
         catch (Exception e) when (e is not OutOfMemoryException)

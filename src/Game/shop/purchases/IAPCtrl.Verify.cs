@@ -260,7 +260,12 @@ public sealed partial class IAPCtrl
     {
         Services.Screens.HideLoading();
         LogUtils.Warning(string.Format(CultureInfo.InvariantCulture, "IAP: PurchaseVerifyFail productId: {0}, VerifyCode: {1}, errInfo: {2}", attempt.ProductId, code, errInfo));
-        if (clearFlag) Services.Pending.DeleteVerifyInfo(attempt.ProductId, attempt.Receipt);
+        if (clearFlag)
+        {
+            Services.Pending.DeleteVerifyInfo(attempt.ProductId, attempt.Receipt);
+            // Never confirmed, so the store refunds it; the store hears the game will not take it.
+            Services.Billing.GiveUp(attempt.OrderId);
+        }
         else Services.Pending.AddVerifyInfo(attempt.ProductId, attempt.IsSub, attempt.Receipt);
         Services.Analytics.Event("purchase_verify_fail", "code", code.ToString(), "msg", errInfo);
         // The player reads what became of the payment; the server's own words stay in the log.

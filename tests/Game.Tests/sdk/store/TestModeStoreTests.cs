@@ -81,6 +81,38 @@ public sealed class TestModeStoreTests : UITestBase
         Assert.True(_heard.FetchedConfirmed[1].Subscription!.IsExpired);
     }
 
+    [Fact]
+    public void An_order_the_game_gives_up_is_refunded_so_it_is_never_reported_again_and_the_product_sells_anew()
+    {
+        var store = Started();
+        store.Purchase("gem_pack");
+        Wait(0.5f);
+        var given = Assert.Single(_heard.Pending);
+
+        store.GiveUp(given.OrderId);
+        Assert.Contains(Console.Lines, l => l.Text.StartsWith(TestModeStore.LogPrefix, StringComparison.Ordinal) && l.Text.Contains(given.OrderId + " for gem_pack is refunded", StringComparison.Ordinal));
+        store = Started();
+        Assert.Empty(_heard.FetchedPending);
+        store.Confirm(given.OrderId);
+        Wait(0.3f);
+        Assert.Equal(["confirmed " + given.OrderId + " the store has no order " + given.OrderId], _heard.Lines.Where(l => l.StartsWith("confirmed", StringComparison.Ordinal)));
+
+        store.Purchase("gem_pack");
+        Wait(0.5f);
+        Assert.Empty(_heard.Failed);
+        Assert.Single(_heard.Pending);
+
+        // A confirmed order is the buyer's: giving it up afterwards refunds nothing.
+        store.Purchase("no_ads");
+        Wait(0.5f);
+        var owned = _heard.Pending[^1].OrderId;
+        store.Confirm(owned);
+        Wait(0.3f);
+        store.GiveUp(owned);
+        Started();
+        Assert.Equal([owned], _heard.FetchedConfirmed.Select(o => o.OrderId));
+    }
+
     [Theory]
     [InlineData(TestModeStoreBehaviour.Cancel, "failed UserCancelled")]
     [InlineData(TestModeStoreBehaviour.Fail, "failed PaymentDeclined")]

@@ -95,6 +95,7 @@ public sealed class UIBuffSelectCtrlTests : AdsTestBase
     [Fact]
     public void The_automatic_pack_keeps_every_buff_on_and_grants_a_take_of_each_and_three_videos_of_power_per_spacing()
     {
+        AdsSetup.Install(AdsSetup.Services);
         UIBuffSelectCtrl.Awake();
         Ads.AutoPack = true;
         Bus.TriggerEvent(new BaseEventArgs(GameEventDefines.Event_BuyAdBuffAuto));
@@ -110,6 +111,19 @@ public sealed class UIBuffSelectCtrlTests : AdsTestBase
         Assert.Equal((1, 0), (Ads.Record.BuffAd[Coin].Lv, Ads.Record.BuffAd[Coin].AdsNum));
         Assert.Equal((2, 0), (Ads.Record.BuffCrush.Lv, Ads.Record.BuffCrush.AdsNum));
         Assert.Contains(GameEventDefines.Event_BuffGetAuto, _events);
+    }
+
+    [Fact]
+    public void A_pack_granted_before_the_main_scene_loads_starts_the_buffs_and_scene_loads_add_no_second_listener()
+    {
+        // A purchase verified at start-up is granted before the main scene has loaded.
+        AdsSetup.Install(AdsSetup.Services);
+        Bus.TriggerEvent(new BaseEventArgs(GameEventDefines.Event_BuyAdBuffAuto));
+        Assert.All(UIBuffSelectCtrl.BuffList, b => Assert.True(UIBuffSelectCtrl.IsBuff(b)));
+
+        UIBuffSelectCtrl.Awake();
+        UIBuffSelectCtrl.Awake();
+        Assert.Single(Bus.Router[GameEventDefines.Event_BuyAdBuffAuto]);
     }
 
     [Fact]

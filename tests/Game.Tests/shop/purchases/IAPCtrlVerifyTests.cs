@@ -181,6 +181,8 @@ public sealed class IAPCtrlVerifyTests : PurchaseTestBase
         Assert.Equal(granted ? 500 : 0, Diamonds);
         Assert.Equal(kept, Stored.Count == 1);
         Assert.Equal(granted, Billing.Calls.Contains("confirm GPA.TEST-1"));
+        // Refused for good, the order is given up, so the store refunds it and stops reporting it.
+        Assert.Equal(!granted && !kept, Billing.Calls.Contains("give up GPA.TEST-1"));
         if (tip.Length > 0) Assert.Contains(tip, PurchaseScreens.Shown);
         else Assert.DoesNotContain(PurchaseScreens.Shown, s => s.StartsWith("text Error", StringComparison.Ordinal));
     }

@@ -82,6 +82,12 @@ internal sealed class FakeBilling(string signingKey) : IBillingService
         if (index >= 0) Orders[index] = Orders[index] with { State = StoreOrderState.Confirmed };
     }
 
+    public void GiveUp(string orderId)
+    {
+        Calls.Add("give up " + orderId);
+        Orders.RemoveAll(o => o.OrderId == orderId && o.State == StoreOrderState.Pending);
+    }
+
     public void Restore(Action<bool, string> done) => done(true, "");
 
     public void Fail(string productId, string reason) => _listener!.OnPurchaseFailed(productId, new PurchaseFailure(reason, "details"));
