@@ -24,8 +24,7 @@ public sealed partial class DungenFightServer
         if (recorded && Services.Record() is { } record)
         {
             var id = DungenTypeInt;
-            if (DamageMax > record.DungenDamageMax.GetValueOrDefault(id)) record.DungenDamageMax[id] = DamageMax;
-            if (DungenType == DungenType.Amethyst && AmethystCount > record.DungenAmethystBox) record.DungenAmethystBox = AmethystCount;
+            TakeBests(record);
             var unlocked = record.DungenLevel.GetValueOrDefault(id, 1);
             if (unlocked < RoomLevel + 1 && HasLevel(DungenType, RoomLevel + 1)) unlocked = RoomLevel + 1;
             record.DungenLevel[id] = unlocked;

@@ -1,5 +1,6 @@
 using Ossary.Game.Battle;
 using Ossary.Game.Config.Tables.Dungeons;
+using Ossary.Game.Save.Record;
 
 namespace Ossary.Game.Modes.Dungeon;
 
@@ -75,23 +76,27 @@ public sealed partial class DungenFightServer
     private void RecordLateHit()
     {
         if (!_payable) return;
-        var bests = false;
-        if (IsDungen && Services.Record() is { } record)
-        {
-            var id = DungenTypeInt;
-            if (DamageMax > record.DungenDamageMax.GetValueOrDefault(id))
-            {
-                record.DungenDamageMax[id] = DamageMax;
-                bests = true;
-            }
-            if (DungenType == DungenType.Amethyst && AmethystCount > record.DungenAmethystBox)
-            {
-                record.DungenAmethystBox = AmethystCount;
-                bests = true;
-            }
-        }
+        var bests = IsDungen && Services.Record() is { } record && TakeBests(record);
         var paid = PayFiled();
         if (paid || bests) Services.SaveGrant("A dungeon's late hit");
+    }
+
+    // The fight's best damage and (amethyst) box count kept in the record; true when either rose.
+    private bool TakeBests(PlayerData record)
+    {
+        var id = DungenTypeInt;
+        var rose = false;
+        if (DamageMax > record.DungenDamageMax.GetValueOrDefault(id))
+        {
+            record.DungenDamageMax[id] = DamageMax;
+            rose = true;
+        }
+        if (DungenType == DungenType.Amethyst && AmethystCount > record.DungenAmethystBox)
+        {
+            record.DungenAmethystBox = AmethystCount;
+            rose = true;
+        }
+        return rose;
     }
 
     private void ResetSettlement()
