@@ -41,6 +41,9 @@ public sealed class MainTaskBar : UIElement
     private Node? _taskGuideFinger;
     private TimerEvent? _taskFingerTimer;
     private float _restY;
+
+    // The bar's place among its layer's nodes while it rests; risen, it lies in front of them all.
+    private int? _restIndex;
     private Tween? _slide;
     private bool _hasTask;
     private bool _covered;
@@ -262,8 +265,24 @@ public sealed class MainTaskBar : UIElement
     /// </summary>
     public void SlideOut(bool siteWindow, RectTransform? panel = null)
     {
+        BringToFront();
         SlideTo(panel is null ? _restY + (siteWindow ? SiteWindowRise : SiteListRise) : HeightOver(panel), null);
         HideTaskGuideFinger();
+    }
+
+    // Risen, the bar is drawn and tapped over what its layer holds after it: the chapter's map strip under the
+    // currency bar would otherwise cover its progress line.
+    private void BringToFront()
+    {
+        if (Node is not { } node || _restIndex is not null) return;
+        _restIndex = node.SiblingIndex;
+        node.SetAsLastSibling();
+    }
+
+    private void BackInPlace()
+    {
+        if (Node is { } node && _restIndex is { } index) node.SetSiblingIndex(index);
+        _restIndex = null;
     }
 
     // The anchored height that puts the bar's bottom a gap above the panel's top, kept under the top of the bar's layer.
@@ -302,7 +321,11 @@ public sealed class MainTaskBar : UIElement
     }
 
     /// <summary>Back to its place; the finger shows again when it is due.</summary>
-    public void SlideBack() => SlideTo(_restY, ShowTaskGuideFinger);
+    public void SlideBack() => SlideTo(_restY, () =>
+    {
+        BackInPlace();
+        ShowTaskGuideFinger();
+    });
 
     public override void Destroy()
     {

@@ -225,6 +225,9 @@ public sealed class UIUpgrade1Tests : UITestBase
         Wait(0.2f);
         var bar = main.Find(Game.Mainscreen.MainWindow.TaskBarPath)!;
         bar.SetActive(true);
+        // The chapter's map strip joins the bar's layer after it, under the currency bar.
+        var strip = Game.Battle.Chapter.Windows.ChallengeInfo.Create(bar.Parent!)!.Node!;
+        var restIndex = bar.SiblingIndex;
         var taps = 0;
         Bus.AddListener(GameEventDefines.Event_BeforeOnClickTaskItem, _ => taps++);
 
@@ -235,6 +238,7 @@ public sealed class UIUpgrade1Tests : UITestBase
         var panel = window.Node!.Find(Game.Mainscreen.MainWindow.UpgradePanelPath)!.GetComponent<RectTransform>()!.GetScreenRect();
         var shown = bar.GetComponent<RectTransform>()!.GetScreenRect();
         Assert.True(!shown.Overlaps(panel) && shown.Y >= 0f, $"the bar at {shown} meets the panel at {panel} or leaves the screen");
+        Assert.True(bar.SiblingIndex > strip.SiblingIndex, "the risen bar is drawn under the map strip");
         // The bar's own button, by its progress, where nothing of the row lies over it.
         var button = bar.Find("btnTask")!.GetComponent<RectTransform>()!.GetScreenRect();
         var claim = button.Center + new System.Numerics.Vector2(0f, button.Height * 45f / 150f);
@@ -244,6 +248,10 @@ public sealed class UIUpgrade1Tests : UITestBase
         PointerTap.Tap(Host.Input, claim);
         for (var frame = 0; frame < PointerTap.Frames + 1; frame++) Frame();
         Assert.Equal(1, taps);
+
+        UICtrl.CloseWindow(window);
+        Wait(Game.Mainscreen.MainWindow.SlideSeconds + 0.2f);
+        Assert.Equal(restIndex, bar.SiblingIndex);
     }
 
     [Fact]
