@@ -54,7 +54,7 @@ public abstract partial class StoreSuite
     }
 
     [SkippableFact]
-    public async Task A_replaced_save_goes_through_the_upload_checks_and_a_passing_one_becomes_the_newest()
+    public async Task A_replaced_save_goes_through_the_upload_checks_and_a_passing_one_outranks_the_running_game()
     {
         var (server, admin, raw) = await AdminServerAsync();
         using var _ = admin;
@@ -71,7 +71,12 @@ public abstract partial class StoreSuite
         Assert.Equal(WebResponseCode.ResSaveRefused, refused.Code);
         Assert.Equal(WebResponseCode.ResSuccess, passed.Code);
         Assert.Equal("Replacement", read.Data.PlayerName);
-        Assert.Equal(8UL, server.Store.ReadSave(player.PlayerId)!.UpdateTime);
+        // Numbered past any save the running game can send, and carrying that number, so its next start takes it.
+        Assert.Equal(server.Store.ReadSave(player.PlayerId)!.UpdateTime, read.Data.UpdateTime);
+        var deviceMost = SaveCounter.Limit(7, 0);
+        var later = await raw.SendAsync<UserUpdateRes>(ServerRoutes.UploadArchive.Path, new UserUpdateData { PlayerName = "Played on", UpdateTime = deviceMost }, player.Token);
+        Assert.Equal(WebResponseCode.ResSaveOutdated, later.Code);
+        Assert.Equal("Replacement", UserUpdateData.Parser.ParseFrom(server.Store.ReadSave(player.PlayerId)!.Data).PlayerName);
         Assert.Equal(WebResponseCode.ResNoUser, (await admin.SendAsync<SetUpdateDataRes>(AdminRoutes.SetSave.Path, new SetUpdateDataReq { InviteCode = 987654321, Data = new UserUpdateData() })).Code);
     }
 

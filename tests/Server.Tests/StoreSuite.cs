@@ -184,13 +184,21 @@ public abstract partial class StoreSuite : IDisposable
     [InlineData(BanKind.Account)]
     [InlineData(BanKind.Device)]
     [InlineData(BanKind.Login)]
-    public void A_ban_ends_the_sessions_the_banned_account_or_device_already_holds(BanKind kind)
+    [InlineData(BanKind.Address)]
+    public void A_ban_ends_the_sessions_the_banned_account_device_or_address_already_holds(BanKind kind)
     {
         var device = Unique("playing-on");
-        var session = Store.Login(device, "playing-secret", null);
-        var bystander = Store.Login(Unique("bystander"), "bystander-secret", null);
+        // An address of its own: a ban of it stays in a store the next runs share.
+        var address = $"10.{Random.Shared.Next(1, 255)}.{Random.Shared.Next(1, 255)}.{Random.Shared.Next(1, 255)}";
+        var session = Store.Login(device, "playing-secret", address);
+        var bystander = Store.Login(Unique("bystander"), "bystander-secret", "127.0.0.1");
 
-        Store.AddBan(kind, kind == BanKind.Device ? device : session.PlayerId.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        Store.AddBan(kind, kind switch
+        {
+            BanKind.Device => device,
+            BanKind.Address => address,
+            _ => session.PlayerId.ToString(System.Globalization.CultureInfo.InvariantCulture),
+        });
 
         Assert.Equal(WebResponseCode.ResTokenInvalid, Store.Authenticate(session.Token).Code);
         Assert.Equal(WebResponseCode.ResSuccess, Store.Authenticate(bystander.Token).Code);

@@ -114,9 +114,9 @@ public sealed partial class PlayerStore
 
     /// <summary>
     /// Bans a target; the answer is the ban id the refused client shows. The sessions the banned
-    /// account or device holds end with it: a token renews itself while it is used, so a game
-    /// left running would otherwise play on under the ban for good. Tokens keep no address, so
-    /// an address ban meets only the logins that come after it.
+    /// account, device or address holds end with it: a token renews itself while it is used, so
+    /// a game left running would otherwise play on under the ban for good. An address ban ends
+    /// the sessions that logged in from the address.
     /// </summary>
     public ulong AddBan(BanKind kind, string target, string reason = "")
     {
@@ -133,6 +133,8 @@ public sealed partial class PlayerStore
                 RevokePlayerSessions(write, player);
             else if (kind == BanKind.Device)
                 RevokeDeviceSessions(write, target);
+            else if (kind == BanKind.Address)
+                RevokeAddressSessions(write, target);
             write.Commit();
             return id;
         });
@@ -141,6 +143,12 @@ public sealed partial class PlayerStore
     private static void RevokePlayerSessions(WriteScope write, ulong playerId)
     {
         using var revoke = write.Command("DELETE FROM tokens WHERE player_id = @player;").With("player", playerId);
+        revoke.ExecuteNonQuery();
+    }
+
+    private static void RevokeAddressSessions(WriteScope write, string address)
+    {
+        using var revoke = write.Command("DELETE FROM tokens WHERE address = @address;").With("address", address);
         revoke.ExecuteNonQuery();
     }
 

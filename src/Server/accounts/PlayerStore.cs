@@ -329,8 +329,10 @@ public sealed partial class PlayerStore : IAsyncDisposable
             revoke.ExecuteNonQuery();
         }
         var token = Credentials.NewToken();
-        using (var issue = write.Command("INSERT INTO tokens (token_hash, player_id, device_id, expires_at) VALUES (@hash, @player, @device, @expires);")
-            .With("hash", Credentials.Hash(token)).With("player", playerId).With("device", deviceId).With("expires", NowSeconds + TokenLifetimeSeconds))
+        // The address the session logged in from, so a ban of the address ends it.
+        using (var issue = write.Command("INSERT INTO tokens (token_hash, player_id, device_id, expires_at, address) VALUES (@hash, @player, @device, @expires, @address);")
+            .With("hash", Credentials.Hash(token)).With("player", playerId).With("device", deviceId).With("expires", NowSeconds + TokenLifetimeSeconds)
+            .With("address", remoteAddress))
         {
             issue.ExecuteNonQuery();
         }

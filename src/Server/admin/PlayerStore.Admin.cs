@@ -73,29 +73,38 @@ public sealed partial class PlayerStore
     /// <summary>
     /// Replaces a player's save with a record an operator sent, through the same checks as an
     /// upload: a record an upload could not store is refused, and a repaired one is stored repaired.
-    /// The stored counter moves on by one, so the replacement is the newest save.
+    /// The replacement is numbered one past the highest counter the player's device could have
+    /// reached by now, and carries that number itself: the running game's next uploads are then
+    /// older and refused, and its next start takes the replacement rather than the device's save.
     /// </summary>
     /// <exception cref="Google.Protobuf.InvalidProtocolBufferException">The bytes are not a well-formed record.</exception>
     public UploadOutcome ReplaceSave(ulong playerId, ReadOnlyMemory<byte> data)
     {
-        var save = UploadedSave.Read(data, UploadChecks.Fields);
+        var record = Quor.PB.UserUpdateData.Parser.ParseFrom(data.Span);
         return _database.Write(write =>
         {
-            using (var lockPlayer = write.Command("SELECT id FROM players WHERE id = @player" + _database.ForUpdate() + ";").With("player", playerId))
-            using (var reader = lockPlayer.ExecuteReader())
+            long createdAt;
+            using (var lockPlayer = write.Command("SELECT created_at FROM players WHERE id = @player" + _database.ForUpdate() + ";").With("player", playerId))
             {
-                if (!reader.Read()) return new UploadOutcome(WebResponseCode.ResNoUser, 0);
+                if (lockPlayer.ScalarInt64() is not { } created) return new UploadOutcome(WebResponseCode.ResNoUser, 0);
+                createdAt = created;
             }
-            ulong stored = 0;
-            using (var counter = write.Command("SELECT update_time FROM saves WHERE player_id = @player;").With("player", playerId))
+            ulong? stored = null;
+            var savedAt = createdAt;
+            using (var counter = write.Command("SELECT update_time, saved_at FROM saves WHERE player_id = @player;").With("player", playerId))
+            using (var reader = counter.ExecuteReader())
             {
-                if (counter.ScalarInt64() is { } time) stored = unchecked((ulong)time);
+                if (reader.Read()) (stored, savedAt) = (unchecked((ulong)reader.GetInt64(0)), reader.GetInt64(1));
             }
-            var checks = UploadChecks.Run(playerId, save, write, _database, _time.GetUtcNow());
-            if (checks.RefusalCode is { } refused) return new UploadOutcome(refused, stored) { Refusal = checks.Refusal, Repairs = checks.Repairs };
-            PutSave(write, playerId, save.ToBytes(), stored + 1, endMarks: true);
+            var now = _time.GetUtcNow();
+            var deviceMost = SaveCounter.Limit(stored, now.ToUnixTimeSeconds() - savedAt);
+            record.UpdateTime = deviceMost == ulong.MaxValue ? deviceMost : deviceMost + 1;
+            var save = UploadedSave.Read(Google.Protobuf.MessageExtensions.ToByteArray(record), UploadChecks.Fields);
+            var checks = UploadChecks.Run(playerId, save, write, _database, now);
+            if (checks.RefusalCode is { } refused) return new UploadOutcome(refused, stored ?? 0) { Refusal = checks.Refusal, Repairs = checks.Repairs };
+            PutSave(write, playerId, save.ToBytes(), record.UpdateTime, endMarks: true);
             write.Commit();
-            return new UploadOutcome(WebResponseCode.ResSuccess, stored + 1) { Repairs = checks.Repairs };
+            return new UploadOutcome(WebResponseCode.ResSuccess, record.UpdateTime) { Repairs = checks.Repairs };
         });
     }
 }

@@ -292,5 +292,11 @@ public static class StoreMigrations
             );
             CREATE INDEX rank_settlements_by_player ON rank_settlements(player_id);
             """),
+        // The address each session logged in from, so banning an address ends the sessions it
+        // holds; sessions from before keep none and end at their next login.
+        MigrationStep.Shared("""
+            ALTER TABLE tokens ADD COLUMN address TEXT;
+            CREATE INDEX tokens_by_address ON tokens(address);
+            """),
     ];
 }
