@@ -177,6 +177,7 @@ public sealed class BossEventCore(BossEventRules rules, Func<IBossRecord?> recor
             if (TicketId <= 0 || !Services.Spend(TicketId, 1)) return false;
         }
         else if (price > 0 && !Services.Spend(DiamondId, price)) return false;
+        _runningFightCost = price < 0 ? (TicketId, 1) : (DiamondId, price);
         data.ChallengeTimes++;
         data.EnterTimes++;
         Services.Changed();
@@ -190,7 +191,19 @@ public sealed class BossEventCore(BossEventRules rules, Func<IBossRecord?> recor
     /// </summary>
     public void ReturnFight()
     {
-        if (record() is not { ChallengeTimes: > 0 } data) return;
+        if (record() is not { } data) return;
+        // What the fight cost is given back as it was paid: a change of day during the fight has
+        // set the day's count back to 0 meanwhile, and the count alone no longer tells the price.
+        if (_runningFightCost is var (prop, cost))
+        {
+            _runningFightCost = null;
+            if (cost > 0) Services.Grant(prop, cost);
+            if (data.ChallengeTimes > 0) data.ChallengeTimes--;
+            Services.Changed();
+            Services.Save("The boss fight given back");
+            return;
+        }
+        if (data.ChallengeTimes <= 0) return;
         var index = data.ChallengeTimes - 1;
         var paid = index - Rules.ChallengeTime;
         if (paid >= 0 && paid < Rules.ChallengeDiamonds.Length) Services.Grant(DiamondId, Rules.ChallengeDiamonds[paid]);
@@ -200,10 +213,14 @@ public sealed class BossEventCore(BossEventRules rules, Func<IBossRecord?> recor
         Services.Save("The boss fight given back");
     }
 
+    // The price of the fight begun last and not yet ended, paid in that prop: none once it ended or was given back.
+    private (int Prop, int Count)? _runningFightCost;
+
     /// <summary>A fight's damage joins the season's total; a negative or unreal damage adds nothing.</summary>
     public void CompleteFight(double damage)
     {
         if (record() is not { } data) return;
+        _runningFightCost = null;
         if (!double.IsFinite(damage) || damage <= 0)
         {
             LogUtils.Warning("A boss fight reported no usable damage: " + damage.ToString(CultureInfo.InvariantCulture));

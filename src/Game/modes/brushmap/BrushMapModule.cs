@@ -72,6 +72,12 @@ public static partial class BrushMapModule
     public static void Init()
     {
         _initialised = true;
+        // A day that changed in a boss room the game then left without leaving the room starts at the next start.
+        if (Record.DayResetPending && !IsRoomFighting())
+        {
+            ClearDayData();
+            return;
+        }
         TidyBuffCardQualityMap();
         BrushMapTroopsDataMgr.Init();
         FillBossList(Record.Difficulty);
@@ -359,7 +365,10 @@ public static partial class BrushMapModule
     {
         if (IsRoomFighting())
         {
+            // Kept in the record too: a quit in the room must not lose the new day's reset.
             WaitClearData = true;
+            Record.DayResetPending = true;
+            Services.Save();
             return;
         }
         ClearDayData();
@@ -367,7 +376,7 @@ public static partial class BrushMapModule
 
     public static void CheckClearDataExitFight()
     {
-        if (WaitClearData) ClearDayData();
+        if (WaitClearData || Record.DayResetPending) ClearDayData();
     }
 
     private static void ClearDayData()
@@ -381,6 +390,7 @@ public static partial class BrushMapModule
         record.MapLvBossIdMap.Clear();
         record.Difficulty = 1;
         record.ChallengeLv = 1;
+        record.DayResetPending = false;
         WaitClearData = false;
         Init();
         Services.Save();

@@ -80,6 +80,24 @@ public sealed class BossEventCoreTests
         Assert.Equal((2, 10d), (poor.Data.WorldBossChallengeTimes, poor.Purse[2]));
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_bought_fight_given_back_returns_its_diamonds_also_when_the_day_changed_during_it(bool dayChanged)
+    {
+        var f = new Fixture();
+        f.Core.ApplySeason(f.Season(1));
+        Assert.True(f.Core.TryBeginFight() && f.Core.TryBeginFight() && f.Core.TryBeginFight());
+        Assert.Equal(80, f.Purse[2]);
+        // The store's change of day sets the day's count back to 0 while the fight runs.
+        if (dayChanged) f.Data.WorldBossChallengeTimes = 0;
+
+        f.Core.ReturnFight();
+
+        Assert.Equal(100, f.Purse[2]);
+        Assert.Equal(dayChanged ? 0 : 2, f.Data.WorldBossChallengeTimes);
+    }
+
     [Fact]
     public void No_paid_fights_without_prices()
     {

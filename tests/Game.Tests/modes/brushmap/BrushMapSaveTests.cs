@@ -53,6 +53,30 @@ public sealed class BrushMapSaveTests : StoreTestBase
     }
 
     [Fact]
+    public void A_day_that_changes_in_the_boss_room_and_a_quit_before_the_room_is_left_start_afresh_at_the_next_start()
+    {
+        var lair = Store.BrushMap;
+        lair.NeedLoadSoldierInfo = false;
+        lair.JobSoldierDataMap[Game.Config.Tables.People.SoldierJobEnum.Swordman] = [new SoldierNetData { MaxHp = 900, NowHp = 0, Damage = 60 }];
+        lair.ChallengeLv = 4;
+        BrushMapModule.IsRoomFighting = static () => true;
+        BrushMapModule.OnNextDay(null);
+        Assert.Equal(4, lair.ChallengeLv);
+
+        // The next start has no room up; the start-up's day check finds the day already changed.
+        BrushMapModule.IsRoomFighting = static () => false;
+        lair = Restart(quit: true);
+
+        Assert.Equal((1, 1, true, false), (lair.ChallengeLv, lair.Difficulty, lair.NeedLoadSoldierInfo, lair.DayResetPending));
+        Assert.Empty(lair.JobSoldierDataMap);
+        Assert.True(lair.DiffcultyCanSkipDic[1]);
+        // The reset ran once: the new day's progress stays at the start after that.
+        lair.ChallengeLv = 2;
+        BrushMapModule.Services.Save();
+        Assert.Equal(2, Restart(quit: true).ChallengeLv);
+    }
+
+    [Fact]
     public void A_skip_killed_before_its_summary_keeps_the_levels_passed_paid_and_their_picks_owed_and_offers_them_again()
     {
         BrushMapModule.SkipChallengeLv(3);

@@ -165,9 +165,18 @@ public abstract class BossFightServer : IFightServer
         return true;
     }
 
-    private void SetUp(BossRoom room)
+    private void SetUp(BossRoom? room)
     {
         if (!IsFight || _exiting) return;
+        if (room is null)
+        {
+            // A room that never came up is no fight: it is given back with what it cost, the bought
+            // buffs wait for the next one, and the player is back where the fight was asked for.
+            IsFight = false;
+            Event.Core.ReturnFight();
+            Screens.AfterExit(Kind, false);
+            return;
+        }
         Room = room;
         Constants = BossFightConstants.Of(Kind);
         FightTime = FightTimeMax = Constants.FightTime;

@@ -4,6 +4,7 @@ using Ossary.Engine.Scenes;
 using Ossary.Game.Battle.Bodies;
 using Ossary.Game.Battle.Damage;
 using Ossary.Game.Battle.Stats;
+using Ossary.Game.Core.Logging;
 using Ossary.Game.Core.Startup;
 using Ossary.Game.Factory.Camera;
 
@@ -27,12 +28,17 @@ public sealed class BossSceneStage : IBossFightStage
 
     public Node? HumanStart => Node.IsAlive(_humanStart) ? _humanStart : null;
 
-    public void Load(string scene, Action<BossRoom> loaded)
+    public void Load(string scene, Action<BossRoom?> loaded)
     {
         ArgumentNullException.ThrowIfNull(loaded);
         SceneCtrl.LoadSceneAsync(scene, SceneLoadMode.Additive, op =>
         {
-            if (op.Scene is not { Roots.Count: > 0 } loadedScene) return;
+            if (op.Scene is not { Roots.Count: > 0 } loadedScene)
+            {
+                LogUtils.Error("The boss room did not load: " + scene);
+                loaded(null);
+                return;
+            }
             _root = loadedScene.Roots[0];
             var room = new BossRoom();
             _bossPoint = _root.Find("BattleField/Monster");

@@ -43,8 +43,8 @@ public interface IBossBody
 /// <summary>The boss room in which the fight runs; the running game's is <see cref="BossSceneStage"/>.</summary>
 public interface IBossFightStage
 {
-    /// <summary>Loads the room's scene; <paramref name="loaded"/> runs on a later frame.</summary>
-    void Load(string scene, Action<BossRoom> loaded);
+    /// <summary>Loads the room's scene; <paramref name="loaded"/> runs on a later frame, with none when the room did not come up.</summary>
+    void Load(string scene, Action<BossRoom?> loaded);
 
     void Unload(string scene, Action done);
 

@@ -37,4 +37,7 @@ public sealed class BrushMapNetData
 
     /// <summary>Card choices paid for and not yet made, oldest first; the change of day empties it.</summary>
     public List<BrushMapOwedPick> OwedPicks = [];
+
+    /// <summary>A change of day came while a boss room was up: the day's reset waits for the room to be left, or for the next start.</summary>
+    public bool DayResetPending;
 }

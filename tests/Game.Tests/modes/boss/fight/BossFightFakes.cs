@@ -36,8 +36,16 @@ internal sealed class FakeBossStage : IBossFightStage
 
     public bool HoldLoad { get; init; }
 
-    public void Load(string scene, Action<BossRoom> loaded)
+    /// <summary>The room's scene does not come up.</summary>
+    public bool FailLoad { get; set; }
+
+    public void Load(string scene, Action<BossRoom?> loaded)
     {
+        if (FailLoad)
+        {
+            loaded(null);
+            return;
+        }
         var room = new BossRoom();
         room.NearPoints.AddRange([new Vector2(1, 0), new Vector2(1, 1)]);
         room.FarPoints.AddRange([new Vector2(-2, 0), new Vector2(-2, 1), new Vector2(-2, 2)]);

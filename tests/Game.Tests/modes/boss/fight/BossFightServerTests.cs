@@ -170,6 +170,26 @@ public sealed class BossFightServerTests : IDisposable
     }
 
     [Fact]
+    public void A_room_that_never_loads_gives_the_fight_and_its_diamonds_back_keeps_the_buffs_and_lets_the_next_one_start()
+    {
+        var f = new Fixture();
+        var free = Data_WordBossNormal.Get(1)!.ChallengeTime;
+        f.Data.WorldBossChallengeTimes = free;
+        f.Event.Buffs.AddBuff(1);
+        f.Stage.FailLoad = true;
+
+        Assert.True(BossFights.Go(BossEventKind.World));
+
+        Assert.False(f.Server.IsFight);
+        Assert.Equal((free, 100d), (f.Data.WorldBossChallengeTimes, f.Purse[2]));
+        Assert.Equal([1], f.Event.Buffs.HaveExcelIds);
+        Assert.Equal("event-window", f.Screens.Log[^1]);
+        f.Stage.FailLoad = false;
+        Assert.True(BossFights.Go(BossEventKind.World));
+        Assert.True(f.Server.IsSetUp);
+    }
+
+    [Fact]
     public void A_spring_retreat_of_a_ticket_fight_gives_the_ticket_back()
     {
         var f = new Fixture(BossEventKind.Spring);

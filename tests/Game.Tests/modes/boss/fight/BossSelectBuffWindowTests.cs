@@ -31,7 +31,7 @@ public sealed class BossSelectBuffWindowTests : UITestBase
     {
         public int Loads;
 
-        public void Load(string scene, Action<BossRoom> loaded) => Loads++;
+        public void Load(string scene, Action<BossRoom?> loaded) => Loads++;
         public void Unload(string scene, Action done) => done();
         public IBossBody CreateBoss(BossFightServer server, int monsterId) => throw new InvalidOperationException();
         public IBossBody CreateHero(BossFightServer server, PersonInfo person, int index, bool collider, BossHeroStats stats) => throw new InvalidOperationException();
