@@ -1,5 +1,6 @@
 using Ossary.Game.Config.Tables.Holiday;
 using Ossary.Game.Config.Tables.Passes;
+using Ossary.Game.Config.Tables.ShopItems;
 using Ossary.Game.Config.Tables.Systems;
 using Ossary.Game.Core;
 using Ossary.Game.Core.GameEvents;
@@ -98,6 +99,37 @@ public sealed class ChrismasExCtrl : ChristmasPass
         Services.Save();
         Services.Raise(Twin.DiamondAddEvent);
         return drawn;
+    }
+
+    /// <summary>The store rows that sell the snowman's exchange prop.</summary>
+    public static readonly IReadOnlyList<int> ExchangePropStoreRows = [38, 39, 40];
+
+    /// <summary>
+    /// Gives back the exchange prop when none is held: what the claimed free levels paid of it and
+    /// what the bought store rows held of it. The exchange keeps the prop, so holding none after it
+    /// was earned means it was lost. Returns the amount given back.
+    /// </summary>
+    public double CheckGingerbreadManPropId()
+    {
+        if (DataNormal is not { } s || Services.Count(s.PropId) > 0) return 0;
+        double sum = 0;
+        foreach (var row in Levels)
+        {
+            if (row.Normal is { } goods && goods.PropId == s.PropId && IsGetNormal(row.Id)) sum += goods.Count;
+        }
+        foreach (var index in ExchangePropStoreRows)
+        {
+            var bought = Services.Purchases(index);
+            if (bought < 1 || Data_Store.Get(index) is not { } store) continue;
+            foreach (var pair in store.GameProps)
+            {
+                if (pair.Length >= 2 && pair[0] == s.PropId) sum += (double)bought * pair[1];
+            }
+        }
+        if (sum <= 0) return 0;
+        Services.Grant(s.PropId, sum);
+        Services.Save();
+        return sum;
     }
 
     public static Tasks.TaskCore.CollectTaskRow[] TaskRows()

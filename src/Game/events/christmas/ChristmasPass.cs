@@ -402,7 +402,12 @@ public class ChristmasPass
         {
             record.Content += (int)amount;
             record.ContentDay += (int)amount;
+            record.SettleTime = now;
+            // Written with its settle time at once: after a crash the intervals the pot already took
+            // would come back only as a catch-up at the offline factor.
+            Services.Save();
             Services.Raise(Twin.DiamondAddEvent);
+            return;
         }
         record.SettleTime = now;
     }

@@ -17,6 +17,7 @@ public sealed class SysChrismasIcon(Func<ChristmasPass?> pass) : SysIconItem
 {
     private readonly Activities.ShownTimeLeft _timeLeft = new();
     private Node? _red;
+    private Engine.Ui.Image? _rewardIcon, _skinPicture;
     private string? _timerKey;
 
     public static void Install()
@@ -38,7 +39,34 @@ public sealed class SysChrismasIcon(Func<ChristmasPass?> pass) : SysIconItem
         // The icon shows only while its system is open, so it never wears the lock.
         BtnLock?.Node.SetActive(false);
         _red?.SetActive(RedPoint(p));
+        UpdateFaces(p);
         SystemName.SetPlain(p.State == ChristmasPassState.Running ? _timeLeft.Of(Math.Max(0, p.GetSuplusTimeEnd())) : LanguageCtrl.Instance.GetById(EndedText));
+    }
+
+    /// <summary>
+    /// The ready reward's icon beside the dot, so the player sees what waits; the skin the pass
+    /// gives while it is still to be played for, gone once the pass is over.
+    /// </summary>
+    private void UpdateFaces(ChristmasPass p)
+    {
+        var first = p.RewardIdFirst();
+        if (_rewardIcon is not null)
+        {
+            _rewardIcon.Node.SetActive(first > 0);
+            if (first > 0) _rewardIcon.SpritePath = Props.Backpack.GameBackpackCtrl.Instance.GetPropIcon(first);
+        }
+        if (_skinPicture is null) return;
+        var art = p.State is ChristmasPassState.Wait or ChristmasPassState.Running ? SkinArt(p) : "";
+        _skinPicture.Node.SetActive(art.Length > 0);
+        if (art.Length > 0) _skinPicture.SpritePath = art;
+    }
+
+    /// <summary>The picture of the pass's skin, empty when it gives none or the skin has no art.</summary>
+    public static string SkinArt(ChristmasPass pass)
+    {
+        ArgumentNullException.ThrowIfNull(pass);
+        if (Config.Tables.GameProps.Data_GameProps.Get(pass.GetSkinId()) is not { } prop) return "";
+        return Config.Tables.Skins.Data_RoleSkin.Get(prop.SType) is { } skin ? Heroes.Skins.RoleSkinCtrl.SkinArtPath(skin.ImageFullPath) : "";
     }
 
     /// <summary>The label once the pass is over and waits for its closing claim, as on the other pass icons.</summary>
@@ -61,6 +89,8 @@ public sealed class SysChrismasIcon(Func<ChristmasPass?> pass) : SysIconItem
     {
         base.OnAwake();
         _red = SysNode?.Find("btnSys/red");
+        _rewardIcon = SysNode?.Find("btnSys/rewardIcon")?.GetComponent<Engine.Ui.Image>();
+        _skinPicture = SysNode?.Find("btnSys/rewardIconOver")?.GetComponent<Engine.Ui.Image>();
         if (pass() is { } p)
         {
             EventActionMap[p.Twin.ChangedEvent] = _ => Refresh();

@@ -161,6 +161,39 @@ public sealed class ChristmasPassTapTests : UITestBase
         Assert.False(window.Shown("btnExchange"));
     }
 
+    /// <summary>Held, the claimed free and VIP level ids, the store rows bought, and the count the counter then shows.</summary>
+    public static TheoryData<int, int[], int[], int[], int> SnowGlobeReturns => new()
+    {
+        // Levels 2 and 5 paid 5 and 10, rows 38 and 40 held 10 and 30 (38 bought twice).
+        { 0, [2, 5], [], [38, 38, 40], 5 + 10 + 2 * 10 + 30 },
+        // Some held: nothing is given.
+        { 3, [2, 5], [], [38], 3 },
+        // The VIP track's prop is not counted, nor a level that paid diamonds.
+        { 0, [1], [2, 4], [], 0 },
+    };
+
+    [Theory]
+    [MemberData(nameof(SnowGlobeReturns))]
+    public void The_winter_pass_gives_back_the_exchange_prop_it_paid_when_none_is_left(int held, int[] normal, int[] vip, int[] bought, int shown)
+    {
+        var pass = Season(true);
+        var s = pass.DataNormal!;
+        Hold(s.PropId, held);
+        pass.Record!.GetNormal.AddRange(normal);
+        pass.Record.GetVip.AddRange(vip);
+        foreach (var index in bought) _record.IapCountDic[index] = _record.IapCountDic.GetValueOrDefault(index) + 1;
+
+        var window = OpenFace(true);
+
+        Assert.Equal(shown, GameBackpackCtrl.Instance.GetPropsCount(s.PropId));
+        Assert.Equal($"{shown}/{s.PropIdNeed}", window.TextOf("exchangeNode/exchangePropNum"));
+        // Shown again with the prop held, nothing more comes.
+        window.ToCloseWindow();
+        Wait(0.5f);
+        OpenFace(true);
+        Assert.Equal(shown, GameBackpackCtrl.Instance.GetPropsCount(s.PropId));
+    }
+
     [Theory]
     [MemberData(nameof(Faces))]
     public void The_grand_prize_answers_a_tap_with_what_it_is(bool ex, ChristmasWindowMode mode)

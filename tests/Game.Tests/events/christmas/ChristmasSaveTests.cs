@@ -3,6 +3,7 @@ using Ossary.Game.Core.GameEvents;
 using Ossary.Game.Events.Christmas;
 using Ossary.Game.Props.Backpack;
 using Ossary.Game.Save.Files;
+using Ossary.Game.Save.Sync;
 using Ossary.Game.Tests.Config;
 using Ossary.Game.Tests.Core;
 using Ossary.Game.Tests.Save;
@@ -78,6 +79,26 @@ public sealed class ChristmasSaveTests : StoreTestBase
         var saved = OnDisk();
         Assert.Equal(50, Held(saved, 2));
         Assert.Equal(2, saved.ChrismasLv);
+    }
+
+    /// <summary>One interval while playing pays the full step; ten at once, after a pause, at the offline factor.</summary>
+    [Theory]
+    [InlineData(1, 2)]
+    [InlineData(10, 10)]
+    public void Diamonds_the_pot_took_are_on_disk_with_their_settle_time_before_the_next_ordinary_save(int intervals, int diamonds)
+    {
+        GameBackpackCtrl.Instance.AddProps(49, 1);
+        _record.SettleTime = Clocks.GameNow;
+        Store.SavePlayerData(false);
+        Clocks.GameNow = Clocks.GameNow.AddSeconds(600 * intervals);
+        _pass.Update();
+        Assert.Equal(diamonds, _record.Content);
+
+        // A kill now restarts from the device's record: the pot must not take those intervals again at the catch-up rate.
+        var saved = OnDisk();
+        Assert.Equal(diamonds, saved.ChrismasDiamondNum);
+        Assert.Equal(diamonds, saved.ChrismasDiamondNumDay);
+        Assert.Equal(SyncRules.WriteDateTimeText(Clocks.GameNow), saved.ChrismasDiamondTime);
     }
 
     [Fact]

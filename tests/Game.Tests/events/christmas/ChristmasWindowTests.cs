@@ -551,6 +551,48 @@ public sealed class ChristmasWindowTests : UITestBase
         icon.Destroy();
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_shipped_icon_shows_the_ready_rewards_icon_and_the_passs_skin_until_the_pass_is_over(bool ex)
+    {
+        ShippedTables.Load("Data_RoleSkin");
+        var pass = Pass(ex);
+        var main = Ossary.Game.Core.Loading.LoaderCtrl.Instance.LoadAndInstantiate("Prefabs/UI/MainWindow", null)!;
+        var node = main.Find("dynamicLayer/rightNode/" + (ex ? "sysChrismasEx" : "sysChrismas"))!;
+        node.SetActive(true);
+        var icon = new SysChrismasIcon(ex ? static () => ChrismasExCtrl.Instance : static () => ChrismasCtrl.Instance);
+        icon.Attach(node);
+        icon.SetInfo(new Ossary.Game.Mainscreen.SystemStateInfo(pass.Twin.SystemId));
+        var reward = node.Find("#sys#/btnSys/rewardIcon")!;
+        var skin = node.Find("#sys#/btnSys/rewardIconOver")!;
+        icon.Refresh();
+
+        // Level 1 is reached and unclaimed: its prize waits beside the dot.
+        var first = pass.Levels[0].Normal!.Value.PropId;
+        Assert.True(reward.ActiveInHierarchy);
+        Assert.Equal(GameBackpackCtrl.Instance.GetPropIcon(first), reward.GetComponent<Engine.Ui.Image>()!.SpritePath);
+        var art = SysChrismasIcon.SkinArt(pass);
+        Assert.NotEqual("", art);
+        Assert.True(skin.ActiveInHierarchy);
+        Assert.Equal(art, skin.GetComponent<Engine.Ui.Image>()!.SpritePath);
+
+        foreach (var row in pass.Levels.Where(r => r.PassLevel <= pass.Level)) Assert.True(pass.GetRewardSingle(row.Id, ChristmasRewardTrack.Normal));
+        Wait(1.1f);
+        Assert.False(reward.ActiveInHierarchy);
+
+        // Over, the skin is no longer to be won; the closing claim's reward still shows.
+        _bought.Add(pass.Twin.VipStoreIndex);
+        _now = pass.Record!.End.AddSeconds(1);
+        pass.Update();
+        icon.Refresh();
+        Assert.True(node.ActiveSelf);
+        Assert.False(skin.ActiveInHierarchy);
+        Assert.True(reward.ActiveInHierarchy);
+        Assert.Equal(GameBackpackCtrl.Instance.GetPropIcon(pass.Levels[0].Vip!.Value.PropId), reward.GetComponent<Engine.Ui.Image>()!.SpritePath);
+        icon.Destroy();
+    }
+
     // A side-column icon as the main window's layout makes it: its button, the red dot on it and the label.
     private (SysChrismasIcon Icon, Engine.Scenes.Node Red) Icon(bool ex)
     {

@@ -624,6 +624,13 @@ public sealed class UIChrismasEx1 : ChristmasPassWindow
     protected override bool Ex => true;
 
     public override ChristmasWindowMode Mode => ChristmasWindowMode.Running;
+
+    protected override void OnAfterShow(object?[] args)
+    {
+        // A lost exchange prop is given back before the counter shows it.
+        ChrismasExCtrl.Instance?.CheckGingerbreadManPropId();
+        base.OnAfterShow(args);
+    }
 }
 
 [UIWindowConfigBinding("Prefabs/UI/UIChrismasEx2", AutoReleaseSecs = 15, AutoHideSpineBeforeClose = false)]
