@@ -6,6 +6,7 @@ using Ossary.Game.Core.GameEvents;
 using Ossary.Game.Core.Logging;
 using Ossary.Game.Core.Notifications;
 using Ossary.Game.Core.Singletons;
+using Ossary.Game.Core.Startup;
 using Ossary.Game.Core.Timers;
 using Ossary.Game.Factory.Boosts.Windows;
 using Ossary.Game.Protocol;
@@ -77,6 +78,7 @@ public sealed partial class OfflineCtrl : Singleton<OfflineCtrl>, IOfflineCap
     {
         EventDispatcher.Instance.RemoveListener(GameEventDefines.Event_UIAfterShow, OnWindowShown);
         EventDispatcher.Instance.AddListener(GameEventDefines.Event_UIAfterShow, OnWindowShown);
+        _checkAfterLoad = true;
     }
 
     /// <summary>
@@ -91,10 +93,13 @@ public sealed partial class OfflineCtrl : Singleton<OfflineCtrl>, IOfflineCap
         if (BoostLinks.OfflineNow() is null)
         {
             LogUtils.Info("Offline income waits for the server's time.");
+            WaitForClock();
             return false;
         }
-        // Measured from here on: the offer that waited for this no longer holds the leave time.
+        // Measured from here on: the offer that waited for this no longer holds the leave time,
+        // nor does a wait for the clock.
         _waitingOffer = null;
+        TimerCtrl.Instance?.RemoveTimerByKey(ClockWaitTimerKey);
         if (MinutesSince(Game.LeaveTime) is < 0)
         {
             LogUtils.Warning("The leave time lies ahead of the clock; no offline income is paid and the leave time is stamped again.");
@@ -118,6 +123,30 @@ public sealed partial class OfflineCtrl : Singleton<OfflineCtrl>, IOfflineCap
     // The offer that will bring the offline window when it closes; until then the time away is unpaid.
     private UISubscribe? _waitingOffer;
 
+    /// <summary>The once-a-second look for the clock of time away, while a return check waits for it.</summary>
+    public const string ClockWaitTimerKey = "OfflineWaitsForClock";
+
+    // A login that failed at the start brings the server's time later in the run, if at all. The
+    // return check then runs as soon as it comes, and until it has run a pause or a quit keeps the
+    // leave time: stamped anew once the clock is there, it would erase the absence still unpaid.
+    private void WaitForClock()
+    {
+        if (TimerCtrl.Instance is not { } timers || timers.GetIsExistTimer(ClockWaitTimerKey)) return;
+        timers.AddTimer(ClockWaitTimerKey, 1f, -1, OnClockWaitTick, isIgnoreTimeScale: true);
+        timers.KeepLeaveTimeWhile(() => TimerCtrl.Instance?.GetIsExistTimer(ClockWaitTimerKey) ?? false);
+    }
+
+    // The check of a scene load, which waits for the main window, is left to run by itself: two
+    // checks before the window has paid would measure the same absence twice.
+    private bool _checkAfterLoad;
+
+    private void OnClockWaitTick()
+    {
+        if (BoostLinks.OfflineNow() is null || GameLauncher.IsLoading || _checkAfterLoad) return;
+        TimerCtrl.Instance?.RemoveTimerByKey(ClockWaitTimerKey);
+        CheckAndOpenUI();
+    }
+
     // An offer already on screen was opened from its icon and knows nothing of the return: the
     // offline window then opens at once rather than wait for a close that would not bring it.
     // While the offer waits, a pause or a quit keeps the leave time, so the window still measures
@@ -135,6 +164,7 @@ public sealed partial class OfflineCtrl : Singleton<OfflineCtrl>, IOfflineCap
     {
         if (args is not EventArgsOne<Type> { Param1: var shown } || shown != typeof(Mainscreen.MainWindow)) return;
         EventDispatcher.Instance.RemoveListener(GameEventDefines.Event_UIAfterShow, OnWindowShown);
+        _checkAfterLoad = false;
         CheckAndOpenUI();
     }
 

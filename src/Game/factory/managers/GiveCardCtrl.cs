@@ -95,6 +95,8 @@ public static class GiveCardCtrl
             Show(dataId);
         }
         BattleLinks.Tasks.CheckTask(TaskOpenBoxDuring);
+        // Counted with the cards it gave: a quit during the reveal would otherwise lose the box for the tasks.
+        BattleLinks.Tasks.CheckTask(TaskOpenBox, 1);
     }
 
     /// <summary>Shows fixed cards: each manager under the quality of its card prop.</summary>

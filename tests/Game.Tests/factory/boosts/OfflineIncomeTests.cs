@@ -1,4 +1,6 @@
 using Ossary.Game.Core.GameEvents;
+using Ossary.Game.Core.Startup;
+using Ossary.Game.Core.Timers;
 using Ossary.Game.Factory.Boosts;
 using Ossary.Game.Factory.Boosts.Windows;
 using Ossary.Game.Mainscreen;
@@ -259,6 +261,36 @@ public sealed class OfflineIncomeTests : BoostTestBase
         Assert.Null(Window);
     }
 
+    // The login failed at the start and the server's time came later in the run, with or without a
+    // pause in between: the absence from before the run is offered as soon as the time comes.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void An_absence_the_server_s_time_kept_unmeasured_is_offered_once_it_comes_and_a_pause_meanwhile_keeps_it(bool pausedFirst)
+    {
+        AddLauncher(initGameFinished: true);
+        GameLauncher.SetIsLoading(false);
+        TimerCtrl.Instance!.LeaveTimeStore = new StampingStore(this);
+        TimerCtrl.Instance.DeviceClock = new DeviceClock(this);
+        LeftAgo(60);
+        ServerTimeAwaited = true;
+
+        Offline.CheckAndOpenUI();
+        Wait(2f);
+        Assert.Null(Window);
+
+        ServerTimeAwaited = false;
+        if (pausedFirst) TimerCtrl.Instance.SaveTime();
+        Wait(2f);
+
+        Assert.NotNull(Window);
+        Assert.Equal(60 * 100 * 0.5, Game.Granted(OfflineCtrl.CoinId), 6);
+        Window!.ToCloseWindow();
+        Wait(2f);
+        Assert.Null(Window);
+        Assert.Equal(60 * 100 * 0.5, Game.Granted(OfflineCtrl.CoinId), 6);
+    }
+
     [Fact]
     public void A_tutorial_step_holds_the_window_back()
     {
@@ -288,4 +320,32 @@ public sealed class OfflineIncomeTests : BoostTestBase
         TimeZoneInfo.CreateCustomTimeZone("UTC+" + Text(hoursAhead), TimeSpan.FromHours(hoursAhead), "UTC+" + Text(hoursAhead), "UTC+" + Text(hoursAhead));
 
     private DateTime ClockAt(DateTimeOffset instant) => DateTimeServer.ClockTimeIn(Zone, instant.ToUnixTimeSeconds());
+
+    // A pause writes the leave time as the game does: now, once there is a clock of time away.
+    private sealed class StampingStore(OfflineIncomeTests test) : ILeaveTimeStore
+    {
+        public object? PlayerRecord => test.Player;
+
+        public void SetLeaveTimeReal()
+        {
+            if (test.TrustedNow is { } now) test.Game.LeaveTime = test.StampOf(now);
+        }
+
+        public void SetLastLoginOut(DateTime time)
+        {
+        }
+    }
+
+    private sealed class DeviceClock(OfflineIncomeTests test) : IDeviceClock
+    {
+        public DateTime Now => test.Now;
+
+        public void ApplicationStopped()
+        {
+        }
+
+        public void ApplicationResumed()
+        {
+        }
+    }
 }

@@ -95,6 +95,9 @@ public sealed class GiveCardTests : ManagerWindowTestBase
         GiveCardCtrl.GloryIncomePerMinute = static () => 50;
         var reported = new List<(int Prop, double Amount, int Source)>();
         GiveCardCtrl.Resource = (prop, amount, source) => reported.Add((prop, amount, source));
+        var tasks = new Tests.Battle.RecordingTasks();
+        Ossary.Game.Battle.BattleLinks.Tasks = tasks;
+        var openedBox = GiveCardCtrl.TaskOpenBox.ToString(System.Globalization.CultureInfo.InvariantCulture) + " 1";
 
         GiveCardCtrl.Open(2, 2);
         var window = UICtrl.GetOpenWindow<UIGiveCard>()!;
@@ -102,6 +105,8 @@ public sealed class GiveCardTests : ManagerWindowTestBase
         Assert.False(window.InSummary);
         Assert.Equal(GiveCardCtrl.Shown().Sum(s => s.Cards), Player.ManagerCount.Values.Sum());
         Assert.Equal(50.0 * Data_GiveCard.Get(2)!.Battery * 2, Backpack.GetPropsCount(CurrencyPropsIdEnum.Glory));
+        // The opened box counts for the tasks with its cards, not when the player takes them.
+        Assert.Single(tasks.Tasks, openedBox);
 
         Wait(1f);
         window.JumpOnClick();
@@ -111,6 +116,7 @@ public sealed class GiveCardTests : ManagerWindowTestBase
         Assert.Equal(50.0 * Data_GiveCard.Get(2)!.Battery * 2, Backpack.GetPropsCount(CurrencyPropsIdEnum.Glory));
         Assert.False(window.IsOpening);
         Assert.Equal([((int)CurrencyPropsIdEnum.Glory, 50.0 * Data_GiveCard.Get(2)!.Battery * 2, (int)ItemSourceType.OpenMangerBox)], reported);
+        Assert.Single(tasks.Tasks, openedBox);
     }
 
     [Fact]

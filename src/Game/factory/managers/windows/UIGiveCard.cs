@@ -202,7 +202,6 @@ public sealed class UIGiveCard : UIWindow
             var gloryId = backpack.ConvertToActivityTerrainProp(CurrencyPropsIdEnum.Glory);
             EffectCtrl.PlayFly(gloryId, GiveCardCtrl.GloryBonus, reward.Position, false, true);
         }
-        Battle.BattleLinks.Tasks.CheckTask(GiveCardCtrl.TaskOpenBox, 1);
         var opening = _opening;
         TimerCtrl.Instance?.Delay((FlyGap * shown.Count) + 0.3f, () =>
         {
