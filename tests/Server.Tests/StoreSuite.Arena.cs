@@ -138,13 +138,34 @@ public abstract partial class StoreSuite
         }
         var sixth = await raw.SendAsync<ArenaCommitRes>(ServerRoutes.ArenaCommit.Path, new ArenaCommitReq { OfferCode = (ulong)offers[0].Index, Won = true }, token);
         Assert.Equal(WebResponseCode.ResScoreRefused, sixth.Code);
+        // Every standing tells the day's counted fights, so a game that missed an answer learns them.
+        var spent = await raw.SendAsync<GetArenaInfoRes>(ServerRoutes.ArenaInfo.Path, new GetArenaInfoReq(), token);
+        Assert.Equal((0, 1, 5), (info.Data.ChallengesUsed, won.Data.ChallengesUsed, spent.Data.ChallengesUsed));
 
         // The next day brings five challenges again, and yesterday's rank.
         time.Now = ArenaStart.AddDays(1);
         var nextDay = await raw.SendAsync<GetArenaInfoRes>(ServerRoutes.ArenaInfo.Path, new GetArenaInfoReq(), token);
         var fresh = await raw.SendAsync<ArenaCommitRes>(ServerRoutes.ArenaCommit.Path, new ArenaCommitReq { OfferCode = (ulong)nextDay.Data.FightData[0].Index, Won = true }, token);
         Assert.Equal(WebResponseCode.ResSuccess, fresh.Code);
+        Assert.Equal((0, 1), (nextDay.Data.ChallengesUsed, fresh.Data.ChallengesUsed));
         Assert.Equal(nextDay.Data.OwnData.Index, (int)nextDay.LastRank);
+    }
+
+    [SkippableFact]
+    public async Task A_result_asked_again_with_its_token_is_answered_as_the_one_taken_and_counts_once()
+    {
+        var (_, server, raw) = await ArenaServerAsync();
+        using var client = raw;
+        var token = await PlayerAsync(server, "Iterum");
+        var info = await ArenaInfoAsync(raw, token);
+        var result = new ArenaCommitReq { OfferCode = (ulong)info.Data.FightData[0].Index, Won = true, CommitToken = "5e1f0c2a9d" };
+
+        var first = await raw.SendAsync<ArenaCommitRes>(ServerRoutes.ArenaCommit.Path, result, token);
+        var again = await raw.SendAsync<ArenaCommitRes>(ServerRoutes.ArenaCommit.Path, result, token);
+        var otherToken = await raw.SendAsync<ArenaCommitRes>(ServerRoutes.ArenaCommit.Path, new ArenaCommitReq { OfferCode = result.OfferCode, Won = true, CommitToken = "77aa" }, token);
+
+        Assert.Equal((WebResponseCode.ResSuccess, WebResponseCode.ResSuccess, WebResponseCode.ResScoreRefused), (first.Code, again.Code, otherToken.Code));
+        Assert.Equal((first.Data.OwnData.Score, 1), (again.Data.OwnData.Score, again.Data.ChallengesUsed));
     }
 
     /// <summary>Zones east and west of UTC, and UTC itself, in seconds east of UTC.</summary>
@@ -268,7 +289,7 @@ public abstract partial class StoreSuite
         using var client = raw;
         var cy = await PlayerAsync(server, "Cyrano");
         await LineUpPlayerAsync(server, raw, "Dinara", Soldier("120", 0.2f));
-        await LineUpPlayerAsync(server, raw, "Edwina", Soldier("NaN", 0.2f));
+        var edwina = await LineUpPlayerAsync(server, raw, "Edwina", Soldier("130", 0.2f));
         var crowd = new ArenaServerData { Power = "1" };
         for (var i = 0; i < 99; i++) crowd.Soldiers.Add(Soldier("10", 0.1f));
         await LineUpPlayerAsync(server, raw, "Fionna", crowd);
@@ -276,26 +297,40 @@ public abstract partial class StoreSuite
         var unoffered = await raw.SendAsync<GetArenaUserInfoRes>(ServerRoutes.ArenaUserInfo.Path, new GetArenaUserInfoReq { Code = 123_456_789 }, cy);
         Assert.Equal(WebResponseCode.ResParamError, unoffered.Code);
 
-        // Refresh until each of the three has been offered once; robots come with code 0.
-        var seen = new Dictionary<string, GetArenaUserInfoRes>();
-        for (var i = 0; i < 60 && seen.Count < 3; i++)
+        // Refresh until each player whose line-up can be served has been offered; robots come with code 0.
+        async Task<RefreshFighterRes> RefreshAsync()
         {
             time.Now = time.Now.AddSeconds(3);
             var refresh = await raw.SendAsync<RefreshFighterRes>(ServerRoutes.ArenaRefresh.Path, new BaseReq(), cy);
             Assert.Equal(WebResponseCode.ResSuccess, refresh.Code);
-            foreach (var offer in refresh.Data.Where(o => o.Code != 0 && !seen.ContainsKey(o.Name)))
-                seen[offer.Name] = await raw.SendAsync<GetArenaUserInfoRes>(ServerRoutes.ArenaUserInfo.Path, new GetArenaUserInfoReq { Code = offer.Code }, cy);
+            return refresh;
         }
-        Assert.Equal(3, seen.Count);
+        Task<GetArenaUserInfoRes> LineUpAsync(ulong code) => raw.SendAsync<GetArenaUserInfoRes>(ServerRoutes.ArenaUserInfo.Path, new GetArenaUserInfoReq { Code = code }, cy);
+        var seen = new Dictionary<string, GetArenaUserInfoRes>();
+        for (var i = 0; i < 60 && seen.Count < 2; i++)
+        {
+            foreach (var offer in (await RefreshAsync()).Data.Where(o => o.Code != 0 && !seen.ContainsKey(o.Name)))
+                seen[offer.Name] = await LineUpAsync(offer.Code);
+        }
         var tooSoon = await raw.SendAsync<RefreshFighterRes>(ServerRoutes.ArenaRefresh.Path, new BaseReq(), cy);
 
         Assert.Equal(WebResponseCode.ResParamError, tooSoon.Code);
-        Assert.Equal(WebResponseCode.ResSuccess, seen["Dinara"].Code);
+        // A line-up that cannot be served is never offered: its offer could only be refused.
+        Assert.Equal(["Dinara", "Edwina"], seen.Keys.Order());
+        Assert.Equal((WebResponseCode.ResSuccess, WebResponseCode.ResSuccess), (seen["Dinara"].Code, seen["Edwina"].Code));
         // The served power is the server's count of the soldiers (3 of attack 120, hp 900, crit 0.2), not the 99999999 stored.
         Assert.InRange(double.Parse(seen["Dinara"].Data.Power, System.Globalization.CultureInfo.InvariantCulture), 388_799.9, 388_800.1);
-        Assert.Equal(WebResponseCode.ResParamError, seen["Edwina"].Code);
-        Assert.Equal(WebResponseCode.ResParamError, seen["Fionna"].Code);
-        Assert.Null(seen["Edwina"].Data);
+
+        // A line-up spoilt after its offer went out is refused when asked for, and offered no more.
+        RankDataWithCode? offered = null;
+        for (var i = 0; i < 60 && offered is null; i++) offered = (await RefreshAsync()).Data.FirstOrDefault(static o => o.Name == "Edwina");
+        var spoilt = new UserUpdateData { PlayerName = "Edwina", PlayerIcon = 1, UpdateTime = 3, ArenaServerData = new ArenaServerData { Power = "1" } };
+        spoilt.ArenaServerData.Soldiers.Add(Soldier("NaN", 0.2f));
+        Assert.Equal(WebResponseCode.ResSuccess, (await raw.SendAsync<UserUpdateRes>(ServerRoutes.UploadArchive.Path, spoilt, edwina)).Code);
+        var refused = await LineUpAsync(offered!.Code);
+        Assert.Equal(WebResponseCode.ResParamError, refused.Code);
+        Assert.Null(refused.Data);
+        for (var i = 0; i < 20; i++) Assert.DoesNotContain((await RefreshAsync()).Data, static o => o.Name == "Edwina");
     }
 
     private static ServerPlayerBattleSoldier Soldier(string attack, float crit) => new() { Type = 1, Num = 3, Attack = attack, Hp = "900", Crit = crit, CritDamage = 0.5f };

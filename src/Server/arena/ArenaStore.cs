@@ -43,10 +43,13 @@ public sealed class ArenaStore
     public sealed record Entry(ulong PlayerId, int RobotRow, long Cups, string Name, int Frame, string Power)
     {
         public bool IsRobot => PlayerId == 0;
+
+        /// <summary>A robot, or a player whose stored line-up can be served: only these are offered as rivals.</summary>
+        public bool Fightable { get; init; } = true;
     }
 
-    /// <summary>What a route answers: the ranking, the player's place, the offers, yesterday's rank and the group.</summary>
-    public sealed record Standing(IReadOnlyList<Entry> Field, int OwnRank, IReadOnlyList<(Entry Entry, int Rank, ulong Code)> Offers, int LastRank, int Group);
+    /// <summary>What a route answers: the ranking, the player's place, the offers, yesterday's rank, the group and today's counted fights.</summary>
+    public sealed record Standing(IReadOnlyList<Entry> Field, int OwnRank, IReadOnlyList<(Entry Entry, int Rank, ulong Code)> Offers, int LastRank, int Group, int Challenges);
 
     public Task<Standing> InfoAsync(ulong player, LiveSeason season, long now, CancellationToken cancellation) =>
         _database.WriteAsync(write =>
@@ -55,7 +58,7 @@ public sealed class ArenaStore
             var field = Field(write, season, me.Group, now);
             var offers = Offers(write, player, season, field);
             if (offers.Count == 0) offers = Offer(write, player, season, field, now);
-            var standing = new Standing(field, RankOf(field, player), offers, me.LastRank, me.Group);
+            var standing = new Standing(field, RankOf(field, player), offers, me.LastRank, me.Group, me.Challenges);
             write.Commit();
             return standing;
         }, cancellation);
@@ -100,12 +103,22 @@ public sealed class ArenaStore
 
     /// <summary>
     /// A fight's result against an offer: refused for an offer not made or already fought, or past
-    /// the day's challenges. The cups come from both ranks through the table's formula.
+    /// the day's challenges. The cups come from both ranks through the table's formula. A result
+    /// sent again with the token of the last one taken is answered as taken and counts nothing.
     /// </summary>
-    public Task<CommitOutcome> CommitAsync(ulong player, LiveSeason season, ulong code, bool won, bool subscriber, long now, CancellationToken cancellation) =>
+    public Task<CommitOutcome> CommitAsync(ulong player, LiveSeason season, ulong code, bool won, bool subscriber, long now, CancellationToken cancellation, string commitToken = "") =>
         _database.WriteAsync(write =>
         {
             var me = Join(write, player, season, now);
+            if (commitToken.Length > 0 && commitToken == me.LastCommitToken)
+            {
+                var current = Field(write, season, me.Group, now);
+                var open = Offers(write, player, season, current);
+                if (open.Count == 0) open = Offer(write, player, season, current, now);
+                var again = new Standing(current, RankOf(current, player), open, me.LastRank, me.Group, me.Challenges);
+                write.Commit();
+                return new CommitOutcome(again, 0, "");
+            }
             var limit = _arena.Constants.ChallengeTime + (subscriber ? _arena.SubscriberExtra : 0);
             if (me.Challenges >= limit) return new CommitOutcome(null, 0, "no challenges left today");
             (long OpponentId, int OpponentRank)? offer = null;
@@ -125,15 +138,15 @@ public sealed class ArenaStore
             {
                 spend.ExecuteNonQuery();
             }
-            using (var score = write.Command("UPDATE arena_players SET cups = @cups, challenges = @challenges WHERE season_id = @season AND player_id = @player;")
-                .With("cups", Math.Max(0, me.Cups + change)).With("challenges", (long)(me.Challenges + 1)).With("season", (long)season.SeasonId).With("player", player))
+            using (var score = write.Command("UPDATE arena_players SET cups = @cups, challenges = @challenges, last_commit_token = @token WHERE season_id = @season AND player_id = @player;")
+                .With("cups", Math.Max(0, me.Cups + change)).With("challenges", (long)(me.Challenges + 1)).With("token", commitToken).With("season", (long)season.SeasonId).With("player", player))
             {
                 score.ExecuteNonQuery();
             }
             field = Field(write, season, me.Group, now);
             // The opponent just fought is not offered again at once, so a repeated commit finds no offer.
             var offers = Offer(write, player, season, field, now, fought.OpponentId == 0 ? fought.OpponentRank : RankOf(field, unchecked((ulong)fought.OpponentId)));
-            var standing = new Standing(field, RankOf(field, player), offers, me.LastRank, me.Group);
+            var standing = new Standing(field, RankOf(field, player), offers, me.LastRank, me.Group, me.Challenges + 1);
             write.Commit();
             return new CommitOutcome(standing, change, "");
         }, cancellation);
@@ -178,7 +191,7 @@ public sealed class ArenaStore
         return Math.Clamp(change, -MaxCupChange, MaxCupChange);
     }
 
-    private sealed record Me(int Group, long Cups, int Challenges, int LastRank, long RefreshedAt);
+    private sealed record Me(int Group, long Cups, int Challenges, int LastRank, long RefreshedAt, string LastCommitToken = "");
 
     /// <summary>
     /// The player's row of the season, made on the first ask (a group with room, else a new one,
@@ -190,13 +203,13 @@ public sealed class ArenaStore
         Me? me = null;
         long day = 0;
         var zone = 0;
-        using (var find = write.Command("SELECT group_id, cups, challenges, last_rank, refreshed_at, challenge_day, zone_offset FROM arena_players WHERE season_id = @season AND player_id = @player" + _database.ForUpdate() + ";")
+        using (var find = write.Command("SELECT group_id, cups, challenges, last_rank, refreshed_at, challenge_day, zone_offset, last_commit_token FROM arena_players WHERE season_id = @season AND player_id = @player" + _database.ForUpdate() + ";")
             .With("season", (long)season.SeasonId).With("player", player))
         using (var reader = find.ExecuteReader())
         {
             if (reader.Read())
             {
-                me = new Me((int)reader.GetInt64(0), reader.GetInt64(1), (int)reader.GetInt64(2), (int)reader.GetInt64(3), reader.GetInt64(4));
+                me = new Me((int)reader.GetInt64(0), reader.GetInt64(1), (int)reader.GetInt64(2), (int)reader.GetInt64(3), reader.GetInt64(4), reader.GetString(7));
                 day = reader.GetInt64(5);
                 zone = PlayerZones.Clamp(reader.GetInt64(6));
             }
@@ -292,7 +305,8 @@ public sealed class ArenaStore
                 save = data.ExecuteScalar() as byte[];
             }
             var profile = PlayerProfile.Of(save, _tables);
-            entries.Add(new Entry(id, 0, cups, profile.Name, profile.Frame, ArenaLineUps.Checked(StoredLineUp(save), _arena).LineUp?.Power ?? "0"));
+            var lineUp = ArenaLineUps.Checked(StoredLineUp(save), _arena).LineUp;
+            entries.Add(new Entry(id, 0, cups, profile.Name, profile.Frame, lineUp?.Power ?? "0") { Fightable = lineUp is not null });
         }
         var steps = _arena.Constants.CupTime <= 0 ? 0 : (Math.Min(now, season.KeepAt) - season.StartTime) / _arena.Constants.CupTime;
         var robots = _arena.Robots.Take(Math.Max(0, GroupSize - players.Count)).Select((row, i) => new Entry(0, row.ID, _arena.RobotCups(row, steps),
@@ -329,7 +343,11 @@ public sealed class ArenaStore
         return offers;
     }
 
-    /// <summary>Five fresh opponents from the player's band (its rank give or take the band's half-width); every earlier offer is gone, so none is fought twice.</summary>
+    /// <summary>
+    /// Five fresh opponents from the player's band (its rank give or take the band's half-width);
+    /// every earlier offer is gone, so none is fought twice. A player whose line-up cannot be
+    /// served is passed over: its offer could only be refused, tap after tap.
+    /// </summary>
     private List<(Entry Entry, int Rank, ulong Code)> Offer(WriteScope write, ulong player, LiveSeason season, IReadOnlyList<Entry> field, long now, int skipRank = 0)
     {
         using (var drop = write.Command("DELETE FROM arena_offers WHERE player_id = @player;")
@@ -339,10 +357,11 @@ public sealed class ArenaStore
         }
         var own = RankOf(field, player);
         var band = Math.Max(OfferCount, _arena.Constants.ChallengeRound);
-        var candidates = Enumerable.Range(1, field.Count).Where(r => r != own && r != skipRank && Math.Abs(r - own) <= band).ToList();
+        bool Offerable(int r) => r >= 1 && r <= field.Count && r != own && r != skipRank && field[r - 1].Fightable;
+        var candidates = Enumerable.Range(1, field.Count).Where(r => Offerable(r) && Math.Abs(r - own) <= band).ToList();
         // A player at the edge of the field still gets five: the band widens on the other side.
         for (var extra = band + 1; candidates.Count < OfferCount && extra <= field.Count; extra++)
-            candidates.AddRange(new[] { own - extra, own + extra }.Where(r => r >= 1 && r <= field.Count && r != own && r != skipRank));
+            candidates.AddRange(new[] { own - extra, own + extra }.Where(Offerable));
         var picked = candidates.OrderBy(_ => _draws.Next(int.MaxValue)).Take(OfferCount).Order().ToList();
         var offers = new List<(Entry, int, ulong)>();
         foreach (var rank in picked)

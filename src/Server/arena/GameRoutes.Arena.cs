@@ -11,6 +11,9 @@ namespace Ossary.Server;
 /// </summary>
 public sealed partial class GameRoutes
 {
+    /// <summary>The longest commit token kept; a longer one is taken as none, so its result counts once without a way to ask again.</summary>
+    public const int MaxCommitToken = 64;
+
     private void MapArena(Microsoft.AspNetCore.Routing.IEndpointRouteBuilder routes, ProtoEndpoint endpoint)
     {
         endpoint.Map<GetArenaInfoReq, GetArenaInfoRes>(routes, ServerRoutes.ArenaInfo, ArenaInfo);
@@ -82,14 +85,14 @@ public sealed partial class GameRoutes
             return ProtoEndpoint.Refusal<ArenaCommitRes>(WebResponseCode.ResParamError, "the arena has no season");
         if (!season.IsOpenAt(now)) return ProtoEndpoint.Refusal<ArenaCommitRes>(WebResponseCode.ResScoreRefused, "the arena's round is closed");
         var subscriber = _purchases.Store.PurchasesOf(player).Any(p => SubscriptionPlans.IsPlan(p.StoreIndex) && p.ExpiresAt is { } end && end > now);
-        var outcome = await _arena.CommitAsync(player, season, call.Request.OfferCode, call.Request.Won, subscriber, now, call.Http.RequestAborted);
+        var outcome = await _arena.CommitAsync(player, season, call.Request.OfferCode, call.Request.Won, subscriber, now, call.Http.RequestAborted, call.Request.CommitToken.Length <= MaxCommitToken ? call.Request.CommitToken : "");
         if (outcome.Standing is not { } standing) return ProtoEndpoint.Refusal<ArenaCommitRes>(WebResponseCode.ResScoreRefused, outcome.Refusal);
         return Ok(new ArenaCommitRes { Data = Payload(standing, season) });
     }
 
     private static GetRankInfoData Payload(ArenaStore.Standing standing, LiveSeason season)
     {
-        var data = new GetRankInfoData { SeasonId = season.SeasonId };
+        var data = new GetRankInfoData { SeasonId = season.SeasonId, ChallengesUsed = standing.Challenges };
         for (var i = 0; i < standing.Field.Count && i < ArenaStore.GroupSize; i++) data.RankList.Add(Rank(standing.Field[i], i + 1));
         if (standing.OwnRank >= 1 && standing.OwnRank <= standing.Field.Count) data.OwnData = Rank(standing.Field[standing.OwnRank - 1], standing.OwnRank);
         data.FightData.AddRange(standing.Offers.Select(Offer));

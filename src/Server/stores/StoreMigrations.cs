@@ -298,5 +298,11 @@ public static class StoreMigrations
             ALTER TABLE tokens ADD COLUMN address TEXT;
             CREATE INDEX tokens_by_address ON tokens(address);
             """),
+        // The game's token of the last arena result each player's season took, so a result whose
+        // answer was lost, sent again with the same token, is answered as the one taken and never
+        // counted twice; rows from before hold none.
+        MigrationStep.Shared("""
+            ALTER TABLE arena_players ADD COLUMN last_commit_token TEXT NOT NULL DEFAULT '';
+            """),
     ];
 }

@@ -1,6 +1,8 @@
 using System.Globalization;
+using System.Security.Cryptography;
 using Ossary.Game.Core.GameEvents;
 using Ossary.Game.Core.Logging;
+using Ossary.Game.Net.Requests;
 using Ossary.Game.Protocol;
 using Ossary.Game.Save.Record;
 using Quor.PB;
@@ -13,6 +15,7 @@ public sealed partial class PlayerBattleCtrl
 {
     private readonly List<RankDataWithCode> _dataFight = [];
     private bool _isRequestRefresh;
+    private bool _commitInFlight;
 
     public int GroupId { get; private set; }
 
@@ -31,8 +34,11 @@ public sealed partial class PlayerBattleCtrl
 
     public bool IsLoadServerSuccess() => LoadServerSuccess;
 
-    /// <summary>A fight against the server waits until its rank data is in, so the cups shown are the server's.</summary>
-    public bool CanFightServer() => IsUseRobot() || DataCache?.OwnData is not null;
+    /// <summary>
+    /// A fight against the server waits until its rank data is in, so the cups shown are the
+    /// server's, and until the last result sent has its answer, so no result is left unsettled.
+    /// </summary>
+    public bool CanFightServer() => IsUseRobot() || (DataCache?.OwnData is not null && Data?.ArenaPendingCommit.IsOnItsWay == false);
 
     public void UpdateDataFight(IEnumerable<RankDataWithCode> fightData)
     {
@@ -47,7 +53,14 @@ public sealed partial class PlayerBattleCtrl
 
     private static string PowerText() => ArenaLinks.PowerAll().ToString("R", CultureInfo.InvariantCulture);
 
+    /// <summary>The server's ranks; a result whose answer never came is asked again first.</summary>
     public void RequestRankData()
+    {
+        RetryPendingCommit();
+        AskRanks();
+    }
+
+    private void AskRanks()
     {
         if (!SystemIsUnlock() || IsUseRobot() || ArenaLinks.Server is not { } server || Data is not { } data) return;
         Track(RankData(server, new GetArenaInfoReq { Name = data.PlayerName, Frame = data.PlayerIcon, Power = PowerText() }));
@@ -63,6 +76,7 @@ public sealed partial class PlayerBattleCtrl
             data.RankYesterday = unchecked((int)reply.LastRank);
             SetCupNum(ArenaRankReading.Cups(own.Score));
             UpdateDataFight(reply.Data.FightData);
+            TakeServerChallenges(data, reply.Data);
             UpdateCanGetYesterday();
         }
         else
@@ -128,6 +142,18 @@ public sealed partial class PlayerBattleCtrl
         }
     }
 
+    /// <summary>
+    /// The server counts the day's fights and refuses one past its limit. The game takes its
+    /// count whenever it is higher than its own, so a fight the server took while its answer was
+    /// lost on the way, or a day the two clocks count apart, never leaves the game offering
+    /// challenges the server refuses, one refused fight after another. A retreat, which the
+    /// server never hears of, still counts on the game's side.
+    /// </summary>
+    private static void TakeServerChallenges(PlayerData data, GetRankInfoData payload)
+    {
+        if (payload.ChallengesUsed > data.ChallengeTime) data.ChallengeTime = payload.ChallengesUsed;
+    }
+
     /// <summary>A Unix instant as the game clock tells time: in the clock's own zone, never the machine's.</summary>
     public static DateTime ClockTimeOf(long unixSeconds) => ArenaLinks.ClockTimeOf(unixSeconds);
 
@@ -163,38 +189,91 @@ public sealed partial class PlayerBattleCtrl
 
     /// <summary>
     /// Tells the server the result of a fight against one of its offers. The server counts the
-    /// cups; the reply's own entry replaces the player's, and a refused commit keeps the local count.
+    /// cups; the reply's own entry replaces the player's. The result is kept in the record before
+    /// it goes, so an answer lost on the way or a quit asks again with the same token, which the
+    /// server answers as the result it took: the win's rewards are granted once it took it, and a
+    /// result it refuses pays nothing and gives its challenge back.
     /// <paramref name="answered"/> hears whether the server took it, before the windows do.
     /// </summary>
-    public void SendPlayerBattleFight(ulong offerCode, bool won, Action<bool>? answered = null)
+    public void SendPlayerBattleFight(ulong offerCode, bool won, IEnumerable<KeyValuePair<int, double>>? rewards = null, Action<bool>? answered = null)
     {
         if (IsUseRobot() || ArenaLinks.Server is not { } server || Data is not { } data) return;
-        var request = new ArenaCommitReq
+        var pending = new Save.Record.Timed.ArenaPendingCommit
         {
-            Score = (long)GetCupNum(),
-            Name = data.PlayerName,
-            Frame = data.PlayerIcon,
-            Power = PowerText(),
+            Token = Convert.ToHexStringLower(RandomNumberGenerator.GetBytes(16)),
             OfferCode = offerCode,
             Won = won,
+            Rewards = rewards?.ToDictionary() ?? [],
         };
+        data.ArenaPendingCommit = pending;
+        ArenaLinks.SaveGrant("The arena fight's result, on its way");
         LastCommitTaken = null;
-        Track(Commit(server, request, answered));
+        Track(Commit(server, data, pending, answered));
     }
 
-    private async Task Commit(IArenaServer server, ArenaCommitReq request, Action<bool>? answered)
+    /// <summary>A result whose answer never came is asked again, with its own token; one ask at a time.</summary>
+    public void RetryPendingCommit()
     {
-        var (ok, reply, error) = await server.Commit(request);
+        if (_commitInFlight || IsUseRobot() || ArenaLinks.Server is not { } server || Data is not { ArenaPendingCommit: { IsOnItsWay: true } pending } data) return;
+        Track(Commit(server, data, pending, null));
+    }
+
+    private ArenaCommitReq CommitRequest(PlayerData data, Save.Record.Timed.ArenaPendingCommit pending) => new()
+    {
+        Score = (long)GetCupNum(),
+        Name = data.PlayerName,
+        Frame = data.PlayerIcon,
+        Power = PowerText(),
+        OfferCode = pending.OfferCode,
+        Won = pending.Won,
+        CommitToken = pending.Token,
+    };
+
+    private async Task Commit(IArenaServer server, PlayerData data, Save.Record.Timed.ArenaPendingCommit pending, Action<bool>? answered)
+    {
+        _commitInFlight = true;
+        bool ok;
+        ArenaCommitRes? reply;
+        string error;
+        try
+        {
+            (ok, reply, error) = await server.Commit(CommitRequest(data, pending));
+            // Lost on the way: asked once more at once; the server knows the token of a result it took.
+            if (!ok && reply is null) (ok, reply, error) = await server.Commit(CommitRequest(data, pending));
+        }
+        finally
+        {
+            _commitInFlight = false;
+        }
         if (ok && reply is { Data.OwnData: { } own })
         {
             DataCache = reply.Data;
             SetCupNum(ArenaRankReading.Cups(own.Score));
             UpdateDataFight(reply.Data.FightData);
+            TakeServerChallenges(data, reply.Data);
         }
         else LogUtils.Error("Arena fight result was not taken: " + error);
+        // Only the server's word settles the result; without one it stays kept and is asked again later.
+        if (ok) Settle(data, pending, taken: true);
+        else if (reply is { Code: not WebResponseCode.ResSuccess }) Settle(data, pending, taken: false);
         answered?.Invoke(ok);
         LastCommitTaken = ok;
+        // Refused or unanswered, the server's own count of the day's fights is asked for: a refusal may mean it has none left to give.
+        if (!ok) AskRanks();
         Raise(GameEventDefines.Event_PlayerBattleSendRank, ok);
+    }
+
+    /// <summary>The server's word on a kept result: taken, its win's rewards are granted; refused, its challenge is given back.</summary>
+    private static void Settle(PlayerData data, Save.Record.Timed.ArenaPendingCommit pending, bool taken)
+    {
+        if (!ReferenceEquals(data.ArenaPendingCommit, pending)) return;
+        data.ArenaPendingCommit = new();
+        if (taken)
+        {
+            foreach (var (prop, amount) in pending.Rewards) ArenaLinks.GrantNow(prop, amount, ArenaSource);
+        }
+        else if (data.ChallengeTime > 0) data.ChallengeTime--;
+        ArenaLinks.SaveGrant("The arena fight's result");
     }
 
     public void RequestPlayerBattleRefresh()

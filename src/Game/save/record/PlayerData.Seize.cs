@@ -41,6 +41,9 @@ public sealed partial class PlayerData
     public DateTime CupTimeLast = deviceNow;
     public DateTime AttackTimeLast = deviceNow;
 
+    /// <summary>An arena result sent to the server whose answer has not come; without a token when every result was answered.</summary>
+    public ArenaPendingCommit ArenaPendingCommit = new();
+
     /// <summary>The boxes of each seize room, by the room owner's uid.</summary>
     public Dictionary<string, List<RoomBoxData>> TreasuresRoomDatas = [];
 

@@ -59,6 +59,14 @@ public sealed partial class PbMessageToPlayerData
         d.CupTimeLast = ParseTime(arena.CupTimeLast);
         d.AttackTimeLast = ParseTime(arena.AttackTimeLast);
         d.UseRobotTemp = arena.UseRobotTemp;
+        d.ArenaPendingCommit = arena.PendingCommitToken.Length == 0 ? new() : new ArenaPendingCommit
+        {
+            Token = arena.PendingCommitToken,
+            OfferCode = arena.PendingOfferCode,
+            Won = arena.PendingWon,
+            // A reward that makes no sense is dropped, never paid.
+            Rewards = SyncRules.ReadMap(arena.PendingRewards).Where(static r => double.IsFinite(r.Value) && r.Value > 0).ToDictionary(),
+        };
     }
 
     private static Dictionary<TaskType, Dictionary<int, double>> TaskProgress(MapField<int, Wire.TaskData> source) =>

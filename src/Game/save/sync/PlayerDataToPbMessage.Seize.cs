@@ -35,6 +35,13 @@ public sealed partial class PlayerDataToPbMessage
             UseRobotTemp = d.UseRobotTemp,
         };
         SyncRules.WriteMap(d.BuyTimes, m.ArenaData.BuyTimes);
+        if (d.ArenaPendingCommit is { IsOnItsWay: true } pending)
+        {
+            m.ArenaData.PendingCommitToken = pending.Token;
+            m.ArenaData.PendingOfferCode = pending.OfferCode;
+            m.ArenaData.PendingWon = pending.Won;
+            SyncRules.WriteMap(pending.Rewards, m.ArenaData.PendingRewards);
+        }
         SyncRules.WriteListMap(d.TreasuresRoomDatas, m.TreasuresRoomDatas, static k => k, static w => w.RoomBoxData, Write);
         SyncRules.WriteRecordMap(d.AIPlayerDatas, m.AiPlayerDatas, Write);
         SyncRules.WriteRecordList(d.RecordDatas, m.RecordDatas, Write);

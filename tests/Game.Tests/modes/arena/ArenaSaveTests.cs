@@ -127,4 +127,36 @@ public sealed class ArenaSaveTests : StoreTestBase
         Assert.Equal(1, saved.ArenaData.ChallengeTime);
         Assert.Equal((30d, 20d), (Held(saved, 2), Held(saved, 34)));
     }
+    [Fact]
+    public async Task A_won_result_whose_answer_is_lost_stays_on_disk_and_is_paid_once_when_the_server_answers_its_token()
+    {
+        Data_PlayerBattleReward.SetData([]);
+        Data_PlayerBattleReward.Init("1\t-1000,1000\t{34,20}\t100");
+        var server = new HeldArenaServer();
+        ArenaLinks.Server = server;
+        ArenaLinks.IsOfflineRegion = static () => false;
+        var fight = new PlayerBattleFightServer();
+        Assert.True(fight.Start(7, new Quor.PB.RankDataWithCode { Index = 7, Code = 0, Power = "9000", RobotRow = 6 }, null, new Random(1)));
+        Store.SavePlayerData(false);
+
+        fight.ShowResult(true);
+        // The answer and the ask made again at once are both lost; the game is killed here.
+        server.Lose();
+        server.Lose();
+        await Arena.Pending;
+        var kept = OnDisk();
+        Assert.Equal(server.Commits[0].CommitToken, kept.ArenaData.PendingCommitToken);
+        Assert.NotEmpty(kept.ArenaData.PendingCommitToken);
+        Assert.Equal((20d, 0d, 1), (kept.ArenaData.PendingRewards[34], Held(kept, 34), kept.ArenaData.ChallengeTime));
+        Assert.False(Arena.CanFightServer());
+
+        // The next ask for the ranks (as a start does) sends the result again with its token; the server took it.
+        Arena.RequestRankData();
+        server.Answer(ok: true);
+        await Arena.Pending;
+
+        var paid = OnDisk();
+        Assert.Equal([kept.ArenaData.PendingCommitToken], server.Commits.Select(static c => c.CommitToken).Distinct());
+        Assert.Equal((20d, "", 1), (Held(paid, 34), paid.ArenaData.PendingCommitToken, paid.ArenaData.ChallengeTime));
+    }
 }

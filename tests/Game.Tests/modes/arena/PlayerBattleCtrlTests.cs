@@ -252,9 +252,11 @@ public sealed class PlayerBattleCtrlTests : IDisposable
         data.FightData.Add(new RankDataWithCode { Index = 8, Code = 0 });
         server.Rank = (true, new GetArenaInfoRes { Code = 200, Data = data, LastRank = 12, GroupId = 4 });
         Arena.RequestRankData();
+        Assert.True(Arena.CanFightServer());
         Arena.SendPlayerBattleFight(PlayerBattleCtrl.OfferCode(Arena.GetServerFight()[0]), won: true);
 
-        Assert.True(Arena.CanFightServer());
+        // A result whose answer never came holds the next fight until the server has its word on it.
+        Assert.False(Arena.CanFightServer());
         Assert.Equal((12, 340d, "4"), (_player.RankYesterday, Arena.GetCupNum(), Arena.AreaName()));
         Assert.Equal((8UL, true), (server.Committed!.OfferCode, server.Committed.Won));
     }

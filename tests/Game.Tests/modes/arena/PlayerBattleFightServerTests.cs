@@ -289,6 +289,29 @@ public sealed class PlayerBattleFightServerTests : IDisposable
     }
 
     [Fact]
+    public async Task A_refused_result_takes_the_servers_count_of_the_days_fights_so_the_arena_offers_no_challenge_it_would_refuse()
+    {
+        var server = new HeldArenaServer();
+        ArenaLinks.Server = server;
+        ArenaLinks.IsOfflineRegion = static () => false;
+        var arena = PlayerBattleCtrl.Instance;
+        // The server took the day's last fight while its answer never came back: it counts them all.
+        var standing = new GetRankInfoData { OwnData = new RankData { Index = 6, Score = 130 }, ChallengesUsed = arena.ChallengeTimeMax() };
+        standing.FightData.Add(new RankDataWithCode { Index = 7, Code = 0, Power = "9000", RobotRow = 6 });
+        _player.ChallengeTime = arena.ChallengeTimeMax() - 1;
+        Assert.True(_fight.Start(7, standing.FightData[0], null, new Random(2)));
+
+        _fight.ShowResult(true);
+        server.RankReply = new GetArenaInfoRes { Code = 200, Data = standing };
+        server.Answer(ok: false);
+        await arena.Pending;
+
+        Assert.Equal(1, server.RankAsks);
+        Assert.Equal(0, arena.ChallengeTimeSuplus());
+        Assert.Empty(_granted);
+    }
+
+    [Fact]
     public void A_received_line_up_is_checked_and_a_faulty_one_is_refused_with_the_tip()
     {
         static ArenaServerData LineUp(string power = "9000", int type = 2, int num = 12, string attack = "500", float crit = 0.2f, int pets = 0)

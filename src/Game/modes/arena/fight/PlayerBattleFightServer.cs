@@ -700,23 +700,17 @@ public sealed partial class PlayerBattleFightServer : IArenaFight
         {
             var fight = _fightNo;
             var rewards = _successReward.ToList();
-            arena.SendPlayerBattleFight(Offer is { } offer ? PlayerBattleCtrl.OfferCode(offer) : (ulong)Math.Max(0, RankId), success, taken => Settled(taken, fight, rewards));
+            arena.SendPlayerBattleFight(Offer is { } offer ? PlayerBattleCtrl.OfferCode(offer) : (ulong)Math.Max(0, RankId), success, rewards, taken => Settled(taken, fight));
         }
     }
 
     /// <summary>
-    /// The server's answer to a result: taken, the win's rewards are granted; refused or lost on the
-    /// way, the fight pays nothing and its challenge is given back. Saved either way.
+    /// The server's answer to a result. The controller grants a taken win's rewards and gives a
+    /// refused result's challenge back; here a result not taken shows no rewards to fly in.
     /// </summary>
-    private void Settled(bool taken, int fight, IReadOnlyList<KeyValuePair<int, double>> rewards)
+    private void Settled(bool taken, int fight)
     {
-        if (taken) Pay(rewards);
-        else
-        {
-            if (ArenaLinks.Record() is { ChallengeTime: > 0 } data) data.ChallengeTime--;
-            if (fight == _fightNo) _successReward.Clear();
-        }
-        ArenaLinks.SaveGrant("The arena fight's result");
+        if (!taken && fight == _fightNo) _successReward.Clear();
     }
 
     public static Data_PlayerBattleRewardClass? RewardRow(int cups) =>
