@@ -13,12 +13,18 @@ namespace Ossary.Game.Sdk.Analytics;
 /// loses focus, pauses or quits. Time away (paused or out of focus) is not counted, and a clock
 /// moved backwards still adds the seconds that passed.
 /// </summary>
+/// <remarks>
+/// A desktop window goes on running while it is minimised or out of focus, and so does the
+/// ten-second store: while the player is away a store adds nothing and only moves its mark on.
+/// </remarks>
 public sealed class ZPPlaytimeMeasurement : ZPSingleton<ZPPlaytimeMeasurement>
 {
     public const string PP_TOTAL_PLAYTIME = "zp_total_playtime";
     public const float StoreInterval = 10f;
 
     private DateTime _lastStoredDate;
+    private bool _focused = true;
+    private bool _paused;
 
     private DateTime Now => Host.RequireService<IClock>().LocalNow;
 
@@ -26,7 +32,7 @@ public sealed class ZPPlaytimeMeasurement : ZPSingleton<ZPPlaytimeMeasurement>
     public int StoreTime()
     {
         var now = Now;
-        var seconds = Math.Abs((now - _lastStoredDate).TotalSeconds);
+        var seconds = _focused && !_paused ? Math.Abs((now - _lastStoredDate).TotalSeconds) : 0;
         var preferences = Host.RequireService<Preferences>();
         if (!double.TryParse(preferences.GetString(PP_TOTAL_PLAYTIME, "0"), NumberStyles.Float, CultureInfo.InvariantCulture, out var previous))
         {
@@ -49,14 +55,16 @@ public sealed class ZPPlaytimeMeasurement : ZPSingleton<ZPPlaytimeMeasurement>
 
     protected override void OnApplicationFocus(bool focused)
     {
+        if (!focused) StoreTime();
+        _focused = focused;
         if (focused) _lastStoredDate = Now;
-        else StoreTime();
     }
 
     protected override void OnApplicationPause(bool paused)
     {
         if (paused) StoreTime();
-        else _lastStoredDate = Now;
+        _paused = paused;
+        if (!paused) _lastStoredDate = Now;
     }
 
     protected override void OnApplicationQuit() => StoreTime();

@@ -25,8 +25,9 @@ public sealed partial class IAPCtrl
         if (definition.Type == ProductDefinition.NonConsumable && !regrantOwned && _productIdIndex.TryGetValue(order.ProductId, out var index)
             && Services.Record() is { } data && data.IapList.Contains(index))
         {
-            // Left unconfirmed, the store gives the money back; a confirmed one would keep it for nothing.
+            // Never confirmed, so the store gives the money back; the store hears the game will not take it.
             LogUtils.Warning("IAP: " + order.ProductId + " is owned already; order " + order.OrderId + " is neither verified nor confirmed.");
+            Services.Billing.GiveUp(order.OrderId);
             Services.Screens.HideLoading();
             Finish(index, order.ProductId, order.OrderId, PurchaseResult.Refused);
             return;

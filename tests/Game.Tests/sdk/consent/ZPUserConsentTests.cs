@@ -195,13 +195,12 @@ public sealed class ZPUserConsentTests : SdkTestBase
         Step(12);
     }
 
+    // A player's click at the button's place on the screen, through the engine's input.
     private void Tap(Engine.Scenes.Node? node)
     {
-        var button = node?.GetComponent<ButtonPress>();
-        Assert.NotNull(button);
+        Assert.NotNull(node?.GetComponent<ButtonPress>());
         Clock.AdvanceSeconds(1);
-        button.PointerDownAt(System.Numerics.Vector2.Zero);
-        button.ClickAt(System.Numerics.Vector2.Zero);
-        Step(1);
+        PointerTap.Tap(Host.Input, PointerTap.CentreOf(node)!.Value);
+        Step(PointerTap.Frames + 1);
     }
 }

@@ -126,6 +126,31 @@ public sealed class ZPCoreTests : SdkTestBase
         Assert.Equal(start + 35, measurement.StoreTime());
     }
 
+    // A desktop window keeps running while it is minimised or out of focus: the ten-second store
+    // and any reader of the total must not count that time either.
+    [Theory]
+    [InlineData(true, false)]
+    [InlineData(false, true)]
+    [InlineData(true, true)]
+    public void Play_time_counts_no_time_away_while_the_game_keeps_running(bool loseFocus, bool pause)
+    {
+        InstallSdk();
+        Step();
+        var measurement = ZPPlaytimeMeasurement.Instance;
+        var start = measurement.StoreTime();
+        Clock.AdvanceSeconds(20);
+        if (loseFocus) Host.Lifecycle.SetFocus(false);
+        if (pause) Host.Lifecycle.SetPaused(true);
+
+        Step(60, 1f);
+        Assert.Equal(start + 20, measurement.StoreTime());
+
+        if (pause) Host.Lifecycle.SetPaused(false);
+        if (loseFocus) Host.Lifecycle.SetFocus(true);
+        Clock.AdvanceSeconds(10);
+        Assert.Equal(start + 30, measurement.StoreTime());
+    }
+
     [Fact]
     public void The_lifetime_value_adds_revenue_in_decimal_and_tells_the_new_total()
     {

@@ -154,7 +154,7 @@ public sealed class TestModeStoreTests : UITestBase
         Assert.Equal(("500 gems", "$4.99"), (panel.Product, panel.Price));
         Assert.Empty(_heard.Pending);
         var view = panel.Node!.GetComponent<UiTestModeStorePanel>()!;
-        Click(approve ? view.Approve : view.Cancel);
+        TapAt((approve ? view.Approve : view.Cancel)!.Node);
         Wait(0.5f);
 
         Assert.Equal(approve ? 1 : 0, _heard.Pending.Count);

@@ -318,6 +318,9 @@ public sealed class IAPCtrlVerifyTests : PurchaseTestBase
         Billing.Purchase("income_pack");
         Assert.Empty(Server.Requests);
         Assert.DoesNotContain("confirm GPA.TEST-2", Billing.Calls);
+        // The store gives that payment back: it no longer waits there, so it never comes back.
+        Assert.Contains("give up GPA.TEST-2", Billing.Calls);
+        Assert.DoesNotContain(Billing.Orders, o => o.OrderId == "GPA.TEST-2");
 
         // A record restored from an older copy lacks the pack the store says is owned: it is granted
         // again, but the spending of that order was counted once already.

@@ -24,7 +24,7 @@ public sealed class TestModeAdPanelTests : UITestBase
 
         Wait(closedAfter);
         Assert.Empty(_answers);
-        Click(UiOf(panel).Close);
+        TapAt(UiOf(panel).Close!.Node);
         Wait(0.5f);
 
         Assert.Equal([("ad-1", earned)], _answers);
@@ -67,7 +67,7 @@ public sealed class TestModeAdPanelTests : UITestBase
         Assert.False(panel.IsRewarded);
 
         Wait(0.5f);
-        Click(UiOf(panel).Close);
+        TapAt(UiOf(panel).Close!.Node);
         Wait(0.5f);
 
         Assert.Equal(1, hidden);
