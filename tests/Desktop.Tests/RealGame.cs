@@ -30,9 +30,11 @@ internal static class RealGame
     }
 
     /// <summary>
-    /// A headless run in a folder without a calendar note starts at nine in the morning of the real
-    /// day, not at the real time: a run begun late in the evening would bring midnight and the daily
-    /// reset into the middle of what the test counts. Seeded and windowed runs keep their own start.
+    /// A headless run in a folder without a calendar note starts on the seeded runs' fixed Monday
+    /// morning, not at the real time: a run begun late in the evening would bring midnight and the
+    /// daily reset into the middle of what the test counts, and one begun on another day of the
+    /// week or year would meet other weekly and dated offers, so that the same seed played another
+    /// game. Seeded and windowed runs keep their own start.
     /// </summary>
     private static void PinTheMorning(DesktopOptions options)
     {
@@ -40,9 +42,7 @@ internal static class RealGame
         var note = Path.Combine(folder, HeadlessCalendar.FileName);
         if (File.Exists(note)) return;
         // A note written in the real future counts no time away.
-        var real = Ossary.Engine.Clocks.SystemClock.Instance;
-        var morning = TimeZoneInfo.ConvertTimeToUtc(DateTime.SpecifyKind(real.LocalNow.Date.AddHours(9), DateTimeKind.Unspecified), real.LocalZone);
-        File.WriteAllText(note, string.Create(System.Globalization.CultureInfo.InvariantCulture, $"{morning.Ticks} {DateTime.MaxValue.Ticks}\n"));
+        File.WriteAllText(note, string.Create(System.Globalization.CultureInfo.InvariantCulture, $"{HeadlessCalendar.SeededStartUtc.Ticks} {DateTime.MaxValue.Ticks}\n"));
     }
 
     private sealed class EveryFrame(Action action) : IFrameSystem
