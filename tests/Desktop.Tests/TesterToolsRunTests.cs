@@ -42,6 +42,7 @@ public sealed class TesterToolsRunTests
     public void The_server_tools_of_a_gm_run_reach_its_own_server_with_the_runs_admin_key(string tool)
     {
         var started = false;
+        var seasonPaused = false;
         string? answer = null;
 
         var (code, output, error) = RealGame.Run(["--headless", "--gm", "--seconds", "36000"], () =>
@@ -50,8 +51,10 @@ public sealed class TesterToolsRunTests
             if (!started)
             {
                 started = true;
-                // Leaderboard 3 is the power race, which takes scores in every season.
-                Assert.Equal(Game.Gm.Panel.GmRunResult.Ran, Game.Gm.Panel.GameGMRuntime.Run(tool, tool == nameof(Game.Gm.Panel.GameGMSettingSo.ReqClearRankData) ? "3" : ""));
+                var leaderboard = tool == nameof(Game.Gm.Panel.GameGMSettingSo.ReqClearRankData) ? OpenLeaderboard() : "";
+                // Every leaderboard runs in its activity's seasons, which pause between rounds: on such a day the server's refusal is the answer.
+                seasonPaused = leaderboard is null;
+                Assert.Equal(Game.Gm.Panel.GmRunResult.Ran, Game.Gm.Panel.GameGMRuntime.Run(tool, leaderboard ?? "3"));
                 return;
             }
             if (settings.LastServerAnswer.Length == 0) return;
@@ -61,8 +64,16 @@ public sealed class TesterToolsRunTests
 
         Assert.True(code == DesktopApp.Success, answer + error + output);
         Assert.NotNull(answer);
-        Assert.True(answer.EndsWith(": done", StringComparison.Ordinal) || answer.StartsWith("Gift code: ", StringComparison.Ordinal), answer);
+        Assert.True(
+            answer.EndsWith(": done", StringComparison.Ordinal) || answer.StartsWith("Gift code: ", StringComparison.Ordinal)
+            || (seasonPaused && answer.Contains("the season is not running", StringComparison.Ordinal)),
+            answer);
     }
+
+    /// <summary>The id of a leaderboard whose season runs now, as the game knows the seasons; none between rounds.</summary>
+    private static string? OpenLeaderboard() =>
+        Enum.GetValues<Game.Save.Record.RankIDEnum>().Where(static r => Game.Config.Tables.Ranks.Data_Rank.Check(r) && Game.Social.Rank.RankCtrl.Instance.RankIsActive(r))
+            .Select(static r => ((int)r).ToString(System.Globalization.CultureInfo.InvariantCulture)).FirstOrDefault();
 
     private static bool PanelExists() => Game.Gm.Panel.GameGMRuntime.Instance is not null;
 

@@ -99,9 +99,35 @@ public abstract partial class StoreSuite
         Assert.Equal(WebResponseCode.ResSuccess, set.Code);
         Assert.Equal(WebResponseCode.ResLoginIdBan, banned.Code);
         Assert.Equal(("cheating", player.PlayerId.ToString(System.Globalization.CultureInfo.InvariantCulture)), (read.Data.Desc, read.Data.Param));
-        Assert.StartsWith(set.Msg + ":", list.Msg, StringComparison.Ordinal);
+        // Already banned: the ban list keeps the one ban, which the lift then takes off alone.
+        Assert.Equal((WebResponseCode.ResSuccess, set.Msg), (list.Code, list.Msg));
         Assert.Equal("1", lifted.Msg);
         Assert.Equal(WebResponseCode.ResSuccess, again.Code);
         Assert.Equal(WebResponseCode.ResParamError, (await admin.SendAsync<SetBanRes>(AdminRoutes.SetBan.Path, new SetBanReq { BanType = WebResponseCode.ResLoginIpBan, Ip = "not an address" })).Code);
+    }
+
+    [SkippableFact]
+    public async Task A_player_put_on_the_ban_list_is_banned_at_once_until_taken_off_it()
+    {
+        var (server, admin, raw) = await AdminServerAsync();
+        using var _ = admin;
+        using var __ = raw;
+        var device = Unique("ban-listed");
+        var player = server.Store.Login(device, "ban-listed-secret", null);
+
+        var put = await admin.SendAsync<Res>(AdminRoutes.BanList.Path, new BanListReq { InviteCode = player.PlayerId });
+        var session = await raw.SendAsync<Res>(ServerRoutes.FetchArchive.Path, new BaseReq(), player.Token);
+        var banned = server.Store.Login(device, "ban-listed-secret", null);
+        var ban = server.Store.FindBanById(ulong.Parse(put.Msg, System.Globalization.CultureInfo.InvariantCulture));
+        var off = await admin.SendAsync<Res>(AdminRoutes.DeleteBanList.Path, new DelBanListReq { InviteCode = player.PlayerId });
+        var again = server.Store.Login(device, "ban-listed-secret", null);
+
+        Assert.Equal(WebResponseCode.ResSuccess, put.Code);
+        Assert.NotEqual(WebResponseCode.ResSuccess, session.Code);
+        Assert.Equal(WebResponseCode.ResLoginIdBan, banned.Code);
+        Assert.Equal((BanKind.Account, player.PlayerId.ToString(System.Globalization.CultureInfo.InvariantCulture)), (ban!.Kind, ban.Target));
+        Assert.Equal("1", off.Msg);
+        Assert.Equal(WebResponseCode.ResSuccess, again.Code);
+        Assert.Equal(WebResponseCode.ResNoUser, (await admin.SendAsync<Res>(AdminRoutes.BanList.Path, new BanListReq { InviteCode = 987654321 })).Code);
     }
 }

@@ -10,7 +10,8 @@ namespace Ossary.Server;
 /// <summary>
 /// The administration messages of "manage.proto" as routes for the server's operators: the white
 /// list (addresses exempt from the limit on new players per address), clearing and deleting a
-/// player, reading and replacing a save (replacements pass the upload checks), and bans. Each route
+/// player, reading and replacing a save (replacements pass the upload checks), bans, and the ban
+/// list (a player put on it has an account ban until taken off it). Each route
 /// needs the admin key (a player's token opens none of them), checks what it is given, and is
 /// logged with its target and result, never the key. Merging server groups and setting a server id
 /// are not carried out by this server and answer so.
@@ -40,6 +41,9 @@ public sealed class AdminRoutes
 
     public const int LongestText = 200;
 
+    /// <summary>The reason a ban put on through the ban list carries.</summary>
+    public const string BanListReason = "ban list";
+
     private readonly PlayerStore _players;
     private readonly AdminAccess _admin;
     private readonly ILogger _log;
@@ -66,7 +70,7 @@ public sealed class AdminRoutes
         Admin<DeleteBanReq, DeleteBanRes>(routes, endpoint, DeleteBan, r => "ban " + r.Id.ToString(CultureInfo.InvariantCulture), r => Reply<DeleteBanRes>(
             r.Id > 0 && _players.LiftBan((ulong)r.Id) ? (WebResponseCode.ResSuccess, "") : (WebResponseCode.ResParamError, "no such ban")));
         Admin<GetBanReq, GetBanRes>(routes, endpoint, GetBan, r => "ban " + r.Id.ToString(CultureInfo.InvariantCulture), ReadBan);
-        Admin<BanListReq, Res>(routes, endpoint, BanList, r => Player(r.InviteCode), ListBans);
+        Admin<BanListReq, Res>(routes, endpoint, BanList, r => Player(r.InviteCode), PutOnBanList);
         Admin<DelBanListReq, Res>(routes, endpoint, DeleteBanList, r => Player(r.InviteCode), LiftBans);
         Admin<MergeGroupReq, MergeGroupRes>(routes, endpoint, MergeGroup, static _ => "server groups", static _ => NotSupported<MergeGroupRes>());
         Admin<SetServerIDReq, Res>(routes, endpoint, SetServerId, static _ => "server id", static _ => NotSupported<Res>());
@@ -143,10 +147,13 @@ public sealed class AdminRoutes
         return reply;
     }
 
-    private Res ListBans(BanListReq request)
+    // The ban list is the banned accounts: a player already on it keeps the ban it has, and the answer names that ban.
+    private Res PutOnBanList(BanListReq request)
     {
-        var bans = _players.BansOfPlayer(request.InviteCode);
-        return new Res { Code = WebResponseCode.ResSuccess, Msg = string.Join(",", bans.Select(static b => b.Id.ToString(CultureInfo.InvariantCulture) + ":" + b.Kind)), Time = _players.NowSeconds };
+        if (!_players.PlayerExists(request.InviteCode)) return new Res { Code = WebResponseCode.ResNoUser, Msg = "no such player", Time = _players.NowSeconds };
+        var id = _players.BansOfPlayer(request.InviteCode).FirstOrDefault(static b => b.Kind == BanKind.Account)?.Id
+            ?? _players.AddBan(BanKind.Account, request.InviteCode.ToString(CultureInfo.InvariantCulture), BanListReason);
+        return new Res { Code = WebResponseCode.ResSuccess, Msg = id.ToString(CultureInfo.InvariantCulture), Time = _players.NowSeconds };
     }
 
     private Res LiftBans(DelBanListReq request)

@@ -107,6 +107,18 @@ public abstract class UITestBase : GameTestBase
         Frame();
     }
 
+    /// <summary>A press at the middle of the part's place on the screen, held for the given time and let go, through the input layer.</summary>
+    protected void HoldAt(Node part, float seconds)
+    {
+        ArgumentNullException.ThrowIfNull(part);
+        var at = part.GetComponent<Engine.Ui.RectTransform>()!.GetScreenRect().Center;
+        PassDebounce();
+        Host.Input.SimulatePointer(at, true);
+        Wait(seconds);
+        Host.Input.SimulatePointer(at, false);
+        Wait(0.5f);
+    }
+
     protected int Count(string eventName, Type window) => Events.Count(e => e.Event == eventName && e.Window == window);
 
     protected void PressBack() => Bus.TriggerEvent(new BaseEventArgs(GameEventDefines.CMD_Click_BackKey));

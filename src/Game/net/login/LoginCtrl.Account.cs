@@ -89,8 +89,18 @@ public sealed partial class LoginCtrl
         _prompts.ShowDialog(new LoginDialog(LoginTexts.AccountTitle, LoginTexts.BindSuccess2, [OkRestartButton()]));
     }
 
-    /// <summary>Deletes the account on the server, then every trace of it on the device.</summary>
-    public async Task DeleteAccount()
+    /// <summary>
+    /// Deletes the account on the server, then every trace of it on the device. While one
+    /// deletion waits for its answer a second call sends nothing and waits for that one: the
+    /// windows and tools that ask for it come and go, the request on its way does not.
+    /// </summary>
+    public Task DeleteAccount()
+    {
+        if (_deletion is { IsCompleted: false } waiting) return waiting;
+        return _deletion = DeleteAccountOnServer();
+    }
+
+    private async Task DeleteAccountOnServer()
     {
         var (ok, error) = await _web.RequestModify(_save.PlayerId);
         if (!ok)

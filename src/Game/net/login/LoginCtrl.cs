@@ -29,6 +29,7 @@ public sealed partial class LoginCtrl
     private int _retryLoginTimes;
     private bool _recovering;
     private ulong _playerId;
+    private Task? _deletion;
 
     public LoginCtrl(WebRequestCtrl web, T3RegionCtrl region, ISaveHandOver save, ILoginPrompts prompts, NetLog log, IPlatformSignIn? signIn = null)
     {

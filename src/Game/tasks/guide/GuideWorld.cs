@@ -27,6 +27,12 @@ public sealed class GuideWorld : IGuideWorld
             LogUtils.Info("Guide: a run opening a sample window skips the tutorial");
             return true;
         }
+        // A run with the GM panel starts without the tutorial; the panel's "restore tutorial" brings it back.
+        if (Gm.GmTools.IsBuiltIn && host?.GetService<Gm.TesterOptions>() is { Gm: true })
+        {
+            LogUtils.Info("Guide: a run with the GM tools skips the tutorial");
+            return true;
+        }
         return ReadPreference(host?.GetService<Preferences>());
     }
 

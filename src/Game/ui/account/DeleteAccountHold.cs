@@ -8,7 +8,8 @@ namespace Ossary.Game.Ui.Account;
 /// wide and then starts the deletion, once; letting go earlier empties the bar. The hold is
 /// timed on the device's change-resistant clock, so a frame rate or a paused game cannot
 /// shorten it. Once a deletion has started the button is dead for the rest of the show, and
-/// for as long as the request is on its way: a second hold must not send a second request.
+/// for as long as the request is on its way: a second hold must not send a second request. A window
+/// released and made anew has a new hold; the login itself then keeps to one deletion at a time.
 /// </summary>
 public sealed class DeleteAccountHold
 {

@@ -224,6 +224,17 @@ public sealed class SettingWindowTests : PlayerScreensTestBase, IDisposable
         Assert.True(UISettingWindow.IsSetting);
     }
 
+    [Fact]
+    public void A_tap_on_the_delete_account_button_opens_the_deletion_window()
+    {
+        var tab = Open().SettingTab!;
+
+        TapAt(tab.Node!.Find("GoogleBindNode/bindNo")!);
+        Wait(0.5f);
+
+        Assert.True(UICtrl.HasOpen<Game.Ui.Account.Windows.UIDeleteAccount>());
+    }
+
     private UISettingWindow Open(UICombination tab = UICombination.Setting)
     {
         var window = UICtrl.OpenWindow<UISettingWindow>(tab)!;

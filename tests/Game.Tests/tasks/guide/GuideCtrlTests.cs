@@ -333,6 +333,24 @@ public sealed class GuideCtrlTests : UITestBase
         }
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_run_with_the_gm_tools_of_a_gm_build_keeps_the_tutorial_off(bool gmAsked)
+    {
+        var world = new GuideWorld();
+        GuideCtrl.HeadlessFollows = true;
+        Host.SetService(new Ossary.Game.Gm.TesterOptions { Gm = gmAsked });
+        try
+        {
+            Assert.Equal(gmAsked && Ossary.Game.Gm.GmTools.IsBuiltIn, world.SwitchedOff());
+        }
+        finally
+        {
+            GuideCtrl.HeadlessFollows = false;
+        }
+    }
+
     [Fact]
     public void A_boss_task_s_go_points_the_tap_hint_at_the_first_button_and_a_tap_on_it_moves_the_hint_to_the_next()
     {

@@ -177,6 +177,33 @@ public sealed class LoginPromptWindowsTests : UITestBase
         Assert.Null(_prompts.Current);
     }
 
+    [Fact]
+    public void A_deletion_window_opened_anew_while_the_first_request_waits_sends_no_second_one()
+    {
+        var answer = new TaskCompletionSource();
+        using var server = new FakeServerHandler(_ => FakeServerHandler.Scrambled(new Res { Code = 200 }));
+        using var held = new HeldHandler(server, answer.Task);
+        using var rig = new NetRig(held);
+        var login = new LoginCtrl(rig.Web, rig.Region, _save, _prompts, rig.Log);
+        UIDeleteAccount.DeleteAccount = login.DeleteAccount;
+
+        var first = UICtrl.OpenWindow<UIDeleteAccount>()!;
+        Wait(0.5f);
+        HoldAt(first.Node!.Find("#/delBtn")!, 5.5f);
+        first.ToCloseWindow();
+        // Long enough for the closed window to be released, so the next one is a new window with a new hold.
+        Wait(UICtrl.AutoReleaseInterval * 5);
+        var second = UICtrl.OpenWindow<UIDeleteAccount>()!;
+        Wait(0.5f);
+        Assert.NotSame(first, second);
+        HoldAt(second.Node!.Find("#/delBtn")!, 5.5f);
+        answer.SetResult();
+        RunUntil(() => _save.Wiped && UICtrl.HasOpen<UICommonTip>());
+
+        Assert.Single(server.Sent, s => s.Url.EndsWith(ServerRoutes.DeleteUser.Path, StringComparison.Ordinal));
+        AssertNoErrors();
+    }
+
     /// <summary>A server whose sign-in account holds a save of chapter group 5 and takes any save choice.</summary>
     private static FakeServerHandler AccountHoldingASave() => new(sent => sent.Url.EndsWith(ServerRoutes.BindGoogle.Path, StringComparison.Ordinal)
         ? FakeServerHandler.Scrambled(new GoogleBindRes
@@ -206,6 +233,16 @@ public sealed class LoginPromptWindowsTests : UITestBase
     private static Node Part(string path) => UICtrl.GetOpenWindow<UICommonTip>()!.Node!.Find(path)!;
 
     private static string Shown(string path) => Part(path).GetComponent<Text>()!.Content;
+
+    /// <summary>Holds every request at the door until the answer is let through.</summary>
+    private sealed class HeldHandler(HttpMessageHandler inner, Task open) : DelegatingHandler(inner)
+    {
+        protected override async Task<HttpResponseMessage> SendAsync(HttpRequestMessage request, CancellationToken cancellationToken)
+        {
+            await open.WaitAsync(cancellationToken);
+            return await base.SendAsync(request, cancellationToken);
+        }
+    }
 
     /// <summary>The data store as the login sees it, recording what it was handed.</summary>
     private sealed class RecordingHandOver : ISaveHandOver

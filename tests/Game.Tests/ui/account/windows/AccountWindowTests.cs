@@ -230,17 +230,6 @@ public sealed class AccountWindowTests : UITestBase
         if (Directory.Exists(_folder)) Directory.Delete(_folder, recursive: true);
     }
 
-    // A press at the middle of the part's place on the screen, held for the given time and let go, through the input layer.
-    private void HoldAt(Engine.Scenes.Node part, float seconds)
-    {
-        var at = part.GetComponent<RectTransform>()!.GetScreenRect().Center;
-        PassDebounce();
-        Host.Input.SimulatePointer(at, true);
-        Wait(seconds);
-        Host.Input.SimulatePointer(at, false);
-        Wait(0.5f);
-    }
-
     private static RectTransform Slider(UIWindow window) => window.Node!.Find("#/#/#slider/slider")!.GetComponent<RectTransform>()!;
 
     private static string Card(UIWindow window, string card, string part) => window.Node!.Find(card + "/" + part)!.GetComponent<Text>()!.Content;
