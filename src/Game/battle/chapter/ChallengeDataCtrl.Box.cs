@@ -20,9 +20,17 @@ public sealed partial class ChallengeDataCtrl
     /// <summary>The box: prop id → count.</summary>
     public IReadOnlyDictionary<int, double> ChapterBoxRewardMap => _box;
 
-    /// <summary>Adds to the box and writes the new count to the saved mirror at once.</summary>
+    /// <summary>
+    /// Adds to the box and writes the new count to the saved mirror at once. An amount that is not
+    /// a number of at least 0 is refused with a warning: added in, it would take the count held with it.
+    /// </summary>
     public void AddRewardToBox(int propId, double amount)
     {
+        if (!double.IsFinite(amount) || amount < 0)
+        {
+            LogUtils.Warning(string.Format(CultureInfo.InvariantCulture, "The reward box refused {0} of prop {1}: not an amount.", amount, propId));
+            return;
+        }
         var count = _box.TryGetValue(propId, out var held) ? Math.Floor(held + amount) : amount;
         _box[propId] = count;
         Record.RewardBoxInfo[propId] = Text(count);
@@ -100,14 +108,24 @@ public sealed partial class ChallengeDataCtrl
 
     public double GetRewardBoxCoinCount(int propId) => _box.GetValueOrDefault(propId);
 
+    // A saved count that is no count (not a number, endless, below 0) is dropped from the box and the
+    // record alike: kept, it would swallow every later win of its prop.
     private void RebuildBox()
     {
         _box.Clear();
+        List<int>? dropped = null;
         foreach (var (id, text) in Record.RewardBoxInfo)
         {
-            if (double.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out var count)) _box[id] = count;
-            else LogUtils.Warning(string.Format(CultureInfo.InvariantCulture, "The reward box count of prop {0} is not a number: \"{1}\"; it is left out.", id, text));
+            if (double.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out var count) && double.IsFinite(count) && count >= 0)
+            {
+                _box[id] = count;
+                continue;
+            }
+            LogUtils.Warning(string.Format(CultureInfo.InvariantCulture, "The reward box count of prop {0} is not a count: \"{1}\"; it is dropped.", id, text));
+            (dropped ??= []).Add(id);
         }
+        if (dropped is null) return;
+        foreach (var id in dropped) Record.RewardBoxInfo.Remove(id);
     }
 
     private static void RaiseBoxChanged() => EventDispatcher.Instance.TriggerEvent(new BaseEventArgs(GameEventDefines.Event_RewardBox_Is_Changed));

@@ -9,8 +9,8 @@ namespace Ossary.Game.Battle.Chapter;
 
 /// <summary>
 /// A monster of a chapter stage. It does not die on its first drop to 0 HP before it has
-/// finished an attack: it dies at the end of that attack, or at once when a game skill took its
-/// last HP and nobody is within its reach. Its death decides the stage.
+/// finished an attack: it dies at the end of that attack, or at once when nobody is within its
+/// reach to be struck. Its death decides the stage.
 /// </summary>
 public sealed class ChapterMonsterMono : BaseMonsterMono
 {
@@ -37,15 +37,27 @@ public sealed class ChapterMonsterMono : BaseMonsterMono
 
     public override IReadOnlyList<BiologyMono>? GetNearestEnemy() => Server.GetNearestHero(this, CurSkillInfo?.Config);
 
+    // The attack that ends a monster brought down before its first one needs someone to strike: the
+    // archers and mages stand beyond most monsters' reach, and a monster they shot down would
+    // otherwise stand at no HP, never attacking, with the stage undecided until a hero walked in.
     public override void OnBeAttacked(double damage, Data_SkillClass? skill, bool isCrit, DamageSourceEnum source, float attackBack)
     {
         base.OnBeAttacked(damage, skill, isCrit, source, attackBack);
-        if (source == DamageSourceEnum.GameSkill && CurrentHp <= 0 && AttackCount == 0 && State != BiologyFsmStateEnum.Die
-            && Server.GetNearestHero(this, CurSkillInfo?.Config).Count == 0)
+        if (CurrentHp <= 0 && AttackCount == 0 && State != BiologyFsmStateEnum.Die && !HasSomeoneInReach()) SetFSMState(BiologyFsmStateEnum.Die);
+    }
+
+    /// <summary>An attack with nobody left to strike: a monster without HP, kept up for the end of an attack, falls instead.</summary>
+    protected override void AttackInBattle_OnEnter()
+    {
+        if (CurrentHp <= 0 && !HasSomeoneInReach())
         {
             SetFSMState(BiologyFsmStateEnum.Die);
+            return;
         }
+        base.AttackInBattle_OnEnter();
     }
+
+    private bool HasSomeoneInReach() => Server.GetNearestHero(this, CurSkillInfo?.Config).Count > 0;
 
     /// <summary>Plain monsters fight at once and run the fight-time counter; a boss stops it and joins a second later.</summary>
     protected override void Born_OnEnter()

@@ -224,6 +224,38 @@ public sealed class ChallengeProgressTests : ChapterTestBase
         Assert.Equal((1, 9, true, 1), (Player.NowChallengeGroup, Player.NowChallengeLv, Player.CanChallengeChapterBoss, Player.ChallengeCount));
     }
 
+    [Theory]
+    [InlineData("NaN")]
+    [InlineData("-5")]
+    [InlineData("Infinity")]
+    [InlineData("lots")]
+    public void A_saved_box_count_that_is_no_count_is_dropped_from_the_box_and_the_save_and_the_next_win_of_it_counts_afresh(string saved)
+    {
+        Player.RewardBoxInfoMap[ChallengeDataCtrl.AmethystId] = saved;
+        Player.RewardBoxInfoMap[ChallengeDataCtrl.AnimBoneId] = "4";
+
+        Progress.Boot();
+
+        Assert.Equal([ChallengeDataCtrl.AnimBoneId], Progress.ChapterBoxRewardMap.Keys);
+        Assert.Equal([ChallengeDataCtrl.AnimBoneId], Player.RewardBoxInfoMap.Keys);
+        Progress.AddRewardToBox(ChallengeDataCtrl.AmethystId, 3);
+        Assert.Equal(3, Progress.GetRewardBoxCoinCount(ChallengeDataCtrl.AmethystId));
+    }
+
+    [Theory]
+    [InlineData(double.NaN)]
+    [InlineData(double.PositiveInfinity)]
+    [InlineData(-2.0)]
+    public void The_box_refuses_an_amount_that_is_no_amount_and_keeps_what_it_held(double amount)
+    {
+        Progress.AddRewardToBox(ChallengeDataCtrl.AmethystId, 10);
+
+        Progress.AddRewardToBox(ChallengeDataCtrl.AmethystId, amount);
+
+        Assert.Equal(10, Progress.GetRewardBoxCoinCount(ChallengeDataCtrl.AmethystId));
+        Assert.Equal("10", Player.RewardBoxInfoMap[ChallengeDataCtrl.AmethystId]);
+    }
+
     private sealed class GrantCheckingViews(Action onDrop) : IChapterPresentation
     {
         public void ShowStageDrop(System.Numerics.Vector2 battlefield, IReadOnlyList<int> propIds, bool dropExtra, double coinAmount)

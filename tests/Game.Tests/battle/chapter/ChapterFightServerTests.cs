@@ -150,6 +150,44 @@ public sealed class ChapterFightServerTests : ChapterTestBase
         Assert.Equal(2, Player.NowChallengeLv);
     }
 
+    // The archers stand beyond the bite of a slime and the smash of the second group's boss: one they
+    // bring down before its first attack has nobody to strike at, so no attack of its own can end it.
+    [Theory]
+    [InlineData(1, 1, 1, 2)]
+    [InlineData(2, 10, 3, 1)]
+    public void A_monster_shot_down_from_beyond_its_reach_before_its_first_attack_dies_and_the_stage_is_won(int group, int level, int groupAfter, int levelAfter)
+    {
+        BattleLinks.Random = new BattleRandom(7);
+        At(group, level, bossAllowed: level == 10);
+        Server.StartChapterChallenge(false);
+        var monster = Assert.Single(Server.WaitingMonsters.Concat(Server.FightingMonsters));
+        var archer = ChapterHeroes.Send(Scene.CreateNode("Heroes"), SoldierJobEnum.Archer, 211);
+        archer.FightAttrData.MaxDamage = monster.FightAttrData.MaxHP * 10;
+
+        for (var frame = 0; frame < 30 * 20 && Player.NowChallengeGroup == group && Player.NowChallengeLv == level; frame++) Host.Step(1f / 30f);
+
+        Assert.True(monster.CurrentHp <= 0, "the archer never hit the monster");
+        Assert.Equal(0, monster.AttackCount);
+        Assert.Equal((groupAfter, levelAfter), (Player.NowChallengeGroup, Player.NowChallengeLv));
+    }
+
+    // Its HP taken some other way than a hit, or its last foe gone before it could strike.
+    [Fact]
+    public void A_monster_left_without_hp_and_with_nobody_to_strike_falls_at_its_next_attack()
+    {
+        At(1, 1);
+        Server.StartChapterChallenge(false);
+        Host.Step(Frame);
+        var monster = Assert.Single(Server.FightingMonsters);
+
+        monster.SetHpValue(0);
+        Assert.NotEqual(BiologyFsmStateEnum.Die, monster.State);
+        Seconds(3);
+
+        Assert.Empty(Server.FightingMonsters);
+        Assert.Equal(2, Player.NowChallengeLv);
+    }
+
     [Fact]
     public void The_hp_panel_follows_the_stage_its_monsters_hp_the_pause_and_the_boss_time()
     {

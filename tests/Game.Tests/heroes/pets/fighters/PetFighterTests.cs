@@ -149,11 +149,12 @@ public sealed class PetFighterTests : ChapterTestBase
 
         At(1, 1);
         Server.StartChapterChallenge(false);
-        Seconds(2f);
+        Host.Step(Frame);
         var monsters = Server.FightingMonsters.ToList();
         Assert.NotEmpty(monsters);
         var before = monsters.Select(static m => m.CurrentHp).ToList();
-        Seconds(3f);
+        // A monster the pet brings down from beyond its reach falls at once, so the wave is read as it comes in.
+        Seconds(5f);
 
         for (var i = 0; i < monsters.Count; i++) Assert.True(monsters[i].CurrentHp < before[i] || monsters[i].CurrentHp <= 0, "monster " + i.ToString(CultureInfo.InvariantCulture) + " was not hit");
     }
