@@ -1028,6 +1028,7 @@ public static partial class GameComposition
         Events.GiftBags.Packs.GiftPackLinks.ActivityLeftSeconds = static key => ActivityTimeCtrl.Instance.GetActivityLeaveTimeById(key);
         Events.GiftBags.Packs.GiftPackLinks.RealPropId = static id => GameBackpackCtrl.Instance.PropsIdReal(id);
         Events.GiftBags.Packs.GiftPackLinks.Grant = static (id, count, source) => ActivityTimeCtrl.Instance.GetReward([id, count], true, default, source);
+        Events.GiftBags.Packs.GiftPackLinks.Save = static () => DataCtrl.Instance.SaveGrant("The growth pack's claim");
         Events.GiftBags.Packs.GiftPackLinks.Buy = static index => ShopPurchase.Buy(index);
         Events.GiftBags.Packs.GiftPackLinks.Price = static index => IAPCtrl.Current?.LocalPrice(index, false) ?? "";
         Events.GiftBags.Packs.GiftPackLinks.Tip = static id => TipCtrl.Tip(id);

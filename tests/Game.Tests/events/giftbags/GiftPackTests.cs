@@ -140,6 +140,33 @@ public sealed class GiftPackTests : PurchaseTestBase
         Assert.Equal([UIGrowBag2Ctrl.AllClaimedTip], _tips);
     }
 
+    [Fact]
+    public void A_claim_marks_its_rows_before_their_goods_arrive_and_saves_marks_and_goods_together_at_once()
+    {
+        // Diamonds save the record as they arrive: each grant notes what such a save would hold.
+        var markedAtGrant = new List<int[]>();
+        var saves = new List<(int[] Rows, double Diamonds)>();
+        GiftPackLinks.Grant = (prop, count, _) =>
+        {
+            markedAtGrant.Add([.. Record.GrowBagGet]);
+            Backpack.AddProps(prop, count);
+        };
+        GiftPackLinks.Save = () => saves.Add(([.. Record.GrowBagGet], Diamonds));
+        Purchases.Buy(UIGrowBag2Ctrl.ProductId);
+
+        Assert.Equal([1, 2], UIGrowBag2Ctrl.Claim());
+
+        Assert.Equal(3, markedAtGrant.Count);
+        Assert.All(markedAtGrant, rows => Assert.Equal([1, 2], rows));
+        var (rows, diamonds) = Assert.Single(saves);
+        Assert.Equal([1, 2], rows);
+        Assert.Equal(250, diamonds);
+
+        // A claim that pays nothing writes nothing.
+        Assert.Empty(UIGrowBag2Ctrl.Claim());
+        Assert.Single(saves);
+    }
+
     [Theory]
     [InlineData(true, false, true)]
     [InlineData(true, true, false)]

@@ -203,6 +203,30 @@ public sealed class SevenDayTests : StoreTestBase
         Assert.Equal([5, 4], Ctrl.SortSevenDayTasks([4, 5], 3));
     }
 
+    [Fact]
+    public void A_player_who_logs_in_every_day_of_the_shipped_event_finishes_each_login_task_on_its_own_day()
+    {
+        ShippedTables.Fresh([nameof(Data_Task), nameof(Data_SevenDaysOfHappinessTask), nameof(Data_SevenDayTaskCountReward)]);
+        var start = new DateTime(2024, 3, 6, 10, 0, 0);
+        Clocks.GameNow = start;
+        StartEvent();
+        var logins = Data_SevenDaysOfHappinessTask.Data.Values.Where(static r => Data_Task.Get(r.TaskId)?.TaskType == (int)TaskType.LoginCount).ToList();
+        Assert.NotEmpty(logins);
+
+        for (var day = 1; day <= GameActivityCfgHelper.GetSevenDayCount; day++)
+        {
+            if (day > 1)
+            {
+                Clocks.GameNow = start.AddDays(day - 1);
+                // The change of day reports the day's login first, then opens the new day.
+                TaskCtrl.CollectSenvenTaskData(TaskType.LoginCount, [1]);
+                DayChange();
+            }
+            Assert.Equal(day, Store.CurrentSevenDayLoginCount);
+            foreach (var row in logins.Where(r => r.DayId == day)) Assert.True(Ctrl.CangetTaskRewardById(row.TaskId), $"day {day}: login task {row.TaskId} is not done");
+        }
+    }
+
     private void StartEvent()
     {
         Data.GameActivityTimeDatas[ActivityConstant.SevenDaysOfHappiness] = new ActivityTimeData { StartTime = Clocks.GameNow };

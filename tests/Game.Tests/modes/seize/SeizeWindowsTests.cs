@@ -26,6 +26,11 @@ public sealed class SeizeWindowsTests : UITestBase
         public List<string> Tips { get; } = [];
 
         public override void Tip(string textId, object[] args) => Tips.Add(textId);
+
+        /// <summary>Notes what a forced save would write.</summary>
+        public Action? AtSave { get; set; }
+
+        public override void SaveGrant(string what) => AtSave?.Invoke();
     }
 
     private sealed class RecordingStore : IRealMoneyStore
@@ -174,6 +179,33 @@ public sealed class SeizeWindowsTests : UITestBase
         Assert.False(refresh.RedShown);
         refresh.OnVideoButtonClick();
         Assert.Equal("UISeize30", _links.Tips[^1]);
+    }
+
+    [Fact]
+    public void A_tapped_diamond_redraw_is_saved_at_once_with_its_new_boxes_and_its_count()
+    {
+        var ctrl = Start();
+        var data = ctrl.Store.Data!;
+        data.DiamondRefreshRoomBoxCount = 0;
+        data.BackpackInfoMap[2] = "1000";
+        GameBackpackCtrl.Instance.Init();
+        var idle = ctrl.Store.GetTreasuresRoomDataById(Me, 4)!;
+        idle.RewardId = -1;
+        idle.OwnerUseHeroIds.Clear();
+        idle.OtherUid = "";
+        idle.OtherUseHeroIds.Clear();
+        var saves = new List<(int Redraws, double Diamonds, int Reward)>();
+        _links.AtSave = () => saves.Add((data.DiamondRefreshRoomBoxCount, GameBackpackCtrl.Instance.GetPropsCount(2), idle.RewardId));
+        var refresh = Open<UISeizeRefresh>();
+        var price = ctrl.GetRefreshRoomBoxNeedDiamondCount();
+
+        TapAt(refresh.Node!.Find("#Bg/#/RefreshBtn")!);
+
+        // The diamonds spent, the emptied box drawn anew and the day's count, in one save made at once.
+        var (redraws, diamonds, reward) = Assert.Single(saves);
+        Assert.Equal(1, redraws);
+        Assert.Equal(1000 - price, diamonds);
+        Assert.NotEqual(-1, reward);
     }
 
     [Fact]

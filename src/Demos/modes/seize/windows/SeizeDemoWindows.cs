@@ -167,7 +167,7 @@ internal class DemoSeizeLinks : ISeizeLinks
     public void ShowRewards(double[][] rewards, bool inMyRoom, bool offlineCheck) => _game.ShowRewards(rewards, inMyRoom, offlineCheck);
 
     // A demo's sample player is no one's record: nothing of it goes to the device.
-    public void SaveGrant(string what)
+    public virtual void SaveGrant(string what)
     {
     }
 

@@ -142,20 +142,26 @@ public static class UIGrowBag2Ctrl
             GiftPackLinks.Tip(BuyFirstTip);
             return [];
         }
-        var claimed = new List<int>();
+        var claimed = new List<Data_GrowBag2Class>();
         foreach (var id in DisplayOrder())
         {
-            if (Data_GrowBag2.Get(id) is not { } row || data.GrowBagGet.Contains(id) || !IsPayable(row)) continue;
+            if (Data_GrowBag2.Get(id) is { } row && !data.GrowBagGet.Contains(id) && IsPayable(row)) claimed.Add(row);
+        }
+        // Every row is marked before any of its goods arrive: the diamonds save the record as they
+        // come, and a save holding them beside a row still open would pay that row again after a crash.
+        foreach (var row in claimed) data.GrowBagGet.Add(row.Id);
+        foreach (var row in claimed)
+        {
             foreach (var reward in row.Reward)
             {
                 if (reward is [var prop, var count, ..] && count > 0) GiftPackLinks.Grant(prop, count, ItemSourceType.GrowthPackage);
             }
-            data.GrowBagGet.Add(id);
-            claimed.Add(id);
         }
+        // The marks and every granted prop go to the device together, whatever the last save.
+        if (claimed.Count > 0) GiftPackLinks.Save();
         SysIconGrowBag2.UpdateShown();
         if (claimed.Count > 0 && IsGetAll()) GiftPackLinks.Tip(AllClaimedTip);
-        return claimed;
+        return [.. claimed.Select(static r => r.Id)];
     }
 
     /// <summary>The offer's length in seconds.</summary>

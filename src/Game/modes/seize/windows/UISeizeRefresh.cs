@@ -96,6 +96,8 @@ public sealed class UISeizeRefresh : UIWindow
         if (!GameBackpackCtrl.Instance.CostProps(DiamondPropId, price)) return;
         ctrl.RefreshRoomBoxData(SeizeTreasuresCtrl.MyPlayerUUID, -1);
         ctrl.Store.AddDiamondRefreshRoomBoxCount();
+        // Spent diamonds save the record before the redraw is made: the redraw and its count follow at once.
+        ctrl.Links.SaveGrant("The paid box redraw");
         OnRefreshSuccess();
     }
 
