@@ -21,9 +21,12 @@ namespace Ossary.Bench;
 /// </summary>
 /// <remarks>
 /// The day's points are held by the test suite; seven days and more take too long for it.
-///     campaign [--days 30] [--seed 2026] [--offline] [--every M]
+///     campaign [--days 30] [--seed 2026] [--offline] [--every M] [--alloc]
 /// `--every M` adds a point every M game minutes: two runs of one seed are to print the same
 /// points but for the wall time and the speed, and the first point that differs shows where they part.
+/// A `campaign-gc:` line gives the collector's share of the run (its pauses, its collections and the
+/// bytes allocated a frame); `--alloc` adds the types that took the most of those bytes
+/// (<see cref="AllocationTally"/>), at a small cost of speed.
 /// </remarks>
 public static class CampaignRun
 {
@@ -75,6 +78,7 @@ public static class CampaignRun
             return 1;
         }
 
+        using var allocations = args.Contains("--alloc") ? new AllocationTally() : null;
         var wall = Stopwatch.StartNew();
         var frame = 0;
         var lastMinute = 0;
@@ -107,6 +111,9 @@ public static class CampaignRun
         }, CampaignMail.SendAsync);
         wall.Stop();
         foreach (var line in output.ToString().Split('\n').Where(static l => l.StartsWith("Ran ", StringComparison.Ordinal) || l.StartsWith("summary:", StringComparison.Ordinal))) Console.WriteLine(line.TrimEnd());
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+            $"campaign-gc: pause_s={GC.GetTotalPauseDuration().TotalSeconds:0.00} gen0={GC.CollectionCount(0)} gen1={GC.CollectionCount(1)} gen2={GC.CollectionCount(2)} kb_a_frame={GC.GetTotalAllocatedBytes() / 1024.0 / Math.Max(frame, 1):0.00}"));
+        foreach (var line in allocations?.Lines(40) ?? []) Console.WriteLine(line);
         var bands = Bands.Select(b => (b.Minute, Verdict: stands.TryGetValue(b.Minute, out var at) ? (Within(at, b.Lowest, b.Highest) ? "in" : "out") : "-", At: at)).ToList();
         var standings = string.Concat(bands.Select(static b => string.Create(CultureInfo.InvariantCulture,
             $"day{b.Minute / (24 * 60)}={(b.Verdict == "-" ? "-" : $"{b.At.Terrain}/{b.At.Group}")} day{b.Minute / (24 * 60)}_band={b.Verdict} ")));
