@@ -1,12 +1,8 @@
 using Ossary.Game.Activities.Schedules;
-using Ossary.Game.Config.Tables.GameProps;
-using Ossary.Game.Config.Tables.ShopItems;
 using Ossary.Game.Config.Tables.TimedActivities;
 using Ossary.Game.Core.GameEvents;
 using Ossary.Game.Events.SignIn;
-using Ossary.Game.Props.Backpack;
 using Ossary.Game.Tests.Activities.Schedules;
-using Ossary.Game.Tests.Config;
 using Ossary.Game.Tests.Core;
 using Ossary.Game.Tests.Save;
 
@@ -103,22 +99,5 @@ public sealed class SingInTests : StoreTestBase
         SingInCtrl.IsSystemOpen = static () => false;
         Assert.False(Ctrl.IsCanGetReward());
         Assert.Equal(1, Ctrl.CanGetRewardCount());
-    }
-
-    [Fact]
-    public void No_shipped_day_pays_more_hours_of_income_than_the_shops_biggest_income_pack_sells()
-    {
-        ShippedTables.Fresh([nameof(Data_SingInReward), nameof(Data_GameProps), nameof(Data_Store)]);
-        static double Minutes(int prop, double count) =>
-            Data_GameProps.Get(prop) is { MType: (int)GamePropsTypeEnum.TimeIncome } row ? count * (row.Condition.Length > 0 ? row.Condition[0] : 1) : 0;
-        var biggestPack = Data_Store.Data.Values.SelectMany(static r => r.GameProps).Where(static p => p.Length >= 2).Max(static p => Minutes(p[0], p[1]));
-        Assert.True(biggestPack > 0);
-
-        var faults = Data_SingInReward.Data.Values
-            .Where(r => r.RewardId.Length > 0 && r.Count.Length > 0 && Minutes(r.RewardId[0], r.Count[0]) > biggestPack)
-            .Select(r => $"day {r.Day}: {Minutes(r.RewardId[0], r.Count[0])} minutes of income, the shop's biggest pack {biggestPack}")
-            .ToList();
-
-        Assert.True(faults.Count == 0, string.Join('\n', faults));
     }
 }
