@@ -201,15 +201,29 @@ public sealed partial class HumanMgr : Singleton<HumanMgr>
         foreach (var person in _heroDic.Values) person.FightAttrData.MaxDamage *= ratio;
     }
 
+    /// <summary>
+    /// The oldest pooled body of the customer id that nobody is on. A person who leaves is destroyed
+    /// at the end of the frame, but its body goes back at the routine's next step, and for someone
+    /// leaving in a frame's updates that step comes in the same frame: a person born later in it
+    /// (a landed flight letting a soldier out) would find the one who left still on the body. Such
+    /// a body stays pooled, behind the others, for a later birth.
+    /// </summary>
     private Node? TakePooledBody(int customerId)
     {
-        while (_poolList.Count(customerId) > 0)
+        List<Node>? occupied = null;
+        Node? free = null;
+        for (var left = _poolList.Count(customerId); left > 0 && free is null; left--)
         {
-            var body = _poolList.Dequeue(customerId);
             // A body whose scene went away while it waited is gone for good.
-            if (Node.IsAlive(body)) return body;
+            if (_poolList.Dequeue(customerId) is not { } body || !Node.IsAlive(body)) continue;
+            if (body.GetComponent<HumanMono>() is null) free = body;
+            else (occupied ??= []).Add(body);
         }
-        return null;
+        if (occupied is not null)
+        {
+            foreach (var body in occupied) _poolList.Enqueue(customerId, body);
+        }
+        return free;
     }
 
     private IEnumerator ReturnToPool(int customerId, Node body, float delay)

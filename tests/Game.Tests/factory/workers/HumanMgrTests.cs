@@ -1,6 +1,7 @@
 using System.Numerics;
 using Ossary.Engine.Scenes;
 using Ossary.Engine.Skeleton;
+using Ossary.Engine.Tweens;
 using Ossary.Engine.World;
 using Ossary.Game.Battle;
 using Ossary.Game.Battle.Bodies;
@@ -44,6 +45,47 @@ public sealed class HumanMgrTests : FactoryTestBase
         Assert.NotEqual(b.InstanceId, c.InstanceId);
         Assert.Equal(c, Humans.GetHeroByID(c.InstanceId));
         Assert.Null(Humans.GetHeroByID(b.InstanceId));
+        Assert.DoesNotContain(Console.Errors, e => e.StartsWith("HumanMono still exists: ", StringComparison.Ordinal));
+    }
+
+    public enum LaterBirth
+    {
+        InTheTweens,
+        InTheLateUpdates,
+    }
+
+    /// <summary>
+    /// A person leaves in the timers' update, as one walking out at the exit does, and later in that
+    /// same frame someone is born: a landed flight lets a soldier out in the frame's tweens, or a late
+    /// update makes one. The newcomer gets a body of its own; the body of the one who left is
+    /// handed out only once that person is gone.
+    /// </summary>
+    [Theory]
+    [InlineData(LaterBirth.InTheTweens)]
+    [InlineData(LaterBirth.InTheLateUpdates)]
+    public void A_body_left_in_a_frame_goes_to_nobody_born_later_in_that_frame(LaterBirth birth)
+    {
+        BuildMap();
+        var old = Humans.CreateHero(Vector2.Zero, false);
+        var body = old.Node;
+        HumanMono? newcomer = null;
+        void Born() => newcomer ??= Humans.CreateHero(new Vector2(1f, 1f), false);
+        Timers.Delay(0f, () => Humans.DestoryHero(old.InstanceId, 0));
+        if (birth == LaterBirth.InTheTweens) Tween.Sequence(Host).AppendCallback(Born);
+        else Timers.AddLateUpdate("LaterBirth", Born);
+        Host.Step(Frame);
+        Timers.RemoveTimerByKey("LaterBirth");
+
+        Assert.NotNull(newcomer);
+        Assert.NotSame(body, newcomer.Node);
+        Assert.False(Component.IsAlive(old));
+        Assert.Same(newcomer, Humans.GetHeroByID(newcomer.InstanceId));
+
+        Host.Step(Frame);
+        var next = Humans.CreateHero(Vector2.Zero, false);
+
+        Assert.Same(body, next.Node);
+        Assert.Same(next, Assert.Single(body.GetComponents<HumanMono>()));
         Assert.DoesNotContain(Console.Errors, e => e.StartsWith("HumanMono still exists: ", StringComparison.Ordinal));
     }
 
