@@ -125,6 +125,22 @@ public sealed class SkinCallWindowTests : SkinTestBase
         Assert.False(window.IsOpening);
     }
 
+    // The shipped game's item count is 10: the counter tells a long draw's items, not a box's.
+    [Theory]
+    [InlineData(2, 1, false)]
+    [InlineData(2, 2, false)]
+    [InlineData(2, 3, true)]
+    [InlineData(5, 3, false)]
+    public void The_reveal_counts_its_items_only_for_a_draw_of_more_items_than_the_game_s_item_count(int box, int boxes, bool counted)
+    {
+        SkinFixture.Hold((Key(box), boxes));
+        Assert.True(SkinCallCtrl.Instance.BtnCallBox(box, Vector3.Zero, boxes, false));
+        var window = Assert.IsType<UISkinCallReward>(UICtrl.GetOpenWindow<UISkinCallReward>());
+        Wait(0.2f);
+
+        Assert.Equal(counted, window.Node!.Find("normalNode/#/txt_counter")!.ActiveSelf);
+    }
+
     [Fact]
     public void AWholeSkinWaitsForTheNewSkinWindowAndADuplicateTurnsIntoItsFragments()
     {

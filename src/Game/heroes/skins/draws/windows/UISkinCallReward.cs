@@ -159,7 +159,8 @@ public sealed class UISkinCallReward : UIWindow
         _skinDebrisList.Clear();
         Result = args is [SkinCallResult result, ..] ? result : null;
         var count = Result?.Items.Count ?? 0;
-        _showItemCounter = Result is { } r && SkinCallCtrl.GetData(r.IndexBox) is { } row && row.GetNum < count;
+        // The counter is for a long draw: more items than the game's own item count, whatever the box.
+        _showItemCounter = Result is not null && Config.Tables.Normal.NormalConfigHelper.GetNum < count;
         _counter?.SetPlain("");
         _counter?.Node.SetActive(_showItemCounter);
         foreach (var cell in _items) cell.Hide();
