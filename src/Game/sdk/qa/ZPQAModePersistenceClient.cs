@@ -34,8 +34,8 @@ public sealed class ZPQAModePersistenceClient
     /// <summary>Keeps the token in a file of its own that only the user may read; it is never logged.</summary>
     public void SaveApiToken(string passphrase)
     {
-        _files.WriteAllBytesAtomic(KEY_API_TOKEN, Encoding.UTF8.GetBytes(passphrase ?? ""));
-        if (!OperatingSystem.IsWindows()) File.SetUnixFileMode(Path.Combine(_files.Root, KEY_API_TOKEN), UnixFileMode.UserRead | UnixFileMode.UserWrite);
+        // The tester's token is written user-only from its first byte, never open to others for a moment.
+        _files.WritePrivateAtomic(KEY_API_TOKEN, Encoding.UTF8.GetBytes(passphrase ?? ""));
     }
 
     public ZPQAModeState GetQAMode() => _preferences.GetString(KEY_MODE) switch
