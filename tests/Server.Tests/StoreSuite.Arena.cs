@@ -154,7 +154,7 @@ public abstract partial class StoreSuite
     [SkippableFact]
     public async Task A_result_asked_again_with_its_token_is_answered_as_the_one_taken_and_counts_once()
     {
-        var (_, server, raw) = await ArenaServerAsync();
+        var (time, server, raw) = await ArenaServerAsync();
         using var client = raw;
         var token = await PlayerAsync(server, "Iterum");
         var info = await ArenaInfoAsync(raw, token);
@@ -166,6 +166,15 @@ public abstract partial class StoreSuite
 
         Assert.Equal((WebResponseCode.ResSuccess, WebResponseCode.ResSuccess, WebResponseCode.ResScoreRefused), (first.Code, again.Code, otherToken.Code));
         Assert.Equal((first.Data.OwnData.Score, 1), (again.Data.OwnData.Score, again.Data.ChallengesUsed));
+
+        // Asked again once the round has closed, and again in the next round: still the result taken, still counted once.
+        foreach (var at in (DateTimeOffset[])[ArenaStart.AddHours(143).AddMinutes(1), ArenaStart.AddHours(-1 + 168 + 2)])
+        {
+            time.Now = at;
+            var late = await raw.SendAsync<ArenaCommitRes>(ServerRoutes.ArenaCommit.Path, result, token);
+            var lateOther = await raw.SendAsync<ArenaCommitRes>(ServerRoutes.ArenaCommit.Path, new ArenaCommitReq { OfferCode = result.OfferCode, Won = true, CommitToken = "91bc" }, token);
+            Assert.Equal((WebResponseCode.ResSuccess, WebResponseCode.ResScoreRefused), (late.Code, lateOther.Code));
+        }
     }
 
     /// <summary>Zones east and west of UTC, and UTC itself, in seconds east of UTC.</summary>

@@ -79,6 +79,19 @@ public sealed class ArenaStore
             return offers;
         }, cancellation);
 
+    /// <summary>
+    /// The season whose row keeps this token as the player's last result taken; none when no row
+    /// does. Tokens are the game's own random ones, so a match is that very result.
+    /// </summary>
+    public Task<int?> SeasonThatTookAsync(ulong player, string commitToken, CancellationToken cancellation) =>
+        _database.WriteAsync<int?>(write =>
+        {
+            if (commitToken.Length == 0) return null;
+            using var find = write.Command("SELECT season_id FROM arena_players WHERE player_id = @player AND last_commit_token = @token ORDER BY season_id DESC LIMIT 1;")
+                .With("player", player).With("token", commitToken);
+            return find.ScalarInt64() is { } season ? (int)season : null;
+        }, cancellation);
+
     /// <summary>The line-up behind an offer made to this player in this season, checked; none with the reason otherwise.</summary>
     public Task<(ArenaServerData? LineUp, string Why)> LineUpAsync(ulong player, LiveSeason season, ulong code, CancellationToken cancellation) =>
         _database.WriteAsync(write =>

@@ -83,9 +83,15 @@ public sealed partial class GameRoutes
         var player = call.Player.PlayerId;
         if (await _calendar.SeasonOfAsync(ArenaStore.ArenaActivity, now, call.Http.RequestAborted) is not { } season)
             return ProtoEndpoint.Refusal<ArenaCommitRes>(WebResponseCode.ResParamError, "the arena has no season");
-        if (!season.IsOpenAt(now)) return ProtoEndpoint.Refusal<ArenaCommitRes>(WebResponseCode.ResScoreRefused, "the arena's round is closed");
+        var commitToken = call.Request.CommitToken.Length <= MaxCommitToken ? call.Request.CommitToken : "";
+        var open = season.IsOpenAt(now);
+        // A result taken just before its round closed, whose answer was lost, is asked again after
+        // the close or in the next round: it is answered as taken, so its win is paid, and counts nothing.
+        if (await _arena.SeasonThatTookAsync(player, commitToken, call.Http.RequestAborted) is { } took && (!open || took != season.SeasonId))
+            return Ok(new ArenaCommitRes { Data = new GetRankInfoData { SeasonId = took } });
+        if (!open) return ProtoEndpoint.Refusal<ArenaCommitRes>(WebResponseCode.ResScoreRefused, "the arena's round is closed");
         var subscriber = _purchases.Store.PurchasesOf(player).Any(p => SubscriptionPlans.IsPlan(p.StoreIndex) && p.ExpiresAt is { } end && end > now);
-        var outcome = await _arena.CommitAsync(player, season, call.Request.OfferCode, call.Request.Won, subscriber, now, call.Http.RequestAborted, call.Request.CommitToken.Length <= MaxCommitToken ? call.Request.CommitToken : "");
+        var outcome = await _arena.CommitAsync(player, season, call.Request.OfferCode, call.Request.Won, subscriber, now, call.Http.RequestAborted, commitToken);
         if (outcome.Standing is not { } standing) return ProtoEndpoint.Refusal<ArenaCommitRes>(WebResponseCode.ResScoreRefused, outcome.Refusal);
         return Ok(new ArenaCommitRes { Data = Payload(standing, season) });
     }

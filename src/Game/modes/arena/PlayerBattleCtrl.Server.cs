@@ -252,7 +252,8 @@ public sealed partial class PlayerBattleCtrl
             UpdateDataFight(reply.Data.FightData);
             TakeServerChallenges(data, reply.Data);
         }
-        else LogUtils.Error("Arena fight result was not taken: " + error);
+        // Taken in a round that has closed since: the win is paid, the round's standing is gone.
+        else if (!ok) LogUtils.Error("Arena fight result was not taken: " + error);
         // Only the server's word settles the result; without one it stays kept and is asked again later.
         if (ok) Settle(data, pending, taken: true);
         else if (reply is { Code: not WebResponseCode.ResSuccess }) Settle(data, pending, taken: false);
