@@ -324,10 +324,7 @@ public sealed partial class PlayerStore : IAsyncDisposable
         {
             offline = flags.ScalarInt64() is { } on && on != 0;
         }
-        using (var revoke = write.Command("DELETE FROM tokens WHERE device_id = @device;").With("device", deviceId))
-        {
-            revoke.ExecuteNonQuery();
-        }
+        RevokeDeviceSessions(write, deviceId);
         var token = Credentials.NewToken();
         // The address the session logged in from, so a ban of the address ends it.
         using (var issue = write.Command("INSERT INTO tokens (token_hash, player_id, device_id, expires_at, address) VALUES (@hash, @player, @device, @expires, @address);")

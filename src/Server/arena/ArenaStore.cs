@@ -54,14 +54,19 @@ public sealed class ArenaStore
     public Task<Standing> InfoAsync(ulong player, LiveSeason season, long now, CancellationToken cancellation) =>
         _database.WriteAsync(write =>
         {
-            var me = Join(write, player, season, now);
-            var field = Field(write, season, me.Group, now);
-            var offers = Offers(write, player, season, field);
-            if (offers.Count == 0) offers = Offer(write, player, season, field, now);
-            var standing = new Standing(field, RankOf(field, player), offers, me.LastRank, me.Group, me.Challenges);
+            var standing = StandingOf(write, player, season, Join(write, player, season, now), now);
             write.Commit();
             return standing;
         }, cancellation);
+
+    // The player's standing as it is: the group's field, the open offers (five fresh ones when none is left).
+    private Standing StandingOf(WriteScope write, ulong player, LiveSeason season, Me me, long now)
+    {
+        var field = Field(write, season, me.Group, now);
+        var offers = Offers(write, player, season, field);
+        if (offers.Count == 0) offers = Offer(write, player, season, field, now);
+        return new Standing(field, RankOf(field, player), offers, me.LastRank, me.Group, me.Challenges);
+    }
 
     /// <summary>Five new opponents; refused (none) within <see cref="RefreshSpacingSeconds"/> of the last refresh.</summary>
     public Task<IReadOnlyList<(Entry Entry, int Rank, ulong Code)>?> RefreshAsync(ulong player, LiveSeason season, long now, CancellationToken cancellation) =>
@@ -125,10 +130,7 @@ public sealed class ArenaStore
             var me = Join(write, player, season, now);
             if (commitToken.Length > 0 && commitToken == me.LastCommitToken)
             {
-                var current = Field(write, season, me.Group, now);
-                var open = Offers(write, player, season, current);
-                if (open.Count == 0) open = Offer(write, player, season, current, now);
-                var again = new Standing(current, RankOf(current, player), open, me.LastRank, me.Group, me.Challenges);
+                var again = StandingOf(write, player, season, me, now);
                 write.Commit();
                 return new CommitOutcome(again, 0, "");
             }
