@@ -44,9 +44,12 @@ public static class CampaignRun
     // and 4.3 times, three runs differing only in small mends of the automatic player's aim came to
     // group 20 on the seventeenth or eighteenth day and were done between the eighteenth and the
     // twenty-first: the heroes grow only about 1.2 times a day there, so a small change of play
-    // moves the end by days. Groups 19 and 20 now ask 3.4 times their first rows (6.1 and 1.3 times
-    // the group before them): seed 2026 reached group 19 on the ninth day and group 20 on the
-    // sixteenth, and beat the last boss before the seventeenth was out, clear of both ends of the band.
+    // moves the end by days. At 3.4 times for both they came on the sixteenth and were done on the
+    // seventeenth, until the waves stopped waiting on monsters shot down out of reach: then group 20
+    // came on the fourteenth day, inside the fortnight. Groups 19 and 20 now ask 3.9 and 4.3 times
+    // their first rows (7.0 and 1.4 times the group before them): seed 2026 reached group 19 on the
+    // eighth day and group 20 on the seventeenth, and beat the last boss the same day, clear of both
+    // ends of the band (at 4.4 and 4.8 times, group 20 came on the sixteenth and the end on the eighteenth).
     public static readonly (int Minute, (int Terrain, int Group) Lowest, (int Terrain, int Group) Highest)[] Bands =
     [
         (WeekMinute, (3, 1), (4, 20)),
