@@ -97,7 +97,7 @@ public sealed class CoroutineRunner
         var time = _host.Time;
         return co.Kind switch
         {
-            WaitKind.NextFrame => true,
+            WaitKind.NextFrame => time.FrameCount >= co.FrameTarget,
             WaitKind.Seconds => time.Time >= co.Deadline,
             WaitKind.Realtime => time.UnscaledTime >= co.Deadline,
             WaitKind.Frames => time.FrameCount >= co.FrameTarget,
@@ -130,7 +130,7 @@ public sealed class CoroutineRunner
         switch (yielded)
         {
             case null:
-                co.Kind = WaitKind.NextFrame;
+                WaitForNextFrame(co, time);
                 break;
             case WaitForSeconds w:
                 co.Kind = WaitKind.Seconds;
@@ -173,8 +173,17 @@ public sealed class CoroutineRunner
                 co.Inner = inner;
                 break;
             default:
-                co.Kind = WaitKind.NextFrame;
+                WaitForNextFrame(co, time);
                 break;
         }
+    }
+
+    // A routine that yields nothing goes on in the next frame's pass, wherever in this frame it
+    // yielded: one started from an update, a start or a scene load is not stepped again by this
+    // frame's pass that runs after them. Between frames the next frame is the coming one.
+    private static void WaitForNextFrame(Coroutine co, GameTime time)
+    {
+        co.Kind = WaitKind.NextFrame;
+        co.FrameTarget = time.InFrame ? time.FrameCount + 1 : time.FrameCount;
     }
 }

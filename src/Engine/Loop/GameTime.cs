@@ -19,6 +19,9 @@ public sealed class GameTime
 
     public long FrameCount { get; private set; }
 
+    /// <summary>True from a frame's start to its end; false between frames.</summary>
+    internal bool InFrame { get; private set; }
+
     /// <summary>Longest frame the game logic is shown; a long stall is cut to this.</summary>
     public float MaximumDeltaTime { get; set; } = 1f / 3f;
 
@@ -40,7 +43,12 @@ public sealed class GameTime
         DeltaTime = UnscaledDeltaTime * _timeScale;
         UnscaledTime += UnscaledDeltaTime;
         Time += DeltaTime;
+        InFrame = true;
     }
 
-    internal void EndFrame() => FrameCount++;
+    internal void EndFrame()
+    {
+        FrameCount++;
+        InFrame = false;
+    }
 }

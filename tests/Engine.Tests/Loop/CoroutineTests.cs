@@ -118,6 +118,49 @@ public sealed class CoroutineTests
         Assert.True(routine.IsDone);
     }
 
+    // Starts a routine from its start or from its first update, as game code does.
+    private sealed class Starter(string from, List<string> log, Func<IEnumerator> routine) : Component
+    {
+        private bool _started;
+
+        protected override void Start()
+        {
+            if (from == "start") Begin();
+        }
+
+        protected internal override void Update()
+        {
+            if (from == "update") Begin();
+        }
+
+        private void Begin()
+        {
+            if (_started) return;
+            _started = true;
+            log.Add($"begin {Time.FrameCount}");
+            StartCoroutine(routine());
+        }
+    }
+
+    [Theory]
+    [InlineData("start")]
+    [InlineData("update")]
+    public void A_routine_that_yields_nothing_goes_on_in_the_next_frame_wherever_it_began(string from)
+    {
+        var (host, owner) = NewOwner();
+        var log = new List<string>();
+        IEnumerator Routine()
+        {
+            yield return null;
+            log.Add($"resume {host.Time.FrameCount}");
+            yield return null;
+            log.Add($"again {host.Time.FrameCount}");
+        }
+        owner.Node.AddComponent(new Starter(from, log, Routine));
+        for (var i = 0; i < 4; i++) host.Step(0.1f);
+        Assert.Equal(["begin 0", "resume 1", "again 2"], log);
+    }
+
     [Fact]
     public void Destroying_the_owner_stops_its_routines()
     {
