@@ -51,6 +51,8 @@ public sealed class BoostGameNeighbours : IBoostGame
 
     public void Grant(int propId, double amount) => GameBackpackCtrl.Instance.AddProps(propId, amount);
 
+    public double AmethystRoom => Math.Max(0, GameBackpackCtrl.Instance.GetAmethystMax() - GameBackpackCtrl.Instance.GetPropsCount(OfflineCtrl.AmethystId));
+
     public bool Spend(int propId, double amount) => GameBackpackCtrl.Instance.CostProps(propId, amount);
 
     public void Tip(string text) => TipCtrl.Tip(text);

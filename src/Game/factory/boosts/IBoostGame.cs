@@ -56,8 +56,11 @@ public interface IBoostGame
     /// <summary>A tutorial step runs.</summary>
     bool IsGuide { get; }
 
-    /// <summary>Adds a prop to the backpack now, without a flight.</summary>
+    /// <summary>Adds a prop to the backpack now, without a flight; amethyst beyond the cap is cut.</summary>
     void Grant(int propId, double amount);
+
+    /// <summary>The amethyst the backpack still takes under its cap; 0 at or above it.</summary>
+    double AmethystRoom { get; }
 
     /// <summary>Pays a prop; too few held shows the shortfall prompt and answers false.</summary>
     bool Spend(int propId, double amount);

@@ -9,14 +9,20 @@ namespace Ossary.Game.Factory.Boosts;
 /// are paid when chosen, not when their icons fly: the plain amount and the challenge tower's
 /// top-up for the minutes measured as the window shows (with the new leave time, in one save), the
 /// extra (multiplier - 1) times when the video or the diamonds pay. So a quit or a kill at any moment loses nothing, and nothing is paid twice.
+/// Amethyst is paid no further than the backpack's cap, and the window shows what was paid, not
+/// what was measured: the amethyst a full backpack cannot take is neither shown nor sold.
 /// </summary>
 public sealed class OfflineIncomeSession
 {
     private readonly List<OfflineRewardLine> _lines;
 
+    // What each line has put in the backpack so far, beside the line.
+    private readonly List<double> _paid;
+
     public OfflineIncomeSession(IEnumerable<OfflineRewardLine> lines, double minutesAway, double paidMinutes, int videoMultiplier, int diamondMultiplier, int diamondPrice, bool onActivityMap)
     {
         _lines = [.. lines];
+        _paid = [.. _lines.Select(_ => 0d)];
         MinutesAway = minutesAway;
         PaidMinutes = paidMinutes;
         VideoMultiplier = videoMultiplier;
@@ -28,8 +34,13 @@ public sealed class OfflineIncomeSession
     /// <summary>The plain lines, before any multiplier.</summary>
     public IReadOnlyList<OfflineRewardLine> BaseLines => _lines;
 
-    /// <summary>The lines as the player gets them: times the chosen multiplier.</summary>
-    public IReadOnlyList<OfflineRewardLine> Lines => [.. _lines.Select(l => l.Times(Multiplier))];
+    /// <summary>
+    /// The lines as the player gets them: once paid, what each put in the backpack; before, the
+    /// plain amounts with amethyst cut to the backpack's room. A line that brings nothing is left out.
+    /// </summary>
+    public IReadOnlyList<OfflineRewardLine> Lines => IsBasePaid
+        ? [.. _lines.Select((l, i) => l with { Count = _paid[i] }).Where(l => l.Count > 0)]
+        : [.. Unpaid().Where(l => l.Count > 0)];
 
     /// <summary>The minutes away this window pays, each absence capped.</summary>
     public double MinutesAway { get; private set; }
@@ -64,7 +75,7 @@ public sealed class OfflineIncomeSession
         if (IsBasePaid) return;
         IsBasePaid = true;
         var game = BoostLinks.Game;
-        foreach (var line in _lines) game.Grant(line.PropsId, line.Count);
+        for (var i = 0; i < _lines.Count; i++) Pay(i, _lines[i].Count);
         CreditTower(PaidMinutes);
         game.StampLeaveTime();
         game.Save();
@@ -78,18 +89,27 @@ public sealed class OfflineIncomeSession
     /// </summary>
     public void AddAbsence(double minutes, IEnumerable<OfflineRewardLine> lines)
     {
-        var added = lines.ToList();
-        foreach (var line in added)
+        var added = new List<(int Index, double Count)>();
+        foreach (var line in lines)
         {
             var same = _lines.FindIndex(l => l.PropsId == line.PropsId && l.IsVip == line.IsVip);
-            if (same < 0) _lines.Add(line);
-            else _lines[same] = _lines[same] with { Count = _lines[same].Count + line.Count };
+            if (same < 0)
+            {
+                same = _lines.Count;
+                _lines.Add(line);
+                _paid.Add(0);
+            }
+            else
+            {
+                _lines[same] = _lines[same] with { Count = _lines[same].Count + line.Count };
+            }
+            added.Add((same, line.Count));
         }
         MinutesAway += minutes;
         PaidMinutes += minutes;
         if (!IsBasePaid) return;
         var game = BoostLinks.Game;
-        foreach (var line in added) game.Grant(line.PropsId, line.Count * Multiplier);
+        foreach (var (index, count) in added) Pay(index, count * Multiplier);
         CreditTower(minutes);
         game.StampLeaveTime();
         game.Save();
@@ -102,9 +122,8 @@ public sealed class OfflineIncomeSession
         if (IsChosen || multiplier <= 1) return false;
         if (!IsBasePaid) PayBase();
         Multiplier = multiplier;
-        var game = BoostLinks.Game;
-        foreach (var line in _lines) game.Grant(line.PropsId, line.Count * (multiplier - 1));
-        game.Save();
+        for (var i = 0; i < _lines.Count; i++) Pay(i, _lines[i].Count * (multiplier - 1));
+        BoostLinks.Game.Save();
         return true;
     }
 
@@ -121,13 +140,48 @@ public sealed class OfflineIncomeSession
     /// <summary>The diamond button: the price paid, the multiplier chosen; false (with the shortfall prompt) when the diamonds are short.</summary>
     public bool BuyWithDiamonds()
     {
-        // A multiplier that adds nothing is not sold.
-        if (IsChosen || DiamondMultiplier <= 1 || !BoostLinks.Game.Spend(OfflineCtrl.DiamondId, DiamondPrice)) return false;
+        // A multiplier that adds nothing is not sold: nor is one whose lines are all amethyst the backpack has no room for.
+        if (IsChosen || DiamondMultiplier <= 1 || !MultiplierAddsAny() || !BoostLinks.Game.Spend(OfflineCtrl.DiamondId, DiamondPrice)) return false;
         return Choose(DiamondMultiplier);
     }
 
     /// <summary>The window closes; everything it pays is already paid.</summary>
     public void Close() => LogUtils.Info("The offline window closed.");
+
+    // Amethyst goes in no further than the cap, so that what the line shows is what arrived.
+    private void Pay(int index, double amount)
+    {
+        var id = _lines[index].PropsId;
+        if (id == OfflineCtrl.AmethystId) amount = Math.Min(amount, BoostLinks.Game.AmethystRoom);
+        if (amount <= 0) return;
+        BoostLinks.Game.Grant(id, amount);
+        _paid[index] += amount;
+    }
+
+    // The plain amounts as they would go in now: the amethyst lines share the room left under the cap, in order.
+    private IEnumerable<OfflineRewardLine> Unpaid()
+    {
+        var room = BoostLinks.Game.AmethystRoom;
+        foreach (var line in _lines)
+        {
+            if (line.PropsId != OfflineCtrl.AmethystId)
+            {
+                yield return line;
+                continue;
+            }
+            var count = Math.Min(line.Count, room);
+            room -= count;
+            yield return line with { Count = count };
+        }
+    }
+
+    private bool MultiplierAddsAny()
+    {
+        if (_lines.Exists(l => l.PropsId != OfflineCtrl.AmethystId && l.Count > 0)) return true;
+        var room = BoostLinks.Game.AmethystRoom;
+        if (!IsBasePaid) room -= _lines.Sum(l => l.Count);
+        return room > 0 && _lines.Exists(l => l.Count > 0);
+    }
 
     // The minutes measured, not a fresh reading: the stamp has just reset the time away.
     private void CreditTower(double minutes)

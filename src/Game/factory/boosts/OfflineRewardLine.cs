@@ -1,7 +1,4 @@
 namespace Ossary.Game.Factory.Boosts;
 
 /// <summary>One line of offline income: a prop and its amount (not rounded); <see cref="IsVip"/> marks a subscription extra.</summary>
-public sealed record OfflineRewardLine(int PropsId, double Count, bool IsVip)
-{
-    public OfflineRewardLine Times(int multiplier) => this with { Count = Count * multiplier };
-}
+public sealed record OfflineRewardLine(int PropsId, double Count, bool IsVip);

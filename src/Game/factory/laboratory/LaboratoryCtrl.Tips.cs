@@ -52,15 +52,24 @@ public static partial class LaboratoryCtrl
 
     /// <summary>
     /// Shows the oldest completion not yet announced; closing it shows the next. While one shows,
-    /// the others wait for its close rather than take its place unseen.
+    /// the others wait for its close rather than take its place unseen. A completion counts as
+    /// announced only once its tip is closed: a tip that goes without that (a quit, a map switch)
+    /// leaves it first in the list, to show again.
     /// </summary>
     public static void OpenCompleteWindow()
     {
         if (Data is not { } data || data.CompleteList.Count == 0 || LaboratoryLinks.Screens.IsCompleteTipShown) return;
         var id = data.CompleteList[0];
-        data.CompleteList.RemoveAt(0);
-        if (data.CompleteList.Count == 0) EventDispatcher.Instance.TriggerEvent(new BaseEventArgs(GameEventDefines.Event_Technology_ListChanged));
-        LaboratoryLinks.Screens.OpenCompleteTip(id, OpenCompleteWindow);
+        LaboratoryLinks.Screens.OpenCompleteTip(id, () => Announced(id));
+    }
+
+    private static void Announced(int technologyId)
+    {
+        if (Data is { } data && data.CompleteList.Remove(technologyId) && data.CompleteList.Count == 0)
+        {
+            EventDispatcher.Instance.TriggerEvent(new BaseEventArgs(GameEventDefines.Event_Technology_ListChanged));
+        }
+        OpenCompleteWindow();
     }
 
     public static void FocusToLab() => LaboratoryLinks.Screens.OpenLaboratory();

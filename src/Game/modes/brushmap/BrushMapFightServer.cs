@@ -133,8 +133,10 @@ public sealed class BrushMapFightServer : IFightServer
         {
             if (op.Scene is not { } scene || scene.Roots.Count == 0)
             {
-                // A room that never came up is no fight: the lair and its day reset are free again.
+                // A room that never came up is no fight: the lair and its day reset are free again,
+                // and a scene that came up empty goes, so that it neither stays under the map nor doubles at the next start.
                 Core.Logging.LogUtils.Error("The lair's boss room did not load: " + LoadScenePath);
+                if (op.Scene is not null) SceneCtrl.UnloadSceneAsync(LoadScenePath);
                 _isFighting = false;
                 BrushMapModule.CheckClearDataExitFight();
                 return;

@@ -365,10 +365,10 @@ public static partial class BrushMapModule
     {
         if (IsRoomFighting())
         {
-            // Kept in the record too: a quit in the room must not lose the new day's reset.
+            // Kept in the record and on disk at once: a quit or a kill in the room must not lose the new day's reset.
             WaitClearData = true;
             Record.DayResetPending = true;
-            Services.Save();
+            Services.SaveNow("The lair's waiting day reset");
             return;
         }
         ClearDayData();

@@ -40,6 +40,17 @@ public sealed class BrushMapServices
         var store = DataCtrl.Instance;
         store.SaveGrant(what);
         store.FlushSaves();
+        WriteLairNow(store, what);
+    };
+
+    /// <summary>
+    /// Writes the lair's record to storage at once, for a mark that pays nothing but that a kill
+    /// must not lose (the day's reset waiting in a boss room); a plain save waits for the next flush.
+    /// </summary>
+    public Action<string> SaveNow { get; set; } = static what => WriteLairNow(DataCtrl.Instance, what);
+
+    private static void WriteLairNow(DataCtrl store, string what)
+    {
         store.SaveBrushMap();
         try
         {
@@ -49,7 +60,7 @@ public sealed class BrushMapServices
         {
             Core.Logging.LogUtils.Error(what + ": the lair's record was not written: " + e.Message);
         }
-    };
+    }
 
     public Func<IReadOnlyList<SoldierJobEnum>> UnlockedJobs { get; set; } = static () => CheckingMgr.GetUnlockAttckType();
 

@@ -79,8 +79,14 @@ internal sealed class FakeBoostGame(Func<DateTime?> clock, FakeOfflineOwners? ow
 
     public bool IsSystemOpen(int systemId) => true;
 
+    /// <summary>The backpack's amethyst cap; none when unset. A grant beyond it is cut, as the backpack cuts it.</summary>
+    public double? AmethystCap { get; set; }
+
+    public double AmethystRoom => AmethystCap is { } cap ? Math.Max(0, cap - Purse.GetValueOrDefault(OfflineCtrl.AmethystId)) : double.MaxValue;
+
     public void Grant(int propId, double amount)
     {
+        if (propId == OfflineCtrl.AmethystId) amount = Math.Min(amount, AmethystRoom);
         Grants.Add((propId, amount));
         Purse[propId] = Purse.GetValueOrDefault(propId) + amount;
     }

@@ -161,6 +161,37 @@ public sealed class OfflineIncomeTests : BoostTestBase
         Assert.Equal(paid, Game.Grants.Sum(g => g.Amount));
     }
 
+    // 100 minutes pay 200 amethyst and a subscription extra of 100; the diamonds triple them.
+    [Theory]
+    [InlineData(10000, 0, false, 900, 30)]
+    [InlineData(500, 0, false, 500, 30)]
+    [InlineData(500, 450, false, 50, 30)]
+    [InlineData(500, 500, false, 0, 30)]
+    // Nothing but amethyst, and the backpack full after the plain amount: the diamonds would buy nothing.
+    [InlineData(500, 450, true, 50, 80)]
+    public void The_window_shows_the_amethyst_the_backpack_takes_under_its_cap_and_the_diamonds_buy_no_more(double cap, double held, bool amethystOnly, double arrives, double diamondsLeft)
+    {
+        Game.AmethystCap = cap;
+        Game.Purse[OfflineCtrl.AmethystId] = held;
+        Game.Purse[OfflineCtrl.DiamondId] = 80;
+        Game.Subscription[OfflineCtrl.AmethystId] = 0.5;
+        if (amethystOnly) Game.Group = [OfflineCtrl.AmethystId];
+        LeftAgo(100);
+        Return();
+        var session = Window!.Session!;
+        Assert.Equal(Game.Granted(OfflineCtrl.AmethystId), AmethystShown(session), 6);
+
+        TapAt(Window!.Node!.Find("#panel/btnLayout/btnDiamond")!);
+        Wait(1f);
+
+        Assert.Equal(arrives, Game.Granted(OfflineCtrl.AmethystId), 3);
+        Assert.Equal(Game.Granted(OfflineCtrl.AmethystId), AmethystShown(session), 6);
+        Assert.Equal(diamondsLeft, Game.Purse[OfflineCtrl.DiamondId]);
+        if (!amethystOnly) Assert.Equal(100 * 100 * 0.5 * 3, Game.Granted(OfflineCtrl.CoinId), 6);
+    }
+
+    private static double AmethystShown(OfflineIncomeSession session) => session.Lines.Where(l => l.PropsId == OfflineCtrl.AmethystId).Sum(l => l.Count);
+
     [Fact]
     public void A_diamond_multiplier_that_adds_nothing_takes_no_diamonds()
     {

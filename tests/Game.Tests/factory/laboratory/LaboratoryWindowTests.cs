@@ -112,6 +112,41 @@ public sealed class LaboratoryWindowTests : UITestBase
         Assert.True(tip.IsOpening);
         Assert.Equal(1, tip.TechnologyId);
         Assert.Equal("Battle coin income +10%", tip.Node!.Find("#center/desc")!.GetComponent<Text>()!.Content);
+        // The one showing is still to announce until it is tapped away.
+        Assert.Equal([1], _player.CompleteList);
+        Click(tip.Node!.GetComponent<ButtonPress>());
+        Wait(1f);
+        Assert.Empty(_player.CompleteList);
+    }
+
+    [Fact]
+    public void A_completion_stays_to_announce_until_its_tip_is_tapped_away_so_a_quit_while_it_shows_announces_it_again()
+    {
+        LaboratoryRows.Chain(5);
+        LaboratoryCtrl.Boot();
+        _player.CompleteList.Add(3);
+        UICtrl.OpenWindow<UILaboratoryWindow>();
+        Wait(1f);
+        var tip = UICtrl.GetOpenWindow<UILaboratoryTip>()!;
+        Assert.Equal(3, tip.TechnologyId);
+        // What a quit now saves.
+        Assert.Equal([3], _player.CompleteList);
+
+        // The tip goes without a tap (the game ends under it); the next showing of the laboratory announces it again.
+        UICtrl.CloseWindow(tip);
+        UICtrl.CloseWindow<UILaboratoryWindow>();
+        Wait(1f);
+        Assert.Equal([3], _player.CompleteList);
+        UICtrl.OpenWindow<UILaboratoryWindow>();
+        Wait(1f);
+        tip = UICtrl.GetOpenWindow<UILaboratoryTip>()!;
+        Assert.True(tip.IsOpening);
+        Assert.Equal(3, tip.TechnologyId);
+
+        TapAt(tip.Node!);
+        Wait(1f);
+
+        Assert.False(tip.IsOpening);
         Assert.Empty(_player.CompleteList);
     }
 

@@ -3,6 +3,7 @@ using Ossary.Engine.Storage;
 using Ossary.Game.Battle.Bodies;
 using Ossary.Game.Battle.Damage;
 using Ossary.Game.Config.Tables.People;
+using Ossary.Game.Config.Tables.Sites;
 using Ossary.Game.Core.StateMachines;
 using Ossary.Game.Modes.BrushMap;
 using Ossary.Game.Save.Record;
@@ -190,6 +191,32 @@ public sealed class BrushMapFightTests : GameTestBase
         Assert.False(_screens.FightOpen);
         Assert.DoesNotContain("close activity", _lair.Screens.Calls);
         Assert.Single(_lair.Tips);
+    }
+
+    [Fact]
+    public void ARoomThatComesUpEmptyIsNoFightLeavesNoSceneBehindAndTheNextStartLoadsOneRoom()
+    {
+        var path = Data_BrushMapDifficulty.Get(_lair.Record.Difficulty)!.ScenePath;
+        var room = Host.Scenes.Resolver!(path)!;
+        var empty = true;
+        Host.Scenes.Register(path, scene =>
+        {
+            if (!empty) room(scene);
+        });
+
+        _server.StartBossRoom();
+        RunUntil(() => !_server.IsFighting(), 1f);
+        Host.Step(Step);
+
+        Assert.DoesNotContain(Host.Scenes.Loaded, s => s.Name == path);
+        Assert.False(_screens.FightOpen);
+        Assert.Equal(1, _lair.Record.ChallengeLv);
+
+        empty = false;
+        _server.StartBossRoom();
+        RunUntil(() => _screens.FightOpen, 5f);
+        Assert.Single(Host.Scenes.Loaded, s => s.Name == path);
+        Assert.Single(_server.MonsterMonoList);
     }
 
     [Fact]

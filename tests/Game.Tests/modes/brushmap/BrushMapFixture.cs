@@ -33,6 +33,7 @@ public sealed class BrushMapFixture
                 Saves++;
                 GrantSaves.Add(what);
             },
+            SaveNow = _ => Saves++,
             UnlockedJobs = () => [.. People.Keys],
             GetPerson = job => People[job],
             GetPower = static job => 100 * (int)job,

@@ -28,6 +28,7 @@ public sealed class BrushMapSaveTests : StoreTestBase
         services.Record = game.Record;
         services.Save = game.Save;
         services.SaveGrant = game.SaveGrant;
+        services.SaveNow = game.SaveNow;
         // The payout lands in the player record's backpack, as the game's backpack keeps it.
         services.Pay = (id, n, _) => Data.BackpackInfoMap[id] = (Coins(Data.BackpackInfoMap, id) + n).ToString(CultureInfo.InvariantCulture);
         Store.BrushMap.DiffcultyCanSkipDic[1] = true;
@@ -52,20 +53,25 @@ public sealed class BrushMapSaveTests : StoreTestBase
         return DataCtrl.Instance.BrushMap;
     }
 
-    [Fact]
-    public void A_day_that_changes_in_the_boss_room_and_a_quit_before_the_room_is_left_start_afresh_at_the_next_start()
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_day_that_changes_in_the_boss_room_and_a_quit_or_a_kill_before_the_room_is_left_start_afresh_at_the_next_start(bool quit)
     {
         var lair = Store.BrushMap;
         lair.NeedLoadSoldierInfo = false;
         lair.JobSoldierDataMap[Game.Config.Tables.People.SoldierJobEnum.Swordman] = [new SoldierNetData { MaxHp = 900, NowHp = 0, Damage = 60 }];
         lair.ChallengeLv = 4;
+        // Yesterday's progress is on disk.
+        BrushMapModule.Services.Save();
+        Preferences.Save();
         BrushMapModule.IsRoomFighting = static () => true;
         BrushMapModule.OnNextDay(null);
         Assert.Equal(4, lair.ChallengeLv);
 
         // The next start has no room up; the start-up's day check finds the day already changed.
         BrushMapModule.IsRoomFighting = static () => false;
-        lair = Restart(quit: true);
+        lair = Restart(quit);
 
         Assert.Equal((1, 1, true, false), (lair.ChallengeLv, lair.Difficulty, lair.NeedLoadSoldierInfo, lair.DayResetPending));
         Assert.Empty(lair.JobSoldierDataMap);

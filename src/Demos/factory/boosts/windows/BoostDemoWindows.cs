@@ -150,6 +150,8 @@ public static class BoostDemoWindows
 
         public void Grant(int propId, double amount) => _purse[propId] = _purse.GetValueOrDefault(propId) + amount;
 
+        public double AmethystRoom => double.MaxValue;
+
         public bool Spend(int propId, double amount)
         {
             if (_purse.GetValueOrDefault(propId) < amount)

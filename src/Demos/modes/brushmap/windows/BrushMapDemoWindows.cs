@@ -61,6 +61,7 @@ public static class BrushMapDemoWindows
         BrushMapModule.Services.Record = static () => SampleRecord;
         BrushMapModule.Services.Save = static () => { };
         BrushMapModule.Services.SaveGrant = static _ => { };
+        BrushMapModule.Services.SaveNow = static _ => { };
         // A card choice an earlier demo left unanswered is no part of the sample: the map would offer it over itself.
         SampleRecord.OwedPicks.Clear();
         BrushMapModule.Services.IsSystemOpen = static _ => true;

@@ -95,6 +95,8 @@ public sealed class UIOffline : PopupWindow
         ShowRewardCount();
         // Granted and stamped with the showing, so a quit from here on loses nothing and this time away is not paid again.
         session.PayBase();
+        // The cells show what went in, amethyst as far as the backpack's cap let it.
+        ShowLines(session);
     }
 
     protected override void OnBeforeHide()

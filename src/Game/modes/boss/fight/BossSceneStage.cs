@@ -36,6 +36,8 @@ public sealed class BossSceneStage : IBossFightStage
             if (op.Scene is not { Roots.Count: > 0 } loadedScene)
             {
                 LogUtils.Error("The boss room did not load: " + scene);
+                // A scene that came up empty goes with the fight it was for, which is given back.
+                if (op.Scene is not null) SceneCtrl.UnloadSceneAsync(scene);
                 loaded(null);
                 return;
             }
