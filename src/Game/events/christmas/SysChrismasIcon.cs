@@ -39,7 +39,7 @@ public sealed class SysChrismasIcon(Func<ChristmasPass?> pass) : SysIconItem
         // The icon shows only while its system is open, so it never wears the lock.
         BtnLock?.Node.SetActive(false);
         _red?.SetActive(RedPoint(p));
-        UpdateFaces(p);
+        ShowFaces(p, _rewardIcon, _skinPicture);
         SystemName.SetPlain(p.State == ChristmasPassState.Running ? _timeLeft.Of(Math.Max(0, p.GetSuplusTimeEnd())) : LanguageCtrl.Instance.GetById(EndedText));
     }
 
@@ -47,18 +47,19 @@ public sealed class SysChrismasIcon(Func<ChristmasPass?> pass) : SysIconItem
     /// The ready reward's icon beside the dot, so the player sees what waits; the skin the pass
     /// gives while it is still to be played for, gone once the pass is over.
     /// </summary>
-    private void UpdateFaces(ChristmasPass p)
+    public static void ShowFaces(ChristmasPass p, Engine.Ui.Image? rewardIcon, Engine.Ui.Image? skinPicture)
     {
+        ArgumentNullException.ThrowIfNull(p);
         var first = p.RewardIdFirst();
-        if (_rewardIcon is not null)
+        if (rewardIcon is not null)
         {
-            _rewardIcon.Node.SetActive(first > 0);
-            if (first > 0) _rewardIcon.SpritePath = Props.Backpack.GameBackpackCtrl.Instance.GetPropIcon(first);
+            rewardIcon.Node.SetActive(first > 0);
+            if (first > 0) rewardIcon.SpritePath = Props.Backpack.GameBackpackCtrl.Instance.GetPropIcon(first);
         }
-        if (_skinPicture is null) return;
+        if (skinPicture is null) return;
         var art = p.State is ChristmasPassState.Wait or ChristmasPassState.Running ? SkinArt(p) : "";
-        _skinPicture.Node.SetActive(art.Length > 0);
-        if (art.Length > 0) _skinPicture.SpritePath = art;
+        skinPicture.Node.SetActive(art.Length > 0);
+        if (art.Length > 0) skinPicture.SpritePath = art;
     }
 
     /// <summary>The picture of the pass's skin, empty when it gives none or the skin has no art.</summary>

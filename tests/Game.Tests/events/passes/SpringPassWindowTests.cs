@@ -44,6 +44,7 @@ public sealed class SpringPassWindowTests : UITestBase
             Purchases = static _ => 0,
             IsSkin = static id => Ossary.Game.Config.Tables.GameProps.Data_GameProps.Get(id)?.MType == (int)GamePropsTypeEnum.Skin,
             Raise = static name => EventDispatcher.Instance.TriggerEvent(new BaseEventArgs(name)),
+            OpenWindow = PassWindows.Open,
         };
         _pass = new SpringPassCtrl(services, () => _player);
         SpringPassCtrl.Instance = _pass;
@@ -151,5 +152,110 @@ public sealed class SpringPassWindowTests : UITestBase
         Assert.NotNull(tip);
         Assert.Same(cell, tip.Target);
         Assert.Equal(GameBackpackCtrl.Instance.GetPropName(reward.PropId), tip.NameText);
+    }
+
+    [Theory]
+    [InlineData("tap")]
+    [InlineData("back")]
+    public void The_closing_collection_pays_the_finished_rounds_rewards_once_however_it_is_left(string how)
+    {
+        // Two rounds of the wheel finished and never claimed when the pass closes.
+        _player.SpringPassTurntableCurRound = 3;
+        _now = _pass.DataNormal!.End.AddSeconds(1);
+        _pass.Update();
+        var rounds = _pass.GetCanGetRoundRewardList().ToList();
+        Assert.Equal([1, 2], rounds.Select(static r => r.RoundID));
+        var props = rounds.Select(static r => r.PropsId).Distinct().ToList();
+        var before = props.ToDictionary(static p => p, Has);
+        var ending = UICtrl.OpenWindow<UISpringPass3>()!;
+        Wait(0.5f);
+        TapAt(ending.PartNode("btnGet")!);
+        Wait(0.5f);
+        Assert.Equal(ChristmasPassState.None, _pass.State);
+        var collection = UICtrl.GetOpenWindow<UISpringPassTurntableEndGetReward>();
+        Assert.NotNull(collection);
+
+        if (how == "back") PressBack();
+        else TapAt(collection.PartNode("btnGet")!);
+        Wait(0.5f);
+
+        // The pass is closed for good: nothing would lead the player back to these rewards.
+        Assert.False(UICtrl.HasOpen<UISpringPassTurntableEndGetReward>());
+        Assert.Empty(_pass.GetCanGetRoundRewardList());
+        var expected = new Dictionary<int, double>(before);
+        foreach (var r in rounds) expected[r.PropsId] += r.PropsNum;
+        Assert.Equal(expected, props.ToDictionary(static p => p, Has));
+        Assert.False(_pass.ClaimRoundReward(1));
+    }
+
+    [Fact]
+    public void The_packs_the_dragon_gathers_are_opened_from_its_window_once()
+    {
+        var s = _pass.DataNormal!;
+        GameBackpackCtrl.Instance.AddProps(s.PropId, s.PropIdNeed);
+        var window = Open(SpringPassPageEnum.Reward);
+        TapAt(window.PartNode("btnExchange")!);
+        var dragon = UICtrl.GetOpenWindow<UISpringPassReward>();
+        Assert.NotNull(dragon);
+        Assert.False(dragon.Shown("btnCollect"));
+        dragon.ToCloseWindow();
+        Wait(0.5f);
+
+        // One interval later the dragon has gathered its packs; the pass window points at them.
+        _now = _now.AddSeconds(s.AddSecond);
+        _pass.Update();
+        Wait(0.1f);
+        Assert.Equal(s.AddNum, _player.SpringPassDiamondNum);
+        Assert.True(window.Shown("oldman/red"));
+        TapAt(window.PartNode("oldman")!);
+        dragon = UICtrl.GetOpenWindow<UISpringPassReward>()!;
+        Assert.Equal(LanguageCtrl.Instance.GetFormatById("SpringPass_Packs", s.AddNum, s.StoreMax), dragon.TextOf("packs"));
+        var rows = Ossary.Game.Config.Tables.Holiday.Data_HolidayGiftPack.SpringPass.Data.Values.ToList();
+        var before = rows.ToDictionary(static r => r.PropsId, r => Has(r.PropsId));
+
+        TapAt(dragon.PartNode("btnCollect")!);
+
+        // Every pack is one row of the packs' table, granted at the tap.
+        Assert.Equal(s.AddNum, rows.Sum(r => (Has(r.PropsId) - before[r.PropsId]) / r.PropsNum));
+        Assert.Equal(0, _player.SpringPassDiamondNum);
+        Assert.True(UICtrl.HasOpen<UIGetReward>());
+        Assert.False(dragon.Shown("btnCollect"));
+        Assert.False(window.Shown("oldman/red"));
+    }
+
+    [Fact]
+    public void The_shipped_icon_shows_the_ready_reward_and_the_skin_until_the_pass_is_over_and_a_tap_opens_the_pass()
+    {
+        ShippedTables.Load("Data_RoleSkin");
+        var main = Ossary.Game.Core.Loading.LoaderCtrl.Instance.LoadAndInstantiate("Prefabs/UI/MainWindow", UICtrl.GetGroupNode(UIGroupEnum.Main))!;
+        var node = main.Find("dynamicLayer/rightNode/" + SysSpringPass.IconName)!;
+        var icon = new SysSpringPass();
+        icon.Attach(node);
+        icon.SetInfo(new Ossary.Game.Mainscreen.SystemStateInfo(_pass.Twin.SystemId));
+        var reward = node.Find("#sys#/btnSys/rewardIcon")!;
+        var skin = node.Find("#sys#/btnSys/rewardIconOver")!;
+        icon.Refresh();
+
+        // Level 1 is reached and its free reward unclaimed.
+        Assert.True(reward.ActiveInHierarchy);
+        Assert.Equal(GameBackpackCtrl.Instance.GetPropIcon(_pass.Levels[0].Normal!.Value.PropId), reward.GetComponent<Engine.Ui.Image>()!.SpritePath);
+        var art = SysChrismasIcon.SkinArt(_pass);
+        Assert.NotEqual("", art);
+        Assert.True(skin.ActiveInHierarchy);
+        Assert.Equal(art, skin.GetComponent<Engine.Ui.Image>()!.SpritePath);
+
+        TapAt(node.Find("#sys#/btnSys")!);
+        Wait(0.5f);
+        Assert.True(UICtrl.HasOpen<UISpringPass1>());
+        Assert.True(_pass.GetRewardSingle(_pass.Levels[0].Id, SpringPassRewardType.Normal));
+        icon.Refresh();
+        Assert.False(reward.ActiveInHierarchy);
+
+        _now = _pass.DataNormal!.End.AddSeconds(1);
+        _pass.Update();
+        icon.Refresh();
+        Assert.True(node.ActiveSelf);
+        Assert.False(skin.ActiveInHierarchy);
+        icon.Destroy();
     }
 }

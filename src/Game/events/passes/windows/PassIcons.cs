@@ -125,7 +125,8 @@ public sealed class SysIconBattle : SysIconItem
 
 /// <summary>
 /// The spring pass icon: shown while the pass runs or waits for its closing claim, with the time
-/// left, "Claim!" once over, and a red dot while a reward, a task, the shop or the turntable waits.
+/// left, "Claim!" once over, a red dot while a reward, a task, the shop or the turntable waits,
+/// the ready reward's icon beside it and the pass's skin while it is still to be played for.
 /// </summary>
 public sealed class SysSpringPass : SysIconItem
 {
@@ -133,6 +134,7 @@ public sealed class SysSpringPass : SysIconItem
     public const string TimerKey = "SysSpringPass";
 
     private readonly ShownTimeLeft _timeLeft = new();
+    private Image? _rewardIcon, _skinPicture;
 
     public string TimeText => SystemName?.Content ?? "";
 
@@ -148,6 +150,7 @@ public sealed class SysSpringPass : SysIconItem
         if (!show) return;
         BtnLock?.Node.SetActive(false);
         SysNode?.FindChildByChild("red")?.SetActive(pass.CanGetReward() || pass.HasRedPoint() && pass.IsPlay());
+        SysChrismasIcon.ShowFaces(pass, _rewardIcon, _skinPicture);
         SystemName.SetPlain(pass.State switch
         {
             ChristmasPassState.Wait => _timeLeft.Of(Math.Max(0, pass.GetSuplusTimeStart())),
@@ -162,6 +165,8 @@ public sealed class SysSpringPass : SysIconItem
     protected override void OnAwake()
     {
         base.OnAwake();
+        _rewardIcon = SysNode?.Find("btnSys/rewardIcon")?.GetComponent<Image>();
+        _skinPicture = SysNode?.Find("btnSys/rewardIconOver")?.GetComponent<Image>();
         foreach (var name in new[]
         {
             GameEventDefines.Event_SpringPassChanged, GameEventDefines.Event_SpringPassGetSingle, GameEventDefines.Event_SpringPassTask,

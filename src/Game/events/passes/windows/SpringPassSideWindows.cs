@@ -100,7 +100,10 @@ public sealed class UISpringPass3 : PassWindow
     }
 }
 
-/// <summary>The dragon the exchange brings: what it is and does, and the way to the turntable.</summary>
+/// <summary>
+/// The dragon the exchange brings: what it is and does, and the way to the turntable; once owned,
+/// the gift packs it has gathered and the button that opens them.
+/// </summary>
 [UIWindowConfigBinding("Prefabs/UI/UISpringPassReward", AutoReleaseSecs = 15)]
 [CloseButtonAt("#panel/close")]
 public sealed class UISpringPassReward : PassWindow
@@ -112,7 +115,9 @@ public sealed class UISpringPassReward : PassWindow
             ToCloseWindow();
             UICtrl.OpenWindow<UISpringPass1>(SpringPassPageEnum.Turntable);
         });
+        Bind("btnCollect", CollectPacks);
         EventActionMap[GameEventDefines.Event_On_Store_Buy_Success] = _ => { if (IsOpening) Fill(); };
+        EventActionMap[GameEventDefines.Event_SpringPassDiamondAdd] = _ => { if (IsOpening) Fill(); };
     }
 
     protected override void OnAfterShow(object?[] args)
@@ -131,10 +136,33 @@ public sealed class UISpringPassReward : PassWindow
         var row = Data_GameProps.Get(s.PropIdReward);
         Localised("desc", row?.Desc ?? "");
         Plain("effect", F("SpringPass5", s.AddNum, Core.Texts.TimeUtils.ToStringPro(s.AddSecond), s.StoreMax));
+        var packs = SpringPassCtrl.Instance.Record?.Content ?? 0;
+        Show("packs", owned);
+        Plain("packs", F("SpringPass_Packs", packs, s.StoreMax));
+        Show("btnCollect", owned && packs > 0);
+    }
+
+    /// <summary>Opens every gathered pack: drawn and granted by the pass, then shown.</summary>
+    public void CollectPacks()
+    {
+        if (SpringPassCtrl.Instance?.CollectGiftPacks() is not { Count: > 0 } goods) return;
+        var backpack = GameBackpackCtrl.Instance;
+        var icons = new List<string>(goods.Count);
+        var numbers = new List<string>(goods.Count);
+        foreach (var g in goods)
+        {
+            icons.Add(backpack.GetPropIcon(g.PropId));
+            numbers.Add(Core.Texts.UnitUtils.ConvertToUnit(backpack.PropsValueReal(g.PropId, g.Count), 2));
+        }
+        Props.Rewards.Windows.UIGetReward.Open(icons, numbers, null);
+        Fill();
     }
 }
 
-/// <summary>The turntable's round rewards still waiting when the pass closes: one tap collects them all.</summary>
+/// <summary>
+/// The turntable's round rewards still waiting when the pass closes. However the window is left
+/// (its buttons or the back key) it collects them all: with the pass closed nothing leads back here.
+/// </summary>
 [UIWindowConfigBinding("Prefabs/UI/UISpringPassTurntableEndGetReward", AutoReleaseSecs = 15)]
 public sealed class UISpringPassTurntableEndGetReward : PassWindow
 {
@@ -142,8 +170,8 @@ public sealed class UISpringPassTurntableEndGetReward : PassWindow
 
     protected override void OnAwake()
     {
-        Bind("close", Collect);
-        Bind("btnGet", Collect);
+        Bind("close", ToCloseWindow);
+        Bind("btnGet", ToCloseWindow);
     }
 
     protected override void OnAfterShow(object?[] args)
@@ -153,10 +181,9 @@ public sealed class UISpringPassTurntableEndGetReward : PassWindow
         Grid("grid", [.. rewards.Select(static r => new ChristmasGoods(r.PropsId, r.PropsNum))], Cells);
     }
 
-    /// <summary>Both buttons collect every waiting round reward once, then close.</summary>
-    public void Collect()
+    public override void ToCloseWindow()
     {
-        SpringPassCtrl.Instance?.ClaimAllRoundRewards();
-        ToCloseWindow();
+        if (IsOpening) SpringPassCtrl.Instance?.ClaimAllRoundRewards();
+        base.ToCloseWindow();
     }
 }

@@ -87,7 +87,7 @@ public sealed class UISpringPass1 : PassWindow
             GameEventDefines.Event_GamePropsNumAll, GameEventDefines.Event_SpringPassTask, GameEventDefines.Event_SpringPassGetSingle,
             GameEventDefines.Event_SpringPassBuySuccess, GameEventDefines.Event_SpringPassBuySuccessBest, GameEventDefines.Event_Time_Day_Change,
             GameEventDefines.Event_OnSpringPassTurntableFreeTurnCountChange, GameEventDefines.Event_OnSpringPassTurntableRoundRewardChange,
-            GameEventDefines.Event_SpringPassChanged,
+            GameEventDefines.Event_SpringPassChanged, GameEventDefines.Event_SpringPassDiamondAdd,
         })
         {
             EventActionMap[name] = _ => { if (IsOpening) UpdateUI(); };
@@ -177,6 +177,7 @@ public sealed class UISpringPass1 : PassWindow
             Fill("exBar", s.PropIdNeed > 0 ? lanterns / s.PropIdNeed : 1);
             Show("btnExchange", pass.CanExchangeDragon());
             Show("oldman/complete", pass.HasPropIdReward());
+            Show("oldman/red", pass.HasPropIdReward() && pass.Record?.Content > 0);
         }
         Sprite("coinNode/coinIcon", GameBackpackCtrl.Instance.GetPropIcon(pass.ShopProp));
         Plain("coinNode/coinText", Count(GameBackpackCtrl.Instance.GetPropsCount(pass.ShopProp)));
