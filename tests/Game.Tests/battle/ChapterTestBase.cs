@@ -118,8 +118,11 @@ public sealed class ShownViews : IChapterPresentation
 {
     public List<string> Log { get; } = [];
 
-    public void ShowStageDrop(Vector2 battlefield, IReadOnlyList<int> propIds, bool dropExtra, double coinAmount) =>
+    public void ShowStageDrop(Vector2 battlefield, IReadOnlyList<int> propIds, bool dropExtra, double coinAmount, Action landed)
+    {
         Log.Add($"drop {string.Join(',', propIds)} coin {coinAmount}");
+        landed();
+    }
 
     public void SetRewardBoxOpen(bool open) => Log.Add(open ? "box open" : "box closed");
 

@@ -30,6 +30,11 @@ public sealed class BattlefieldHpPanel(MonsterHPCtrl bar) : IChapterHpPanel
     {
     }
 
+    // The scene's bar offers no skip.
+    public void ResumeWait()
+    {
+    }
+
     public void UpdateFightTime(float leastTime)
     {
     }

@@ -31,6 +31,12 @@ public sealed partial class ChallengeDataCtrl : Singleton<ChallengeDataCtrl>
     public const int TimePropsId = 105;
     public const int PowerTimePropsId = 106;
 
+    /// <summary>A won wave of several kinds opens the reward box this long after the win.</summary>
+    public const float BoxOpenDelay = 1.2f;
+
+    /// <summary>The box settles this long after the wave's drop has landed in it.</summary>
+    public const float BoxCloseAfterLanding = 0.3f;
+
     private const int KillBossTask = 13;
     private const int ChallengeBossTask = 26;
     private const int ChallengeBossCountTask = 30;
@@ -142,10 +148,10 @@ public sealed partial class ChallengeDataCtrl : Singleton<ChallengeDataCtrl>
         var boss = row.IsBoss;
         var rewards = GetRewardDic(row, boss);
         var battlefield = ChapterFightServer.Instance.BossPosition;
-        var boxOpened = rewards.Count > 1;
-        if (boxOpened) TimerCtrl.Instance?.Delay(1.2f, static () => ChapterLinks.Presentation.SetRewardBoxOpen(true));
+        var box = rewards.Count > 1 ? new BoxLid() : null;
+        box?.OpenLater();
         if (boss) WinBoss(row, rewards);
-        else WinPlainStage(row, rewards, battlefield, boxOpened);
+        else WinPlainStage(row, rewards, battlefield, box);
 
         var reached = GetNowChapterChallengeId();
         if (reached > Record.GetMaxSuccessChallengeIndex()) Record.SetMaxSuccessChallengeIndex(reached);
@@ -230,7 +236,7 @@ public sealed partial class ChallengeDataCtrl : Singleton<ChallengeDataCtrl>
         && terrain.TerrainType != TerrainKinds.ActivityTerrainType
         && group == terrain.LastStage;
 
-    private void WinPlainStage(Data_ChapterChallengeClass row, Dictionary<int, double> rewards, Vector2 battlefield, bool boxOpened)
+    private void WinPlainStage(Data_ChapterChallengeClass row, Dictionary<int, double> rewards, Vector2 battlefield, BoxLid? box)
     {
         var coinId = MapCoinId;
         var coin = rewards.GetValueOrDefault(coinId);
@@ -240,8 +246,7 @@ public sealed partial class ChallengeDataCtrl : Singleton<ChallengeDataCtrl>
             if (id == coinId) ChapterLinks.Backpack.AddProps(id, amount);
             else AddRewardToBox(id, amount * BattleLinks.Laboratory.GetBuffRatio(TechnologyBuff.FightingOfflineIncomeBuff));
         }
-        if (rewards.Count > 0) ChapterLinks.Presentation.ShowStageDrop(battlefield, [.. rewards.Keys], row.IsDropExtra, coin);
-        if (boxOpened) TimerCtrl.Instance?.Delay(2.7f, static () => ChapterLinks.Presentation.SetRewardBoxOpen(false));
+        if (rewards.Count > 0) ChapterLinks.Presentation.ShowStageDrop(battlefield, [.. rewards.Keys], row.IsDropExtra, coin, () => box?.CloseSoon());
 
         Record.SetNowChallengeLv(Record.GetNowChallengeLv() + 1);
         if (Record.GetNowChallengeLv() > row.MaxLv - 1)
@@ -249,6 +254,24 @@ public sealed partial class ChallengeDataCtrl : Singleton<ChallengeDataCtrl>
             Record.SetNowChallengeLv(1);
             Record.SetCanChallengeChapterBoss(true);
             if (Record.GetChallengeCount() == 0) ChapterFightServer.Instance.AtOnceChallengeBoss(false);
+        }
+    }
+
+    // The box of one won wave: it opens a moment after the win and settles once the wave's drop
+    // is in. A drop that lands before the box opened (nothing shows it) leaves it shut.
+    private sealed class BoxLid
+    {
+        private bool _landed;
+
+        public void OpenLater() => TimerCtrl.Instance?.Delay(BoxOpenDelay, () =>
+        {
+            if (!_landed) ChapterLinks.Presentation.SetRewardBoxOpen(true);
+        });
+
+        public void CloseSoon()
+        {
+            _landed = true;
+            TimerCtrl.Instance?.Delay(BoxCloseAfterLanding, static () => ChapterLinks.Presentation.SetRewardBoxOpen(false));
         }
     }
 

@@ -200,7 +200,7 @@ public sealed partial class ChapterFightServer : Singleton<ChapterFightServer>, 
 
     /// <summary>
     /// Skips the pause with a rewarded ad. An ad that is not shown or not watched to the end puts
-    /// the pause back with the time it had left, so the campaign keeps running.
+    /// the pause back with the time it had left and its skip, so the campaign keeps running.
     /// </summary>
     public void ForceStartNextChallenge()
     {
@@ -217,6 +217,7 @@ public sealed partial class ChapterFightServer : Singleton<ChapterFightServer>, 
             }
             CurState = ChapterFightStateEnum.WaitNext;
             WaitStartNextChallengeDuration = left;
+            ChapterLinks.HpPanel.ResumeWait();
         });
     }
 

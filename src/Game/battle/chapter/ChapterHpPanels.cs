@@ -34,6 +34,8 @@ public sealed class ChapterHpPanels : IChapterHpPanel
 
     public void UpdateWaitTime(float leastTime) => Current?.UpdateWaitTime(leastTime);
 
+    public void ResumeWait() => Current?.ResumeWait();
+
     public void UpdateFightTime(float leastTime) => Current?.UpdateFightTime(leastTime);
 
     public void SetHpValue(string value, double ratio) => Current?.SetHpValue(value, ratio);

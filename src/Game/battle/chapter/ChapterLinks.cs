@@ -71,8 +71,10 @@ public static class ChapterLinks
     {
         public static readonly NoViews Instance = new();
 
-        public void ShowStageDrop(System.Numerics.Vector2 battlefield, IReadOnlyList<int> propIds, bool dropExtra, double coinAmount)
+        public void ShowStageDrop(System.Numerics.Vector2 battlefield, IReadOnlyList<int> propIds, bool dropExtra, double coinAmount, Action landed)
         {
+            ArgumentNullException.ThrowIfNull(landed);
+            landed();
         }
 
         public void SetRewardBoxOpen(bool open)

@@ -41,15 +41,24 @@ public sealed class ChapterPresentation : IChapterPresentation
         _analytics = analytics;
     }
 
-    public void ShowStageDrop(Vector2 battlefield, IReadOnlyList<int> propIds, bool dropExtra, double coinAmount)
+    public void ShowStageDrop(Vector2 battlefield, IReadOnlyList<int> propIds, bool dropExtra, double coinAmount, Action landed)
     {
-        if (DropItemAnim.Instance is not { } view) return;
+        ArgumentNullException.ThrowIfNull(landed);
+        if (DropItemAnim.Instance is not { } view || propIds.Count == 0)
+        {
+            landed();
+            return;
+        }
         view.ShowDropAnim(battlefield, propIds, () => TimerCtrl.Instance?.Delay(DropRestSeconds, () =>
         {
             // The view may have gone with its terrain while it rested.
-            if (!Engine.Scenes.Component.IsAlive(view)) return;
+            if (!Engine.Scenes.Component.IsAlive(view))
+            {
+                landed();
+                return;
+            }
             var box = TerrainCtrl.Instance.ChallengeRewardBox?.Position ?? battlefield;
-            view.FlyToTarget2(box, DropFlightSeconds, coinAmount, CoinCounterOnMap(), null);
+            view.FlyToTarget2(box, DropFlightSeconds, coinAmount, CoinCounterOnMap(), landed);
         }), dropExtra, false);
     }
 

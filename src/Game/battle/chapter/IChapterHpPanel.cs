@@ -16,6 +16,9 @@ public interface IChapterHpPanel
 
     void UpdateWaitTime(float leastTime);
 
+    /// <summary>A skip's ad was not watched to the end and the pause goes on: the skip is offered again.</summary>
+    void ResumeWait();
+
     void UpdateFightTime(float leastTime);
 
     /// <summary>A monster's HP as text with units, and its share of its maximum.</summary>
@@ -43,6 +46,10 @@ public sealed class NoChapterHpPanel : IChapterHpPanel
     }
 
     public void UpdateWaitTime(float leastTime)
+    {
+    }
+
+    public void ResumeWait()
     {
     }
 

@@ -10,8 +10,12 @@ namespace Ossary.Game.Battle.Chapter;
 /// </summary>
 public interface IChapterPresentation
 {
-    /// <summary>Icons of already granted rewards drop at the battlefield and fly to the reward box and the coin counter.</summary>
-    void ShowStageDrop(Vector2 battlefield, IReadOnlyList<int> propIds, bool dropExtra, double coinAmount);
+    /// <summary>
+    /// Icons of already granted rewards drop at the battlefield and fly to the reward box and the
+    /// coin counter; <paramref name="landed"/> runs once when they have arrived, at once when
+    /// nothing shows them.
+    /// </summary>
+    void ShowStageDrop(Vector2 battlefield, IReadOnlyList<int> propIds, bool dropExtra, double coinAmount, Action landed);
 
     void SetRewardBoxOpen(bool open);
 

@@ -258,7 +258,7 @@ public sealed class ChallengeProgressTests : ChapterTestBase
 
     private sealed class GrantCheckingViews(Action onDrop) : IChapterPresentation
     {
-        public void ShowStageDrop(System.Numerics.Vector2 battlefield, IReadOnlyList<int> propIds, bool dropExtra, double coinAmount)
+        public void ShowStageDrop(System.Numerics.Vector2 battlefield, IReadOnlyList<int> propIds, bool dropExtra, double coinAmount, Action landed)
         {
             Assert.Equal([ChallengeDataCtrl.CoinId], propIds);
             onDrop();

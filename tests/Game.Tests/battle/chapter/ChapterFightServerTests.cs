@@ -223,6 +223,8 @@ public sealed class ChapterFightServerTests : ChapterTestBase
 
         public void UpdateWaitTime(float leastTime) => Log.Add(FormattableString.Invariant($"wait {leastTime:0.##}"));
 
+        public void ResumeWait() => Log.Add("resume");
+
         public void UpdateFightTime(float leastTime) => Log.Add(FormattableString.Invariant($"fight {leastTime:0.##}"));
 
         public void SetHpValue(string value, double ratio) => Log.Add(FormattableString.Invariant($"hp {value} {ratio:0.##}"));

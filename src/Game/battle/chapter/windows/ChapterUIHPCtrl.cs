@@ -125,6 +125,12 @@ public sealed class ChapterUIHPCtrl : UIElement, IChapterHpPanel
         Show("waitInfo", false);
     }
 
+    public void ResumeWait()
+    {
+        if (Part("waitInfo") is not { ActiveSelf: true }) return;
+        Show("waitInfo/btnSkip", ShowTimeDuration >= SkipWaitAtLeast);
+    }
+
     public void UpdateFightTime(float leastTime)
     {
         leastTime = Math.Max(leastTime, 0f);

@@ -50,8 +50,8 @@ public sealed class ChapterWindowsPresentation : IChapterPresentation
 
     public void ShowCampaignEnd() => _inner.ShowCampaignEnd();
 
-    public void ShowStageDrop(Vector2 battlefield, IReadOnlyList<int> propIds, bool dropExtra, double coinAmount) =>
-        _inner.ShowStageDrop(battlefield, propIds, dropExtra, coinAmount);
+    public void ShowStageDrop(Vector2 battlefield, IReadOnlyList<int> propIds, bool dropExtra, double coinAmount, Action landed) =>
+        _inner.ShowStageDrop(battlefield, propIds, dropExtra, coinAmount, landed);
 
     public void SetRewardBoxOpen(bool open) => _inner.SetRewardBoxOpen(open);
 

@@ -220,7 +220,8 @@ public sealed partial class MainFightChapterBoss : UIElement
         if (_ui?.ItemTip is not { } tip || NowRow() is null) return;
         var record = ChapterLinks.Record;
         var failPop = Data_Normal.Get(0)?.FailPopLevel ?? 0;
-        if (record.GetChallengeCount() < 1 || record.GetNowChallengeGroup() > failPop || ChapterFightServer.Instance.IsBossFight) return;
+        // The boss's taunt is for the campaign's first groups, not for the first groups of every terrain.
+        if (record.GetChallengeCount() < 1 || record.GetCampaignGroup() > failPop || ChapterFightServer.Instance.IsBossFight) return;
         RemoveTalkHide();
         tip.SetActive(true);
         _talkHide = TimerCtrl.Instance?.Delay(TalkShown, HiddenTalk);

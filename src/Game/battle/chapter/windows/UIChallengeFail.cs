@@ -51,12 +51,16 @@ public sealed class UIChallengeFail : UIWindow
         && AdBuffs.Any(ChapterWindowLinks.CanWatchAd)
         && !AdBuffs.All(BattleLinks.AdBuffs.IsBuff);
 
-    /// <summary>The equipment advice has a go button: a jump kind applies and the group lies within the advised range.</summary>
+    /// <summary>
+    /// The equipment advice has a go button: a jump kind applies and the campaign's group lies
+    /// within the advised range. The range leads a new player to the equipment; a later terrain,
+    /// which numbers its groups from 1 again, is far past it.
+    /// </summary>
     public static bool OffersEquipment()
     {
         if (ChapterWindowLinks.EquipJumpType() < 1) return false;
         var range = Data_Normal.Get(0)?.FailFingerTip ?? [];
-        var group = ChapterLinks.Record.GetNowChallengeGroup();
+        var group = ChapterLinks.Record.GetCampaignGroup();
         return range.Length >= 2 && group >= range[0] && group <= range[1];
     }
 

@@ -89,29 +89,41 @@ public sealed class UIChapterNew : UIWindow
     {
         if (panel.Find("grid") is not { } grid) return;
         while (_cells.Count < row.RewardType.Length && UICtrl.CreateElement<ItemProp>(grid, "Prefabs/UI/ItemProp") is { } cell) _cells.Add(cell);
+        Data_SiteTypeClass? site = null;
         for (var i = 0; i < _cells.Count; i++)
         {
             var shown = i < row.RewardType.Length && i < row.RewardExcel.Length && row.RewardExcel[i] == 1;
             _cells[i].Node?.SetActive(shown);
             if (shown) _cells[i].SetInfo(row.RewardType[i], i < row.RewardNum.Length ? row.RewardNum[i] : 0);
-            if (i < row.RewardType.Length && i < row.RewardExcel.Length && row.RewardExcel[i] == 2 && Data_SiteType.Get(row.RewardType[i]) is { } site)
-            {
-                DressSiteHero(site);
-                UISprite.Set(panel.Find("bottom/site")?.GetComponent<Image>(), site.LogoPath);
-                panel.Find("bottom/siteName")?.GetComponent<Text>().SetLocalised(site.Name);
-            }
+            if (i < row.RewardType.Length && i < row.RewardExcel.Length && row.RewardExcel[i] == 2 && Data_SiteType.Get(row.RewardType[i]) is { } reward) site = reward;
         }
+        ShowSite(panel, site);
     }
 
-    // The second hero shows what the reward site's job starts with: the first item of the slot the site hands out.
+    // The window is kept a while after it closes: a terrain that gives no site shows none, rather
+    // than the site and hero of the terrain shown before it.
+    private void ShowSite(Node panel, Data_SiteTypeClass? site)
+    {
+        foreach (var part in (ReadOnlySpan<string>)["bottom/site", "bottom/siteName", "bottom/hero2"]) panel.Find(part)?.SetActive(site is not null);
+        if (site is null) return;
+        DressSiteHero(site);
+        UISprite.Set(panel.Find("bottom/site")?.GetComponent<Image>(), site.LogoPath);
+        panel.Find("bottom/siteName")?.GetComponent<Text>().SetLocalised(site.Name);
+    }
+
+    // The second hero shows what the reward site's job starts with: the first item of the slot the
+    // site hands out; a site without a job has the hero in nothing of an earlier site's.
     private void DressSiteHero(Data_SiteTypeClass site)
     {
-        if (site.JobTypeId < 1 || site.Id == SiteId) return;
-        SiteId = site.Id;
-        if (!GameConst.SiteCollectionToClothesMap.TryGetValue(site.Kind, out var slot)) return;
-        if (ExcelData.GetEquipByJobId(site.JobTypeId).GetValueOrDefault((int)slot) is not [var first, ..]) return;
-        SecondHeroClothes = new Dictionary<ClothesTypeEnum, int> { [slot] = first.Id };
-        Dress(_hero2, SecondHeroClothes);
+        var id = site.JobTypeId < 1 ? 0 : site.Id;
+        if (id == SiteId) return;
+        SiteId = id;
+        SecondHeroClothes = id != 0
+            && GameConst.SiteCollectionToClothesMap.TryGetValue(site.Kind, out var slot)
+            && ExcelData.GetEquipByJobId(site.JobTypeId).GetValueOrDefault((int)slot) is [var first, ..]
+            ? new Dictionary<ClothesTypeEnum, int> { [slot] = first.Id }
+            : null;
+        Dress(_hero2, SecondHeroClothes ?? Undressed);
     }
 
     private static void Dress(SkeletonGraphic? figure, IReadOnlyDictionary<ClothesTypeEnum, int> clothes)

@@ -78,6 +78,31 @@ public sealed class RewardBoxTests : TerrainOneTestBase
         Assert.Empty(Errors);
     }
 
+    // The box stands open until the wave's drop has come down and flown into it, however long
+    // the fall takes, and settles a moment after it landed.
+    [Theory]
+    [InlineData(120f)]
+    [InlineData(30f)]
+    public void The_box_settles_a_moment_after_the_drop_has_landed_in_it(float gravity)
+    {
+        Player.NowChallengeGroup = 4;
+        Player.NowChallengeLv = 1;
+        ChallengeDataCtrl.ChallangeTime = 600;
+        var drop = DropItemAnim.Instance!;
+        drop.AddSpeed = new Vector2(drop.AddSpeed.X, gravity);
+
+        Progress.OnSuccessChapterChallenge();
+        var landedAfter = 0f;
+        for (; drop.Node.ActiveSelf && landedAfter < 20f; landedAfter += Frame) RunFrames(Frame);
+
+        Assert.InRange(landedAfter, ChallengeDataCtrl.BoxOpenDelay, 20f);
+        Assert.Equal(RewardBoxSiteMono.AnimOpen, Playing());
+        RunFrames(ChallengeDataCtrl.BoxCloseAfterLanding - (2 * Frame));
+        Assert.Equal(RewardBoxSiteMono.AnimOpen, Playing());
+        RunFrames(3 * Frame);
+        Assert.Equal(RewardBoxSiteMono.AnimIdle, Playing());
+    }
+
     [Theory]
     [InlineData(0, false)]
     [InlineData(0.4, true)]

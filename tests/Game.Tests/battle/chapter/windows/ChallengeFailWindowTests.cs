@@ -40,14 +40,18 @@ public sealed class ChallengeFailWindowTests : ChapterWindowTestBase
         Assert.Equal(1f, window.Items[3].Node!.LocalScale.X, 3);
     }
 
+    // The advised groups are the campaign's first; a later terrain counts its groups from 1 again.
     [Theory]
-    [InlineData(2, 1, true)]
-    [InlineData(2, 3, true)]
-    [InlineData(2, 4, false)]
-    [InlineData(0, 2, false)]
-    public void The_equipment_advice_leads_on_only_where_it_applies(int jumpKind, int group, bool goShown)
+    [InlineData(2, 1, 1, true)]
+    [InlineData(2, 1, 3, true)]
+    [InlineData(2, 1, 4, false)]
+    [InlineData(0, 1, 2, false)]
+    [InlineData(2, 2, 1, false)]
+    [InlineData(2, 4, 3, false)]
+    public void The_equipment_advice_leads_on_only_where_it_applies(int jumpKind, int terrain, int group, bool goShown)
     {
         ChapterWindowLinks.EquipJumpType = () => jumpKind;
+        Player.CurrentScene = terrain;
         At(group, 1);
 
         var window = Open();

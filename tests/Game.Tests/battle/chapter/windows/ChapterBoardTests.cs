@@ -20,20 +20,19 @@ namespace Ossary.Game.Tests.Battle.Chapter.Windows;
 public sealed class ChapterBoardTests : ChapterWindowTestBase
 {
     private readonly List<int> _switched = [];
+    private readonly List<string[]> _terrains = [];
 
     public ChapterBoardTests()
     {
         var shipped = ContentFolder.Locate().ReadAllText($"{TableTexts.PathPrefix}{nameof(Data_TerrainCfg)}.txt").Split("\r\n")[0].Split('\t');
-        var rows = new List<string>();
         for (var id = 1; id <= 3; id++)
         {
             var cells = (string[])shipped.Clone();
             cells[0] = id.ToString(CultureInfo.InvariantCulture);
             cells[4] = (id * 2).ToString(CultureInfo.InvariantCulture);
-            rows.Add(string.Join('\t', cells));
+            _terrains.Add(cells);
         }
-        Data_TerrainCfg.Data.Clear();
-        Data_TerrainCfg.Init(string.Join("\r\n", rows));
+        LoadTerrains();
         ChapterWindowLinks.SwitchScene = (terrain, _) => _switched.Add(terrain);
     }
 
@@ -283,6 +282,50 @@ public sealed class ChapterBoardTests : ChapterWindowTestBase
         var nextOpen = terrain == 2 && group > 2;
         Assert.Equal(!nextOpen, Part<Image>(details, "panel/go").Grey);
         Assert.Equal(nextOpen, Shows(details, "panel/go/redPoint"));
+    }
+
+    // The details window is kept a while after it closes; each terrain shows its own reward site,
+    // and one that gives no site shows neither a site nor the hero of the terrain shown before.
+    [Fact]
+    public void The_details_of_a_terrain_without_a_site_reward_keep_nothing_of_the_site_shown_before()
+    {
+        Rewards(1, "1,105", "1,2", "100,0");
+        Rewards(2, "1", "1", "100");
+        Rewards(3, "1,102", "1,2", "100,0");
+        // The equipment by job, for what the weapon shop's hero wears.
+        ExcelData.Boot();
+        UIChapterNew? first = null;
+        foreach (var (terrain, site, dressed) in new[] { (1, 105, true), (2, 0, false), (3, 102, false), (1, 105, true) })
+        {
+            UICtrl.CloseWindow<UIChapterNew>();
+            Play(1f);
+            var details = UICtrl.OpenWindow<UIChapterNew>(terrain);
+            Play(1f);
+            Assert.NotNull(details);
+            first ??= details;
+            Assert.Same(first, details);
+
+            Assert.Equal(site != 0, Shows(details, "panel/bottom/site"));
+            Assert.Equal(site != 0, Shows(details, "panel/bottom/hero2"));
+            Assert.Equal(site != 0, Shows(details, "panel/bottom/siteName"));
+            if (site == 0) continue;
+            Assert.Equal(LanguageCtrl.Instance.GetById(Data_SiteType.Get(site)!.Name), Part<Text>(details, "panel/bottom/siteName").Content);
+            Assert.Equal(dressed, details.SecondHeroClothes is not null);
+        }
+    }
+
+    // Sets a terrain's rewards: ids, kinds (1 a prop, 2 a site) and amounts.
+    private void Rewards(int terrain, string ids, string kinds, string amounts)
+    {
+        var cells = _terrains[terrain - 1];
+        (cells[13], cells[14], cells[15]) = (ids, kinds, amounts);
+        LoadTerrains();
+    }
+
+    private void LoadTerrains()
+    {
+        Data_TerrainCfg.Data.Clear();
+        Data_TerrainCfg.Init(string.Join("\r\n", _terrains.Select(static cells => string.Join('\t', cells))));
     }
 
     private UIChapter Open(float seconds = 1f)

@@ -339,6 +339,22 @@ public sealed class ChapterBossPanelTests : ChapterWindowTestBase
         Assert.Contains("tip Common_212", Shown.Log);
     }
 
+    // The taunt is for the campaign's first groups; a later terrain counts its groups from 1 again.
+    [Theory]
+    [InlineData(1, 5, true)]
+    [InlineData(1, 6, false)]
+    [InlineData(2, 1, false)]
+    [InlineData(3, 2, false)]
+    public void The_talk_bubble_after_a_lost_boss_is_for_the_first_groups_of_the_campaign(int terrain, int group, bool shown)
+    {
+        Player.CurrentScene = terrain;
+        At(group, 3, challengeCount: 1);
+        var panel = NewPanel();
+        Play(1f);
+
+        Assert.Equal(shown, Shows(panel, "info1/ItemTip"));
+    }
+
     [Fact]
     public void The_talk_bubble_waits_for_a_lost_boss_and_hides_after_ten_seconds()
     {

@@ -1,9 +1,12 @@
+using System.Globalization;
 using System.Numerics;
 using Ossary.Engine.Scenes;
 using Ossary.Engine.Ui;
 using Ossary.Engine.World;
 using Ossary.Game.Battle.Chapter;
 using Ossary.Game.Battle.Chapter.Windows;
+using Ossary.Game.Config;
+using Ossary.Game.Config.Tables.Chapters;
 using Ossary.Game.Core.Texts;
 using Ossary.Game.Tests.Core;
 using Ossary.Game.Ui.ScreenFit;
@@ -52,6 +55,39 @@ public sealed class ChapterHpPanelTests : ChapterWindowTestBase
         Assert.Equal(!waitShown, Shows(panel, "HpInfoNode"));
         Assert.Equal(skipShown, Shows(panel, "waitInfo/btnSkip"));
         Assert.Equal(skipShown ? ["gt_ad_btn_show ad_pos=monster"] : [], Analytics);
+    }
+
+    // The skip's ad, closed before its end, leaves the pause running; the skip is offered again
+    // for the rest of it, and a watched ad then starts the next wave at once.
+    [Fact]
+    public void A_skip_whose_ad_was_closed_early_is_offered_again_for_the_rest_of_the_pause()
+    {
+        PauseAfter(1005, 40f);
+        Scene.CreateNode("MapCamera").AddComponent<Camera2D>().OrthographicSize = 5f;
+        var ads = new HeldAds();
+        ChapterLinks.Ads = ads;
+        At(1, 5);
+        var panel = NewPanel();
+        Server.StartChapterChallenge(false);
+        Server.StartWaitToOpenNext();
+        Play(1f);
+        var skip = panel.Node!.Find("waitInfo/btnSkip");
+        Assert.True(Shows(panel, "waitInfo/btnSkip"));
+
+        Tap(skip);
+        Assert.False(Shows(panel, "waitInfo/btnSkip"));
+        ads.Answer(false);
+        Play(1f);
+
+        Assert.Equal(ChapterFightStateEnum.WaitNext, Server.CurState);
+        Assert.True(Shows(panel, "waitInfo"));
+        Assert.True(Shows(panel, "waitInfo/btnSkip"));
+
+        Tap(skip);
+        ads.Answer(true);
+
+        Assert.Equal(ChapterFightStateEnum.ComFighting, Server.CurState);
+        Assert.False(Shows(panel, "waitInfo"));
     }
 
     [Theory]
@@ -272,6 +308,38 @@ public sealed class ChapterHpPanelTests : ChapterWindowTestBase
         }
 
         Assert.Equal(ScreenOf(camera, point), ScreenOf(node), PixelClose);
+    }
+
+    // The stage's pause, made long enough for a skip.
+    private static void PauseAfter(int stageId, float seconds)
+    {
+        var content = Engine.Storage.ContentFolder.Locate();
+        var rows = content.ReadAllText($"{TableTexts.PathPrefix}{nameof(Data_ChapterChallenge)}.txt").Split('\n');
+        for (var i = 0; i < rows.Length; i++)
+        {
+            var cells = rows[i].Split('\t');
+            if (cells.Length < 10 || cells[1] != "1" || cells[2] != stageId.ToString(CultureInfo.InvariantCulture)) continue;
+            cells[9] = seconds.ToString(CultureInfo.InvariantCulture);
+            rows[i] = string.Join('\t', cells);
+        }
+        Data_ChapterChallenge.SetData([]);
+        Data_ChapterChallenge.Init(string.Join('\n', rows));
+    }
+
+    /// <summary>An ad shown until the test says how it ended.</summary>
+    private sealed class HeldAds : IChapterAds
+    {
+        private Action<bool>? _done;
+
+        public void ShowReward(string placement, Action<bool> done) => _done = done;
+
+        public void Answer(bool watched)
+        {
+            Assert.NotNull(_done);
+            var done = _done;
+            _done = null;
+            done(watched);
+        }
     }
 
     private static readonly IEqualityComparer<Vector2> PixelClose = EqualityComparer<Vector2>.Create(static (a, b) => Vector2.Distance(a, b) < 0.01f, static _ => 0);
