@@ -8,6 +8,7 @@ using Ossary.Engine.Setup;
 using Ossary.Engine.Storage;
 using Ossary.Game.Battle.Autoplay;
 using Ossary.Game.Config;
+using Ossary.Game.Core.Device;
 using Ossary.Game.Core.GameEvents;
 using Ossary.Game.Core.Logging;
 using Ossary.Game.Core.Startup;
@@ -391,6 +392,8 @@ public static class DesktopApp
     {
         host.SetService(options);
         host.SetService(tester);
+        // A restart (after a wipe, a deletion or a GM cheat) starts the program again without this run's one-off actions.
+        host.SetService<IAppProcess>(new DesktopAppProcess(host.Lifecycle, DesktopOptions.OnceOnly));
         // A server of somebody else's judges by the real clock whatever the calendar of a headless run says; the one in the program judges by the calendar.
         if (clocks is not null && options.Server is not null) host.SetService<Game.Net.Servertime.IJudgeClock>(new Game.Net.Servertime.RealJudgeClock(SystemClock.Instance, new SystemMonotonicClock()));
         if (options.Seed is { } seed) Game.Core.Randomness.RandomUtils.UseSeed(seed);

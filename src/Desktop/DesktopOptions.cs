@@ -14,6 +14,9 @@ public sealed record DesktopOptions
 
     private static readonly IReadOnlyDictionary<int, double> NoGrants = new Dictionary<int, double>();
 
+    /// <summary>The options whose action a run takes once: a restart of the program leaves them out, with their values.</summary>
+    public static readonly IReadOnlySet<string> OnceOnly = new HashSet<string>(StringComparer.Ordinal) { "--gm-run", "--grant", "--buy", "--redeem" };
+
     public const string Usage = """
         Usage: Ossary [options]
 

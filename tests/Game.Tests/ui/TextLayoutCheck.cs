@@ -107,6 +107,35 @@ public static class TextLayoutCheck
         return faults;
     }
 
+    /// <summary>
+    /// Texts of <paramref name="boxes"/> that a picture under <paramref name="group"/> is drawn over:
+    /// the picture comes after the text in the drawing order and is neither its parent nor its child.
+    /// A picture seen through (its alpha below <paramref name="seenThrough"/>) leaves the text readable.
+    /// </summary>
+    public static List<string> CoveredTexts(IReadOnlyList<TextBox> boxes, Node group, float seenThrough = 0.5f)
+    {
+        ArgumentNullException.ThrowIfNull(boxes);
+        ArgumentNullException.ThrowIfNull(group);
+        var order = group.GetComponentsInChildren<Graphic>();
+        var faults = new List<string>();
+        foreach (var box in boxes)
+        {
+            if (box.Node.GetComponent<Text>() is not { } text) continue;
+            var after = order.IndexOf(text);
+            if (after < 0) continue;
+            foreach (var picture in order.Skip(after + 1).OfType<Image>())
+            {
+                if (!picture.IsActiveAndEnabled || picture.RectTransform is not { } rect) continue;
+                if (picture.Color.A * CanvasGroup.AlphaOf(picture.Node) < seenThrough) continue;
+                if (IsAncestor(picture.Node, box.Node) || IsAncestor(box.Node, picture.Node)) continue;
+                var overlap = box.Box.Intersect(rect.GetScreenRect());
+                if (overlap.Width < OverlapPixels || overlap.Height < OverlapPixels) continue;
+                faults.Add($"{Describe(box)} lies under the picture {PathUnder(picture.Node, group)}");
+            }
+        }
+        return faults;
+    }
+
     private static string Describe(TextBox box) =>
         string.Create(CultureInfo.InvariantCulture, $"\"{Short(box.Content)}\" at {box.Where} ({box.Box.X:0},{box.Box.Y:0} {box.Box.Width:0}x{box.Box.Height:0})");
 

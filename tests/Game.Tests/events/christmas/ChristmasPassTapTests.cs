@@ -307,14 +307,16 @@ public sealed class ChristmasPassTapTests : UITestBase
     [InlineData(true, 10, false)]
     [InlineData(true, 30, false)]
     [InlineData(true, 30, true)]
-    public void The_pass_windows_texts_keep_apart_and_on_screen_through_santas_exchange(bool ex, int held, bool exchanged)
+    public void The_pass_windows_texts_keep_apart_on_screen_and_out_from_under_its_pictures_through_santas_exchange(bool ex, int held, bool exchanged)
     {
         var pass = Season(ex);
         Hold(pass.DataNormal!.PropId, held);
         pass.Record!.Exchanged = exchanged;
         var window = OpenFace(ex);
 
-        var faults = TextLayoutCheck.Faults(TextLayoutCheck.Collect(Host, [window.Node!]), Host.Backend.ScreenSize);
+        var boxes = TextLayoutCheck.Collect(Host, [window.Node!]);
+        var faults = TextLayoutCheck.Faults(boxes, Host.Backend.ScreenSize);
+        faults.AddRange(TextLayoutCheck.CoveredTexts(boxes, window.Node!));
 
         Assert.True(faults.Count == 0, string.Join('\n', faults));
     }
