@@ -10,15 +10,28 @@ namespace Ossary.Game.Events.Christmas;
 
 /// <summary>
 /// A Christmas event's icon in the side column: shown while its pass is shown (running or waiting
-/// for the closing claim), counting down to the end, with a red dot while a level's reward or,
-/// while the event runs, one of its tasks is ready. The countdown reads as on the other event icons.
+/// for the closing claim), counting down to the end, with two dots: the reward dot with the ready
+/// level reward's icon, and the task dot while the event runs and one of its tasks is ready. The
+/// countdown reads as on the other event icons. Only one holiday pass icon stands in the column,
+/// the spring pass before the second Christmas pass before the first; the other Christmas icon
+/// goes into the grouped list, where the first Christmas icon's reward dot is off.
 /// </summary>
 public sealed class SysChrismasIcon(Func<ChristmasPass?> pass) : SysIconItem
 {
     private readonly Activities.ShownTimeLeft _timeLeft = new();
-    private Node? _red;
+    private Node? _red, _taskRed;
     private Engine.Ui.Image? _rewardIcon, _skinPicture;
     private string? _timerKey;
+
+    // Where the layout put the icon, for its way back out of the grouped list.
+    private Node? _homeParent;
+    private int _homeIndex;
+
+    /// <summary>The reward dot is allowed where the icon stands; the main screen turns it off in the grouped list.</summary>
+    public bool IsEnableRedPoint { get; private set; } = true;
+
+    /// <summary>Whether the icon stands in the grouped list rather than in its own slot.</summary>
+    public bool IsGrouped { get; private set; }
 
     public static void Install()
     {
@@ -38,9 +51,58 @@ public sealed class SysChrismasIcon(Func<ChristmasPass?> pass) : SysIconItem
         if (!show) return;
         // The icon shows only while its system is open, so it never wears the lock.
         BtnLock?.Node.SetActive(false);
-        _red?.SetActive(RedPoint(p));
-        ShowFaces(p, _rewardIcon, _skinPicture);
+        Place(StandsOutside(IsEx(p)));
+        UpdateFaces(p);
         SystemName.SetPlain(p.State == ChristmasPassState.Running ? _timeLeft.Of(Math.Max(0, p.GetSuplusTimeEnd())) : LanguageCtrl.Instance.GetById(EndedText));
+    }
+
+    /// <summary>Allows or forbids the reward dot where the icon stands, and redraws both dots.</summary>
+    public void EnableRedPoint(bool enable)
+    {
+        IsEnableRedPoint = enable;
+        if (pass() is { } p) UpdateFaces(p);
+    }
+
+    /// <summary>
+    /// Whether this Christmas icon is the holiday pass icon of the main screen itself: none while
+    /// the spring pass shows its own, the second Christmas pass before the first.
+    /// </summary>
+    public static bool StandsOutside(bool ex)
+    {
+        if (Passes.SpringPassCtrl.Instance?.IsShowButton() ?? false) return false;
+        var exShown = ChrismasExCtrl.Instance?.IsShowButton() ?? false;
+        return ex ? exShown : !exShown && (ChrismasCtrl.Instance?.IsShowButton() ?? false);
+    }
+
+    private static bool IsEx(ChristmasPass p) => p.Twin.SystemId == ChrismasExCtrl.Design.SystemId;
+
+    // Only an icon of the open main window moves; its reward dot follows the place it is given.
+    private void Place(bool outside)
+    {
+        if (Node is not { } icon || MainWindow.Current?.Node is not { } main || !icon.IsSelfOrUnder(main)) return;
+        var grouped = main.Find(Passes.Windows.SysIconBattle.GroupedPath);
+        if (_homeParent is null || grouped is null) return;
+        var target = outside ? _homeParent : grouped;
+        if (icon.Parent != target)
+        {
+            icon.SetParent(target);
+            if (outside) icon.SetSiblingIndex(Math.Min(_homeIndex, target.ChildCount - 1));
+            else icon.SetAsFirstSibling();
+        }
+        IsGrouped = !outside;
+        IsEnableRedPoint = outside;
+        if (IsGrouped) MainWindow.Current?.Bag?.Layout();
+    }
+
+    // The two dots apart, and the faces beside the reward dot where that dot is allowed (the second
+    // Christmas pass's everywhere).
+    private void UpdateFaces(ChristmasPass p)
+    {
+        var reward = RewardDot(p, IsEnableRedPoint);
+        _red?.SetActive(reward);
+        _taskRed?.SetActive(TaskDot(p));
+        ShowFaces(p, reward ? _rewardIcon : null, _skinPicture);
+        if (!reward) _rewardIcon?.Node.SetActive(false);
     }
 
     /// <summary>
@@ -73,12 +135,18 @@ public sealed class SysChrismasIcon(Func<ChristmasPass?> pass) : SysIconItem
     /// <summary>The label once the pass is over and waits for its closing claim, as on the other pass icons.</summary>
     public const string EndedText = "UIBattlePass_IconEnded";
 
-    /// <summary>A level's reward ready, or one of the event's tasks done and unclaimed while the event runs.</summary>
-    public static bool RedPoint(ChristmasPass pass)
+    /// <summary>A level's reward ready, where the reward dot is allowed; the second Christmas pass's shows in either place.</summary>
+    public static bool RewardDot(ChristmasPass pass, bool enabled)
     {
         ArgumentNullException.ThrowIfNull(pass);
-        var tasks = pass.Twin.SystemId == ChrismasExCtrl.Design.SystemId ? TaskSaveType.ChrismasExTask : TaskSaveType.ChrismasTask;
-        return pass.CanGetReward() || (pass.IsPlay() && TaskCtrl.IsHaveCanClaimDailyTask(tasks));
+        return pass.CanGetReward() && (enabled || IsEx(pass));
+    }
+
+    /// <summary>One of the event's tasks done and unclaimed while the event runs.</summary>
+    public static bool TaskDot(ChristmasPass pass)
+    {
+        ArgumentNullException.ThrowIfNull(pass);
+        return pass.IsPlay() && TaskCtrl.IsHaveCanClaimDailyTask(IsEx(pass) ? TaskSaveType.ChrismasExTask : TaskSaveType.ChrismasTask);
     }
 
     public override void OnClickSysItem()
@@ -90,6 +158,9 @@ public sealed class SysChrismasIcon(Func<ChristmasPass?> pass) : SysIconItem
     {
         base.OnAwake();
         _red = SysNode?.Find("btnSys/red");
+        _taskRed = SysNode?.Find("btnSys/redPointTask");
+        _homeParent = Node?.Parent;
+        _homeIndex = Node?.SiblingIndex ?? 0;
         _rewardIcon = SysNode?.Find("btnSys/rewardIcon")?.GetComponent<Engine.Ui.Image>();
         _skinPicture = SysNode?.Find("btnSys/rewardIconOver")?.GetComponent<Engine.Ui.Image>();
         if (pass() is { } p)

@@ -292,7 +292,7 @@ public sealed class MainTaskBar : UIElement
     {
         if (Transform is not { } rect || rect.Node.Parent?.GetComponent<RectTransform>() is not { } layer
             || panel.Node.Parent?.GetComponent<RectTransform>() is not { } window) return _restY;
-        var panelTop = TopOf(panel, window.Node) - window.Rect.Y;
+        var panelTop = TopOf(panel, window) - window.Rect.Y;
         var bar = rect.RectInParent;
         var layerRect = layer.Rect;
         var bottom = Math.Min(panelTop + PanelGap, layerRect.Height - bar.Height);
@@ -300,8 +300,10 @@ public sealed class MainTaskBar : UIElement
     }
 
     // The highest point of the panel in the window's space, with what its frame holds (a title badge stands above the
-    // frame); what lies deeper (a list's rows, a grid's cells) stays inside the frame or is clipped by it.
-    private static float TopOf(RectTransform panel, Node window)
+    // frame); what lies deeper (a list's rows, a grid's cells) stays inside the frame or is clipped by it. The window
+    // has only just been laid out anew when it asks: each part's place is taken after its rectangle is brought up to
+    // date, or a badge anchored to the frame's top is found where the last layout left it.
+    private static float TopOf(RectTransform panel, RectTransform window)
     {
         var top = float.MinValue;
         Reach(panel, 0);
@@ -309,9 +311,7 @@ public sealed class MainTaskBar : UIElement
 
         void Reach(RectTransform part, int depth)
         {
-            var toWindow = part.Node.LocalToWorld * window.WorldToLocal;
-            var box = part.Rect;
-            foreach (var corner in new[] { box.Min, box.Max }) top = Math.Max(top, Vector2.Transform(corner, toWindow).Y);
+            top = Math.Max(top, part.GetRectIn(window).YMax);
             if (depth == 2) return;
             foreach (var child in part.Node.Children)
             {

@@ -34,6 +34,13 @@ public interface IBossRecord
     bool YestoryReward { get; set; }
     bool EndRewardTaken { get; set; }
     int EnterTimes { get; set; }
+
+    /// <summary>
+    /// The fight begun and not yet ended, kept with the payment it was saved with: the prop it was
+    /// paid in (0 while none runs; a free fight is paid 0 diamonds) and how many.
+    /// </summary>
+    int RunningFightProp { get; set; }
+    int RunningFightCost { get; set; }
 }
 
 /// <summary>What a boss event reaches outside itself: the clock, the purse, the pacing monsters and the rivals' store.</summary>
@@ -177,7 +184,7 @@ public sealed class BossEventCore(BossEventRules rules, Func<IBossRecord?> recor
             if (TicketId <= 0 || !Services.Spend(TicketId, 1)) return false;
         }
         else if (price > 0 && !Services.Spend(DiamondId, price)) return false;
-        _runningFightCost = price < 0 ? (TicketId, 1) : (DiamondId, price);
+        (data.RunningFightProp, data.RunningFightCost) = price < 0 ? (TicketId, 1) : (DiamondId, price);
         data.ChallengeTimes++;
         data.EnterTimes++;
         Services.Changed();
@@ -194,9 +201,10 @@ public sealed class BossEventCore(BossEventRules rules, Func<IBossRecord?> recor
         if (record() is not { } data) return;
         // What the fight cost is given back as it was paid: a change of day during the fight has
         // set the day's count back to 0 meanwhile, and the count alone no longer tells the price.
-        if (_runningFightCost is var (prop, cost))
+        if (data.RunningFightProp > 0)
         {
-            _runningFightCost = null;
+            var (prop, cost) = (data.RunningFightProp, data.RunningFightCost);
+            (data.RunningFightProp, data.RunningFightCost) = (0, 0);
             if (cost > 0) Services.Grant(prop, cost);
             if (data.ChallengeTimes > 0) data.ChallengeTimes--;
             Services.Changed();
@@ -213,14 +221,24 @@ public sealed class BossEventCore(BossEventRules rules, Func<IBossRecord?> recor
         Services.Save("The boss fight given back");
     }
 
-    // The price of the fight begun last and not yet ended, paid in that prop: none once it ended or was given back.
-    private (int Prop, int Count)? _runningFightCost;
+    /// <summary>
+    /// The start: a fight the record holds as running was cut off with the game (a kill after the
+    /// pause's save, a crash), before its end or its giving back: it is given back as a fight left
+    /// early is. True when one was.
+    /// </summary>
+    public bool ReturnCutOffFight()
+    {
+        if (record() is not { RunningFightProp: > 0 }) return false;
+        LogUtils.Warning("A boss fight the game was closed in is given back with what it cost.");
+        ReturnFight();
+        return true;
+    }
 
     /// <summary>A fight's damage joins the season's total; a negative or unreal damage adds nothing.</summary>
     public void CompleteFight(double damage)
     {
         if (record() is not { } data) return;
-        _runningFightCost = null;
+        (data.RunningFightProp, data.RunningFightCost) = (0, 0);
         if (!double.IsFinite(damage) || damage <= 0)
         {
             LogUtils.Warning("A boss fight reported no usable damage: " + damage.ToString(CultureInfo.InvariantCulture));

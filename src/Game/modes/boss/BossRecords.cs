@@ -15,6 +15,8 @@ public sealed class WorldBossRecord(PlayerData data) : IBossRecord
     public bool YestoryReward { get => data.WorldBossYestoryReward; set => data.WorldBossYestoryReward = value; }
     public bool EndRewardTaken { get => data.WorldBossEndReward; set => data.WorldBossEndReward = value; }
     public int EnterTimes { get => data.WorldBossEnterTimes; set => data.WorldBossEnterTimes = value; }
+    public int RunningFightProp { get => data.WorldBossRunningFightProp; set => data.WorldBossRunningFightProp = value; }
+    public int RunningFightCost { get => data.WorldBossRunningFightCost; set => data.WorldBossRunningFightCost = value; }
 }
 
 /// <summary>The spring boss's fields of the player record; its end rewards are kept by season id.</summary>
@@ -40,6 +42,8 @@ public sealed class SpringBossRecord(PlayerData data) : IBossRecord
     }
 
     public int EnterTimes { get => data.SpringBossEnterTimes; set => data.SpringBossEnterTimes = value; }
+    public int RunningFightProp { get => data.SpringBossRunningFightProp; set => data.SpringBossRunningFightProp = value; }
+    public int RunningFightCost { get => data.SpringBossRunningFightCost; set => data.SpringBossRunningFightCost = value; }
 }
 
 /// <summary>The group a season's ranks are shown under, drawn when the season starts.</summary>

@@ -60,6 +60,7 @@ public sealed class SpringBossCtrl : Singleton<SpringBossCtrl>, IBossEvent
         Buffs.Restore(Services.LoadText(BuffKey));
         _nest = null;
         Core.LoadRobots();
+        Core.ReturnCutOffFight();
         Refresh();
     }
 

@@ -64,6 +64,7 @@ public sealed class WorldBossCtrl : Singleton<WorldBossCtrl>, IBossEvent
         Buffs.Save = text => Services.SaveText(BuffKey, text);
         Buffs.Restore(Services.LoadText(BuffKey));
         Core.LoadRobots();
+        Core.ReturnCutOffFight();
         Refresh();
     }
 

@@ -44,7 +44,6 @@ public sealed class BrushMapFightServer : IFightServer
 
     private readonly List<BiologyMono> _candidates = [];
     private readonly List<BiologyMono> _targets = [];
-    private TimerEvent? _resultTweener;
     private TimerEvent? _updateTimer;
     // The boss HP the bar shows: each new figure starts the bar's trailing fill and, at 0, its death tip.
     private double _barHp = double.NaN;
@@ -367,12 +366,11 @@ public sealed class BrushMapFightServer : IFightServer
         IsShowResult = true;
         var success = MonsterMonoList.Count == 0;
         StopFighting(false);
-        _resultTweener = BrushMapModule.Services.Delay(ResultDelay, () =>
-        {
-            _resultTweener = null;
-            _wonSettled = success;
-            BrushMapModule.OnFightFinish(success);
-        });
+        // Settled with the wounds it writes back, in the same moment: a pause's save taken while the
+        // fallen boss or troop is still shown holds the won level and its pay, or the counted loss,
+        // beside the troop's wounds. Only the result windows wait.
+        _wonSettled = success;
+        BrushMapModule.OnFightFinish(success, ResultDelay);
         ReleseSkillManager();
     }
 
@@ -456,22 +454,15 @@ public sealed class BrushMapFightServer : IFightServer
 #endif
 
     /// <summary>
-    /// The close button: the pending result steps stop and the troop leaves as if it lost. Once a
-    /// win has been settled the level is won and paid: the troop leaves as winner instead, and the
-    /// map offers the level's owed card.
+    /// The close button: the pending result windows stop and the troop leaves as if it lost. Once a
+    /// win has been settled (the boss fell) the level is won and paid: the troop leaves as winner
+    /// instead, and the map offers the level's owed card.
     /// </summary>
     public void ExitBossRoomClearTween()
     {
         BrushMapModule.ClearTween();
-        ExitClose();
         if (_wonSettled) BrushMapModule.OverCurLv();
         else ExitBossRoom(false);
-    }
-
-    public void ExitClose()
-    {
-        if (_resultTweener is not null) BrushMapModule.Services.Cancel(_resultTweener);
-        _resultTweener = null;
     }
 
     /// <summary>

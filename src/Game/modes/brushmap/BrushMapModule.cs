@@ -205,7 +205,7 @@ public static partial class BrushMapModule
     /// shows, or quitting while the win window or the choice shows, loses nothing. The windows follow
     /// a second later and only show what was paid.
     /// </summary>
-    public static void OnFightFinish(bool fightResult)
+    public static void OnFightFinish(bool fightResult, float windowsLater = 0f)
     {
         var record = Record;
         var wonLevel = record.ChallengeLv;
@@ -226,7 +226,7 @@ public static partial class BrushMapModule
             Services.Save();
         }
         Services.CheckTask((int)TaskType.BrushMapChallengeCount, [1]);
-        _resultTweener = Services.Delay(1f, () =>
+        _resultTweener = Services.Delay(1f + windowsLater, () =>
         {
             _resultTweener = null;
             Screens.CloseFloatingTips();

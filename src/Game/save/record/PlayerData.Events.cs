@@ -68,4 +68,8 @@ public sealed partial class PlayerData
 
     public double WorldBossDamageMax;
     public int WorldBossEnterTimes;
+
+    /// <summary>The prop the fight begun and not yet ended was paid in (0: none runs), and how many; a free fight is 0 diamonds.</summary>
+    public int WorldBossRunningFightProp;
+    public int WorldBossRunningFightCost;
 }

@@ -20,6 +20,10 @@ public sealed partial class PlayerData
     public int SpringBossSeasonId;
     public double SpringBossDamageMax;
     public int SpringBossEnterTimes;
+
+    /// <summary>The prop the fight begun and not yet ended was paid in (0: none runs), and how many; a free fight is 0 diamonds.</summary>
+    public int SpringBossRunningFightProp;
+    public int SpringBossRunningFightCost;
     public int SpringBossEggNum;
 
     /// <summary>Eggs (prop ids) waiting to be collected, at most three.</summary>

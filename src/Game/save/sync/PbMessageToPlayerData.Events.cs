@@ -66,6 +66,8 @@ public sealed partial class PbMessageToPlayerData
         d.WorldBossSeasonId = c.WorldBossSeasonId;
         d.WorldBossDamageMax = c.WorldBossDamageMax;
         d.WorldBossEnterTimes = c.WorldBossTotalChallengeTimes;
+        d.WorldBossRunningFightProp = c.WorldBossRunningFightProp;
+        d.WorldBossRunningFightCost = c.WorldBossRunningFightCost;
     }
 
     private static ArenaServerData Read(Wire.ArenaServerData m) => new()

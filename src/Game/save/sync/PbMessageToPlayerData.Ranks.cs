@@ -53,6 +53,8 @@ public sealed partial class PbMessageToPlayerData
         d.SpringBossSeasonId = s.SpringBossSeasonId;
         d.SpringBossDamageMax = s.SpringBossDamageMax;
         d.SpringBossEnterTimes = s.SpringBossEnterTimes;
+        d.SpringBossRunningFightProp = s.SpringBossRunningFightProp;
+        d.SpringBossRunningFightCost = s.SpringBossRunningFightCost;
         d.SpringBossEggNum = s.SpringBossEggNum;
         d.SpringBossEggs = SyncRules.ReadList(s.SpringBossEggs);
         d.SpringBossEggTick = s.SpringBossEggTick;

@@ -63,6 +63,8 @@ public sealed partial class PlayerDataToPbMessage
             WorldBossSeasonId = d.WorldBossSeasonId,
             WorldBossDamageMax = d.WorldBossDamageMax,
             WorldBossTotalChallengeTimes = d.WorldBossEnterTimes,
+            WorldBossRunningFightProp = d.WorldBossRunningFightProp,
+            WorldBossRunningFightCost = d.WorldBossRunningFightCost,
         };
         SyncRules.WriteList(d.ChrismasExGetNormal, christmas.ChristmasExGetNormal);
         SyncRules.WriteList(d.ChrismasExGetVip, christmas.ChristmasExGetVip);

@@ -49,6 +49,8 @@ public sealed partial class PlayerDataToPbMessage
             SpringBossSeasonId = d.SpringBossSeasonId,
             SpringBossDamageMax = d.SpringBossDamageMax,
             SpringBossEnterTimes = d.SpringBossEnterTimes,
+            SpringBossRunningFightProp = d.SpringBossRunningFightProp,
+            SpringBossRunningFightCost = d.SpringBossRunningFightCost,
             SpringBossEggNum = d.SpringBossEggNum,
             SpringBossEggTick = d.SpringBossEggTick,
         };

@@ -500,7 +500,7 @@ public sealed class ChristmasWindowTests : UITestBase
     [Theory]
     [InlineData(false, TaskSaveType.ChrismasTask)]
     [InlineData(true, TaskSaveType.ChrismasExTask)]
-    public void The_icon_wears_its_dot_for_a_ready_event_task_while_the_event_runs_as_for_a_ready_level(bool ex, TaskSaveType list)
+    public void The_icon_wears_its_task_dot_for_a_ready_event_task_while_the_event_runs_apart_from_its_reward_dot(bool ex, TaskSaveType list)
     {
         var previous = Ossary.Game.Factory.Sites.SiteServices.Record;
         Ossary.Game.Factory.Sites.SiteServices.Record = new Ossary.Game.Factory.Sites.PlayerRecordHolder { Data = _player };
@@ -511,22 +511,23 @@ public sealed class ChristmasWindowTests : UITestBase
             // A task counted as it happens: a login task of an event's list starts with today's login in it.
             Tasks.TaskFixture.LoadTasks(Tasks.TaskFixture.Task(61, TaskType.KillBossCount, "1", "2=7", chapter: (int)list));
             CollectTaskLists.Register(list, static () => [new(61, 1)]);
-            var (icon, red) = Icon(ex);
+            var (icon, red, taskRed) = Icon(ex);
             icon.Refresh();
             Assert.True(icon.Node!.ActiveSelf);
-            Assert.False(red.ActiveSelf);
+            Assert.Equal((false, false), (red.ActiveSelf, taskRed.ActiveSelf));
 
             TaskCtrl.CheckTask(TaskType.KillBossCount, [1]);
             Assert.True(TaskCtrl.IsHaveCanClaimDailyTask(list));
             Wait(1.1f);
-            Assert.True(red.ActiveSelf);
+            // The task's own dot: no level reward waits.
+            Assert.Equal((false, true), (red.ActiveSelf, taskRed.ActiveSelf));
 
             // Over, the event's tasks no longer count; the closing claim waits for nothing.
             _now = pass.Record!.End.AddSeconds(1);
             pass.Update();
             icon.Refresh();
             Assert.True(icon.Node!.ActiveSelf);
-            Assert.False(red.ActiveSelf);
+            Assert.Equal((false, false), (red.ActiveSelf, taskRed.ActiveSelf));
             icon.Destroy();
         }
         finally
@@ -544,7 +545,7 @@ public sealed class ChristmasWindowTests : UITestBase
         var pass = Pass(ex);
         _now = pass.Record!.End.AddHours(-hoursLeft);
         pass.Update();
-        var (icon, _) = Icon(ex);
+        var (icon, _, _) = Icon(ex);
         icon.Refresh();
 
         Assert.Equal(Game.Core.Texts.TimeUtils.ToStringPro(pass.GetSuplusTimeEnd()), icon.Node!.Find("#sys#/#desc")!.GetComponent<Engine.Ui.Text>()!.Content);
@@ -593,8 +594,43 @@ public sealed class ChristmasWindowTests : UITestBase
         icon.Destroy();
     }
 
-    // A side-column icon as the main window's layout makes it: its button, the red dot on it and the label.
-    private (SysChrismasIcon Icon, Engine.Scenes.Node Red) Icon(bool ex)
+    /// <summary>
+    /// One holiday pass icon stands in the main screen's column, the second Christmas pass's before
+    /// the first's: the other goes into the grouped list, where the first Christmas icon's reward dot
+    /// is off though a level's reward waits; the second's shows in either place.
+    /// </summary>
+    [Theory]
+    [InlineData(true, false)]
+    [InlineData(false, true)]
+    public void The_main_screen_stands_one_christmas_icon_in_its_column_and_groups_the_other_without_its_reward_dot(bool bothShown, bool firstOutside)
+    {
+        if (!bothShown) ChrismasExCtrl.Instance = null;
+        new Tests.Mainscreen.FakeSystemNeighbours().Install();
+        Tests.Mainscreen.MainscreenFixture.LoadSystems((Ossary.Game.Config.Tables.Systems.SystemTypeEnum.Chrismas, 0), (Ossary.Game.Config.Tables.Systems.SystemTypeEnum.ChrismasEx, 0));
+        Ossary.Game.Mainscreen.MainscreenSetup.Install();
+        SysChrismasIcon.Install();
+        var window = UICtrl.OpenWindow<Ossary.Game.Mainscreen.MainWindow>()!;
+        Wait(1.1f);
+        var grouped = window.Node!.Find(Ossary.Game.Events.Passes.Windows.SysIconBattle.GroupedPath)!;
+
+        var first = Assert.IsType<SysChrismasIcon>(window.GetIcon(Ossary.Game.Config.Tables.Systems.SystemTypeEnum.Chrismas));
+        Assert.True(first.Node!.ActiveSelf && ChrismasCtrl.Instance!.CanGetReward());
+        Assert.Equal((firstOutside, !firstOutside), (first.Node.Parent!.Name == "rightNode", first.Node.Parent == grouped));
+        Assert.Equal((firstOutside, false), (first.Node.Find("#sys#/btnSys/red")!.ActiveSelf, first.Node.Find("#sys#/btnSys/redPointTask")!.ActiveSelf));
+        if (!bothShown) return;
+        var second = Assert.IsType<SysChrismasIcon>(window.GetIcon(Ossary.Game.Config.Tables.Systems.SystemTypeEnum.ChrismasEx));
+        Assert.Equal("rightNode", second.Node!.Parent!.Name);
+        Assert.True(second.Node.Find("#sys#/btnSys/red")!.ActiveSelf);
+
+        // The second pass over and claimed out, the first comes back to its own slot with its dot.
+        ChrismasExCtrl.Instance = null;
+        first.Refresh();
+        Assert.Equal("rightNode", first.Node.Parent!.Name);
+        Assert.True(first.Node.Find("#sys#/btnSys/red")!.ActiveSelf);
+    }
+
+    // A side-column icon as the main window's layout makes it: its button, the reward dot and the task dot on it, and the label.
+    private (SysChrismasIcon Icon, Engine.Scenes.Node Red, Engine.Scenes.Node TaskRed) Icon(bool ex)
     {
         var node = Scene.CreateNode(ex ? "sysChrismasEx" : "sysChrismas");
         var sys = new Engine.Scenes.Node("#sys#");
@@ -605,13 +641,15 @@ public sealed class ChristmasWindowTests : UITestBase
         button.AddComponent<Ossary.Game.Ui.Widgets.ButtonPress>();
         var red = new Engine.Scenes.Node("red");
         red.SetParent(button);
+        var taskRed = new Engine.Scenes.Node("redPointTask");
+        taskRed.SetParent(button);
         var desc = new Engine.Scenes.Node("#desc");
         desc.SetParent(sys);
         desc.AddComponent<Engine.Ui.Text>();
         var icon = new SysChrismasIcon(ex ? static () => ChrismasExCtrl.Instance : static () => ChrismasCtrl.Instance);
         icon.Attach(node);
         icon.SetInfo(new Ossary.Game.Mainscreen.SystemStateInfo(Pass(ex).Twin.SystemId));
-        return (icon, red);
+        return (icon, red, taskRed);
     }
 
     [Theory]

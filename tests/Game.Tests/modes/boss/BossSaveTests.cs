@@ -98,6 +98,52 @@ public sealed class BossSaveTests : StoreTestBase
         Assert.Equal((3, 0d), (saved.SpringActivityData.SpringBossChallengeTimes, saved.SpringActivityData.SpringBossDamage));
     }
 
+    /// <summary>
+    /// A phone's pause saves a fight that goes on; a kill before the return leaves that save as the
+    /// last: the next start gives the fight and its price back, as leaving it before its end does.
+    /// </summary>
+    [Theory]
+    [InlineData(BossEventKind.World)]
+    [InlineData(BossEventKind.Spring)]
+    public void A_kill_after_a_pause_in_a_paid_fight_gives_the_fight_and_its_price_back_at_the_next_start(BossEventKind kind)
+    {
+        var server = FightOn(kind, new FakeBossStage());
+        GameBackpackCtrl.Instance.AddProps(Diamonds, 100);
+        GameBackpackCtrl.Instance.AddProps(SpringBossCtrl.TicketPropId, 1);
+        Data.WorldBossChallengeTimes = 2;
+        Data.SpringBossChallengeTimes = 3;
+        Assert.True(BossFights.Go(kind));
+        server.OnBossHit(500);
+        Host.Lifecycle.SetPaused(true);
+        Assert.True(server.IsFight);
+
+        // Killed in the background: the next start reads the pause's save.
+        var conversion = new Ossary.Game.Save.Store.SaveEnvironment
+        {
+            DeviceNow = () => Clocks.Now,
+            ServerNow = () => Clocks.GameNow,
+            LocalZone = TimeZoneInfo.Utc,
+            LegacyCulture = CultureInfo.InvariantCulture,
+        };
+        var restarted = new Ossary.Game.Save.Sync.PbMessageToPlayerData(conversion).ToPlayData(RecordOnDisk()!);
+        Store.SetData(restarted);
+        GameBackpackCtrl.Instance.Init();
+        WorldBossCtrl.Instance.Init();
+        SpringBossCtrl.Instance.Init();
+
+        Assert.Equal((100d, 1d), (GameBackpackCtrl.Instance.GetPropsCount(Diamonds), GameBackpackCtrl.Instance.GetPropsCount(SpringBossCtrl.TicketPropId)));
+        Assert.Equal((2, 0d), (restarted.WorldBossChallengeTimes, restarted.WorldBossDamage));
+        Assert.Equal((3, 0d), (restarted.SpringBossChallengeTimes, restarted.SpringBossDamage));
+        var saved = RecordOnDisk()!;
+        Assert.Equal((100d, 1d), (Held(saved, Diamonds), Held(saved, SpringBossCtrl.TicketPropId)));
+        Assert.Equal((2, 3), (saved.ChristmasData.WorldBossChallengeTimes, saved.SpringActivityData.SpringBossChallengeTimes));
+
+        // Given back once: a start after that gives nothing more.
+        WorldBossCtrl.Instance.Init();
+        SpringBossCtrl.Instance.Init();
+        Assert.Equal(100d, GameBackpackCtrl.Instance.GetPropsCount(Diamonds));
+    }
+
     public static readonly TheoryData<string> Claims = new() { "yesterday", "season", "shop", "paid fight", "fight result", "eggs" };
 
     /// <summary>Each step changes diamonds first, whose own save the spacing drops right after another; what it grants or counts after them must be on disk too.</summary>

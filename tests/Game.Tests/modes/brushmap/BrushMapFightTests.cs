@@ -59,11 +59,11 @@ public sealed class BrushMapFightTests : GameTestBase
         Assert.Equal(12, _server.AliveSoldierMonoList.Count(static s => s.JobType == SoldierJobEnum.Swordman));
 
         RunUntil(() => _server.IsShowResult, 240f);
+        // Settled in the frame the fight ends, with the wounds written back: a pause's save taken
+        // while the fallen side still shows holds the fight counted with its outcome.
         var finished = _lair.Tasks.Count(static t => t.Type == (int)TaskType.BrushMapChallengeCount);
-        Assert.Equal(0, finished);
+        Assert.Equal(1, finished);
         var won = _server.MonsterMonoList.Count == 0;
-        var reported = RunUntil(() => _lair.Tasks.Any(static t => t.Type == (int)TaskType.BrushMapChallengeCount), 2f);
-        Assert.InRange(reported, 0.45f, 0.55f);
 
         var records = _lair.Record.JobSoldierDataMap.Values.SelectMany(static l => l).ToList();
         Assert.Contains(records, static r => r.NowHp < r.MaxHp);

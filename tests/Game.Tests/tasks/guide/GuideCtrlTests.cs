@@ -359,13 +359,61 @@ public sealed class GuideCtrlTests : UITestBase
         Wait(0.1f);
 
         new Game.Tasks.TaskCore.GameTaskScreens().TipOnClick([TargetPath, "Root/UILayer/UICanvas/Tip/Other"]);
-        Assert.Equal((first.Node, true), (FingerCtrl.ParentButton, FingerCtrl.IsShown));
+        Assert.Equal((first.Node, true), (ItemTipOnClick.Hint?.Parent, ItemTipOnClick.IsShown));
 
         TapAt(first.Node);
-        Assert.Equal((second.Node, true), (FingerCtrl.ParentButton, FingerCtrl.IsShown));
+        Assert.Equal((second.Node, true), (ItemTipOnClick.Hint?.Parent, ItemTipOnClick.IsShown));
 
         TapAt(second.Node);
+        Assert.False(ItemTipOnClick.IsShown);
+    }
+
+    /// <summary>
+    /// The pointing finger that a feature puts on its own button (the summon advice, the chapter
+    /// panel) and the tap hint each keep their own arrow: neither moves the other's, and the hint
+    /// done with its last target does not put the finger away.
+    /// </summary>
+    [Fact]
+    public void The_tap_hint_and_a_feature_s_finger_keep_to_their_own_buttons()
+    {
+        UIHooks.Tapped = GameTutorial.Tapped;
+        var (hinted, advised) = Buttons();
+        Wait(0.1f);
+
+        ItemTipOnClick.TipOnClickON([false], [TargetPath]);
+        FingerCtrl.Show(advised.Node, false);
+        Wait(ItemTipOnClick.FlySeconds + 0.1f);
+        Assert.Equal((hinted.Node, true), (ItemTipOnClick.Hint?.Parent, ItemTipOnClick.IsShown));
+        Assert.Equal((advised.Node, true), (FingerCtrl.ParentButton, FingerCtrl.IsShown));
+        Assert.NotSame(FingerCtrl.Finger, ItemTipOnClick.Hint);
+
+        TapAt(hinted.Node);
+        Assert.False(ItemTipOnClick.IsShown);
+        Assert.Equal((advised.Node, true), (FingerCtrl.Finger?.Parent, FingerCtrl.IsShown));
+
+        ItemTipOnClick.TipOnClickON([false], [TargetPath]);
+        TapAt(advised.Node);
         Assert.False(FingerCtrl.IsShown);
+        Assert.Equal((hinted.Node, true), (ItemTipOnClick.Hint?.Parent, ItemTipOnClick.IsShown));
+    }
+
+    /// <summary>The hint's arrow flies in from half a screen away and comes to rest by its target, under it pointing up or over it pointing down.</summary>
+    [Theory]
+    [InlineData(false, 1f)]
+    [InlineData(true, -1f)]
+    public void The_tap_hint_s_arrow_flies_in_and_rests_on_the_side_its_flag_gives(bool below, float side)
+    {
+        Buttons();
+        Wait(0.1f);
+
+        ItemTipOnClick.TipOnClickON([below], [TargetPath]);
+        var rect = ItemTipOnClick.Hint!.GetComponent<RectTransform>()!;
+        Assert.True(Math.Abs(rect.AnchoredPosition.Y) > 4f * ItemTipOnClick.Distance, $"the arrow starts at {rect.AnchoredPosition}");
+        Wait(ItemTipOnClick.FlySeconds + 0.1f);
+
+        var rest = rect.AnchoredPosition.Y * side;
+        Assert.InRange(rest, ItemTipOnClick.Distance - 25f, ItemTipOnClick.Distance + 25f);
+        Assert.Equal(new Vector2(ItemTipOnClick.RestScale, ItemTipOnClick.RestScale * -side), ItemTipOnClick.Hint!.LocalScale);
     }
 
     [Fact]

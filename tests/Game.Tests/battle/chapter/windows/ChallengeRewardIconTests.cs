@@ -78,7 +78,7 @@ public sealed class ChallengeRewardIconTests : ChapterWindowTestBase
         Tap(bossButton);
 
         Assert.Equal([challenge], Game.Tasks.Guide.ItemTipOnClick.TargetObjs);
-        Assert.Same(challenge, Game.Tasks.Guide.FingerCtrl.ParentButton);
+        Assert.Same(challenge, Game.Tasks.Guide.ItemTipOnClick.Hint?.Parent);
     }
 
     [Fact]

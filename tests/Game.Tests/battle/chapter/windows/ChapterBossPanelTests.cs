@@ -284,7 +284,7 @@ public sealed class ChapterBossPanelTests : ChapterWindowTestBase
         Assert.Equal(started, Shown.Log.Contains("boss notice"));
         // The finger leads on to the battlefield's challenge button only when the press started the boss.
         Assert.Equal(started, ItemTipOnClick.TargetObjs.Contains(challenge));
-        Assert.Equal(started, FingerCtrl.IsShown && FingerCtrl.ParentButton == challenge);
+        Assert.Equal(started, ItemTipOnClick.IsShown && ItemTipOnClick.Hint?.Parent == challenge);
     }
 
     [Fact]

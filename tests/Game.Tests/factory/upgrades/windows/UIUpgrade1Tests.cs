@@ -235,9 +235,14 @@ public sealed class UIUpgrade1Tests : UITestBase
         Wait(Game.Mainscreen.Taskbar.MainTaskBar.BackdropOpeningSeconds + 0.4f);
         Host.GetService<UiSystem>()!.Layout();
 
-        var panel = window.Node!.Find(Game.Mainscreen.MainWindow.UpgradePanelPath)!.GetComponent<RectTransform>()!.GetScreenRect();
+        var panelNode = window.Node!.Find(Game.Mainscreen.MainWindow.UpgradePanelPath)!;
+        var panel = panelNode.GetComponent<RectTransform>()!.GetScreenRect();
         var shown = bar.GetComponent<RectTransform>()!.GetScreenRect();
         Assert.True(!shown.Overlaps(panel) && shown.Y >= 0f, $"the bar at {shown} meets the panel at {panel} or leaves the screen");
+        // The window's title badge, which stands above the frame, is what the bar clears, by the layout's gap.
+        var badge = panelNode.Find("#/#")!.GetComponent<RectTransform>()!.GetScreenRect();
+        var gap = (badge.Y - shown.YMax) / Canvas.RootOf(main)!.ScaleFactor;
+        Assert.True(Math.Abs(gap - Game.Mainscreen.Taskbar.MainTaskBar.PanelGap) < 0.5f, $"the bar at {shown} stands {gap} units over the title badge at {badge}");
         Assert.True(bar.SiblingIndex > strip.SiblingIndex, "the risen bar is drawn under the map strip");
         // The bar's own button, by its progress, where nothing of the row lies over it.
         var button = bar.Find("btnTask")!.GetComponent<RectTransform>()!.GetScreenRect();
