@@ -69,7 +69,7 @@ public sealed class CloneSoldierFightServer : Singleton<CloneSoldierFightServer>
 
     public Vector2 GetBattleFiledPos() => _battleFieldTrs?.Position ?? Vector2.Zero;
 
-    /// <summary>Enters the room; nothing while it is loaded or loading.</summary>
+    /// <summary>Enters the room; nothing while it is loaded or loading, nor when it does not come up.</summary>
     public void StartBossRoom()
     {
         if (IsRoomLoaded || _loading) return;
@@ -77,8 +77,9 @@ public sealed class CloneSoldierFightServer : Singleton<CloneSoldierFightServer>
         SceneCtrl.LoadSceneAsync(LoadSceneName, SceneLoadMode.Additive, op =>
         {
             _loading = false;
-            if (op.Scene is not { Roots.Count: > 0 } scene) return;
-            _roomRootTrs = scene.Roots[0];
+            // A room that never came up is no fight: the map and the window the player came from stay.
+            _roomRootTrs = SceneCtrl.RoomRoot(op, "The clone room");
+            if (_roomRootTrs is null) return;
             InitPointInfo();
             ShowMap(false);
             _closedMainWindow = UICtrl.GetOpenWindow<MainWindow>() is { IsOpening: true };

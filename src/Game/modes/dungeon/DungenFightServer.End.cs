@@ -49,12 +49,7 @@ public sealed partial class DungenFightServer
         _settled = true;
         if (IsDungen)
         {
-            var record = Services.Record();
-            if (WatchAds)
-            {
-                if (record is not null) record.DungenAd[DungenTypeInt] = record.DungenAd.GetValueOrDefault(DungenTypeInt) + 1;
-                if (!won && DataManager is { } refund) Services.AddProps(refund.Ticket, 1);
-            }
+            if (WatchAds) CountAdEntry(DungenTypeInt, refundTicket: !won);
             else if (won && DataManager is { } entry)
             {
                 Services.CostProps(entry.Ticket, 1);
@@ -105,6 +100,28 @@ public sealed partial class DungenFightServer
             Screens.OpenMainWindow(true);
             Services.RaiseSaodang();
         }
+    }
+
+    /// <summary>
+    /// A fight whose room never came up: a ticket entry has spent nothing, an ad entry counts its
+    /// ad and gives its ticket back as a give-up does, and the player is back at the hub.
+    /// </summary>
+    private void ReturnEntry(int id, bool isWatchAds)
+    {
+        if (isWatchAds)
+        {
+            CountAdEntry(id, refundTicket: true);
+            Services.SaveGrant("The dungeon's entry given back");
+        }
+        // The map and its main window never went; the hub closed for the fight comes back.
+        Screens.OpenHub(isWatchAds ? id : -1, -1);
+    }
+
+    // An ad entry counts against today's ads; one that won nothing gives the player a ticket for it.
+    private void CountAdEntry(int id, bool refundTicket)
+    {
+        if (Services.Record() is { } record) record.DungenAd[id] = record.DungenAd.GetValueOrDefault(id) + 1;
+        if (refundTicket && Data_InstanceZones_Manager.Get(id) is { } row) Services.AddProps(row.Ticket, 1);
     }
 
     private void AfterUnload(bool success, bool site, bool manager, int giveId, int type)

@@ -193,7 +193,7 @@ public sealed partial class DungenFightServer : IDungeonFight
         });
     }
 
-    /// <summary>Loads the room and starts the fight once it is up.</summary>
+    /// <summary>Loads the room and starts the fight once it is up; a room that does not come up gives the entry back.</summary>
     public void Start(int id, int level, bool isWatchAds)
     {
         Screens.OpenLoading(1f, null);
@@ -201,8 +201,13 @@ public sealed partial class DungenFightServer : IDungeonFight
         Stage.Load(standType, room => SetUp(room, id, level, isWatchAds, standType));
     }
 
-    private void SetUp(DungenRoom room, int id, int level, bool isWatchAds, string standType)
+    private void SetUp(DungenRoom? room, int id, int level, bool isWatchAds, string standType)
     {
+        if (room is null)
+        {
+            ReturnEntry(id, isWatchAds);
+            return;
+        }
         IsDungen = true;
         _closed = false;
         ResetSettlement();

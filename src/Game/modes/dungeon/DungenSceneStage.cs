@@ -33,13 +33,17 @@ public sealed class DungenSceneStage : IDungenStage
     /// <summary>Where the heroes and the pets come in; none before the room is up.</summary>
     public Node? HumanStart => Node.IsAlive(_pointHuman) ? _pointHuman : null;
 
-    public void Load(string standType, Action<DungenRoom> loaded)
+    public void Load(string standType, Action<DungenRoom?> loaded)
     {
         ArgumentNullException.ThrowIfNull(loaded);
         SceneCtrl.LoadSceneAsync(SceneName, SceneLoadMode.Additive, op =>
         {
-            if (op.Scene is not { } scene || scene.Roots.Count == 0) return;
-            _root = scene.Roots[0];
+            _root = SceneCtrl.RoomRoot(op, "The dungeon room");
+            if (_root is null)
+            {
+                loaded(null);
+                return;
+            }
             _bosses.Clear();
             _heroes.Clear();
             var room = new DungenRoom();

@@ -6,8 +6,8 @@ namespace Ossary.Game.Modes.Dungeon;
 /// </summary>
 public interface IDungenStage
 {
-    /// <summary>Loads the room on top of the map; <paramref name="loaded"/> runs with it on a later frame.</summary>
-    void Load(string standType, Action<DungenRoom> loaded);
+    /// <summary>Loads the room on top of the map; <paramref name="loaded"/> runs with it on a later frame, or with none when the room did not come up.</summary>
+    void Load(string standType, Action<DungenRoom?> loaded);
 
     /// <summary>Unloads the room; <paramref name="done"/> runs on a later frame.</summary>
     void Unload(Action done);

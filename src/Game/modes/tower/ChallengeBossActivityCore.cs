@@ -218,6 +218,13 @@ public static partial class ChallengeBossActivityCore
         Services.CheckTask(TaskCrossTower, 1);
     }
 
+    /// <summary>A fight whose room never came up: the tower is free for the next start and the ladder shows again, with nothing counted.</summary>
+    public static void ReturnChallenge()
+    {
+        FightServer = null;
+        Services.OpenLadder();
+    }
+
     private static void RecordChallenge(bool won)
     {
         var data = Data;

@@ -96,12 +96,19 @@ public sealed partial class ChallengeBossFightServer : IFightServer
 
     public BaseSkillManager? SkillManager { get; set; }
 
-    /// <summary>Loads the room; once it is up the HUD opens and, after the loading window, the fight is set up.</summary>
+    /// <summary>Loads the room; once it is up the HUD opens and, after the loading window, the fight is set up. A room that does not come up gives the tower back.</summary>
     public void StartFighting()
     {
         Level = ChallengeBossActivityCore.Data.NowChallengeLv;
         Stage.Load(room =>
         {
+            if (room is null)
+            {
+                // A room that never came up is no fight: the tower is free again and the ladder back, nothing counted.
+                IsExited = true;
+                ChallengeBossActivityCore.ReturnChallenge();
+                return;
+            }
             Room = room;
             ChallengeBossActivityCore.Services.Progression("start", TowerServices.ProgressionKey, Level.ToString(CultureInfo.InvariantCulture));
             Stage.ShowMap(false);

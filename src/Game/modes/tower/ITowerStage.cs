@@ -8,8 +8,8 @@ namespace Ossary.Game.Modes.Tower;
 /// </summary>
 public interface ITowerStage
 {
-    /// <summary>Loads the room; <paramref name="loaded"/> runs on a later frame with the room's stand points.</summary>
-    void Load(Action<TowerRoom> loaded);
+    /// <summary>Loads the room; <paramref name="loaded"/> runs on a later frame with the room's stand points, or with none when the room did not come up.</summary>
+    void Load(Action<TowerRoom?> loaded);
 
     /// <summary>Unloads the room; <paramref name="done"/> runs on a later frame.</summary>
     void Unload(Action done);

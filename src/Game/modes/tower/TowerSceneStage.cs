@@ -34,13 +34,17 @@ public sealed class TowerSceneStage : ITowerStage
 
     public Engine.World.Camera2D? Camera => _root?.Find("BossCamera")?.GetComponent<Engine.World.Camera2D>();
 
-    public void Load(Action<TowerRoom> loaded)
+    public void Load(Action<TowerRoom?> loaded)
     {
         ArgumentNullException.ThrowIfNull(loaded);
         SceneCtrl.LoadSceneAsync(ChallengeBossFightServer.SceneResPath, SceneLoadMode.Additive, op =>
         {
-            if (op.Scene is not { Roots.Count: > 0 } scene) return;
-            _root = scene.Roots[0];
+            _root = SceneCtrl.RoomRoot(op, "The tower's boss room");
+            if (_root is null)
+            {
+                loaded(null);
+                return;
+            }
             _bosses.Clear();
             _heroes.Clear();
             var room = new TowerRoom();

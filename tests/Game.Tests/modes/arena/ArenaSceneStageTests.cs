@@ -126,6 +126,24 @@ public sealed class ArenaSceneStageTests : GameTestBase
     }
 
     [Fact]
+    public void An_arena_that_comes_up_empty_is_unloaded_counts_no_challenge_and_takes_the_player_back_to_the_arena_window()
+    {
+        Host.Scenes.Register(ArenaSceneStage.SceneName, static _ => { });
+        var screens = new HomeScreens();
+        _fight.Screens = screens;
+        var challenges = _player.ChallengeTime;
+
+        Assert.True(_fight.Start(ArenaOpponents.Draw(new Random(3)).Max(), null, null, new Random(2)));
+        RunUntil(() => !_fight.IsBattle, 2f);
+        Host.Step(Step);
+
+        Assert.Equal([ArenaJump.Arena], screens.Jumps);
+        Assert.Equal(0, screens.Opened);
+        Assert.Equal(challenges, _player.ChallengeTime);
+        Assert.DoesNotContain(Host.Scenes.Loaded, static s => s.Name == ArenaSceneStage.SceneName);
+    }
+
+    [Fact]
     public void A_rivals_heroes_wear_what_they_sent_and_a_weapon_we_do_not_know_gives_way_to_their_jobs_own()
     {
         var sword = Data_Equipment.Data.Values.Where(static r => r.JobTypeId == (int)SoldierJobEnum.Swordman && r.UseType == (int)ClothesTypeEnum.Weapon).Max(static r => r.Id);
@@ -211,4 +229,23 @@ public sealed class ArenaSceneStageTests : GameTestBase
 
     private static void Shake(FightServerType fight) => EventDispatcher.Instance.TriggerEvent(
         new EventArgsThree<FightServerType, Vector3, List<float>>(GameEventDefines.Event_OnGameSkill_Shake, fight, new Vector3(0.3f, 0.2f, 0f), [0.5f, 0f]));
+
+    private sealed class HomeScreens : IArenaFightScreens
+    {
+        public int Opened { get; private set; }
+
+        public List<ArenaJump> Jumps { get; } = [];
+
+        public void OpenFight() => Opened++;
+
+        public void CloseFight()
+        {
+        }
+
+        public void OpenResult(bool success)
+        {
+        }
+
+        public void Home(ArenaJump jump) => Jumps.Add(jump);
+    }
 }

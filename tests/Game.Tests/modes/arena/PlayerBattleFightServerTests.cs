@@ -594,7 +594,7 @@ public sealed class PlayerBattleFightServerTests : IDisposable
 
         private ArenaFighter? _swinging;
 
-        public void Load(Action ready)
+        public void Load(Action ready, Action failed)
         {
             Ready = ready;
             if (instant) ready();

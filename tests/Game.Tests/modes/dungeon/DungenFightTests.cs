@@ -24,6 +24,7 @@ public sealed class DungenFightTests
     private readonly Dictionary<int, double> _bag = [];
     private readonly FakeStage _stage = new();
     private readonly DungenFightServer _server = new();
+    private readonly NullScreens _screens = new();
 
     public DungenFightTests()
     {
@@ -39,7 +40,7 @@ public sealed class DungenFightTests
             ["1", "One", "7", "100", "11", "1", "40", "1", "10"], ["2", "One", "7", "100", "11", "2", "40", "1", "10"],
             ["3", "One", "7", "100", "11", "3", "40", "1", "10"], ["4", "One", "7", "100", "11", "4", "40", "1", "10"]));
         _server.Stage = _stage;
-        _server.Screens = new NullScreens();
+        _server.Screens = _screens;
         _server.Services = new DungenServices
         {
             Record = () => _player,
@@ -111,6 +112,29 @@ public sealed class DungenFightTests
         if (!recorded && id != 3) Assert.Equal(0, _bag.GetValueOrDefault(1) + _bag.GetValueOrDefault(2));
         if (byAd) Assert.Equal(1, _player.DungenAd[id]);
         Assert.False(_server.IsDungen);
+    }
+
+    [Theory]
+    [InlineData(1, false, 0)]
+    [InlineData(2, true, 1)]
+    public void ARoomThatDoesNotComeUpKeepsTheTicketOrGivesOneForTheAdAndReturnsToTheHub(int id, bool byAd, int adsCounted)
+    {
+        var ticket = Data_InstanceZones_Manager.Get(id)!.Ticket;
+        if (!byAd) _bag[ticket] = 1;
+        _stage.Empty = true;
+
+        _server.GotoDungen(id, 1);
+
+        Assert.False(_server.IsDungen);
+        Assert.Equal(1, _bag.GetValueOrDefault(ticket));
+        Assert.Equal(adsCounted, _player.DungenAd.GetValueOrDefault(id));
+        Assert.Equal([byAd ? id : -1], _screens.Hubs);
+
+        // The ticket in hand enters the next room that comes up.
+        _stage.Empty = false;
+        _server.GotoDungen(id, 1);
+        Assert.True(_server.IsDungen);
+        Assert.False(_server.WatchAds);
     }
 
     public static TheoryData<int, double[], bool, int, int, double, double> Settlements => new()
@@ -467,8 +491,16 @@ public sealed class DungenFightTests
 
         public List<IDungenHero> Heroes { get; } = [new FakeHero()];
 
-        public void Load(string standType, Action<DungenRoom> loaded)
+        /// <summary>The room's scene comes up with nothing in it.</summary>
+        public bool Empty { get; set; }
+
+        public void Load(string standType, Action<DungenRoom?> loaded)
         {
+            if (Empty)
+            {
+                loaded(null);
+                return;
+            }
             Room.NearPoints.AddRange([new Vector2(0, 0), new Vector2(1, 0), new Vector2(2, 0)]);
             Room.MonsterPoints = [new Vector2(3, 0)];
             Room.MonsterPoint = new Vector2(3, 0);
@@ -517,7 +549,8 @@ public sealed class DungenFightTests
     {
         public void OpenLoading(float seconds, Action? done) => done?.Invoke();
         public void CloseHub() { }
-        public void OpenHub(int watchAdsGiveId, int fingerIndex) { }
+        public List<int> Hubs { get; } = [];
+        public void OpenHub(int watchAdsGiveId, int fingerIndex) => Hubs.Add(watchAdsGiveId);
         public void OpenFight(int fightType) { }
         public void HideFight() { }
         public void CloseFight() { }

@@ -193,6 +193,28 @@ public sealed class ChallengeBossFightTests
         Assert.Equal(3000, _stage.Boss!.CurrentHp);
     }
 
+    [Fact]
+    public void A_room_that_does_not_come_up_frees_the_tower_and_shows_the_ladder_again_counting_nothing()
+    {
+        _stage.Empty = true;
+        _tower.Record.NowChallengeLv = 3;
+        ChallengeBossActivityCore.Services.NewFight = () => new ChallengeBossFightServer(_stage, _screens, new NoPets());
+
+        ChallengeBossActivityCore.ToStartChallenge();
+
+        Assert.Null(ChallengeBossActivityCore.FightServer);
+        Assert.Equal(1, _tower.LadderOpened);
+        Assert.Equal(3, _tower.Record.NowChallengeLv);
+        Assert.Empty(_tower.Tasks);
+        Assert.Empty(_tower.Progressions);
+        Assert.Empty(_screens.Exits);
+
+        // The next start of the same level finds the tower free.
+        _stage.Empty = false;
+        var server = Start(3);
+        Assert.True(server.IsFighting);
+    }
+
     private sealed class FakeStage : ITowerStage
     {
         public FakeBoss? Boss { get; private set; }
@@ -203,8 +225,16 @@ public sealed class ChallengeBossFightTests
 
         public int Unloads { get; private set; }
 
-        public void Load(Action<TowerRoom> loaded)
+        /// <summary>The room's scene comes up with nothing in it.</summary>
+        public bool Empty { get; set; }
+
+        public void Load(Action<TowerRoom?> loaded)
         {
+            if (Empty)
+            {
+                loaded(null);
+                return;
+            }
             var room = new TowerRoom { BossPoint = new Vector2(5f, 0f) };
             room.NearPoints.AddRange([new Vector2(1f, 0f), new Vector2(2f, 0f), new Vector2(3f, 0f)]);
             room.FarPoints.Add(new Vector2(-1f, 0f));

@@ -47,20 +47,21 @@ public sealed class ArenaSceneStage : IArenaStage
 
     public Node? YouPet => Node.IsAlive(_root) ? _root!.Find("BattleField/YouPet") : null;
 
-    public void Load(Action ready)
+    public void Load(Action ready, Action failed)
     {
         ArgumentNullException.ThrowIfNull(ready);
+        ArgumentNullException.ThrowIfNull(failed);
         var load = ++_loads;
         SceneCtrl.LoadSceneAsync(SceneName, SceneLoadMode.Additive, op =>
         {
             // A fight left while its arena was still loading takes the arena down again.
             if (load != _loads) return;
-            if (op.Scene is not { Roots.Count: > 0 } scene)
+            _root = SceneCtrl.RoomRoot(op, "The arena");
+            if (_root is null)
             {
-                Core.Logging.LogUtils.Error("The arena scene " + SceneName + " did not load.");
+                failed();
                 return;
             }
-            _root = scene.Roots[0];
             _field = _root.Find("BattleField");
             _humanNode = _root.Find("BattleField/HumanNode") ?? _field ?? _root;
             _bodies.Clear();

@@ -9,8 +9,8 @@ namespace Ossary.Game.Modes.Arena.Fight;
 /// </summary>
 public interface IArenaStage
 {
-    /// <summary>Loads the arena; <paramref name="ready"/> runs once it stands (at once when there is nothing to load).</summary>
-    void Load(Action ready);
+    /// <summary>Loads the arena; <paramref name="ready"/> runs once it stands (at once when there is nothing to load), <paramref name="failed"/> when it did not come up.</summary>
+    void Load(Action ready, Action failed);
 
     /// <summary>A body for every fighter of both armies and the pets of both sides, all standing still.</summary>
     void Build(PlayerBattleFightServer fight);
@@ -47,7 +47,7 @@ public interface IArenaStage
 
     private sealed class NoStage : IArenaStage
     {
-        public void Load(Action ready) => ready();
+        public void Load(Action ready, Action failed) => ready();
 
         public void Build(PlayerBattleFightServer fight)
         {

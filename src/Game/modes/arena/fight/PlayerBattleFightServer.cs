@@ -179,10 +179,18 @@ public sealed partial class PlayerBattleFightServer : IArenaFight
         Create(enemyDamageMul);
         var fight = ++_fightNo;
         if (Core.Startup.GameHost.Current is not null) Core.Timers.TimerCtrl.Instance?.AddUpdate(UpdateKey, FrameUpdate);
-        Stage.Load(() =>
-        {
-            if (fight == _fightNo && IsBattle && !IsOver) Ready();
-        });
+        Stage.Load(
+            () =>
+            {
+                if (fight == _fightNo && IsBattle && !IsOver) Ready();
+            },
+            () =>
+            {
+                // An arena that never came up is no fight: nothing is counted, and the player is back at the arena window.
+                if (fight != _fightNo || !IsBattle || IsOver) return;
+                _jump = ArenaJump.Arena;
+                Unload();
+            });
         return true;
     }
 
