@@ -130,18 +130,15 @@ public sealed class BrushMapFightServer : IFightServer
         }
         SceneCtrl.LoadSceneAsync(LoadScenePath, Engine.Scenes.SceneLoadMode.Additive, op =>
         {
-            if (op.Scene is not { } scene || scene.Roots.Count == 0)
+            // A room that never came up is no fight: the lair and its day reset are free again.
+            if (SceneCtrl.RoomRoot(op, "The lair's boss room") is not { } root)
             {
-                // A room that never came up is no fight: the lair and its day reset are free again,
-                // and a scene that came up empty goes, so that it neither stays under the map nor doubles at the next start.
-                Core.Logging.LogUtils.Error("The lair's boss room did not load: " + LoadScenePath);
-                if (op.Scene is not null) SceneCtrl.UnloadSceneAsync(LoadScenePath);
                 _isFighting = false;
                 BrushMapModule.CheckClearDataExitFight();
                 return;
             }
             _sceneLoaded = true;
-            ReadRoom(scene.Roots[0]);
+            ReadRoom(root);
             BrushMapModule.Services.Progression("start", BrushMapModule.ProgressionKey, record.ChallengeLv.ToString(CultureInfo.InvariantCulture));
             if (RoomCamera is { } camera)
             {

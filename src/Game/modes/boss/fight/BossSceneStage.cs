@@ -33,15 +33,13 @@ public sealed class BossSceneStage : IBossFightStage
         ArgumentNullException.ThrowIfNull(loaded);
         SceneCtrl.LoadSceneAsync(scene, SceneLoadMode.Additive, op =>
         {
-            if (op.Scene is not { Roots.Count: > 0 } loadedScene)
+            // A scene that came up empty goes with the fight it was for, which is given back.
+            if (SceneCtrl.RoomRoot(op, "The boss room") is not { } root)
             {
-                LogUtils.Error("The boss room did not load: " + scene);
-                // A scene that came up empty goes with the fight it was for, which is given back.
-                if (op.Scene is not null) SceneCtrl.UnloadSceneAsync(scene);
                 loaded(null);
                 return;
             }
-            _root = loadedScene.Roots[0];
+            _root = root;
             var room = new BossRoom();
             _bossPoint = _root.Find("BattleField/Monster");
             room.BossPoint = _bossPoint?.Position ?? Vector2.Zero;
