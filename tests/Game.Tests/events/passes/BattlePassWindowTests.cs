@@ -193,6 +193,21 @@ public sealed class BattlePassWindowTests : UITestBase
         Assert.True(window.Shown("waziDone"));
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_reward_pages_texts_keep_apart_on_screen_and_out_from_under_its_pictures(bool bought)
+    {
+        _record.IsBuyBattle = bought;
+        var window = Open();
+
+        var boxes = TextLayoutCheck.Collect(Host, [window.Node!]);
+        var faults = TextLayoutCheck.Faults(boxes, Host.Backend.ScreenSize);
+        faults.AddRange(TextLayoutCheck.CoveredTexts(boxes, window.Node!));
+
+        Assert.True(faults.Count == 0, string.Join('\n', faults));
+    }
+
     private UIBattlePass1 Open()
     {
         var window = UICtrl.OpenWindow<UIBattlePass1>()!;

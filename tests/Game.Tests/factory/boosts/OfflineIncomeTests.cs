@@ -1,3 +1,4 @@
+using Ossary.Engine.Ui;
 using Ossary.Game.Core.GameEvents;
 using Ossary.Game.Core.Startup;
 using Ossary.Game.Core.Timers;
@@ -141,6 +142,36 @@ public sealed class OfflineIncomeTests : BoostTestBase
         Assert.Equal(Game.Grants, Game.Saved);
         Assert.Equal(choice == "diamonds" ? 30 : 80, Game.Purse[OfflineCtrl.DiamondId]);
         Assert.Equal([100 * 0.5], Owners.TowerMinutes);
+    }
+
+    /// <summary>Kinds of equipment found and whether the subscription adds its extras: three to eight lines.</summary>
+    [Theory]
+    [InlineData(0, false)]
+    [InlineData(1, false)]
+    [InlineData(3, false)]
+    [InlineData(1, true)]
+    [InlineData(3, true)]
+    public void Every_line_of_the_reward_row_stands_whole_inside_its_panel(int equipment, bool subscribed)
+    {
+        if (subscribed)
+        {
+            Game.Subscription[OfflineCtrl.AmethystId] = 0.5;
+            Game.Subscription[OfflineCtrl.AnimBoneId] = 0.5;
+        }
+        for (var i = 0; i < equipment; i++) Owners.Equipment.Add(new(3001 + i, 2));
+        LeftAgo(100);
+        Return();
+        var window = Window!;
+        Assert.Equal(3 + equipment + (subscribed ? 2 : 0), window.Session!.Lines.Count);
+
+        var panel = window.Node!.Find("#panel/scrollView")!.GetComponent<RectTransform>()!.GetScreenRect();
+        var cells = window.Node.Find("#panel/scrollView/grid")!.Children.Where(static c => c.ActiveSelf).ToList();
+        Assert.Equal(window.Session.Lines.Count, cells.Count);
+        foreach (var cell in cells)
+        {
+            var box = cell.GetComponent<RectTransform>()!.GetScreenRect();
+            Assert.True(box.X >= panel.X && box.Y >= panel.Y && box.X + box.Width <= panel.X + panel.Width && box.Y + box.Height <= panel.Y + panel.Height, FormattableString.Invariant($"a cell at {box.X:0},{box.Y:0} {box.Width:0}x{box.Height:0} leaves its panel {panel.X:0},{panel.Y:0} {panel.Width:0}x{panel.Height:0}"));
+        }
     }
 
     [Fact]
