@@ -2,6 +2,7 @@ using System.Globalization;
 using Ossary.Game.Config.Tables.GameTasks;
 using Ossary.Game.Core.GameEvents;
 using Ossary.Game.Core.Texts;
+using Ossary.Game.Events.Christmas;
 using Ossary.Game.Props.Backpack;
 using Ossary.Game.Tasks.TaskCore;
 
@@ -36,19 +37,25 @@ public static class PassTaskRow
         return new PassTaskView(desc, text, progress.IsComplete ? 1f : progress.Percent(), progress.IsComplete, TaskCtrl.IsGotBattlePassTaskAward(taskId), prop, count);
     }
 
-    /// <summary>The row's button: claims a complete task and tells its list; otherwise false (the caller leads the player to the task).</summary>
+    /// <summary>
+    /// The row's button: claims a complete task, writes the claim with its award through its pass's
+    /// save and tells its list; otherwise false (the caller leads the player to the task).
+    /// </summary>
     public static bool Claim(int taskId, TaskSaveType list)
     {
         if (View(taskId) is not { Complete: true, Claimed: false }) return false;
         TaskCtrl.GetTaskAward(taskId, true, 0);
-        var name = list switch
+        var (name, pass) = list switch
         {
-            TaskSaveType.BattlePassTask => GameEventDefines.EventBattlePassTaskUpdate,
-            TaskSaveType.ChrismasTask => GameEventDefines.Event_ChrismasTask,
-            TaskSaveType.ChrismasExTask => GameEventDefines.Event_ChrismasExTask,
-            TaskSaveType.SpringPassTask => GameEventDefines.Event_SpringPassTask,
-            _ => null,
+            TaskSaveType.BattlePassTask => (GameEventDefines.EventBattlePassTaskUpdate, BattlePassCtrl.Links?.Services),
+            TaskSaveType.ChrismasTask => (GameEventDefines.Event_ChrismasTask, ChrismasCtrl.Instance?.Services),
+            TaskSaveType.ChrismasExTask => (GameEventDefines.Event_ChrismasExTask, ChrismasExCtrl.Instance?.Services),
+            TaskSaveType.SpringPassTask => (GameEventDefines.Event_SpringPassTask, SpringPassCtrl.Instance?.Services),
+            _ => ((string?)null, (ChristmasPassServices?)null),
         };
+        // The claim mark and the points (with the levels they made) are written now: a kill before
+        // the next autosave would take both back and offer the task again.
+        pass?.Save();
         if (name is not null) EventDispatcher.Instance.TriggerEvent(new BaseEventArgs(name));
         return true;
     }
