@@ -80,4 +80,68 @@ public abstract partial class StoreSuite
         Assert.All(later.Data.RankList, e => Assert.InRange(e.Score, 0, 4));
         Assert.True(later.Data.OwnData.Index > start.Data.OwnData.Index);
     }
+
+    private static Task<GetTerrainInfoRes> TerrainBoardOf(RawClient raw, string token, long runShowAt = 0) =>
+        raw.SendAsync<GetTerrainInfoRes>(ServerRoutes.TerrainRank.Path, new TerrainInfoReq { RunShowAt = runShowAt }, token);
+
+    [SkippableFact]
+    public async Task A_run_that_is_over_answers_its_final_standings_by_its_show_time_after_the_next_run_has_begun()
+    {
+        var (time, raw, token) = await TerrainServerAsync();
+        using var client = raw;
+        var rival = await PlayerAsync(raw.BaseAddress, "Bodhild", 3);
+        var showAt = (await raw.SendAsync<TerrainTimeInfoRes>(ServerRoutes.TerrainTime.Path, new Empty(), token)).Data.ShowAt;
+        Assert.Equal(WebResponseCode.ResSuccess, await CommitTerrain(raw, rival, 1));
+        time.Now += TimeSpan.FromSeconds(TerrainBoard.SecondsPerGroup);
+        Assert.Equal(WebResponseCode.ResSuccess, await CommitTerrain(raw, rival, 2));
+        Assert.Equal(WebResponseCode.ResSuccess, await CommitTerrain(raw, token, 1));
+
+        // Read in the award's day, the board is the final one the run ended with.
+        time.Now = SeasonStart.AddHours(80);
+        var ended = await TerrainBoardOf(raw, token);
+        // Away until the next run: its live board holds no score of the player's, the ended run's does.
+        time.Now = SeasonStart.AddHours(100);
+        var next = await TerrainBoardOf(raw, token);
+        var final = await TerrainBoardOf(raw, token, showAt);
+        time.Now = SeasonStart.AddHours(400);
+        var muchLater = await TerrainBoardOf(raw, token, showAt);
+
+        Assert.True(ended.Data.OwnData.Index > 1);
+        Assert.Equal(0, next.Data.OwnData.Index);
+        Assert.Equal(WebResponseCode.ResSuccess, final.Code);
+        Assert.Equal(showAt, final.Data.RunShowAt);
+        Assert.Equal((ended.Data.OwnData.Index, 1L, "Ana \u2603"), (final.Data.OwnData.Index, final.Data.OwnData.Score, final.Data.OwnData.Name));
+        Assert.Equal(ended.Data.RankList, final.Data.RankList);
+        Assert.Contains(final.Data.RankList, e => e.Name == "Bodhild" && e.Index < final.Data.OwnData.Index);
+        // The robots stopped growing at the run's end.
+        Assert.Equal(final.Data, muchLater.Data);
+    }
+
+    public static TheoryData<double, long, int, bool> FinalStandingsAsks => new()
+    {
+        // The run is still on: its standings are not final, so nothing is answered.
+        { 10, 0, WebResponseCode.ResParamError, false },
+        // At its end exactly the scores are shut: final.
+        { 71, 0, WebResponseCode.ResSuccess, true },
+        // No run was shown then: the player has no place in it.
+        { 100, 1, WebResponseCode.ResSuccess, false },
+        { 100, -98 * 3600, WebResponseCode.ResSuccess, false },
+    };
+
+    [SkippableTheory]
+    [MemberData(nameof(FinalStandingsAsks))]
+    public async Task A_final_standing_is_answered_only_once_the_run_is_over_and_a_time_no_run_was_shown_at_places_nobody(double hours, long offset, int code, bool placed)
+    {
+        var (time, raw, token) = await TerrainServerAsync();
+        using var client = raw;
+        var showAt = (await raw.SendAsync<TerrainTimeInfoRes>(ServerRoutes.TerrainTime.Path, new Empty(), token)).Data.ShowAt;
+        Assert.Equal(WebResponseCode.ResSuccess, await CommitTerrain(raw, token, 1));
+        time.Now = SeasonStart.AddHours(hours);
+
+        var reply = await TerrainBoardOf(raw, token, showAt + offset);
+
+        Assert.Equal(code, reply.Code);
+        if (code != WebResponseCode.ResSuccess) return;
+        Assert.Equal((showAt + offset, placed), (reply.Data.RunShowAt, reply.Data.OwnData.Index > 0));
+    }
 }

@@ -9,7 +9,7 @@ namespace Ossary.Server;
 /// activity-map season; a player's score is the chapter group reached there, taken only while
 /// the map runs, only rising, never above the map's group count and at most one group per
 /// <see cref="SecondsPerGroup"/> seconds; the final standings stay readable until the season
-/// ends. Robots grown by the design tables' stage rule fill the board below
+/// ends, and after it by the run's show time. Robots grown by the design tables' stage rule fill the board below
 /// <see cref="BoardSize"/> players. Names and avatars come from the stored saves.
 /// </summary>
 public sealed class TerrainBoard
@@ -118,9 +118,50 @@ public sealed class TerrainBoard
     public async Task<GetTerrainInfoData?> InfoAsync(ulong playerId, long now, CancellationToken cancellation = default)
     {
         if (await TimeAsync(now, cancellation).ConfigureAwait(false) is not var (season, times)) return null;
-        var key = Key(season, times.TerrainId);
-        var players = new List<(ulong Player, long At, TerrainRankData Entry)>();
         await using var db = await _database.OpenAsync(cancellation).ConfigureAwait(false);
+        return await StandingsAsync(db, Key(season, times.TerrainId), times, playerId, now, cancellation).ConfigureAwait(false);
+    }
+
+    /// <summary>
+    /// The final standings of the run shown at <paramref name="runShowAt"/>, read from its kept
+    /// scores with the robots as they stood at its end, whatever season is live now: a player
+    /// away when it ended is paid the place it ended at. A time no run was shown at holds no
+    /// score of the player's: its answer is place 0. None while that run still takes scores.
+    /// </summary>
+    public async Task<GetTerrainInfoData?> FinalAsync(ulong playerId, long runShowAt, long now, CancellationToken cancellation = default)
+    {
+        await using var db = await _database.OpenAsync(cancellation).ConfigureAwait(false);
+        GetTerrainInfoData data;
+        if (SeasonShownAt(runShowAt) is not { } season || _terrain.TerrainOfSeason(season.SeasonId) is not (> 0 and var terrain))
+        {
+            data = new GetTerrainInfoData { OwnData = await UnplacedAsync(db, playerId, cancellation).ConfigureAwait(false) };
+        }
+        else
+        {
+            if (now < season.KeepAt) return null;
+            var times = new TerrainTimeData { TerrainId = terrain, ShowAt = season.StartTime, KeepAt = season.KeepAt, EndAt = season.EndAt };
+            data = await StandingsAsync(db, Key(season, terrain), times, playerId, now, cancellation).ConfigureAwait(false);
+            data.SeasonId = season.SeasonId;
+        }
+        data.RunShowAt = runShowAt;
+        return data;
+    }
+
+    /// <summary>The calendar's activity-map season whose run was shown at <paramref name="showAt"/>; none for a time no season starts at.</summary>
+    private LiveSeason? SeasonShownAt(long showAt)
+    {
+        if (_calendar.Schedule.Find(ActivityId) is not { } plan) return null;
+        var first = plan.Season(1, 0).StartTime;
+        var period = (long)plan.Period.TotalSeconds;
+        if (period <= 0 || showAt < first || (showAt - first) % period != 0) return null;
+        var number = ((showAt - first) / period) + 1;
+        if (number > int.MaxValue || (plan.CycleTimes > 0 && number > plan.CycleTimes)) return null;
+        return plan.Season((int)number, 0);
+    }
+
+    private async Task<GetTerrainInfoData> StandingsAsync(DbConnection db, BoardKey key, TerrainTimeData times, ulong playerId, long now, CancellationToken cancellation)
+    {
+        var players = new List<(ulong Player, long At, TerrainRankData Entry)>();
         await using (var top = With(db.Command(null, "SELECT player_id, score, name, frame, scored_at FROM rank_scores WHERE " + BoardWhere + " ORDER BY score DESC, scored_at, player_id LIMIT @size;"), key)
             .With("size", (long)BoardSize))
         await using (var reader = await top.ExecuteReaderAsync(cancellation).ConfigureAwait(false))
@@ -173,6 +214,12 @@ public sealed class TerrainBoard
                 return entry;
             }
         }
+        return await UnplacedAsync(db, playerId, cancellation).ConfigureAwait(false);
+    }
+
+    /// <summary>The player's entry without a score: place 0, the stored save's name and avatar.</summary>
+    private async Task<TerrainRankData> UnplacedAsync(DbConnection db, ulong playerId, CancellationToken cancellation)
+    {
         await using var save = db.Command(null, "SELECT data FROM saves WHERE player_id = @player;").With("player", playerId);
         var profile = PlayerProfile.Of(await save.ExecuteScalarAsync(cancellation).ConfigureAwait(false) as byte[], _tables);
         return new TerrainRankData { Index = 0, Name = profile.Name, Frame = profile.Frame, Score = 0 };

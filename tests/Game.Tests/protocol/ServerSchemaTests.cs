@@ -31,7 +31,7 @@ public class ServerSchemaTests
                 "TerrainTimeInfoRes", "GetTerrainInfoRes", "TerrainCommitReq", "GetSeizeTreasuresInfoReq", "GetSeizeTreasuresInfoRes",
                 "ActivityCommonTimeInfo", "AllActivityTimeResp", "ActivityCommonTimeListReq", "ActivityCommonTimeListResp", "ActivityCommonTimeReq",
                 "ActivityCommonTimeResp", "SetActivityTimeReq", "GetOneActivityInfoReq", "RankInfo", "GetRankInfoReq", "RankInfoData",
-                "GetRankInfoRes", "CommitRankInfoReq", "RefreshFighterReq", "RefreshFighterResp",
+                "GetRankInfoRes", "CommitRankInfoReq", "RefreshFighterReq", "RefreshFighterResp", "TerrainInfoReq",
             ]
         },
         {

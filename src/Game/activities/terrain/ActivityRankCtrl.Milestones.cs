@@ -25,9 +25,12 @@ public sealed partial class ActivityRankCtrl
 
     public int[][] GetRankRewards() => BandOf(GetRank())?.FinalRewards ?? [];
 
-    public void ToGetRankRewards()
+    public void ToGetRankRewards() => ToGetRankRewards(GetRank());
+
+    /// <summary>Pays the assigned map's band of a place: the live one, or the final one of a run closed unclaimed.</summary>
+    public void ToGetRankRewards(int rank)
     {
-        foreach (var pair in GetRankRewards())
+        foreach (var pair in BandOf(rank)?.FinalRewards ?? [])
         {
             if (pair.Length >= 2) ActivityTerrainLinks.Grants.Grant(pair[0], pair[1], true, ItemSourceType.None);
         }

@@ -1,6 +1,8 @@
 using Ossary.Game.Core.GameEvents;
 using Ossary.Game.Core.Logging;
 using Ossary.Game.Protocol;
+using Ossary.Game.Save.Record;
+using Quor.PB;
 
 namespace Ossary.Game.Activities.Terrain;
 
@@ -70,7 +72,7 @@ public sealed partial class ActivityRankCtrl
         Quor.PB.GetTerrainInfoRes? reply;
         try
         {
-            (ok, reply, _) = await fetch();
+            (ok, reply, _) = await fetch(0);
         }
         finally
         {
@@ -114,22 +116,72 @@ public sealed partial class ActivityRankCtrl
             LogUtils.Error("The server returned wrong activity map data: TerrainTimeData = null");
             return;
         }
-        if (!IsUseRobot() && ActivityTerrainLinks.Record() is { } data)
+        if (!IsUseRobot() && ActivityTerrainLinks.Record() is { } data) await TakeSchedule(data, _terrainTimeData);
+        EventDispatcher.Instance.TriggerEvent(new BaseEventArgs(ActivityTerrainEvents.TerrainLoadRankTime));
+    }
+
+    /// <summary>
+    /// Moves the record to the run announced. A run on record that ended unclosed is closed first
+    /// with the place its final standings give; while that place cannot be had the run waits,
+    /// asked again on the tick, and the announced run stays shut.
+    /// </summary>
+    private async Task TakeSchedule(PlayerData data, TerrainTimeData times)
+    {
+        if (ActivityTerrainCtrl.IsMissedRun(data, times))
         {
-            if (ActivityTerrainCtrl.IsMissedRun(data, _terrainTimeData))
+            // Standing on the map of the run that ended, the player keeps it until the way home,
+            // whose scene load asks the schedule again and closes the run then. A place already
+            // asked for closes the run when it comes.
+            if (ActivityTerrainCtrl.IsActivityTerrainById(data.CurrentScene) || _finalRankAsked) return;
+            var run = ActivityTerrainCtrl.RunShowAt(data);
+            int? place;
+            _finalRankAsked = true;
+            try
             {
-                // Standing on the map of the run that ended, the player keeps it until the way home,
-                // whose scene load asks the schedule again and closes the run then.
-                if (ActivityTerrainCtrl.IsActivityTerrainById(data.CurrentScene))
+                place = await RequestFinalRank(run);
+            }
+            finally
+            {
+                _finalRankAsked = false;
+            }
+            // Closed meanwhile by another answer, the run is not paid again.
+            if (ActivityTerrainCtrl.IsMissedRun(data, times) && ActivityTerrainCtrl.RunShowAt(data) == run)
+            {
+                if (place is not { } final)
                 {
-                    EventDispatcher.Instance.TriggerEvent(new BaseEventArgs(ActivityTerrainEvents.TerrainLoadRankTime));
+                    _nextFinalRankAsk = ActivityTerrainLinks.Now().AddSeconds(ScheduleAskSeconds);
                     return;
                 }
-                ActivityTerrainCtrl.Instance.CloseMissedRun(data, _terrainTimeData.TerrainId);
+                ActivityTerrainCtrl.Instance.CloseMissedRun(data, times.TerrainId, final);
             }
-            data.ActTerrainID = _terrainTimeData.TerrainId;
-            data.ActTerrainStartTime = ActivityTerrainLinks.ClockTimeOf(_terrainTimeData.ShowAt);
         }
+        data.ActTerrainID = times.TerrainId;
+        data.ActTerrainStartTime = ActivityTerrainLinks.ClockTimeOf(times.ShowAt);
+    }
+
+    /// <summary>The place the player ended the run shown at <paramref name="runShowAt"/> at, by the server's final standings; none without an answer for that run.</summary>
+    private static async Task<int?> RequestFinalRank(long runShowAt)
+    {
+        if (ActivityTerrainLinks.FetchRank is not { } fetch) return null;
+        var (ok, reply, _) = await fetch(runShowAt);
+        // A server that cannot read past runs answers the board of the moment: its place is not this run's.
+        if (ok && reply?.Data is { } data && data.RunShowAt == runShowAt) return data.OwnData?.Index ?? 0;
+        LogUtils.Error("Requesting the final standings of the activity map run shown at " + runShowAt.ToString(System.Globalization.CultureInfo.InvariantCulture) + " failed");
+        return null;
+    }
+
+    /// <summary>An unclosed run whose final place could not be had is asked again, at most once a minute of the game clock.</summary>
+    private bool FinalRankWaits()
+    {
+        if (IsUseRobot() || _finalRankAsked || _terrainTimeData is not { } times || ActivityTerrainLinks.Record() is not { } data) return false;
+        if (!ActivityTerrainCtrl.IsMissedRun(data, times) || ActivityTerrainCtrl.IsActivityTerrainById(data.CurrentScene)) return false;
+        return ActivityTerrainLinks.Now() >= _nextFinalRankAsk;
+    }
+
+    private async Task AskFinalRankAgain()
+    {
+        if (_terrainTimeData is not { } times || ActivityTerrainLinks.Record() is not { } data) return;
+        await TakeSchedule(data, times);
         EventDispatcher.Instance.TriggerEvent(new BaseEventArgs(ActivityTerrainEvents.TerrainLoadRankTime));
     }
 }

@@ -40,6 +40,10 @@ public sealed partial class ActivityRankCtrl : Singleton<ActivityRankCtrl>
     private const double ScheduleAskSeconds = 60;
     private DateTime _nextScheduleAsk = DateTime.MinValue;
 
+    // A missed run's final place is asked one request at a time, and again a minute after a failure.
+    private bool _finalRankAsked;
+    private DateTime _nextFinalRankAsk = DateTime.MinValue;
+
     // The pace's one board: the map's score.
     private const long TerrainBoard = 0;
 
@@ -94,6 +98,7 @@ public sealed partial class ActivityRankCtrl : Singleton<ActivityRankCtrl>
         if (IsUseRobot() && ActivityTerrainCtrl.Instance.GetCurrentState() == ActTerrainState.Running) UpdateCup();
         if (_terrainScoreWaits) _ = SendTerrainRank();
         if (ScheduleIsOver()) _ = RequestTerrainTime();
+        else if (FinalRankWaits()) _ = AskFinalRankAgain();
     }
 
     /// <summary>

@@ -102,6 +102,8 @@ public sealed class ActivityTerrainCtrl : Singleton<ActivityTerrainCtrl>
             data.ActTerrainStartTime = ActivityTerrainLinks.ClockTimeOf(times.ShowAt);
             data.ActTerrainID = times.TerrainId;
         }
+        // The run on record ended unclosed: the one announced opens once that one is paid and closed.
+        if (IsMissedRun(data, times)) return ActTerrainState.HideInCD;
         switch (TerrainSchedule.PhaseAt(times, Instant(now)))
         {
             case TerrainPhase.Running:
@@ -207,18 +209,28 @@ public sealed class ActivityTerrainCtrl : Singleton<ActivityTerrainCtrl>
         return data.ActTerrainID >= 0 && !data.ActivityReset && Instant(data.ActTerrainStartTime).ToUnixTimeSeconds() < times.ShowAt;
     }
 
+    /// <summary>The show time (Unix seconds) of the run on record, by which the server names it.</summary>
+    public static long RunShowAt(PlayerData data)
+    {
+        ArgumentNullException.ThrowIfNull(data);
+        return Instant(data.ActTerrainStartTime).ToUnixTimeSeconds();
+    }
+
     /// <summary>
     /// Closes a run whose end award went uncollected past its days: the milestones reached there
-    /// are paid as the award would have paid them, and the map left and the one announced start
-    /// clean, so no currency or progress of one run passes to the next. The rank reward is not
-    /// paid: the server serves no standings of a season past its end.
+    /// and the rank band of <paramref name="finalRank"/>, the place the server's final standings
+    /// give, are paid as the award would have paid them, in the one save that closes the run, and
+    /// the map left and the one announced start clean, so no currency or progress of one run
+    /// passes to the next.
     /// </summary>
-    public void CloseMissedRun(PlayerData data, int nextTerrainId)
+    public void CloseMissedRun(PlayerData data, int nextTerrainId, int finalRank)
     {
         ArgumentNullException.ThrowIfNull(data);
         var old = data.ActTerrainID;
-        LogUtils.Warning("The end award of activity map " + old.ToString(CultureInfo.InvariantCulture) + " was not collected before its days ended; its milestones are paid");
+        LogUtils.Warning("The end award of activity map " + old.ToString(CultureInfo.InvariantCulture) + " was not collected before its days ended; its milestones and the reward of place "
+            + finalRank.ToString(CultureInfo.InvariantCulture) + " are paid");
         ActivityRankCtrl.Instance.GetAllMileStoneRewards();
+        ActivityRankCtrl.Instance.ToGetRankRewards(finalRank);
         ActivityTerrainRecords.ClearAllActivityTerrainData(data, nextTerrainId);
         ActivityTerrainRecords.ClearAllActivityTerrainData(data, old);
         data.ActivityReset = true;

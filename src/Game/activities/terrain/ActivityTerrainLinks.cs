@@ -68,7 +68,8 @@ public static class ActivityTerrainLinks
 
     public static Func<Task<(bool Ok, TerrainTimeInfoRes? Reply, WebErrorInfo Error)>>? FetchTime { get; set; }
 
-    public static Func<Task<(bool Ok, GetTerrainInfoRes? Reply, WebErrorInfo Error)>>? FetchRank { get; set; }
+    /// <summary>The server's board: of the run of the moment for 0, else the final one of the run shown at that time (Unix seconds).</summary>
+    public static Func<long, Task<(bool Ok, GetTerrainInfoRes? Reply, WebErrorInfo Error)>>? FetchRank { get; set; }
 
     public static Func<long, string, int, Task<(bool Ok, Res? Reply, WebErrorInfo Error)>>? SendScore { get; set; }
 

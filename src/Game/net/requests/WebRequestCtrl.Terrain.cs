@@ -9,9 +9,12 @@ public sealed partial class WebRequestCtrl
     public Task<(bool Ok, TerrainTimeInfoRes? Reply, WebErrorInfo Error)> GetTerrainTime() =>
         RequestOnRouteAsync<BaseReq, TerrainTimeInfoRes>(ServerRoutes.TerrainTime, new BaseReq());
 
-    /// <summary>The activity map's board and the player's own entry.</summary>
-    public Task<(bool Ok, GetTerrainInfoRes? Reply, WebErrorInfo Error)> RequestTerrainRank() =>
-        RequestOnRouteAsync<BaseReq, GetTerrainInfoRes>(ServerRoutes.TerrainRank, new BaseReq());
+    /// <summary>
+    /// The activity map's board and the player's own entry: of the run of the moment, or, named by
+    /// its show time, the final standings of a run that is over.
+    /// </summary>
+    public Task<(bool Ok, GetTerrainInfoRes? Reply, WebErrorInfo Error)> RequestTerrainRank(long runShowAt = 0) =>
+        RequestOnRouteAsync<TerrainInfoReq, GetTerrainInfoRes>(ServerRoutes.TerrainRank, new TerrainInfoReq { RunShowAt = runShowAt });
 
     /// <summary>
     /// The chapter group reached on the activity map. The server bounds the score and shows the

@@ -75,7 +75,9 @@ public sealed class ActivityTerrainCtrlTests : GameTestBase
         _f.Offline = false;
         var show = ActivityTerrainFixture.Day.AddDays(3);
         ActivityTerrainFixture.Ranks.SetTerrainTime(ActivityTerrainFixture.Times(show, 72, 96));
+        // The run on record is the one the server announced, as taking its schedule sets it.
         _f.Data.ActTerrainID = 11;
+        _f.Data.ActTerrainStartTime = show;
         _f.Now = show.AddHours(hours);
         _f.Data.ActivityReset = claimed;
 
@@ -202,7 +204,7 @@ public sealed class ActivityTerrainCtrlTests : GameTestBase
         _f.Data.ActivityReset = false;
         var place = 1;
         var reads = 0;
-        ActivityTerrainLinks.FetchRank = () =>
+        ActivityTerrainLinks.FetchRank = _ =>
         {
             reads++;
             var board = new Quor.PB.GetTerrainInfoData { OwnData = new Quor.PB.TerrainRankData { Index = place, Score = 3 } };
@@ -229,16 +231,17 @@ public sealed class ActivityTerrainCtrlTests : GameTestBase
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
-    public async Task A_server_run_whose_end_award_was_never_collected_pays_its_reached_milestones_and_leaves_nothing_to_the_next_run(bool onTheMap)
+    public async Task A_server_run_whose_end_award_was_never_collected_pays_its_reached_milestones_and_its_final_place_once_and_leaves_nothing_to_the_next_run(bool onTheMap)
     {
-        var show = OnServerRun();
-        _f.Now = show.AddHours(10);
-        Assert.Equal(ActTerrainState.Running, Terrain.GetCurrentState());
-        ActivityTerrainLinks.ChapterGroupOf = t => t == 11 ? 12 : 1;
-        _f.Chapter(11).NowChallengeGroup = 12;
-        _f.Grants.Owned[35] = 5000;
-        var next = ActivityTerrainFixture.Times(show.AddHours(98), 72, 96, terrain: 12);
-        ActivityTerrainLinks.FetchTime = () => Task.FromResult<(bool, Quor.PB.TerrainTimeInfoRes?, Game.Net.Requests.WebErrorInfo)>((true, new Quor.PB.TerrainTimeInfoRes { Data = next }, default));
+        var show = MissedServerRun();
+        var asked = new List<long>();
+        ActivityTerrainLinks.FetchRank = run =>
+        {
+            asked.Add(run);
+            return FinalPlace(run, 5);
+        };
+        var saves = new List<(int Grants, bool Closed)>();
+        ActivityTerrainLinks.SaveGrant = () => saves.Add((_f.Grants.Granted.Count, _f.Data.ActivityReset));
 
         // The player comes back after the award's days: the server announces the next run.
         _f.Now = show.AddHours(99);
@@ -248,22 +251,93 @@ public sealed class ActivityTerrainCtrlTests : GameTestBase
             _f.Data.CurrentScene = 11;
             await ActivityTerrainFixture.Ranks.RequestTerrainTime();
             Assert.Empty(_f.Grants.Granted);
+            Assert.Empty(asked);
             Assert.Equal(11, _f.Data.ActTerrainID);
             _f.Data.CurrentScene = 1;
         }
         await ActivityTerrainFixture.Ranks.RequestTerrainTime();
 
-        // Levels 1 and 2 free: 20 diamonds; the map's own coins go with the map.
-        Assert.Equal([(2, 20.0)], _f.Grants.Granted);
+        // The run is named by its show time; levels 1 and 2 free: 20 diamonds; final place 5, band 4-10: 100.
+        Assert.Equal([ActivityTerrainFixture.Times(show, 72, 96).ShowAt], asked);
+        Assert.Equal([(2, 20.0), (2, 100.0)], _f.Grants.Granted);
+        // Both are written in the save that closes the run, so a quit cannot pay them twice.
+        Assert.Equal([(2, true)], saves);
+        // The map's own coins go with the map.
         Assert.False(_f.Grants.Owned.ContainsKey(35));
         Assert.Equal(1, _f.Chapter(11).NowChallengeGroup);
         Assert.Equal(12, _f.Data.ActTerrainID);
 
         // The next answer of the same run settles nothing again.
         await ActivityTerrainFixture.Ranks.RequestTerrainTime();
-        Assert.Single(_f.Grants.Granted);
+        Assert.Equal([(2, 20.0), (2, 100.0)], _f.Grants.Granted);
+        Assert.Single(asked);
         Assert.Equal(ActTerrainState.Running, Terrain.GetCurrentState());
     }
+
+    public static TheoryData<string> UnansweredFinalPlaces => new() { "request failed", "run not over", "board of the moment" };
+
+    [Theory]
+    [MemberData(nameof(UnansweredFinalPlaces))]
+    public async Task A_missed_run_whose_final_place_is_not_had_waits_shut_is_asked_again_a_minute_later_and_is_paid_once(string failure)
+    {
+        var show = MissedServerRun();
+        var asks = 0;
+        ActivityTerrainLinks.FetchRank = run =>
+        {
+            asks++;
+            if (asks > 1) return FinalPlace(run, 1);
+            return Task.FromResult<(bool, Quor.PB.GetTerrainInfoRes?, Game.Net.Requests.WebErrorInfo)>(failure switch
+            {
+                "request failed" => (false, null, default),
+                "run not over" => (false, new Quor.PB.GetTerrainInfoRes { Code = Game.Net.Requests.WebResponseCode.ResParamError }, default),
+                // A server that reads no past run answers the live board, where the player has another place.
+                _ => (true, new Quor.PB.GetTerrainInfoRes { Data = new Quor.PB.GetTerrainInfoData { OwnData = new Quor.PB.TerrainRankData { Index = 50 } } }, default),
+            });
+        };
+        _f.Now = show.AddHours(99);
+
+        await ActivityTerrainFixture.Ranks.RequestTerrainTime();
+        ActivityTerrainFixture.Ranks.Update();
+
+        // Nothing is paid or lost: the run stays on record and the next one stays shut until it is closed.
+        Assert.Equal(1, asks);
+        Assert.Empty(_f.Grants.Granted);
+        Assert.Equal(11, _f.Data.ActTerrainID);
+        Assert.Equal(12, _f.Chapter(11).NowChallengeGroup);
+        Assert.Equal(ActTerrainState.HideInCD, Terrain.GetCurrentState());
+
+        _f.Now = _f.Now.AddSeconds(61);
+        ActivityTerrainFixture.Ranks.Update();
+        _f.Now = _f.Now.AddSeconds(61);
+        ActivityTerrainFixture.Ranks.Update();
+        await ActivityTerrainFixture.Ranks.RequestTerrainTime();
+
+        // Place 1's band: 500 diamonds, after the milestones' 20.
+        Assert.Equal(2, asks);
+        Assert.Equal([(2, 20.0), (2, 500.0)], _f.Grants.Granted);
+        Assert.Equal(12, _f.Data.ActTerrainID);
+        Assert.Equal(ActTerrainState.Running, Terrain.GetCurrentState());
+    }
+
+    // Map 11 played to group 12 on the server's calendar, its award never collected, and the server announcing map 12 next.
+    private DateTime MissedServerRun()
+    {
+        var show = OnServerRun();
+        _f.Now = show.AddHours(10);
+        Assert.Equal(ActTerrainState.Running, Terrain.GetCurrentState());
+        ActivityTerrainLinks.ChapterGroupOf = t => t == 11 ? 12 : 1;
+        _f.Chapter(11).NowChallengeGroup = 12;
+        _f.Grants.Owned[35] = 5000;
+        var next = ActivityTerrainFixture.Times(show.AddHours(98), 72, 96, terrain: 12);
+        ActivityTerrainLinks.FetchTime = () => Task.FromResult<(bool, Quor.PB.TerrainTimeInfoRes?, Game.Net.Requests.WebErrorInfo)>((true, new Quor.PB.TerrainTimeInfoRes { Data = next }, default));
+        return show;
+    }
+
+    private static Task<(bool, Quor.PB.GetTerrainInfoRes?, Game.Net.Requests.WebErrorInfo)> FinalPlace(long run, int place) =>
+        Task.FromResult<(bool, Quor.PB.GetTerrainInfoRes?, Game.Net.Requests.WebErrorInfo)>((true, new Quor.PB.GetTerrainInfoRes
+        {
+            Data = new Quor.PB.GetTerrainInfoData { RunShowAt = run, OwnData = new Quor.PB.TerrainRankData { Index = place, Score = 12 } },
+        }, default));
 
     // Map 11 on the server's calendar, its run of 72 hours shown from the fixture's day, its award days 24 more.
     private DateTime OnServerRun()

@@ -57,7 +57,7 @@ public sealed class ActivityTerrainWindowTests : UITestBase
         ActivityTerrainFixture.Ranks.SetTerrainTime(ActivityTerrainFixture.Times(_f.Now.AddHours(-80), 72, 96));
         _f.Data.ActTerrainID = 11;
         var board = new TaskCompletionSource<(bool, Quor.PB.GetTerrainInfoRes?, Game.Net.Requests.WebErrorInfo)>();
-        ActivityTerrainLinks.FetchRank = () => board.Task;
+        ActivityTerrainLinks.FetchRank = _ => board.Task;
         // The answer resumes on the game thread, as the running game's requests do.
         var caller = SynchronizationContext.Current;
         Host.BindToCurrentThread();
