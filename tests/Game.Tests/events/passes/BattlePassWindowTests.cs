@@ -193,13 +193,29 @@ public sealed class BattlePassWindowTests : UITestBase
         Assert.True(window.Shown("waziDone"));
     }
 
+    /// <summary>The pass's windows that list rewards (the pass, its offer, its end), unbought and bought.</summary>
+    public static TheoryData<string, bool> RewardWindows => new()
+    {
+        { nameof(UIBattlePass1), false },
+        { nameof(UIBattlePass1), true },
+        { nameof(UIBattlePass2), false },
+        { nameof(UIBattlePass2), true },
+        { nameof(UIBattlePass5), false },
+        { nameof(UIBattlePass5), true },
+    };
+
     [Theory]
-    [InlineData(false)]
-    [InlineData(true)]
-    public void The_reward_pages_texts_keep_apart_on_screen_and_out_from_under_its_pictures(bool bought)
+    [MemberData(nameof(RewardWindows))]
+    public void The_reward_windows_texts_keep_apart_on_screen_and_out_from_under_their_pictures(string name, bool bought)
     {
         _record.IsBuyBattle = bought;
-        var window = Open();
+        UIWindow window = name switch
+        {
+            nameof(UIBattlePass2) => UICtrl.OpenWindow<UIBattlePass2>()!,
+            nameof(UIBattlePass5) => UICtrl.OpenWindow<UIBattlePass5>()!,
+            _ => UICtrl.OpenWindow<UIBattlePass1>()!,
+        };
+        Wait(0.5f);
 
         var boxes = TextLayoutCheck.Collect(Host, [window.Node!]);
         var faults = TextLayoutCheck.Faults(boxes, Host.Backend.ScreenSize);

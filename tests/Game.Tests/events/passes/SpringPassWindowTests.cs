@@ -21,6 +21,7 @@ public sealed class SpringPassWindowTests : UITestBase
 {
     private readonly PlayerData _player = new(new DateTime(2030, 1, 1, 12, 0, 0, DateTimeKind.Local));
     private readonly SpringPassCtrl _pass;
+    private readonly HashSet<int> _bought = [];
     private DateTime _now;
 
     public SpringPassWindowTests()
@@ -41,7 +42,7 @@ public sealed class SpringPassWindowTests : UITestBase
             Cost = static (id, n) => GameBackpackCtrl.Instance.CostProps(id, n),
             Grant = static (id, n) => GameBackpackCtrl.Instance.AddProps(id, n),
             IsSystemOpen = static _ => true,
-            Purchases = static _ => 0,
+            Purchases = id => _bought.Contains(id) ? 1 : 0,
             IsSkin = static id => Ossary.Game.Config.Tables.GameProps.Data_GameProps.Get(id)?.MType == (int)GamePropsTypeEnum.Skin,
             Raise = static name => EventDispatcher.Instance.TriggerEvent(new BaseEventArgs(name)),
             OpenWindow = PassWindows.Open,
@@ -154,6 +155,45 @@ public sealed class SpringPassWindowTests : UITestBase
         Assert.Equal(GameBackpackCtrl.Instance.GetPropName(reward.PropId), tip.NameText);
     }
 
+    /// <summary>Level 1 is reached, level 2 not; nothing is bought or claimed.</summary>
+    [Theory]
+    [InlineData(0, SpringPassRewardType.Normal, true)]
+    [InlineData(0, SpringPassRewardType.VIP, true)]
+    [InlineData(0, SpringPassRewardType.Best, true)]
+    [InlineData(1, SpringPassRewardType.Normal, false)]
+    [InlineData(1, SpringPassRewardType.Best, false)]
+    public void A_reached_unclaimed_reward_lights_up_on_every_track_bought_or_not(int row, SpringPassRewardType track, bool lit)
+    {
+        var window = Open(SpringPassPageEnum.Reward);
+
+        Assert.Equal(lit, window.Shown("pages/page0/row" + row + "/c" + (int)track + "/hl"));
+    }
+
+    [Theory]
+    [InlineData(SpringPassRewardType.VIP, GameEventDefines.Event_SpringPassBuySuccess)]
+    [InlineData(SpringPassRewardType.Best, GameEventDefines.Event_SpringPassBuySuccessBest)]
+    public void A_bought_track_keeps_its_locks_until_the_unlock_animation_has_played_then_they_open_and_go(SpringPassRewardType track, string boughtEvent)
+    {
+        var window = Open(SpringPassPageEnum.Reward);
+        var other = track == SpringPassRewardType.VIP ? SpringPassRewardType.Best : SpringPassRewardType.VIP;
+        string Lock(int row, SpringPassRewardType t) => "pages/page0/row" + row + "/c" + (int)t + "/lock";
+        Assert.True(window.Shown(Lock(0, track)));
+
+        _bought.Add(track == SpringPassRewardType.VIP ? _pass.GetProductId() : _pass.GetProductIdBest());
+        // The shop's grant routine announces the verified purchase.
+        Bus.TriggerEvent(new BaseEventArgs(boughtEvent));
+        Wait(0.1f);
+        Assert.True(window.Shown(Lock(0, track)));
+        Assert.True(UICtrl.HasOpen<Ossary.Game.Ui.Animations.UIRewardSpine>());
+
+        Bus.TriggerEvent(new BaseEventArgs(GameEventDefines.Event_UnlockAnim));
+        Wait(PassWindow.LockOpenSeconds + 0.1f);
+        Assert.True(window.Shown(Lock(0, track)));
+        Wait(PassWindow.LockHideDelay + 0.1f);
+        Assert.All(Enumerable.Range(0, UISpringPass1.RowCount), i => Assert.False(window.Shown(Lock(i, track))));
+        Assert.True(window.Shown(Lock(0, other)));
+    }
+
     [Theory]
     [InlineData("tap")]
     [InlineData("back")]
@@ -194,7 +234,12 @@ public sealed class SpringPassWindowTests : UITestBase
         var s = _pass.DataNormal!;
         GameBackpackCtrl.Instance.AddProps(s.PropId, s.PropIdNeed);
         var window = Open(SpringPassPageEnum.Reward);
+        var oldman = window.PartNode("oldman")!.GetComponent<Engine.Ui.Image>()!;
+        Assert.Equal(Engine.Rendering.Color.White, oldman.Color);
         TapAt(window.PartNode("btnExchange")!);
+        // The dragon is his: he stands greyed with his done mark.
+        Assert.Equal(PassWindow.ClaimedTint, oldman.Color);
+        Assert.True(window.Shown("oldman/complete"));
         var dragon = UICtrl.GetOpenWindow<UISpringPassReward>();
         Assert.NotNull(dragon);
         Assert.False(dragon.Shown("btnCollect"));

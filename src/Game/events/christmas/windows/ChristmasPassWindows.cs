@@ -35,14 +35,8 @@ public abstract class ChristmasPassWindow : PassWindow
     public const float PulseSeconds = 0.5f;
     public const float LockNudgeDegrees = 12f;
     public const float LockNudgeSeconds = 0.12f;
-    public const float LockOpenScale = 1.4f;
-    public const float LockOpenSeconds = 0.3f;
-
-    /// <summary>Seconds an opened lock stays before it goes.</summary>
-    public const float LockHideDelay = 0.5f;
 
     private readonly Dictionary<Engine.Scenes.Node, Tween> _pulses = [];
-    private readonly HashSet<Engine.Scenes.Node> _locksOpening = [];
     private int _first;
 
     /// <summary>True for the winter pass's windows, false for the Christmas pass's.</summary>
@@ -312,7 +306,7 @@ public abstract class ChristmasPassWindow : PassWindow
     /// <summary>The closed lock's nudge, once each time the rows refresh.</summary>
     private void LockIdle(string path)
     {
-        if (PartNode(path) is not { ActiveSelf: true } lockNode || (_locksOpening.Contains(lockNode))) return;
+        if (PartNode(path) is not { ActiveSelf: true } lockNode || IsLockOpening(lockNode)) return;
         lockNode.LocalRotation = 0f;
         Tween.To(lockNode, () => lockNode.LocalRotation, r => lockNode.LocalRotation = r, LockNudgeDegrees, LockNudgeSeconds)
             .SetLoops(2, LoopType.Yoyo)
@@ -322,27 +316,10 @@ public abstract class ChristmasPassWindow : PassWindow
     /// <summary>After the VIP pass is bought: every shown row's lock opens, and is gone half a second after.</summary>
     public void PlayUnlockAnim()
     {
-        for (var i = 0; i < RowCount; i++)
-        {
-            if (PartNode(Row(i) + "/vip/lock") is not { ActiveSelf: true } lockNode || !_locksOpening.Add(lockNode)) continue;
-            lockNode.LocalRotation = 0f;
-            Tween.To(lockNode, () => lockNode.LocalScale, v => lockNode.LocalScale = v, new System.Numerics.Vector2(LockOpenScale), LockOpenSeconds)
-                .SetEase(Ease.OutBack)
-                .SetUpdate(true)
-                .OnComplete(() => TimerCtrl.Instance?.AddTimer(null, LockHideDelay, 0, () =>
-                {
-                    _locksOpening.Remove(lockNode);
-                    if (!Engine.Scenes.Node.IsAlive(lockNode)) return;
-                    lockNode.SetActive(false);
-                    lockNode.LocalScale = System.Numerics.Vector2.One;
-                }, true, false));
-        }
+        for (var i = 0; i < RowCount; i++) OpenLock(Row(i) + "/vip/lock");
     }
 
     private void UpdateTasks() => TaskIds = UpdateTaskRows(TaskList, RowCount, Task);
-
-    /// <summary>The tint of Santa once his exchange is taken.</summary>
-    public static readonly Engine.Rendering.Color ClaimedTint = new(0.45f, 0.45f, 0.45f, 1f);
 
     /// <summary>
     /// Santa's exchange: the prop collected against the need with a way to the shop that sells it,

@@ -1,8 +1,10 @@
 using System.Numerics;
 using Ossary.Engine.Scenes;
+using Ossary.Engine.Tweens;
 using Ossary.Engine.Ui;
 using Ossary.Game.Core.Extensions;
 using Ossary.Game.Core.Texts;
+using Ossary.Game.Core.Timers;
 using Ossary.Game.Events.Christmas;
 using Ossary.Game.Modes.Dungeon.Windows;
 using Ossary.Game.Props.Backpack;
@@ -23,7 +25,38 @@ public abstract class PassWindow : UIWindow
     public const string TaskNumberMark = "<color=#2f8a2f>";
     public const string DarkRowNumberMark = "<color=#9dff7a>";
 
+    public const float LockOpenScale = 1.4f;
+    public const float LockOpenSeconds = 0.3f;
+
+    /// <summary>Seconds an opened lock stays before it goes.</summary>
+    public const float LockHideDelay = 0.5f;
+
+    /// <summary>The tint of the exchange's figure once its reward is taken.</summary>
+    public static readonly Engine.Rendering.Color ClaimedTint = new(0.45f, 0.45f, 0.45f, 1f);
+
+    private readonly HashSet<Node> _locksOpening = [];
+
     public Node? PartNode(string path) => DungenViews.Part(Node, Panel + path);
+
+    /// <summary>True while a lock grows open after its track was bought, until it goes.</summary>
+    protected bool IsLockOpening(Node? lockNode) => lockNode is not null && _locksOpening.Contains(lockNode);
+
+    /// <summary>A shown lock of a bought track grows open, and is gone half a second after.</summary>
+    protected void OpenLock(string path)
+    {
+        if (PartNode(path) is not { ActiveSelf: true } lockNode || !_locksOpening.Add(lockNode)) return;
+        lockNode.LocalRotation = 0f;
+        Tween.To(lockNode, () => lockNode.LocalScale, v => lockNode.LocalScale = v, new Vector2(LockOpenScale), LockOpenSeconds)
+            .SetEase(Ease.OutBack)
+            .SetUpdate(true)
+            .OnComplete(() => TimerCtrl.Instance?.AddTimer(null, LockHideDelay, 0, () =>
+            {
+                _locksOpening.Remove(lockNode);
+                if (!Engine.Scenes.Node.IsAlive(lockNode)) return;
+                lockNode.SetActive(false);
+                lockNode.LocalScale = Vector2.One;
+            }, true, false));
+    }
 
     public string TextOf(string path) => DungenViews.Part<Text>(Node, Panel + path)?.Content ?? "";
 

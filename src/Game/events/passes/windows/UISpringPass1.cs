@@ -36,6 +36,9 @@ public sealed class UISpringPass1 : PassWindow
 
     private int _first;
 
+    // Tracks bought while the window is open: their locks stay until the unlock animation has played.
+    private readonly HashSet<SpringPassRewardType> _pendingUnlocks = [];
+
     public SpringPassPageEnum Page { get; private set; }
 
     public IReadOnlyList<int> TaskIds { get; private set; } = [];
@@ -85,14 +88,35 @@ public sealed class UISpringPass1 : PassWindow
         foreach (var name in new[]
         {
             GameEventDefines.Event_GamePropsNumAll, GameEventDefines.Event_SpringPassTask, GameEventDefines.Event_SpringPassGetSingle,
-            GameEventDefines.Event_SpringPassBuySuccess, GameEventDefines.Event_SpringPassBuySuccessBest, GameEventDefines.Event_Time_Day_Change,
+            GameEventDefines.Event_Time_Day_Change,
             GameEventDefines.Event_OnSpringPassTurntableFreeTurnCountChange, GameEventDefines.Event_OnSpringPassTurntableRoundRewardChange,
             GameEventDefines.Event_SpringPassChanged, GameEventDefines.Event_SpringPassDiamondAdd,
         })
         {
             EventActionMap[name] = _ => { if (IsOpening) UpdateUI(); };
         }
+        EventActionMap[GameEventDefines.Event_SpringPassBuySuccess] = _ => Bought(SpringPassRewardType.VIP);
+        EventActionMap[GameEventDefines.Event_SpringPassBuySuccessBest] = _ => Bought(SpringPassRewardType.Best);
+        EventActionMap[GameEventDefines.Event_UnlockAnim] = _ => { if (IsOpening) PlayUnlockAnim(); };
         EventActionMap[GameEventDefines.Event_GetPassTaskReward] = _ => { if (IsOpening) ToCloseWindow(); };
+    }
+
+    private void Bought(SpringPassRewardType track)
+    {
+        if (!IsOpening) return;
+        _pendingUnlocks.Add(track);
+        UpdateUI();
+        UICtrl.OpenWindow<Ui.Animations.UIRewardSpine>();
+    }
+
+    /// <summary>After the unlock animation: the shown rows' locks of each track just bought open and go.</summary>
+    public void PlayUnlockAnim()
+    {
+        foreach (var track in _pendingUnlocks)
+        {
+            for (var i = 0; i < RowCount; i++) OpenLock(Row(i) + "/c" + ((int)track).ToString(CultureInfo.InvariantCulture) + "/lock");
+        }
+        _pendingUnlocks.Clear();
     }
 
     private static string Row(int i) => "pages/page0/row" + i.ToString(CultureInfo.InvariantCulture);
@@ -115,6 +139,7 @@ public sealed class UISpringPass1 : PassWindow
     protected override void OnBeforeHide()
     {
         TimerCtrl.Instance?.RemoveTimerByKey(TimerKey);
+        _pendingUnlocks.Clear();
         base.OnBeforeHide();
     }
 
@@ -177,6 +202,7 @@ public sealed class UISpringPass1 : PassWindow
             Fill("exBar", s.PropIdNeed > 0 ? lanterns / s.PropIdNeed : 1);
             Show("btnExchange", pass.CanExchangeDragon());
             Show("oldman/complete", pass.HasPropIdReward());
+            if (PartNode("oldman")?.GetComponent<Engine.Ui.Image>() is { } oldman) oldman.Color = pass.HasPropIdReward() ? ClaimedTint : Engine.Rendering.Color.White;
             Show("oldman/red", pass.HasPropIdReward() && pass.Record?.Content > 0);
         }
         Sprite("coinNode/coinIcon", GameBackpackCtrl.Instance.GetPropIcon(pass.ShopProp));
@@ -227,8 +253,9 @@ public sealed class UISpringPass1 : PassWindow
                 var got = pass.IsGot(row.Id, track);
                 Cell(cell, SpringPassCtrl.RewardOf(row, track));
                 Show(cell + "/done", got);
-                Show(cell + "/hl", reached && !got && pass.IsBought(track));
-                if (t > 0) Show(cell + "/lock", !pass.IsBought(track));
+                // A reached reward lights up on every track, bought or not: the light shows what the level holds.
+                Show(cell + "/hl", reached && !got);
+                if (t > 0) Show(cell + "/lock", !pass.IsBought(track) || _pendingUnlocks.Contains(track) || IsLockOpening(PartNode(cell + "/lock")));
             }
             Show(path + "/cover", !reached);
             Show(path + "/seg", reached);
