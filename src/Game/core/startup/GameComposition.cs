@@ -711,6 +711,7 @@ public static partial class GameComposition
         TaskLinks.Now = gameNow;
         TaskLinks.Screens = new GameTaskScreens();
         TaskLinks.Ads = new GameRewardedAds();
+        TaskLinks.SaveGrant = static what => DataCtrl.Instance.SaveGrant(what);
         SystemServices.Progress = new TaskSystemProgress(SystemServices.Progress);
         TaskWindowsSetup.Install();
         CollectTaskLists.SevenDayTasksToDate = static () => Events.SevenDay.SevenDayCtrl.Instance.TrackedTasks();

@@ -179,6 +179,7 @@ public sealed class SevenDayCtrl : Singleton<SevenDayCtrl>
         Store.GetSevenDayTotalCountReward(id);
         var rows = BoxRewards(row);
         ActivityTimeCtrl.Instance.GetReward(rows, true, default, ItemSourceType.SevenDaysTask);
+        Store.SaveGrant("The seven-day box's claim");
         ShowRewards(rows);
         EventDispatcher.Instance.TriggerEvent(new BaseEventArgs(GameEventDefines.Event_GetSevenDayTaskCountReward));
         Analytics(AnalyticsBox, "boxid", id.ToString(CultureInfo.InvariantCulture));
@@ -209,6 +210,9 @@ public sealed class SevenDayCtrl : Singleton<SevenDayCtrl>
         data.CompleteTaskIdList.Remove(taskId);
         Store.GetSevenDayTaskReward(taskId);
         TaskCtrl.GetTaskAward(taskId, true, (int)ItemSourceType.SevenDaysTask);
+        // The claim marks and the awards are written now: a kill before the next autosave would
+        // offer the task again, or pay it again where an award's own save had kept the goods.
+        Store.SaveGrant("The seven-day task's claim");
         Analytics(AnalyticsTask, "taskid", taskId.ToString(CultureInfo.InvariantCulture));
     }
 

@@ -11,6 +11,7 @@ using Ossary.Game.Factory.Sites;
 using Ossary.Game.Factory.Terrain;
 using Ossary.Game.Props.Backpack;
 using Ossary.Game.Save.Record;
+using Ossary.Game.Tasks.TaskCore;
 
 namespace Ossary.Game.Tasks.Achievements;
 
@@ -135,7 +136,10 @@ public static class AchievementCtrl
 
     public static int GetRewardPoint(int id) => Data_Achevement.Get(id)?.RewardNum ?? 0;
 
-    /// <summary>Claims a claimable achievement; whatever the state, the achievements are checked again and the window redrawn.</summary>
+    /// <summary>
+    /// Claims a claimable achievement, written at once with its rewards; whatever the state, the
+    /// achievements are checked again and the window redrawn.
+    /// </summary>
     public static void Get(int id)
     {
         if (GetState(id) == 1 && Data is { } data && Data_Achevement.Get(id) is { } row)
@@ -146,6 +150,7 @@ public static class AchievementCtrl
             Grant(row.AchievementReward, row.AchievementRewardNums);
             GameBackpackCtrl.Instance.AddProps(PointsProp, row.RewardNum);
             UpdateAchievementData();
+            TaskLinks.SaveGrant("The achievement's claim");
         }
         CheckAll();
         Refreshed?.Invoke();
@@ -190,12 +195,13 @@ public static class AchievementCtrl
     public static double GetPointRewardNum() =>
         CurrentRank() is { AchievementReward.Length: > 0, AchievementRewardNums.Length: > 0 } rank ? Amount(rank.AchievementReward[0], rank.AchievementRewardNums[0]) : 0;
 
-    /// <summary>Claims the current rank once its span is full; one claim advances one rank.</summary>
+    /// <summary>Claims the current rank once its span is full, written at once with its rewards; one claim advances one rank.</summary>
     public static void GetPoint()
     {
         if (IsPointMax() || GetProgressPoint() < 1f || Data is not { } data || Data_AchevementRank.Get(data.AchievementGetPoint) is not { } rank) return;
         data.AchievementGetPoint++;
         Grant(rank.AchievementReward, rank.AchievementRewardNums);
+        TaskLinks.SaveGrant("The achievement rank's claim");
         Refreshed?.Invoke();
     }
 

@@ -138,7 +138,8 @@ public static class DailyActiveTaskCtrl
 
     /// <summary>
     /// Claims a box when today's claims reach it and it is not taken: the first entry always, the
-    /// later ones while the game clock is before the box's date. False when it cannot be claimed.
+    /// later ones while the game clock is before the box's date; the box and its goods are written at
+    /// once. False when it cannot be claimed.
     /// </summary>
     public static bool ClaimBox(int boxId)
     {
@@ -152,15 +153,17 @@ public static class DailyActiveTaskCtrl
             if (i > 0 && !offerLater) break;
             EffectCtrl.PlayFlyInClickPoint(box.PropId[i], box.PropCount[i], isTipMoney: true, sourceType: DailyTaskSource);
         }
+        TaskLinks.SaveGrant("The daily chest box's claim");
         EventDispatcher.Instance.TriggerEvent(new BaseEventArgs(GameEventDefines.EventCollectTaskStateChanged));
         return true;
     }
 
-    /// <summary>Claims a daily task that is complete and not claimed; false otherwise.</summary>
+    /// <summary>Claims a daily task that is complete and not claimed, written at once with its rewards; false otherwise.</summary>
     public static bool ClaimTask(int taskId)
     {
         if (!IsClaimable(taskId)) return false;
         TaskCtrl.GetTaskAward(taskId, true, DailyTaskSource);
+        TaskLinks.SaveGrant("The daily task's claim");
         EventDispatcher.Instance.TriggerEvent(new BaseEventArgs(GameEventDefines.EventCollectTaskStateChanged));
         return true;
     }

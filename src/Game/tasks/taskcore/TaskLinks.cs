@@ -1,11 +1,13 @@
 using Ossary.Game.Core;
 using Ossary.Game.Core.Texts;
+using Ossary.Game.Save.Store;
 
 namespace Ossary.Game.Tasks.TaskCore;
 
 /// <summary>
 /// The neighbours the task rules use besides the player record and the game's controllers: the
-/// screens, the rewarded ads and the game clock. The start-up installs the server clock; tests put in their own.
+/// screens, the rewarded ads, the game clock and the save of a claim. The start-up installs the
+/// server clock; tests put in their own.
 /// </summary>
 public static class TaskLinks
 {
@@ -19,12 +21,21 @@ public static class TaskLinks
     /// <summary>The game clock: the server's time once synchronised, the device's before.</summary>
     public static Func<DateTime> Now { get; set; } = static () => TimeUtils.ServerNow();
 
+    /// <summary>
+    /// Writes the record at once after a claim has marked its task and paid it, so a kill before the
+    /// next autosave neither takes the claim back nor pays it twice; the text names the claim in the log.
+    /// </summary>
+    public static Action<string> SaveGrant { get; set; } = DefaultSaveGrant;
+
     private static void Reset()
     {
         Screens = new GameTaskScreens();
         Ads = NoAds.Instance;
         Now = static () => TimeUtils.ServerNow();
+        SaveGrant = DefaultSaveGrant;
     }
+
+    private static void DefaultSaveGrant(string what) => DataCtrl.Instance.SaveGrant(what);
 
     /// <summary>No ad claims, as task windows have on their own.</summary>
     private sealed class NoAds : ITaskAds

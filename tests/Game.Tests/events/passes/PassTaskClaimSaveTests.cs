@@ -36,9 +36,7 @@ public sealed class PassTaskClaimSaveTests : UITestBase
     private const int TaskId = 41;
     private const int Award = 30;
 
-    private readonly string _folder = Path.Combine(Path.GetTempPath(), "ossary-passtask-" + Guid.NewGuid().ToString("N"));
-    private readonly GameFiles _files;
-    private readonly FakeClocks _clocks = new();
+    private readonly DeviceSave _device;
     private DateTime _now;
 
     public PassTaskClaimSaveTests()
@@ -59,11 +57,11 @@ public sealed class PassTaskClaimSaveTests : UITestBase
         Data_PassLevel.Init("101\t1\t1\t0\t{1,100}\t{2,10}\r\n102\t1\t2\t100\t{1,100}\t{2,10}\r\n");
         ExcelData.Boot();
 
-        _files = new GameFiles(_folder);
-        DataCtrl.Instance.Configure(StoreServices());
-        DataCtrl.Instance.SetData(new PlayerData(_clocks.Now)
+        // Made once the base has started the game afresh, which lets go of any store.
+        _device = new DeviceSave();
+        DataCtrl.Instance.SetData(new PlayerData(_device.Clocks.Now)
         {
-            NowLogin = _clocks.GameNow,
+            NowLogin = _device.Clocks.GameNow,
             BattleId = 1,
             BattleState = BattlePassStateEnum.Battling,
             BattlePassLv = 1,
@@ -110,14 +108,14 @@ public sealed class PassTaskClaimSaveTests : UITestBase
         Tap(window, tab);
         // A save moments before: the complete task is on the device, and any ordinary save is held back.
         DataCtrl.Instance.SavePlayerData(false);
-        var held = Held(DataCtrl.Instance.Data!, points);
+        var held = DeviceSave.Held(DataCtrl.Instance.Data!, points);
 
         Tap(window, button);
         Assert.True(TaskCtrl.IsGotBattlePassTaskAward(TaskId));
 
-        var saved = Killed();
+        var saved = _device.Killed();
         Assert.Contains(TaskId, saved.CompleteTaskIdList);
-        Assert.Equal(held + Award, Held(saved, points));
+        Assert.Equal(held + Award, DeviceSave.Held(saved, points));
     }
 
     private (PassWindow Window, int Points) Open(TaskSaveType list)
@@ -162,42 +160,8 @@ public sealed class PassTaskClaimSaveTests : UITestBase
         Wait(0.3f);
     }
 
-    private static double Held(PlayerData record, int prop) =>
-        record.BackpackInfoMap.TryGetValue(prop, out var text) ? double.Parse(text, CultureInfo.InvariantCulture) : 0;
-
-    /// <summary>The game is killed (no save at the quit) and started again from the record on the device.</summary>
-    private PlayerData Killed()
-    {
-        DataCtrl.Release();
-        DataCtrl.Instance.Configure(StoreServices());
-        var loaded = DataCtrl.Instance.GetDataInLocal();
-        Assert.NotNull(loaded);
-        return loaded;
-    }
-
-    private DataStoreServices StoreServices() => new()
-    {
-        Files = _files,
-        Preferences = new Preferences(_files),
-        DeviceClock = _clocks,
-        GameNow = () => _clocks.GameNow,
-        IsOfflineRegion = static () => true,
-        Conversion = new SaveEnvironment
-        {
-            DeviceNow = () => _clocks.Now,
-            ServerNow = () => _clocks.GameNow,
-            LocalZone = TimeZoneInfo.Utc,
-            LegacyCulture = CultureInfo.InvariantCulture,
-        },
-        Upload = new FakeUpload(),
-        Tables = new FakeTables(),
-        Features = new FakeFeatures(),
-        Analytics = new FakeAnalytics(),
-        DeviceCulture = CultureInfo.InvariantCulture,
-    };
-
     protected override void TearDown()
     {
-        if (Directory.Exists(_folder)) Directory.Delete(_folder, recursive: true);
+        _device.Delete();
     }
 }

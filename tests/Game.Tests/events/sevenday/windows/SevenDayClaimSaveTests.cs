@@ -1,0 +1,80 @@
+using Ossary.Game.Activities.Schedules;
+using Ossary.Game.Config.Tables.GameTasks;
+using Ossary.Game.Config.Tables.TimedActivities;
+using Ossary.Game.Events.SevenDay;
+using Ossary.Game.Events.SevenDay.Windows;
+using Ossary.Game.Props.Backpack;
+using Ossary.Game.Save.Record;
+using Ossary.Game.Save.Store;
+using Ossary.Game.Tasks.TaskCore;
+using Ossary.Game.Tests.Save;
+using Ossary.Game.Tests.Ui;
+using Ossary.Game.Ui.Windows;
+
+namespace Ossary.Game.Tests.Events.SevenDay.Windows;
+
+/// <summary>
+/// The seven-day window's claims over the real player store and its files, pressed where they are
+/// on the screen: a task or box claim is on the device at once with its goods, so a kill right
+/// after it neither offers it again nor loses what it paid.
+/// </summary>
+[Collection(Core.SingletonCollection.Name)]
+public sealed class SevenDayClaimSaveTests : UITestBase
+{
+    private const int LoginTask = 307;
+    private const int Diamond = 2;
+
+    private readonly DeviceSave _device;
+    private readonly DateTime _now = new(2025, 3, 5, 9, 0, 0);
+
+    public SevenDayClaimSaveTests()
+    {
+        ActivityScheduleLinks.Now = () => _now;
+        ActivityScheduleLinks.IsSystemUnlocked = static _ => true;
+        SevenDayCtrl.IsSystemUnlocked = static () => true;
+        // Made once the base has started the game afresh, which lets go of any store.
+        _device = new DeviceSave();
+        DataCtrl.Instance.SetData(new PlayerData(_now));
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_tapped_claim_is_on_the_device_with_its_goods_when_the_game_is_killed_right_after(bool box)
+    {
+        Data_SevenDayTaskCountReward.SetData([]);
+        Data_SevenDayTaskCountReward.Init("2\t2,100");
+        Assert.True(UIDemoWindows.TryOpen(Host, nameof(UISevenDay)));
+        Wait(1f);
+        var window = UICtrl.GetOpenWindow<UISevenDay>()!;
+        var store = DataCtrl.Instance;
+        // A second claimed task reaches the box; one more login completes day 3's login task.
+        if (box) store.GetSevenDayTaskReward(101);
+        else TaskCtrl.CheckSenvenLoginTaskData([1]);
+        window.RefreshIfShown();
+        Wait(0.3f);
+        var award = TaskCfgExtend.GetAwardData(Data_Task.Get(LoginTask)!)[0];
+        var (prop, paid) = box ? (Diamond, 100.0) : (award.Type, award.Count);
+        // A save moments before: the claimable state is on the device, and any ordinary save is held back.
+        store.SavePlayerData(false);
+        var held = GameBackpackCtrl.Instance.GetPropsCount(prop);
+
+        var button = box
+            ? window.Boxes[0].Node!.Find("ClickBtn")
+            : window.Rows.Single(static r => r.Node!.ActiveSelf && r.TaskId == LoginTask).Node!.Find("GetBtn");
+        Assert.True(button is { ActiveInHierarchy: true }, "the claim is not shown");
+        TapAt(button);
+        Wait(0.3f);
+
+        var saved = _device.Killed();
+        Assert.True(box ? saved.SevenDayTotalCountReward.Contains(2) : saved.CompleteSevenDayTaskIdList.Contains(LoginTask), "the claim is not on the device");
+        Assert.Equal(held + paid, DeviceSave.Held(saved, prop));
+    }
+
+    protected override void TearDown()
+    {
+        SevenDayCtrl.Instance.Stop();
+        _device.Delete();
+        base.TearDown();
+    }
+}
