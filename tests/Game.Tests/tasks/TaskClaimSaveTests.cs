@@ -6,6 +6,7 @@ using Ossary.Game.Save.Store;
 using Ossary.Game.Tasks.Achievements;
 using Ossary.Game.Tasks.Achievements.Windows;
 using Ossary.Game.Tasks.TaskCore;
+using Ossary.Game.Tasks.TaskCore.Windows;
 using Ossary.Game.Tests.Config;
 using Ossary.Game.Tests.Core;
 using Ossary.Game.Tests.Save;
@@ -83,6 +84,29 @@ public sealed class TaskClaimSaveTests : TaskWindowTestBase
         var saved = _device.Killed();
         Assert.True(taken(saved), claim + " is not on the device");
         Assert.Equal(held + paid, DeviceSave.Held(saved, Diamond));
+    }
+
+    [Fact]
+    public void A_main_line_claim_tapped_in_the_task_list_is_on_the_device_with_its_goods_when_the_game_is_killed_right_after()
+    {
+        LoadTasks(Task(10001, TaskType.UnlockSite, "1", "2=40"), Task(10002, TaskType.UnlockSite, "3"));
+        Player.MainUIShowTaskCount = 1;
+        TaskCtrl.Start();
+        TaskCtrl.CheckTask(TaskType.UnlockSite, [1]);
+        var list = UICtrl.OpenWindow<UITaskInfo2>()!;
+        Wait(0.5f);
+        DataCtrl.Instance.SavePlayerData(false);
+        var held = Held(Diamond);
+
+        var button = list.Rows[0].Node!.Find("btnGet");
+        Assert.True(button is { ActiveInHierarchy: true }, "the row has no claim button shown");
+        TapAt(button);
+        Wait(0.3f);
+        Assert.Contains(10001, Player.TaskComplete);
+
+        var saved = _device.Killed();
+        Assert.Contains(10001, saved.TaskComplete);
+        Assert.Equal(held + 40, DeviceSave.Held(saved, Diamond));
     }
 
     protected override void TearDown()

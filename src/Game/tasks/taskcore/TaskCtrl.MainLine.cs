@@ -123,7 +123,7 @@ public static partial class TaskCtrl
 
     /// <summary>
     /// Claims a main-line task with its rewards times <paramref name="mul"/> (2 after a rewarded ad)
-    /// and shifts the next task in; returns the next id, -1 when none. A task that cannot be claimed
+    /// and shifts the next task in, written at once; returns the next id, -1 when none. A task that cannot be claimed
     /// yet is refused with a tip and grants nothing.
     /// </summary>
     public static int GetTaskAward(int taskID, int mul)
@@ -167,6 +167,8 @@ public static partial class TaskCtrl
         }
         if (IsAllTasksFinished()) TaskLinks.Screens.Tip(AllFinishedTextId);
         CheckTask(TaskType.ChallengeBossCount, [Battle.Chapter.ChallengeDataCtrl.Instance.GetNowChapterChallengeId(), 0]);
+        // The mark, its goods and the next task reach the device together.
+        TaskLinks.SaveGrant("The main-line task's claim");
         return next;
     }
 
