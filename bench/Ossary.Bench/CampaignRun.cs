@@ -46,10 +46,11 @@ public static class CampaignRun
     // twenty-first: the heroes grow only about 1.2 times a day there, so a small change of play
     // moves the end by days. At 3.4 times for both they came on the sixteenth and were done on the
     // seventeenth, until the waves stopped waiting on monsters shot down out of reach: then group 20
-    // came on the fourteenth day, inside the fortnight. Groups 19 and 20 now ask 3.9 and 4.3 times
-    // their first rows (7.0 and 1.4 times the group before them): seed 2026 reached group 19 on the
-    // eighth day and group 20 on the seventeenth, and beat the last boss the same day, clear of both
-    // ends of the band (at 4.4 and 4.8 times, group 20 came on the sixteenth and the end on the eighteenth).
+    // came on the fourteenth day, inside the fortnight, and at 3.9 and 4.3 times on the seventeenth
+    // in one run and the fourteenth in another (the heroes' power comes in steps there). Groups 19 and
+    // 20 now ask 4.6 times their first rows (8.3 and 1.3 times the group before them): seed 2026
+    // reached group 19 on the ninth day and group 20 on the seventeenth, and beat the last boss the
+    // same day, clear of both ends of the band (at 5 times, group 20 came on the seventeenth too).
     public static readonly (int Minute, (int Terrain, int Group) Lowest, (int Terrain, int Group) Highest)[] Bands =
     [
         (WeekMinute, (3, 1), (4, 20)),
