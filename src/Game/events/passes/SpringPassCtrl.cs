@@ -62,6 +62,7 @@ public enum SpringTurnResult
     NoTicket,
     NoCell,
     AllDone,
+    Ended,
 }
 
 /// <summary>
@@ -405,7 +406,8 @@ public sealed class SpringPassCtrl : ChristmasPass
 
     public bool HasTurnNum() => IsFreeTurn || Services.Count(TicketProp) > 0;
 
-    public bool CanTurn() => HasTurnNum() && !IsGetAllMarqueeCellReward();
+    /// <summary>A turn can be taken now: the pass runs, a turn is owned and rounds remain.</summary>
+    public bool CanTurn() => State == ChristmasPassState.Running && HasTurnNum() && !IsGetAllMarqueeCellReward();
 
     public bool CanCloseTurntableSubUI() => !IsTurning && !IsShowingRefreshAnim;
 
@@ -459,13 +461,15 @@ public sealed class SpringPassCtrl : ChristmasPass
     /// <summary>
     /// One turn: the first of a record is free, every later one takes a ticket. The cell's prize
     /// and one shop coin are granted in this call and the win recorded; the ring only shows it.
-    /// A draw that finds no cell clears the turn and records nothing.
+    /// A draw that finds no cell clears the turn and records nothing. The wheel turns only while the
+    /// pass runs: after its end date the finished rounds' rewards are still paid, but no new turn.
     /// </summary>
     public SpringTurnResult Turn(Func<int, int> next, out MarqueeCellInfo? won)
     {
         won = null;
         if (!CanCloseTurntableSubUI()) return SpringTurnResult.Busy;
         if (Data is not { } d) return SpringTurnResult.NoCell;
+        if (State != ChristmasPassState.Running) return SpringTurnResult.Ended;
         if (IsGetAllMarqueeCellReward()) return SpringTurnResult.AllDone;
         if (!HasTurnNum()) return SpringTurnResult.NoTicket;
         IsTurning = true;

@@ -133,6 +133,43 @@ public sealed class SpringPassWindowTests : UITestBase
     private static string LanguageCtrlText(string id) => LanguageCtrl.Instance.GetById(id);
 
     [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void After_the_end_the_wheel_turns_no_more_and_says_the_pass_is_over_but_a_finished_round_still_pays(bool freeTurnUsed)
+    {
+        // Round 1 was finished before the end and its reward never taken.
+        _player.SpringPassTurntableCurRound = 2;
+        if (freeTurnUsed) _player.SpringPassTurntableFreeTurnCount = 1;
+        GameBackpackCtrl.Instance.AddProps(_pass.TicketProp, 5);
+        var window = Open(SpringPassPageEnum.Turntable);
+        Assert.True(window.Shown("pages/page2/ring/btnTurn/red"));
+        _now = _pass.DataNormal!.End.AddSeconds(1);
+        _pass.Update();
+        Assert.Equal(ChristmasPassState.Reward, _pass.State);
+        var cells = _pass.GetCurMarqueeCellInfoList().Select(static c => c.PropsId);
+        var props = cells.Append(_pass.ShopProp).Append(_pass.TicketProp).Distinct().ToList();
+        var before = props.ToDictionary(static p => p, Has);
+
+        TapAt(window.PartNode("pages/page2/ring/btnTurn")!);
+
+        Assert.Equal(LanguageCtrlText("SpringPass_EndTitle"), Toast());
+        Assert.False(UICtrl.HasOpen<UIGetReward>());
+        Assert.Equal(before, props.ToDictionary(static p => p, Has));
+        Assert.DoesNotContain(_player.SpringPassTurntableCellGetDic, static e => e.Value > 0);
+        Assert.Equal((2, 0, freeTurnUsed ? 1 : 0), (_player.SpringPassTurntableCurRound, _player.SpringPassTurntableCurRoundTurnCount, _player.SpringPassTurntableFreeTurnCount));
+        Assert.Equal(LanguageCtrlText("SpringPass_EndTitle"), window.TextOf("pages/page2/ring/left"));
+        Assert.False(window.Shown("pages/page2/ring/btnTurn/red"));
+
+        // What was won before the end is still paid.
+        var round = _pass.GetRoundRewardList()[0];
+        var had = Has(round.PropsId);
+        TapAt(window.PartNode("pages/page2/strip/btnClaim")!);
+        Assert.Equal(had + round.PropsNum, Has(round.PropsId));
+        Assert.Equal(1, _player.SpringPassTurntableRoundRewardGetDic[round.RoundID]);
+        Assert.False(window.Shown("tabs/tab2/red"));
+    }
+
+    [Theory]
     [InlineData(0, SpringPassRewardType.VIP)]
     [InlineData(1, SpringPassRewardType.Normal)]
     [InlineData(1, SpringPassRewardType.VIP)]

@@ -143,6 +143,45 @@ public sealed class ArenaSceneStageTests : GameTestBase
         Assert.DoesNotContain(Host.Scenes.Loaded, static s => s.Name == ArenaSceneStage.SceneName);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_fight_left_while_its_arena_loads_takes_the_arena_down_as_it_arrives_counts_no_challenge_and_goes_back(bool toStore)
+    {
+        var screens = new HomeScreens();
+        _fight.Screens = screens;
+        var challenges = _player.ChallengeTime;
+        var rank = ArenaOpponents.Draw(new Random(3)).Max();
+        Assert.True(_fight.Start(rank, null, null, new Random(2)));
+        Assert.True(Timers.GetIsExistTimer(PlayerBattleFightServer.UpdateKey));
+
+        // Left before the first frame: the arena is still on its way.
+        if (toStore) _fight.CloseResult(false, store: true, addChallengeCount: true);
+        else _fight.Retreat();
+        Assert.False(_fight.Start(rank, null, null, new Random(2)), "no second fight while the first arena is still to go");
+        RunUntil(() => !_fight.IsBattle, 2f);
+        Host.Step(Step);
+
+        Assert.DoesNotContain(Host.Scenes.Loaded, static s => s.Name == ArenaSceneStage.SceneName);
+        Assert.Equal([toStore ? ArenaJump.Store : ArenaJump.Arena], screens.Jumps);
+        Assert.Equal(0, screens.Opened);
+        Assert.Equal(challenges, _player.ChallengeTime);
+        Assert.False(_fight.IsReady);
+        Assert.False(Timers.GetIsExistTimer(PlayerBattleFightServer.UpdateKey));
+        Assert.Empty(_stage.Bodies);
+
+        // The next fight has its one arena and stands in it; a retreat from it counts.
+        Assert.True(_fight.Start(rank, null, null, new Random(2)));
+        RunUntil(() => _fight.IsReady, 2f);
+        Assert.Single(Host.Scenes.Loaded, static s => s.Name == ArenaSceneStage.SceneName);
+        Assert.True(_stage.Camera is { IsMain: true });
+        _fight.Retreat();
+        RunUntil(() => !_fight.IsBattle, 2f);
+        Assert.DoesNotContain(Host.Scenes.Loaded, static s => s.Name == ArenaSceneStage.SceneName);
+        Assert.Equal(challenges + 1, _player.ChallengeTime);
+        Assert.Equal(1, screens.Opened);
+    }
+
     [Fact]
     public void A_rivals_heroes_wear_what_they_sent_and_a_weapon_we_do_not_know_gives_way_to_their_jobs_own()
     {

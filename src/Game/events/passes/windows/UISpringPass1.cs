@@ -282,7 +282,10 @@ public sealed class UISpringPass1 : PassWindow
         var all = pass.IsGetAllMarqueeCellReward();
         var n = pass.GetRoundCount();
         Plain("pages/page2/ring/round", F("ThanksGivingRound", Math.Min(pass.CurRound, n)));
-        Plain("pages/page2/ring/left", all ? T("ThanksGivingIsGetAllMarqueeCellReward") : F("SpringPassTurntableTurnTip", GameBackpackCtrl.Instance.GetPropName(pass.ShopProp)));
+        // Past the end date the wheel stands still; its line says so where the turn tip was.
+        Plain("pages/page2/ring/left", all ? T("ThanksGivingIsGetAllMarqueeCellReward")
+            : pass.State != ChristmasPassState.Running ? T(EndedText)
+            : F("SpringPassTurntableTurnTip", GameBackpackCtrl.Instance.GetPropName(pass.ShopProp)));
         Show("pages/page2/ring/btnTurn", !all);
         Plain("pages/page2/ring/btnTurn/label", pass.IsFreeTurn ? T("SpringPass_FreeTurn") : T("SpringPass_Turn"));
         Show("pages/page2/ring/btnTurn/red", pass.CanTurn());
@@ -391,6 +394,9 @@ public sealed class UISpringPass1 : PassWindow
                 break;
             case SpringTurnResult.NoCell:
                 TipCtrl.Tip("SpringPass_NoCell");
+                break;
+            case SpringTurnResult.Ended:
+                TipCtrl.Tip(EndedText);
                 break;
         }
         UpdateUI();

@@ -50,6 +50,7 @@ public sealed partial class PlayerBattleFightServer : IArenaFight
     private float _unloadIn = -1;
     private ArenaJump _jump;
     private bool _running;
+    private bool _leaving;
 
     static PlayerBattleFightServer() => Core.StaticState.Register(static () => Instance = new());
 
@@ -724,23 +725,26 @@ public sealed partial class PlayerBattleFightServer : IArenaFight
     public static Data_PlayerBattleRewardClass? RewardRow(int cups) =>
         Data_PlayerBattleReward.Data.Values.OrderBy(static r => r.ID).FirstOrDefault(r => r.CupRange.Length >= 2 && r.CupRange[1] > cups);
 
-    /// <summary>The retreat: the fight ends as given up, without cups, rewards or a report; the challenge counts.</summary>
+    /// <summary>The retreat: the fight ends as given up, without cups, rewards or a report; the challenge counts once the armies stood.</summary>
     public void Retreat() => CloseResult(false, addChallengeCount: !IsOver);
 
     /// <summary>
     /// Ends the fight: the skills and pets released, the arena left (two seconds after a win, at
-    /// once otherwise), then the factory again with the jump asked for.
+    /// once otherwise), then the factory again with the jump asked for. A fight left while its
+    /// arena was still loading was never fought: it counts no challenge, and the arena is taken
+    /// down as it arrives.
     /// </summary>
     public void CloseResult(bool success, bool site = false, bool manager = false, bool store = false, bool addChallengeCount = false)
     {
-        if (!IsBattle || _unloadIn >= 0) return;
+        if (!IsBattle || _unloadIn >= 0 || _leaving) return;
+        var fought = _running;
         _running = false;
         _jump = site ? ArenaJump.Site : manager ? ArenaJump.Manager : store ? ArenaJump.Store : ArenaJump.Arena;
         ReleseSkillManager();
         // The rewards were granted when the fight was decided; here they only fly in. A retreat has none.
         foreach (var (prop, amount) in _successReward) ArenaLinks.FlyIn(prop, amount);
         _successReward.Clear();
-        if (addChallengeCount && ArenaLinks.Record() is { } data)
+        if (addChallengeCount && fought && ArenaLinks.Record() is { } data)
         {
             data.ChallengeTime++;
             ArenaLinks.SaveGrant("The arena fight's retreat");
@@ -754,6 +758,7 @@ public sealed partial class PlayerBattleFightServer : IArenaFight
     private void Unload()
     {
         _unloadIn = -1;
+        _leaving = true;
         _fightNo++;
         IsOver = true;
         _humans.Clear();
@@ -763,6 +768,7 @@ public sealed partial class PlayerBattleFightServer : IArenaFight
         var jump = _jump;
         Stage.Unload(() =>
         {
+            _leaving = false;
             IsBattle = false;
             Screens.Home(jump);
         });
