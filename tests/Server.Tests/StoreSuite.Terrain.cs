@@ -81,6 +81,18 @@ public abstract partial class StoreSuite
         Assert.True(later.Data.OwnData.Index > start.Data.OwnData.Index);
     }
 
+    // The player wins one group of the running map, a rival two: returns the run's show time.
+    private async Task<long> PlayBehindARivalAsync(SteppedTime time, RawClient raw, string token)
+    {
+        var rival = await PlayerAsync(raw.BaseAddress, "Bodhild", 3);
+        var showAt = (await raw.SendAsync<TerrainTimeInfoRes>(ServerRoutes.TerrainTime.Path, new Empty(), token)).Data.ShowAt;
+        Assert.Equal(WebResponseCode.ResSuccess, await CommitTerrain(raw, rival, 1));
+        time.Now += TimeSpan.FromSeconds(TerrainBoard.SecondsPerGroup);
+        Assert.Equal(WebResponseCode.ResSuccess, await CommitTerrain(raw, rival, 2));
+        Assert.Equal(WebResponseCode.ResSuccess, await CommitTerrain(raw, token, 1));
+        return showAt;
+    }
+
     private static Task<GetTerrainInfoRes> TerrainBoardOf(RawClient raw, string token, long runShowAt = 0) =>
         raw.SendAsync<GetTerrainInfoRes>(ServerRoutes.TerrainRank.Path, new TerrainInfoReq { RunShowAt = runShowAt }, token);
 
@@ -89,12 +101,7 @@ public abstract partial class StoreSuite
     {
         var (time, raw, token) = await TerrainServerAsync();
         using var client = raw;
-        var rival = await PlayerAsync(raw.BaseAddress, "Bodhild", 3);
-        var showAt = (await raw.SendAsync<TerrainTimeInfoRes>(ServerRoutes.TerrainTime.Path, new Empty(), token)).Data.ShowAt;
-        Assert.Equal(WebResponseCode.ResSuccess, await CommitTerrain(raw, rival, 1));
-        time.Now += TimeSpan.FromSeconds(TerrainBoard.SecondsPerGroup);
-        Assert.Equal(WebResponseCode.ResSuccess, await CommitTerrain(raw, rival, 2));
-        Assert.Equal(WebResponseCode.ResSuccess, await CommitTerrain(raw, token, 1));
+        var showAt = await PlayBehindARivalAsync(time, raw, token);
 
         // Read in the award's day, the board is the final one the run ended with.
         time.Now = SeasonStart.AddHours(80);
@@ -115,6 +122,54 @@ public abstract partial class StoreSuite
         Assert.Contains(final.Data.RankList, e => e.Name == "Bodhild" && e.Index < final.Data.OwnData.Index);
         // The robots stopped growing at the run's end.
         Assert.Equal(final.Data, muchLater.Data);
+    }
+
+    // The operators' new schedule: the map's first run starts after the old one's after-show, and every two days.
+    private static readonly SeasonSchedule SwappedTerrainSchedule = new(
+    [
+        new SeasonPlan(TerrainBoard.ActivityId, SeasonStart.AddHours(99), TimeSpan.FromHours(1), TimeSpan.FromHours(24), TimeSpan.FromHours(12), TimeSpan.FromHours(48), -1, 0),
+    ]);
+
+    // Whether the operators swapped the schedule before the player came back; a run that ended
+    // before the server kept its runs is told by its kept scores under the schedule that ran it.
+    [SkippableTheory]
+    [InlineData(true, true)]
+    [InlineData(false, true)]
+    [InlineData(false, false)]
+    public async Task A_run_that_is_over_answers_its_final_standings_after_the_operators_swapped_the_schedule(bool swapped, bool kept)
+    {
+        var time = new SteppedTime(SeasonStart);
+        var settings = Stores.NewSettings() with { Time = time, Schedule = TerrainSchedule };
+        var before = await Stores.StartAsync(settings);
+        using var raw = new RawClient(before.BaseAddress);
+        var token = await PlayerAsync(before.BaseAddress, "Ana \u2603", 2);
+        var showAt = await PlayBehindARivalAsync(time, raw, token);
+        time.Now = SeasonStart.AddHours(80);
+        var ended = await TerrainBoardOf(raw, token);
+        if (!kept)
+        {
+            using var db = before.Store.Database.Open();
+            using var forget = db.Command(null, "DELETE FROM terrain_runs WHERE show_at = @show;").With("show", showAt);
+            Assert.Equal(1, forget.ExecuteNonQuery());
+        }
+
+        // The server starts again, on the new schedule if swapped, the player back once the next run is on.
+        var after = await Stores.StartAsync(swapped ? settings with { Schedule = SwappedTerrainSchedule } : settings);
+        using var again = new RawClient(after.BaseAddress);
+        time.Now = SeasonStart.AddHours(100);
+        var live = (await again.SendAsync<TerrainTimeInfoRes>(ServerRoutes.TerrainTime.Path, new Empty(), token)).Data;
+        var final = await TerrainBoardOf(again, token, showAt);
+        // The new schedule's first run, or a time between runs of the old, was never run here and holds nobody's place.
+        var never = await TerrainBoardOf(again, token, SeasonStart.AddHours(99).ToUnixTimeSeconds());
+
+        Assert.NotEqual(showAt, live.ShowAt);
+        Assert.Equal(swapped, (live.ShowAt - SeasonStart.AddHours(99).ToUnixTimeSeconds()) % (48 * 3600) == 0);
+        Assert.True(ended.Data.OwnData.Index > 1);
+        Assert.Equal(WebResponseCode.ResSuccess, final.Code);
+        Assert.Equal((showAt, 1), (final.Data.RunShowAt, final.Data.SeasonId));
+        Assert.Equal((ended.Data.OwnData.Index, 1L, "Ana \u2603"), (final.Data.OwnData.Index, final.Data.OwnData.Score, final.Data.OwnData.Name));
+        Assert.Equal(ended.Data.RankList, final.Data.RankList);
+        Assert.Equal((WebResponseCode.ResSuccess, 0, 0), (never.Code, never.Data.OwnData.Index, never.Data.RankList.Count));
     }
 
     public static TheoryData<double, long, int, bool> FinalStandingsAsks => new()

@@ -46,7 +46,7 @@ public sealed class TerrainBoard
         if (await _calendar.SeasonOfAsync(ActivityId, now, cancellation).ConfigureAwait(false) is not { } season) return null;
         var terrain = _terrain.TerrainOfSeason(season.SeasonId);
         if (terrain == 0) return null;
-        return (season, new TerrainTimeData { TerrainId = terrain, ShowAt = season.StartTime, KeepAt = season.KeepAt, EndAt = season.EndAt });
+        return (season, Times(season, terrain));
     }
 
     /// <summary>Takes the player's score for the running map, or says why not.</summary>
@@ -58,13 +58,13 @@ public sealed class TerrainBoard
         var groups = _terrain.GroupCount(times.TerrainId);
         if (score < 1 || score > groups) return (WebResponseCode.ResScoreRefused, "the map has " + groups + " chapter groups");
         var key = Key(season, times.TerrainId);
-        return await _database.WriteAsync(write => Commit(write, playerId, key, score, times.ShowAt, now), cancellation).ConfigureAwait(false);
+        return await _database.WriteAsync(write => Commit(write, playerId, key, score, times, now), cancellation).ConfigureAwait(false);
     }
 
-    private (int Code, string Msg) Commit(WriteScope write, ulong playerId, BoardKey key, long score, long showAt, long now)
+    private (int Code, string Msg) Commit(WriteScope write, ulong playerId, BoardKey key, long score, TerrainTimeData times, long now)
     {
         double previous = 0;
-        var previousAt = showAt;
+        var previousAt = times.ShowAt;
         // The entry is held until the commit, so two instances cannot both raise it at once. A
         // first score has no entry to lock: it puts one in at 0, which a second instance's insert
         // waits for and then finds taken; a refusal takes it out again with the rollback.
@@ -74,7 +74,7 @@ public sealed class TerrainBoard
             VALUES (@rank, @season, @key, @group, @player, 0, '', 0, '0', @at)
             ON CONFLICT(rank_id, season_id, run_key, group_id, player_id) DO NOTHING;
             """)
-            .With("rank", (long)key.RankId).With("season", (long)key.SeasonId).With("key", key.RunKey).With("group", (long)key.GroupId).With("player", playerId).With("at", showAt))
+            .With("rank", (long)key.RankId).With("season", (long)key.SeasonId).With("key", key.RunKey).With("group", (long)key.GroupId).With("player", playerId).With("at", times.ShowAt))
         {
             first = claim.ExecuteNonQuery() == 1;
         }
@@ -106,6 +106,17 @@ public sealed class TerrainBoard
         {
             put.ExecuteNonQuery();
         }
+        // The run is kept with its first score as the calendar ran it; a later schedule cannot move it.
+        using (var run = write.Command("""
+            INSERT INTO terrain_runs (show_at, season_id, run_key, terrain_id, keep_at, end_at)
+            VALUES (@show, @season, @key, @terrain, @keep, @end)
+            ON CONFLICT(show_at) DO NOTHING;
+            """)
+            .With("show", times.ShowAt).With("season", (long)key.SeasonId).With("key", key.RunKey).With("terrain", (long)times.TerrainId)
+            .With("keep", times.KeepAt).With("end", times.EndAt))
+        {
+            run.ExecuteNonQuery();
+        }
         write.Commit();
         return (WebResponseCode.ResSuccess, "ok");
     }
@@ -125,30 +136,58 @@ public sealed class TerrainBoard
     /// <summary>
     /// The final standings of the run shown at <paramref name="runShowAt"/>, read from its kept
     /// scores with the robots as they stood at its end, whatever season is live now: a player
-    /// away when it ended is paid the place it ended at. A time no run was shown at holds no
-    /// score of the player's: its answer is place 0. None while that run still takes scores.
+    /// away when it ended is paid the place it ended at. The run is the one this server kept
+    /// with its scores, so a schedule changed since cannot move it. A time no run was shown at
+    /// holds no score of the player's: its answer is place 0. None while that run still takes scores.
     /// </summary>
     public async Task<GetTerrainInfoData?> FinalAsync(ulong playerId, long runShowAt, long now, CancellationToken cancellation = default)
     {
         await using var db = await _database.OpenAsync(cancellation).ConfigureAwait(false);
         GetTerrainInfoData data;
-        if (SeasonShownAt(runShowAt) is not { } season || _terrain.TerrainOfSeason(season.SeasonId) is not (> 0 and var terrain))
+        if (await RunShownAtAsync(db, runShowAt, cancellation).ConfigureAwait(false) is not { } run)
         {
             data = new GetTerrainInfoData { OwnData = await UnplacedAsync(db, playerId, cancellation).ConfigureAwait(false) };
         }
         else
         {
-            if (now < season.KeepAt) return null;
-            var times = new TerrainTimeData { TerrainId = terrain, ShowAt = season.StartTime, KeepAt = season.KeepAt, EndAt = season.EndAt };
-            data = await StandingsAsync(db, Key(season, terrain), times, playerId, now, cancellation).ConfigureAwait(false);
-            data.SeasonId = season.SeasonId;
+            var (key, times) = run;
+            if (now < times.KeepAt) return null;
+            data = await StandingsAsync(db, key, times, playerId, now, cancellation).ConfigureAwait(false);
+            data.SeasonId = key.SeasonId;
         }
         data.RunShowAt = runShowAt;
         return data;
     }
 
-    /// <summary>The calendar's activity-map season whose run was shown at <paramref name="showAt"/>; none for a time no season starts at.</summary>
-    private LiveSeason? SeasonShownAt(long showAt)
+    /// <summary>
+    /// The run this server took scores in that was shown at <paramref name="showAt"/>: the one kept
+    /// with its first score, else one that ended before the server kept its runs, which today's
+    /// schedule still names and whose scores are kept. None for a time no such run was shown at.
+    /// </summary>
+    private async Task<(BoardKey Key, TerrainTimeData Times)?> RunShownAtAsync(DbConnection db, long showAt, CancellationToken cancellation)
+    {
+        await using (var find = db.Command(null, "SELECT season_id, run_key, terrain_id, keep_at, end_at FROM terrain_runs WHERE show_at = @show;").With("show", showAt))
+        await using (var reader = await find.ExecuteReaderAsync(cancellation).ConfigureAwait(false))
+        {
+            if (await reader.ReadAsync(cancellation).ConfigureAwait(false))
+            {
+                var terrain = (int)reader.GetInt64(2);
+                return (new BoardKey(RankId, (int)reader.GetInt64(0), reader.GetInt64(1), terrain),
+                    new TerrainTimeData { TerrainId = terrain, ShowAt = showAt, KeepAt = reader.GetInt64(3), EndAt = reader.GetInt64(4) });
+            }
+        }
+        if (ScheduledRunShownAt(showAt) is not { } scheduled) return null;
+        return await ScoreCountAsync(db, scheduled.Key, cancellation).ConfigureAwait(false) > 0 ? scheduled : null;
+    }
+
+    private static async Task<long> ScoreCountAsync(DbConnection db, BoardKey key, CancellationToken cancellation)
+    {
+        await using var count = With(db.Command(null, "SELECT COUNT(*) FROM rank_scores WHERE " + BoardWhere + ";"), key);
+        return Convert.ToInt64(await count.ExecuteScalarAsync(cancellation).ConfigureAwait(false), System.Globalization.CultureInfo.InvariantCulture);
+    }
+
+    /// <summary>The schedule's activity-map run shown at <paramref name="showAt"/>; none for a time no season of it starts at.</summary>
+    private (BoardKey Key, TerrainTimeData Times)? ScheduledRunShownAt(long showAt)
     {
         if (_calendar.Schedule.Find(ActivityId) is not { } plan) return null;
         var first = plan.Season(1, 0).StartTime;
@@ -156,7 +195,9 @@ public sealed class TerrainBoard
         if (period <= 0 || showAt < first || (showAt - first) % period != 0) return null;
         var number = ((showAt - first) / period) + 1;
         if (number > int.MaxValue || (plan.CycleTimes > 0 && number > plan.CycleTimes)) return null;
-        return plan.Season((int)number, 0);
+        var season = plan.Season((int)number, 0);
+        if (_terrain.TerrainOfSeason(season.SeasonId) is not (> 0 and var terrain)) return null;
+        return (Key(season, terrain), Times(season, terrain));
     }
 
     private async Task<GetTerrainInfoData> StandingsAsync(DbConnection db, BoardKey key, TerrainTimeData times, ulong playerId, long now, CancellationToken cancellation)
@@ -172,11 +213,7 @@ public sealed class TerrainBoard
                 players.Add((player, reader.GetInt64(4), new TerrainRankData { Score = (long)reader.GetDouble(1), Name = reader.GetString(2), Frame = (int)reader.GetInt64(3) }));
             }
         }
-        long total;
-        await using (var count = With(db.Command(null, "SELECT COUNT(*) FROM rank_scores WHERE " + BoardWhere + ";"), key))
-        {
-            total = Convert.ToInt64(await count.ExecuteScalarAsync(cancellation).ConfigureAwait(false), System.Globalization.CultureInfo.InvariantCulture);
-        }
+        var total = await ScoreCountAsync(db, key, cancellation).ConfigureAwait(false);
         var robots = RobotEntries(key, times, now, (int)Math.Max(0, BoardSize - total));
         var data = new GetTerrainInfoData();
         int p = 0, r = 0;
@@ -272,6 +309,9 @@ public sealed class TerrainBoard
             Period = p.Open + p.EndShow,
         }));
     }
+
+    private static TerrainTimeData Times(LiveSeason season, int terrainId) =>
+        new() { TerrainId = terrainId, ShowAt = season.StartTime, KeepAt = season.KeepAt, EndAt = season.EndAt };
 
     private static BoardKey Key(LiveSeason season, int terrainId) => new(RankId, season.SeasonId, season.RunKey, terrainId);
 

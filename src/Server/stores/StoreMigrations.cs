@@ -304,5 +304,17 @@ public static class StoreMigrations
         MigrationStep.Shared("""
             ALTER TABLE arena_players ADD COLUMN last_commit_token TEXT NOT NULL DEFAULT '';
             """),
+        // Each activity-map run the server took a score in, by its show time: its season, map and
+        // window as they were, so its final board is read back after the schedule has changed.
+        MigrationStep.Shared("""
+            CREATE TABLE terrain_runs (
+                show_at {int} PRIMARY KEY,
+                season_id {int} NOT NULL,
+                run_key {int} NOT NULL,
+                terrain_id {int} NOT NULL,
+                keep_at {int} NOT NULL,
+                end_at {int} NOT NULL
+            );
+            """),
     ];
 }

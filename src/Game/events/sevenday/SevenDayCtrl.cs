@@ -175,25 +175,33 @@ public sealed class SevenDayCtrl : Singleton<SevenDayCtrl>
     public void GetTaskCountRewardById(int id)
     {
         if (!IsActivity() || Data_SevenDayTaskCountReward.Get(id) is not { } row || Store.HasGetSevenDayTotalCountReward(id)) return;
-        // Recorded before the grant, so a fault in the showing cannot pay the box twice.
-        Store.GetSevenDayTotalCountReward(id);
         var rows = BoxRewards(row);
-        ActivityTimeCtrl.Instance.GetReward(rows, true, default, ItemSourceType.SevenDaysTask);
-        Store.SaveGrant("The seven-day box's claim");
+        Store.SaveGrants("The seven-day box's claim", () =>
+        {
+            // Recorded before the grant, so a fault in the showing cannot pay the box twice.
+            Store.GetSevenDayTotalCountReward(id);
+            ActivityTimeCtrl.Instance.GetReward(rows, true, default, ItemSourceType.SevenDaysTask);
+        });
         ShowRewards(rows);
         EventDispatcher.Instance.TriggerEvent(new BaseEventArgs(GameEventDefines.Event_GetSevenDayTaskCountReward));
         Analytics(AnalyticsBox, "boxid", id.ToString(CultureInfo.InvariantCulture));
     }
 
-    /// <summary>Claims every claimable task of the unlocked days, then every box reached after those claims.</summary>
+    /// <summary>
+    /// Claims every claimable task of the unlocked days, then every box reached after those claims,
+    /// and writes them all at once with their goods.
+    /// </summary>
     public void GetAllReward()
     {
         if (!IsActivity()) return;
-        foreach (var id in GameActivityCfgHelper.GetSevenDayAllTaskByDay(Store.CurrentSevenDayLoginCount))
+        Store.SaveGrants("The seven-day claim of all", () =>
         {
-            if (CangetTaskRewardById(id)) EventDispatcher.Instance.TriggerEvent(new EventArgsOne<int>(GameEventDefines.Event_GetSevenDayTaskReward, id));
-        }
-        foreach (var box in GetCanGetTaskCountRewardId(-1)) GetTaskCountRewardById(box);
+            foreach (var id in GameActivityCfgHelper.GetSevenDayAllTaskByDay(Store.CurrentSevenDayLoginCount))
+            {
+                if (CangetTaskRewardById(id)) EventDispatcher.Instance.TriggerEvent(new EventArgsOne<int>(GameEventDefines.Event_GetSevenDayTaskReward, id));
+            }
+            foreach (var box in GetCanGetTaskCountRewardId(-1)) GetTaskCountRewardById(box);
+        });
     }
 
     /// <summary>
@@ -207,12 +215,14 @@ public sealed class SevenDayCtrl : Singleton<SevenDayCtrl>
         // A task of a day not yet unlocked waits for its day, however far it has counted; after the close the
         // closing payment has paid every complete task without recording it, so a late claim would pay twice.
         if (!IsActivity() || Data_Task.Get(taskId) is null || !CangetTaskRewardById(taskId) || !IsTaskDayUnlocked(taskId)) return;
-        data.CompleteTaskIdList.Remove(taskId);
-        Store.GetSevenDayTaskReward(taskId);
-        TaskCtrl.GetTaskAward(taskId, true, (int)ItemSourceType.SevenDaysTask);
         // The claim marks and the awards are written now: a kill before the next autosave would
         // offer the task again, or pay it again where an award's own save had kept the goods.
-        Store.SaveGrant("The seven-day task's claim");
+        Store.SaveGrants("The seven-day task's claim", () =>
+        {
+            data.CompleteTaskIdList.Remove(taskId);
+            Store.GetSevenDayTaskReward(taskId);
+            TaskCtrl.GetTaskAward(taskId, true, (int)ItemSourceType.SevenDaysTask);
+        });
         Analytics(AnalyticsTask, "taskid", taskId.ToString(CultureInfo.InvariantCulture));
     }
 

@@ -45,6 +45,10 @@ public sealed partial class DataCtrl
     private UserUpdateData? _newestSave;
     private (ulong Counter, Task<bool> Answer)? _newestUpload;
 
+    // While a grant runs its saves wait for its end, and the strongest one asked is made then.
+    private int _grantsRunning;
+    private (bool Upload, bool SkipTimeCheck)? _heldSave;
+
     /// <summary>
     /// Saves the record; <paramref name="updateToRemote"/> asks for an upload as well (a forced
     /// save). An unforced save within 2 seconds of the last one that was let through is dropped.
@@ -66,12 +70,40 @@ public sealed partial class DataCtrl
     /// spends across more than one save must not be left half done by a crash. <paramref name="what"/>
     /// names the step in the log when the save cannot be made.
     /// </summary>
-    public void SaveGrant(string what)
+    public void SaveGrant(string what) => SaveGrant(what, false, false);
+
+    /// <summary>
+    /// Runs <paramref name="grants"/>, a step that marks and pays one claim or many, and then writes
+    /// the record once, as <see cref="SaveGrant(string)"/> does. Every save asked meanwhile, a
+    /// diamond's own or a single claim's, waits for that one write: the device never holds a claim's
+    /// mark without its goods, nor half a batch. A grant step inside another is written with the outer one.
+    /// </summary>
+    public void SaveGrants(string what, Action grants)
+    {
+        ArgumentNullException.ThrowIfNull(grants);
+        _grantsRunning++;
+        try
+        {
+            grants();
+        }
+        finally
+        {
+            // What the step got to is written even when it failed part way, as each claim of it was before.
+            if (--_grantsRunning == 0)
+            {
+                var held = _heldSave ?? default;
+                _heldSave = null;
+                SaveGrant(what, held.Upload, held.SkipTimeCheck);
+            }
+        }
+    }
+
+    private void SaveGrant(string what, bool updateToRemote, bool skipTimeCheck)
     {
         if (Data is null) return;
         try
         {
-            SaveInLocalAndRemote(false, false);
+            SaveInLocalAndRemote(updateToRemote, skipTimeCheck);
         }
         catch (InvalidOperationException e)
         {
@@ -90,6 +122,12 @@ public sealed partial class DataCtrl
     private Task<bool> SaveAndUpload(bool updateToRemote, bool skipTimeCheck)
     {
         if (!CanAutoSave || Data is not { } data) return Task.FromResult(false);
+        if (_grantsRunning > 0)
+        {
+            var held = _heldSave ?? default;
+            _heldSave = (held.Upload || updateToRemote, held.SkipTimeCheck || skipTimeCheck);
+            return Task.FromResult(false);
+        }
         var services = Services;
         data.UpdateTime++;
         UserUpdateData message;

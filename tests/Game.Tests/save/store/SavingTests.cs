@@ -241,6 +241,30 @@ public sealed class SavingTests : StoreTestBase
         Assert.Equal(saves ? 2UL : 0UL, CounterOnDisk());
     }
 
+    // What a step of grants asks to save while it runs: a diamond's own save, a claim's grant save inside it, a forced save.
+    [Theory]
+    [InlineData(false, false)]
+    [InlineData(true, false)]
+    [InlineData(true, true)]
+    public void A_step_of_grants_writes_once_at_its_end_whatever_it_asked_meanwhile_and_uploads_if_one_was_forced(bool inner, bool forced)
+    {
+        GiveRecord();
+        Store.Boot();
+        var written = new List<ulong>();
+
+        Store.SaveGrants("The test's claims", () =>
+        {
+            Bus.TriggerEvent(new EventArgsOne<int>(GameEventDefines.Event_GamePropsNumAll, DataCtrl.DiamondPropId));
+            if (inner) Store.SaveGrants("The test's claim", () => Store.SaveGrant("The test's claim"));
+            if (forced) Store.SavePlayerData(true);
+            written.Add(CounterOnDisk());
+        });
+
+        Assert.Equal([0UL], written);
+        Assert.Equal(2UL, CounterOnDisk());
+        Assert.Equal(forced ? [2UL] : [], Upload.Sent.Select(static s => s.UpdateTime));
+    }
+
     [Fact]
     public void A_quit_right_after_a_change_uploads_it_at_once_after_the_device_save_and_waits_for_the_servers_answer()
     {
