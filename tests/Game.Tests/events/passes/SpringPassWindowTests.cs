@@ -305,6 +305,78 @@ public sealed class SpringPassWindowTests : UITestBase
         Assert.False(window.Shown("oldman/red"));
     }
 
+    /// <summary>The last level's VIP and Best rewards head the level page: each line stands over its own track's column.</summary>
+    [Theory]
+    [InlineData("head1", SpringPassRewardType.VIP)]
+    [InlineData("head2", SpringPassRewardType.Best)]
+    public void The_last_levels_reward_lines_stand_over_the_column_of_their_track(string head, SpringPassRewardType track)
+    {
+        var window = Open(SpringPassPageEnum.Reward);
+        var last = _pass.Levels[^1];
+        var text = window.PartNode("pages/page0/" + head)!.GetComponent<Engine.Ui.Text>()!;
+        Assert.StartsWith(GameBackpackCtrl.Instance.GetPropName(SpringPassCtrl.RewardOf(last, track)!.Value.PropId), text.Content, StringComparison.Ordinal);
+
+        var line = text.RectTransform!.GetScreenRect();
+        var centre = line.X + (line.Width / 2);
+        for (var t = 0; t < 3; t++)
+        {
+            var column = window.PartNode("pages/page0/row0/c" + t)!.GetComponent<Engine.Ui.RectTransform>()!.GetScreenRect();
+            var over = centre >= column.X && centre <= column.X + column.Width;
+            Assert.True(over == (t == (int)track), $"{head} centred at {centre:0} against track {t}'s column {column.X:0}..{column.X + column.Width:0}");
+        }
+    }
+
+    /// <summary>The spring pass's windows as a player finds them: nothing bought, then both tracks bought with the dragon owned.</summary>
+    public static TheoryData<string, bool> SpringWindows => new()
+    {
+        { nameof(SpringPassPageEnum.Reward), false },
+        { nameof(SpringPassPageEnum.Reward), true },
+        { nameof(SpringPassPageEnum.Task), false },
+        { nameof(SpringPassPageEnum.Turntable), false },
+        { nameof(SpringPassPageEnum.Turntable), true },
+        { nameof(SpringPassPageEnum.Shop), true },
+        { nameof(UISpringPassReward), false },
+        { nameof(UISpringPassReward), true },
+        { nameof(UISpringPass3), false },
+        { nameof(UISpringPass3), true },
+        { nameof(UISpringPassTurntableEndGetReward), true },
+    };
+
+    [Theory]
+    [MemberData(nameof(SpringWindows))]
+    public void The_spring_windows_texts_keep_apart_on_screen_and_out_from_under_their_pictures(string name, bool bought)
+    {
+        if (bought)
+        {
+            _bought.Add(_pass.GetProductId());
+            _bought.Add(_pass.GetProductIdBest());
+            var s = _pass.DataNormal!;
+            GameBackpackCtrl.Instance.AddProps(s.PropId, s.PropIdNeed);
+            Assert.True(_pass.ExchangeDragon());
+            _player.SpringPassDiamondNum = s.StoreMax;
+            _player.SpringPassTurntableCurRound = 3;
+        }
+        if (name is nameof(UISpringPass3) or nameof(UISpringPassTurntableEndGetReward))
+        {
+            _now = _pass.DataNormal!.End.AddSeconds(1);
+            _pass.Update();
+        }
+        UIWindow window = name switch
+        {
+            nameof(UISpringPassReward) => UICtrl.OpenWindow<UISpringPassReward>()!,
+            nameof(UISpringPass3) => UICtrl.OpenWindow<UISpringPass3>()!,
+            nameof(UISpringPassTurntableEndGetReward) => UICtrl.OpenWindow<UISpringPassTurntableEndGetReward>()!,
+            _ => UICtrl.OpenWindow<UISpringPass1>(Enum.Parse<SpringPassPageEnum>(name))!,
+        };
+        Wait(0.5f);
+
+        var boxes = TextLayoutCheck.Collect(Host, [window.Node!]);
+        var faults = TextLayoutCheck.Faults(boxes, Host.Backend.ScreenSize);
+        faults.AddRange(TextLayoutCheck.CoveredTexts(boxes, window.Node!));
+
+        Assert.True(faults.Count == 0, string.Join('\n', faults));
+    }
+
     [Fact]
     public void The_shipped_icon_shows_the_ready_reward_and_the_skin_until_the_pass_is_over_and_a_tap_opens_the_pass()
     {
