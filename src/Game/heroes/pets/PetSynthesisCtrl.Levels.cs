@@ -39,7 +39,7 @@ public sealed partial class PetSynthesisCtrl
     /// <summary>
     /// Feeds experience to a pet. A pet at its top level takes nothing and says so. What a pet that
     /// reaches its top level cannot use goes to <paramref name="cell"/> as whole props, or for a
-    /// cell below 1 back to the backpack, all of it.
+    /// cell below 1 back to the backpack, all of it either way.
     /// </summary>
     public void ExpToPet(double exp, PetData? pet, int cell)
     {
@@ -60,10 +60,38 @@ public sealed partial class PetSynthesisCtrl
         if (left <= 0) return;
         if (cell >= 1)
         {
-            SetGridExp(cell, left);
+            KeepOnCell(cell, left);
             return;
         }
         GiveBack(left);
+    }
+
+    // The rest stays on its cell whole. A cell holds one prop, so the rest goes into the largest
+    // prop whose whole count keeps as much as the smallest prop would: a fed stack of the largest
+    // prop is not cut down to the prop its amount calls for. A cell that still holds a stack
+    // takes the rest into it.
+    private void KeepOnCell(int cell, double exp)
+    {
+        int propId = 0;
+        double num = 0;
+        RealExpProps(exp, ref propId, ref num);
+        var normal = DataNormal;
+        var top = normal is null ? -1 : Math.Min(Array.IndexOf(normal.ExpPropId, propId), normal.ExpRealNum.Length - 1);
+        var smallest = normal is null || top < 0 ? 0 : normal.ExpRealNum.Take(top + 1).Where(static w => w > 0).DefaultIfEmpty(0).Min();
+        if (normal is null || smallest <= 0 || GridExpNum(cell) > 0)
+        {
+            SetGridExp(cell, exp);
+            return;
+        }
+        var kept = Math.Floor(exp / smallest) * smallest;
+        for (var i = top; i >= 0; i--)
+        {
+            var worth = normal.ExpRealNum[i];
+            var count = worth > 0 ? Math.Floor(exp / worth) : 0;
+            if (count <= 0 || (count * worth) < kept - 1e-9) continue;
+            SetGridExp(cell, normal.ExpPropId[i], count);
+            return;
+        }
     }
 
     // The rest goes back whole: as the prop its amount calls for, and what that prop cannot

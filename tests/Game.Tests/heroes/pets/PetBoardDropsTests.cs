@@ -111,6 +111,27 @@ public sealed class PetBoardDropsTests : GameTestBase
         Assert.Equal(0, _pets.GridExpNum(3));
     }
 
+    // The chick at level 2 takes 30 to its top level; the rest stays on the stack's cell, all of it,
+    // in the largest prop (worth 100, 10 or 1) that holds it whole.
+    [Theory]
+    [InlineData(46, 26, 45, 257)]
+    [InlineData(46, 13, 45, 127)]
+    [InlineData(46, 3, 45, 27)]
+    [InlineData(45, 5, 42, 20)]
+    [InlineData(45, 18, 45, 15)]
+    public void A_pet_that_tops_out_on_a_stack_leaves_all_the_rest_on_the_stacks_cell(int prop, double count, int keptProp, double keptCount)
+    {
+        var chick = _f.Pet(PetFixture.Chick, lv: 2, cell: 1);
+        _pets.SetGridExp(3, prop, count);
+        var worth = _pets.GridExpNum(3);
+
+        Assert.Equal(PetDropKind.Fed, Drops.CellDropped(3, [1], []).Kind);
+
+        Assert.Equal(3, chick.Lv);
+        Assert.Equal((keptProp, keptCount), (_pets.GridPetExp(3)!.PropId, _pets.GridPetExp(3)!.PropNum));
+        Assert.Equal(worth - 30, _pets.GridExpNum(3));
+    }
+
     [Theory]
     [InlineData(1, false, PetDropKind.Refused)]
     [InlineData(3, false, PetDropKind.Deployed)]
