@@ -122,7 +122,8 @@ public sealed class PetBoardDrops(PetSynthesisCtrl pets)
 
     /// <summary>
     /// An experience prop was dropped with all of it held: on a pet it feeds it (nothing spent at
-    /// the top level), on an empty cell or one holding the same prop it lies there.
+    /// the top level), on an empty cell or one holding the same prop it lies there; anywhere else
+    /// the tip says where experience goes.
     /// </summary>
     /// <param name="hitSlots">Every slot the icon hit, locked ones too.</param>
     /// <param name="hitCells">Every cell the icon hit, locked ones too.</param>
@@ -130,13 +131,23 @@ public sealed class PetBoardDrops(PetSynthesisCtrl pets)
     {
         var backpack = GameBackpackCtrl.Instance;
         var slotHit = hitSlots.FirstOrDefault();
-        if (slotHit >= 1) return pets.UpPet(slotHit) is { } u ? FeedFromBackpack(u, propId, count, 0, slotHit) : PetDrop.Nothing;
+        if (slotHit >= 1)
+        {
+            if (pets.UpPet(slotHit) is { } u) return FeedFromBackpack(u, propId, count, 0, slotHit);
+            PetLinks.Tip(NothingHitTip);
+            return PetDrop.Nothing;
+        }
         foreach (var cell in hitCells)
         {
             if (pets.GridPet(cell) is { } q) return FeedFromBackpack(q, propId, count, cell, 0);
-            if (!PetSynthesisCtrl.IsUnlockGird(cell) || count <= 0) return PetDrop.Refusal;
+            if (count <= 0) return PetDrop.Refusal;
             var held = pets.GridPetExp(cell);
-            if (held is { PropNum: > 0 } && held.PropId != propId) return PetDrop.Refusal;
+            // A locked cell or another prop's stack takes nothing: the tip says where experience goes.
+            if (!PetSynthesisCtrl.IsUnlockGird(cell) || (held is { PropNum: > 0 } && held.PropId != propId))
+            {
+                PetLinks.Tip(NothingHitTip);
+                return PetDrop.Refusal;
+            }
             var total = count + (held is { PropNum: > 0 } ? held.PropNum : 0);
             if (!backpack.CostProps(propId, count)) return PetDrop.Refusal;
             pets.SetGridExp(cell, propId, total);

@@ -262,6 +262,24 @@ public sealed class PetBoardDropsTests : GameTestBase
         Assert.Equal(10, PetFixture.Held(42));
     }
 
+    // Slot 1 is open and empty, slot 2 waits for its keys; cell 11 is past the ten bought.
+    [Theory]
+    [InlineData(1, 0, PetDropKind.None)]
+    [InlineData(2, 0, PetDropKind.None)]
+    [InlineData(0, 11, PetDropKind.Refused)]
+    [InlineData(0, 3, PetDropKind.Refused)]
+    public void An_experience_prop_on_an_empty_slot_a_locked_cell_or_another_props_stack_says_where_it_goes(int slot, int cell, PetDropKind kind)
+    {
+        _f.Hold((42, 10));
+        _pets.SetGridExp(3, 45, 4);
+
+        var drop = Drops.ExpDropped(42, 10, slot > 0 ? [slot] : [], cell > 0 ? [cell] : []);
+
+        Assert.Equal(kind, drop.Kind);
+        Assert.Equal([PetBoardDrops.NothingHitTip], _f.Tips);
+        Assert.Equal((10.0, 4.0), (PetFixture.Held(42), _pets.GridPetExp(3)!.PropNum));
+    }
+
     [Fact]
     public void A_pet_from_the_backpack_takes_one_free_cell_it_hit_and_spends_one_copy()
     {
