@@ -128,7 +128,7 @@ public static class TextLayoutCheck
                 if (!picture.IsActiveAndEnabled || picture.RectTransform is not { } rect) continue;
                 if (picture.Color.A * CanvasGroup.AlphaOf(picture.Node) < seenThrough) continue;
                 if (IsAncestor(picture.Node, box.Node) || IsAncestor(box.Node, picture.Node)) continue;
-                var overlap = box.Box.Intersect(rect.GetScreenRect());
+                var overlap = box.Box.Intersect(Masked(rect.GetScreenRect(), picture.Node));
                 if (overlap.Width < OverlapPixels || overlap.Height < OverlapPixels) continue;
                 faults.Add($"{Describe(box)} lies under the picture {PathUnder(picture.Node, group)}");
             }
@@ -158,16 +158,22 @@ public static class TextLayoutCheck
         var height = text.PreferredHeight;
         var x = screen.X + ((screen.Width - (width * scale)) * text.Alignment.Horizontal());
         var y = screen.Y + ((screen.Height - (height * scale)) * text.Alignment.FromTop());
-        var box = new RectF(x, y, width * scale, height * scale);
-        // A text inside a mask shows only where the mask lets it: a row scrolled out of a list is not on screen.
-        for (var n = text.Node.Parent; n is not null; n = n.Parent)
+        var box = Masked(new RectF(x, y, width * scale, height * scale), text.Node);
+        if (box.Width <= 0f || box.Height <= 0f) return null;
+        var spills = text.Wrap ? Math.Max(0f, (height - local.Height) * scale) : 0f;
+        return new TextBox(PathUnder(text.Node, group), text.Content, box, text.FontSize * scale, text.Node, 0, spills);
+    }
+
+    // What of a box its masks let show: a picture or a text scrolled out of a list is not on screen.
+    private static RectF Masked(RectF box, Node node)
+    {
+        for (var n = node.Parent; n is not null; n = n.Parent)
         {
             if (n.GetComponent<RectMask>() is null || n.GetComponent<RectTransform>() is not { } maskRect) continue;
             box = box.Intersect(maskRect.GetScreenRect());
-            if (box.Width <= 0f || box.Height <= 0f) return null;
+            if (box.Width <= 0f || box.Height <= 0f) return box;
         }
-        var spills = text.Wrap ? Math.Max(0f, (height - local.Height) * scale) : 0f;
-        return new TextBox(PathUnder(text.Node, group), text.Content, box, text.FontSize * scale, text.Node, 0, spills);
+        return box;
     }
 
     private static TextBox? WorldBox(WorldText text, Camera2D camera)

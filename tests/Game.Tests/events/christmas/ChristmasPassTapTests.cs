@@ -9,6 +9,7 @@ using Ossary.Game.Props.Backpack;
 using Ossary.Game.Save.Record;
 using Ossary.Game.Shop;
 using Ossary.Game.Shop.Windows;
+using Ossary.Game.Tasks.TaskCore;
 using Ossary.Game.Tests.Config;
 using Ossary.Game.Tests.Shop;
 using Ossary.Game.Tests.Ui;
@@ -318,6 +319,56 @@ public sealed class ChristmasPassTapTests : UITestBase
         var faults = TextLayoutCheck.Faults(boxes, Host.Backend.ScreenSize);
         faults.AddRange(TextLayoutCheck.CoveredTexts(boxes, window.Node!));
 
+        Assert.True(faults.Count == 0, string.Join('\n', faults));
+    }
+
+    /// <summary>Screen pixels of air a task row's texts keep beside its ticket.</summary>
+    private const float TicketAir = 4f;
+
+    /// <summary>Both passes on a squat desktop window and on a phone-shaped one.</summary>
+    public static TheoryData<bool, float, float> TwinsOnScreens => new()
+    {
+        { false, 1280f, 1024f },
+        { true, 1280f, 1024f },
+        { false, 540f, 960f },
+        { true, 540f, 960f },
+    };
+
+    [Theory]
+    [MemberData(nameof(TwinsOnScreens))]
+    public void The_task_rows_texts_keep_clear_of_their_ticket(bool ex, float width, float height)
+    {
+        if (Host.Backend is Engine.Backends.HeadlessBackend headless) headless.ScreenSize = new(width, height);
+        var list = ex ? TaskSaveType.ChrismasExTask : TaskSaveType.ChrismasTask;
+        Tests.Tasks.TaskFixture.LoadTaskTexts();
+        Tests.Tasks.TaskFixture.LoadTasks(
+            Tests.Tasks.TaskFixture.Task(41, TaskType.LoginCount, "1", "2=60", chapter: (int)list),
+            Tests.Tasks.TaskFixture.Task(42, TaskType.LoginCount, "3", "2=80", chapter: (int)list),
+            Tests.Tasks.TaskFixture.Task(43, TaskType.KillBossCount, "12", "2=80", chapter: (int)list));
+        CollectTaskLists.Register(list, static () => [new(41, 1), new(42, 1), new(43, 1)]);
+        TaskCtrl.CheckTask(TaskType.LoginCount, [1]);
+        var window = OpenFace(ex);
+        // The game's canvas meets the screen so.
+        Engine.Ui.Canvas.RootOf(window.Node!)!.MatchWidthOrHeight = Game.Ui.ScreenFit.CanvasScalerOpt.MatchFor(new(width, height));
+        Tap(window, "tabTask");
+        Assert.True(window.IsTask);
+
+        var boxes = TextLayoutCheck.Collect(Host, [window.Node!]);
+        var rows = window.Node!.FindDeep("taskPanel")!.Children.Where(static r => r.ActiveSelf && r.Find("icon") is not null).ToList();
+        Assert.NotEmpty(rows);
+        var near = new List<string>();
+        foreach (var row in rows)
+        {
+            var ticket = row.Find("icon")!.GetComponent<Engine.Ui.RectTransform>()!.GetScreenRect();
+            foreach (var text in boxes.Where(b => b.Node.Parent == row && b.Node.Name != "point"))
+            {
+                var air = text.Box.X - ticket.XMax;
+                if (air < TicketAir) near.Add(FormattableString.Invariant($"{row.Name}/{text.Node.Name} \"{text.Content}\" starts {air:0.#} px after the ticket"));
+            }
+        }
+        Assert.True(near.Count == 0, string.Join('\n', near));
+        var faults = TextLayoutCheck.Faults(boxes, Host.Backend.ScreenSize);
+        faults.AddRange(TextLayoutCheck.CoveredTexts(boxes, window.Node));
         Assert.True(faults.Count == 0, string.Join('\n', faults));
     }
 

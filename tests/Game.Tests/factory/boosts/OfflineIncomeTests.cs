@@ -144,6 +144,32 @@ public sealed class OfflineIncomeTests : BoostTestBase
         Assert.Equal([100 * 0.5], Owners.TowerMinutes);
     }
 
+    /// <summary>One coin line alone, two lines, a full row and two rows: the cells stand at one size whatever the count.</summary>
+    [Fact]
+    public void The_reward_cells_keep_one_size_whatever_the_number_of_lines()
+    {
+        var sizes = new List<string>();
+        foreach (var (group, equipment) in new[] { (1, 0), (2, 0), (3, 2), (3, 7) })
+        {
+            Game.Group = [.. new[] { OfflineCtrl.CoinId, OfflineCtrl.AmethystId, OfflineCtrl.AnimBoneId }.Take(group)];
+            Owners.Equipment.Clear();
+            for (var i = 0; i < equipment; i++) Owners.Equipment.Add(new(3001 + i, 2));
+            LeftAgo(100);
+            Return();
+            var window = Window!;
+            Assert.Equal(group + equipment, window.Session!.Lines.Count);
+            foreach (var cell in window.Node!.Find("#panel/scrollView/grid")!.Children.Where(static c => c.ActiveSelf))
+            {
+                var box = cell.GetComponent<RectTransform>()!.GetScreenRect();
+                sizes.Add(FormattableString.Invariant($"{box.Width:0.#}x{box.Height:0.#}"));
+            }
+            window.ToCloseWindow();
+            Wait(1f);
+        }
+
+        Assert.Single(sizes.Distinct());
+    }
+
     /// <summary>Kinds of equipment found and whether the subscription adds its extras: three to eight lines.</summary>
     [Theory]
     [InlineData(0, false)]

@@ -141,6 +141,35 @@ public sealed class SkinCallWindowTests : SkinTestBase
         Assert.Equal(counted, window.Node!.Find("normalNode/#/txt_counter")!.ActiveSelf);
     }
 
+    /// <summary>Screen pixels of air the draw's closing line keeps under the reveal's last row.</summary>
+    private const float EndLineAir = 10f;
+
+    // A store draw of ten and a long draw that scrolls: the line telling which skins were already
+    // owned stands clear under the last row, whose cells end at the list's bottom once it scrolls.
+    [Theory]
+    [InlineData(10)]
+    [InlineData(25)]
+    public void The_reveal_s_closing_line_keeps_clear_of_its_last_row_of_items(int draws)
+    {
+        Player.RoleSkin[SkinFixture.Ninja] = new Game.Save.Record.RoleSkin { Lv = 1, Star = 1 };
+        SkinCallCtrl.Instance.JumpCheckAnim = true;
+        SkinFixture.Hold((Key(5), draws));
+        Assert.True(SkinCallCtrl.Instance.BtnCallBox(SkinCallCtrl.SkinCallBoxIndex, Vector3.Zero, draws, true));
+        var window = Assert.IsType<UISkinCallReward>(UICtrl.GetOpenWindow<UISkinCallReward>());
+        Wait(draws);
+        Assert.True(window.CanClose);
+        Assert.NotEqual("", window.RepeatText);
+
+        var boxes = Ui.TextLayoutCheck.Collect(Host, [window.Node!]);
+        var line = Assert.Single(boxes, static b => b.Node.Name == "repeatDesc").Box;
+        var view = window.Node!.Find("normalNode/scrollRect")!.GetComponent<Engine.Ui.RectTransform>()!.GetScreenRect();
+        var lastRow = window.Items.Where(static i => i.Node is { ActiveSelf: true }).Select(i => i.Node!.GetComponent<Engine.Ui.RectTransform>()!.GetScreenRect().Intersect(view)).Where(static r => r.Height > 0).Max(static r => r.YMax);
+        Assert.True(line.Y - lastRow >= EndLineAir, FormattableString.Invariant($"the closing line at {line.Y:0} stands {line.Y - lastRow:0.#} px under the last row ending at {lastRow:0}"));
+        var faults = Ui.TextLayoutCheck.Faults(boxes, Host.Backend.ScreenSize);
+        faults.AddRange(Ui.TextLayoutCheck.CoveredTexts(boxes, window.Node));
+        Assert.True(faults.Count == 0, string.Join('\n', faults));
+    }
+
     [Fact]
     public void AWholeSkinWaitsForTheNewSkinWindowAndADuplicateTurnsIntoItsFragments()
     {
