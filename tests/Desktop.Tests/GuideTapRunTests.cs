@@ -3,6 +3,8 @@ using Ossary.Engine.Rendering;
 using Ossary.Engine.Scenes;
 using Ossary.Engine.Ui;
 using Ossary.Engine.World;
+using Ossary.Game.Battle.Chapter;
+using Ossary.Game.Battle.Chapter.Windows;
 using Ossary.Game.Core.Startup;
 using Ossary.Game.Factory.Sites;
 using Ossary.Game.Factory.Upgrades.Windows;
@@ -32,6 +34,17 @@ public sealed class GuideTapRunTests
     private const string EntranceStep = "203";
     private const string UpgradeStep = "303";
     private const int Entrance = 102;
+
+    /// <summary>The lesson after the first lost boss: its lines, then the finger on the boss button.</summary>
+    private const string BossLessonTap = "402";
+
+    private const string BossButtonPath = MainWindowLayers.BottomPrefix + "ui#MainFightChapterBoss/info1/btnSys";
+
+    /// <summary>Frames between two of the player's own taps on the boss button or the fail window's close.</summary>
+    private const int OwnTapFrames = 45;
+
+    /// <summary>Frames the fight has, after the lesson's tap, to start.</summary>
+    private const int FightStartFrames = 90;
 
     [Fact]
     public void A_fresh_game_plays_the_opening_lessons_to_their_end_by_taps_where_the_overlay_points()
@@ -70,6 +83,61 @@ public sealed class GuideTapRunTests
         Assert.True(entranceLabels is ["shown"], "the Entrance's name and price inside the cut-out: " + string.Join(", ", entranceLabels));
         Assert.True(dragonOverLabels.Count == 0, "the dragon is drawn over: " + string.Join(", ", dragonOverLabels.Distinct()));
         Assert.False(skipOverClose, "the tutorial's Skip sits over the site list's close button");
+    }
+
+    [Fact]
+    public void After_the_first_lost_boss_the_lesson_s_tap_on_the_boss_button_starts_the_fight_again()
+    {
+        var seen = new List<string>();
+        var frame = 0;
+        var fightStarts = 0;
+        var startsAfterLesson = 0;
+        var fighting = false;
+        var framesAfterLesson = -1;
+        var (code, output, error) = RealGame.Run(["--headless", "--offline", "--seconds", "900"], () =>
+        {
+            if (GameHost.Current is not { } host || DataCtrl.Instance.Data is not { } player) return;
+            frame++;
+            var now = ChapterFightServer.Instance.IsBossFight;
+            if (now && !fighting)
+            {
+                fightStarts++;
+                if (framesAfterLesson >= 0) startsAfterLesson++;
+            }
+            fighting = now;
+            var step = GuideCtrl.IsGuide ? GuideCtrl.CurrentData?.Id : null;
+            if (step is not null && (seen.Count == 0 || seen[^1] != step)) seen.Add(step);
+            if (framesAfterLesson < 0 && seen.Contains(BossLessonTap) && step != BossLessonTap) framesAfterLesson = 0;
+            if (startsAfterLesson > 0 || (framesAfterLesson >= 0 && ++framesAfterLesson > FightStartFrames))
+            {
+                host.Lifecycle.RequestQuit();
+                return;
+            }
+            if (frame % LookFrames != 0 || ScreenTaps.Busy(host)) return;
+            if (GuideTaps.NextPoint(host) is { } point)
+            {
+                ScreenTaps.Tap(host, point);
+                return;
+            }
+            // The player's own taps up to the lesson: the site list the upgrade lesson left open shut, the first fight from the boss
+            // button, and the close of the window that tells it was lost.
+            if (GuideCtrl.IsGuide || framesAfterLesson >= 0 || frame % OwnTapFrames != 0 || !OpeningLessons.All(player.GuideGroupComplete.Contains)) return;
+            if (UICtrl.GetOpenWindow<UIUpgrade2>()?.Node?.Find("#/Close") is { ActiveInHierarchy: true } shut)
+            {
+                ScreenTaps.TapNode(host, shut);
+                return;
+            }
+            if (UICtrl.GetOpenWindow<UIChallengeFail>() is { IsOpening: true } lost)
+            {
+                if (lost.Node?.Find("scrollrect/grid/close") is { } close) ScreenTaps.TapNode(host, close);
+                return;
+            }
+            if (fightStarts == 0 && !fighting && GuideCtrl.World.Find(GuideCtrl.ObjectGuidePath(BossButtonPath)) is { } boss) ScreenTaps.TapNode(host, boss);
+        }, setUp: static _ => GuideCtrl.HeadlessFollows = true);
+
+        Assert.True(code == DesktopApp.Success, error + output);
+        Assert.True(seen.Contains(BossLessonTap), $"the boss lesson did not come; steps seen: {string.Join(", ", seen)}; fights: {fightStarts}");
+        Assert.True(startsAfterLesson == 1, $"the tap where the lesson's finger points did not start the boss fight; fights: {fightStarts}");
     }
 
     // The texts of the Entrance (its name, its price) that the cut-out frames but the display hides, or "shown" when none is.

@@ -239,6 +239,11 @@ public sealed class UIUpgrade1Tests : UITestBase
         var panel = panelNode.GetComponent<RectTransform>()!.GetScreenRect();
         var shown = bar.GetComponent<RectTransform>()!.GetScreenRect();
         Assert.True(!shown.Overlaps(panel) && shown.Y >= 0f, $"the bar at {shown} meets the panel at {panel} or leaves the screen");
+        // The currency band is drawn over the bar's layer: the risen bar, with its task's number on the tag over its top edge
+        // and its task's name on its top line, stays below it.
+        var band = main.Find(Game.Mainscreen.MainWindow.CurrencyPath + "/topBg")!.GetComponent<RectTransform>()!.GetScreenRect();
+        var tag = bar.Find("num")!.GetComponent<RectTransform>()!.GetScreenRect();
+        Assert.True(Math.Min(shown.Y, tag.Y) >= band.YMax - 0.5f, $"the bar at {shown} or its tag at {tag} goes under the currency band at {band}");
         // The window's title badge, which stands above the frame, is what the bar clears, by the layout's gap.
         var badge = panelNode.Find("#/#")!.GetComponent<RectTransform>()!.GetScreenRect();
         var gap = (badge.Y - shown.YMax) / Canvas.RootOf(main)!.ScaleFactor;

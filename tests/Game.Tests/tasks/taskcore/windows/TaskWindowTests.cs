@@ -240,6 +240,13 @@ public sealed class TaskWindowTests : TaskWindowTestBase
         var toast = UITaskItem.Shared!;
         var atRest = bar.GetTaskPos()!.Value;
         Assert.True(System.Numerics.Vector2.Distance(atRest, toast.Node!.Position) < 1f, $"{toast.Node.Position} is not at the bar's {atRest}");
+        // Grown in, the toast's face lies on the bar's own, so the two never show their texts side by side.
+        Wait(0.4f);
+        Host.GetService<Engine.Ui.UiSystem>()!.Layout();
+        var face = toast.Node.Find("bg")!.GetComponent<Engine.Ui.RectTransform>()!.GetScreenRect();
+        var under = main.Find(MainWindow.TaskBarPath)!.GetComponent<Engine.Ui.RectTransform>()!.GetScreenRect();
+        Assert.True(System.Numerics.Vector2.Distance(face.Center, under.Center) < 2f && MathF.Abs(face.Width - under.Width) < 2f && MathF.Abs(face.Height - under.Height) < 2f,
+            $"the toast at {face} is not over the bar at {under}");
 
         // A site window raises the bar out of its way; the next task completes there.
         bar.SlideOut(siteWindow: true);
