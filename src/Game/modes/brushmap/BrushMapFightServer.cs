@@ -44,6 +44,7 @@ public sealed class BrushMapFightServer : IFightServer
 
     private readonly List<BiologyMono> _candidates = [];
     private readonly List<BiologyMono> _targets = [];
+    private readonly RoomSceneLoad _load = new();
     private TimerEvent? _updateTimer;
     // The boss HP the bar shows: each new figure starts the bar's trailing fill and, at 0, its death tip.
     private double _barHp = double.NaN;
@@ -128,7 +129,7 @@ public sealed class BrushMapFightServer : IFightServer
             _isFighting = false;
             return;
         }
-        SceneCtrl.LoadSceneAsync(LoadScenePath, Engine.Scenes.SceneLoadMode.Additive, op =>
+        _load.Start(LoadScenePath, op =>
         {
             // A room that never came up is no fight: the lair and its day reset are free again.
             if (SceneCtrl.RoomRoot(op, "The lair's boss room") is not { } root)
@@ -465,6 +466,7 @@ public sealed class BrushMapFightServer : IFightServer
     /// <summary>
     /// Leaves the room, once a fight: no HP is written back for a fight left before its end. The
     /// fighting flag is cleared on every way out, and a day reset that waited for the room runs then.
+    /// A room still on its way goes again as it arrives, and only then is the fight left.
     /// </summary>
     public void ExitBossRoom(bool fightResult)
     {
@@ -475,6 +477,9 @@ public sealed class BrushMapFightServer : IFightServer
         ReleseSkillManager();
         var record = BrushMapModule.Services.Record();
         var level = fightResult ? record.ChallengeLv - 1 : record.ChallengeLv;
+        // A fight whose room never stood was never started, so it ends in no result either.
+        var stood = _sceneLoaded;
+        if (_load.HoldLeave(Left)) return;
         if (!_sceneLoaded)
         {
             Left();
@@ -493,7 +498,7 @@ public sealed class BrushMapFightServer : IFightServer
             // A day that changed in the room starts now, before the hub and the map draw themselves.
             BrushMapModule.CheckClearDataExitFight();
             Screens.LeaveRoom(fightResult);
-            BrushMapModule.Services.Progression(fightResult ? "complete" : "fail", BrushMapModule.ProgressionKey, level.ToString(CultureInfo.InvariantCulture));
+            if (stood) BrushMapModule.Services.Progression(fightResult ? "complete" : "fail", BrushMapModule.ProgressionKey, level.ToString(CultureInfo.InvariantCulture));
         }
     }
 

@@ -96,6 +96,9 @@ public sealed partial class ChallengeBossFightServer : IFightServer
 
     public BaseSkillManager? SkillManager { get; set; }
 
+    // The room came up for this fight; a fight left before that was never fought.
+    private bool _roomUp;
+
     /// <summary>Loads the room; once it is up the HUD opens and, after the loading window, the fight is set up. A room that does not come up gives the tower back.</summary>
     public void StartFighting()
     {
@@ -110,6 +113,7 @@ public sealed partial class ChallengeBossFightServer : IFightServer
                 return;
             }
             Room = room;
+            _roomUp = true;
             ChallengeBossActivityCore.Services.Progression("start", TowerServices.ProgressionKey, Level.ToString(CultureInfo.InvariantCulture));
             Stage.ShowMap(false);
             Screens.OpenLoading(LoadingTimeLen, Prepare);
@@ -217,7 +221,9 @@ public sealed partial class ChallengeBossFightServer : IFightServer
 
     /// <summary>
     /// Leaves the room, once: the fight stops, the room unloads, the tower hears the recorded
-    /// outcome (a give-up before the result is a loss), and the map comes back.
+    /// outcome (a give-up before the result is a loss), and the map comes back. A fight left while
+    /// its room was still loading was never fought: its room goes as it arrives, and the tower is
+    /// free again with nothing counted.
     /// </summary>
     public void ExitBossRoom(bool returnMain, Action? action)
     {
@@ -232,7 +238,8 @@ public sealed partial class ChallengeBossFightServer : IFightServer
             Stage.ShowMap(true);
             // A fight that reached its result settled it then; a give-up before it is a loss.
             if (IsShowResult) ChallengeBossActivityCore.LeaveChallenge(!returnMain);
-            else ChallengeBossActivityCore.OnFinishChallenge(false, !returnMain);
+            else if (_roomUp) ChallengeBossActivityCore.OnFinishChallenge(false, !returnMain);
+            else ChallengeBossActivityCore.ReturnChallenge();
             Screens.PlaySceneMusic();
             Screens.OpenLoading(LoadingTimeLen, () => Screens.AfterExit(returnMain, action));
         });

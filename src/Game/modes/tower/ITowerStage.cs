@@ -11,7 +11,10 @@ public interface ITowerStage
     /// <summary>Loads the room; <paramref name="loaded"/> runs on a later frame with the room's stand points, or with none when the room did not come up.</summary>
     void Load(Action<TowerRoom?> loaded);
 
-    /// <summary>Unloads the room; <paramref name="done"/> runs on a later frame.</summary>
+    /// <summary>
+    /// Unloads the room; <paramref name="done"/> runs on a later frame. A room still on its way is
+    /// never given to the load's callback: it goes again as it arrives, and then <paramref name="done"/> runs.
+    /// </summary>
     void Unload(Action done);
 
     /// <summary>Makes the level's boss at the room's stand point, idle until the squad arrives.</summary>

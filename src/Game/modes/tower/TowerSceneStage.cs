@@ -22,6 +22,7 @@ public sealed class TowerSceneStage : ITowerStage
     private readonly List<BiologyMono> _targets = [];
     private readonly List<ChallengeBossActivityMonsterMono> _bosses = [];
     private readonly List<ChallengeBossActivitySoldierMono> _heroes = [];
+    private readonly RoomSceneLoad _load = new();
     private Node? _root;
     private Node? _bossPoint;
     private Node? _platform;
@@ -37,7 +38,7 @@ public sealed class TowerSceneStage : ITowerStage
     public void Load(Action<TowerRoom?> loaded)
     {
         ArgumentNullException.ThrowIfNull(loaded);
-        SceneCtrl.LoadSceneAsync(ChallengeBossFightServer.SceneResPath, SceneLoadMode.Additive, op =>
+        _load.Start(ChallengeBossFightServer.SceneResPath, op =>
         {
             _root = SceneCtrl.RoomRoot(op, "The tower's boss room");
             if (_root is null)
@@ -59,13 +60,19 @@ public sealed class TowerSceneStage : ITowerStage
         });
     }
 
-    public void Unload(Action done) => SceneCtrl.UnloadSceneAsync(ChallengeBossFightServer.SceneResPath, _ =>
+    /// <summary>Unloads the room; a room still on its way goes as it arrives, and is never set up.</summary>
+    public void Unload(Action done)
     {
-        _bosses.Clear();
-        _heroes.Clear();
-        _root = null;
-        done();
-    });
+        ArgumentNullException.ThrowIfNull(done);
+        if (_load.HoldLeave(done)) return;
+        SceneCtrl.UnloadSceneAsync(ChallengeBossFightServer.SceneResPath, _ =>
+        {
+            _bosses.Clear();
+            _heroes.Clear();
+            _root = null;
+            done();
+        });
+    }
 
     public ITowerBoss CreateBoss(int configId)
     {

@@ -220,6 +220,34 @@ public sealed class BrushMapFightTests : GameTestBase
     }
 
     [Fact]
+    public void AFightLeftWhileItsRoomLoadsTakesTheRoomDownAsItArrivesAndTheNextStartFightsInOneRoom()
+    {
+        var path = Data_BrushMapDifficulty.Get(_lair.Record.Difficulty)!.ScenePath;
+        var before = _lair.Record.JobSoldierDataMap.Values.SelectMany(static l => l).Select(static r => r.NowHp).ToArray();
+        _server.StartBossRoom();
+
+        // Left before the first frame: the room is still on its way, and the lair stays busy until it has gone again.
+        _server.ExitBossRoomClearTween();
+        Assert.True(_server.IsFighting());
+        _server.StartBossRoom();
+        RunUntil(() => !_server.IsFighting(), 1f);
+        Host.Step(Step);
+
+        Assert.DoesNotContain(Host.Scenes.Loaded, s => s.Name == path);
+        Assert.Equal((0, false, false), (_screens.Entered, _screens.FightOpen, _server.RoomLoaded));
+        Assert.Equal([false], _screens.Left);
+        Assert.Empty(_server.MonsterMonoList);
+        Assert.Equal(before, _lair.Record.JobSoldierDataMap.Values.SelectMany(static l => l).Select(static r => r.NowHp));
+        Assert.Equal(1, _lair.Record.ChallengeLv);
+
+        _server.StartBossRoom();
+        RunUntil(() => _screens.FightOpen, 5f);
+        Assert.Single(Host.Scenes.Loaded, s => s.Name == path);
+        Assert.Single(_server.MonsterMonoList);
+        Assert.Equal(1, _screens.Entered);
+    }
+
+    [Fact]
     public void AnAbandonedFightLeavesTheTroopAsItWasAndTheRoomClosedOnce()
     {
         var before = _lair.Record.JobSoldierDataMap.Values.SelectMany(static l => l).Select(static r => r.NowHp).ToArray();
@@ -269,9 +297,9 @@ public sealed class BrushMapFightTests : GameTestBase
 
         public List<bool> Left { get; } = [];
 
-        public void EnterRoom(Engine.World.Camera2D? roomCamera)
-        {
-        }
+        public int Entered { get; private set; }
+
+        public void EnterRoom(Engine.World.Camera2D? roomCamera) => Entered++;
 
         public void OpenLoading(float seconds, Action done) => done();
 
