@@ -31,11 +31,7 @@ public sealed class ArenaSceneStage : IArenaStage
     private Node? _root;
     private Node? _field;
     private Node? _humanNode;
-    private int _loads;
-    private bool _loading;
-
-    // A fight left while its arena was on its way: the leave's end, run once the arena has come and gone again.
-    private Action? _afterDrop;
+    private readonly RoomSceneLoad _load = new();
 
     public ArenaSceneStage() => _pets = new ArenaPetFighters(this);
 
@@ -55,17 +51,9 @@ public sealed class ArenaSceneStage : IArenaStage
     {
         ArgumentNullException.ThrowIfNull(ready);
         ArgumentNullException.ThrowIfNull(failed);
-        var load = ++_loads;
-        _loading = true;
-        SceneCtrl.LoadSceneAsync(SceneName, SceneLoadMode.Additive, op =>
+        // A fight left while its arena is still loading takes the arena down again as it arrives.
+        _load.Start(SceneName, op =>
         {
-            _loading = false;
-            // A fight left while its arena was still loading takes the arena down again as it arrives.
-            if (load != _loads)
-            {
-                Drop(op);
-                return;
-            }
             _root = SceneCtrl.RoomRoot(op, "The arena");
             if (_root is null)
             {
@@ -140,13 +128,15 @@ public sealed class ArenaSceneStage : IArenaStage
     public void Unload(Action done)
     {
         ArgumentNullException.ThrowIfNull(done);
-        _loads++;
         _pets.PetDestroy();
         _bodies.Clear();
-        if (_loading)
+        // The arena still on its way goes again when it arrives, and only then is the fight left.
+        if (_load.HoldLeave(() =>
         {
-            // The arena is still on its way: it goes again when it arrives, and only then is the fight left.
-            _afterDrop = done;
+            ShowMap(true);
+            done();
+        }))
+        {
             return;
         }
         if (_root is null)
@@ -163,20 +153,6 @@ public sealed class ArenaSceneStage : IArenaStage
             ShowMap(true);
             done();
         });
-    }
-
-    // An arena that arrived for a fight already left: unloaded at once, then the leave goes on.
-    private void Drop(SceneOperation op)
-    {
-        var done = _afterDrop;
-        _afterDrop = null;
-        void Finish()
-        {
-            ShowMap(true);
-            done?.Invoke();
-        }
-        if (op.Scene is null) Finish();
-        else SceneCtrl.UnloadSceneAsync(SceneName, _ => Finish());
     }
 
     public Vector2 World(Vector2 fieldPoint) => (_field?.Position ?? Vector2.Zero) + fieldPoint * FieldScale;
