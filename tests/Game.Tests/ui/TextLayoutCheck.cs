@@ -136,6 +136,27 @@ public static class TextLayoutCheck
         return faults;
     }
 
+    /// <summary>
+    /// The buttons under <paramref name="group"/> a player cannot reach whole: shown, not scrolled
+    /// out of a list, and yet running past the screen's edge (a window's close cross cut off).
+    /// </summary>
+    public static List<string> ButtonsOffScreen(Node group, Vector2 screen)
+    {
+        ArgumentNullException.ThrowIfNull(group);
+        var faults = new List<string>();
+        foreach (var button in group.GetComponentsInChildren<Game.Ui.Widgets.ButtonPress>())
+        {
+            if (!button.IsActiveAndEnabled || button.Node.GetComponent<RectTransform>() is not { } rect) continue;
+            var b = Masked(rect.GetScreenRect(), button.Node);
+            if (b.Width <= 0f || b.Height <= 0f) continue;
+            if (b.X < -EdgePixels || b.Y < -EdgePixels || b.XMax > screen.X + EdgePixels || b.YMax > screen.Y + EdgePixels)
+            {
+                faults.Add(string.Create(CultureInfo.InvariantCulture, $"button off screen: {PathUnder(button.Node, group)} ({b.X:0},{b.Y:0} {b.Width:0}x{b.Height:0})"));
+            }
+        }
+        return faults;
+    }
+
     private static string Describe(TextBox box) =>
         string.Create(CultureInfo.InvariantCulture, $"\"{Short(box.Content)}\" at {box.Where} ({box.Box.X:0},{box.Box.Y:0} {box.Box.Width:0}x{box.Box.Height:0})");
 

@@ -6,9 +6,11 @@ using Ossary.Game.Core;
 namespace Ossary.Game.Ui.ScreenFit;
 
 /// <summary>
-/// Sits on the UI canvas and chooses, once, how the portrait layouts meet the screen: tall phones
-/// fit the width, stubby ones the height, 16:9 half of each. It also thins text outlines on
-/// narrow screens, where the same outline width would swallow the letters.
+/// Sits on the UI canvas and chooses how the portrait layouts meet the screen: tall phones fit
+/// the width, stubby ones the height, 16:9 half of each. It also thins text outlines on narrow
+/// screens, where the same outline width would swallow the letters. A desktop player may resize
+/// the window at any time, so both are chosen again whenever the screen changes size: a window
+/// open at the time is laid out again at the new blend, and every window still fits.
 /// </summary>
 public sealed class CanvasScalerOpt : Component
 {
@@ -42,10 +44,17 @@ public sealed class CanvasScalerOpt : Component
         return 0.56f + (0.44f * (screenWidth - 720f) / 360f);
     }
 
-    protected override void Awake()
+    private Vector2 _fitted;
+
+    protected override void Awake() => Fit();
+
+    protected override void Update() => Fit();
+
+    private void Fit()
     {
         var screen = DeviceSafeArea.ScreenSize(Node.Host);
-        if (screen.X <= 0f || screen.Y <= 0f) return;
+        if (screen == _fitted || screen.X <= 0f || screen.Y <= 0f) return;
+        _fitted = screen;
         if (Node.GetComponent<Canvas>() is { } canvas) canvas.MatchWidthOrHeight = MatchFor(screen);
         TextOutlineRatio = OutlineRatioFor(screen.X);
     }

@@ -322,8 +322,29 @@ public sealed class ChristmasPassTapTests : UITestBase
         Assert.True(faults.Count == 0, string.Join('\n', faults));
     }
 
-    /// <summary>Screen pixels of air a task row's texts keep beside its ticket.</summary>
-    private const float TicketAir = 4f;
+    /// <summary>Both passes with the phone-shaped desktop window dragged squat, or taller.</summary>
+    public static TheoryData<bool, float, float> TwinsResized => new()
+    {
+        { false, 1280f, 1024f },
+        { true, 1280f, 1024f },
+        { false, 540f, 1200f },
+    };
+
+    // A player may resize the desktop window while the pass shows: the window is laid out again at
+    // the new size, its title and close cross on screen and its texts readable.
+    [Theory]
+    [MemberData(nameof(TwinsResized))]
+    public void A_pass_window_open_while_the_desktop_window_is_resized_fits_the_new_screen(bool ex, float width, float height)
+    {
+        var window = OpenFace(ex);
+        ((Engine.Backends.HeadlessBackend)Host.Backend).ScreenSize = new(width, height);
+        Wait(0.2f);
+
+        var boxes = TextLayoutCheck.Collect(Host, [window.Node!]);
+        var faults = TextLayoutCheck.Faults(boxes, Host.Backend.ScreenSize);
+        faults.AddRange(TextLayoutCheck.ButtonsOffScreen(window.Node!, Host.Backend.ScreenSize));
+        Assert.True(faults.Count == 0, string.Join('\n', faults));
+    }
 
     /// <summary>Both passes on a squat desktop window and on a phone-shaped one.</summary>
     public static TheoryData<bool, float, float> TwinsOnScreens => new()
@@ -340,35 +361,12 @@ public sealed class ChristmasPassTapTests : UITestBase
     {
         if (Host.Backend is Engine.Backends.HeadlessBackend headless) headless.ScreenSize = new(width, height);
         var list = ex ? TaskSaveType.ChrismasExTask : TaskSaveType.ChrismasTask;
-        Tests.Tasks.TaskFixture.LoadTaskTexts();
-        Tests.Tasks.TaskFixture.LoadTasks(
-            Tests.Tasks.TaskFixture.Task(41, TaskType.LoginCount, "1", "2=60", chapter: (int)list),
-            Tests.Tasks.TaskFixture.Task(42, TaskType.LoginCount, "3", "2=80", chapter: (int)list),
-            Tests.Tasks.TaskFixture.Task(43, TaskType.KillBossCount, "12", "2=80", chapter: (int)list));
-        CollectTaskLists.Register(list, static () => [new(41, 1), new(42, 1), new(43, 1)]);
-        TaskCtrl.CheckTask(TaskType.LoginCount, [1]);
+        Passes.PassTaskRows.Fill(list);
         var window = OpenFace(ex);
-        // The game's canvas meets the screen so.
-        Engine.Ui.Canvas.RootOf(window.Node!)!.MatchWidthOrHeight = Game.Ui.ScreenFit.CanvasScalerOpt.MatchFor(new(width, height));
         Tap(window, "tabTask");
         Assert.True(window.IsTask);
 
-        var boxes = TextLayoutCheck.Collect(Host, [window.Node!]);
-        var rows = window.Node!.FindDeep("taskPanel")!.Children.Where(static r => r.ActiveSelf && r.Find("icon") is not null).ToList();
-        Assert.NotEmpty(rows);
-        var near = new List<string>();
-        foreach (var row in rows)
-        {
-            var ticket = row.Find("icon")!.GetComponent<Engine.Ui.RectTransform>()!.GetScreenRect();
-            foreach (var text in boxes.Where(b => b.Node.Parent == row && b.Node.Name != "point"))
-            {
-                var air = text.Box.X - ticket.XMax;
-                if (air < TicketAir) near.Add(FormattableString.Invariant($"{row.Name}/{text.Node.Name} \"{text.Content}\" starts {air:0.#} px after the ticket"));
-            }
-        }
-        Assert.True(near.Count == 0, string.Join('\n', near));
-        var faults = TextLayoutCheck.Faults(boxes, Host.Backend.ScreenSize);
-        faults.AddRange(TextLayoutCheck.CoveredTexts(boxes, window.Node));
+        var faults = Passes.PassTaskRows.Faults(Host, window.Node!);
         Assert.True(faults.Count == 0, string.Join('\n', faults));
     }
 

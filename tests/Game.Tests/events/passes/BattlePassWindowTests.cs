@@ -224,6 +224,22 @@ public sealed class BattlePassWindowTests : UITestBase
         Assert.True(faults.Count == 0, string.Join('\n', faults));
     }
 
+    [Theory]
+    [InlineData(1280f, 1024f)]
+    [InlineData(540f, 960f)]
+    public void The_task_rows_texts_keep_clear_of_their_ticket(float width, float height)
+    {
+        if (Host.Backend is Engine.Backends.HeadlessBackend headless) headless.ScreenSize = new(width, height);
+        PassTaskRows.Fill(Game.Tasks.TaskCore.TaskSaveType.BattlePassTask);
+        var window = Open();
+        TapAt(window.Node!.FindDeep("tabTask")!);
+        Wait(0.3f);
+        Assert.True(window.IsTask);
+
+        var faults = PassTaskRows.Faults(Host, window.Node!);
+        Assert.True(faults.Count == 0, string.Join('\n', faults));
+    }
+
     private UIBattlePass1 Open()
     {
         var window = UICtrl.OpenWindow<UIBattlePass1>()!;

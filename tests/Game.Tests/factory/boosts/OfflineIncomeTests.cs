@@ -144,6 +144,25 @@ public sealed class OfflineIncomeTests : BoostTestBase
         Assert.Equal([100 * 0.5], Owners.TowerMinutes);
     }
 
+    // The window greets a player back at start-up, when a desktop player is the likeliest to
+    // resize the game's window: it is laid out again at the new size, title and buttons on screen.
+    [Theory]
+    [InlineData(1280f, 1024f)]
+    [InlineData(540f, 1200f)]
+    public void The_window_open_while_the_desktop_window_is_resized_fits_the_new_screen(float width, float height)
+    {
+        LeftAgo(100);
+        Return();
+        var window = Window!;
+        ((Engine.Backends.HeadlessBackend)Host.Backend).ScreenSize = new(width, height);
+        Wait(0.2f);
+
+        var boxes = Ui.TextLayoutCheck.Collect(Host, [window.Node!]);
+        var faults = Ui.TextLayoutCheck.Faults(boxes, Host.Backend.ScreenSize);
+        faults.AddRange(Ui.TextLayoutCheck.ButtonsOffScreen(window.Node!, Host.Backend.ScreenSize));
+        Assert.True(faults.Count == 0, string.Join('\n', faults));
+    }
+
     /// <summary>One coin line alone, two lines, a full row and two rows: the cells stand at one size whatever the count.</summary>
     [Fact]
     public void The_reward_cells_keep_one_size_whatever_the_number_of_lines()

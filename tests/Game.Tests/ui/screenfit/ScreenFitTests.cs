@@ -34,6 +34,36 @@ public sealed class ScreenFitTests : WidgetTestBase
         Assert.Equal(new Vector2(background), bg.LocalScale);
     }
 
+    /// <summary>A phone-shaped desktop window made squat, the same made tall, and a squat one made phone-shaped again.</summary>
+    public static TheoryData<float, float, float, float> Resizes => new()
+    {
+        { 540f, 960f, 1280f, 1024f },
+        { 540f, 960f, 540f, 1200f },
+        { 1280f, 1024f, 540f, 960f },
+    };
+
+    // A player may resize the desktop window at any time: the canvas meets the new screen as it
+    // would have met it from the start, and a panel of the design size still fits inside it.
+    [Theory]
+    [MemberData(nameof(Resizes))]
+    public void A_resized_screen_gets_the_blend_and_outlines_of_its_new_size_and_the_design_panel_still_fits(float width, float height, float newWidth, float newHeight)
+    {
+        SetScreen(width, height);
+        var canvas = AddCanvas();
+        canvas.Node.AddComponent<CanvasScalerOpt>();
+        var panel = Box("panel", canvas.Node, 1000f, 1800f);
+        Step();
+
+        SetScreen(newWidth, newHeight);
+        Step();
+
+        var screen = new Vector2(newWidth, newHeight);
+        Assert.Equal(CanvasScalerOpt.MatchFor(screen), canvas.MatchWidthOrHeight, 4);
+        Assert.Equal(CanvasScalerOpt.OutlineRatioFor(newWidth), CanvasScalerOpt.TextOutlineRatio, 4);
+        var box = panel.GetScreenRect();
+        Assert.True(box.X >= 0f && box.Y >= 0f && box.XMax <= newWidth && box.YMax <= newHeight, FormattableString.Invariant($"the panel at {box} leaves the {newWidth}x{newHeight} screen"));
+    }
+
     [Theory]
     [InlineData(1080f, 1920f, 0f, 1920f, 0f, 0f)]
     [InlineData(1080f, 1920f, 0f, 1820f, -100f, -50f)]

@@ -141,30 +141,48 @@ public sealed class SkinCallWindowTests : SkinTestBase
         Assert.Equal(counted, window.Node!.Find("normalNode/#/txt_counter")!.ActiveSelf);
     }
 
-    /// <summary>Screen pixels of air the draw's closing line keeps under the reveal's last row.</summary>
+    /// <summary>Screen pixels of air the draw's closing lines keep under the reveal's last row and over its draw buttons.</summary>
     private const float EndLineAir = 10f;
 
-    // A store draw of ten and a long draw that scrolls: the line telling which skins were already
-    // owned stands clear under the last row, whose cells end at the list's bottom once it scrolls.
+    /// <summary>A box drawn, how many times, and whether the skin system is open yet.</summary>
+    public static TheoryData<int, int, bool> Reveals => new()
+    {
+        { SkinCallCtrl.SkinCallBoxIndex, 10, true },
+        { SkinCallCtrl.SkinCallBoxIndex, 25, true },
+        { SkinCallCtrl.MaxIndexBox, 3, false },
+        { SkinCallCtrl.MaxIndexBox, 5, false },
+    };
+
+    // A store draw of ten, a long draw that scrolls, and key boxes opened before skins unlock,
+    // whose reveal says so: the lines telling which skins were already owned and that skins come
+    // later stand clear under the last row, whose cells end at the list's bottom once it scrolls,
+    // and clear over the draw buttons.
     [Theory]
-    [InlineData(10)]
-    [InlineData(25)]
-    public void The_reveal_s_closing_line_keeps_clear_of_its_last_row_of_items(int draws)
+    [MemberData(nameof(Reveals))]
+    public void The_reveal_s_closing_lines_keep_clear_of_its_last_row_of_items_and_of_its_draw_buttons(int box, int draws, bool systemOpen)
     {
         Player.RoleSkin[SkinFixture.Ninja] = new Game.Save.Record.RoleSkin { Lv = 1, Star = 1 };
+        if (!systemOpen) SkinFixture.OpenSystem(false);
+        var store = box == SkinCallCtrl.SkinCallBoxIndex;
         SkinCallCtrl.Instance.JumpCheckAnim = true;
-        SkinFixture.Hold((Key(5), draws));
-        Assert.True(SkinCallCtrl.Instance.BtnCallBox(SkinCallCtrl.SkinCallBoxIndex, Vector3.Zero, draws, true));
+        SkinFixture.Hold((Key(box), draws));
+        Assert.True(SkinCallCtrl.Instance.BtnCallBox(box, Vector3.Zero, draws, store));
         var window = Assert.IsType<UISkinCallReward>(UICtrl.GetOpenWindow<UISkinCallReward>());
-        Wait(draws);
+        Wait(30);
         Assert.True(window.CanClose);
-        Assert.NotEqual("", window.RepeatText);
+        if (store) Assert.NotEqual("", window.RepeatText);
 
         var boxes = Ui.TextLayoutCheck.Collect(Host, [window.Node!]);
-        var line = Assert.Single(boxes, static b => b.Node.Name == "repeatDesc").Box;
+        var lines = boxes.Where(static b => b.Node.Name is "repeatDesc" or "txt_heroUnlock").ToList();
+        Assert.Equal(!systemOpen, lines.Any(static b => b.Node.Name == "txt_heroUnlock"));
         var view = window.Node!.Find("normalNode/scrollRect")!.GetComponent<Engine.Ui.RectTransform>()!.GetScreenRect();
         var lastRow = window.Items.Where(static i => i.Node is { ActiveSelf: true }).Select(i => i.Node!.GetComponent<Engine.Ui.RectTransform>()!.GetScreenRect().Intersect(view)).Where(static r => r.Height > 0).Max(static r => r.YMax);
-        Assert.True(line.Y - lastRow >= EndLineAir, FormattableString.Invariant($"the closing line at {line.Y:0} stands {line.Y - lastRow:0.#} px under the last row ending at {lastRow:0}"));
+        var buttons = window.DrawButton(0)!.GetComponent<Engine.Ui.RectTransform>()!.GetScreenRect().Y;
+        foreach (var line in lines)
+        {
+            Assert.True(line.Box.Y - lastRow >= EndLineAir, FormattableString.Invariant($"{line.Node.Name} at {line.Box.Y:0} stands {line.Box.Y - lastRow:0.#} px under the last row ending at {lastRow:0}"));
+            Assert.True(buttons - line.Box.YMax >= EndLineAir, FormattableString.Invariant($"{line.Node.Name} ending at {line.Box.YMax:0} stands {buttons - line.Box.YMax:0.#} px over the draw buttons at {buttons:0}"));
+        }
         var faults = Ui.TextLayoutCheck.Faults(boxes, Host.Backend.ScreenSize);
         faults.AddRange(Ui.TextLayoutCheck.CoveredTexts(boxes, window.Node));
         Assert.True(faults.Count == 0, string.Join('\n', faults));
