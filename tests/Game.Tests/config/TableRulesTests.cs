@@ -10,6 +10,8 @@ using Ossary.Game.Config.Tables.ShopItems;
 using Ossary.Game.Config.Tables.Sites;
 using Ossary.Game.Config.Tables.Systems;
 using Ossary.Game.Config.Tables.Texts;
+using Ossary.Game.Config.Tables.TimedActivities;
+using Ossary.Game.Props.Backpack;
 using Ossary.Game.Tests.Core;
 
 namespace Ossary.Game.Tests.Config;
@@ -168,6 +170,24 @@ public sealed class TableRulesTests : GameTestBase
             Assert.True(asked.Count > 0, $"terrain {terrain} has no furnace orders");
             Assert.All(asked, prop => Assert.True(sold.Contains(prop), $"terrain {terrain}: no shop offer sells prop {prop}"));
         });
+    }
+
+    // A free day of the sign-in calendar that paid more coins than the shop's biggest coin pack
+    // would be worth more than what the shop sells for money: a time-income prop pays its
+    // Condition in minutes of income a unit, so the minutes of every day are held against the
+    // largest pack's.
+    [Fact]
+    public void A_sign_in_day_pays_fewer_minutes_of_income_than_the_shops_biggest_coin_pack()
+    {
+        static double Minutes(int prop, double count) =>
+            Data_GameProps.Get(prop) is { MType: (int)GamePropsTypeEnum.TimeIncome } row ? (row.Condition.Length > 0 ? row.Condition[0] : 1) * count : 0;
+
+        var biggestPack = Data_Store.Data.Values.SelectMany(static offer => offer.GameProps).Where(static pair => pair.Length >= 2).Max(static pair => Minutes(pair[0], pair[1]));
+        var days = Data_SingInReward.Data.Values.Where(static d => d.RewardId.Length > 0 && d.Count.Length > 0).Select(static d => (d.Day, Minutes: Minutes(d.RewardId[0], d.Count[0]))).ToList();
+
+        Assert.True(biggestPack > 0, "the shop sells no coin pack");
+        Assert.Contains(days, static d => d.Minutes > 0);
+        Assert.All(days, d => Assert.True(d.Minutes < biggestPack, $"sign-in day {d.Day} pays {d.Minutes} minutes of income, the shop's biggest pack {biggestPack}"));
     }
 
     [Fact]
