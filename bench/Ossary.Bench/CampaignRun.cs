@@ -47,10 +47,13 @@ public static class CampaignRun
     // moves the end by days. At 3.4 times for both they came on the sixteenth and were done on the
     // seventeenth, until the waves stopped waiting on monsters shot down out of reach: then group 20
     // came on the fourteenth day, inside the fortnight, and at 3.9 and 4.3 times on the seventeenth
-    // in one run and the fourteenth in another (the heroes' power comes in steps there). Groups 19 and
-    // 20 now ask 4.6 times their first rows (8.3 and 1.3 times the group before them): seed 2026
-    // reached group 19 on the ninth day and group 20 on the seventeenth, and beat the last boss the
-    // same day, clear of both ends of the band (at 5 times, group 20 came on the seventeenth too).
+    // in one run and the fourteenth in another (the heroes' power comes in steps there). At 4.6 times,
+    // group 20 came on the seventeenth and was done the same day, until the sign-in calendar's coin
+    // bags paid the minutes its table names instead of hours: the heroes then stood at about half
+    // that power late on, and group 19 still held them at the twenty-first day. Groups 19 and 20 now
+    // ask 2.6 times their first rows (4.6 and 1.3 times the group before them): seed 2026 reached
+    // group 19 on the eleventh day and group 20 on the seventeenth, and beat the last boss on the
+    // twentieth, inside the band.
     public static readonly (int Minute, (int Terrain, int Group) Lowest, (int Terrain, int Group) Highest)[] Bands =
     [
         (WeekMinute, (3, 1), (4, 20)),
