@@ -422,6 +422,42 @@ public sealed class BottomTabBarTests : UITestBase
         Assert.True(Node.IsAlive(UICtrl.GetOpenWindow<StoreWindow>()!.Node!));
     }
 
+    /// <summary>
+    /// The boss's word over its button shows whole on the screen and leaves whole what a player
+    /// reads around it: the task bar above (its reward and its progress), the income panel and
+    /// the boss's own picture beside it; its words read whole.
+    /// </summary>
+    [Theory]
+    [InlineData(540f, 960f)]
+    [InlineData(1280f, 1024f)]
+    [InlineData(1080f, 1920f)]
+    public void The_boss_talk_lies_clear_of_the_task_bar_and_the_income_panel(float width, float height)
+    {
+        UseScreen(width, height);
+        Open();
+        var main = Main.Node!;
+        // The chapter's panel takes its slot in the bar as the game's start-up builds it.
+        Assert.NotNull(Ossary.Game.Battle.Chapter.Windows.MainFightChapterBoss.ReplaceSlot(main.Find(Ossary.Game.Battle.Chapter.Windows.ChapterMainWindowHook.BossSlotPath)!));
+        var panel = Ossary.Game.Battle.Chapter.Windows.ChapterMainWindowHook.BossSlotPath + "/info1";
+        var talk = main.Find(panel + "/ItemTip")!;
+        foreach (var shown in new[] { MainWindow.TaskBarPath, panel + "/infoBg", panel + "/anim", panel + "/ItemTip" }) main.Find(shown)!.SetActive(true);
+        Wait(0.2f);
+
+        var box = ScreenBox(talk);
+        var faults = new List<string>();
+        if (!Within(new Engine.Rendering.RectF(0f, 0f, width, height), box)) faults.Add($"the talk {Where(box)} leaves the screen");
+        foreach (var (name, other) in new[] { ("the task bar", main.Find(MainWindow.TaskBarPath)!), ("the income panel", main.Find(panel + "/infoBg")!), ("the boss's picture", main.Find(panel + "/anim")!) })
+        {
+            if (Overlap(ScreenBox(other), box)) faults.Add($"the talk {Where(box)} lies over {name} {Where(ScreenBox(other))}");
+        }
+        // Its words read whole, at the size of the first screens, with nothing drawn over them.
+        var words = TextLayoutCheck.Collect(Host, [talk]);
+        Assert.NotEmpty(words);
+        faults.AddRange(TextLayoutCheck.Faults(words, Host.Backend.ScreenSize, minPixels: TextLayoutCheck.FirstScreensPixels));
+        faults.AddRange(TextLayoutCheck.CoveredTexts(words, main));
+        Assert.True(faults.Count == 0, string.Join("\n", faults));
+    }
+
     private void Open()
     {
         UICtrl.OpenWindow<MainWindow>();

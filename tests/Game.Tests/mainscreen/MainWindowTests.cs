@@ -206,10 +206,12 @@ public sealed class MainWindowTests : UITestBase
     /// <summary>
     /// Every icon the side columns and the gift-bag list hold, all shown at once with the task bar
     /// up: each shows whole on the 540x960 screen, clear of the top bar, the task bar and the
-    /// bottom bar and of every other icon, and no gift hides behind the list's mask.
+    /// bottom bar and of every other icon, and no gift hides behind the list's mask. The lesson's
+    /// skip button keeps clear of them too.
     /// </summary>
     [Theory]
     [InlineData(540f, 960f)]
+    [InlineData(1280f, 1024f)]
     [InlineData(1080f, 1920f)]
     [InlineData(720f, 1560f)]
     public void Every_side_icon_shown_at_once_stays_on_screen_and_clear_of_the_bars_and_of_each_other(float width, float height)
@@ -257,6 +259,12 @@ public sealed class MainWindowTests : UITestBase
             .Select(n => (n.Name, Box: Drawn(n)))
             .Append((Name: "bagListMask", Box: mask))
             .ToList();
+        // The lesson's skip button, once it shows, stands over the main screen: a player reaching
+        // for an icon or a bar's button must not meet it there instead.
+        var skip = UICtrl.OpenWindow<Ossary.Game.Tasks.Guide.UIGuide>()!.Node!.Find(Ossary.Game.Tasks.Guide.UIGuide.SkipPath)!;
+        skip.SetActive(true);
+        Wait(0.1f);
+        shown.Add((Name: "guideSkip", Box: skip.GetComponent<RectTransform>()!.GetScreenRect()));
         var faults = new List<string>();
         string Where(Engine.Rendering.RectF b) => FormattableString.Invariant($"({b.X:0},{b.Y:0} {b.Width:0}x{b.Height:0})");
         static bool Covers(Engine.Rendering.RectF a, Engine.Rendering.RectF b) => a.Intersect(b) is { Width: > 1f, Height: > 1f };

@@ -95,6 +95,24 @@ public abstract class UITestBase : GameTestBase
 
     protected static Node Layer(UIGroupEnum group) => UICtrl.GetGroupNode(group)!;
 
+    /// <summary>Lays the game out on a headless screen of this size from the next frame on.</summary>
+    protected void UseScreen(float width, float height)
+    {
+        if (Host.Backend is Engine.Backends.HeadlessBackend headless) headless.ScreenSize = new(width, height);
+    }
+
+    /// <summary>Where a part stands on the screen, and the same written out for a fault's line.</summary>
+    protected static RectF ScreenBox(Node part) => part.GetComponent<Engine.Ui.RectTransform>()!.GetScreenRect();
+
+    protected static string Where(RectF box) => FormattableString.Invariant($"({box.X:0},{box.Y:0} {box.Width:0}x{box.Height:0})");
+
+    /// <summary>Whether two boxes share more than a pixel's rounding each way.</summary>
+    protected static bool Overlap(RectF a, RectF b) => a.Intersect(b) is { Width: > 1f, Height: > 1f };
+
+    /// <summary>Whether a box lies whole inside another, to a pixel's rounding.</summary>
+    protected static bool Within(RectF outer, RectF inner) =>
+        inner.X >= outer.X - 1f && inner.Y >= outer.Y - 1f && inner.XMax <= outer.XMax + 1f && inner.YMax <= outer.YMax + 1f;
+
     /// <summary>A tap at the middle of the part's place on the screen, through the input layer as the mouse feeds it, past any debounce.</summary>
     protected void TapAt(Node part)
     {

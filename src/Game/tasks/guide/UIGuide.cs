@@ -24,6 +24,7 @@ public sealed class UIGuide : UIWindow
     public const float SpotlightSeconds = 0.5f;
     public const float TypingSeconds = 0.5f;
     public const float SkipAfterSeconds = 5f;
+    public const string SkipPath = "nextStep";
 
     /// <summary>A world target's frame, in canvas units, and how far above its point it sits.</summary>
     public static readonly Vector2 WorldFrameSize = new(330f, 330f);
@@ -98,7 +99,7 @@ public sealed class UIGuide : UIWindow
         _finger = node.Find("dark/finger");
         _dialogue = node.Find("#");
         _rectScene = node.Find("rectScene");
-        _skip = node.Find("nextStep");
+        _skip = node.Find(SkipPath);
         _say = node.Find("#/box/say")?.GetComponent<Text>();
         _next = node.Find("#/box/next")?.GetComponent<Text>();
         _name = node.Find("#/nameBg/name")?.GetComponent<Text>();

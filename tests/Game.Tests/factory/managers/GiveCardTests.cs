@@ -169,4 +169,35 @@ public sealed class GiveCardTests : ManagerWindowTestBase
         Assert.Equal(3, window.Items.Count(c => c.Node!.ActiveSelf));
         Assert.True(window.View.Get!.Node.ActiveSelf);
     }
+    /// <summary>
+    /// A box opened from the shop plays over it: the opening's skip and its collect button keep
+    /// clear of the shop's close button under them and of each other, whole on the screen, so a
+    /// player reaching for one does not meet another.
+    /// </summary>
+    [Theory]
+    [InlineData(540f, 960f)]
+    [InlineData(560f, 1024f)]
+    [InlineData(1080f, 1920f)]
+    public void The_openings_skip_and_collect_buttons_keep_clear_of_the_shops_close_button_and_of_each_other(float width, float height)
+    {
+        UseScreen(width, height);
+        var shop = Ossary.Game.Core.Loading.LoaderCtrl.Instance.LoadAndInstantiate("Prefabs/UI/StoreWindow", Layer(UIGroupEnum.Main))!;
+        GiveCardCtrl.OpenFixed([1, 4, 5], [10, 2, 2], 2);
+        var view = UICtrl.GetOpenWindow<UIGiveCard>()!.View!;
+        view.Get!.Node.SetActive(true);
+        Wait(0.2f);
+
+        var buttons = new (string Name, Engine.Rendering.RectF Box)[] { ("skip", ScreenBox(view.Jump!.Node)), ("collect", ScreenBox(view.Get.Node)), ("shop's close", ScreenBox(shop.Find("close")!)) };
+        var screen = new Engine.Rendering.RectF(0f, 0f, width, height);
+        var faults = new List<string>();
+        for (var a = 0; a < buttons.Length; a++)
+        {
+            if (!Within(screen, buttons[a].Box)) faults.Add($"{buttons[a].Name} {Where(buttons[a].Box)} leaves the screen");
+            for (var b = a + 1; b < buttons.Length; b++)
+            {
+                if (Overlap(buttons[a].Box, buttons[b].Box)) faults.Add($"{buttons[a].Name} {Where(buttons[a].Box)} lies over {buttons[b].Name} {Where(buttons[b].Box)}");
+            }
+        }
+        Assert.True(faults.Count == 0, string.Join("\n", faults));
+    }
 }

@@ -40,6 +40,37 @@ public sealed class TaskWindowTests : TaskWindowTestBase
         AssertNoErrors();
     }
 
+    /// <summary>
+    /// Each row's info badge stands inside the row, clear of its task's words and of its progress
+    /// bar, so the start of neither hides under it.
+    /// </summary>
+    [Theory]
+    [InlineData(540f, 960f)]
+    [InlineData(1280f, 1024f)]
+    public void Each_rows_info_badge_stands_inside_its_row_clear_of_the_task_and_its_progress(float width, float height)
+    {
+        UseScreen(width, height);
+        Player.MainUIShowTaskCount = 3;
+        TaskCtrl.Start();
+        var list = UICtrl.OpenWindow<UITaskInfo2>()!;
+        Wait(0.5f);
+
+        var faults = new List<string>();
+        var rows = list.Rows.Where(static r => r.Node!.ActiveSelf).Select(static r => r.Node!).ToList();
+        Assert.Equal(3, rows.Count);
+        foreach (var row in rows)
+        {
+            var badge = ScreenBox(row.Find("btnInfo")!);
+            var inside = ScreenBox(row.Find("fill")!);
+            if (!Within(inside, badge)) faults.Add($"{row.Name}: the badge {Where(badge)} leaves the row {Where(inside)}");
+            foreach (var part in new[] { "#", "progressBg" })
+            {
+                if (Overlap(ScreenBox(row.Find(part)!), badge)) faults.Add($"{row.Name}: the badge {Where(badge)} lies over {part} {Where(ScreenBox(row.Find(part)!))}");
+            }
+        }
+        Assert.True(faults.Count == 0, string.Join("\n", faults));
+    }
+
     [Fact]
     public void A_claimable_row_claims_at_a_tap_with_its_rewards_granted_at_once_and_the_row_takes_the_next_task()
     {
