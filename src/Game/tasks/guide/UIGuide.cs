@@ -400,7 +400,11 @@ public sealed class UIGuide : UIWindow
         var dt = GameHost.Current?.Time.DeltaTime ?? 0f;
         _shownFor += dt;
         if (data.HandleWrong == 1 && _shownFor >= SkipAfterSeconds) _skip?.SetActive(true);
-        if (_obj is null) return;
+        if (_obj is null)
+        {
+            PlaceSkip(null);
+            return;
+        }
         if (!Ossary.Engine.Scenes.Node.IsAlive(_obj) || (_worldTarget is not null && !Ossary.Engine.Scenes.Node.IsAlive(_worldTarget)))
         {
             // The target went away while the step ran: the step ends instead of leaving the overlay up.
@@ -410,6 +414,7 @@ public sealed class UIGuide : UIWindow
             return;
         }
         Place();
+        PlaceSkip(_maskNo?.GetComponent<RectTransform>());
         _spotlight += dt;
         if (_spotlight >= SpotlightSeconds && data.Finger == 1 && _finger is { ActiveSelf: false } finger) finger.SetActive(true);
         if (_finger is { ActiveSelf: true } && _finger.GetComponent<RectTransform>() is { } fingerRect && _maskNo?.GetComponent<RectTransform>() is { } frame)
@@ -476,6 +481,45 @@ public sealed class UIGuide : UIWindow
             frame.AnchoredPosition = (a + b) / 2f;
         }
         _mask?.Refresh();
+    }
+
+    /// <summary>The skip button's usual place: its top's middle, from the top's middle of the screen.</summary>
+    public static readonly Vector2 SkipHome = new(55f, -330f);
+
+    /// <summary>Canvas units kept between the skip button and the step's target when it steps aside.</summary>
+    public const float SkipGap = 24f;
+
+    // The skip keeps out of the step's target, so a tap meant for the target never skips the step:
+    // over the target it stands beside it at the same height, on the side with more room, else the
+    // other side, else under it; the first of these whole on the screen and clear of the target.
+    private void PlaceSkip(RectTransform? target)
+    {
+        if (_skip?.GetComponent<RectTransform>() is not { } skip || Node?.GetComponent<RectTransform>() is not { } root) return;
+        var screen = root.Rect;
+        var size = skip.SizeDelta;
+        // Both boxes in the overlay's own space, y up; the skip hangs from the top's middle.
+        RectF SkipBox(Vector2 at) => new(screen.X + (screen.Width / 2f) + at.X - (size.X / 2f), screen.YMax + at.Y - size.Y, size.X, size.Y);
+        var chosen = SkipHome;
+        if (target is not null)
+        {
+            var box = new RectF(target.AnchoredPosition.X - (target.SizeDelta.X / 2f), target.AnchoredPosition.Y - (target.SizeDelta.Y / 2f), target.SizeDelta.X, target.SizeDelta.Y);
+            if (SkipBox(SkipHome).Overlaps(box))
+            {
+                var centre = screen.X + (screen.Width / 2f);
+                var left = new Vector2(box.X - SkipGap - (size.X / 2f) - centre, SkipHome.Y);
+                var right = new Vector2(box.XMax + SkipGap + (size.X / 2f) - centre, SkipHome.Y);
+                var under = new Vector2(SkipHome.X, box.Y - SkipGap - screen.YMax);
+                var roomier = box.X + (box.Width / 2f) >= centre ? new[] { left, right } : [right, left];
+                foreach (var at in roomier.Append(under))
+                {
+                    var place = SkipBox(at);
+                    if (place.Overlaps(box) || place.X < screen.X || place.XMax > screen.XMax || place.Y < screen.Y || place.YMax > screen.YMax) continue;
+                    chosen = at;
+                    break;
+                }
+            }
+        }
+        if (skip.AnchoredPosition != chosen) skip.AnchoredPosition = chosen;
     }
 
     // The lines stand at the bottom unless the target is there; then at the top.

@@ -344,6 +344,44 @@ public sealed class SeizeRoomTests : UITestBase
     }
 
     /// <summary>
+    /// The seize scene comes up empty, on the way in from the map or on a tap into a rival's room:
+    /// the empty scene is taken down, the player is out of the mode with the map camera back where
+    /// it stood and the main screen open, and no room window is left over.
+    /// </summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_seize_scene_that_comes_up_empty_is_unloaded_and_brings_the_map_and_the_main_screen_back(bool fromRoom)
+    {
+        var map = MapAt3And7();
+        var ctrl = Start();
+        var rival = ctrl.Store.GetAIPlayerUidByIndex(0);
+        if (fromRoom)
+        {
+            var room = EnterRoom(ctrl, Me);
+            TapAt(room.View!.SeizeBtn!.Node);
+            Wait(0.5f);
+            var list = Assert.IsType<UISeizePlayer>(UICtrl.GetOpenWindow<UISeizePlayer>());
+            Host.Scenes.Register(ResourcesManager.SceneName, static _ => { });
+            TapAt(list.Rivals.First(r => r.Uid == rival).Node!.Find("SeizeBtn")!);
+        }
+        else
+        {
+            Host.Scenes.Register(ResourcesManager.SceneName, static _ => { });
+            ctrl.JoinRoom();
+        }
+        Wait(3f);
+
+        Assert.False(ctrl.IsInSeizeRoom);
+        Assert.Equal("", ctrl.Scene!.CachedRoomId);
+        Assert.Null(Host.Scenes.GetLoaded(ResourcesManager.SceneName));
+        Assert.True(map.Node.ActiveSelf);
+        Assert.Equal(new Vector2(3f, 7f), map.Node.LocalPosition);
+        Assert.True(UICtrl.HasOpen<Game.Mainscreen.MainWindow>());
+        Assert.False(UICtrl.HasOpen<UISeizeRoom>());
+    }
+
+    /// <summary>
     /// A lent skin's time runs out while the placement window is open: the skins after it move up a
     /// place, and each item is drawn again at once, so what an item shows is what a tap on it
     /// places; a lent skin granted meanwhile likewise.

@@ -37,7 +37,8 @@ public sealed class GuideCtrlTests : UITestBase
         Row("T1", 14, say: "Guide_Say1,Guide_Say2,Guide_Say3", face: "1,3", condition: "{100}"),
         Row("S1", 15, say: "Guide_Say4", face: "1", condition: "{100}"), Row("S3", 16, say: "Guide_Say4", face: "3", condition: "{100}"),
         Row("S5", 17, say: "Guide_Say4", face: "5", condition: "{100}"), Row("S6", 18, say: "Guide_Say4", face: "6", condition: "{100}"),
-        Row("S999", 19, say: "Guide_Say4", face: "999", condition: "{100}"));
+        Row("S999", 19, say: "Guide_Say4", face: "999", condition: "{100}"),
+        Row("K1", 20, target: TargetPath, over: "2", follow: "1", condition: "{100}", wrong: "1"));
 
     private readonly FakeWorld _world = new();
 
@@ -58,12 +59,12 @@ public sealed class GuideCtrlTests : UITestBase
     private static (string, string)[] Row(
         string id, int group, string condition = "{0}", string target = "-1", string over = "-1", string actions = "{}{}", string follow = "0",
         string box = "0", string finger = "0", string really = "0", string say = "##", string rollback = "0", string face = "##", string linkable = "0",
-        string terrains = "1") =>
+        string terrains = "1", string wrong = "0") =>
     [
         ("Id", id), ("ShowInTerrains", terrains), ("Group", group.ToString(System.Globalization.CultureInfo.InvariantCulture)), ("Condition", condition),
         ("ObjectGuide", target), ("ObjectGuideOver", over), ("ActionId", actions), ("Follow", follow), ("MaskVisible", "1"), ("BoxVisible", box),
         ("Finger", finger), ("ObjectGuideOverReally", really), ("Say", say), ("Rollback", rollback), ("UI", "0"), ("HiddenMainUI", "-1"), ("Face", face),
-        ("Tips", "-1"), ("ObjectGuideOffset", "-1"), ("Linkable", linkable), ("CreateCustomer", "0"), ("HandleWrong", "0"),
+        ("Tips", "-1"), ("ObjectGuideOffset", "-1"), ("Linkable", linkable), ("CreateCustomer", "0"), ("HandleWrong", wrong),
     ];
 
     // A start of the game: the controller from scratch over the same record.
@@ -216,6 +217,39 @@ public sealed class GuideCtrlTests : UITestBase
         Assert.True(GuideCtrl.IsGuide);
         Assert.True(target.DoAction());
         Assert.False(GuideCtrl.IsGuide);
+    }
+
+    /// <summary>
+    /// A step whose target lies where the skip button usually stands, or partly under it: once the
+    /// skip shows it stands clear of the target and whole on the screen, and the player's tap on the
+    /// target presses the target rather than skipping the step.
+    /// </summary>
+    [Theory]
+    [InlineData(540f, 960f, 0f)]
+    [InlineData(540f, 960f, 150f)]
+    [InlineData(1280f, 1024f, 0f)]
+    [InlineData(1280f, 1024f, -150f)]
+    [InlineData(1080f, 1920f, 120f)]
+    public void The_skip_keeps_clear_of_a_target_under_its_usual_place_and_a_tap_on_the_target_presses_it(float width, float height, float shift)
+    {
+        UseScreen(width, height);
+        var (target, _) = Buttons();
+        var rect = target.Node.GetComponent<RectTransform>()!;
+        rect.AnchorMin = rect.AnchorMax = rect.Pivot = new Vector2(0.5f, 1f);
+        rect.AnchoredPosition = Overlay.SkipHome + new Vector2(shift, 0f);
+        var pressed = 0;
+        target.AddListener(() => pressed++);
+        Assert.True(GuideCtrl.Check("K1", true));
+        Wait(Overlay.SkipAfterSeconds + 0.2f);
+        var skip = Overlay.Current!.Node!.Find(Overlay.SkipPath)!;
+        var screen = new Engine.Rendering.RectF(0f, 0f, width, height);
+
+        Assert.True(skip.ActiveInHierarchy);
+        Assert.False(Overlap(ScreenBox(skip), ScreenBox(target.Node)), $"skip {Where(ScreenBox(skip))} over target {Where(ScreenBox(target.Node))}");
+        Assert.True(Within(screen, ScreenBox(skip)), $"skip {Where(ScreenBox(skip))} off the screen");
+        TapAt(target.Node);
+        Assert.Equal(1, pressed);
+        Assert.Contains(20, Player.GuideGroupComplete);
     }
 
     [Fact]

@@ -124,6 +124,14 @@ public sealed class ResourcesManager
             ReloadScene(_cachedRoomId, _cachedRoomId == SeizeTreasuresCtrl.MyPlayerUUID);
             return;
         }
+        if (SceneCtrl.RoomRoot(op, "The seize room") is null)
+        {
+            // A room that never came up is no room: the player is let out as a leave lets him out,
+            // with the map and the main screen back, instead of staying on a closed main screen.
+            _ctrl.LeaveRoom(roomUid, false);
+            BackToMap();
+            return;
+        }
         OnLoadSceneSuccess(op.Scene, roomUid, myRoom);
     }
 
@@ -188,18 +196,23 @@ public sealed class ResourcesManager
         SceneCtrl.UnloadSceneAsync(SceneName, _ =>
         {
             Camera = null;
-            if (!toMainWindom) return;
-            // A scene left before it was set up never parked the map camera, which stands where it was.
-            if (_mapParked && MapCamera.Instance is { } map)
-            {
-                map.Show();
-                map.View.IsMain = true;
-                map.ForceSetPosition(_cameraLeavePos);
-            }
-            _mapParked = false;
-            if (UILoading.OpenLoading(LoadingSeconds, OpenMainScreen) is null) OpenMainScreen();
-            AudioCtrl.PlayBGMScene();
+            if (toMainWindom) BackToMap();
         });
+    }
+
+    // The map, its camera, the main screen and the map's music come back.
+    private void BackToMap()
+    {
+        // A scene left before it was set up never parked the map camera, which stands where it was.
+        if (_mapParked && MapCamera.Instance is { } map)
+        {
+            map.Show();
+            map.View.IsMain = true;
+            map.ForceSetPosition(_cameraLeavePos);
+        }
+        _mapParked = false;
+        if (UILoading.OpenLoading(LoadingSeconds, OpenMainScreen) is null) OpenMainScreen();
+        AudioCtrl.PlayBGMScene();
     }
 
     private static void OpenMainScreen()
