@@ -1,5 +1,6 @@
 using Ossary.Engine.World;
 using Ossary.Game.Core.GameEvents;
+using Ossary.Game.Core.Texts;
 using Ossary.Game.Factory.Laboratory;
 using Ossary.Game.Factory.Laboratory.Windows;
 using Ossary.Game.Mainscreen;
@@ -50,6 +51,23 @@ public sealed class LaboratoryBuildingTests : TerrainOneTestBase
         var tip = Assert.Single(AutoFollowMgr.Entities.OfType<AutoFollowTechnologyIngTip>());
         Assert.Same(building.Node, tip.ParentTransform);
         Assert.Equal(0f, tip.Fill);
+        Assert.Empty(Errors);
+    }
+
+    /// <summary>A long condition breaks into lines under the building rather than running under the side columns.</summary>
+    [Theory]
+    [InlineData(Language.English)]
+    [InlineData(Language.ChineseSimplified)]
+    public void The_condition_under_the_locked_building_keeps_to_the_width_of_its_plot(Language language)
+    {
+        LanguageCtrl.Instance.ChangeLanguage(language);
+        BindTerrainOne();
+        LaboratoryCtrl.Boot();
+        LaboratoryCtrl.OnSceneLoaded();
+        var condition = YanJiuSuoSiteMono.Instance!.Condition!;
+
+        Assert.Equal(LaboratoryLinks.System.UnlockConditionText, condition.Content.Replace('\n', ' '));
+        Assert.InRange(condition.Size.X, 0.1f, YanJiuSuoSiteMono.LabelMaxWidth);
         Assert.Empty(Errors);
     }
 

@@ -23,6 +23,9 @@ public sealed class YanJiuSuoSiteMono : Component
     /// <summary>Room around a label inside its backdrop, in map units.</summary>
     public static readonly System.Numerics.Vector2 LabelPadding = new(0.5f, 0.2f);
 
+    /// <summary>How wide a label under the building runs before it breaks onto a next line: a little wider than the plot, so it keeps clear of the side columns.</summary>
+    public const float LabelMaxWidth = 3.6f;
+
     private Node? _trsGround;
     private Node? _trsLocked;
     private Node? _trsDocParent;
@@ -115,7 +118,31 @@ public sealed class YanJiuSuoSiteMono : Component
     {
         if (label is null) return;
         label.Content = text;
+        if (label.Size.X > LabelMaxWidth) label.Content = Wrapped(label, text);
         if (label.Node.Parent?.Find(label.Node.Name + "Bg")?.GetComponent<ShapeRenderer>() is { } backdrop) backdrop.Size = label.Size + LabelPadding;
+    }
+
+    // Words go on a line while it stays within the width; a single word longer than that has a line of its own.
+    private static string Wrapped(WorldText label, string text)
+    {
+        var lines = new List<string>();
+        var line = "";
+        foreach (var word in text.Split(' ', StringSplitOptions.RemoveEmptyEntries))
+        {
+            var tried = line.Length == 0 ? word : line + " " + word;
+            label.Content = tried;
+            if (line.Length > 0 && label.Size.X > LabelMaxWidth)
+            {
+                lines.Add(line);
+                line = word;
+            }
+            else
+            {
+                line = tried;
+            }
+        }
+        if (line.Length > 0) lines.Add(line);
+        return string.Join("\n", lines);
     }
 
     private static void ShowLabel(WorldText? label, bool show)
