@@ -100,6 +100,7 @@ public sealed class UIGuide : UIWindow
         _dialogue = node.Find("#");
         _rectScene = node.Find("rectScene");
         _skip = node.Find(SkipPath);
+        if (_skip?.GetComponent<RectTransform>() is { } skipRect) SkipHome = skipRect.AnchoredPosition;
         _say = node.Find("#/box/say")?.GetComponent<Text>();
         _next = node.Find("#/box/next")?.GetComponent<Text>();
         _name = node.Find("#/nameBg/name")?.GetComponent<Text>();
@@ -483,8 +484,8 @@ public sealed class UIGuide : UIWindow
         _mask?.Refresh();
     }
 
-    /// <summary>The skip button's usual place: its top's middle, from the top's middle of the screen.</summary>
-    public static readonly Vector2 SkipHome = new(55f, -330f);
+    /// <summary>The skip button's usual place, as its layout puts it: its top's middle, from the top's middle of the screen.</summary>
+    public Vector2 SkipHome { get; private set; }
 
     /// <summary>Canvas units kept between the skip button and the step's target when it steps aside.</summary>
     public const float SkipGap = 24f;

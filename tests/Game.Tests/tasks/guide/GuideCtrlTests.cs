@@ -236,10 +236,11 @@ public sealed class GuideCtrlTests : UITestBase
         var (target, _) = Buttons();
         var rect = target.Node.GetComponent<RectTransform>()!;
         rect.AnchorMin = rect.AnchorMax = rect.Pivot = new Vector2(0.5f, 1f);
-        rect.AnchoredPosition = Overlay.SkipHome + new Vector2(shift, 0f);
         var pressed = 0;
         target.AddListener(() => pressed++);
         Assert.True(GuideCtrl.Check("K1", true));
+        // The skip's usual place is its layout's: the target is put there once the overlay is up.
+        rect.AnchoredPosition = Overlay.Current!.SkipHome + new Vector2(shift, 0f);
         Wait(Overlay.SkipAfterSeconds + 0.2f);
         var skip = Overlay.Current!.Node!.Find(Overlay.SkipPath)!;
         var screen = new Engine.Rendering.RectF(0f, 0f, width, height);
