@@ -108,17 +108,32 @@ public sealed partial class EmailCtrl
     /// <summary>
     /// Asks again for the new mail claimed with a token whose answer never came (a lost reply, or
     /// the game stopped), with the same token, so what the server recorded is paid; mail the saved
-    /// record shows claimed already was paid, and is only noted so.
+    /// record shows claimed already was paid, and is only noted so. A mail gone from the box since
+    /// (it expired before the game came back) is asked for by its id: the server pays the claim
+    /// it recorded in time however old the mail is now, and knows nothing of one it never got.
     /// </summary>
     private Task ReplayPendingClaims()
     {
-        if (_cachedEmailData is not { } cache) return Task.CompletedTask;
         var tokens = ClaimTokens;
-        var pending = tokens.Pending.ToHashSet(StringComparer.Ordinal);
-        var mails = cache.Data.Where(m => pending.Contains(m.Id)).ToList();
-        tokens.MarkGranted(mails.Where(m => State(m) != EmailStateEnum.None).Select(static m => m.Id));
-        var unpaid = mails.Where(m => State(m) == EmailStateEnum.None).ToList();
-        return unpaid.Count == 0 ? Task.CompletedTask : ClaimAsync(unpaid, false, static m => GetEmailTypeEnum(m) == EmailTypeEnum.OnlyReward, false, true);
+        var mails = tokens.Pending.Select(id => GetMailDataByIndex(GetMailDataIndexByUid(id)) ?? new MailData { Id = id }).ToList();
+        var paid = mails.Where(static m => RecordedState(m.Id) != EmailStateEnum.None).ToList();
+        tokens.MarkGranted(paid.Select(static m => m.Id));
+        ForgetStatesOfGoneMail(paid.Select(static m => m.Id));
+        var unpaid = mails.Except(paid).ToList();
+        return unpaid.Count == 0 ? Task.CompletedTask : ClaimAsync(unpaid, false, m => !IsInBox(m) || GetEmailTypeEnum(m) == EmailTypeEnum.OnlyReward, false, true);
+    }
+
+    private bool IsInBox(MailData mail) => _cachedEmailData?.Data.Contains(mail) == true;
+
+    // Read without recording: a mail no longer in the box must not leave a new state behind.
+    private static EmailStateEnum RecordedState(string mailId) =>
+        DataCtrl.Instance.Data?.EmailMapData.GetValueOrDefault(mailId) ?? EmailStateEnum.None;
+
+    /// <summary>Once its claim is settled and noted, a mail no longer in the box keeps no state in the record.</summary>
+    private void ForgetStatesOfGoneMail(IEnumerable<string> mailIds)
+    {
+        if (DataCtrl.Instance.Data is null) return;
+        foreach (var id in mailIds.Where(id => GetMailDataIndexByUid(id) < 0).ToList()) DataCtrl.Instance.RemoveEmail(id);
     }
 
     private MailClaimTokens ClaimTokens
@@ -171,6 +186,7 @@ public sealed partial class EmailCtrl
         if (granted.Count == 0)
         {
             tokens.MarkGranted(settled);
+            ForgetStatesOfGoneMail(settled);
             return;
         }
         var backpack = GameBackpackCtrl.Instance;
@@ -178,6 +194,7 @@ public sealed partial class EmailCtrl
         MailLinks.Save();
         // Only once the grant is saved: a stop before this asks again with the same token.
         tokens.MarkGranted(settled);
+        ForgetStatesOfGoneMail(settled);
         foreach (var pair in granted) EffectCtrl.PlayFlyInClickPoint((int)pair[0], pair[1], isOnlyEffect: true);
         var rewards = granted.ToArray();
         if (popRewardUINow && !backpack.HasCallWindowsByRewardData(rewards)) CommonRewarCtrl.Instance.ShowRewardView(new CommonRewardData(rewards));

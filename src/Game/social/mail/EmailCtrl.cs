@@ -88,8 +88,8 @@ public sealed partial class EmailCtrl : Singleton<EmailCtrl>
         {
             _fetchedAt = asked;
             MergeLocalAndRemoteEmail(reply);
-            ClaimTokens.KeepListed(reply.Data.Select(static m => m.Id).ToHashSet(StringComparer.Ordinal));
             await ReplayPendingClaims();
+            ClaimTokens.KeepListed(reply.Data.Select(static m => m.Id).ToHashSet(StringComparer.Ordinal));
         }
         else
         {

@@ -94,9 +94,12 @@ public sealed class MailClaimTokens
         if (changed) Write();
     }
 
-    /// <summary>Forgets every mail the server no longer lists: it expired, and nothing is left to claim.</summary>
+    /// <summary>
+    /// Forgets every granted mail the server no longer lists: it expired, and nothing is left to
+    /// claim. One still waiting for its answer is kept until the server has answered it.
+    /// </summary>
     public void KeepListed(IReadOnlySet<string> listed) =>
-        Forget([.. _entries.Keys.Where(id => !listed.Contains(id))]);
+        Forget([.. _entries.Where(e => e.Value.Granted && !listed.Contains(e.Key)).Select(static e => e.Key)]);
 
     private void Write()
     {

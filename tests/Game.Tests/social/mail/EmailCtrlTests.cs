@@ -264,6 +264,46 @@ public sealed class EmailCtrlTests : GameTestBase
         Assert.Equal(before + paid, Diamonds);
     }
 
+    /// <summary>
+    /// A claim sent just before the mail expires, and the game stopped before the answer came: the
+    /// next run's login finds the mail expired, so it is no longer in the box or the server's list.
+    /// The claim the server recorded is still paid, once; one that never reached it pays nothing,
+    /// and neither leaves a token behind.
+    /// </summary>
+    [Theory]
+    [InlineData(true, 30)]
+    [InlineData(false, 0)]
+    public async Task A_claim_whose_answer_was_lost_is_paid_after_its_mail_expired(bool serverRecordedIt, int paid)
+    {
+        var files = MailLinks.Files;
+        var server = new RecordingMailServer { LoseReplies = serverRecordedIt ? 1 : 0, LoseRequests = serverRecordedIt ? 0 : 1 };
+        var gift = MailOf("gift", 100, "", (2, 30));
+        server.Mails.Add(gift.Clone());
+        using (MailLinks.Use(new MailSeams { Files = files, LoginTime = static () => Login, Server = server, Save = () => _saves++ }))
+        {
+            Mail.GetLocalEmailData();
+            Mail.MergeLocalAndRemoteEmail(Box(gift));
+            Mail.SetEmailState(Mail.GetMailDataIndexByUid("gift"), EmailStateEnum.Complete, true, true, false, false);
+            await Mail.PendingClaim!;
+        }
+        var before = Diamonds;
+        server.Now = gift.LeftTime + 50;
+
+        // Two later runs, each logging in after the mail's end: the first settles the claim, the second finds nothing to ask.
+        for (var run = 0; run < 2; run++)
+        {
+            EmailCtrl.Release();
+            using var later = MailLinks.Use(new MailSeams { Files = files, LoginTime = () => Login.AddSeconds(150), Server = server, Save = () => _saves++ });
+            Mail.GetLocalEmailData();
+            server.Fetches.Enqueue(Box());
+            await Mail.GetRemoteEmailData();
+            Assert.Equal(before + paid, Diamonds);
+            Assert.Empty(Mail.GetAllShowEmailData());
+        }
+        Assert.Empty(new MailClaimTokens(files()).Pending);
+        Assert.False(_player.EmailMapData.ContainsKey("gift"));
+    }
+
     [Fact]
     public async Task Claim_all_claims_more_mail_than_one_request_takes_in_turns()
     {
@@ -383,10 +423,11 @@ public sealed class EmailCtrlTests : GameTestBase
     }
 
     /// <summary>
-    /// A server that decides claims as ours does: the first claim of a mail takes it with its
-    /// token, the same token asking again is answered as the claim that paid, any other is told
-    /// it was claimed before; it takes at most so many ids a request, and can lose the answers of
-    /// claims it recorded.
+    /// A server that decides claims as ours does: the first claim of a live mail takes it with its
+    /// token, the same token asking again is answered as the claim that paid (also once the mail
+    /// has expired), any other is told it was claimed before, or of an expired mail knows nothing;
+    /// it takes at most so many ids a request, and can lose the answers of claims it recorded, or
+    /// requests before it records them.
     /// </summary>
     private sealed class RecordingMailServer : IMailServer
     {
@@ -400,6 +441,11 @@ public sealed class EmailCtrlTests : GameTestBase
 
         public int LoseReplies { get; set; }
 
+        public int LoseRequests { get; set; }
+
+        /// <summary>The server's clock, in Unix seconds: a mail whose end is not later is expired.</summary>
+        public long Now { get; set; }
+
         public Task<(bool Ok, GetMailDataRes? Reply, WebErrorInfo Error)> FetchAsync(GetMailDataReq request) =>
             Task.FromResult<(bool, GetMailDataRes?, WebErrorInfo)>(Fetches.Count > 0 ? (true, Fetches.Dequeue(), default) : (false, null, default));
 
@@ -407,18 +453,24 @@ public sealed class EmailCtrlTests : GameTestBase
         {
             if (request.Ids.Count > EmailCtrl.MostClaimsPerRequest)
                 return Task.FromResult<(bool, ClaimMailRes?, WebErrorInfo)>((false, null, WebErrorInfo.Create("", WebErrorType.ResponseCodeError, WebResponseCode.ResParamError, "1 to 200 mail ids")));
+            if (LoseRequests > 0)
+            {
+                LoseRequests--;
+                return Task.FromResult<(bool, ClaimMailRes?, WebErrorInfo)>((false, null, WebErrorInfo.Create("", WebErrorType.NetworkError, 0, "the request was lost")));
+            }
             var reply = new ClaimMailRes { Code = WebResponseCode.ResSuccess };
             foreach (var id in request.Ids)
             {
                 var token = request.Tokens.GetValueOrDefault(id, "");
                 var mail = Mails.FirstOrDefault(m => m.Id == id);
+                var live = mail is not null && mail.LeftTime > Now;
                 var claim = new MailClaim { Id = id, Result = (int)MailClaimResult.Unknown };
-                if (mail is not null && (Claimed.TryAdd(id, token) || (token.Length > 0 && Claimed[id] == token)))
+                if (mail is not null && ((live && Claimed.TryAdd(id, token)) || (token.Length > 0 && Claimed.GetValueOrDefault(id) == token)))
                 {
                     claim.Result = (int)MailClaimResult.ClaimedNow;
                     claim.Reward.Add(mail.Reward);
                 }
-                else if (mail is not null)
+                else if (live)
                 {
                     claim.Result = (int)MailClaimResult.ClaimedBefore;
                 }
