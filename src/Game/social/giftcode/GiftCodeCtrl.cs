@@ -48,8 +48,11 @@ public static class GiftCodeCtrl
         var (ok, reply, error) = await send(request);
         if (ok && reply is not null)
         {
+            // Props this build's tables lack come as diamonds, as mail pays them; granted as they stand they would be lost.
+            var paid = new MailData { Reward = { reply.Reward } };
+            EmailCtrl.ConvertUnknownRewards(paid);
             var backpack = GameBackpackCtrl.Instance;
-            foreach (var (prop, count) in reply.Reward) backpack.AddProps(prop, count);
+            foreach (var (prop, count) in paid.Reward) backpack.AddProps(prop, count);
             save();
             tokens.MarkGranted([key]);
             return GiftCodeOutcome.Granted;

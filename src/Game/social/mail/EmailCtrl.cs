@@ -140,8 +140,8 @@ public sealed partial class EmailCtrl : Singleton<EmailCtrl>
         }
     }
 
-    /// <summary>Rewards of props the tables lack become diamonds at the tables' rate, in the cache and in what a claim pays alike.</summary>
-    private static void ConvertUnknownRewards(MailData mail)
+    /// <summary>Rewards of props the tables lack become diamonds at the tables' rate, in the cache and in what a claim or a gift code pays alike.</summary>
+    internal static void ConvertUnknownRewards(MailData mail)
     {
         var convert = Data_Normal.Get(0) is not null ? NormalConfigHelper.EmailRewardConvertCount : 0;
         MailRules.ConvertUnknownRewards(mail, static id => Data_GameProps.Get(id) is not null, convert);

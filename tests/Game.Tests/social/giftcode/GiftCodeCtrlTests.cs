@@ -61,6 +61,25 @@ public sealed class GiftCodeCtrlTests : GameTestBase
         Assert.Equal((GiftCodeOutcome.Used, before + paid), (once, Diamonds));
     }
 
+    /// <summary>A code may pay props this device's tables lack (an older build than the server's): they come as diamonds at the tables' rate, as mail pays them, not lost.</summary>
+    [Theory]
+    [InlineData(0, 10)]
+    [InlineData(1, 60)]
+    [InlineData(2, 110)]
+    public async Task A_code_pays_props_the_tables_lack_in_diamonds_at_the_tables_rate(int unknownProps, int diamonds)
+    {
+        var server = new RecordingGiftServer();
+        server.Reward.Clear();
+        server.Reward[2] = 10;
+        for (var i = 0; i < unknownProps; i++) server.Reward[990_000 + i] = 5;
+        var before = Diamonds;
+
+        Assert.Equal(GiftCodeOutcome.Granted, await GiftCodeCtrl.RedeemAsync(server.Send, new GameFiles(_folder.FullName), "spring2", () => _saves++));
+
+        Assert.Equal(50, NormalConfigHelper.EmailRewardConvertCount);
+        Assert.Equal(before + diamonds, Diamonds);
+    }
+
     protected override void TearDown()
     {
         base.TearDown();
@@ -78,6 +97,9 @@ public sealed class GiftCodeCtrlTests : GameTestBase
 
         public int LoseReplies { get; set; }
 
+        /// <summary>What every code pays.</summary>
+        public Dictionary<int, int> Reward { get; } = new() { [2] = 30 };
+
         public Task<(bool Ok, CDkeyUseResp? Reply, WebErrorInfo Error)> Send(CDkeyUseReq request)
         {
             var code = request.CDkey.Trim().ToUpperInvariant();
@@ -90,7 +112,7 @@ public sealed class GiftCodeCtrlTests : GameTestBase
                 return Task.FromResult<(bool, CDkeyUseResp?, WebErrorInfo)>((false, null, WebErrorInfo.Create("", WebErrorType.NetworkError, 0, "the answer was lost")));
             }
             var reply = new CDkeyUseResp { Code = WebResponseCode.ResSuccess, CDkey = code };
-            reply.Reward.Add(2, 30);
+            reply.Reward.Add(Reward);
             return Task.FromResult<(bool, CDkeyUseResp?, WebErrorInfo)>((true, reply, default));
         }
     }
