@@ -101,6 +101,21 @@ public abstract partial class StoreSuite
         Assert.Equal(7, (await Board(raw, token, 1)).OwnData.Score);
     }
 
+    /// <summary>A game sends each leaderboard's score once an upload; a commit of more is refused whole, so one request cannot cost the store a write per entry.</summary>
+    [SkippableFact]
+    public async Task A_commit_of_more_scores_than_there_are_leaderboards_is_refused_and_takes_none()
+    {
+        var (_, raw, token) = await SeasonServerAsync();
+        using var client = raw;
+        var flood = Scores([.. Enumerable.Range(0, Leaderboards.MaxScoresPerCommit + 1).Select(static i => new RankInfo { RankId = 4, Score = 400 + i })]);
+
+        var refused = await raw.SendAsync<Res>(ServerRoutes.RankCommit.Path, flood, token);
+
+        Assert.Equal(WebResponseCode.ResParamError, refused.Code);
+        Assert.Equal(0, (await Board(raw, token, 4)).OwnData.Index);
+        Assert.Equal(WebResponseCode.ResSuccess, (await raw.SendAsync<Res>(ServerRoutes.RankCommit.Path, Scores(new RankInfo { RankId = 4, Score = 400 }), token)).Code);
+    }
+
     [SkippableFact]
     public async Task A_lone_players_list_is_a_hundred_entries_with_robots_below_it_and_its_own_entry_comes_back_named_from_its_save()
     {

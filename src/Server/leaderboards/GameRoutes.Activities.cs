@@ -78,6 +78,9 @@ public sealed partial class GameRoutes
     /// <summary>Each score stands or falls on its own; the reply is 200 only when every one stood, else the first refusal.</summary>
     private async Task<Res> CommitScores(ProtoCall<CommitRankInfoReq> call)
     {
+        // Each score is a write of its own: a request may not ask for more than a game ever sends.
+        if (call.Request.RankIds.Count > Leaderboards.MaxScoresPerCommit)
+            return ProtoEndpoint.Refusal<Res>(WebResponseCode.ResParamError, "at most " + Leaderboards.MaxScoresPerCommit + " scores at once");
         var player = call.Player.PlayerId;
         var now = _store.NowSeconds;
         (int Code, string Msg)? refused = null;

@@ -21,6 +21,9 @@ public sealed class Leaderboards
     /// <summary>Lists one read answers at most.</summary>
     public const int MaxListsPerRead = 8;
 
+    /// <summary>Scores one commit carries at most: a game sends each leaderboard's once an upload, and there are fourteen.</summary>
+    public const int MaxScoresPerCommit = 16;
+
     private const string BoardWhere = "rank_id = @rank AND season_id = @season AND run_key = @key AND group_id = @group";
 
     private readonly StoreDatabase _database;
