@@ -172,6 +172,36 @@ public abstract partial class StoreSuite
         Assert.Equal(0, RaceMailCount(Stores.OpenDatabase(server.Settings), away.PlayerId));
     }
 
+    /// <summary>
+    /// The payment before a read of the mail fails (here the store has lost its table of payments):
+    /// the read still answers the mail the player has, and a read once the store is back pays the race.
+    /// </summary>
+    [SkippableFact]
+    public async Task A_race_payment_that_fails_keeps_no_mail_from_its_player_and_a_later_read_pays_it()
+    {
+        var (time, server, raw) = await RaceServerAsync();
+        using var _ = raw;
+        var player = server.Store.Login(Unique("unpaid-reader"), "unpaid-secret", null);
+        Assert.Equal(WebResponseCode.ResSuccess, await PostRaceScore(raw, player.Token!, 900));
+        var store = Stores.OpenDatabase(server.Settings);
+        var letter = new MailStore(store, time).Send(player.PlayerId, new Dictionary<int, MultilingualData> { [2] = new() { Title = "Hello" } }, new Dictionary<int, int>(), 30);
+        time.Now = DateTimeOffset.FromUnixTimeSeconds(ChapterSeason.KeepAt + RankSettlement.CloseGraceSeconds + 1);
+        void Rename(string from, string to)
+        {
+            using var db = store.Open();
+            using var rename = db.Command(null, "ALTER TABLE " + from + " RENAME TO " + to + ";");
+            rename.ExecuteNonQuery();
+        }
+
+        Rename("rank_settlements", "rank_settlements_away");
+        var read = await raw.SendAsync<GetMailDataRes>(ServerRoutes.Mail.Path, new GetMailDataReq(), player.Token!);
+        Rename("rank_settlements_away", "rank_settlements");
+
+        Assert.Equal(WebResponseCode.ResSuccess, read.Code);
+        Assert.Equal([letter.Id], read.Data.Select(static m => m.Id));
+        Assert.Equal(RankRaceTables.Shipped.Races.Single(static r => r.RankId == 1).RewardAt(1), Assert.Single(await RaceMailAsync(raw, player.Token!)).Reward);
+    }
+
     /// <summary>A server over a database of its own on the race schedule, its background payment off, at the start of the test's season.</summary>
     private async Task<(SteppedTime Time, RunningGameServer Server, RawClient Raw)> RaceServerAsync()
     {

@@ -1,3 +1,4 @@
+using System.Data.Common;
 using System.Globalization;
 using Microsoft.AspNetCore.Routing;
 using Microsoft.Extensions.Logging;
@@ -80,8 +81,20 @@ public sealed class MailRoutes
     private async Task<GetMailDataRes> GetMail(ProtoCall<GetMailDataReq> call)
     {
         var player = call.Player.PlayerId;
-        if (_races is not null && await _races.SettlePlayerAsync(player, _mail.NowSeconds, call.Http.RequestAborted) is > 0 and var sent)
-            ServerLog.RankRewardsMailedTo(_log, player, sent);
+        if (_races is not null)
+        {
+            try
+            {
+                if (await _races.SettlePlayerAsync(player, _mail.NowSeconds, call.Http.RequestAborted) is > 0 and var sent)
+                    ServerLog.RankRewardsMailedTo(_log, player, sent);
+            }
+            catch (Exception e) when (e is DbException or InvalidOperationException or TimeoutException)
+            {
+                // The mail already there is the player's all the same; what was not paid is paid at
+                // a later read or by the background payment, each payment being once.
+                ServerLog.RankSettlementFailed(_log, e.Message);
+            }
+        }
         var reply = new GetMailDataRes { Code = WebResponseCode.ResSuccess };
         reply.Data.AddRange(_mail.LiveMail(player));
         return reply;
