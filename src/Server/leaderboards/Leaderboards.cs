@@ -21,7 +21,7 @@ public sealed class Leaderboards
     /// <summary>Lists one read answers at most.</summary>
     public const int MaxListsPerRead = 8;
 
-    /// <summary>Scores one commit carries at most: a game sends each leaderboard's once an upload, and there are fourteen.</summary>
+    /// <summary>Scores one commit carries at most: a game sends each leaderboard's score once an upload, and there are fewer leaderboards than this.</summary>
     public const int MaxScoresPerCommit = 16;
 
     private const string BoardWhere = "rank_id = @rank AND season_id = @season AND run_key = @key AND group_id = @group";
