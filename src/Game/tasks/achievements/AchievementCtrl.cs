@@ -232,28 +232,12 @@ public static class AchievementCtrl
     private static int? Have(Data_AchevementClass row, PlayerData data) => (AchievementType)row.AchievementType switch
     {
         AchievementType.Unlock => CheckingMgr.GetUnlockAttckType().Count,
-        AchievementType.BossLevel => ChapterGroupReached(data) > Param(row, 0) ? 1 : 0,
+        AchievementType.BossLevel => TaskCtrl.ChapterGroup() > Param(row, 0) ? 1 : 0,
         AchievementType.Manager => ManagerLevels(data).Count(m => m.Value >= Param(row, 1)),
         AchievementType.Terrail => data.ChapterDatasMap.ContainsKey(Param(row, 0)) ? 1 : 0,
         AchievementType.Equip => EquipLevels(data, Param(row, 1)),
         _ => null,
     };
-
-    // The chapter group reached, as the chapters are numbered where they were passed. Every main
-    // terrain numbers its chapters from 1, and one is left only past its last chapter: a terrain
-    // with fewer chapters than the one before must not take back a chapter passed there, or a goal
-    // met on the first terrain could never be met again once the player moved on. An activity map
-    // counts its own chapters.
-    private static int ChapterGroupReached(PlayerData data)
-    {
-        var group = TaskCore.TaskCtrl.ChapterGroup();
-        if (TerrainRules.IsActivityTerrain) return group;
-        foreach (var terrain in Data_TerrainCfg.Data.Values)
-        {
-            if (terrain.TerrainType != CampaignTerrains.ActivityTerrainType && terrain.Id < data.CurrentScene) group = Math.Max(group, terrain.LastStage + 1);
-        }
-        return group;
-    }
 
     // Each fight attribute of each gateway of each site of each terrain entered counts once.
     private static int EquipLevels(PlayerData data, int level)

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Ossary.Game.Battle.Chapter;
 using Ossary.Game.Config.Tables.GameTasks;
 using Ossary.Game.Config.Tables.Systems;
 using Ossary.Game.Core;
@@ -284,12 +285,18 @@ public static partial class TaskCtrl
     private static bool IsClaimableCollectTask(int taskId) =>
         GetCfg(taskId) is { } row && !IsGotBattlePassTaskAward(taskId) && TaskCfgExtend.GetProgress(row).IsComplete;
 
-    /// <summary>The current chapter group of the record the tasks count in: the activity map's own while it is current.</summary>
+    /// <summary>
+    /// The chapter group the player has reached, by which the lists offer their tasks and the
+    /// achievements count chapters passed: the campaign's group over every main terrain, as the
+    /// systems open by it. Every main terrain numbers its chapters from 1, so the current terrain's
+    /// own number would take back, at each move, what was reached on the terrains left behind. An
+    /// activity map counts its own chapters while it is current.
+    /// </summary>
     public static int ChapterGroup() => Data switch
     {
         null => 1,
         var data when TerrainRules.IsActivityTerrain => data.GetNowChapterData().NowChallengeGroup,
-        var data => data.NowChallengeGroup,
+        var data => CampaignProgress.Group(data),
     };
 
     private static void Reset()

@@ -1,6 +1,7 @@
 using System.Globalization;
 using Ossary.Engine.Storage;
 using Ossary.Game.Config.Tables.GameTasks;
+using Ossary.Game.Config.Tables.Sites;
 using Ossary.Game.Config.Tables.Systems;
 using Ossary.Game.Core.GameEvents;
 using Ossary.Game.Mainscreen;
@@ -41,6 +42,26 @@ public sealed class DailyActiveTaskTests : TaskTestBase
 
         Assert.Equal(listed, DailyActiveTaskCtrl.GetCurCollectTaskList());
         Assert.Equal(listed.Order(), Player.CollectDailyTaskData.Values.SelectMany(static kind => kind.Keys).Order());
+    }
+
+    // Terrain 1 has 5 chapters: a player who moved on to terrain 2 stands past them, wherever
+    // terrain 2's own chapter count starts, while an activity map offers by its own chapters.
+    [Theory]
+    [InlineData(1, 4, new[] { 1, 2, 3, 5, 6 })]
+    [InlineData(2, 1, new[] { 1, 2, 3, 4, 5, 6 })]
+    [InlineData(11, 4, new[] { 1, 2, 3, 5, 6 })]
+    public void A_player_on_a_later_terrain_keeps_the_tasks_offered_for_the_chapters_passed_on_the_terrain_left_behind(int scene, int group, int[] listed)
+    {
+        Data_TerrainCfg.Init(RowCells.Text<Data_TerrainCfgClass>(
+            [("Id", "1"), ("TerrainType", "1"), ("LastStage", "5")],
+            [("Id", "2"), ("TerrainType", "1"), ("LastStage", "3")],
+            [("Id", "11"), ("TerrainType", "2"), ("LastStage", "4")]));
+        Player.CurrentScene = scene;
+        Player.RecordTerrainID = 2;
+        if (scene == 11) Player.ChapterDatasMap[11] = new ChapterData { NowChallengeGroup = group };
+        else Player.NowChallengeGroup = group;
+
+        Assert.Equal(listed, DailyActiveTaskCtrl.GetCurCollectTaskList());
     }
 
     [Theory]
