@@ -54,8 +54,8 @@ public static partial class TaskCfgExtend
                     if (TerrainRules.IsActivityTerrain || !SiteRouting.Instance.IsWeaponSite(siteId))
                     {
                         var board = BoardPosition(siteId);
-                        JumpCamera(board);
-                        Arrow(board + BuildArrowOffset, 1f);
+                        var move = JumpCamera(board);
+                        Arrow(board + BuildArrowOffset, 1f, move);
                         if (sites.GetSiteInfo(siteId) is { SiteBuyState: SiteBuyStateEnum.WaitShow }) screens.Tip(NotBoughtYetTextId);
                     }
                     else
@@ -78,8 +78,8 @@ public static partial class TaskCfgExtend
             case TaskType.KillMonster or TaskType.KillMonsterCount:
                 {
                     var battlefield = new Vector3(TerrainCtrl.Instance.GetBattlefieldPos(), 0f);
-                    JumpCamera(battlefield);
-                    Arrow(battlefield + AboveOffset, 1f);
+                    var move = JumpCamera(battlefield);
+                    Arrow(battlefield + AboveOffset, 1f, move);
                     break;
                 }
             case TaskType.UnlockTerrain:
@@ -91,8 +91,8 @@ public static partial class TaskCfgExtend
                     if (sites.GetSiteModelCtrl(siteId) is null) break;
                     var board = sites.GetModelPos(siteId);
                     if (board.LengthSquared() < 1e-10f) break;
-                    JumpCamera(board);
-                    Arrow(board + new Vector3(0f, 2.2f, 0f), 1f);
+                    var move = JumpCamera(board);
+                    Arrow(board + new Vector3(0f, 2.2f, 0f), 1f, move);
                     break;
                 }
             case TaskType.CrossHuanJing or TaskType.TowerChallengeCount:
@@ -145,13 +145,14 @@ public static partial class TaskCfgExtend
         }
     }
 
-    /// <summary>Moves the map camera to the point at the configured camera speed, keeping its size.</summary>
-    public static void JumpCamera(Vector3 pos)
+    /// <summary>Moves the map camera to the point at the configured camera speed, keeping its size; returns the seconds the move takes.</summary>
+    public static float JumpCamera(Vector3 pos)
     {
         var screens = TaskLinks.Screens;
         var speed = Data_Normal.Get(0)?.BossChallengeCameraMoveSpeed ?? 0f;
         var seconds = speed > 0f ? Vector3.Distance(screens.CameraPosition, pos) / speed : 0f;
         screens.MoveCamera(new Vector3(pos.X, pos.Y, 0f), seconds);
+        return seconds;
     }
 
     // A bought site: the camera to its first device, then its upgrade view on the row of the task's
@@ -164,16 +165,16 @@ public static partial class TaskCfgExtend
         {
             TaskLinks.Screens.Tip(NotBoughtYetTextId);
             var board = BoardPosition(siteId);
-            JumpCamera(board);
-            Arrow(board + unboughtOffset, SiteCore.GetGuideArrowScale(siteId));
+            var move = JumpCamera(board);
+            Arrow(board + unboughtOffset, SiteCore.GetGuideArrowScale(siteId), move);
             return;
         }
         var work = SiteServices.WorkPositions.GetSiteVenueWorkPos(siteId, 0);
         if (siteId == 201) work.X += 0.7f;
-        JumpCamera(work);
+        var toWork = JumpCamera(work);
         TimerCtrl.Instance?.Delay(SiteStepDelay, () =>
         {
-            Arrow(work + AboveOffset, SiteCore.GetGuideArrowScale(siteId));
+            Arrow(work + AboveOffset, SiteCore.GetGuideArrowScale(siteId), toWork - SiteStepDelay);
             var row = 0;
             if (Data_SiteType.Get(siteId) is { } type)
             {
@@ -188,7 +189,9 @@ public static partial class TaskCfgExtend
     private static Vector3 BoardPosition(int siteId) =>
         SiteCore.Instance.GetSiteModelCtrl(siteId) is null ? Vector3.Zero : SiteCore.Instance.GetModelPos(siteId);
 
-    private static void Arrow(Vector3 at, float scale) => TaskCtrl.ShowArrow(at, ArrowSeconds, false, scale);
+    // The arrow stands where the camera is going; its seconds count from the camera's arrival, as a
+    // move across the map takes longer than they last and the player would come to an empty spot.
+    private static void Arrow(Vector3 at, float scale, float cameraSeconds) => TaskCtrl.ShowArrow(at, ArrowSeconds + Math.Max(0f, cameraSeconds), false, scale);
 
     // A window that does not open at all tells the player its system is coming rather than nothing.
     private static void Open(SystemTypeEnum system, string window, params object?[] args)

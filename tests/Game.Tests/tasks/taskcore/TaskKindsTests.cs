@@ -167,6 +167,27 @@ public sealed class TaskKindsTests : TaskTestBase
         Assert.Null(TaskCfgExtend.SelectUpgradeAttrTaskConfig);
     }
 
+    // The camera starts 40 units off, five seconds away at the configured speed: longer than the
+    // arrow's own seconds, which it must still stand once the camera has come to it.
+    [Theory]
+    [InlineData(TaskType.NewBuild, "102")]
+    [InlineData(TaskType.KillMonsterCount, "5")]
+    [InlineData(TaskType.UpdateBuild, "105,6,3")]
+    public void A_go_action_s_arrow_stands_its_seconds_once_the_camera_has_come_to_it(TaskType kind, string parameters)
+    {
+        LoadTasks(Task(10001, kind, parameters));
+        Screens.CameraPosition = new System.Numerics.Vector3(0f, 40f, 0f);
+
+        TaskCfgExtend.DoJump(TaskCtrl.GetCfg(10001)!);
+        var (target, seconds) = Screens.CameraMoves.Single();
+        Assert.True(seconds > TaskCfgExtend.ArrowSeconds, "the camera's move is " + seconds + " s to " + target);
+        Run((int)((seconds + TaskCfgExtend.ArrowSeconds - 0.5f) / 0.05f), 0.05f);
+        Assert.NotNull(TaskCtrl.ArrowPoint);
+
+        Run(20, 0.05f);
+        Assert.Null(TaskCtrl.ArrowPoint);
+    }
+
     // "attack 3", "managers 7:3 8:0", "research", "recorded 1.7", "coins gained:target", "boxes 5", "dungeon 3:3".
     private void Arrange(string state)
     {
