@@ -56,14 +56,14 @@ public sealed class GoldMetallurgyMono : Component
         {
             if (!GoldMetallurgyCtrl.IsUnlockSystem())
             {
-                _condition?.Node.SetActive(true);
-                if (_condition is not null) _condition.Content = SystemStateCtrl.Instance.GetUnlockConditionDesc((int)SystemTypeEnum.GoldMetallurgy, "Common_ChapterNumber");
+                MapLabel.Set(_condition, SystemStateCtrl.Instance.GetUnlockConditionDesc((int)SystemTypeEnum.GoldMetallurgy, "Common_ChapterNumber"));
+                MapLabel.Show(_condition, true);
                 Show(ground: false, locked: true, unlocked: false);
                 return;
             }
             if (GoldMetallurgyLinks.Record() is { GoldMetallurgyGuideUnlock: true })
             {
-                _condition?.Node.SetActive(false);
+                MapLabel.Show(_condition, false);
                 Show(ground: false, locked: true, unlocked: true);
                 return;
             }

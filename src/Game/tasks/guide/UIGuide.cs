@@ -415,7 +415,6 @@ public sealed class UIGuide : UIWindow
             return;
         }
         Place();
-        PlaceSkip(_maskNo?.GetComponent<RectTransform>());
         _spotlight += dt;
         if (_spotlight >= SpotlightSeconds && data.Finger == 1 && _finger is { ActiveSelf: false } finger) finger.SetActive(true);
         if (_finger is { ActiveSelf: true } && _finger.GetComponent<RectTransform>() is { } fingerRect && _maskNo?.GetComponent<RectTransform>() is { } frame)
@@ -425,6 +424,8 @@ public sealed class UIGuide : UIWindow
         }
         PlaceDialogue();
         PlaceHint(data);
+        // The skip is placed last: it keeps clear of where the hint now stands.
+        PlaceSkip(_maskNo?.GetComponent<RectTransform>());
     }
 
     // Without a set place the hint stands over the frame, or under it when the frame is high up on the screen.
@@ -490,37 +491,51 @@ public sealed class UIGuide : UIWindow
     /// <summary>Canvas units kept between the skip button and the step's target when it steps aside.</summary>
     public const float SkipGap = 24f;
 
-    // The skip keeps out of the step's target, so a tap meant for the target never skips the step:
-    // over the target it stands beside it at the same height, on the side with more room, else the
-    // other side, else under it; the first of these whole on the screen and clear of the target.
+    // The skip keeps out of the step's target, so a tap meant for the target never skips the step,
+    // and off the step's hint, which the player must read: standing on either it stands beside the
+    // target at the same height, on the side with more room, else the other side, else under the
+    // target, else under the hint; the first of these whole on the screen and clear of both.
     private void PlaceSkip(RectTransform? target)
     {
         if (_skip?.GetComponent<RectTransform>() is not { } skip || Node?.GetComponent<RectTransform>() is not { } root) return;
         var screen = root.Rect;
         var size = skip.SizeDelta;
-        // Both boxes in the overlay's own space, y up; the skip hangs from the top's middle.
+        // Every box in the overlay's own space, y up; the skip hangs from the top's middle.
         RectF SkipBox(Vector2 at) => new(screen.X + (screen.Width / 2f) + at.X - (size.X / 2f), screen.YMax + at.Y - size.Y, size.X, size.Y);
         var chosen = SkipHome;
         if (target is not null)
         {
             var box = new RectF(target.AnchoredPosition.X - (target.SizeDelta.X / 2f), target.AnchoredPosition.Y - (target.SizeDelta.Y / 2f), target.SizeDelta.X, target.SizeDelta.Y);
-            if (SkipBox(SkipHome).Overlaps(box))
+            var hint = HintBox(box);
+            bool Clear(RectF place) => !place.Overlaps(box) && !(hint is { } words && place.Overlaps(words));
+            if (!Clear(SkipBox(SkipHome)))
             {
                 var centre = screen.X + (screen.Width / 2f);
                 var left = new Vector2(box.X - SkipGap - (size.X / 2f) - centre, SkipHome.Y);
                 var right = new Vector2(box.XMax + SkipGap + (size.X / 2f) - centre, SkipHome.Y);
                 var under = new Vector2(SkipHome.X, box.Y - SkipGap - screen.YMax);
                 var roomier = box.X + (box.Width / 2f) >= centre ? new[] { left, right } : [right, left];
-                foreach (var at in roomier.Append(under))
+                var places = roomier.Append(under);
+                if (hint is { } shown) places = places.Append(new Vector2(SkipHome.X, Math.Min(box.Y, shown.Y) - SkipGap - screen.YMax));
+                foreach (var at in places)
                 {
                     var place = SkipBox(at);
-                    if (place.Overlaps(box) || place.X < screen.X || place.XMax > screen.XMax || place.Y < screen.Y || place.YMax > screen.YMax) continue;
+                    if (!Clear(place) || place.X < screen.X || place.XMax > screen.XMax || place.Y < screen.Y || place.YMax > screen.YMax) continue;
                     chosen = at;
                     break;
                 }
             }
         }
         if (skip.AnchoredPosition != chosen) skip.AnchoredPosition = chosen;
+    }
+
+    // The hint's plate, which hangs from the frame's top, in the overlay's space; none while the step has no hint.
+    private RectF? HintBox(RectF frame)
+    {
+        if (string.IsNullOrEmpty(_hint?.Content) || _hint.Node.Parent?.GetComponent<RectTransform>() is not { } plate || !plate.Node.ActiveSelf) return null;
+        var at = new Vector2(frame.X + (frame.Width / 2f), frame.YMax) + plate.AnchoredPosition;
+        var size = plate.SizeDelta;
+        return new RectF(at.X - (plate.Pivot.X * size.X), at.Y - (plate.Pivot.Y * size.Y), size.X, size.Y);
     }
 
     // The lines stand at the bottom unless the target is there; then at the top.

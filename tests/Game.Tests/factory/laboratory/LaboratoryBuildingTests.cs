@@ -67,7 +67,7 @@ public sealed class LaboratoryBuildingTests : TerrainOneTestBase
         var condition = YanJiuSuoSiteMono.Instance!.Condition!;
 
         Assert.Equal(LaboratoryLinks.System.UnlockConditionText, condition.Content.Replace('\n', ' '));
-        Assert.InRange(condition.Size.X, 0.1f, YanJiuSuoSiteMono.LabelMaxWidth);
+        Assert.InRange(condition.Size.X, 0.1f, MapLabel.MaxWidth);
         Assert.Empty(Errors);
     }
 

@@ -38,7 +38,8 @@ public sealed class GuideCtrlTests : UITestBase
         Row("S1", 15, say: "Guide_Say4", face: "1", condition: "{100}"), Row("S3", 16, say: "Guide_Say4", face: "3", condition: "{100}"),
         Row("S5", 17, say: "Guide_Say4", face: "5", condition: "{100}"), Row("S6", 18, say: "Guide_Say4", face: "6", condition: "{100}"),
         Row("S999", 19, say: "Guide_Say4", face: "999", condition: "{100}"),
-        Row("K1", 20, target: TargetPath, over: "2", follow: "1", condition: "{100}", wrong: "1"));
+        Row("K1", 20, target: TargetPath, over: "2", follow: "1", condition: "{100}", wrong: "1"),
+        Row("K2", 21, target: TargetPath, over: "2", follow: "1", condition: "{100}", wrong: "1", tips: "Guide_Tip_Upgrade"));
 
     private readonly FakeWorld _world = new();
 
@@ -59,12 +60,12 @@ public sealed class GuideCtrlTests : UITestBase
     private static (string, string)[] Row(
         string id, int group, string condition = "{0}", string target = "-1", string over = "-1", string actions = "{}{}", string follow = "0",
         string box = "0", string finger = "0", string really = "0", string say = "##", string rollback = "0", string face = "##", string linkable = "0",
-        string terrains = "1", string wrong = "0") =>
+        string terrains = "1", string wrong = "0", string tips = "-1") =>
     [
         ("Id", id), ("ShowInTerrains", terrains), ("Group", group.ToString(System.Globalization.CultureInfo.InvariantCulture)), ("Condition", condition),
         ("ObjectGuide", target), ("ObjectGuideOver", over), ("ActionId", actions), ("Follow", follow), ("MaskVisible", "1"), ("BoxVisible", box),
         ("Finger", finger), ("ObjectGuideOverReally", really), ("Say", say), ("Rollback", rollback), ("UI", "0"), ("HiddenMainUI", "-1"), ("Face", face),
-        ("Tips", "-1"), ("ObjectGuideOffset", "-1"), ("Linkable", linkable), ("CreateCustomer", "0"), ("HandleWrong", wrong),
+        ("Tips", tips), ("ObjectGuideOffset", "-1"), ("Linkable", linkable), ("CreateCustomer", "0"), ("HandleWrong", wrong),
     ];
 
     // A start of the game: the controller from scratch over the same record.
@@ -221,8 +222,9 @@ public sealed class GuideCtrlTests : UITestBase
 
     /// <summary>
     /// A step whose target lies where the skip button usually stands, or partly under it: once the
-    /// skip shows it stands clear of the target and whole on the screen, and the player's tap on the
-    /// target presses the target rather than skipping the step.
+    /// skip shows it stands clear of the target, and of the step's hint under a target this high,
+    /// whole on the screen, and the player's tap on the target presses the target rather than
+    /// skipping the step.
     /// </summary>
     [Theory]
     [InlineData(540f, 960f, 0f)]
@@ -230,15 +232,21 @@ public sealed class GuideCtrlTests : UITestBase
     [InlineData(1280f, 1024f, 0f)]
     [InlineData(1280f, 1024f, -150f)]
     [InlineData(1080f, 1920f, 120f)]
-    public void The_skip_keeps_clear_of_a_target_under_its_usual_place_and_a_tap_on_the_target_presses_it(float width, float height, float shift)
+    [InlineData(540f, 960f, 0f, true)]
+    [InlineData(540f, 960f, 150f, true, 40f)]
+    [InlineData(1280f, 1024f, -150f, true, 60f)]
+    [InlineData(1080f, 1920f, 120f, true, 60f)]
+    [InlineData(1080f, 1920f, -300f, true, 120f)]
+    public void The_skip_keeps_clear_of_a_target_under_its_usual_place_and_a_tap_on_the_target_presses_it(float width, float height, float shift, bool hint = false, float targetHeight = 120f)
     {
         UseScreen(width, height);
         var (target, _) = Buttons();
         var rect = target.Node.GetComponent<RectTransform>()!;
         rect.AnchorMin = rect.AnchorMax = rect.Pivot = new Vector2(0.5f, 1f);
+        rect.SizeDelta = rect.SizeDelta with { Y = targetHeight };
         var pressed = 0;
         target.AddListener(() => pressed++);
-        Assert.True(GuideCtrl.Check("K1", true));
+        Assert.True(GuideCtrl.Check(hint ? "K2" : "K1", true));
         // The skip's usual place is its layout's: the target is put there once the overlay is up.
         rect.AnchoredPosition = Overlay.Current!.SkipHome + new Vector2(shift, 0f);
         Wait(Overlay.SkipAfterSeconds + 0.2f);
@@ -248,9 +256,12 @@ public sealed class GuideCtrlTests : UITestBase
         Assert.True(skip.ActiveInHierarchy);
         Assert.False(Overlap(ScreenBox(skip), ScreenBox(target.Node)), $"skip {Where(ScreenBox(skip))} over target {Where(ScreenBox(target.Node))}");
         Assert.True(Within(screen, ScreenBox(skip)), $"skip {Where(ScreenBox(skip))} off the screen");
+        var words = Overlay.Current.Node.Find("maskNo/top")!;
+        Assert.Equal(hint, words.ActiveInHierarchy && words.GetComponentInChildren<Text>()!.Content.Length > 0);
+        if (hint) Assert.False(Overlap(ScreenBox(skip), ScreenBox(words)), $"skip {Where(ScreenBox(skip))} over the hint {Where(ScreenBox(words))}");
         TapAt(target.Node);
         Assert.Equal(1, pressed);
-        Assert.Contains(20, Player.GuideGroupComplete);
+        Assert.Contains(hint ? 21 : 20, Player.GuideGroupComplete);
     }
 
     [Fact]

@@ -28,9 +28,6 @@ public sealed class JINengShiSiteMono : Component
     public const string LockedText = "SystemUnlockDesc7";
     public const string ActivityLockedText = "UIActivityTerrain37";
 
-    /// <summary>Room around the unlock text inside its backdrop, in map units.</summary>
-    public static readonly Vector2 LabelPadding = new(0.5f, 0.2f);
-
     private readonly List<ItemSkillNodeComp> _cachedGameskillNodecomps = [];
     private Node? _unlockNode;
     private Node? _lockNode;
@@ -73,13 +70,7 @@ public sealed class JINengShiSiteMono : Component
                 Show(ground: !pending, locked: false, unlocked: pending);
                 return;
             }
-            var text = LockedConditionText();
-            if (_unlockTipsLbale is { } label)
-            {
-                label.Content = text;
-                // The label's backdrop, its sibling named as the label with "Bg", takes the text's size.
-                if (label.Node.Parent?.Find(label.Node.Name + "Bg")?.GetComponent<ShapeRenderer>() is { } backdrop) backdrop.Size = label.Size + LabelPadding;
-            }
+            MapLabel.Set(_unlockTipsLbale, LockedConditionText());
             Show(ground: false, locked: true, unlocked: false);
         }
         catch (Exception e)

@@ -20,12 +20,6 @@ public sealed class YanJiuSuoSiteMono : Component
     /// <summary>The building's name on the map.</summary>
     public const string NameText = "YanJiuSuo_Name";
 
-    /// <summary>Room around a label inside its backdrop, in map units.</summary>
-    public static readonly System.Numerics.Vector2 LabelPadding = new(0.5f, 0.2f);
-
-    /// <summary>How wide a label under the building runs before it breaks onto a next line: a little wider than the plot, so it keeps clear of the side columns.</summary>
-    public const float LabelMaxWidth = 3.6f;
-
     private Node? _trsGround;
     private Node? _trsLocked;
     private Node? _trsDocParent;
@@ -54,20 +48,20 @@ public sealed class YanJiuSuoSiteMono : Component
         try
         {
             var system = LaboratoryLinks.System;
-            SetLabel(_txtName, LanguageCtrl.Instance.GetById(NameText));
+            MapLabel.Set(_txtName, LanguageCtrl.Instance.GetById(NameText));
             if (!system.IsOpen)
             {
                 if (_txtCondition is { } condition)
                 {
-                    SetLabel(condition, system.UnlockConditionText);
-                    ShowLabel(condition, true);
+                    MapLabel.Set(condition, system.UnlockConditionText);
+                    MapLabel.Show(condition, true);
                 }
                 Show(ground: false, locked: true, unlocked: false);
                 return;
             }
             if (LaboratoryLinks.Record()?.TechnologyWaitGuideUnlock ?? true)
             {
-                ShowLabel(_txtCondition, false);
+                MapLabel.Show(_txtCondition, false);
                 Show(ground: false, locked: true, unlocked: true);
                 return;
             }
@@ -111,45 +105,6 @@ public sealed class YanJiuSuoSiteMono : Component
         bus.RemoveListener(GameEventDefines.Event_Change_Language, UpdateSiteState);
         bus.RemoveListener(GameEventDefines.Event_OnUpdateChapterGroupLevel, UpdateSiteState);
         if (Instance == this) Instance = null;
-    }
-
-    // A label's backdrop, its sibling named as the label with "Bg", takes the text's size.
-    private static void SetLabel(WorldText? label, string text)
-    {
-        if (label is null) return;
-        label.Content = text;
-        if (label.Size.X > LabelMaxWidth) label.Content = Wrapped(label, text);
-        if (label.Node.Parent?.Find(label.Node.Name + "Bg")?.GetComponent<ShapeRenderer>() is { } backdrop) backdrop.Size = label.Size + LabelPadding;
-    }
-
-    // Words go on a line while it stays within the width; a single word longer than that has a line of its own.
-    private static string Wrapped(WorldText label, string text)
-    {
-        var lines = new List<string>();
-        var line = "";
-        foreach (var word in text.Split(' ', StringSplitOptions.RemoveEmptyEntries))
-        {
-            var tried = line.Length == 0 ? word : line + " " + word;
-            label.Content = tried;
-            if (line.Length > 0 && label.Size.X > LabelMaxWidth)
-            {
-                lines.Add(line);
-                line = word;
-            }
-            else
-            {
-                line = tried;
-            }
-        }
-        if (line.Length > 0) lines.Add(line);
-        return string.Join("\n", lines);
-    }
-
-    private static void ShowLabel(WorldText? label, bool show)
-    {
-        if (label is null) return;
-        label.Node.SetActive(show);
-        label.Node.Parent?.Find(label.Node.Name + "Bg")?.SetActive(show);
     }
 
     private void Show(bool ground, bool locked, bool unlocked)

@@ -73,6 +73,29 @@ public sealed class SkillBuildingTests : TerrainOneTestBase
         Assert.NotEqual(language.GetById(textId), building.UnlockText);
     }
 
+    /// <summary>A long condition breaks into lines under the building, its backdrop around them, rather than running under the side columns.</summary>
+    [Theory]
+    [InlineData(Language.English, false)]
+    [InlineData(Language.English, true)]
+    [InlineData(Language.ChineseSimplified, false)]
+    public void The_condition_under_the_locked_building_keeps_to_the_width_of_its_plot(Language language, bool activityMap)
+    {
+        LanguageCtrl.Instance.ChangeLanguage(language);
+        OnActivityMap = activityMap;
+        var building = Bound();
+
+        building.Refresh();
+
+        var locked = building.Node.Find("Locked")!;
+        var condition = locked.Find("condition")!.GetComponent<WorldText>()!;
+        var words = LanguageCtrl.Instance;
+        var expected = activityMap ? words.GetFormatById(JINengShiSiteMono.ActivityLockedText, "1") : words.GetFormatById(JINengShiSiteMono.LockedText, words.GetById("Site_107_Name"));
+        Assert.Equal(expected, condition.Content.Replace('\n', ' '));
+        Assert.InRange(condition.Size.X, 0.1f, MapLabel.MaxWidth);
+        Assert.Equal(condition.Size + MapLabel.Padding, locked.Find("conditionBg")!.GetComponent<ShapeRenderer>()!.Size);
+        Assert.Empty(Errors);
+    }
+
     [Fact]
     public void The_first_tap_once_unlocked_plays_the_reveal_once_even_before_the_system_shows_and_later_taps_jump()
     {

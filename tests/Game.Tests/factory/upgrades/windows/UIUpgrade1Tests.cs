@@ -422,6 +422,57 @@ public sealed class UIUpgrade1Tests : UITestBase
         Assert.False(window.Rows.First(r => r.SiteId == 106).Node!.Find("PropertyValue")!.ActiveInHierarchy);
     }
 
+    /// <summary>Canvas units of clear row a value keeps from the button's edge, past its outline.</summary>
+    private const float ValueGapUnits = 12f;
+
+    /// <summary>The widest values a shop's row writes, beside the longest site name, on a squat desktop window and on phone shapes.</summary>
+    public static TheoryData<float, float, string> RowValuesOnScreens()
+    {
+        var data = new TheoryData<float, float, string>();
+        foreach (var (width, height) in new[] { (540f, 960f), (1280f, 1024f), (1080f, 1920f), (1080f, 2700f) })
+        {
+            foreach (var value in new[] { "<color=#64361D>5</color> + 0.5", "<color=#64361D>11.7M</color> + 1.05M", "<color=#64361D>999.99M</color> + 999.99M", "<color=#64361D>99.99%</color> + 99.99%", "<color=#64361D>29.95</color> + 0.35 วินาที" })
+            {
+                data.Add(width, height, value);
+            }
+        }
+        return data;
+    }
+
+    /// <summary>
+    /// A bought shop's value ("5 + 0.5") reads whole on its row: inside the row, a clear gap short
+    /// of the upgrade button drawn over that side, and off the site's name.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(RowValuesOnScreens))]
+    public void A_shops_value_in_the_site_list_stands_whole_beside_its_upgrade_button(float width, float height, string value)
+    {
+        UseScreen(width, height);
+        Data_SiteAttr.SetData(new Dictionary<int, Data_SiteAttrClass>(Data_SiteAttr.Data)
+        {
+            [6] = new(Config.RowCells.For<Data_SiteAttrClass>(("Id", "6"), ("ShowAttr", "True"))),
+        });
+        Data_SiteRank.Init(Config.RowCells.Text<Data_SiteRankClass>([("ID", "105"), ("RankLevel", "5,9")], [("ID", "106"), ("RankLevel", "5,9")], [("ID", "107"), ("RankLevel", "5,9")]));
+        var window = UICtrl.OpenWindow<UIUpgrade2>()!;
+        Canvas.RootOf(window.Node!)!.MatchWidthOrHeight = Game.Ui.ScreenFit.CanvasScalerOpt.MatchFor(new(width, height));
+        Wait(1f);
+        var row = window.Rows.First(r => r.SiteId == 105).Node!;
+        row.Find("SiteName")!.GetComponent<Text>()!.Content = "Leather Armoury";
+        row.Find("PropertyValue")!.GetComponent<Text>()!.Content = value;
+        Host.GetService<UiSystem>()!.Layout();
+
+        var boxes = TextLayoutCheck.Collect(Host, [row]);
+        var shown = boxes.Single(b => b.Node.Name == "PropertyValue").Box;
+        var button = ScreenBox(row.Find("BtnUpgrade")!);
+        var gap = ValueGapUnits * Canvas.RootOf(row)!.ScaleFactor;
+        var faults = new List<string>();
+        if (!Within(ScreenBox(row), shown)) faults.Add($"the value {Where(shown)} runs out of its row {Where(ScreenBox(row))}");
+        if (shown.XMax > button.X - gap + 0.5f) faults.Add($"the value {Where(shown)} comes within {gap:0.#} px of the button {Where(button)}");
+        faults.AddRange(TextLayoutCheck.Faults(boxes, Host.Backend.ScreenSize));
+        faults.AddRange(TextLayoutCheck.CoveredTexts(boxes, row));
+        Assert.True(faults.Count == 0, string.Join("\n", faults));
+    }
+
     [Theory]
     [InlineData(10, true)]
     [InlineData(9, false)]
