@@ -22,6 +22,7 @@ public sealed class ITextScrollVertical : Component
     private Tween? _tweener2;
     private Vector2 _size;
     private Vector2 _sizeParent;
+    private Vector2 _home;
 
     /// <summary>Scroll only a text taller than its box.</summary>
     public bool OverFlow { get; set; }
@@ -40,6 +41,8 @@ public sealed class ITextScrollVertical : Component
     protected override void Awake()
     {
         _desc = Node.GetComponent<RectTransform>();
+        // Where the layout puts the text: each scroll starts there and every stop brings it back.
+        _home = _desc?.AnchoredPosition ?? Vector2.Zero;
         _text = Node.GetComponent<Text>();
         _descParent = Node.Parent?.GetComponent<RectTransform>();
         EventDispatcher.Instance.AddListener(GameEventDefines.Event_Change_Language, OnLanguage);
@@ -67,12 +70,14 @@ public sealed class ITextScrollVertical : Component
     {
         if (_desc is null || _descParent is null) return;
         _sizeParent = _descParent.Size;
+        // A text that fits its box stays as and where its layout puts it.
+        if (OverFlow && (_text?.PreferredHeight ?? 0f) <= _sizeParent.Y) return;
         // The text takes the box's width and the height its lines need at that width.
         _desc.SizeDelta = _desc.SizeDelta with { X = _sizeParent.X - (_desc.Size.X - _desc.SizeDelta.X) };
         var height = _text?.PreferredHeight ?? _desc.Size.Y;
         _desc.SizeDelta = _desc.SizeDelta with { Y = height - (_desc.Size.Y - _desc.SizeDelta.Y) };
         _size = _desc.Size;
-        _desc.AnchoredPosition = Vector2.Zero;
+        _desc.AnchoredPosition = _home;
         if (!OverFlow || _size.Y > _sizeParent.Y) Scroll();
     }
 
@@ -84,14 +89,14 @@ public sealed class ITextScrollVertical : Component
         _tweener = TextTweens.Delay(Node, EndPause, () =>
         {
             IsScrolling = true;
-            _tweener = Tween.To(Node, () => desc.AnchoredPosition.Y, y => desc.AnchoredPosition = desc.AnchoredPosition with { Y = y }, _size.Y - _sizeParent.Y, ScrollTime)
+            _tweener = Tween.To(Node, () => desc.AnchoredPosition.Y, y => desc.AnchoredPosition = desc.AnchoredPosition with { Y = y }, _home.Y + _size.Y - _sizeParent.Y, ScrollTime)
                 .SetEase(Ease.Linear)
                 .OnComplete(() =>
                 {
                     IsScrolling = false;
                     _tweener2 = TextTweens.Delay(Node, EndPause, () =>
                     {
-                        desc.AnchoredPosition = Vector2.Zero;
+                        desc.AnchoredPosition = _home;
                         Scroll();
                     });
                 });
@@ -101,7 +106,7 @@ public sealed class ITextScrollVertical : Component
     private void Stop()
     {
         KillBoth();
-        if (_desc is not null) _desc.AnchoredPosition = Vector2.Zero;
+        if (_desc is not null) _desc.AnchoredPosition = _home;
     }
 
     private void KillBoth()

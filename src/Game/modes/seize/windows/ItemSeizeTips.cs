@@ -98,7 +98,8 @@ public sealed class ItemSeizeTips : UIElement
 
     protected override void OnAwake()
     {
-        if (_ui?.Msg is { } msg && msg.Node.GetComponent<ITextScrollVertical>() is null) msg.Node.AddComponent<ITextScrollVertical>();
+        // Only a message too long for the plate scrolls; a short one rests beside the box's picture.
+        if (_ui?.Msg is { } msg && msg.Node.GetComponent<ITextScrollVertical>() is null) msg.Node.AddComponent(new ITextScrollVertical { OverFlow = true });
         _ui?.RootNode?.Node.SetActive(false);
     }
 }
