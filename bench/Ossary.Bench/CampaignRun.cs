@@ -50,10 +50,11 @@ public static class CampaignRun
     // in one run and the fourteenth in another (the heroes' power comes in steps there). At 4.6 times,
     // group 20 came on the seventeenth and was done the same day, until the sign-in calendar's coin
     // bags paid the minutes its table names instead of hours: the heroes then stood at about half
-    // that power late on, and group 19 still held them at the twenty-first day. Groups 19 and 20 now
-    // ask 2.6 times their first rows (4.6 and 1.3 times the group before them): seed 2026 reached
-    // group 19 on the eleventh day and group 20 on the seventeenth, and beat the last boss on the
-    // twentieth, inside the band.
+    // that power late on, and group 19 still held them at the twenty-first day. At 2.6 times their
+    // first rows for both, seed 2026 reached group 19 on the eleventh day and group 20 on the
+    // seventeenth, and beat the last boss on the twentieth, a day inside the band. Group 20 now asks
+    // 2.2 times its first rows (1.1 times group 19's boss): the last boss falls between the
+    // seventeenth and the eighteenth day, three days inside.
     public static readonly (int Minute, (int Terrain, int Group) Lowest, (int Terrain, int Group) Highest)[] Bands =
     [
         (WeekMinute, (3, 1), (4, 20)),
