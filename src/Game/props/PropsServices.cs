@@ -24,6 +24,12 @@ public sealed class PropsServices
     /// <summary>The live player record; none before the login hands one over, and then nothing is saved.</summary>
     public Func<PlayerData?> Record { get; init; } = static () => DataCtrl.Instance.Data;
 
+    /// <summary>
+    /// Runs a step that pays and grants, and writes the record once at its end: a kill finds the
+    /// payment with its goods or neither. The data store's grant step unless a host gives its own.
+    /// </summary>
+    public Action<string, Action> SaveGrants { get; init; } = static (what, grants) => DataCtrl.Instance.SaveGrants(what, grants);
+
     /// <summary>Whether the activity map is the current map.</summary>
     public Func<bool> IsActivityTerrain { get; init; } = static () => ConfigPlayerView.Current.IsActivityTerrain;
 

@@ -16,8 +16,10 @@ using Ossary.Game.Props.Shortfall.Windows;
 using Ossary.Game.Props.Sources;
 using Ossary.Game.Props.Sources.Windows;
 using Ossary.Game.Save.Record;
+using Ossary.Game.Save.Store;
 using Ossary.Game.Tests.Config;
 using Ossary.Game.Tests.Core;
+using Ossary.Game.Tests.Save;
 using Ossary.Game.Tests.Ui;
 using Ossary.Game.Ui.Dialogs;
 using Ossary.Game.Ui.PopQueue;
@@ -188,6 +190,33 @@ public sealed class PropWindowsTests : UITestBase
         Assert.Equal(diamondsAfter, Backpack.GetPropsCount(PropsFixture.Diamond));
         Assert.Equal(gloryAfter > 0, _others.Shown.Contains("fly 3 1500"));
         Assert.False(window.IsOpening);
+    }
+
+    [Fact]
+    public void An_exchange_tapped_on_the_screen_is_on_the_device_with_what_it_bought_when_the_game_is_killed_right_after()
+    {
+        var device = new DeviceSave();
+        var store = DataCtrl.Instance;
+        try
+        {
+            store.SetData(_record);
+            Backpack.AddProps(PropsFixture.Diamond, 200);
+            store.SaveGrant("The diamonds held");
+            // A diamond's change saves the record, as in the game.
+            Bus.AddListener(GameEventDefines.Event_GamePropsNumAll, store.OnGamePropsNumAll);
+            var window = PropsScreens.OpenNotEnough2([PropsFixture.Glory], [1500], PropsFixture.Diamond, 120)!;
+            Wait(1f);
+
+            TapAt(window.Node!.Find("#/sure")!);
+
+            var saved = device.Killed();
+            Assert.Equal((80.0, 1500.0), (DeviceSave.Held(saved, PropsFixture.Diamond), DeviceSave.Held(saved, PropsFixture.Glory)));
+        }
+        finally
+        {
+            Bus.RemoveListener(GameEventDefines.Event_GamePropsNumAll, store.OnGamePropsNumAll);
+            device.Delete();
+        }
     }
 
     [Fact]

@@ -22,7 +22,7 @@ public class SharedSchemaTests
         "ReqUpdateUserStatisticalData", "GetUserServerDataResp", "ActivityRankInfoData", "ActivityRankData",
         "SpringActivityData", "SpringPassActivityData", "ActivityInfo", "TrainingSlotData", "TrainingSlotDataList",
         "TrainingActivityData", "HandbookData", "RankClientInfos", "RankClientInfo", "ManagerCallData",
-        "OpenServerSginInData", "InviteData", "SkinRewardData",
+        "OpenServerSginInData", "InviteData", "SkinRewardData", "CallRewardQueued",
     ];
 
     private static FileDescriptor File => DataReflection.Descriptor;

@@ -354,5 +354,6 @@ internal static class UserUpdateDataFieldList
         1049 SkinCallInsuranceIndexSSMap map<int32, int32>
         4050 skinRewardData SkinRewardData
         4051 seize_settled_time string
+        4052 call_reward_queue repeated CallRewardQueued
         """;
 }

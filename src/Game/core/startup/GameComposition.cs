@@ -317,6 +317,7 @@ public static partial class GameComposition
             {
                 if (DataCtrl.Instance.Data is not null) DataCtrl.Instance.SavePlayerData(true);
             },
+            SaveGrants = static grants => DataCtrl.Instance.SaveGrants("The mail claims", grants),
         });
         SystemWindowJumpCtrl.Instance.SetEntry(SystemTypeEnum.Email, static () => UICtrl.OpenWindow<Mainscreen.Settings.Windows.UISettingWindow>(Mainscreen.Settings.Windows.UICombination.Email));
     }
@@ -531,6 +532,7 @@ public static partial class GameComposition
         GameBackpackCtrl.Instance.Configure(new PropsServices
         {
             Record = static () => DataCtrl.Instance.Data,
+            SaveGrants = static (what, grants) => DataCtrl.Instance.SaveGrants(what, grants),
             IsActivityTerrain = static () => ConfigPlayerView.Current.IsActivityTerrain,
             IncomePerMinute = static currency => ChallengeDataCtrl.Instance.GetMinIncomeById(currency, true, true),
             AmethystResearchBonus = LaboratoryCtrl.AmethystCapBonus,
@@ -712,6 +714,7 @@ public static partial class GameComposition
         TaskLinks.Screens = new GameTaskScreens();
         TaskLinks.Ads = new GameRewardedAds();
         TaskLinks.SaveGrant = static what => DataCtrl.Instance.SaveGrant(what);
+        TaskLinks.SaveGrants = static (what, claim) => DataCtrl.Instance.SaveGrants(what, claim);
         SystemServices.Progress = new TaskSystemProgress(SystemServices.Progress);
         TaskWindowsSetup.Install();
         CollectTaskLists.SevenDayTasksToDate = static () => Events.SevenDay.SevenDayCtrl.Instance.TrackedTasks();

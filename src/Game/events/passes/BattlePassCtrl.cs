@@ -40,6 +40,9 @@ public sealed class BattlePassLinks
     /// or spend in more than one save must not be left half done by a crash.
     /// </summary>
     public Action SaveGrant { get; init; } = static () => DataCtrl.Instance.SaveGrant("The battle pass's step");
+
+    /// <summary>Runs a step that pays or grants several goods and writes the record once at its end, with all of them.</summary>
+    public Action<Action> SaveGrants { get; init; } = static grants => DataCtrl.Instance.SaveGrants("The battle pass's step", grants);
 }
 
 /// <summary>
@@ -330,8 +333,8 @@ public static class BattlePassCtrl
 
     /// <summary>
     /// The closing collection: every reached level's unclaimed free reward, and its paid reward
-    /// with the track, summed per prop; the run counts as completed and resets before the goods
-    /// are granted, so a save a granted diamond makes already holds the closed run.
+    /// with the track, summed per prop; the run counts as completed and resets, and the goods are
+    /// granted, in one step written once: a kill finds the closed run with all its goods or neither.
     /// </summary>
     public static IReadOnlyList<ChristmasGoods> GetRewardAll()
     {
@@ -345,10 +348,15 @@ public static class BattlePassCtrl
             if (!IsGot(row.ID, BattleRewardType.Normal) && First(row.NormalReward) is { } normal) Add(sums, normal);
             if (vip && !IsGot(row.ID, BattleRewardType.VIP) && First(row.VIPReward) is { } paid) Add(sums, paid);
         }
-        d.BattleComplete[d.BattleId] = d.BattleComplete.GetValueOrDefault(d.BattleId) + 1;
-        ResetData();
-        foreach (var goods in sums) Links.Services.Grant(goods.PropId, goods.Count);
-        Links.SaveGrant();
+        var links = Links;
+        // One write for the closed run and every good: a diamond's own save in between would leave
+        // the run closed on the device with the goods after it missing.
+        links.SaveGrants(() =>
+        {
+            d.BattleComplete[d.BattleId] = d.BattleComplete.GetValueOrDefault(d.BattleId) + 1;
+            ResetData();
+            foreach (var goods in sums) links.Services.Grant(goods.PropId, goods.Count);
+        });
         foreach (var goods in sums)
         {
             Links.ResourceEvent(goods.PropId, goods.Count, ItemSource());
@@ -502,16 +510,21 @@ public static class BattlePassCtrl
 
     /// <summary>
     /// One level bought with diamonds: the diamonds are spent, then the points are added, which
-    /// raises the level through the points' listener. False at the last level or when short.
+    /// raises the level through the points' listener, all in one write. False at the last level or when short.
     /// </summary>
     public static bool BuyLevel()
     {
         if (Links is null || IsLvMax() || GetBattlePassCfg() is not { } cfg || cfg.DiamondBuyLv.Length < 2) return false;
-        if (!Links.Services.Cost(ChristmasPass.DiamondProp, cfg.DiamondBuyLv[0])) return false;
-        Links.Services.Grant(PointsProp, cfg.DiamondBuyLv[1]);
-        UpdatePropsAdd();
-        Links.SaveGrant();
-        return true;
+        var links = Links;
+        var paid = false;
+        links.SaveGrants(() =>
+        {
+            if (!links.Services.Cost(ChristmasPass.DiamondProp, cfg.DiamondBuyLv[0])) return;
+            paid = true;
+            links.Services.Grant(PointsProp, cfg.DiamondBuyLv[1]);
+            UpdatePropsAdd();
+        });
+        return paid;
     }
 
     public static bool CanTakeMilestone() =>

@@ -10,9 +10,10 @@ namespace Ossary.Game.Heroes.Summon;
 
 /// <summary>
 /// The draws that props stand for (equipment draws, skill-card draws and bundles of both): each
-/// grant queues a record, and each record is drawn, granted, saved and only then shown in its own
-/// show of the common result window, oldest first. The queue lives in a side store of the data
-/// store until its show has granted it, so a quit loses nothing queued.
+/// grant queues a record, and each record is drawn, granted, taken off the queue, saved and only
+/// then shown in its own show of the common result window, oldest first. The queue lives in the
+/// player record, so a quit loses nothing queued and the one save of a show holds both its goods
+/// and its leaving: no kill offers a granted draw again.
 /// </summary>
 public sealed class CallRewardCtrl : Singleton<CallRewardCtrl>, ISummonOwner
 {
@@ -63,8 +64,8 @@ public sealed class CallRewardCtrl : Singleton<CallRewardCtrl>, ISummonOwner
 
     /// <summary>
     /// Shows the next record: refused (false, the queue untouched) while loading, while the window
-    /// is open or in the tutorial. Its draws are made, granted and saved before it leaves the queue
-    /// and before the window opens. True when nothing is left to show.
+    /// is open or in the tutorial. Its draws are made and granted, it leaves the queue, and the
+    /// record is saved with both before the window opens. True when nothing is left to show.
     /// </summary>
     public bool OpenCallRewardWindow()
     {
@@ -72,9 +73,8 @@ public sealed class CallRewardCtrl : Singleton<CallRewardCtrl>, ISummonOwner
         var queue = Store.Queue;
         if (queue.Count == 0) return true;
         var show = Grant(queue[0]);
-        SummonLinks.Save();
         queue.RemoveAt(0);
-        Store.Save();
+        SummonLinks.Save();
         OpenWindow(show);
         return queue.Count == 0;
     }

@@ -12,23 +12,26 @@ public interface ICallRewardStore
     void Save();
 }
 
-/// <summary>The data store's side record of queued draws, flushed on every change.</summary>
+/// <summary>
+/// The queue in the player record, written with it: a draw's goods and its leaving the queue go to
+/// the device in one save.
+/// </summary>
 public sealed class DataStoreCallRewards : ICallRewardStore
 {
     private readonly List<CallRewardData> _memory = [];
 
     public static DataStoreCallRewards Instance { get; } = new();
 
-    public List<CallRewardData> Queue => DataCtrl.Instance.HasCallRewardStore ? DataCtrl.Instance.CallRewards.Queue : _memory;
+    public List<CallRewardData> Queue => DataCtrl.Instance.Data?.CallRewardQueue ?? _memory;
 
     public void Save()
     {
-        if (!DataCtrl.Instance.HasCallRewardStore)
+        if (DataCtrl.Instance.Data is null)
         {
-            LogUtils.Warning("No data store is set up; the queued prop draws are kept in memory only.");
+            LogUtils.Warning("There is no player record yet; the queued prop draws are kept in memory only.");
             return;
         }
-        DataCtrl.Instance.SaveCallRewards();
+        DataCtrl.Instance.SaveGrant("The queued prop draw");
     }
 }
 

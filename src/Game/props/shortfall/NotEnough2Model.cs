@@ -76,19 +76,23 @@ public sealed class NotEnough2Model
     public void BuyPack() => _backpack.Services.Shop.Buy(ProductId);
 
     /// <summary>
-    /// Pays, and grants every prop bought at once; the fly-ins from the pointer only show them, so
+    /// Pays, and grants every prop bought at once, in one step written once: a kill finds the
+    /// payment with what it bought or neither. The fly-ins from the pointer only show them, so
     /// leaving the game mid-flight loses nothing. The window closes afterwards, also when the
     /// payment failed (which has shown its own prompt).
     /// </summary>
     public void Sure()
     {
-        if (!_backpack.CostProps(CostType, CostNum)) return;
-        var screens = _backpack.Services.Screens;
-        for (var i = 0; i < PropsId.Length && i < PropsNum.Length; i++)
+        var paid = false;
+        _backpack.Services.SaveGrants("The exchange of the shortfall window", () =>
         {
-            _backpack.AddProps(PropsId[i], PropsNum[i]);
-            screens.PlayFly(PropsId[i], PropsNum[i], null);
-        }
+            if (!_backpack.CostProps(CostType, CostNum)) return;
+            paid = true;
+            for (var i = 0; i < PropsId.Length && i < PropsNum.Length; i++) _backpack.AddProps(PropsId[i], PropsNum[i]);
+        });
+        if (!paid) return;
+        var screens = _backpack.Services.Screens;
+        for (var i = 0; i < PropsId.Length && i < PropsNum.Length; i++) screens.PlayFly(PropsId[i], PropsNum[i], null);
         var label = IsManager && CostType == (int)CurrencyPropsIdEnum.Diamond ? ExchangeSpendLabel.ManagerFragments
             : PropsId.Any(id => ((CurrencyPropsIdEnum)id).IsGloryCurrency()) ? ExchangeSpendLabel.Battery
             : ExchangeSpendLabel.None;

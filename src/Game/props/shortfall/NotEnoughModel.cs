@@ -91,14 +91,21 @@ public sealed class NotEnoughModel
     }
 
     /// <summary>
-    /// The diamond button: pays the price and grants the missing amount at once; the fly-in from
-    /// the pointer only shows it. The window closes afterwards, also when the payment failed.
+    /// The diamond button: pays the price and grants the missing amount at once, in one step
+    /// written once; the fly-in from the pointer only shows it. The window closes afterwards, also
+    /// when the payment failed.
     /// </summary>
     public void Sure()
     {
-        if (!ShowDiamond || !_backpack.CostProps(CurrencyPropsIdEnum.Diamond, NeedDiamond)) return;
-        _backpack.AddProps(PropsId, PropsNum);
-        _backpack.Services.Screens.PlayFly(PropsId, PropsNum, (Vector2?)null);
+        if (!ShowDiamond) return;
+        var paid = false;
+        _backpack.Services.SaveGrants("The diamond exchange of the shortfall window", () =>
+        {
+            if (!_backpack.CostProps(CurrencyPropsIdEnum.Diamond, NeedDiamond)) return;
+            paid = true;
+            _backpack.AddProps(PropsId, PropsNum);
+        });
+        if (paid) _backpack.Services.Screens.PlayFly(PropsId, PropsNum, (Vector2?)null);
     }
 
     /// <summary>The jump button, sent after the window's own close request.</summary>

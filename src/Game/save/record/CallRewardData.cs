@@ -31,7 +31,7 @@ public sealed class CallRewardData
     public int SkillCount;
 }
 
-/// <summary>The prop draws waiting for their show, oldest first; kept beside the player record, not synced.</summary>
+/// <summary>The prop draws an older build kept waiting beside the player record, oldest first; read once to move them into it.</summary>
 public sealed class CallRewardQueueData
 {
     public List<CallRewardData> Queue = [];

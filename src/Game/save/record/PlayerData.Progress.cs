@@ -90,6 +90,12 @@ public sealed partial class PlayerData
     /// <summary>Per equipment id, its extra draw weight.</summary>
     public Dictionary<int, int> EquipWeight = [];
 
+    /// <summary>
+    /// The prop draws waiting for their show, oldest first. They live in the record, so a draw's
+    /// goods and its leaving the queue are one write: a kill never finds the one without the other.
+    /// </summary>
+    public List<CallRewardData> CallRewardQueue = [];
+
     public Dictionary<int, GameSkillData> GameSkillData = [];
     public Dictionary<int, GameSkillContainerData> GameSkillContainerData = [];
     public int GameSkillAd;

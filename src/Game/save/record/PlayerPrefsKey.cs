@@ -15,4 +15,7 @@ public enum PlayerPrefsKey
     UnCunzhaungSiteRank = 19,
     SkinPatch = 100,
     OldPlayer228 = 101,
+
+    /// <summary>The prop draws an older build queued beside the record have moved into it.</summary>
+    CallRewardsInRecord = 102,
 }

@@ -45,9 +45,11 @@ public sealed partial class DataCtrl
     private UserUpdateData? _newestSave;
     private (ulong Counter, Task<bool> Answer)? _newestUpload;
 
-    // While a grant runs its saves wait for its end, and the strongest one asked is made then.
+    // While a grant runs its saves wait for its end, and the strongest one asked is made then. A
+    // caller that waits on the answer of a held save gets the answer of that one write.
     private int _grantsRunning;
     private (bool Upload, bool SkipTimeCheck)? _heldSave;
+    private TaskCompletionSource<Task<bool>>? _heldAnswer;
 
     /// <summary>
     /// Saves the record; <paramref name="updateToRemote"/> asks for an upload as well (a forced
@@ -70,13 +72,15 @@ public sealed partial class DataCtrl
     /// spends across more than one save must not be left half done by a crash. <paramref name="what"/>
     /// names the step in the log when the save cannot be made.
     /// </summary>
-    public void SaveGrant(string what) => SaveGrant(what, false, false);
+    public void SaveGrant(string what) => _ = SaveGrant(what, false, false);
 
     /// <summary>
     /// Runs <paramref name="grants"/>, a step that marks and pays one claim or many, and then writes
     /// the record once, as <see cref="SaveGrant(string)"/> does. Every save asked meanwhile, a
     /// diamond's own or a single claim's, waits for that one write: the device never holds a claim's
     /// mark without its goods, nor half a batch. A grant step inside another is written with the outer one.
+    /// A save asked meanwhile answers, once the step ends, with that write's upload: a caller that
+    /// waits for the server to hold the save is told the truth, not "not saved".
     /// </summary>
     public void SaveGrants(string what, Action grants)
     {
@@ -92,22 +96,33 @@ public sealed partial class DataCtrl
             if (--_grantsRunning == 0)
             {
                 var held = _heldSave ?? default;
+                var answer = _heldAnswer;
                 _heldSave = null;
-                SaveGrant(what, held.Upload, held.SkipTimeCheck);
+                _heldAnswer = null;
+                var saved = Task.FromResult(false);
+                try
+                {
+                    saved = SaveGrant(what, held.Upload, held.SkipTimeCheck);
+                }
+                finally
+                {
+                    answer?.SetResult(saved);
+                }
             }
         }
     }
 
-    private void SaveGrant(string what, bool updateToRemote, bool skipTimeCheck)
+    private Task<bool> SaveGrant(string what, bool updateToRemote, bool skipTimeCheck)
     {
-        if (Data is null) return;
+        if (Data is null) return Task.FromResult(false);
         try
         {
-            SaveInLocalAndRemote(updateToRemote, skipTimeCheck);
+            return SaveAndUpload(updateToRemote, skipTimeCheck);
         }
         catch (InvalidOperationException e)
         {
             LogUtils.Error(what + " was not saved: " + e.Message);
+            return Task.FromResult(false);
         }
     }
 
@@ -126,7 +141,8 @@ public sealed partial class DataCtrl
         {
             var held = _heldSave ?? default;
             _heldSave = (held.Upload || updateToRemote, held.SkipTimeCheck || skipTimeCheck);
-            return Task.FromResult(false);
+            _heldAnswer ??= new TaskCompletionSource<Task<bool>>();
+            return _heldAnswer.Task.Unwrap();
         }
         var services = Services;
         data.UpdateTime++;

@@ -21,7 +21,8 @@ public sealed partial class DataCtrl
     /// Saves and uploads at once, the 300-second limit waived, for scores that depend on the
     /// progress the server holds: a leaderboard judges a chapter group or a power by the stored
     /// save. Ends with whether the server took it; an upload the counter's pace puts off, or one
-    /// in offline play, is no upload.
+    /// in offline play, is no upload. Asked inside a step of grants, it ends with the upload of the
+    /// step's one write.
     /// </summary>
     public Task<bool> SaveAndUploadForScores() =>
         Data is null || IsKicked || Services.IsOfflineRegion() ? Task.FromResult(false) : SaveAndUpload(true, true);

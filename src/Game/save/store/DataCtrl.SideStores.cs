@@ -12,6 +12,8 @@ public sealed partial class DataCtrl
     public const string SaveKeyBrushMap = "GameSoliderInfo";
     public const string SaveKeyBattle = "PlayerData_PlayerBattle";
     public const string SaveKeyActivity = "PlayerData_Activity";
+
+    /// <summary>Where an older build kept the queued prop draws, beside the record; read once to move them in.</summary>
     public const string SaveKeyCallRewards = "PlayerData_CallRewards";
 
     /// <summary>The brush map's lasting state.</summary>
@@ -50,19 +52,24 @@ public sealed partial class DataCtrl
         if (CanAutoSave) Services.ActivityStore?.Save();
     }
 
-    /// <summary>The prop draws queued for their show; kept until the show has granted them, so a quit loses none.</summary>
-    public CallRewardQueueData CallRewards => CallRewardStore.Value;
-
-    private JsonSideStore<CallRewardQueueData> CallRewardStore => _callRewardStore ?? throw NotConfigured();
-
-    public void LoadCallRewards() => CallRewardStore.Load();
-
-    /// <summary>Writes the queue and flushes it at once.</summary>
-    public void SaveCallRewards()
+    /// <summary>
+    /// Draws an older build queued beside the record move into the record, once. The one-time flag
+    /// is set in the same step, so any record on the device that carries it holds the draws too; the
+    /// old text goes only at a start whose record carries the flag, so no kill moves them twice or loses them.
+    /// </summary>
+    public void MoveCallRewardsIntoRecord()
     {
-        if (CanAutoSave) CallRewardStore.Save();
+        var data = RequireData();
+        var preferences = Services.Preferences;
+        if (!preferences.HasKey(SaveKeyCallRewards)) return;
+        if (data.PlayerPrefs.TryAdd((int)PlayerPrefsKey.CallRewardsInRecord, 1))
+        {
+            var side = new JsonSideStore<CallRewardQueueData>(preferences, SaveKeyCallRewards, flushOnSave: false);
+            side.Load();
+            data.CallRewardQueue.AddRange(side.Value.Queue);
+            return;
+        }
+        preferences.DeleteKey(SaveKeyCallRewards);
+        preferences.Save();
     }
-
-    /// <summary>Whether the store is set up, so the queue can be kept.</summary>
-    public bool HasCallRewardStore => _callRewardStore is not null;
 }

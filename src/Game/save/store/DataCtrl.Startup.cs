@@ -27,7 +27,7 @@ public sealed partial class DataCtrl
         ConvetDoubleSiteToSingle();
         if (GetNowChallengeGroupMax() < GetNowChallengeGroup()) SetNowChallengeGroupMax(GetNowChallengeGroup());
         LoadBrushMap();
-        LoadCallRewards();
+        MoveCallRewardsIntoRecord();
         LoadBattle();
         LoadActivity();
         CheckTimeServer();

@@ -30,7 +30,6 @@ public sealed partial class DataCtrl : Singleton<DataCtrl>, ILeaveTimeStore
     private PlayerDataToPbMessage? _toPb;
     private PbMessageToPlayerData? _fromPb;
     private JsonSideStore<BrushMapNetData>? _brushMapStore;
-    private JsonSideStore<CallRewardQueueData>? _callRewardStore;
     private ulong _cachedUId;
 
     /// <summary>Set when the login took the new-player road this run.</summary>
@@ -87,7 +86,6 @@ public sealed partial class DataCtrl : Singleton<DataCtrl>, ILeaveTimeStore
         _toPb = new PlayerDataToPbMessage(services.Conversion);
         _fromPb = new PbMessageToPlayerData(services.Conversion);
         _brushMapStore = new JsonSideStore<BrushMapNetData>(services.Preferences, SaveKeyBrushMap, flushOnSave: false);
-        _callRewardStore = new JsonSideStore<CallRewardQueueData>(services.Preferences, SaveKeyCallRewards, flushOnSave: true);
         JsonSerializerAPI.SetRecordClock(services.Conversion.DeviceNow);
     }
 

@@ -49,6 +49,7 @@ public sealed partial class PbMessageToPlayerData
         d.EquipCallReward = m.EquipCallReward;
         d.EquipCallTimes = m.EquipCallTimes;
         d.EquipWeight = SyncRules.ReadMap(m.EquipWeight);
+        d.CallRewardQueue = SyncRules.ReadRecordList(m.CallRewardQueue, Read);
         d.GameSkillData = SyncRules.ReadRecordMap(m.GameSkillData, Read);
         d.GameSkillContainerData = SyncRules.ReadRecordMap(m.GameSkillContainerData, Read);
         d.GameSkillAd = m.GameSkillAd;

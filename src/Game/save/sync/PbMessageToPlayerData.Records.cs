@@ -19,6 +19,9 @@ public sealed partial class PbMessageToPlayerData
 
     private static EquipData Read(Wire.EquipData m) => new() { Lv = m.Lv, Brash = m.Brash, SiteId = m.SiteId };
 
+    // A count below zero draws nothing either way; it is kept out of the record.
+    private static CallRewardData Read(Wire.CallRewardQueued m) => new(Math.Max(0, m.EquipCount), Math.Max(0, m.SkillCount), m.Title);
+
     private static GameSkillData Read(Wire.GameSkillData m) =>
         new() { GameSkillLV = m.GameSkillLV, GameSkillFragmentCount = m.GameSkillFragmentCount, IsShowUnlock = m.IsShowUnlock };
 

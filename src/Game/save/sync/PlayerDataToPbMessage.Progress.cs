@@ -48,6 +48,7 @@ public sealed partial class PlayerDataToPbMessage
         m.EquipCallReward = d.EquipCallReward;
         m.EquipCallTimes = d.EquipCallTimes;
         SyncRules.WriteMap(d.EquipWeight, m.EquipWeight);
+        SyncRules.WriteRecordList(d.CallRewardQueue, m.CallRewardQueue, Write);
         SyncRules.WriteRecordMap(d.GameSkillData, m.GameSkillData, Write);
         SyncRules.WriteRecordMap(d.GameSkillContainerData, m.GameSkillContainerData, Write);
         m.GameSkillAd = d.GameSkillAd;

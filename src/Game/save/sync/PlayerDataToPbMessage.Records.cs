@@ -37,6 +37,12 @@ public sealed partial class PlayerDataToPbMessage
         return new Wire.EquipData { Lv = r.Lv, Brash = r.Brash, SiteId = r.SiteId };
     }
 
+    private Wire.CallRewardQueued Write(CallRewardData? record)
+    {
+        var r = Present(record, static () => new CallRewardData());
+        return new Wire.CallRewardQueued { EquipCount = r.EquipCount, SkillCount = r.SkillCount, Title = r.CallRewardTitle };
+    }
+
     private Wire.GameSkillData Write(GameSkillData? record)
     {
         var r = Present(record, static () => new GameSkillData());

@@ -190,8 +190,11 @@ public sealed partial class EmailCtrl
             return;
         }
         var backpack = GameBackpackCtrl.Instance;
-        foreach (var pair in granted) backpack.AddProps((int)pair[0], pair[1]);
-        MailLinks.Save();
+        MailLinks.SaveGrants(() =>
+        {
+            foreach (var pair in granted) backpack.AddProps((int)pair[0], pair[1]);
+            MailLinks.Save();
+        });
         // Only once the grant is saved: a stop before this asks again with the same token.
         tokens.MarkGranted(settled);
         ForgetStatesOfGoneMail(settled);

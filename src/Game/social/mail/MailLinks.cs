@@ -46,6 +46,13 @@ public static class MailLinks
         set => Runs.Current.Save = value;
     }
 
+    /// <summary>Runs the grants of a claim's answer with its save as one step written once.</summary>
+    public static Action<Action> SaveGrants
+    {
+        get => Runs.Current.SaveGrants;
+        set => Runs.Current.SaveGrants = value;
+    }
+
     /// <summary>Installs the running game's links; the composition root does, once a run.</summary>
     public static void Install(MailSeams links) => Runs.Install(links);
 

@@ -21,4 +21,10 @@ public sealed class MailSeams
 
     /// <summary>Saves the player record (and uploads it) right after a claim granted its rewards.</summary>
     public Action Save { get; set; } = static () => { };
+
+    /// <summary>
+    /// Runs the grants of a claim's answer and its save as one step written once, so a diamond's
+    /// own save between two attachments cannot leave the claims marked with half their goods.
+    /// </summary>
+    public Action<Action> SaveGrants { get; set; } = static grants => grants();
 }

@@ -144,13 +144,15 @@ public static class AchievementCtrl
     {
         if (GetState(id) == 1 && Data is { } data && Data_Achevement.Get(id) is { } row)
         {
-            // Taken first: what the grants set off must see the achievement claimed.
-            data.Achievement.Remove(id);
-            if (!data.AchievementGet.Contains(id)) data.AchievementGet.Add(id);
-            Grant(row.AchievementReward, row.AchievementRewardNums);
-            GameBackpackCtrl.Instance.AddProps(PointsProp, row.RewardNum);
-            UpdateAchievementData();
-            TaskLinks.SaveGrant("The achievement's claim");
+            TaskLinks.SaveGrants("The achievement's claim", () =>
+            {
+                // Taken first: what the grants set off must see the achievement claimed.
+                data.Achievement.Remove(id);
+                if (!data.AchievementGet.Contains(id)) data.AchievementGet.Add(id);
+                Grant(row.AchievementReward, row.AchievementRewardNums);
+                GameBackpackCtrl.Instance.AddProps(PointsProp, row.RewardNum);
+                UpdateAchievementData();
+            });
         }
         CheckAll();
         Refreshed?.Invoke();
@@ -199,9 +201,11 @@ public static class AchievementCtrl
     public static void GetPoint()
     {
         if (IsPointMax() || GetProgressPoint() < 1f || Data is not { } data || Data_AchevementRank.Get(data.AchievementGetPoint) is not { } rank) return;
-        data.AchievementGetPoint++;
-        Grant(rank.AchievementReward, rank.AchievementRewardNums);
-        TaskLinks.SaveGrant("The achievement rank's claim");
+        TaskLinks.SaveGrants("The achievement rank's claim", () =>
+        {
+            data.AchievementGetPoint++;
+            Grant(rank.AchievementReward, rank.AchievementRewardNums);
+        });
         Refreshed?.Invoke();
     }
 

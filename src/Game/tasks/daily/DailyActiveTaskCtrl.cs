@@ -145,15 +145,17 @@ public static class DailyActiveTaskCtrl
     {
         if (Data is not { } data || Data_DailyTaskRewardBox.Get(boxId) is not { } box) return false;
         if (data.HasGetReward(boxId) || ClaimedTodayCount() < box.CompleteTaskCount) return false;
-        // Marked first: the grants raise events whose listeners must see the box taken.
-        data.TryCanGetReward(boxId);
-        var offerLater = IsBeforeBoxDate(box);
-        for (var i = 0; i < box.PropId.Length && i < box.PropCount.Length; i++)
+        TaskLinks.SaveGrants("The daily chest box's claim", () =>
         {
-            if (i > 0 && !offerLater) break;
-            EffectCtrl.PlayFlyInClickPoint(box.PropId[i], box.PropCount[i], isTipMoney: true, sourceType: DailyTaskSource);
-        }
-        TaskLinks.SaveGrant("The daily chest box's claim");
+            // Marked first: the grants raise events whose listeners must see the box taken.
+            data.TryCanGetReward(boxId);
+            var offerLater = IsBeforeBoxDate(box);
+            for (var i = 0; i < box.PropId.Length && i < box.PropCount.Length; i++)
+            {
+                if (i > 0 && !offerLater) break;
+                EffectCtrl.PlayFlyInClickPoint(box.PropId[i], box.PropCount[i], isTipMoney: true, sourceType: DailyTaskSource);
+            }
+        });
         EventDispatcher.Instance.TriggerEvent(new BaseEventArgs(GameEventDefines.EventCollectTaskStateChanged));
         return true;
     }
@@ -162,8 +164,7 @@ public static class DailyActiveTaskCtrl
     public static bool ClaimTask(int taskId)
     {
         if (!IsClaimable(taskId)) return false;
-        TaskCtrl.GetTaskAward(taskId, true, DailyTaskSource);
-        TaskLinks.SaveGrant("The daily task's claim");
+        TaskLinks.SaveGrants("The daily task's claim", () => TaskCtrl.GetTaskAward(taskId, true, DailyTaskSource));
         EventDispatcher.Instance.TriggerEvent(new BaseEventArgs(GameEventDefines.EventCollectTaskStateChanged));
         return true;
     }

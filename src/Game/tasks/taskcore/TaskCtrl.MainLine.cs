@@ -136,9 +136,18 @@ public static partial class TaskCtrl
         }
         var slots = InitAndGetCurrentTaskIDs();
         if (Array.IndexOf(slots, taskID) < 0 || GetCfg(taskID) is not { } row || Data is not { } data) return -1;
-        if (TerrainRules.IsActivityTerrain)
+        ChapterData? map = null;
+        if (TerrainRules.IsActivityTerrain && !data.ChapterDatasMap.TryGetValue(GetChapterIDByTaskID(taskID), out map)) return -1;
+        // The mark, its goods and the next task reach the device together, in one write.
+        var next = -1;
+        TaskLinks.SaveGrants("The main-line task's claim", () => next = Claim(taskID, mul, slots, row, data, map));
+        return next;
+    }
+
+    private static int Claim(int taskID, int mul, int[] slots, Data_TaskClass row, PlayerData data, ChapterData? map)
+    {
+        if (map is not null)
         {
-            if (!data.ChapterDatasMap.TryGetValue(GetChapterIDByTaskID(taskID), out var map)) return -1;
             map.CompletedTasks.Add(taskID);
         }
         else if (!data.TaskComplete.Contains(taskID))
@@ -167,8 +176,6 @@ public static partial class TaskCtrl
         }
         if (IsAllTasksFinished()) TaskLinks.Screens.Tip(AllFinishedTextId);
         CheckTask(TaskType.ChallengeBossCount, [Battle.Chapter.ChallengeDataCtrl.Instance.GetNowChapterChallengeId(), 0]);
-        // The mark, its goods and the next task reach the device together.
-        TaskLinks.SaveGrant("The main-line task's claim");
         return next;
     }
 

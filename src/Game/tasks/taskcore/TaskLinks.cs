@@ -27,15 +27,25 @@ public static class TaskLinks
     /// </summary>
     public static Action<string> SaveGrant { get; set; } = DefaultSaveGrant;
 
+    /// <summary>
+    /// Runs a claim that marks its task and pays several goods, and writes the record once at its
+    /// end: a diamond's own save between two goods cannot leave the mark on the device with half
+    /// the goods. The text names the claim in the log.
+    /// </summary>
+    public static Action<string, Action> SaveGrants { get; set; } = DefaultSaveGrants;
+
     private static void Reset()
     {
         Screens = new GameTaskScreens();
         Ads = NoAds.Instance;
         Now = static () => TimeUtils.ServerNow();
         SaveGrant = DefaultSaveGrant;
+        SaveGrants = DefaultSaveGrants;
     }
 
     private static void DefaultSaveGrant(string what) => DataCtrl.Instance.SaveGrant(what);
+
+    private static void DefaultSaveGrants(string what, Action claim) => DataCtrl.Instance.SaveGrants(what, claim);
 
     /// <summary>No ad claims, as task windows have on their own.</summary>
     private sealed class NoAds : ITaskAds

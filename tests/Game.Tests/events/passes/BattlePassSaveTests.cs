@@ -78,6 +78,30 @@ public sealed class BattlePassSaveTests : StoreTestBase
     }
 
     [Fact]
+    public void A_kill_after_any_good_of_the_final_collection_finds_the_run_open_without_goods_or_closed_with_all()
+    {
+        // Diamonds first: their own save comes before the coins are granted.
+        Data_PassLevel.SetData([]);
+        Data_PassLevel.Init("101\t1\t1\t0\t{2,10}\t{1,100}\r\n102\t1\t2\t10\t{2,10}\t{1,100}\r\n");
+        ExcelData.Boot();
+        Data.BattleState = BattlePassStateEnum.Reward;
+        Data.BattlePassLv = 2;
+        Data.IsBuyBattle = true;
+        Store.SaveGrant("The run before its collection");
+        Clocks.Advance(3);
+        using var kills = new KillsAtEveryGrant(Store);
+
+        Assert.Equal(2, BattlePassCtrl.GetRewardAll().Count);
+        kills.KilledNow();
+
+        Assert.All(kills.Found, saved => Assert.True(
+            saved.BattleState == BattlePassStateEnum.Reward ? (DeviceSave.Held(saved, Coins), DeviceSave.Held(saved, Diamonds)) == (0, 0)
+                : saved.BattleState == BattlePassStateEnum.CDNext && (DeviceSave.Held(saved, Coins), DeviceSave.Held(saved, Diamonds)) == (200, 20),
+            "the device holds the run " + saved.BattleState + " with " + DeviceSave.Held(saved, Coins) + " coins and " + DeviceSave.Held(saved, Diamonds) + " diamonds"));
+        Assert.Equal(BattlePassStateEnum.CDNext, kills.Found[^1].BattleState);
+    }
+
+    [Fact]
     public void A_level_bought_with_diamonds_is_on_disk_with_its_diamonds_spent()
     {
         Data.BattleState = BattlePassStateEnum.Battling;
@@ -91,6 +115,25 @@ public sealed class BattlePassSaveTests : StoreTestBase
         Assert.Equal(3, saved.BattlePassLv);
         Assert.Equal(50, GameBackpackCtrl.Instance.GetPropsCount(Diamonds));
         Assert.Equal(40, GameBackpackCtrl.Instance.GetPropsCount(BattlePassCtrl.PointsProp));
+    }
+
+    [Fact]
+    public void A_kill_after_the_diamonds_of_a_bought_level_are_spent_finds_them_with_the_level_or_neither()
+    {
+        Data.BattleState = BattlePassStateEnum.Battling;
+        Data.BattlePassLv = 1;
+        GameBackpackCtrl.Instance.AddProps(Diamonds, 150);
+        Store.SaveGrant("The diamonds held");
+        Clocks.Advance(3);
+        using var kills = new KillsAtEveryGrant(Store);
+
+        Assert.True(BattlePassCtrl.BuyLevel());
+        kills.KilledNow();
+
+        Assert.All(kills.Found, saved => Assert.True(
+            (saved.BattlePassLv, DeviceSave.Held(saved, Diamonds)) is (1, 150) or (3, 50),
+            "the device holds level " + saved.BattlePassLv + " with " + DeviceSave.Held(saved, Diamonds) + " diamonds"));
+        Assert.Equal(3, kills.Found[^1].BattlePassLv);
     }
 
     private PlayerData Reload()

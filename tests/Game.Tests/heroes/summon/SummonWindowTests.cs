@@ -11,10 +11,12 @@ using Ossary.Game.Heroes.Summon.Windows;
 using Ossary.Game.Props;
 using Ossary.Game.Props.Backpack;
 using Ossary.Game.Save.Record;
+using Ossary.Game.Save.Store;
 using Ossary.Game.Tasks.Guide;
 using Ossary.Game.Tests.Config;
 using Ossary.Game.Tests.Core;
 using Ossary.Game.Tests.Mainscreen;
+using Ossary.Game.Tests.Save;
 using Ossary.Game.Tests.Ui;
 using Ossary.Game.Ui.Windows;
 using static Ossary.Game.Tests.Heroes.Summon.SummonFixture;
@@ -344,6 +346,41 @@ public sealed class SummonWindowTests : UITestBase
         Assert.False(chooser.IsOpening);
         Assert.Equal(4, GameBackpackCtrl.Instance.GetPropsCount(102));
         Assert.Equal(1, updates);
+    }
+
+    [Fact]
+    public void A_kill_right_after_a_queued_draw_is_saved_finds_its_goods_on_the_device_and_no_second_offer_of_it()
+    {
+        var device = new DeviceSave();
+        try
+        {
+            Queue();
+            CallRewardCtrl.Store = DataStoreCallRewards.Instance;
+            DataCtrl.Instance.SetData(Player);
+            Player.EquipData[12] = new() { Lv = 1, Brash = 0, SiteId = -1 };
+            Calls.UpdateRewardPool();
+            UIHooks.IsGuide = static () => true;
+            CallRewardCtrl.Instance.AddCallrewardCount(2, 0);
+            UIHooks.IsGuide = static () => false;
+            // The game dies the moment the show's first write is on the device.
+            SummonLinks.Save = static () =>
+            {
+                DataCtrl.Instance.SaveGrant("The summon");
+                throw new OperationCanceledException("killed");
+            };
+
+            Assert.Throws<OperationCanceledException>(() => CallRewardCtrl.Instance.OpenCallRewardWindow());
+
+            var saved = device.Killed();
+            DataCtrl.Instance.SetData(saved);
+            DataCtrl.Instance.Boot();
+            Assert.Equal(2, saved.EquipData[12].Brash);
+            Assert.Empty(CallRewardCtrl.Instance.Queue);
+        }
+        finally
+        {
+            device.Delete();
+        }
     }
 
     // Card boxes of kind 2 held, as the shop finds them.

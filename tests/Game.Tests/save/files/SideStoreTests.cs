@@ -94,7 +94,6 @@ public sealed class SideStoreTests : StoreTestBase
         DataCtrl.SaveKeyBrushMap,
         DataCtrl.SaveKeyBattle,
         DataCtrl.SaveKeyActivity,
-        DataCtrl.SaveKeyCallRewards,
     };
 
     [Theory]
@@ -108,8 +107,7 @@ public sealed class SideStoreTests : StoreTestBase
         {
             DataCtrl.SaveKeyBrushMap => Store.SaveBrushMap,
             DataCtrl.SaveKeyBattle => Store.SaveBattle,
-            DataCtrl.SaveKeyActivity => Store.SaveActivity,
-            _ => Store.SaveCallRewards,
+            _ => Store.SaveActivity,
         };
         save();
         Preferences.Save();

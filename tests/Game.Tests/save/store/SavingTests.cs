@@ -266,6 +266,24 @@ public sealed class SavingTests : StoreTestBase
     }
 
     [Fact]
+    public async Task A_save_for_scores_asked_inside_a_step_of_grants_answers_with_the_upload_of_the_steps_one_write()
+    {
+        GiveRecord();
+        Store.Boot();
+        Task<bool>? answer = null;
+
+        Store.SaveGrants("The test's claims", () =>
+        {
+            answer = Store.SaveAndUploadForScores();
+            Assert.False(answer.IsCompleted);
+        });
+
+        Assert.True(await answer!);
+        Assert.Equal([CounterOnDisk()], Upload.Sent.Select(static s => s.UpdateTime));
+        Assert.Equal(CounterOnDisk(), Store.ServerCounter);
+    }
+
+    [Fact]
     public void A_quit_right_after_a_change_uploads_it_at_once_after_the_device_save_and_waits_for_the_servers_answer()
     {
         GiveRecord();

@@ -17,6 +17,7 @@ using Ossary.Game.Save.Store;
 using Ossary.Game.Social.Mail;
 using Ossary.Game.Tests.Config;
 using Ossary.Game.Tests.Core;
+using Ossary.Game.Tests.Save;
 using Quor.PB;
 using ActivityInfo = Ossary.Game.Save.Record.Timed.ActivityInfo;
 
@@ -160,6 +161,54 @@ public sealed class EmailCtrlTests : GameTestBase
         Assert.Equal(1, _events);
         Assert.True(Mail.HasUnReadEmail());
         Assert.False(Mail.HasCanGetEamil());
+    }
+
+    [Fact]
+    public async Task A_kill_after_any_attachment_of_a_claim_of_all_finds_the_mail_unclaimed_without_goods_or_claimed_with_all()
+    {
+        var device = new DeviceSave();
+        var store = DataCtrl.Instance;
+        try
+        {
+            store.SetData(_player);
+            store.SaveGrant("The mailbox before its claim");
+            var start = store.GetDataInLocal()!;
+            using var kills = new KillsAtEveryGrant(store);
+            using var run = MailLinks.Use(new MailSeams
+            {
+                Files = MailLinks.Files,
+                LoginTime = static () => Login,
+                Server = _server,
+                Save = static () => DataCtrl.Instance.SavePlayerData(true),
+                SaveGrants = static grants => DataCtrl.Instance.SaveGrants("The mail claims", grants),
+            });
+            Mail.GetLocalEmailData();
+            Mail.MergeLocalAndRemoteEmail(Box(MailOf("gift", 100, "", (2, 30)), MailOf("letter", 200, "hello", (1, 500))));
+            _server.Claims.Enqueue(new ClaimMailRes
+            {
+                Code = WebResponseCode.ResSuccess,
+                Claims =
+                {
+                    new MailClaim { Id = "gift", Result = (int)MailClaimResult.ClaimedNow, Reward = { [2] = 30 } },
+                    new MailClaim { Id = "letter", Result = (int)MailClaimResult.ClaimedNow, Reward = { [1] = 500 } },
+                },
+            });
+
+            Mail.GetAllUnReadEmail();
+            await Mail.PendingClaim!;
+            var last = kills.KilledNow();
+
+            var (diamonds, coins) = (DeviceSave.Held(start, 2), DeviceSave.Held(start, 1));
+            (EmailStateEnum, EmailStateEnum, double, double)[] wholes =
+                [(EmailStateEnum.None, EmailStateEnum.None, diamonds, coins), (EmailStateEnum.Delete, EmailStateEnum.Complete, diamonds + 30, coins + 500)];
+            Assert.All(kills.Found, saved => Assert.Contains(
+                (saved.EmailMapData.GetValueOrDefault("gift"), saved.EmailMapData.GetValueOrDefault("letter"), DeviceSave.Held(saved, 2), DeviceSave.Held(saved, 1)), wholes));
+            Assert.Equal(wholes[1], (last.EmailMapData["gift"], last.EmailMapData["letter"], DeviceSave.Held(last, 2), DeviceSave.Held(last, 1)));
+        }
+        finally
+        {
+            device.Delete();
+        }
     }
 
     /// <summary>The server pays what it holds; a prop this device's tables lack pays diamonds, as the mail showed.</summary>
