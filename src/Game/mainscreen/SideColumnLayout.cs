@@ -135,7 +135,7 @@ public sealed class SideColumnLayout : Component
         // folded: a fold made while a tab window held the bottom bar, or while the columns slid out of an
         // upgrade window's way, would otherwise keep the gifts behind the arrow for good.
         if (!_folding && !_remeasuring && GiftBagList.FoldedForRoom && Bag is { } folded && (_foldedRoom is not { } was || whole > was + FitSlack)) folded.Unfold();
-        Bag?.SetRoom(ListRoom((whole / least) - BottomMargin - PaddingTop));
+        Bag?.SetRoom(ListRoom((whole / least) - BottomMargin - PaddingTop - BagArrowHang()));
         Bag?.Layout();
         var needed = PaddingTop + BottomMargin;
         var count = 0;
@@ -200,7 +200,7 @@ public sealed class SideColumnLayout : Component
             _hangs.Clear();
         }
         var room = (whole / Scale) - BottomMargin;
-        Bag?.SetRoom(ListRoom(room - PaddingTop));
+        Bag?.SetRoom(ListRoom(room - PaddingTop - BagArrowHang()));
         Bag?.Layout();
         FitTexts(rect);
         _shown.Clear();
@@ -265,7 +265,7 @@ public sealed class SideColumnLayout : Component
         if (bagAt is var (at, bagTop) && Bag is { } placed)
         {
             var height = _shown[at].Height;
-            var gap = at + 1 < _shown.Count && _columnOf[at + 1] == _columnOf[at] ? height : MathF.Max(0f, room - bagTop);
+            var gap = at + 1 < _shown.Count && _columnOf[at + 1] == _columnOf[at] ? height : MathF.Max(0f, room - bagTop - _shown[at].Hangs.Below);
             placed.SetRoom(gap);
             if (height > gap + 0.5f) placed.Layout();
         }
@@ -415,9 +415,11 @@ public sealed class SideColumnLayout : Component
     // clear of the caption of the icon above.
     private Overhang HangsOut(Node child, RectTransform rect)
     {
-        if (Bag is { } bag && child == bag.Node) return default;
         var box = rect.GetScreenRect();
         if (box.Height <= 0f || rect.SizeDelta.Y <= 0f) return default;
+        // The gift list's icons scroll past its mask and count for nothing; its arrow hangs under it,
+        // and a folded list is reached by that arrow alone, so it keeps clear of the bars below.
+        if (Bag is { } bag && child == bag.Node) return new Overhang(0f, ArrowHang(bag, rect, box));
         var bottom = box.YMax;
         child.GetComponentsInChildren(_graphics);
         foreach (var graphic in _graphics)
@@ -434,6 +436,18 @@ public sealed class SideColumnLayout : Component
     }
 
     private readonly record struct Overhang(float Above, float Below);
+
+    // How far, in the column's units, the gift list's arrow reaches below the list.
+    private static float ArrowHang(GiftBagList bag, RectTransform rect, Engine.Rendering.RectF box)
+    {
+        if (bag.Node.Find(GiftBagList.ArrowBgPath) is not { ActiveInHierarchy: true } arrow || arrow.GetComponent<RectTransform>()?.GetScreenRect() is not { Height: > 0f } shown) return 0f;
+        var perUnit = box.Height / rect.SizeDelta.Y / bag.Node.LocalScale.Y;
+        return MathF.Max(0f, (shown.YMax - box.YMax) / perUnit);
+    }
+
+    // The arrow's reach under the list, taken from the room the list may grow into.
+    private float BagArrowHang() =>
+        Bag is { } bag && bag.Node.GetComponent<RectTransform>() is { SizeDelta.Y: > 0f } rect && rect.GetScreenRect() is { Height: > 0f } box ? ArrowHang(bag, rect, box) : 0f;
 
     // The texts and pictures of a shown part, in the order the scene holds them; the lists are kept
     // from one layout to the next, as a column lays out again at every change to the interface.

@@ -609,6 +609,41 @@ public sealed class MainWindowTests : UITestBase
     }
 
     /// <summary>
+    /// The left column of a player three days in, full down to the bottom bar, folds its gift list
+    /// to one row: the arrow under that row is the only way to the lucky wheel and the offers
+    /// behind it, so it stays clear of the bottom bar and a tap at its centre opens the list.
+    /// </summary>
+    [Theory]
+    [InlineData(1280f, 1024f)]
+    [InlineData(540f, 960f)]
+    public void The_arrow_of_a_gift_list_folded_for_room_stays_above_the_bottom_bar_and_opens_it_at_a_tap(float width, float height)
+    {
+        if (Host.Backend is Engine.Backends.HeadlessBackend headless) headless.ScreenSize = new(width, height);
+        var main = Open().Node!;
+        var left = main.Find(MainWindow.LeftColumnPath)!;
+        string[] icons = ["sysSetting", "sysInformation", "sysBackpack", "sysSingIn", "sysAchievement", "sysPlayerMix", "sysWorldBoss", "sysSpringBoss", "sysExtractReward"];
+        foreach (var icon in left.Children) icon.SetActive(icon.Name == "bagList" || icons.Contains(icon.Name));
+        string[] gifts = ["sysStageGiftBagForNovices", "turntable", "sysNoAds", "sysSub"];
+        var grid = main.Find(MainWindow.BagListPath + "/" + GiftBagList.GridPath)!;
+        foreach (var gift in grid.Children) gift.SetActive(gifts.Contains(gift.Name));
+        main.Find(MainWindow.TaskBarPath)!.SetActive(true);
+        Wait(0.2f);
+        SideColumnLayout.LayOutNow(Host);
+        Host.GetService<UiSystem>()!.Layout();
+        Assert.False(GiftBagList.BagOpen);
+
+        var arrow = main.Find(MainWindow.BagListPath + "/" + GiftBagList.ArrowBgPath)!;
+        var box = arrow.GetComponent<RectTransform>()!.GetScreenRect();
+        var bar = main.Find(MainWindow.BottomBarPath)!.GetComponent<RectTransform>()!.GetScreenRect();
+        Assert.True(box.YMax <= bar.Y + 1f, FormattableString.Invariant($"the arrow ({box.Y:0}..{box.YMax:0}) runs under the bottom bar from {bar.Y:0}"));
+        PassDebounce();
+        PointerTap.Tap(Host.Input, PointerTap.CentreOf(arrow)!.Value);
+        for (var frame = 0; frame < PointerTap.Frames + 1; frame++) Frame();
+        Assert.True(GiftBagList.BagOpen);
+        AssertNoErrors();
+    }
+
+    /// <summary>
     /// A quiet frame leaves a side column as it was, but a bar moved by hand into its stretch, or
     /// an icon moved by hand, is caught without any other change to the window.
     /// </summary>

@@ -72,6 +72,36 @@ public sealed class LotteryWindowTests : UITestBase
         Assert.Empty(_thrown);
     }
 
+    /// <summary>
+    /// A spin's prize pops up as a prize: the pop-up's own reward title over the slot's icon with
+    /// its amount, not the new-equipment pop-up with a bare text id, and its close flies the prize
+    /// to its counter. Only the slot won is marked on the wheel.
+    /// </summary>
+    [Fact]
+    public void A_spins_prize_pops_up_with_its_icon_and_amount_and_only_the_won_slot_is_marked()
+    {
+        _data.TurnFree = true;
+        var flown = new List<(int Id, double Count)>();
+        LotteryLinks.FlyIn = (id, n) => flown.Add((id, n));
+        var wheel = UICtrl.OpenWindow<UITurntable>()!;
+        Wait(1f);
+        TapAt(wheel.Node!.Find("#panel/btnFree")!);
+        Wait(UITurntable.TurnSeconds + 0.5f);
+
+        var spin = wheel.LastSpin!;
+        var popup = UICtrl.GetOpenWindow<UIGetReward>()!;
+        Assert.Equal(Game.Props.Rewards.RewardPopupForm.Icons, popup.Model.Form);
+        Assert.Equal(Game.Props.Rewards.RewardPopupModel.DefaultTitle, popup.Model.TitleText);
+        Assert.Equal([spin.Image], popup.Model.Icons);
+        Assert.Equal([spin.Text], popup.Model.Numbers!);
+        for (var i = 0; i < Data_Turntable.Data.Count; i++) Assert.Equal(i == spin.Id, wheel.Shown("#panel/wheel/slot" + i + "/got"));
+
+        popup.ToCloseWindow();
+        Wait(1f);
+        Assert.Equal([(spin.PropId, spin.Amount)], flown);
+        Assert.Empty(_thrown);
+    }
+
     // Seven rows as shipped, and a shorter table: the wheel draws whatever its table holds.
     [Theory]
     [InlineData(7)]

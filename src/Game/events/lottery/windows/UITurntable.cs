@@ -227,7 +227,7 @@ public sealed class UITurntable : LotteryWindow
         Core.Audio.AudioCtrl.Play("Audio/SpanReward");
         if (IsOpening) Redraw();
         LotteryLinks.Raise(TurntableEvents.Changed);
-        UIGetReward.Open(spin.Image, "Common_170", spin.Image, spin.Text, () => LotteryLinks.FlyIn(spin.PropId, spin.Amount));
+        UIGetReward.Open([spin.Image], [spin.Text], () => LotteryLinks.FlyIn(spin.PropId, spin.Amount));
     }
 
     public void OnClickAd()
