@@ -95,6 +95,11 @@ public sealed class LotteryWindowTests : UITestBase
         Assert.Equal([spin.Image], popup.Model.Icons);
         Assert.Equal([spin.Text], popup.Model.Numbers!);
         for (var i = 0; i < Data_Turntable.Data.Count; i++) Assert.Equal(i == spin.Id, wheel.Shown("#panel/wheel/slot" + i + "/got"));
+        // The mark stands beside the won prize's amount, which still reads whole.
+        var won = wheel.Node.Find("#panel/wheel/slot" + spin.Id)!;
+        var mark = won.Find("got")!.GetComponent<RectTransform>()!.GetScreenRect();
+        var amount = won.Find("num")!.GetComponent<RectTransform>()!.GetScreenRect();
+        Assert.False(mark.Intersect(amount) is { Width: > 1f, Height: > 1f }, $"the won mark {mark} lies over the amount {amount}");
 
         popup.ToCloseWindow();
         Wait(1f);
