@@ -65,7 +65,13 @@ public sealed partial class OfflineCtrl : Singleton<OfflineCtrl>, IOfflineCap
         // The leave notifications are armed only where the game gives them their sources; unarmed, a quit would fail on them.
         if (TimerCtrl.Instance is not null && NotificationInfoCtrl.Instance?.Sources is not null
             && (data.LastLoginOut == PlayerData.NotYetSet || BoostLinks.Now() > data.LastLoginOut)) NotificationCtrl.Init(0);
-        if (Game.IsGuide) return;
+        if (Game.IsGuide)
+        {
+            // The lesson holds the window back; the absence it leaves unpaid is gone with the next
+            // pause all the same, and the time played from here on is live.
+            PlayLive(data);
+            return;
+        }
         if (OfferSubscription(data)) return;
         OpenUI();
     }
@@ -79,6 +85,7 @@ public sealed partial class OfflineCtrl : Singleton<OfflineCtrl>, IOfflineCap
         EventDispatcher.Instance.RemoveListener(GameEventDefines.Event_UIAfterShow, OnWindowShown);
         EventDispatcher.Instance.AddListener(GameEventDefines.Event_UIAfterShow, OnWindowShown);
         _checkAfterLoad = true;
+        _livePlace = null;
     }
 
     /// <summary>
@@ -89,7 +96,7 @@ public sealed partial class OfflineCtrl : Singleton<OfflineCtrl>, IOfflineCap
     /// </summary>
     public bool OpenUI()
     {
-        if (BoostLinks.Record() is null) return false;
+        if (BoostLinks.Record() is not { } data) return false;
         if (BoostLinks.OfflineNow() is null)
         {
             LogUtils.Info("Offline income waits for the server's time.");
@@ -100,6 +107,7 @@ public sealed partial class OfflineCtrl : Singleton<OfflineCtrl>, IOfflineCap
         // nor does a wait for the clock.
         _waitingOffer = null;
         TimerCtrl.Instance?.RemoveTimerByKey(ClockWaitTimerKey);
+        PlayLive(data);
         if (MinutesSince(Game.LeaveTime) is < 0)
         {
             LogUtils.Warning("The leave time lies ahead of the clock; no offline income is paid and the leave time is stamped again.");
@@ -158,6 +166,35 @@ public sealed partial class OfflineCtrl : Singleton<OfflineCtrl>, IOfflineCap
         _waitingOffer = offer;
         TimerCtrl.Instance?.KeepLeaveTimeWhile(() => _waitingOffer is { IsOpening: true });
         return true;
+    }
+
+    /// <summary>The once-a-second look whether the leave time should follow the time played.</summary>
+    public const string LiveStampTimerKey = "OfflineLiveStamp";
+
+    /// <summary>Minutes of play after which the leave time is brought up to now.</summary>
+    public const double LiveStampMinutes = 1;
+
+    // The place whose return has been measured; only there does the leave time follow the play.
+    private int? _livePlace;
+
+    // A pause or a quit stamps the leave time, a process killed in play does not: the next start
+    // would then pay the time played since the last stamp as time away, though the saves already
+    // hold what it earned live. So once a return has been measured, the leave time follows the play,
+    // at most a minute behind, and each save takes it to disk with the earnings.
+    private void PlayLive(PlayerData data)
+    {
+        _livePlace = data.CurrentScene;
+        TimerCtrl.Instance?.AddTimer(LiveStampTimerKey, 1f, -1, OnLiveStampTick, isIgnoreTimeScale: true);
+    }
+
+    private void OnLiveStampTick()
+    {
+        if (BoostLinks.Record() is not { } data || data.CurrentScene != _livePlace || GameLauncher.IsLoading || _checkAfterLoad) return;
+        // An absence still to be paid is measured from the leave time as it stands.
+        if (_waitingOffer is { IsOpening: true } || TimerCtrl.Instance?.GetIsExistTimer(ClockWaitTimerKey) == true) return;
+        if (UICtrl.HasOpen<UIOffline>() && UICtrl.GetOpenWindow<UIOffline>() is not { Session.IsBasePaid: true }) return;
+        if (MinutesSince(Game.LeaveTime) is not >= LiveStampMinutes) return;
+        Game.StampLeaveTime();
     }
 
     private void OnWindowShown(BaseEventArgs args)

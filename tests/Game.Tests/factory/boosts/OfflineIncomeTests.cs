@@ -1,6 +1,7 @@
 using Ossary.Engine.Ui;
 using Ossary.Game.Core.GameEvents;
 using Ossary.Game.Core.Startup;
+using Ossary.Game.Core.Texts;
 using Ossary.Game.Core.Timers;
 using Ossary.Game.Factory.Boosts;
 using Ossary.Game.Factory.Boosts.Windows;
@@ -104,6 +105,53 @@ public sealed class OfflineIncomeTests : BoostTestBase
         Window!.ToCloseWindow();
         Wait(1f);
         Assert.Equal([60 * 0.5], Owners.TowerMinutes);
+    }
+
+    // A process killed in play gets no pause and no quit: what the next start measures from is the
+    // leave time the last save wrote.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_time_played_after_a_return_is_not_paid_again_by_a_start_after_a_kill(bool heldByLesson)
+    {
+        GameLauncher.SetIsLoading(false);
+        LeftAgo(60);
+        Game.IsGuide = heldByLesson;
+        Offline.CheckAndOpenUI();
+        Wait(1f);
+        Window?.ToCloseWindow();
+        Wait(1f);
+        Game.IsGuide = false;
+        var paid = Game.Granted(OfflineCtrl.CoinId);
+
+        Now = Now.AddMinutes(90);
+        Wait(2f);
+        Game.Save();
+
+        var onDisk = Game.LeaveTime;
+        Assert.Equal(StampOf(Now), onDisk);
+        Assert.False(Return());
+        Assert.Equal(paid, Game.Granted(OfflineCtrl.CoinId), 6);
+    }
+
+    [Fact]
+    public void Another_map_keeps_its_leave_time_until_its_own_return_is_measured()
+    {
+        GameLauncher.SetIsLoading(false);
+        LeftAgo(60);
+        Assert.True(Return());
+        Window!.ToCloseWindow();
+        Wait(1f);
+
+        Player.CurrentScene = 1001;
+        LeftAgo(60);
+        var left = Game.LeaveTime;
+        Now = Now.AddMinutes(10);
+        Wait(2f);
+        Assert.Equal(left, Game.LeaveTime);
+
+        Assert.True(Return());
+        Assert.Equal(60 * 100 * 0.5 + 70 * 100 * 0.5, Game.Granted(OfflineCtrl.CoinId), 6);
     }
 
     public static TheoryData<string, int> Choices => new() { { "video", 2 }, { "diamonds", 3 } };
@@ -297,6 +345,21 @@ public sealed class OfflineIncomeTests : BoostTestBase
         Wait(1f);
 
         Assert.Equal([200 * 0.5], Owners.TowerMinutes);
+    }
+
+    [Fact]
+    public void Back_from_the_shop_the_window_still_tells_the_time_it_pays_under_the_cap_just_bought()
+    {
+        Game.OfflineCapMinutes = 120;
+        LeftAgo(200);
+        Return();
+        Now = Now.AddMinutes(1);
+        Game.OfflineCapMinutes = 240;
+
+        Bus.TriggerEvent(new BaseEventArgs(GameEventDefines.Event_On_Close_StoreWindow));
+
+        Assert.Equal(OfflineCtrl.Duration(120), Window!.Shown!.TimeSuffix);
+        Assert.Equal(LanguageCtrl.Instance.GetFormatById(OfflineCtrl.CapText, OfflineCtrl.Duration(240)), Window.Shown.OfflineTime);
     }
 
     [Fact]

@@ -27,7 +27,7 @@ public sealed class UIOffline : PopupWindow
     /// <summary>This return's income, measured when the window opened; none while closed.</summary>
     public OfflineIncomeSession? Session { get; private set; }
 
-    /// <summary>The minutes away as last read, capped.</summary>
+    /// <summary>The minutes away the window pays, each absence capped.</summary>
     public double RealOfflineTimeMin { get; private set; }
 
     /// <summary>The texts last written.</summary>
@@ -161,11 +161,11 @@ public sealed class UIOffline : PopupWindow
         }
     }
 
-    // The shop may have sold an offline-time pack: the cap and the minutes are read again, the lines keep their amounts.
+    // The shop may have sold an offline-time pack: the cap is read again. The time away stays the
+    // one the lines pay: read anew it would count from the stamp of the showing, a minute or so.
     private void OnCloseStore(BaseEventArgs args)
     {
         if (Session is null || Node is not { ActiveInHierarchy: true }) return;
-        RealOfflineTimeMin = Math.Max(0, OfflineCtrl.Instance.GetOfflineTime());
         ShowRewardCount();
     }
 }
