@@ -123,7 +123,9 @@ public sealed partial class OfflineCtrl : Singleton<OfflineCtrl>, IOfflineCap
             open.AddAbsence(minutes, GetRewardLines());
             return false;
         }
-        UICtrl.OpenWindow<UIOffline>();
+        // Until the window has shown and paid, a pause or a quit keeps the leave time: a process
+        // ended in the background meanwhile measures the whole absence again at the next start.
+        if (UICtrl.OpenWindow<UIOffline>() is { } window) TimerCtrl.Instance?.KeepLeaveTimeWhile(() => window is { IsOpening: true, Session.IsBasePaid: false });
         Game.AdButtonShown("offline");
         return true;
     }

@@ -8,6 +8,7 @@ using Ossary.Game.Factory.Boosts.Windows;
 using Ossary.Game.Mainscreen;
 using Ossary.Game.Net.Servertime;
 using Ossary.Game.Protocol;
+using Ossary.Game.Ui.Windows;
 
 namespace Ossary.Game.Tests.Factory.Boosts;
 
@@ -459,6 +460,28 @@ public sealed class OfflineIncomeTests : BoostTestBase
         Wait(2f);
         Assert.Null(Window);
         Assert.Equal(60 * 100 * 0.5, Game.Granted(OfflineCtrl.CoinId), 6);
+    }
+
+    // The phone may end the process in the background before the window has shown and paid.
+    [Fact]
+    public void A_pause_before_the_window_has_shown_keeps_the_leave_time_it_measures_from()
+    {
+        AddLauncher(initGameFinished: true);
+        GameLauncher.SetIsLoading(false);
+        TimerCtrl.Instance!.LeaveTimeStore = new StampingStore(this);
+        TimerCtrl.Instance.DeviceClock = new DeviceClock(this);
+        LeftAgo(60);
+        var left = Game.LeaveTime;
+
+        Assert.True(Offline.OpenUI());
+        Assert.False(UICtrl.GetOpenWindow<UIOffline>()!.Session!.IsBasePaid);
+        TimerCtrl.Instance.SaveTime();
+        Assert.Equal(left, Game.LeaveTime);
+
+        Wait(1f);
+        Assert.Equal(60 * 100 * 0.5, Game.Granted(OfflineCtrl.CoinId), 6);
+        TimerCtrl.Instance.SaveTime();
+        Assert.Equal(StampOf(Now), Game.LeaveTime);
     }
 
     [Fact]
