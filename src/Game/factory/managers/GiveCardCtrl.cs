@@ -99,6 +99,13 @@ public static class GiveCardCtrl
         BattleLinks.Tasks.CheckTask(TaskOpenBox, 1);
     }
 
+    /// <summary>
+    /// How many of <paramref name="chosen"/> boxes the next opening takes: one when the black-box
+    /// table fixes its cards, which stand for one box, so the others stay held for the openings after it.
+    /// </summary>
+    public static int BoxesTakenByNextOpening(int chosen) =>
+        chosen > 1 && SiteServices.Record.Data is { } player && Data_BlackBox.Get(player.BlackBoxNum + 1) is not null ? 1 : chosen;
+
     /// <summary>Shows fixed cards: each manager under the quality of its card prop.</summary>
     public static void OpenFixed(IReadOnlyList<int> managerIds, IReadOnlyList<int> cardNums, int skin)
     {

@@ -4,6 +4,7 @@ using Ossary.Game.Config.Tables.Managers;
 using Ossary.Game.Core.Effects;
 using Ossary.Game.Factory.Managers;
 using Ossary.Game.Factory.Managers.Windows;
+using Ossary.Game.Heroes.Summon.Windows;
 using Ossary.Game.Save.Record;
 using Ossary.Game.Tests.Config;
 using Ossary.Game.Tests.Core;
@@ -88,6 +89,28 @@ public sealed class GiveCardTests : ManagerWindowTestBase
         Assert.Equal(new Dictionary<int, int> { [1] = 10, [4] = 3 }, Player.ManagerCount);
         Assert.Equal(100.0 * Data_GiveCard.Get(1)!.Battery, Backpack.GetPropsCount(CurrencyPropsIdEnum.Glory));
     }
+
+    // The fixed cards stand for one box: the others chosen with it stay held for the next openings.
+    [Fact]
+    public void Several_boxes_chosen_for_an_opening_with_fixed_cards_spend_only_the_box_it_opens()
+    {
+        Data_BlackBox.Data[1] = new Data_BlackBoxClass(["1", "1,4", "10,3"]);
+        Player.BackpackInfoMap[102] = "5";
+        Backpack.Init();
+        var chooser = UICtrl.OpenWindow<UIGiveCardBoxNum>(102)!;
+        Wait(0.5f);
+
+        Host.Input.SimulateClick(ScreenCenter(chooser, "#/btnMax"));
+        Wait(0.2f);
+        Host.Input.SimulateClick(ScreenCenter(chooser, "#/start"));
+        Wait(1f);
+
+        Assert.Equal(new Dictionary<int, int> { [1] = 10, [4] = 3 }, Player.ManagerCount);
+        Assert.Equal(4, Backpack.GetPropsCount(102));
+        Assert.Equal(1, Player.BlackBoxNum);
+    }
+
+    private static Vector2 ScreenCenter(UIWindow window, string path) => window.Node!.Find(path)!.GetComponent<Engine.Ui.RectTransform>()!.GetScreenRect().Center;
 
     [Fact]
     public void Cards_and_the_boxes_glory_are_granted_when_the_result_shows_so_a_quit_during_the_reveal_loses_nothing()

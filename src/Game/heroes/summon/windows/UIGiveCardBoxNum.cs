@@ -69,11 +69,14 @@ public sealed class UIGiveCardBoxNum : UIWindow
         Refresh();
     }
 
-    /// <summary>Spends the chosen boxes and opens them; the window stays on a shortfall. A tap while it closes opens nothing more.</summary>
+    /// <summary>
+    /// Spends the chosen boxes and opens them; the window stays on a shortfall. An opening with fixed
+    /// cards spends and opens one box only. A tap while it closes opens nothing more.
+    /// </summary>
     public void BtnStart()
     {
         if (!IsOpening) return;
-        var count = (int)AllNumSelect;
+        var count = GiveCardCtrl.BoxesTakenByNextOpening((int)AllNumSelect);
         if (count < 1 || !GameBackpackCtrl.Instance.CostProps(BoxId, count)) return;
         ToCloseWindow();
         ManagerShopLinks.Instance.OpenCardBox(BoxId - BoxPropBase, count);
