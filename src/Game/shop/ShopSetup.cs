@@ -1,4 +1,5 @@
 using Ossary.Game.Mainscreen;
+using Ossary.Game.Save.Store;
 using Ossary.Game.Shop.Windows;
 
 namespace Ossary.Game.Shop;
@@ -20,5 +21,16 @@ public static class ShopSetup
         ButtonCheckServices.SetFeatureTest(StoreWindowModel.DiamondRedCheck, StoreSystemCtrl.RedPointDiamond);
         MainscreenServices.SetIconClass(SysStore.IconName, static tabs => tabs is null ? null : new SysStore(tabs));
         MainscreenServices.SetIconClass(SysActStore.IconName, static tabs => tabs is null ? null : new SysActStore(tabs));
+    }
+
+    /// <summary>
+    /// The save after a grant. A purchase paid in diamonds has saved their spending on its own a
+    /// moment before, so an unforced save would be dropped and leave the device holding the price
+    /// without the goods or the count: the record is written at once. A real-money grant uploads as well.
+    /// </summary>
+    public static void SaveGrant(bool upload)
+    {
+        if (upload) DataCtrl.Instance.SavePlayerData(true);
+        else DataCtrl.Instance.SaveGrant("The shop purchase's grant");
     }
 }

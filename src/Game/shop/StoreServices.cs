@@ -43,7 +43,7 @@ public sealed class StoreServices
     /// <summary>The player is in the test group whose ad card boxes have no cool-down.</summary>
     public Func<bool> IsABTest { get; init; } = static () => ABTestCtrl.Instance.IsABTest();
 
-    /// <summary>Saves the record, asking for the upload when told to.</summary>
+    /// <summary>Saves the record after a grant, asking for the upload when told to; the game installs <see cref="ShopSetup.SaveGrant"/>.</summary>
     public Action<bool> Save { get; init; } = static upload => DataCtrl.Instance.SavePlayerData(upload);
 
     /// <summary>The analytics events of the shop; none sends nothing.</summary>

@@ -2,6 +2,8 @@ using System.Globalization;
 using Ossary.Engine.Storage;
 using Ossary.Game.Core.Logging;
 using Ossary.Game.Net.Servertime;
+using Ossary.Game.Props;
+using Ossary.Game.Props.Backpack;
 using Ossary.Game.Save.Files;
 using Ossary.Game.Save.Record;
 using Ossary.Game.Save.Store;
@@ -104,6 +106,27 @@ public abstract class StoreTestBase : GameTestBase
         Data.BackpackInfoMap[propId] = held.ToString(CultureInfo.InvariantCulture);
         Store.OnGamePropsNumAll(new Game.Core.GameEvents.EventArgsOne<int>(Game.Core.GameEvents.GameEventDefines.Event_GamePropsNumAll, propId));
     };
+
+    /// <summary>The real backpack over the store's record; a diamond change asks for its own save, as the game's does.</summary>
+    protected GameBackpackCtrl BackpackOverRecord()
+    {
+        var backpack = GameBackpackCtrl.Instance;
+        backpack.Configure(new PropsServices { Record = () => Store.Data });
+        backpack.Init();
+        Bus.AddListener(Game.Core.GameEvents.GameEventDefines.Event_GamePropsNumAll, Store.OnGamePropsNumAll);
+        return backpack;
+    }
+
+    /// <summary>What a crash now leaves: the record read back from the device, the backpack over it.</summary>
+    protected PlayerData ReloadFromDisk()
+    {
+        Store.FlushSaves();
+        var loaded = Store.GetDataInLocal();
+        Assert.NotNull(loaded);
+        Store.SetData(loaded);
+        GameBackpackCtrl.Instance.Init();
+        return loaded;
+    }
 
     protected bool WasLogged(string text)
     {

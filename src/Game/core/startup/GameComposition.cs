@@ -514,7 +514,7 @@ public static partial class GameComposition
             CheckCondition = static condition => ActiveButtonCheck.Check(condition),
             IsSystemOpen = static id => Data_SystemUnlcok.Check(id) && SystemStateCtrl.Instance.CheckSysIsOpen(id),
             IsABTest = static () => ABTestCtrl.Instance.IsABTest(),
-            Save = static upload => DataCtrl.Instance.SavePlayerData(upload),
+            Save = ShopSetup.SaveGrant,
             Analytics = analytics,
             Purchases = purchases,
             Ads = ads,

@@ -2,12 +2,9 @@ using Ossary.Game.Config;
 using Ossary.Game.Config.Tables.Chapters;
 using Ossary.Game.Config.Tables.GameProps;
 using Ossary.Game.Config.Tables.Passes;
-using Ossary.Game.Core.GameEvents;
 using Ossary.Game.Events.Christmas;
 using Ossary.Game.Events.Passes;
-using Ossary.Game.Props;
 using Ossary.Game.Props.Backpack;
-using Ossary.Game.Save.Record;
 using Ossary.Game.Save.Record.Timed;
 using Ossary.Game.Tests.Config;
 using Ossary.Game.Tests.Core;
@@ -35,10 +32,7 @@ public sealed class BattlePassSaveTests : StoreTestBase
         ExcelData.Boot();
         GiveRecord();
         Data.BattleId = 1;
-        var backpack = GameBackpackCtrl.Instance;
-        backpack.Configure(new PropsServices { Record = () => Store.Data });
-        backpack.Init();
-        Bus.AddListener(GameEventDefines.Event_GamePropsNumAll, Store.OnGamePropsNumAll);
+        var backpack = BackpackOverRecord();
         BattlePassCtrl.Links = new BattlePassLinks
         {
             Services = new ChristmasPassServices
@@ -68,7 +62,7 @@ public sealed class BattlePassSaveTests : StoreTestBase
         Store.SavePlayerData(false);
 
         BattlePassCtrl.GetRewardAll();
-        var saved = Reload();
+        var saved = ReloadFromDisk();
 
         Assert.Equal(BattlePassStateEnum.CDNext, saved.BattleState);
         Assert.Equal(1, saved.BattleComplete.GetValueOrDefault(1));
@@ -110,7 +104,7 @@ public sealed class BattlePassSaveTests : StoreTestBase
         Clocks.Advance(3);
 
         Assert.True(BattlePassCtrl.BuyLevel());
-        var saved = Reload();
+        var saved = ReloadFromDisk();
 
         Assert.Equal(3, saved.BattlePassLv);
         Assert.Equal(50, GameBackpackCtrl.Instance.GetPropsCount(Diamonds));
@@ -134,15 +128,5 @@ public sealed class BattlePassSaveTests : StoreTestBase
             (saved.BattlePassLv, DeviceSave.Held(saved, Diamonds)) is (1, 150) or (3, 50),
             "the device holds level " + saved.BattlePassLv + " with " + DeviceSave.Held(saved, Diamonds) + " diamonds"));
         Assert.Equal(3, kills.Found[^1].BattlePassLv);
-    }
-
-    private PlayerData Reload()
-    {
-        Store.FlushSaves();
-        var loaded = Store.GetDataInLocal();
-        Assert.NotNull(loaded);
-        Store.SetData(loaded);
-        GameBackpackCtrl.Instance.Init();
-        return loaded;
     }
 }
