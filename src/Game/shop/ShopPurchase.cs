@@ -92,8 +92,16 @@ public static class ShopPurchase
             LogUtils.Warning("Store item " + Text(row.Id) + " was not bought: " + why + ".");
             return Refuse(SoldOutText);
         }
-        if (!GameBackpackCtrl.Instance.CostProps(row.BuyType, row.DefaultPrice)) return false;
-        IAPAction.OnPurchaseSuccess(row.Id);
+        // The price's own save and the goods' come to the device as one write: a crash between the
+        // two must not keep the price without the goods.
+        var bought = false;
+        Services.Grants("The shop purchase of store item " + Text(row.Id), () =>
+        {
+            if (!GameBackpackCtrl.Instance.CostProps(row.BuyType, row.DefaultPrice)) return;
+            IAPAction.OnPurchaseSuccess(row.Id);
+            bought = true;
+        });
+        if (!bought) return false;
         switch (row.Id)
         {
             case >= 5 and <= 7:

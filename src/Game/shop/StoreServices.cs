@@ -46,6 +46,9 @@ public sealed class StoreServices
     /// <summary>Saves the record after a grant, asking for the upload when told to; the game installs <see cref="ShopSetup.SaveGrant"/>.</summary>
     public Action<bool> Save { get; init; } = static upload => DataCtrl.Instance.SavePlayerData(upload);
 
+    /// <summary>Runs a purchase's spending and granting as one step whose saves are written once at its end.</summary>
+    public Action<string, Action> Grants { get; init; } = static (what, grants) => DataCtrl.Instance.SaveGrants(what, grants);
+
     /// <summary>The analytics events of the shop; none sends nothing.</summary>
     public IGameAnalytics? Analytics { get; init; } = new PlatformAnalytics();
 

@@ -66,6 +66,23 @@ public sealed class ShopSaveTests : StoreTestBase
         Assert.Equal((diamonds, coins), (GameBackpackCtrl.Instance.GetPropsCount(Diamonds), GameBackpackCtrl.Instance.GetPropsCount(Coins)));
     }
 
+    [Fact]
+    public void A_kill_at_any_change_of_a_purchase_paid_in_diamonds_finds_the_price_with_the_goods_or_neither()
+    {
+        GameBackpackCtrl.Instance.AddProps(Diamonds, 150);
+        Store.SaveGrant("The diamonds held");
+        Clocks.Advance(3);
+        using var kills = new KillsAtEveryGrant(Store);
+
+        Assert.True(ShopPurchase.Buy(6));
+        kills.KilledNow();
+
+        Assert.All(kills.Found, saved => Assert.True(
+            (DeviceSave.Held(saved, Diamonds), DeviceSave.Held(saved, Coins), saved.IapCountDic.GetValueOrDefault(6)) is (150, 0, 0) or (50, 500, 1),
+            "the device holds " + DeviceSave.Held(saved, Diamonds) + " diamonds, " + DeviceSave.Held(saved, Coins) + " coins and " + saved.IapCountDic.GetValueOrDefault(6) + " purchases"));
+        Assert.Equal(1, kills.Found[^1].IapCountDic.GetValueOrDefault(6));
+    }
+
     private static void Row(params (string Field, string Cell)[] cells)
     {
         var row = new Data_StoreClass(RowCells.For<Data_StoreClass>(cells));

@@ -515,6 +515,7 @@ public static partial class GameComposition
             IsSystemOpen = static id => Data_SystemUnlcok.Check(id) && SystemStateCtrl.Instance.CheckSysIsOpen(id),
             IsABTest = static () => ABTestCtrl.Instance.IsABTest(),
             Save = ShopSetup.SaveGrant,
+            Grants = static (what, grants) => DataCtrl.Instance.SaveGrants(what, grants),
             Analytics = analytics,
             Purchases = purchases,
             Ads = ads,
