@@ -58,10 +58,14 @@ public sealed partial class ActivityCtrl : Singleton<ActivityCtrl>
         InitTimer();
     }
 
+    /// <summary>Whether the leaderboards are linked to their activities yet; until then a leaderboard has no current season to read.</summary>
+    public bool RanksLinked { get; private set; }
+
     /// <summary>Links every leaderboard to the first activity that names it; a second one is logged and left out.</summary>
     public void InitCfgData()
     {
         _activityRankDic.Clear();
+        RanksLinked = true;
         foreach (var row in Data_ActivityInfo.Data.Values)
         {
             foreach (var rank in row.RelatedRanks)

@@ -105,7 +105,14 @@ public sealed class WorldBossCtrl : Singleton<WorldBossCtrl>, IBossEvent
 
     /// <summary>My rank: the device's rivals offline, else the cached server list; −1 when the server's list is not cached.</summary>
     public int MyRankCurrent =>
-        IsOfflineRegion() ? Core.MyRank : RankCtrl.Instance.GetMyRankInfo(RankIDEnum.WorldBossRank) is { Rank: > 0 } me ? me.Rank : -1;
+        IsOfflineRegion() ? Core.MyRank : BoardsLinked && RankCtrl.Instance.GetMyRankInfo(RankIDEnum.WorldBossRank) is { Rank: > 0 } me ? me.Rank : -1;
+
+    /// <summary>
+    /// The boss starts, and a start on a new day changes the day, before the boards know their
+    /// activity's season. Until they do the boss leaves them alone: yesterday's place waits for the
+    /// board's arrival, and the schedule's first reply seeds the season's damage on the boards.
+    /// </summary>
+    private static bool BoardsLinked => RankCtrl.Instance.KnowsCurrentList(RankIDEnum.WorldBossRank);
 
     /// <summary>
     /// My place at the last change of day, in both regions; 0 when there is none to pay. The
@@ -131,7 +138,7 @@ public sealed class WorldBossCtrl : Singleton<WorldBossCtrl>, IBossEvent
     /// <summary>My season damage to leaderboards 13 and 14 (server region only; a season id 0 never uploads).</summary>
     public void RequestCommit()
     {
-        if (IsOfflineRegion() || Record() is not { WorldBossSeasonId: > 0 } data) return;
+        if (IsOfflineRegion() || !BoardsLinked || Record() is not { WorldBossSeasonId: > 0 } data) return;
         LastRank = MyRankCurrent;
         RankCtrl.Instance.SetRankInfoScore(RankIDEnum.WorldBossRank, data.WorldBossDamage);
         RankCtrl.Instance.SetRankInfoScore(RankIDEnum.WorldBossCrossRank, data.WorldBossDamage);

@@ -58,6 +58,13 @@ public sealed partial class RankCtrl : Singleton<RankCtrl>
     public long GetCurRankActivityKeyID(RankIDEnum rankID) =>
         IsActivityRank(rankID) ? ActivityCtrl.Instance.GetActivityKeyID(ActivityOf(rankID)) : 0;
 
+    /// <summary>
+    /// Whether the leaderboard's current list can be named: an activity's leaderboard only once it
+    /// is linked to its activity, which the start does after the heartbeat, well after the bosses
+    /// and the change of day have run.
+    /// </summary>
+    public bool KnowsCurrentList(RankIDEnum rankID) => !IsActivityRank(rankID) || ActivityCtrl.Instance.RanksLinked;
+
     /// <summary>The linked server activity of an activity leaderboard, else -1.</summary>
     public int GetRankActivityID(RankIDEnum rankID) => IsActivityRank(rankID) ? (int)ActivityOf(rankID) : -1;
 
