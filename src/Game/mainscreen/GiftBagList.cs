@@ -68,6 +68,10 @@ public sealed class GiftBagList
             _scroll.ContentPath = _grid.Name;
             _scroll.Horizontal = false;
             _scroll.MovementType = ScrollMovement.Clamped;
+            // The captions take no taps of their own: without a clear backing over the whole list
+            // a finger pulled from a caption, or from the gap between two gifts, would pan the map
+            // behind the list instead of scrolling it.
+            if (mask.GetComponent<Graphic>() is null) mask.AddComponent<Image>().Color = Engine.Rendering.Color.Clear;
         }
     }
 

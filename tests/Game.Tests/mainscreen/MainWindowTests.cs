@@ -491,6 +491,60 @@ public sealed class MainWindowTests : UITestBase
     }
 
     /// <summary>
+    /// The opened gift list scrolls under a finger pulled up anywhere on it, on a gift's picture as
+    /// on its caption, and the map beside the column keeps its own drags: the press there meets no
+    /// part of the interface, which the map's camera asks before it takes the finger.
+    /// </summary>
+    [Theory]
+    [InlineData("picture", true)]
+    [InlineData("caption", true)]
+    [InlineData("beside the column", false)]
+    public void A_drag_anywhere_on_the_opened_gift_list_scrolls_it_and_one_beside_the_column_is_the_maps(string startOn, bool scrolls)
+    {
+        var main = Open().Node!;
+        var grid = main.Find(MainWindow.BagListPath + "/" + GiftBagList.GridPath)!;
+        foreach (var gift in grid.Children) gift.SetActive(true);
+        main.Find(MainWindow.TaskBarPath)!.SetActive(true);
+        Wait(0.2f);
+        var bag = MainWindow.Current!.Bag!;
+        if (GiftBagList.BagOpen) bag.OnArrowClick();
+        bag.OnArrowClick();
+        Wait(0.2f);
+        SideColumnLayout.LayOutNow(Host);
+        Host.GetService<UiSystem>()!.Layout();
+        Assert.True(GiftBagList.BagOpen && bag.Scroll is { Vertical: true });
+        var first = grid.Children.First(static g => g.ActiveSelf);
+        var picture = first.Find("#sys#/btnSys")!.GetComponent<RectTransform>()!.GetScreenRect();
+        var caption = first.Find("#sys#/#desc")!.GetComponent<RectTransform>()!.GetScreenRect();
+        var column = main.Find(MainWindow.LeftColumnPath)!.GetComponent<RectTransform>()!.GetScreenRect();
+        var from = startOn switch
+        {
+            "picture" => picture.Center,
+            // Left of the picture's edge, so the pointer is on the caption's letters and not the picture.
+            "caption" => new System.Numerics.Vector2(MathF.Min(caption.Center.X, picture.X - 4f), caption.Center.Y),
+            _ => new System.Numerics.Vector2(column.XMax + 60f, caption.Center.Y),
+        };
+        Assert.True(startOn != "caption" || !picture.Contains(from), $"the caption's point {from} lies on the picture {picture}");
+        var content = bag.Scroll!.Content!;
+        var before = content.AnchoredPosition.Y;
+        bool? pressOverUi = null;
+
+        var events = Host.GetService<EventSystem>()!;
+        Game.Ui.Taps.ScreenTaps.Drag(Host.Input, from, from - new System.Numerics.Vector2(0f, 150f), 8);
+        for (var frame = 0; frame < 14; frame++)
+        {
+            Frame();
+            if (Host.Input.PointerPressed) pressOverUi = events.IsPointerOverUi;
+        }
+        Wait(0.5f);
+
+        var moved = content.AnchoredPosition.Y - before;
+        Assert.True(scrolls == moved > 20f, $"a drag from the {startOn} at {from} moved the gifts by {moved:0.#}");
+        Assert.Equal(scrolls, pressOverUi);
+        AssertNoErrors();
+    }
+
+    /// <summary>
     /// The automatic player taps a button only where it shows clear: a panel lying over it takes no
     /// tap meant for the button, while a part of the button itself passes the tap on to it.
     /// </summary>
