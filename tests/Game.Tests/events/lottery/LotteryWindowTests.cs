@@ -107,6 +107,42 @@ public sealed class LotteryWindowTests : UITestBase
         Assert.Empty(_thrown);
     }
 
+    /// <summary>
+    /// The prize's pop-up stands on a panel of its own over the wheel: a tap on the point of the
+    /// wheel's spin button while it shows spins nothing, and under its icons lies no part of the
+    /// wheel a player could read through it.
+    /// </summary>
+    [Fact]
+    public void The_prize_pop_up_covers_the_wheel_so_a_tap_where_the_spin_button_lies_spins_nothing()
+    {
+        _data.TurnFree = true;
+        var wheel = UICtrl.OpenWindow<UITurntable>()!;
+        Wait(1f);
+        TapAt(wheel.Node!.Find("#panel/btnFree")!);
+        Wait(UITurntable.TurnSeconds + 0.5f);
+        var popup = UICtrl.GetOpenWindow<UIGetReward>()!;
+        var spins = _data.TurnSurplus;
+        _data.TurnFree = true;
+        wheel.Redraw();
+        Wait(0.5f);
+        var spin = wheel.Node.Find("#panel/btnFree")!;
+        Assert.True(spin.ActiveInHierarchy);
+
+        TapAt(spin);
+        Wait(0.5f);
+
+        Assert.False(wheel.Turning);
+        Assert.Equal(spins, _data.TurnSurplus);
+        Assert.True(popup.IsOpening);
+        // An opaque panel of the pop-up lies under its icon row and its title.
+        var icons = popup.Node!.Find("effectNode/iconList")!.GetComponent<RectTransform>()!.GetScreenRect();
+        var panels = popup.Node.GetComponentsInChildren<Image>()
+            .Where(static i => i.IsActiveAndEnabled && i.Color.A >= 0.9f && i.Node.Name != "title" && i.RectTransform is not null)
+            .Select(static i => i.RectTransform!.GetScreenRect());
+        Assert.Contains(panels, p => p.Contains(icons.Min) && p.Contains(icons.Max));
+        Assert.Empty(_thrown);
+    }
+
     // Seven rows as shipped, and a shorter table: the wheel draws whatever its table holds.
     [Theory]
     [InlineData(7)]
