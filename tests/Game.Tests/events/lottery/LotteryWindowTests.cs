@@ -3,15 +3,18 @@ using Ossary.Game.Config;
 using Ossary.Game.Config.Tables.GameProps;
 using Ossary.Game.Config.Tables.Lottery;
 using Ossary.Game.Config.Tables.Normal;
+using Ossary.Game.Config.Tables.Seize;
 using Ossary.Game.Config.Tables.TimedActivities;
 using Ossary.Game.Core.Extensions;
 using Ossary.Game.Core.GameEvents;
 using Ossary.Game.Events.Lottery;
 using Ossary.Game.Events.Lottery.Windows;
+using Ossary.Game.Modes.Seize.Windows;
 using Ossary.Game.Props;
 using Ossary.Game.Props.Backpack;
 using Ossary.Game.Props.Rewards.Windows;
 using Ossary.Game.Save.Record;
+using Ossary.Game.Save.Record.Timed;
 using Ossary.Game.Tests.Config;
 using Ossary.Game.Tests.Core;
 using Ossary.Game.Tests.Ui;
@@ -141,6 +144,49 @@ public sealed class LotteryWindowTests : UITestBase
             .Select(static i => i.RectTransform!.GetScreenRect());
         Assert.Contains(panels, p => p.Contains(icons.Min) && p.Contains(icons.Max));
         Assert.Empty(_thrown);
+    }
+
+    /// <summary>
+    /// A raid's banner sliding in while the wheel shows leaves the wheel's title and close button
+    /// in sight: where its plate meets them it is drawn under the wheel, on a phone's screen and on
+    /// the desktop's.
+    /// </summary>
+    [Theory]
+    [InlineData(540f, 960f)]
+    [InlineData(1280f, 1024f)]
+    public void A_raid_banner_shown_over_the_wheel_leaves_its_title_and_close_button_in_sight(float width, float height)
+    {
+        UseScreen(width, height);
+        Data_RoomBox.SetData([]);
+        Data_RoomBox.Init(RowCells.Text<Data_RoomBoxClass>(
+            [("BoxId", "1"), ("BoxType", "1"), ("BoxLv", "1"), ("BoxReward", "{11,100}"), ("UnitTime", "10"), ("SeizeCount", "2"), ("BoxRes", "Icon/Props/Chest")]));
+        var wheel = UICtrl.OpenWindow<UITurntable>()!;
+        Wait(1f);
+        var banner = ItemSeizeTips.Create()!;
+        banner.ShowSeizeTips(new RecordData(_now) { RecordType = RecordType.BeSeizeStart, RewardId = 1 });
+        Wait(ItemSeizeTips.SlideSeconds + 0.2f);
+        Assert.True(banner.IsShown);
+
+        var plate = banner.CachedTransform!;
+        var over = SortOf(plate.Node) > SortOf(wheel.Node!);
+        var faults = new List<string>();
+        foreach (var part in new[] { "#panel/title", "#panel/close" })
+        {
+            var box = wheel.Node!.Find(part)!.GetComponent<RectTransform>()!.GetScreenRect();
+            if (over && plate.GetScreenRect().Intersect(box) is { Width: > 1f, Height: > 1f }) faults.Add($"the banner {plate.GetScreenRect()} lies over {part} {box}");
+        }
+        Assert.True(faults.Count == 0, string.Join("\n", faults));
+        Assert.Empty(_thrown);
+
+        // The layers draw by their canvases' sort orders, a higher one over a lower.
+        static int SortOf(Engine.Scenes.Node node)
+        {
+            for (var up = node; up is not null; up = up.Parent)
+            {
+                if (up.GetComponent<Canvas>() is { OverrideSorting: true } canvas) return canvas.SortOrder;
+            }
+            return 0;
+        }
     }
 
     // Seven rows as shipped, and a shorter table: the wheel draws whatever its table holds.

@@ -24,8 +24,7 @@ public sealed class SeizeTipsManager
     private void Create()
     {
         if (ItemSeizeTips is { Node: not null }) return;
-        if (UICtrl.GetGroupTip() is not { } layer) return;
-        ItemSeizeTips = UICtrl.CreateElement<ItemSeizeTips>(layer, Windows.ItemSeizeTips.Path);
+        ItemSeizeTips = Windows.ItemSeizeTips.Create();
     }
 
     public void ShowBoxTips(RecordData recordData)

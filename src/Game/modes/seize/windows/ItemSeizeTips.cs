@@ -27,6 +27,14 @@ public sealed class ItemSeizeTips : UIElement
     private TimerEvent? _wait;
     private int _show;
 
+    /// <summary>
+    /// Builds the banner on the layer of the map's own notes, over the map and under every window:
+    /// a window opened over the main screen (the wheel, the jungle) keeps its title and its close
+    /// button in sight and in reach, where a banner over the windows lay across their tops.
+    /// </summary>
+    public static ItemSeizeTips? Create() =>
+        UICtrl.GetGroupNode(UIGroupEnum.ScenesTip) is { } layer ? UICtrl.CreateElement<ItemSeizeTips>(layer, Path) : null;
+
     public RectTransform? CachedTransform => _ui?.RootNode?.Node.GetComponent<RectTransform>();
 
     public RectTransform? EndTransform => _ui?.EndPos;
