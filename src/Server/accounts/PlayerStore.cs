@@ -341,24 +341,42 @@ public sealed partial class PlayerStore : IAsyncDisposable
         return new LoginOutcome(WebResponseCode.ResSuccess, playerId, isNew, offline, 0, token) { Rekeyed = rekey };
     }
 
-    /// <summary>Writes the save; <paramref name="endMarks"/> when a pending clear or an accepted choice may need ending.</summary>
+    /// <summary>
+    /// Writes the save, and the name and avatar it gives the player onto every board entry the
+    /// player holds; <paramref name="endMarks"/> when a pending clear or an accepted choice may need ending.
+    /// </summary>
     private void PutSave(WriteScope write, ulong playerId, ReadOnlyMemory<byte> data, ulong updateTime, bool endMarks)
     {
+        var bytes = MemoryMarshal.TryGetArray(data, out var whole) && whole.Offset == 0 && whole.Count == whole.Array!.Length ? whole.Array : data.ToArray();
         using (var put = write.Command("""
             INSERT INTO saves (player_id, update_time, data, saved_at) VALUES (@player, @time, @data, @now)
             ON CONFLICT(player_id) DO UPDATE SET update_time = excluded.update_time, data = excluded.data, saved_at = excluded.saved_at;
             """)
             .With("player", playerId)
             .With("time", updateTime)
-            .With("data", MemoryMarshal.TryGetArray(data, out var whole) && whole.Offset == 0 && whole.Count == whole.Array!.Length ? whole.Array : data.ToArray())
+            .With("data", bytes)
             .With("now", NowSeconds))
         {
             put.ExecuteNonQuery();
         }
+        RenameOnBoards(write, playerId, PlayerProfile.Of(bytes, ServerTables.Shipped));
         if (!endMarks) return;
         using var clear = write.Command("UPDATE players SET clear_pending = 0, accept_next_save = 0 WHERE id = @player AND (clear_pending <> 0 OR accept_next_save <> 0);")
             .With("player", playerId);
         clear.ExecuteNonQuery();
+    }
+
+    /// <summary>
+    /// A board entry shows the player as the stored save names them, not as they were at the
+    /// entry's last score: a rename reaches every board at once, the chapter race's and ended
+    /// seasons' too. Only entries that differ are written, so the uploads between renames change no row.
+    /// The power stays the one the entry was scored with.
+    /// </summary>
+    private static void RenameOnBoards(WriteScope write, ulong playerId, PlayerProfile profile)
+    {
+        using var rename = write.Command("UPDATE rank_scores SET name = @name, frame = @frame WHERE player_id = @player AND (name <> @name OR frame <> @frame);")
+            .With("player", playerId).With("name", profile.Name).With("frame", (long)profile.Frame);
+        rename.ExecuteNonQuery();
     }
 
     private ulong CreatePlayer(WriteScope write)

@@ -11,7 +11,8 @@ namespace Ossary.Server;
 /// leaderboard every <see cref="CommitSpacingSeconds"/> seconds on any instance; the lists of up
 /// to <see cref="BoardSize"/> entries that robots fill up while fewer players are on them; and a
 /// player's own entry, which only that player may take off. Names, avatars and power come from
-/// the players' stored saves.
+/// the players' stored saves: the power as it was at the score, the name and avatar as the latest
+/// stored save gives them (each save kept rewrites them on the player's entries).
 /// </summary>
 public sealed class Leaderboards
 {

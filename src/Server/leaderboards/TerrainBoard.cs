@@ -10,7 +10,7 @@ namespace Ossary.Server;
 /// the map runs, only rising, never above the map's group count and at most one group per
 /// <see cref="SecondsPerGroup"/> seconds; the final standings stay readable until the season
 /// ends, and after it by the run's show time. Robots grown by the design tables' stage rule fill the board below
-/// <see cref="BoardSize"/> players. Names and avatars come from the stored saves.
+/// <see cref="BoardSize"/> players. Names and avatars come from the stored saves, the latest one's on every entry.
 /// </summary>
 public sealed class TerrainBoard
 {
