@@ -1091,7 +1091,7 @@ public static partial class GameComposition
         RankLinks.PlayerLook = static () => DataCtrl.Instance.Data is { } data ? (data.PlayerName, data.PlayerIcon) : (string.Empty, 1);
         RankLinks.Power = HumanPropertyCtrl.GetPowerAll;
         RankLinks.ChapterGroup = static () => DataCtrl.Instance.Data is { } data ? CampaignProgress.Group(data) : 0;
-        RankLinks.WorldBossDamage = static () => DataCtrl.Instance.Data?.WorldBossDamage ?? 0;
+        RankLinks.WorldBossDamage = static () => Modes.Boss.WorldBossCtrl.Instance.BoardDamage;
         RankLinks.IsActivityTerrain = static () => TerrainRules.IsActivityTerrain;
         SystemStateCtrl.Instance.SetRunningTest((int)SystemTypeEnum.ChallengeRank, static () => ChallengeRankCtrl.Instance.HasChallengeRankActive());
         MainscreenServices.SetIconClass(Social.Rank.Windows.SysChallengeRank.IconName, static _ => new Social.Rank.Windows.SysChallengeRank());

@@ -101,6 +101,9 @@ public sealed class BossEventCore(BossEventRules rules, Func<IBossRecord?> recor
     /// </summary>
     public Func<bool> KeepsEndedSeason { get; init; } = static () => true;
 
+    /// <summary>A season of the event's own schedule by its id; none by default, and for a season the schedule lacks.</summary>
+    public Func<int, BossSeason?> SeasonOf { get; init; } = static _ => null;
+
     /// <summary>
     /// Takes the season the schedule reports. A dropped read (none, or id 0) changes nothing. A
     /// new id starts the record afresh unless the saved season ended with its end reward unclaimed
@@ -120,8 +123,9 @@ public sealed class BossEventCore(BossEventRules rules, Func<IBossRecord?> recor
         {
             // The saved season is older than the one reported and its end reward waits: it ended.
             // As when the game ran across its end, any place with a reward row pays, a player who
-            // never fought ranking last.
-            Season = new BossSeason(data.SeasonId, DateTime.MinValue, DateTime.MinValue);
+            // never fought ranking last. Where the event's own schedule still knows that season, its
+            // window comes back with it, so the rivals play it out to its end before the place is read.
+            Season = SeasonOf(data.SeasonId) is { } known && Services.Now() >= known.End ? known : new BossSeason(data.SeasonId, DateTime.MinValue, DateTime.MinValue);
             return;
         }
         data.SeasonId = season.Id;
@@ -288,29 +292,37 @@ public sealed class BossEventCore(BossEventRules rules, Func<IBossRecord?> recor
     }
 
     /// <summary>
-    /// The whole growth intervals passed since the last growth, taken now. The part of an interval
-    /// left over is kept for the next tick, so the rivals grow at their table's pace however late
-    /// the timer looks.
+    /// The whole growth intervals of the season's window passed since the last growth, taken now.
+    /// The part of an interval left over is kept for the next tick, so the rivals grow at their
+    /// table's pace however late the timer looks. They play the season's window only: a record
+    /// takes up the next season ahead of its start, and the days before it opens are no one's; a
+    /// player back after the season closed meets rivals who played it to its end, not rivals who
+    /// stopped on the day the player left.
     /// </summary>
     public int Tick()
     {
-        if (record() is not { } data || !IsOpen || Rules.UpdateRobotMinutes <= 0) return 0;
+        if (record() is not { } data || Season is not { } season || Rules.UpdateRobotMinutes <= 0) return 0;
         var now = Services.Now();
         if (now < data.RobotTime)
         {
             data.RobotTime = now;
             return 0;
         }
-        var steps = (int)Math.Min(10_000, Math.Floor((now - data.RobotTime).TotalMinutes / Rules.UpdateRobotMinutes));
+        var from = data.RobotTime > season.Start ? data.RobotTime : season.Start;
+        var to = now < season.End ? now : season.End;
+        if (to <= from) return 0;
+        var steps = (int)Math.Min(10_000, Math.Floor((to - from).TotalMinutes / Rules.UpdateRobotMinutes));
         if (steps <= 0) return 0;
-        data.RobotTime = data.RobotTime.AddMinutes((double)steps * Rules.UpdateRobotMinutes);
+        data.RobotTime = from.AddMinutes((double)steps * Rules.UpdateRobotMinutes);
         GrowRobots(steps);
         return steps;
     }
 
+    /// <summary>Growth steps paced by the season's day now, or by its last day once it has ended.</summary>
     public void GrowRobots(int steps)
     {
-        var day = Season is { } s && s.Start > DateTime.MinValue ? Math.Max(0, (int)(Services.Now() - s.Start).TotalDays) : 0;
+        var at = Season is { } ended && Services.Now() > ended.End && ended.End > DateTime.MinValue ? ended.End : Services.Now();
+        var day = Season is { } s && s.Start > DateTime.MinValue ? Math.Max(0, (int)(at - s.Start).TotalDays) : 0;
         foreach (var robot in _robots.Where(static r => r.Id > 0))
         {
             if (RobotRow(robot.Id) is not { } row || Services.PacingMonster(Rules.GroupOf(row.Type, day)) is not { } monster) continue;
@@ -362,13 +374,15 @@ public sealed class BossEventCore(BossEventRules rules, Func<IBossRecord?> recor
     // ---- rewards ----
 
     /// <summary>
-    /// At the change of day yesterday's place is kept for its reward; on a season's first day there
-    /// was no yesterday in it, so nothing is to claim. Nothing changes while the system is shut.
+    /// At the change of day yesterday's place is kept for its reward when yesterday was a day of the
+    /// season: on its first day, before it opens and from the second day after its end there was no
+    /// yesterday in it, so nothing is to claim. Nothing changes while the system is shut.
     /// </summary>
     public void DayChanged(int yesterdayRank)
     {
         if (record() is not { } data || Season is not { } season || !Services.IsSystemOpen()) return;
-        data.RankYestory = Services.Now().Date == season.Start.Date ? 0 : yesterdayRank;
+        var today = Services.Now().Date;
+        data.RankYestory = season.Start < today && season.End > today.AddDays(-1) ? yesterdayRank : 0;
         data.YestoryReward = false;
         Services.Changed();
     }

@@ -19,7 +19,7 @@ public interface IBossEvent
 
     bool Enter();
 
-    /// <summary>The main-screen button shows: the system is open, the map is not the activity map, and the season runs or its end reward waits.</summary>
+    /// <summary>The main-screen button shows: the system is open, the map is not the activity map, and the season runs or, ended, its end reward or its last day's reward waits.</summary>
     bool IsShowButton { get; }
 
     /// <summary>The button's red point: a free fight is left today, or yesterday's rank reward waits.</summary>

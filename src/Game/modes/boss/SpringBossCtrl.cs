@@ -32,6 +32,7 @@ public sealed class SpringBossCtrl : Singleton<SpringBossCtrl>, IBossEvent
         TicketId = TicketPropId,
         RewardSource = RewardSource,
         KeptOnce = [SpringBossNest.NestProp],
+        SeasonOf = id => LocalSchedule.Seasons.FirstOrDefault(s => s.Id == id),
     };
 
     /// <summary>The analytics source of the spring boss's rewards.</summary>
@@ -89,7 +90,11 @@ public sealed class SpringBossCtrl : Singleton<SpringBossCtrl>, IBossEvent
         return true;
     }
 
-    public bool IsShown => Core.IsOpen || Core.CanGetEndReward();
+    /// <summary>
+    /// The season runs, or it has ended with its end reward or the reward of its last day still
+    /// to claim: the button leads to the season-over window first, then to the event window.
+    /// </summary>
+    public bool IsShown => Core.IsOpen || Core.CanGetEndReward() || (Core.HasEnded && Core.CanGetYestory(MyRankYestory));
 
     public bool IsShowButton => Services.IsSystemOpen() && !Services.IsActivityTerrain() && IsShown;
 

@@ -40,6 +40,8 @@ public sealed class WorldBossCtrl : Singleton<WorldBossCtrl>, IBossEvent
     {
         RewardSource = RewardSource,
         KeepsEndedSeason = () => IsOfflineRegion(),
+        // Only the offline region keeps an ended season, and its seasons are the device's own.
+        SeasonOf = id => LocalSchedule.Seasons.FirstOrDefault(s => s.Id == id),
     };
 
     /// <summary>The analytics source of the world boss's rewards.</summary>
@@ -97,7 +99,11 @@ public sealed class WorldBossCtrl : Singleton<WorldBossCtrl>, IBossEvent
         return true;
     }
 
-    public bool IsShown => Core.IsOpen || (Core.HasEnded && Core.CanGetEndReward(MyRankCurrent));
+    /// <summary>
+    /// The season runs, or it has ended with its end reward or the reward of its last day still
+    /// to claim: the button leads to the season-over window first, then to the event window.
+    /// </summary>
+    public bool IsShown => Core.IsOpen || (Core.HasEnded && (Core.CanGetEndReward(MyRankCurrent) || Core.CanGetYestory(MyRankYestory)));
 
     public bool IsShowButton => Services.IsSystemOpen() && !Services.IsActivityTerrain() && IsShown;
 
@@ -134,6 +140,15 @@ public sealed class WorldBossCtrl : Singleton<WorldBossCtrl>, IBossEvent
         Core.CompleteFight(damage);
         RequestCommit();
     }
+
+    /// <summary>
+    /// The season's damage as the server's boards take it: the record's while the record belongs
+    /// to the season the calendar names now, else none. A schedule reply that brings the next
+    /// season seeds the boards at once, before the timer has moved the record on to that season:
+    /// the last season's total is no score of the new one, and a board seeded with it refuses every
+    /// real score below it for the whole season.
+    /// </summary>
+    public double BoardDamage => Record() is { WorldBossSeasonId: > 0 } data && SeasonSource() is { } season && season.Id == data.WorldBossSeasonId ? data.WorldBossDamage : 0;
 
     /// <summary>My season damage to leaderboards 13 and 14 (server region only; a season id 0 never uploads).</summary>
     public void RequestCommit()

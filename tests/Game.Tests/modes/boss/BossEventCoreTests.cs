@@ -249,6 +249,22 @@ public sealed class BossEventCoreTests
     }
 
     [Theory]
+    // The record took its season up a day before it opens: that day is none of the season's.
+    [InlineData(-1, 0)]
+    // The change of day at the season's end keeps its last day's place; the next has no season day behind it.
+    [InlineData(5, 2)]
+    [InlineData(6, 0)]
+    public void Only_a_day_of_the_season_leaves_a_place_to_pay_at_the_change_of_day(double days, int kept)
+    {
+        var f = new Fixture();
+        f.Core.ApplySeason(f.Season(1));
+        f.Now = Start.AddDays(days);
+        f.Core.DayChanged(2);
+        Assert.Equal(kept, f.Data.WorldBossRankYestory);
+        Assert.Equal(kept == 2, f.Core.CanGetYestory(f.Data.WorldBossRankYestory));
+    }
+
+    [Theory]
     [InlineData(false, 29)]
     [InlineData(true, 30)]
     public void Rank_rewards_are_reported_under_their_events_source(bool spring, int source)
@@ -317,6 +333,47 @@ public sealed class BossEventCoreTests
         Assert.Equal(0, f.Core.Tick());
         f.Now = f.Now.AddMinutes(1);
         Assert.Equal(1, f.Core.Tick());
+    }
+
+    [Theory]
+    // Taken up three days before the season opens: its first 25 minutes are two steps, the wait none.
+    [InlineData(-3 * 24 * 60, 5, 25, 2, 2)]
+    // Back three days after a two-day season closed: the rivals played all of it, paced by its last day.
+    [InlineData(0, 2, 5 * 24 * 60, 288, 288 * 2)]
+    // Back inside the season: the time away, paced by the day it is now.
+    [InlineData(60, 5, 3 * 24 * 60, 426, 426 * 3)]
+    public void The_robots_grow_over_the_seasons_own_window_whenever_the_player_looks(int takenUpMinutes, double seasonDays, int backMinutes, int steps, double grown)
+    {
+        var f = new Fixture { Now = Start.AddMinutes(takenUpMinutes) };
+        f.Core.ApplySeason(f.Season(1, seasonDays));
+        var before = f.Core.Robots.First(static r => r.Id == 1).Damage;
+        f.Now = Start.AddMinutes(backMinutes);
+
+        Assert.Equal(steps, f.Core.Tick());
+        Assert.Equal(before + grown, f.Core.Robots.First(static r => r.Id == 1).Damage);
+        Assert.Equal(0, f.Core.Tick());
+    }
+
+    [Fact]
+    public void A_restart_a_season_after_the_one_left_plays_the_left_season_out_before_its_place_is_paid()
+    {
+        var f = new Fixture();
+        var left = f.Season(3, days: 2);
+        f.Core.ApplySeason(left);
+        f.Core.CompleteFight(500);
+        // Robots 1 to 3 stood at 101 to 301 and 500 put the player first when the game closed.
+        Assert.Equal(1, f.Core.MyRank);
+        f.Now = Start.AddDays(8);
+        var core = new BossEventCore(f.Core.Rules, () => new WorldBossRecord(f.Data), f.Core.Services, "key") { SeasonOf = id => id == 3 ? left : null };
+        core.LoadRobots();
+
+        core.ApplySeason(new BossSeason(4, Start.AddDays(7), Start.AddDays(9)));
+        core.Tick();
+
+        Assert.Equal((3, true), (core.Season?.Id, core.CanGetEndReward()));
+        // 282 steps of the two days left after the fight, each adding 2 by the season's last day.
+        Assert.Equal(300 + 1 + (282 * 2), core.Robots.First(static r => r.Id == 3).Damage);
+        Assert.Equal(4, core.MyRank);
     }
 
     [Fact]

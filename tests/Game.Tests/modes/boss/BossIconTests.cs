@@ -81,6 +81,34 @@ public sealed class BossIconTests : UITestBase
     }
 
     [Fact]
+    public void After_the_season_ends_the_icon_leads_to_its_last_days_reward_until_the_next_change_of_day()
+    {
+        // A season that ends at midnight, as the device's seasons do, with the player ranked and unpaid.
+        var boss = WorldBossCtrl.Instance;
+        var ended = new BossSeason(3, _now.Date.AddDays(-2), _now.Date.AddDays(1));
+        boss.SeasonSource = () => ended;
+        boss.Refresh();
+        var icon = Icon(SystemTypeEnum.WorldBoss);
+        _now = ended.End.AddMinutes(1);
+        boss.Refresh();
+        boss.DayChanged();
+        Assert.True(boss.Core.CanGetYestory(boss.MyRankYestory));
+        Assert.NotEmpty(boss.Core.GetEndReward(boss.MyRankCurrent));
+        Wait(1.5f);
+
+        Assert.True(icon.Node!.ActiveSelf);
+        Assert.True(icon.RedPointShown);
+        TapAt(icon.Node.Find("#sys#")!.Find("btnSys")!);
+        Assert.NotNull(UICtrl.GetOpenWindow<UIWorldBoss1>());
+
+        UICtrl.CloseWindow<UIWorldBoss1>();
+        _now = _now.AddDays(1);
+        boss.DayChanged();
+        Wait(1.5f);
+        Assert.False(icon.Node.ActiveSelf);
+    }
+
+    [Fact]
     public void The_icon_hides_while_its_system_is_locked_and_on_the_activity_map()
     {
         // The spring boss opens past chapter group 5; the player is in group 3, its season running.

@@ -252,6 +252,27 @@ public sealed class BossSaveTests : StoreTestBase
         Assert.Equal(100 - WorldBossCtrl.Instance.Buffs.Price(1), Held(saved, Diamonds));
     }
 
+    [Fact]
+    public void The_boards_of_a_new_server_season_are_seeded_with_none_of_the_last_seasons_damage()
+    {
+        var boss = WorldBossCtrl.Instance;
+        boss.IsOfflineRegion = static () => false;
+        var last = boss.Core.Season!;
+        Data.WorldBossDamage = 12_600_000_000;
+        Assert.Equal(12_600_000_000, boss.BoardDamage);
+
+        // The schedule's reply names the next season; the boards seed their scores in that reply's
+        // own events, before the boss's timer has moved the record on.
+        var next = new BossSeason(last.Id + 1, last.End.AddHours(12), last.End.AddDays(6));
+        boss.SeasonSource = () => next;
+        Assert.Equal((last.Id, 0d), (Data.WorldBossSeasonId, boss.BoardDamage));
+
+        Clocks.Advance((next.Start.AddHours(1) - Clocks.GameNow).TotalSeconds);
+        boss.Refresh();
+        boss.ChallengeComplete(900);
+        Assert.Equal((next.Id, 900d), (Data.WorldBossSeasonId, boss.BoardDamage));
+    }
+
     [Theory]
     [InlineData(true)]
     [InlineData(false)]
