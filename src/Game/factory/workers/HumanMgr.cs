@@ -173,15 +173,29 @@ public sealed partial class HumanMgr : Singleton<HumanMgr>
 
     public IReadOnlyDictionary<long, HumanMono> GetAllHero() => _heroDic;
 
-    /// <summary>People born per minute by the village: its open gateways times 60 over its time to form one, recruitment included (10 s when unset).</summary>
+    /// <summary>
+    /// People born per minute by the village of the terrain the player is on: its open gateways
+    /// times 60 over its time to form one, recruitment included (10 s when unset).
+    /// </summary>
     public float GetMinuteBornCount()
     {
         var sites = WorkerLinks.Sites;
-        var village = sites.HasSiteInfo(101) ? 101 : 201;
+        var village = VillageOf(sites);
         var seconds = sites.GetAttrValues(village, 0, SiteAttrTypeEnum.WorkEfficiency);
         if (seconds <= 0) seconds = 10;
         seconds /= Sites.SiteCore.RecruitRatio(Sites.SiteServices.Record.Data is { } player ? Sites.SiteRecords.GetNowChapterData(player) : null);
         return (float)(sites.GetUnlockGatewayCount(village) * 60 / seconds);
+    }
+
+    // Every terrain has a village of its own (101 on the first, 401 on the fourth); the first in the
+    // terrain's site list counts, as in every walk over its sites.
+    private static int VillageOf(IWorkerSites sites)
+    {
+        foreach (var siteId in sites.GetValidSiteIdList())
+        {
+            if (sites.GetSiteRow(siteId) is { Kind: SiteCollectionTypeEnum.Village } && sites.HasSiteInfo(siteId)) return siteId;
+        }
+        return 0;
     }
 
     /// <summary>A chapter monster was born: every person in battle re-times its attack.</summary>

@@ -281,6 +281,21 @@ public sealed class HumanMgrTests : FactoryTestBase
     }
 
     [Theory]
+    [InlineData(201)]
+    [InlineData(301)]
+    [InlineData(401)]
+    public void Births_per_minute_are_read_at_the_village_of_the_terrain_the_player_is_on(int village)
+    {
+        var terrain = new FixtureSites();
+        terrain.Add(village, SiteCollectionTypeEnum.Village).Values[SiteAttrTypeEnum.WorkEfficiency] = 5f;
+        terrain.Add(village + 4, SiteCollectionTypeEnum.Weapon);
+        WorkerLinks.Sites = terrain;
+
+        // Two caves forming a person every 5 s.
+        Assert.Equal(24f, Humans.GetMinuteBornCount(), 4);
+    }
+
+    [Theory]
     [InlineData(0, 0, true)]
     [InlineData(0, 1, false)]
     [InlineData(98, 99, false)]
