@@ -24,10 +24,11 @@ public static class ActivityScheduleLinks
     public static IActivityGrants Grants { get; set; } = new GameActivityGrants();
 
     /// <summary>
-    /// Writes the record at once after a closing cycle handed out its rewards: their marks are set
-    /// before the grants, and a diamond grant's own save would catch the settlement half done.
+    /// Runs the grants of a closing cycle's settlement, whose marks are already set, and then
+    /// writes the record once: a diamond grant's own save waits for that write, so it cannot
+    /// catch the settlement half done.
     /// </summary>
-    public static Action SaveGrant { get; set; } = static () => { };
+    public static Action<Action> SaveGrants { get; set; } = static grants => grants();
 
     public static ITreasureConveyorClose TreasureConveyor { get; set; } = new NoActivityClosings();
 
@@ -43,7 +44,7 @@ public static class ActivityScheduleLinks
         IsSystemUnlocked = static _ => false;
         IsBought = static _ => false;
         Grants = new GameActivityGrants();
-        SaveGrant = static () => { };
+        SaveGrants = static grants => grants();
         TreasureConveyor = new NoActivityClosings();
         TotalRecharge = new NoActivityClosings();
         SevenDays = new NoActivityClosings();

@@ -156,8 +156,7 @@ public sealed partial class ActivityTimeCtrl
         Store.CompleteGetSevenReward();
         var rows = ActivityScheduleLinks.SevenDays.GetSevenDayCloseCanGetReward();
         if (rows.Length == 0) return;
-        GetReward(rows, false, default, ItemSourceType.SevenDaysTask);
-        ActivityScheduleLinks.SaveGrant();
+        ActivityScheduleLinks.SaveGrants(() => GetReward(rows, false, default, ItemSourceType.SevenDaysTask));
         ActivityScheduleLinks.Grants.QueueRewardWindow(SevenDayRewardTitle, rows);
     }
 
@@ -178,8 +177,7 @@ public sealed partial class ActivityTimeCtrl
     private void Settle(double[][] rows, string titleId, ItemSourceType source, string? refreshEvent)
     {
         if (rows.Length == 0) return;
-        GetReward(rows, false, default, source);
-        ActivityScheduleLinks.SaveGrant();
+        ActivityScheduleLinks.SaveGrants(() => GetReward(rows, false, default, source));
         ActivityScheduleLinks.Grants.QueueRewardWindow(titleId, rows);
         if (refreshEvent is not null) EventDispatcher.Instance.TriggerEvent(new BaseEventArgs(refreshEvent));
     }

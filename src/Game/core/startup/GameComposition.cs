@@ -967,7 +967,7 @@ public static partial class GameComposition
         ActivityScheduleLinks.IsSystemUnlocked = static id => Data_SystemUnlcok.Check(id) && SystemStateCtrl.Instance.CheckSysIsUnlock(id);
         ActivityScheduleLinks.IsBought = StoreSystemCtrl.IsBuy;
         ActivityScheduleLinks.Grants = new GameActivityGrants();
-        ActivityScheduleLinks.SaveGrant = static () => DataCtrl.Instance.SaveGrant("A closing activity's settlement");
+        ActivityScheduleLinks.SaveGrants = static grants => DataCtrl.Instance.SaveGrants("A closing activity's settlement", grants);
         ActivityScheduleLinks.TreasureConveyor = Events.Lottery.TreasureConveyorCtrl.Instance;
         ActivityScheduleLinks.TotalRecharge = new Events.Recharge.RechargeActivityClosings();
         // The recharge events read the store's prices once it is ready, and its reference row's default until then.
@@ -978,12 +978,13 @@ public static partial class GameComposition
         Events.Recharge.RechargeLinks.IsSystemUnlocked = static id => SystemStateCtrl.Instance.CheckSysIsUnlock(id);
         Events.Recharge.RechargeLinks.IsSystemOpen = static id => SystemStateCtrl.Instance.CheckSysIsOpen(id);
         Events.Recharge.RechargeLinks.Tip = static id => TipCtrl.Tip(id);
-        Events.Recharge.RechargeLinks.Save = static () => DataCtrl.Instance.SaveGrant("The recharge reward's claim");
+        Events.Recharge.RechargeLinks.SaveGrants = static claim => DataCtrl.Instance.SaveGrants("The recharge reward's claim", claim);
         Events.Recharge.RechargeLinks.ShowRewards = static rows =>
         {
             if (!GameBackpackCtrl.Instance.HasCallWindowsByRewardData(rows)) ActivityScheduleLinks.Grants.ShowRewardWindow(rows);
         };
         Events.SignIn.SingInCtrl.IsSystemOpen = static () => SystemStateCtrl.Instance.CheckSysIsOpen(SystemTypeEnum.SingIn);
+        Events.SignIn.SingInCtrl.SaveGrants = static claim => DataCtrl.Instance.SaveGrants("The sign-in day's claim", claim);
         Events.Recharge.Windows.RechargeWindowsSetup.Install();
         Events.GiftBags.Stage.StageGiftBagGame.Install();
         Events.GiftBags.Stage.Windows.StageGiftWindowsSetup.Install();
@@ -1002,6 +1003,7 @@ public static partial class GameComposition
         Events.GiftBags.Novice.GiftBagforNovicesCtrl.HasStagePackToBuy = static () => Events.GiftBags.Stage.StageGiftBagForNovicesCtrl.Instance.IsHasGiftCanBy();
         Events.GiftBags.Novice.GiftBagforNovicesCtrl.Goto = static system => SystemWindowJumpCtrl.Instance.GotoSystemWindow(system);
         Events.GiftBags.Novice.GiftBagforNovicesCtrl.Confirm = static (text, title, button) => Ui.Dialogs.UITip.Open(text, title, button, null, null);
+        Events.GiftBags.Novice.GiftBagforNovicesCtrl.SaveGrants = static claim => DataCtrl.Instance.SaveGrants("The novice gift bag's claim", claim);
         Events.GiftBags.Novice.GiftBagforNovicesCtrl.Tip = static id => TipCtrl.Tip(id);
         Events.GiftBags.Novice.GiftBagforNovicesCtrl.SkinsUnlockCondition = static () => SystemStateCtrl.Instance.GetUnlockConditionDesc((int)SystemTypeEnum.Skin, "");
         Events.GiftBags.Novice.NoviceBagSetup.Install();
@@ -1033,7 +1035,7 @@ public static partial class GameComposition
         Events.GiftBags.Packs.GiftPackLinks.ActivityLeftSeconds = static key => ActivityTimeCtrl.Instance.GetActivityLeaveTimeById(key);
         Events.GiftBags.Packs.GiftPackLinks.RealPropId = static id => GameBackpackCtrl.Instance.PropsIdReal(id);
         Events.GiftBags.Packs.GiftPackLinks.Grant = static (id, count, source) => ActivityTimeCtrl.Instance.GetReward([id, count], true, default, source);
-        Events.GiftBags.Packs.GiftPackLinks.Save = static () => DataCtrl.Instance.SaveGrant("The growth pack's claim");
+        Events.GiftBags.Packs.GiftPackLinks.SaveGrants = static claim => DataCtrl.Instance.SaveGrants("The growth pack's claim", claim);
         Events.GiftBags.Packs.GiftPackLinks.Buy = static index => ShopPurchase.Buy(index);
         Events.GiftBags.Packs.GiftPackLinks.Price = static index => IAPCtrl.Current?.LocalPrice(index, false) ?? "";
         Events.GiftBags.Packs.GiftPackLinks.Tip = static id => TipCtrl.Tip(id);

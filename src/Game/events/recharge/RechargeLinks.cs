@@ -35,10 +35,14 @@ public static class RechargeLinks
     /// <summary>Shows what a claim granted: the common reward window, unless a granted prop opens its own.</summary>
     public static Action<double[][]> ShowRewards { get; set; } = DefaultShowRewards;
 
-    /// <summary>Saves the record after a claim, whatever the last save: the claimed mark and every granted prop are written together.</summary>
-    public static Action Save { get; set; } = DefaultSave;
+    /// <summary>
+    /// Runs a claim, its mark and all its grants, then writes the record once, whatever the last
+    /// save: a diamond's own save meanwhile waits, so the device never holds the mark with only
+    /// part of the goods.
+    /// </summary>
+    public static Action<Action> SaveGrants { get; set; } = DefaultSaveGrants;
 
-    private static void DefaultSave() => DataCtrl.Instance.SaveGrant("The recharge reward's claim");
+    private static void DefaultSaveGrants(Action claim) => DataCtrl.Instance.SaveGrants("The recharge reward's claim", claim);
 
     private static void DefaultShowRewards(double[][] rows)
     {
@@ -62,6 +66,6 @@ public static class RechargeLinks
         IsSystemOpen = static id => Mainscreen.SystemStateCtrl.Instance.CheckSysIsOpen(id);
         Tip = static id => TipCtrl.Tip(id);
         ShowRewards = DefaultShowRewards;
-        Save = DefaultSave;
+        SaveGrants = DefaultSaveGrants;
     }
 }

@@ -64,11 +64,13 @@ public sealed class TotalRecharge3Ctrl : TotalRechargeEventCtrl<TotalRecharge3Ct
     {
         var first = which == 1;
         if (first ? !Store.TotalRechargeFreeReward : !Store.TotalRechargeDayFreeReward) return false;
-        if (first) Store.TotalRechargeFreeReward = false;
-        else Store.TotalRechargeDayFreeReward = false;
-        var reward = first ? GameActivityCfgHelper.GetRechargeFreeDayReward() : GameActivityCfgHelper.GetRechargeFreeDayReward1();
-        ActivityTimeCtrl.Instance.GetReward(reward, true, default, ItemSourceType.None);
-        RechargeLinks.Save();
+        RechargeLinks.SaveGrants(() =>
+        {
+            if (first) Store.TotalRechargeFreeReward = false;
+            else Store.TotalRechargeDayFreeReward = false;
+            var reward = first ? GameActivityCfgHelper.GetRechargeFreeDayReward() : GameActivityCfgHelper.GetRechargeFreeDayReward1();
+            ActivityTimeCtrl.Instance.GetReward(reward, true, default, ItemSourceType.None);
+        });
         return true;
     }
 

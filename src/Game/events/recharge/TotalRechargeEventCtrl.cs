@@ -133,11 +133,14 @@ public abstract class TotalRechargeEventCtrl<T> : Singleton<T>
             RechargeLinks.Tip(StoreNotReadyTip);
             return;
         }
-        if (!ladder.TryGet(id)) return;
+        if (!ladder.IsCanGet(id)) return;
         // The goods are in the backpack when the claim returns; the fly-in only shows them.
-        ActivityTimeCtrl.Instance.GetReward(rewards, true, default, ItemSourceType.None);
+        RechargeLinks.SaveGrants(() =>
+        {
+            ladder.TryGet(id);
+            ActivityTimeCtrl.Instance.GetReward(rewards, true, default, ItemSourceType.None);
+        });
         RechargeLinks.ShowRewards(rewards);
-        RechargeLinks.Save();
         RaiseRefresh();
     }
 

@@ -25,10 +25,20 @@ public sealed class SingInCtrl : Singleton<SingInCtrl>
     public const int Claimed = 2;
     public const string NothingToClaimTip = "SingIn_7";
 
-    static SingInCtrl() => StaticState.Register(static () => IsSystemOpen = SystemOpen);
+    static SingInCtrl() => StaticState.Register(static () =>
+    {
+        IsSystemOpen = SystemOpen;
+        SaveGrants = StoreSaveGrants;
+    });
 
     /// <summary>Whether the sign-in system is open; the start-up leaves the system state's answer, tests put in their own.</summary>
     public static Func<bool> IsSystemOpen { get; set; } = SystemOpen;
+
+    /// <summary>
+    /// Runs a day's claim, its mark and its grant, then writes the record at once, whatever the
+    /// last save: a kill right after it neither offers the day again nor loses what it paid.
+    /// </summary>
+    public static Action<Action> SaveGrants { get; set; } = StoreSaveGrants;
 
     private static DataCtrl Store => DataCtrl.Instance;
 
@@ -54,12 +64,15 @@ public sealed class SingInCtrl : Singleton<SingInCtrl>
     public void GetReward(int day)
     {
         if (GetSingInRewardState(day) != Claimable || Data_SingInReward.Get(day) is not { } row) return;
-        Store.GetSingInRewardStateMap()[day] = Claimed;
-        Store.UpdateSingInDays(1);
-        if (row.RewardId.Length > 0 && row.Count.Length > 0)
+        SaveGrants(() =>
         {
-            ActivityTimeCtrl.Instance.GetReward([row.RewardId[0], row.Count[0]], true, default, ItemSourceType.None);
-        }
+            Store.GetSingInRewardStateMap()[day] = Claimed;
+            Store.UpdateSingInDays(1);
+            if (row.RewardId.Length > 0 && row.Count.Length > 0)
+            {
+                ActivityTimeCtrl.Instance.GetReward([row.RewardId[0], row.Count[0]], true, default, ItemSourceType.None);
+            }
+        });
         var bus = EventDispatcher.Instance;
         bus.TriggerEvent(new EventArgsOne<int>(GameEventDefines.Event_SingIn_State_Change, day));
         bus.TriggerEvent(new EventArgsOne<int>(GameEventDefines.Event_SingIn_State_Change, day + 1));
@@ -90,6 +103,8 @@ public sealed class SingInCtrl : Singleton<SingInCtrl>
     }
 
     private static bool SystemOpen() => SystemStateCtrl.Instance.CheckSysIsOpen(SystemTypeEnum.SingIn);
+
+    private static void StoreSaveGrants(Action claim) => DataCtrl.Instance.SaveGrants("The sign-in day's claim", claim);
 
     private int? LowestClaimable()
     {

@@ -200,7 +200,11 @@ public sealed class ActivityTimeCtrlTests : StoreTestBase
         ActivityScheduleLinks.SevenDays = closings;
         ActivityScheduleLinks.TotalRecharge = closings;
         var saved = new List<Dictionary<int, long>>();
-        ActivityScheduleLinks.SaveGrant = () => saved.Add(new(_grants.Held));
+        ActivityScheduleLinks.SaveGrants = grants =>
+        {
+            grants();
+            saved.Add(new(_grants.Held));
+        };
         Action recompute = key switch
         {
             ActivityConstant.TreasureConveyor => Schedule.CachedTreasureConveyorState,

@@ -146,12 +146,21 @@ public sealed class GiftPackTests : PurchaseTestBase
         // Diamonds save the record as they arrive: each grant notes what such a save would hold.
         var markedAtGrant = new List<int[]>();
         var saves = new List<(int[] Rows, double Diamonds)>();
+        var inSaveStep = false;
         GiftPackLinks.Grant = (prop, count, _) =>
         {
+            // Outside the claim's save step a diamond's own save would write half the goods.
+            Assert.True(inSaveStep, "a grant outside the claim's one save");
             markedAtGrant.Add([.. Record.GrowBagGet]);
             Backpack.AddProps(prop, count);
         };
-        GiftPackLinks.Save = () => saves.Add(([.. Record.GrowBagGet], Diamonds));
+        GiftPackLinks.SaveGrants = claim =>
+        {
+            inSaveStep = true;
+            claim();
+            inSaveStep = false;
+            saves.Add(([.. Record.GrowBagGet], Diamonds));
+        };
         Purchases.Buy(UIGrowBag2Ctrl.ProductId);
 
         Assert.Equal([1, 2], UIGrowBag2Ctrl.Claim());

@@ -305,6 +305,38 @@ public sealed class TotalRechargeTests : StoreTestBase
         Assert.Equal(("1", false), (saved.BackpackInfoMap[1], saved.TotalRechargeDayFreeReward));
     }
 
+    public static TheoryData<bool> ClaimOrClose => new() { false, true };
+
+    [Theory]
+    [MemberData(nameof(ClaimOrClose))]
+    public void A_claim_or_a_closing_collection_of_several_goods_is_written_in_one_save_with_its_marks(bool close)
+    {
+        GrantIntoRecord(_grants);
+        ActivityScheduleLinks.SaveGrants = grants => Store.SaveGrants("The closing collection", grants);
+        StartEvents();
+        RechargeEvents.RealConsumption(5);
+        RechargeEvents.RealConsumption(5);
+        // A save long enough ago that a diamond's own save would get through mid-claim.
+        Store.SavePlayerData(false);
+        Clocks.Advance(10);
+        var counter = RecordOnDisk()!.UpdateTime;
+
+        if (close)
+        {
+            Clocks.Advance(61 * 60);
+            Schedule.CachedTotalRechargeState();
+        }
+        else
+        {
+            Event1.GetReardByRewardIndex(1);
+        }
+
+        var saved = RecordOnDisk()!;
+        Assert.Equal(counter + 1, saved.UpdateTime);
+        Assert.Equal((int)RechargeStateEnum.Get, saved.TotalRechargeDatas.Single(static r => r.Id == 1).RechargeStateEnum);
+        Assert.Equal((close ? "360" : "300", "5"), (saved.BackpackInfoMap[2], saved.BackpackInfoMap[1001]));
+    }
+
     [Fact]
     public void The_offline_earnings_are_followed_by_event_3_s_window_only_while_that_event_runs()
     {

@@ -6,6 +6,7 @@ using Ossary.Game.Core.Logging;
 using Ossary.Game.Core.Timers;
 using Ossary.Game.Events.GiftBags.Packs;
 using Ossary.Game.Mainscreen;
+using Ossary.Game.Save.Record;
 
 namespace Ossary.Game.Events.GiftBags.Growth;
 
@@ -147,8 +148,16 @@ public static class UIGrowBag2Ctrl
         {
             if (Data_GrowBag2.Get(id) is { } row && !data.GrowBagGet.Contains(id) && IsPayable(row)) claimed.Add(row);
         }
-        // Every row is marked before any of its goods arrive: the diamonds save the record as they
-        // come, and a save holding them beside a row still open would pay that row again after a crash.
+        // The marks and every granted prop go to the device together in one write, whatever the last save.
+        if (claimed.Count > 0) GiftPackLinks.SaveGrants(() => PayRows(data, claimed));
+        SysIconGrowBag2.UpdateShown();
+        if (claimed.Count > 0 && IsGetAll()) GiftPackLinks.Tip(AllClaimedTip);
+        return [.. claimed.Select(static r => r.Id)];
+    }
+
+    // Every row is marked before any of its goods arrive, so nothing a grant sets off can pay a row twice.
+    private static void PayRows(PlayerData data, List<Data_GrowBag2Class> claimed)
+    {
         foreach (var row in claimed) data.GrowBagGet.Add(row.Id);
         foreach (var row in claimed)
         {
@@ -157,11 +166,6 @@ public static class UIGrowBag2Ctrl
                 if (reward is [var prop, var count, ..] && count > 0) GiftPackLinks.Grant(prop, count, ItemSourceType.GrowthPackage);
             }
         }
-        // The marks and every granted prop go to the device together, whatever the last save.
-        if (claimed.Count > 0) GiftPackLinks.Save();
-        SysIconGrowBag2.UpdateShown();
-        if (claimed.Count > 0 && IsGetAll()) GiftPackLinks.Tip(AllClaimedTip);
-        return [.. claimed.Select(static r => r.Id)];
     }
 
     /// <summary>The offer's length in seconds.</summary>

@@ -45,6 +45,13 @@ public sealed class GiftBagforNovicesCtrl : Singleton<GiftBagforNovicesCtrl>
 
     public static Action<string> Tip { get; set; } = static id => TipCtrl.Tip(id);
 
+    /// <summary>
+    /// Runs the claim, its flags and the event centre's grant of the skin and the props, then
+    /// writes the record at once, whatever the last save: a kill right after it neither offers the
+    /// bag again nor loses what it paid.
+    /// </summary>
+    public static Action<Action> SaveGrants { get; set; } = DefaultSaveGrants;
+
     /// <summary>How skins unlock, in the player's words: the skin system's condition names a site and a chapter group, not one number.</summary>
     public static Func<string> SkinsUnlockCondition { get; set; } = DefaultSkinsCondition;
 
@@ -78,7 +85,7 @@ public sealed class GiftBagforNovicesCtrl : Singleton<GiftBagforNovicesCtrl>
         if (!HasGiftBagForNovicesRewardCanget()) return false;
         if (IsSystemUnlocked((int)SystemTypeEnum.Skin))
         {
-            Store.GetGiftBagForNovices();
+            SaveGrants(Store.GetGiftBagForNovices);
             return true;
         }
         Confirm(LanguageCtrl.Instance.GetFormatById(SkinsLockedText, SkinsUnlockCondition()), SkinsLockedTitle, SkinsLockedButton);
@@ -100,7 +107,10 @@ public sealed class GiftBagforNovicesCtrl : Singleton<GiftBagforNovicesCtrl>
         Confirm = DefaultConfirm;
         Tip = static id => TipCtrl.Tip(id);
         SkinsUnlockCondition = DefaultSkinsCondition;
+        SaveGrants = DefaultSaveGrants;
     }
+
+    private static void DefaultSaveGrants(Action claim) => DataCtrl.Instance.SaveGrants("The novice gift bag's claim", claim);
 
     private static bool StagePackToBuy() => Stage.StageGiftBagForNovicesCtrl.Instance.IsHasGiftCanBy();
 

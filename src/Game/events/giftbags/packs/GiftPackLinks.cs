@@ -49,8 +49,11 @@ public static class GiftPackLinks
     /// <summary>Grants one [prop id, count] at once from its source; a fly-in, when shown, only shows it.</summary>
     public static Action<int, double, ItemSourceType> Grant { get; set; } = static (_, _, _) => { };
 
-    /// <summary>Saves the record at once after a claim, whatever the last save: its marks and every prop it granted are written together.</summary>
-    public static Action Save { get; set; } = static () => { };
+    /// <summary>
+    /// Runs a claim, its marks and every grant, then writes the record once, whatever the last
+    /// save: a diamond's own save waits for that write, so none holds the marks with half the goods.
+    /// </summary>
+    public static Action<Action> SaveGrants { get; set; } = static claim => claim();
 
     /// <summary>Starts the verified purchase of a store index; false when nothing started.</summary>
     public static Func<int, bool> Buy { get; set; } = static _ => false;
@@ -75,7 +78,7 @@ public static class GiftPackLinks
         ActivityLeftSeconds = static _ => 0;
         RealPropId = static id => id;
         Grant = static (_, _, _) => { };
-        Save = static () => { };
+        SaveGrants = static claim => claim();
         Buy = static _ => false;
         Price = static _ => "";
         Tip = static _ => { };

@@ -113,11 +113,13 @@ public sealed class StageGiftBagForNovicesCtrl : Singleton<StageGiftBagForNovice
         for (var day = claimed + 1; day <= last; day++) rewards = CommonRewardData.RewardMerge(rewards, StageGiftBagForNovicesCfgHelper.GetRewardByDay(storeIndex, day));
         // One row per prop, so the reward window shows each prop once with its total.
         rewards = CommonRewardData.RewardMerge(rewards);
-        // The days are counted first, so nothing a reward window does can claim them twice.
-        Store.AddStageGiftBagForNovicesHasGetDay(storeIndex, last - claimed);
-        ActivityTimeCtrl.Instance.GetReward(rewards, true, Vector3.Zero, ItemSourceType.StarterPack);
+        StageGiftBagLinks.SaveGrants(() =>
+        {
+            // The days are counted first, so nothing a reward window does can claim them twice.
+            Store.AddStageGiftBagForNovicesHasGetDay(storeIndex, last - claimed);
+            ActivityTimeCtrl.Instance.GetReward(rewards, true, Vector3.Zero, ItemSourceType.StarterPack);
+        });
         StageGiftBagLinks.ShowRewards(rewards);
-        StageGiftBagLinks.Save();
         EventDispatcher.Instance.TriggerEvent(new BaseEventArgs(GameEventDefines.Event_OnStageGiftBagForNovicesRewardGet));
     }
 

@@ -24,7 +24,7 @@ public static class StageGiftBagGame
         StageGiftBagLinks.LeaveSeconds = GameLeaveSeconds;
         StageGiftBagLinks.ShowRewards = GameShowRewards;
         StageGiftBagLinks.PushPopup = GamePushPopup;
-        StageGiftBagLinks.Save = GameSave;
+        StageGiftBagLinks.SaveGrants = GameSaveGrants;
     }
 
     private static bool GameUnlocked(int id) => SystemStateCtrl.Instance.CheckSysIsUnlock(id);
@@ -65,6 +65,6 @@ public static class StageGiftBagGame
 
     private static void GamePushPopup(UIPopEnum kind) => UIPopQueueCtrl.Instance.SilentPushUIQueue(kind);
 
-    // A claim is written whatever the last save, so the claimed days never land without their goods.
-    private static void GameSave() => DataCtrl.Instance.SaveGrant("The starter pack's claim");
+    // A claim is written in one step whatever the last save, so the claimed days never land without all their goods.
+    private static void GameSaveGrants(Action claim) => DataCtrl.Instance.SaveGrants("The starter pack's claim", claim);
 }

@@ -34,8 +34,8 @@ public static class StageGiftBagLinks
 
     public static Action<UIPopEnum> PushPopup { get; set; } = static _ => { };
 
-    /// <summary>Asks for the record to be saved after a claim.</summary>
-    public static Action Save { get; set; } = static () => { };
+    /// <summary>Runs a claim, its days counted and all its grants, then writes the record once, whatever the last save.</summary>
+    public static Action<Action> SaveGrants { get; set; } = static claim => claim();
 
     private static void Reset()
     {
@@ -47,6 +47,6 @@ public static class StageGiftBagLinks
         LeaveSeconds = static _ => 0;
         ShowRewards = static _ => { };
         PushPopup = static _ => { };
-        Save = static () => { };
+        SaveGrants = static claim => claim();
     }
 }

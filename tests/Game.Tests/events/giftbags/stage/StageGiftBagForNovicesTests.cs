@@ -55,7 +55,7 @@ public sealed class StageGiftBagForNovicesTests : StoreTestBase
         StageGiftBagLinks.LeaveSeconds = static _ => 3600;
         StageGiftBagLinks.ShowRewards = rows => _windows.Add(string.Join(" ", rows.Select(static r => string.Join(",", r))));
         StageGiftBagLinks.PushPopup = _popups.Add;
-        StageGiftBagLinks.Save = static () => { };
+        StageGiftBagLinks.SaveGrants = static claim => claim();
     }
 
     private static StageGiftBagForNovicesCtrl Ctrl => StageGiftBagForNovicesCtrl.Instance;
@@ -279,17 +279,20 @@ public sealed class StageGiftBagForNovicesTests : StoreTestBase
     public void A_claim_is_saved_whole_with_its_claimed_day_whenever_the_last_save_was(double seconds)
     {
         StageGiftBagGame.Install();
-        var gameSave = StageGiftBagLinks.Save;
+        var gameSave = StageGiftBagLinks.SaveGrants;
         UseFixtureLinks();
-        StageGiftBagLinks.Save = gameSave;
+        StageGiftBagLinks.SaveGrants = gameSave;
         GrantIntoRecord(_grants);
         Buy(Pack1);
         Store.SavePlayerData(false);
         Clocks.Advance(seconds);
+        var counter = RecordOnDisk()!.UpdateTime;
 
         Ctrl.GetRewardByStoreIndex(Pack1, true);
 
         var saved = RecordOnDisk()!;
+        // One write: a diamond's own save never lands with only part of the goods.
+        Assert.Equal(counter + 1, saved.UpdateTime);
         Assert.Equal(1, saved.StageGiftBagForNovicesHasgetRecord[Pack1]);
         Assert.Equal(("100", "2"), (saved.BackpackInfoMap[2], saved.BackpackInfoMap[105]));
     }

@@ -35,7 +35,7 @@ public sealed class StageGiftPurchaseTests : PurchaseTestBase
         StageGiftBagLinks.IsActivityTerrain = static () => false;
         StageGiftBagLinks.Cohort = static () => NoviceGiftPackOptimizationType.CCohort;
         StageGiftBagLinks.ShowRewards = static _ => { };
-        StageGiftBagLinks.Save = static () => { };
+        StageGiftBagLinks.SaveGrants = static claim => claim();
         // What the common event centre does with a verified purchase.
         Bus.AddListener(GameEventDefines.Event_RealConsumption, static args =>
         {

@@ -40,7 +40,7 @@ public sealed class StageGiftWindowTests : UITestBase
         StageGiftBagLinks.IsStageRunning = static stage => stage != SystemTypeEnum.StageGiftBagForNovices68;
         StageGiftBagLinks.LeaveSeconds = static _ => 7200;
         StageGiftBagLinks.ShowRewards = static _ => { };
-        StageGiftBagLinks.Save = static () => { };
+        StageGiftBagLinks.SaveGrants = static claim => claim();
         Bus.AddListener(GameEventDefines.Event_RealConsumption, static args =>
         {
             if (args is EventArgsOne<int> bought) StageGiftBagForNovicesCtrl.Instance.AddRewardCangetDay(bought.Param1);
