@@ -420,6 +420,7 @@ public static partial class GameComposition
                 if (upload) DataCtrl.Instance.SavePlayerData(true);
                 else DataCtrl.Instance.SaveGrant("The purchase's grant");
             },
+            SaveGrants = static grants => DataCtrl.Instance.SaveGrants("The purchase's grant", grants),
             FlushSaves = static () => DataCtrl.Instance.FlushSaves(),
             CheckTask = static (kind, count) => BattleLinks.Tasks.CheckTask(kind, count),
             ChapterGroup = static () => ChapterLinks.Record.GetNowChallengeGroup(),

@@ -232,6 +232,15 @@ public sealed partial class IAPCtrl
         var firstGrant = !Services.Granted.Contains(attempt.OrderId);
         // Noted before anything is granted: a stop from here on is judged at the next start by the device save.
         if (firstGrant) Services.Granted.NoteGranting(attempt.OrderId, Services.Record()?.UpdateTime ?? 0);
+        // One write for the grant and all it opens: a save of the goods alone, landing first, would
+        // pass at the next start for the whole grant and lose what the spending opened.
+        Services.SaveGrants(() => GrantAll(productId, index, firstGrant));
+        // The store forgets the order once it is confirmed: the goods and all they opened are on disk first.
+        Services.FlushSaves();
+    }
+
+    private void GrantAll(string productId, int index, bool firstGrant)
+    {
         Services.Grant(index);
         var boughtNow = productId == EventProductId;
         if (boughtNow)
@@ -250,9 +259,7 @@ public sealed partial class IAPCtrl
         }
         // An owned product granted again to a record that lost it was spent once: the spending counts once per order.
         if (firstGrant) EventDispatcher.Instance.TriggerEvent(new EventArgsOne<int>(GameEventDefines.Event_RealConsumption, index));
-        // The store forgets the order once it is confirmed: the goods and all they opened are on disk first.
         Services.Save(true);
-        Services.FlushSaves();
     }
 
     /// <summary>A verification without success: refused for good (<paramref name="clearFlag"/>), the purchase is forgotten; else it waits.</summary>

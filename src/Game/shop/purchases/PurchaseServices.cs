@@ -35,6 +35,13 @@ public sealed class PurchaseServices
     /// <summary>Saves the record, asking for the upload when told to.</summary>
     public required Action<bool> Save { get; init; }
 
+    /// <summary>
+    /// Runs a purchase's grant, with everything it opens, and writes the record once at its end:
+    /// a save asked meanwhile (the offer's own, a diamond's) waits for that write, so the device
+    /// never holds the order's goods without what their spending opened.
+    /// </summary>
+    public Action<Action> SaveGrants { get; init; } = static grants => grants();
+
     /// <summary>Waits until every save asked for so far is on disk: a verified order is confirmed only after its grant's save is.</summary>
     public required Action FlushSaves { get; init; }
 

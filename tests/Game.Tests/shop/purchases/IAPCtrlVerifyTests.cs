@@ -29,8 +29,8 @@ public sealed class IAPCtrlVerifyTests : PurchaseTestBase
         Assert.Equal(("", "", "", ""), (request.UserId, request.DeviceId, request.AlternativeId, request.AdId));
         Assert.Equal(["granted with 1 stored"], order);
         Assert.Equal(500, Diamonds);
-        // The grant's save, then the one after the purchase's spending was counted.
-        Assert.Equal([true, true], Saves);
+        // One save for the grant and the spending it counted.
+        Assert.Equal([true], Saves);
         Assert.Empty(Stored);
         Assert.Equal(["connect", "purchase gem_pack", "confirm GPA.TEST-1"], Billing.Calls);
         Assert.True(Purchases.Services.Granted.Contains("GPA.TEST-1"));
@@ -69,6 +69,24 @@ public sealed class IAPCtrlVerifyTests : PurchaseTestBase
 
         Assert.True(Record.CanGetGiftBagForNovices);
         Assert.Equal(500, Diamonds);
+    }
+
+    [Fact]
+    public void A_kill_as_the_offers_own_save_lands_mid_grant_leaves_what_the_spending_opened_after_the_next_start()
+    {
+        Bus.AddListener(GameEventDefines.Event_RealConsumption, _ => Record.CanGetGiftBagForNovices = true);
+        // The device writes behind: the offer's own save may land while the grant goes on, and the game is killed as it does.
+        AfterGrant = _ => Purchases.Services.FlushSaves();
+        OnDisk = static () => throw new InvalidOperationException("killed");
+        Purchases.Initialize();
+        Purchases.Buy(302);
+        AfterGrant = null;
+        OnDisk = null;
+
+        RestartFromDisk().Initialize();
+
+        Assert.True(Record.CanGetGiftBagForNovices);
+        Assert.Equal((500, 1), (Diamonds, Record.IapCountDic[302]));
     }
 
     public static TheoryData<string> KillPoints => new()

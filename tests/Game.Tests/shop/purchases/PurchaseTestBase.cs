@@ -76,6 +76,7 @@ public abstract class PurchaseTestBase : ShopTestBase
                 AfterGrant?.Invoke(index);
             },
             Save = OnSave,
+            SaveGrants = RunGrants,
             FlushSaves = FlushSaves,
             CheckTask = (kind, count) => Tasks.Add(kind + " " + count),
             ChapterGroup = () => 3,
@@ -107,11 +108,38 @@ public abstract class PurchaseTestBase : ShopTestBase
 
     private bool _queued;
 
+    // A grant step's saves wait for its end and are made there as one, as the player store does.
+    private int _grantsRunning;
+    private bool? _heldUpload;
+
     protected override void OnSave(bool upload)
     {
+        if (_grantsRunning > 0)
+        {
+            _heldUpload = (_heldUpload ?? false) || upload;
+            return;
+        }
         base.OnSave(upload);
         Record.UpdateTime++;
         _queued = true;
+    }
+
+    private void RunGrants(Action grants)
+    {
+        _grantsRunning++;
+        try
+        {
+            grants();
+        }
+        finally
+        {
+            if (--_grantsRunning == 0)
+            {
+                var upload = _heldUpload ?? false;
+                _heldUpload = null;
+                OnSave(upload);
+            }
+        }
     }
 
     private void FlushSaves()
