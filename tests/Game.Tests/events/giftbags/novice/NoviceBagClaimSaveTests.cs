@@ -1,12 +1,10 @@
 using Ossary.Game.Activities.Schedules;
 using Ossary.Game.Events.GiftBags.Novice;
 using Ossary.Game.Props.Backpack;
-using Ossary.Game.Save.Record;
 using Ossary.Game.Save.Store;
 using Ossary.Game.Tests.Activities.Schedules;
 using Ossary.Game.Tests.Config;
 using Ossary.Game.Tests.Save;
-using Ossary.Game.Tests.Ui;
 using Ossary.Game.Ui.Windows;
 
 namespace Ossary.Game.Tests.Events.GiftBags.Novice;
@@ -17,25 +15,19 @@ namespace Ossary.Game.Tests.Events.GiftBags.Novice;
 /// right after neither offers the bag again nor loses what it paid.
 /// </summary>
 [Collection(Core.SingletonCollection.Name)]
-public sealed class NoviceBagClaimSaveTests : UITestBase
+public sealed class NoviceBagClaimSaveTests : DeviceSaveUITestBase
 {
     private const int Diamond = 2;
 
-    private readonly DeviceSave _device;
-    private readonly DateTime _now = new(2025, 3, 5, 12, 0, 0);
-
     public NoviceBagClaimSaveTests()
     {
-        ActivityScheduleLinks.Now = () => _now;
+        ActivityScheduleLinks.Now = () => Now;
         ActivityScheduleLinks.IsSystemUnlocked = static _ => true;
         // The window's fly-ins only show; the event centre grants into the real backpack.
         ActivityScheduleLinks.Grants = new FakeActivityGrants();
         GiftBagforNovicesCtrl.IsSystemUnlocked = static _ => true;
         foreach (var table in new[] { "Data_GameProps", "Data_RoleSkin", "Data_RoleSkinLv", "Data_RoleSkinStar" }) ShippedTables.Load(table);
         GameActiveEventCenter.Init();
-        // Made once the base has started the game afresh, which lets go of any store.
-        _device = new DeviceSave();
-        DataCtrl.Instance.SetData(new PlayerData(_now));
     }
 
     [Fact]
@@ -54,16 +46,10 @@ public sealed class NoviceBagClaimSaveTests : UITestBase
         TapAt(window.Node!.Find("#/btnGet")!);
         Wait(0.3f);
 
-        var saved = _device.Killed();
+        var saved = Device.Killed();
         Assert.True(saved.HasGetGiftBagForNovices);
         Assert.False(saved.CanGetGiftBagForNovices);
         Assert.Equal(1, saved.RoleSkin[skin].Lv);
         Assert.Equal(held + 300, DeviceSave.Held(saved, Diamond));
-    }
-
-    protected override void TearDown()
-    {
-        _device.Delete();
-        base.TearDown();
     }
 }

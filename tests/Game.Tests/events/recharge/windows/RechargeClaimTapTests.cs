@@ -3,7 +3,6 @@ using Ossary.Game.Config.Tables.GameProps;
 using Ossary.Game.Events.Recharge;
 using Ossary.Game.Events.Recharge.Windows;
 using Ossary.Game.Props.Backpack;
-using Ossary.Game.Save.Record;
 using Ossary.Game.Save.Record.Timed;
 using Ossary.Game.Save.Store;
 using Ossary.Game.Tests.Config;
@@ -19,23 +18,17 @@ namespace Ossary.Game.Tests.Events.Recharge.Windows;
 /// sample's spending) are each claimed once and on the device with their goods at once.
 /// </summary>
 [Collection(Core.SingletonCollection.Name)]
-public sealed class RechargeClaimTapTests : UITestBase
+public sealed class RechargeClaimTapTests : DeviceSaveUITestBase
 {
     private const int Diamond = 2;
-
-    private readonly DeviceSave _device;
-    private readonly DateTime _now = new(2025, 3, 5, 9, 0, 0);
 
     public RechargeClaimTapTests()
     {
         ShippedTables.Load(nameof(Data_GameProps));
-        ActivityScheduleLinks.Now = () => _now;
+        ActivityScheduleLinks.Now = () => Now;
         ActivityScheduleLinks.IsSystemUnlocked = static _ => true;
         RechargeLinks.IsStoreReady = static () => true;
         RechargeLinks.IsSystemUnlocked = static _ => true;
-        // Made once the base has started the game afresh, which lets go of any store.
-        _device = new DeviceSave();
-        DataCtrl.Instance.SetData(new PlayerData(_now));
     }
 
     [Theory]
@@ -64,15 +57,9 @@ public sealed class RechargeClaimTapTests : UITestBase
 
         var paid = day ? 50 : 20;
         Assert.Equal(held + paid, GameBackpackCtrl.Instance.GetPropsCount(Diamond));
-        var saved = _device.Killed();
+        var saved = Device.Killed();
         if (day) Assert.Equal((int)RechargeStateEnum.Get, (int)saved.TotalRecharge3DayDatas.Single(static d => d.Id == 0).RechargeStateEnum);
         else Assert.False(saved.TotalRechargeFreeReward);
         Assert.Equal(held + paid, DeviceSave.Held(saved, Diamond));
-    }
-
-    protected override void TearDown()
-    {
-        _device.Delete();
-        base.TearDown();
     }
 }

@@ -4,7 +4,6 @@ using Ossary.Game.Config.Tables.TimedActivities;
 using Ossary.Game.Events.SevenDay;
 using Ossary.Game.Events.SevenDay.Windows;
 using Ossary.Game.Props.Backpack;
-using Ossary.Game.Save.Record;
 using Ossary.Game.Save.Store;
 using Ossary.Game.Tasks.TaskCore;
 using Ossary.Game.Tests.Save;
@@ -19,22 +18,16 @@ namespace Ossary.Game.Tests.Events.SevenDay.Windows;
 /// so a kill right after it neither offers it again nor loses what it paid.
 /// </summary>
 [Collection(Core.SingletonCollection.Name)]
-public sealed class SevenDayClaimSaveTests : UITestBase
+public sealed class SevenDayClaimSaveTests : DeviceSaveUITestBase
 {
     private const int LoginTask = 307;
     private const int Diamond = 2;
 
-    private readonly DeviceSave _device;
-    private readonly DateTime _now = new(2025, 3, 5, 9, 0, 0);
-
     public SevenDayClaimSaveTests()
     {
-        ActivityScheduleLinks.Now = () => _now;
+        ActivityScheduleLinks.Now = () => Now;
         ActivityScheduleLinks.IsSystemUnlocked = static _ => true;
         SevenDayCtrl.IsSystemUnlocked = static () => true;
-        // Made once the base has started the game afresh, which lets go of any store.
-        _device = new DeviceSave();
-        DataCtrl.Instance.SetData(new PlayerData(_now));
     }
 
     [Theory]
@@ -62,7 +55,7 @@ public sealed class SevenDayClaimSaveTests : UITestBase
         TapAt(button);
         Wait(0.3f);
 
-        var saved = _device.Killed();
+        var saved = Device.Killed();
         Assert.True(box ? saved.SevenDayTotalCountReward.Contains(2) : saved.CompleteSevenDayTaskIdList.Contains(LoginTask), "the claim is not on the device");
         Assert.Equal(held + paid, DeviceSave.Held(saved, prop));
     }
@@ -93,7 +86,7 @@ public sealed class SevenDayClaimSaveTests : UITestBase
         TapAt(window.Node!.Find("#BottomNode/#Foot/GetAllBtn")!);
         Wait(0.3f);
 
-        var saved = _device.Killed();
+        var saved = Device.Killed();
         Assert.Equal(counter + 1, saved.UpdateTime);
         Assert.All(waiting, id => Assert.Contains(id, saved.CompleteSevenDayTaskIdList));
         Assert.Equal([3, 5], saved.SevenDayTotalCountReward.Order());
@@ -112,7 +105,6 @@ public sealed class SevenDayClaimSaveTests : UITestBase
     protected override void TearDown()
     {
         SevenDayCtrl.Instance.Stop();
-        _device.Delete();
         base.TearDown();
     }
 }

@@ -3,11 +3,9 @@ using Ossary.Game.Config.Tables.TimedActivities;
 using Ossary.Game.Events.SignIn;
 using Ossary.Game.Events.SignIn.Windows;
 using Ossary.Game.Props.Backpack;
-using Ossary.Game.Save.Record;
 using Ossary.Game.Save.Store;
 using Ossary.Game.Tests.Config;
 using Ossary.Game.Tests.Save;
-using Ossary.Game.Tests.Ui;
 using Ossary.Game.Ui.Windows;
 
 namespace Ossary.Game.Tests.Events.SignIn.Windows;
@@ -18,23 +16,20 @@ namespace Ossary.Game.Tests.Events.SignIn.Windows;
 /// neither offers the day again nor loses its goods.
 /// </summary>
 [Collection(Core.SingletonCollection.Name)]
-public sealed class SingInClaimSaveTests : UITestBase
+public sealed class SingInClaimSaveTests : DeviceSaveUITestBase
 {
     // The shipped calendar's second day pays 20 diamonds.
     private const int Day = 1;
     private const int Diamond = 2;
 
-    private readonly DeviceSave _device;
-    private readonly DateTime _now = new(2025, 3, 5, 9, 0, 0);
-
     public SingInClaimSaveTests()
     {
         ShippedTables.Load([nameof(Data_SingInReward), nameof(Data_GameProps)]);
         SingInCtrl.IsSystemOpen = static () => true;
-        // Made once the base has started the game afresh, which lets go of any store.
-        _device = new DeviceSave();
-        DataCtrl.Instance.SetData(new PlayerData(_now) { PlayDays = 2, SingInDays = 1 });
-        DataCtrl.Instance.GetSingInRewardStateMap()[0] = SingInCtrl.Claimed;
+        // Two days reached, the first claimed.
+        var record = DataCtrl.Instance.Data!;
+        (record.PlayDays, record.SingInDays) = (2, 1);
+        record.SingInRewardStateMap[0] = SingInCtrl.Claimed;
     }
 
     [Theory]
@@ -52,15 +47,9 @@ public sealed class SingInClaimSaveTests : UITestBase
         TapAt(claimButton ? window.Node!.Find("#/btnClaim")! : window.Rows[0].Node!.Find("#bg#/" + Day)!);
         Wait(0.3f);
 
-        var saved = _device.Killed();
+        var saved = Device.Killed();
         Assert.Equal(SingInCtrl.Claimed, saved.SingInRewardStateMap[Day]);
         Assert.Equal(2, saved.SingInDays);
         Assert.Equal(held + 20, DeviceSave.Held(saved, Diamond));
-    }
-
-    protected override void TearDown()
-    {
-        _device.Delete();
-        base.TearDown();
     }
 }
