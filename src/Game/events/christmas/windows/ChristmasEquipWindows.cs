@@ -125,12 +125,29 @@ public abstract class ChristmasEquipWindow : UIWindow
         else pass.BuyEquip();
     }
 
-    /// <summary>Closes; asked to, and off the event map, the welcome pack follows while it is on offer.</summary>
+    /// <summary>
+    /// Closes; asked to, and off the event map, the welcome pack follows while it is on offer. A
+    /// window the player opened over the bag (the shop from the diamond "+", which puts every other
+    /// window away) is where the player goes: the welcome pack stands aside rather than cover it.
+    /// </summary>
     public override void ToCloseWindow()
     {
+        var madeWay = IsPutAwayByWindowOver();
         base.ToCloseWindow();
-        if (_needOpenBag && !(Pass?.Services.IsActivityTerrain() ?? false) && IsWelcomePackOnOffer()) OpenByName(WelcomePack);
+        if (_needOpenBag && !madeWay && !(Pass?.Services.IsActivityTerrain() ?? false) && IsWelcomePackOnOffer()) OpenByName(WelcomePack);
         _needOpenBag = false;
+    }
+
+    /// <summary>Whether a full window or a bottom-bar tab window opened after the bag is showing now.</summary>
+    private bool IsPutAwayByWindowOver()
+    {
+        if (UICtrl.GetUIWindowsByGroup(UIGroupEnum.Main) is not { } list) return false;
+        for (var i = list.IndexOf(this) + 1; i > 0 && i < list.Count; i++)
+        {
+            var other = list[i];
+            if (other.IsOpening && (other.IsFullScreenWindow || BottomTabBar.LayerTop.Contains(other.WindowName))) return true;
+        }
+        return false;
     }
 }
 
