@@ -102,6 +102,22 @@ public sealed class BottomTabBar
         Raise(GameEventDefines.Event_OnClickMainBottomOther);
     }
 
+    /// <summary>
+    /// Whether a window opened after the named one shows now and took the screen from it: a full
+    /// window, or a tab window, which puts every other window away as it opens. What a window put
+    /// away would lead on to stands aside: it would cover the window the player asked for.
+    /// </summary>
+    public static bool IsPutAway(string windowName)
+    {
+        if (UICtrl.GetUIWindowsByGroup(UIGroupEnum.Main) is not { } list) return false;
+        for (var i = list.FindIndex(w => w.WindowName == windowName) + 1; i > 0 && i < list.Count; i++)
+        {
+            var other = list[i];
+            if (other.IsOpening && (other.IsFullScreenWindow || LayerTop.Contains(other.WindowName))) return true;
+        }
+        return false;
+    }
+
     /// <summary>A window is closing: the bar moves into the topmost tab window left, or comes home.</summary>
     public void OnUIClose(string type)
     {

@@ -3,6 +3,7 @@ using Ossary.Game.Config;
 using Ossary.Game.Config.Tables.GameProps;
 using Ossary.Game.Config.Tables.Systems;
 using Ossary.Game.Events.Christmas;
+using Ossary.Game.Events.GiftBags.Packs;
 using Ossary.Game.Mainscreen;
 using Ossary.Game.Save.Record;
 using Ossary.Game.Tests.Config;
@@ -71,5 +72,48 @@ public sealed class ChristmasBagOverMapTests : UITestBase
         }
     }
 
+    /// <summary>
+    /// Closing the offline earnings leads on to the running bag; the diamond "+" above them opens the
+    /// shop, which puts them away, and no bag may then land over the shop.
+    /// </summary>
+    [Theory]
+    [InlineData(false, true)]
+    [InlineData(true, false)]
+    public void The_offline_earnings_lead_on_to_the_bag_only_when_the_player_closes_them(bool tapDiamondAdd, bool bag)
+    {
+        GiftPacksSetup.OfflineWindow = typeof(OfflineEarnings);
+        GiftPacksSetup.OffersBeforeWelcome = ChristmasEquipWindow.OfferAfterOffline;
+        GiftPacksSetup.Install();
+        try
+        {
+            UICtrl.OpenWindow<MainWindow>();
+            Wait(0.5f);
+            var offline = UICtrl.OpenWindow<OfflineEarnings>()!;
+            Wait(0.5f);
+
+            if (tapDiamondAdd) TapAt(Strip("diamondElement/diamondAddBtn"));
+            else offline.ToCloseWindow();
+            Wait(0.5f);
+
+            Assert.False(offline.IsOpening);
+            Assert.Equal(tapDiamondAdd, UICtrl.HasOpen("StoreWindow"));
+            Assert.Equal(bag, UICtrl.HasOpen<UIChrismasEquip>());
+        }
+        finally
+        {
+            GiftPacksSetup.OfflineWindow = null;
+            GiftPacksSetup.OffersBeforeWelcome = static () => false;
+        }
+    }
+
     private static Node Strip(string path) => MainWindow.Current!.Node!.Find(MainWindow.CurrencyPath + "/" + path)!;
+}
+
+/// <summary>Stands in for the offline earnings' window, whose closing leads on to the event offers.</summary>
+[UIWindowConfigBinding("Prefabs/UI/UITip3", needTween: false)]
+internal sealed class OfflineEarnings : UIWindow
+{
+    protected override void OnAwake()
+    {
+    }
 }

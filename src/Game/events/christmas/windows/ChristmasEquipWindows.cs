@@ -132,22 +132,10 @@ public abstract class ChristmasEquipWindow : UIWindow
     /// </summary>
     public override void ToCloseWindow()
     {
-        var madeWay = IsPutAwayByWindowOver();
+        var madeWay = BottomTabBar.IsPutAway(WindowName);
         base.ToCloseWindow();
         if (_needOpenBag && !madeWay && !(Pass?.Services.IsActivityTerrain() ?? false) && IsWelcomePackOnOffer()) OpenByName(WelcomePack);
         _needOpenBag = false;
-    }
-
-    /// <summary>Whether a full window or a bottom-bar tab window opened after the bag is showing now.</summary>
-    private bool IsPutAwayByWindowOver()
-    {
-        if (UICtrl.GetUIWindowsByGroup(UIGroupEnum.Main) is not { } list) return false;
-        for (var i = list.IndexOf(this) + 1; i > 0 && i < list.Count; i++)
-        {
-            var other = list[i];
-            if (other.IsOpening && (other.IsFullScreenWindow || BottomTabBar.LayerTop.Contains(other.WindowName))) return true;
-        }
-        return false;
     }
 }
 

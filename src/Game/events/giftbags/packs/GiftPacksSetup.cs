@@ -45,7 +45,10 @@ public static class GiftPacksSetup
         EventDispatcher.Instance.AddListener(GameEventDefines.Event_Time_Day_Change, static _ => UIPreferentialCoinGiftWIndow.IsNextDay = true);
         EventDispatcher.Instance.AddListener(GameEventDefines.Event_UIAfterHide, static args =>
         {
-            if (args is EventArgsOne<Type> { Param1: var window } && window == OfflineWindow && !OffersBeforeWelcome()) OfferWelcomePack();
+            // The offline earnings put away by a window the player opened over them (the shop from
+            // the diamond "+") lead on to no offer: it would cover the window asked for.
+            if (args is not EventArgsOne<Type> { Param1: var window } || window != OfflineWindow || BottomTabBar.IsPutAway(window.Name)) return;
+            if (!OffersBeforeWelcome()) OfferWelcomePack();
         });
     }
 
