@@ -1,7 +1,6 @@
 using System.Globalization;
 using Ossary.Game.Net.Login;
 using Ossary.Game.Net.Requests;
-using Ossary.Game.Save.Store;
 using Ossary.Game.Social.GiftCode;
 
 namespace Ossary.Desktop;
@@ -19,10 +18,7 @@ internal sealed class TesterGiftCode(string code, WebRequestCtrl? web, T3RegionC
     /// <summary>Called every frame once the map is up.</summary>
     public void Step()
     {
-        _redeeming ??= GiftCodeCtrl.RedeemAsync(web, region is { IsT3: true }, code, static () =>
-        {
-            if (DataCtrl.Instance.Data is not null) DataCtrl.Instance.SavePlayerData(true);
-        });
+        _redeeming ??= GiftCodeCtrl.RedeemAsync(web, region is { IsT3: true }, code);
         if (Line is null && _redeeming.IsCompleted) Print(_redeeming.IsCompletedSuccessfully ? _redeeming.GetAwaiter().GetResult() : GiftCodeOutcome.Offline);
     }
 

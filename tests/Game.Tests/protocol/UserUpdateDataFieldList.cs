@@ -355,5 +355,6 @@ internal static class UserUpdateDataFieldList
         4050 skinRewardData SkinRewardData
         4051 seize_settled_time string
         4052 call_reward_queue repeated CallRewardQueued
+        4053 redeemed_gift_codes repeated string
         """;
 }

@@ -13,7 +13,7 @@ namespace Ossary.Game.Save.Files;
 /// </summary>
 public static class DeviceSaveFormat
 {
-    /// <summary>Far above the record's own numbers (they end at 4052), below protobuf's reserved block.</summary>
+    /// <summary>Far above the record's own numbers (they end at 4053), below protobuf's reserved block.</summary>
     public const int SealField = 100_000;
 
     public const int CheckField = 100_001;

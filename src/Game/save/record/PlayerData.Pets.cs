@@ -19,6 +19,13 @@ public sealed partial class PlayerData
     /// <summary>The state of each server mail by its id.</summary>
     public Dictionary<string, EmailStateEnum> EmailMapData = [];
 
+    /// <summary>
+    /// The gift codes paid into this record, trimmed and upper case. A code's mark goes in with its
+    /// reward in one write, so a kill never finds the reward without the mark that stops it being
+    /// asked for again with its token.
+    /// </summary>
+    public List<string> RedeemedGiftCodes = [];
+
     public List<PetData> PetData = [];
     public DateTime PetShopTime;
     public Dictionary<int, int> PetShopBuy = [];

@@ -14,6 +14,7 @@ public sealed partial class PbMessageToPlayerData
         d.RecordTerrainID = m.RecordTerrainId;
         d.ActTerrainRank = ParseTime(m.ActTerrainRank);
         d.EmailMapData = SyncRules.ReadMap(m.EmailMapData, SyncRules.EnumMember<EmailStateEnum>);
+        d.RedeemedGiftCodes = SyncRules.ReadList(m.RedeemedGiftCodes);
         d.PetData = SyncRules.ReadRecordList(m.PetData, Read);
         d.PetShopTime = ParseTime(m.PetShopTime);
         d.PetShopBuy = SyncRules.ReadMap(m.PetShopBuy);

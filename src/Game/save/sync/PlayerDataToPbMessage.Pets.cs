@@ -14,6 +14,7 @@ public sealed partial class PlayerDataToPbMessage
         m.RecordTerrainId = d.RecordTerrainID;
         m.ActTerrainRank = Date(d.ActTerrainRank);
         SyncRules.WriteMap(d.EmailMapData, m.EmailMapData, SyncRules.EnumNumber);
+        SyncRules.WriteList(d.RedeemedGiftCodes, m.RedeemedGiftCodes);
         SyncRules.WriteRecordList(d.PetData, m.PetData, Write);
         m.PetShopTime = Date(d.PetShopTime);
         SyncRules.WriteMap(d.PetShopBuy, m.PetShopBuy);
