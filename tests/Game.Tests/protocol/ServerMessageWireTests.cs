@@ -46,6 +46,12 @@ public class ServerMessageWireTests
         { "subscription purchase and its order", new PayVerify { IsSubscription = 1, OrderId = "o" }, "40 01 BA 06 01 6F" },
         { "purchase of a player named after all", new PayVerify { UserId = "u" }, "C2 0C 01 75" },
         { "notification attributes as a map", new MessageAttributes { Attributes = { ["k"] = "v" } }, "0A 06 0A 01 6B 12 01 76" },
+        { "mail asked for with no version in the first language", new GetMailDataReq(), "" },
+        { "gift code batch made empty", new CDkeyGeneralResp { Data = new CDkeyRecord() }, "1A 00" },
+        { "gift code batch with its uses and channel", new CDkeyRecord { UsedCount = 1, ChannelInfo = "c" }, "50 01 5A 01 63" },
+        { "gift code asked for its batch's channel", new CDkeyGeneralReq { ChannelInfo = "c" }, "52 01 63" },
+        { "gift code redeemed with its token", new CDkeyUseReq { CDkey = "A", ClaimToken = "t" }, "0A 01 41 12 01 74" },
+        { "gift code paid as a map", new CDkeyUseResp { Reward = { [2] = 5 } }, "22 04 08 02 10 05" },
     };
 
     [Theory]
@@ -177,5 +183,16 @@ public class ServerMessageWireTests
         Assert.Equal(3, ServerStop.ServerTimeFieldNumber);
         Assert.Equal(3, ServerInfo.CrateTimeFieldNumber);
         Assert.Equal(1, MessengerMultipleSubscription.MessengerSubscriptionSliFieldNumber);
+    }
+
+    [Fact]
+    public void A_gift_code_batch_keeps_the_numbers_it_does_not_declare_and_a_paid_key_given_twice_holds_the_later_amount()
+    {
+        var batch = CDkeyRecord.Parser.ParseFrom(Hex.Bytes("10 05 5A 01 63"));
+        var paid = CDkeyUseResp.Parser.ParseFrom(Hex.Bytes("22 04 08 02 10 05 22 04 08 02 10 07"));
+
+        Assert.Equal("c", batch.ChannelInfo);
+        Assert.Equal("5A 01 63 10 05", Hex.Of(batch.ToByteArray()));
+        Assert.Equal(new Dictionary<int, int> { [2] = 7 }, paid.Reward);
     }
 }

@@ -66,13 +66,21 @@ public class ServerSchemaTests
                 "VoidedPurchaseNotification", "TestNotification",
             ]
         },
+        { "mail.proto", ["data.proto"], ["SendMailReq", "GetMailDataReq", "GetMailDataRes"] },
+        {
+            "cdkey.proto", [],
+            [
+                "CDkeyGeneralReq", "CDkeyGeneralResp", "AllCDkeyRecord", "CDKeyHistoryPage", "cdKeyInfo", "CDkeyRecord", "CDkeyUseReq",
+                "CDkeyUseResp", "ChannelInfo", "ReqChannelInfo",
+            ]
+        },
     };
 
     private static readonly Dictionary<string, FileDescriptor> Descriptors = new[]
     {
         UserReflection.Descriptor, BaseReflection.Descriptor, LoginReflection.Descriptor, VersionReflection.Descriptor,
         ServerReflection.Descriptor, MessengerSdkReflection.Descriptor, ManageReflection.Descriptor, ActivityReflection.Descriptor,
-        ArenaReflection.Descriptor, OrderReflection.Descriptor,
+        ArenaReflection.Descriptor, OrderReflection.Descriptor, MailReflection.Descriptor, CdkeyReflection.Descriptor,
     }.ToDictionary(d => d.Name);
 
     [Theory]
@@ -108,6 +116,8 @@ public class ServerSchemaTests
         { GetRankInfoRes.Descriptor, [3, 4] },
         { CommitRankInfoReq.Descriptor, [2, 3] },
         { PayVerify.Descriptor, [7, 10, 99, 107, 199, 201] },
+        { CDkeyGeneralReq.Descriptor, [1, 4] },
+        { CDkeyRecord.Descriptor, [2, 3, 4] },
     };
 
     [Theory]
