@@ -294,6 +294,74 @@ public sealed class MainWindowTests : UITestBase
     }
 
     /// <summary>
+    /// The icons beside the chapter bar (the furnace with its smelting countdown, the chapter
+    /// rewards) and the column of ad offers under them, all shown at once beside the full side
+    /// columns: none of them draws over another, so a tap on one never lands on its neighbour.
+    /// </summary>
+    [Theory]
+    [InlineData(540f, 960f)]
+    [InlineData(1080f, 1920f)]
+    [InlineData(720f, 1560f)]
+    public void The_icons_beside_the_chapter_bar_and_the_ad_offers_shown_at_once_stay_clear_of_each_other_and_of_the_side_columns(float width, float height)
+    {
+        if (Host.Backend is Engine.Backends.HeadlessBackend headless) headless.ScreenSize = new(width, height);
+        foreach (var name in new[] { "Data_Normal", "Data_Ads", "Data_AdsLimit" })
+        {
+            ShippedTables.Load(name);
+        }
+        MainWindow.PartFactories.Add(Ossary.Game.Factory.Boosts.Adbuttons.Windows.MainActivityButtons.On);
+        Engine.Scenes.Node main;
+        try
+        {
+            main = Open().Node!;
+        }
+        finally
+        {
+            MainWindow.PartFactories.Remove(Ossary.Game.Factory.Boosts.Adbuttons.Windows.MainActivityButtons.On);
+        }
+        var offers = main.Find(MainWindow.DynamicLayerPath + "/MainActivityButtons/" + Ossary.Game.Factory.Boosts.Adbuttons.Windows.MainActivityButtons.ColumnPath)!;
+        var topRow = main.Find(MainWindow.TopIconRows[0])!;
+        foreach (var icon in MainWindow.SideGroups.SelectMany(p => main.Find(p)!.Children).Concat(topRow.Children).Concat(offers.Children).Concat(main.Find("dynamicLayer/rightCenter/#")!.Children)) icon.SetActive(true);
+        main.Find(MainWindow.TopIconRows[0] + "/sysGoldMetallurgy/#sys#/btnSys/timeBG")!.SetActive(true);
+        main.Find(MainWindow.TaskBarPath)!.SetActive(true);
+        Wait(0.2f);
+
+        // A part stands as far as its pictures draw: the rectangle of an ad offer's holder is wider
+        // than anything in it, and a caption's box is wider than its words.
+        static Engine.Rendering.RectF? Drawn(Engine.Scenes.Node icon)
+        {
+            Engine.Rendering.RectF? all = null;
+            foreach (var part in icon.GetComponentsInChildren<Image>())
+            {
+                if (!part.IsActiveAndEnabled || part.RectTransform?.GetScreenRect() is not { Width: > 0f, Height: > 0f } box) continue;
+                all = all is { } sofar ? Engine.Rendering.RectF.FromMinMax(System.Numerics.Vector2.Min(new(sofar.X, sofar.Y), new(box.X, box.Y)), System.Numerics.Vector2.Max(new(sofar.XMax, sofar.YMax), new(box.XMax, box.YMax))) : box;
+            }
+            return all;
+        }
+        var groups = new[]
+        {
+            (Group: "top row", Parts: topRow.Children.ToList()),
+            (Group: "ad offers", Parts: offers.Children.Concat(main.Find("dynamicLayer/rightCenter/#")!.Children).ToList()),
+            (Group: "side columns", Parts: MainWindow.SideGroups.SelectMany(p => main.Find(p)!.Children).Where(static n => n.Name != "bagList").ToList()),
+        };
+        var shown = groups.SelectMany(g => g.Parts.Select(n => (g.Group, n.Name, Box: Drawn(n)))).Where(static p => p.Box is not null).Select(static p => (p.Group, p.Name, Box: p.Box!.Value)).ToList();
+        string Where(Engine.Rendering.RectF b) => FormattableString.Invariant($"({b.X:0},{b.Y:0} {b.Width:0}x{b.Height:0})");
+        var faults = new List<string>();
+        for (var i = 0; i < shown.Count; i++)
+        {
+            for (var j = i + 1; j < shown.Count; j++)
+            {
+                var (a, b) = (shown[i], shown[j]);
+                if (a.Group == "side columns" && b.Group == "side columns") continue;
+                if (a.Box.Intersect(b.Box) is { Width: > 1f, Height: > 1f }) faults.Add($"{a.Name} {Where(a.Box)} lies over {b.Name} {Where(b.Box)}");
+            }
+        }
+        Assert.Contains(shown, static p => p.Name == "sysGoldMetallurgy");
+        Assert.Contains(shown, static p => p.Name == Ossary.Game.Factory.Boosts.Adbuttons.Windows.MainActivityGetCoin.NodeName);
+        Assert.True(faults.Count == 0, string.Join("\n", faults));
+    }
+
+    /// <summary>
     /// The site list slides the side columns off the screen and raises the task bar over the
     /// map: nothing of a column may stay in sight at the screen's edges (the bar risen over a
     /// column is no reason to fold it into further columns, which the slide would leave on
