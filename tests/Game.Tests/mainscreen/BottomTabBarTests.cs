@@ -94,6 +94,37 @@ public sealed class BottomTabBarTests : UITestBase
         AssertNoErrors();
     }
 
+    /// <summary>
+    /// A tab is tapped on its caption, under its icon: the tap opens its window, and the same
+    /// tap again, where the lifted icon has left the slot empty, closes it and the map is back.
+    /// </summary>
+    [Theory]
+    [InlineData(SystemTypeEnum.Store, "StoreWindow")]
+    [InlineData(SystemTypeEnum.Manager, "UIShopCard")]
+    [InlineData(SystemTypeEnum.BrushMapChallenge, "UIDungen")]
+    public void A_tab_tapped_on_its_caption_opens_its_window_and_the_same_tap_again_returns_to_the_map(SystemTypeEnum system, string windowName)
+    {
+        SystemWindowJumpCtrl.Instance.SetEntry(SystemTypeEnum.Manager, () => UICtrl.OpenWindow<UIShopCard>());
+        SystemWindowJumpCtrl.Instance.SetEntry(SystemTypeEnum.BrushMapChallenge, () => UICtrl.OpenWindow<UIDungen>());
+        Open();
+        var caption = Main.GetIcon(system)!.Node!.Find("#sys#/#desc")!;
+
+        TapAt(caption);
+        Wait(0.5f);
+
+        var window = BottomTabBar.FindWindow(windowName)!;
+        Assert.NotNull(window);
+        Assert.True(window.IsOpening);
+        Assert.Equal(windowName, Tabs.CurrentTypeUI);
+
+        TapAt(caption);
+        Wait(0.5f);
+
+        Assert.False(window.IsOpening);
+        Assert.Equal(UICtrl.MainWindowName, Tabs.CurrentTypeUI);
+        AssertNoErrors();
+    }
+
     [Fact]
     public void The_managers_tab_s_red_dot_follows_the_counts_on_the_frame_after_they_change()
     {
