@@ -72,13 +72,15 @@ public sealed partial class DungenFightServer
     /// A hit the battle core reports after a recorded end (the killing blow's own, or one in
     /// flight at the time-out) counts its damage and files its share or opens its boxes after the
     /// end was settled: the bests take them in, what they filed is paid, and it is saved now.
+    /// The result window, open by then, shows the new whole.
     /// </summary>
-    private void RecordLateHit()
+    private void RecordLateHit(int boxesBefore)
     {
         if (!_payable) return;
         var bests = IsDungen && Services.Record() is { } record && TakeBests(record);
         var paid = PayFiled();
         if (paid || bests) Services.SaveGrant("A dungeon's late hit");
+        if (paid || AmethystBox != boxesBefore) Screens.RefreshResult();
     }
 
     // The fight's best damage and (amethyst) box count kept in the record; true when either rose.

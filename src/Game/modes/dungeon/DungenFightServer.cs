@@ -370,8 +370,9 @@ public sealed partial class DungenFightServer : IDungeonFight
     {
         ArgumentNullException.ThrowIfNull(boss);
         DamageMax += damage;
+        var boxes = AmethystBox;
         boss.HpBar?.UpdateProgress(hpLeft, damage);
-        if (IsOver) RecordLateHit();
+        if (IsOver) RecordLateHit(boxes);
         if (DungenType is not (DungenType.Coin or DungenType.BoxMonster)) return;
         var now = Services.Now();
         if ((now - _beAttackGoblin).TotalSeconds > 0.5)

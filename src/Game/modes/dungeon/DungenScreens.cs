@@ -38,6 +38,8 @@ public sealed class DungenScreens : IDungenScreens
 
     public void OpenResult(bool success) => UICtrl.OpenWindow<UIDungenFightResult>(success);
 
+    public void RefreshResult() => UICtrl.GetOpenWindow<UIDungenFightResult>()?.RefreshRewards();
+
     public void RefreshBossIcons() => UICtrl.GetOpenWindow<UIDungenFight>()?.UpdateBossIcon();
 
     public void OpenMainWindow(bool dynamicLayer) => UICtrl.OpenWindow<MainWindow>()?.SetDynamicLayerActivity(dynamicLayer);

@@ -21,6 +21,9 @@ public interface IDungenScreens
 
     void OpenResult(bool success);
 
+    /// <summary>Shows again what the open result pays, after a late hit filed more.</summary>
+    void RefreshResult();
+
     void RefreshBossIcons();
 
     void OpenMainWindow(bool dynamicLayer);

@@ -556,6 +556,8 @@ public sealed class DungenFightTests
         public void CloseFight() { }
         public void CloseFightDialogs() { }
         public void OpenResult(bool success) { }
+
+        public void RefreshResult() { }
         public void RefreshBossIcons() { }
         public void OpenMainWindow(bool dynamicLayer) { }
         public void OpenSwordsmanSite() { }

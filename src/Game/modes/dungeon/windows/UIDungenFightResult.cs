@@ -65,9 +65,28 @@ public sealed class UIDungenFightResult : UIWindow
         var amethyst = server.DungenType == DungenType.Amethyst;
         DungenViews.Part(Node, "rewardBox")?.SetActive(amethyst);
         DungenViews.Part(Node, "title")?.SetActive(!amethyst);
-        DungenViews.Part<Text>(Node, "rewardBoxNum").SetPlain(server.AmethystBox.ToString(CultureInfo.InvariantCulture));
         DungenViews.Part<Text>(Node, "animText").SetLocalised(Success ? "Victory!" : "Defeat");
         AudioCtrl.Play(Success ? "Audio/success" : "Audio/lose");
+        ShowRewards(server);
+        // The main window's bars stay; its side buttons make room for the result.
+        UICtrl.GetOpenWindow<Mainscreen.MainWindow>()?.SetDynamicLayerActivity(false);
+    }
+
+    /// <summary>
+    /// What the fight paid changed after the window opened: the killing blow, which the battle
+    /// core reports after the death that ended the fight, filed the goblin's last share or broke
+    /// the dragon's last segments. The cells and the boxes are shown again from the new whole.
+    /// </summary>
+    public void RefreshRewards()
+    {
+        if (!IsOpening || _closed || !Success) return;
+        ShowRewards(DungenFightServer.Instance);
+    }
+
+    private void ShowRewards(DungenFightServer server)
+    {
+        var amethyst = server.DungenType == DungenType.Amethyst;
+        DungenViews.Part<Text>(Node, "rewardBoxNum").SetPlain(server.AmethystBox.ToString(CultureInfo.InvariantCulture));
         var texts = new List<string>();
         _cells.Clear();
         if (Success && DungenViews.Part(Node, "grid") is { } grid)
@@ -100,17 +119,19 @@ public sealed class UIDungenFightResult : UIWindow
         }
         RewardTexts = texts;
         if (Success && amethyst) CountBoxes(server);
-        // The main window's bars stay; its side buttons make room for the result.
-        UICtrl.GetOpenWindow<Mainscreen.MainWindow>()?.SetDynamicLayerActivity(false);
     }
 
     private readonly Dictionary<int, Text> _cells = [];
+
+    // Each showing of the boxes counts; a count begun before a refresh stops.
+    private int _boxRun;
 
     /// <summary>The boxes open one after another: the box count runs down as each cell's total climbs to what was paid.</summary>
     private void CountBoxes(DungenFightServer server)
     {
         var boxes = server.AmethystBox;
         var step = BoxStep(boxes);
+        var run = ++_boxRun;
         var shown = new Dictionary<int, double>();
         foreach (var (_, text) in _cells) text.SetPlain("0");
         for (var box = 1; box <= boxes; box++)
@@ -118,7 +139,7 @@ public sealed class UIDungenFightResult : UIWindow
             var i = box;
             Core.Timers.TimerCtrl.Instance?.Delay(i * step, () =>
             {
-                if (!IsOpening) return;
+                if (!IsOpening || run != _boxRun) return;
                 DungenViews.Part<Text>(Node, "rewardBoxNum").SetPlain((boxes - i).ToString(CultureInfo.InvariantCulture));
                 if (!server.RewardNumRealShow.TryGetValue(i, out var paid)) return;
                 foreach (var (id, amount) in paid)

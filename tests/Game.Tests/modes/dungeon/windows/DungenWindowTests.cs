@@ -1,5 +1,6 @@
 using System.Collections.Immutable;
 using Ossary.Game.Battle.Damage;
+using Ossary.Game.Core.Extensions;
 using Ossary.Game.Core.GameEvents;
 using Ossary.Game.Core.StateMachines;
 using Ossary.Game.Modes.Dungeon;
@@ -124,6 +125,33 @@ public sealed class DungenWindowTests : UITestBase
         TapCloseTwice();
 
         Assert.Equal(paid, _granted);
+    }
+
+    /// <summary>
+    /// The battle core reports the killing blow after the boss has died and the fight has ended:
+    /// the dragon's blow breaks every segment left, the goblin's fills the share to the whole.
+    /// </summary>
+    [Theory]
+    [InlineData(nameof(UIDungenFight) + ".Amethyst", new double[0])]
+    [InlineData(nameof(UIDungenFight), new[] { 0.5 })]
+    public void The_result_shows_what_the_fight_paid_with_the_killing_blows_own_share_and_boxes(string demo, double[] shares)
+    {
+        // The sample factory earns next to nothing a minute: the goblin's coin shares count in thousands here.
+        Server.Services.PropsValueReal = static (_, n) => n * 1000;
+        Open(demo);
+        WaitUntil(() => Server.IsDungen && Server.Monsters.Count > 0, 5f);
+        var boss = Server.Monsters[0];
+        foreach (var share in shares) boss.OnSkillHit(boss.MaxHp * share);
+        boss.OnSkillHit(boss.MaxHp * 2);
+        WaitUntil(() => UICtrl.GetOpenWindow<UIDungenFightResult>() is { IsOpening: true }, 5f);
+        // The amethyst boxes count up into their cells one after another.
+        Wait(5f);
+
+        var paid = _granted.GroupBy(static g => g.Prop).Select(static g => Math.Truncate(g.Sum(static x => x.Count)).ToStringUnit()).ToList();
+        var grid = DungenViews.Part(UICtrl.GetOpenWindow<UIDungenFightResult>()!.Node, "grid")!;
+        var shown = grid.Children.Select(static c => c.Children.First(static n => n.Name == "num").GetComponent<Engine.Ui.Text>()!.Content).ToList();
+        Assert.NotEmpty(paid);
+        Assert.Equal(paid, shown);
     }
 
     [Fact]
