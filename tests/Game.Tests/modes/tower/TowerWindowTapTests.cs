@@ -121,4 +121,26 @@ public sealed class TowerWindowTapTests : UITestBase
         Assert.Equal(["spend_diamond item_diamond fill_battery2"], _events);
         Assert.False(UICtrl.HasOpen<UIChallengeBossActivtyAdRewardWindow>());
     }
+
+    /// <summary>The card's store bar reads the Glory waiting; a tap on its star or on its count collects it, once.</summary>
+    [Theory]
+    [InlineData("get")]
+    [InlineData("boxGetCount")]
+    public void A_tap_on_the_hub_cards_store_collects_the_glory_waiting(string part)
+    {
+        Assert.True(UIDemoWindows.TryOpen(Host, "UIDungen.Tower"));
+        Wait(1f);
+        var granted = new List<double>();
+        ChallengeBossActivityCore.Services.Grant = (_, n, _) => granted.Add(n);
+        var waiting = ChallengeBossActivityCore.Data.StorageCount;
+        Assert.True(waiting > 0);
+        var grid = DungenViews.Part(UICtrl.GetOpenWindow<UIDungen>()!.Node, "scrollrect/grid")!;
+        var card = grid.Children.First(static c => c.Name == ItemDungenTown.SlotName);
+
+        TapAt(DungenViews.Part(card, part)!);
+        TapAt(DungenViews.Part(card, part)!);
+
+        Assert.Equal([waiting], granted);
+        Assert.Equal(0, ChallengeBossActivityCore.Data.StorageCount);
+    }
 }
