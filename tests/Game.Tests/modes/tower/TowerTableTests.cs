@@ -45,7 +45,8 @@ public sealed class TowerTableTests
             var a = Data_Monster.Get(lower.Monster)!;
             var b = Data_Monster.Get(upper.Monster)!;
             Assert.True(b.HP > a.HP && b.Attack >= a.Attack && b.SuggestFightPower > a.SuggestFightPower, $"level {upper.Level} is not harder");
-            Assert.True(upper.EachMinReward > lower.EachMinReward, $"level {upper.Level} pays no more a minute");
+            // The store takes whole Glory each minute: a rise below the next whole number pays nothing more.
+            Assert.True(Math.Floor(upper.EachMinReward) > Math.Floor(lower.EachMinReward), $"level {upper.Level} pays no more a minute");
             Assert.True(upper.CostDiamond >= lower.CostDiamond, $"level {upper.Level}'s top-up is cheaper");
         }
     }
