@@ -77,6 +77,8 @@ public sealed class UIDungenFight : UIWindow
     /// <summary>The speed factor of a choice; a choice without its row keeps the standard pace.</summary>
     public static float SpeedRatio(int index) => Data_ChallengeBossActivitySpeed.Get(index) is { SpeedRatio: > 0 } row ? row.SpeedRatio : 1f;
 
+    private static readonly Engine.Rendering.Color KilledTint = new(0.4f, 0.4f, 0.4f, 1f);
+
     public void UpdateBossIcon()
     {
         if (DungenViews.Part(Node, "gridTop") is not { } grid) return;
@@ -93,7 +95,12 @@ public sealed class UIDungenFight : UIWindow
             cell.SetActive(i < bosses.Length);
             if (i >= bosses.Length) continue;
             var kill = killed.Remove(bosses[i]);
-            UISprite.Set(DungenViews.Part<Image>(cell, "icon"), Battle.Bodies.MonsterConfigHelper.GetMonsterIcon(bosses[i]));
+            if (DungenViews.Part<Image>(cell, "icon") is { } icon)
+            {
+                UISprite.Set(icon, Battle.Bodies.MonsterConfigHelper.GetMonsterIcon(bosses[i]));
+                // A felled boss's picture dims under its cross.
+                icon.Color = kill ? KilledTint : Engine.Rendering.Color.White;
+            }
             DungenViews.Part(cell, "iconKill")?.SetActive(kill);
             DungenViews.Part(cell, "iconKill2")?.SetActive(kill);
         }

@@ -155,6 +155,23 @@ public sealed class DungenWindowTests : UITestBase
     }
 
     [Fact]
+    public void A_felled_diamond_boss_shows_its_icon_greyed_and_crossed_while_the_others_stay_lit()
+    {
+        Open(nameof(UIDungenFight) + ".Diamond");
+        WaitUntil(() => Server.IsDungen && Server.Monsters.Count > 1, 5f);
+
+        Server.Monsters[0].Kill();
+        Wait(0.2f);
+
+        var grid = DungenViews.Part(UICtrl.GetOpenWindow<UIDungenFight>()!.Node, "gridTop")!;
+        var cells = grid.Children.Where(static c => c.ActiveSelf).ToList();
+        var felled = Enumerable.Range(0, cells.Count).Select(static i => i == 0).ToList();
+        var grey = new Engine.Rendering.Color(0.4f, 0.4f, 0.4f, 1f);
+        Assert.Equal(felled.Select(f => f ? grey : Engine.Rendering.Color.White), cells.Select(static c => DungenViews.Part<Engine.Ui.Image>(c, "icon")!.Color));
+        Assert.Equal(felled, cells.Select(static c => DungenViews.Part(c, "iconKill")!.ActiveSelf));
+    }
+
+    [Fact]
     public void The_end_of_a_fight_closes_the_buff_window_the_player_had_opened_from_it()
     {
         Open(nameof(UIDungenFight) + ".Diamond");
