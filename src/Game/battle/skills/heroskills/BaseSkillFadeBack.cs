@@ -17,6 +17,9 @@ public abstract class BaseSkillFadeBack : Component
 {
     public const string AttackEvent = "attack";
 
+    /// <summary>The animation of a figure shown without one of its own.</summary>
+    public const string DefaultAnimName = "start";
+
     private readonly Action<TrackEntry, SkeletonEvent> _onEvent;
     private readonly Action<TrackEntry> _onComplete;
     private SkeletonAnimation? _subscribed;
@@ -33,7 +36,7 @@ public abstract class BaseSkillFadeBack : Component
 
     public SkeletonAnimation? CachedSkeletonAnimation { get; private set; }
 
-    public string AnimName { get; private set; } = "start";
+    public string AnimName { get; private set; } = DefaultAnimName;
 
     public PlayerSkillEnum PlayerSkillEnum { get; private set; }
 
@@ -41,8 +44,20 @@ public abstract class BaseSkillFadeBack : Component
 
     public bool IsShowing => _subscribed is not null;
 
-    public virtual void OnShow(BiologyMono target, double damage, Vector3 targetPos, Vector3 localScale, PlayerSkillEnum skill, ObjectEntityType kind)
+    /// <summary>
+    /// Shows the figure with the plain animation. The pool hands one template's figures from skill
+    /// to skill (the five stars share one), so an animation a skill of its own asked for before is
+    /// not kept: a star would strike with another star's hits.
+    /// </summary>
+    public virtual void OnShow(BiologyMono target, double damage, Vector3 targetPos, Vector3 localScale, PlayerSkillEnum skill, ObjectEntityType kind) =>
+        Show(DefaultAnimName, target, damage, targetPos, localScale, skill, kind);
+
+    public virtual void OnShow(string customAnimName, BiologyMono target, double damage, Vector3 targetPos, Vector3 localScale, PlayerSkillEnum skill, ObjectEntityType kind) =>
+        Show(customAnimName, target, damage, targetPos, localScale, skill, kind);
+
+    private void Show(string animName, BiologyMono target, double damage, Vector3 targetPos, Vector3 localScale, PlayerSkillEnum skill, ObjectEntityType kind)
     {
+        AnimName = animName;
         Node.SetActive(true);
         CachedTransfrom = Node;
         Node.Position = new Vector2(targetPos.X, targetPos.Y);
@@ -52,12 +67,6 @@ public abstract class BaseSkillFadeBack : Component
         _damage = damage;
         InitLocalScale(localScale);
         InitSkeletonAnim();
-    }
-
-    public virtual void OnShow(string customAnimName, BiologyMono target, double damage, Vector3 targetPos, Vector3 localScale, PlayerSkillEnum skill, ObjectEntityType kind)
-    {
-        AnimName = customAnimName;
-        OnShow(target, damage, targetPos, localScale, skill, kind);
     }
 
     public virtual void OnHide()

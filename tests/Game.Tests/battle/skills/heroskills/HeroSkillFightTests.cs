@@ -127,6 +127,36 @@ public sealed class HeroSkillFightTests : ChapterWindowTestBase
         Assert.NotSame(hero.Node, figure.Parent);
     }
 
+    // The five star skills share one hit figure, which the pool hands from skill to skill; two of them play their own animation of it.
+    [Theory]
+    [InlineData(PlayerSkillEnum.FlightSkills1008, PlayerSkillEnum.FlightSkills1005)]
+    [InlineData(PlayerSkillEnum.FlightSkills1009, PlayerSkillEnum.FlightSkills1007)]
+    [InlineData(PlayerSkillEnum.FlightSkills1008, PlayerSkillEnum.FlightSkills1009)]
+    public void A_star_s_hit_strikes_as_its_own_skill_whatever_star_the_pooled_figure_showed_before(PlayerSkillEnum before, PlayerSkillEnum after)
+    {
+        var boss = StartBossFight();
+        var hits = 0;
+        boss.ActionOnBeAttacked = (_, _) => hits++;
+        var (ownAnimation, ownHits) = Hit(after);
+
+        Hit(before);
+        var (animation, strikes) = Hit(after);
+
+        Assert.Equal((ownAnimation, ownHits), (animation, strikes));
+        Assert.Single(Live<SkillFadeBack1>());
+
+        // One hit figure of the skill, played to its end and given back to the pool.
+        (string Animation, int Hits) Hit(PlayerSkillEnum skill)
+        {
+            hits = 0;
+            HeroSkillCtrl.Instance.CreateSkillFadeback(boss, 1, skill, ObjectEntityType.SkillFadeBack1, new System.Numerics.Vector3(boss.GetPosition(), 0f), System.Numerics.Vector3.One);
+            var figure = Assert.Single(Live<SkillFadeBack1>(), static f => f.IsShowing);
+            for (var frame = 0; frame < 30 * 3 && figure.IsShowing; frame++) Host.Step(FrameTime);
+            Assert.False(figure.IsShowing);
+            return (figure.AnimName, hits);
+        }
+    }
+
     // The first group's boss, on the field and with its clock stopped so that it stays.
     private ChapterMonsterMono StartBossFight()
     {
