@@ -118,6 +118,7 @@ public sealed class GameSkillTableRulesTests : GameTestBase
     {
         var ids = Data_GameSkill.Data.Values.SelectMany(s => new[] { s.SkillName, s.SkillDesc })
             .Concat(Data_GameProps.Data.Values.Where(p => p.MType == (int)GamePropsTypeEnum.Skill).SelectMany(p => new[] { p.Name, p.Desc }))
+            .Concat(Data_GameSkill.Data.Keys.Select(GameSkillConfigHelper.GetGameSkillQualityDesc))
             .Concat([GameSkillRecords.LockTip, GameSkillRecords.ContainerFullTip, "GameSkillContainerUnlock", "System_44_Name", "System_64_Name"]);
 
         Assert.DoesNotContain(ids, id => !(Data_Language.Get(id)?.English.Length > 0));
