@@ -68,8 +68,10 @@ public static partial class GameSkillConfigHelper
     public static int GetGameSkillQuality(int skillId) => GameSkillCtrl.GetSkillGrade(skillId);
 
     /// <summary>The name text id of the skill's grade.</summary>
-    public static string GetGameSkillQualityDesc(int skillId) =>
-        Data_GamePropsQuality.Get(GetGameSkillQuality(skillId))?.SkillName ?? "";
+    public static string GetGameSkillQualityDesc(int skillId) => GetGradeDesc(GetGameSkillQuality(skillId));
+
+    /// <summary>The text id naming a skill grade; empty for a grade without one.</summary>
+    public static string GetGradeDesc(int grade) => Data_GamePropsQuality.Get(grade)?.SkillName ?? "";
 
     public static List<Data_GameSkillClass> GetGameSkillDataGrade(int gradeLv)
     {

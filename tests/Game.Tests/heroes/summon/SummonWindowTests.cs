@@ -2,6 +2,7 @@ using Ossary.Game.Config.Tables.GameProps;
 using Ossary.Game.Config.Tables.Systems;
 using Ossary.Game.Core.GameEvents;
 using Ossary.Game.Core.Loading;
+using Ossary.Game.Core.Texts;
 using Ossary.Game.Events.Lottery.Windows;
 using Ossary.Game.Factory.Terrain;
 using Ossary.Game.Heroes;
@@ -227,6 +228,21 @@ public sealed class SummonWindowTests : UITestBase
         info.BtnLeft();
         Assert.Equal(("Level 1", false), (info.LevelText, info.LeftShown));
         Assert.Equal("100%", info.ChanceTexts[1]);
+    }
+
+    // The skill draw's grades are the skill cards' own, which the skill window names; the summon's seventh has no skill card.
+    [Theory]
+    [InlineData(BottomType.Equip, "EquipCall_Quality4", "EquipCall_Quality7")]
+    [InlineData(BottomType.Skill, "QualityName_4", "EquipCall_Quality7")]
+    public void The_level_window_names_each_quality_as_its_draw_s_goods_are_named(BottomType mode, string fourth, string seventh)
+    {
+        Data_GamePropsQuality.SetData([]);
+        ShippedTables.Load(nameof(Data_GamePropsQuality));
+
+        var info = UICtrl.OpenWindow<UIEquipCallInfo>(1, mode)!;
+        Wait(0.5f);
+
+        Assert.Equal([LanguageCtrl.Instance.GetById(fourth), LanguageCtrl.Instance.GetById(seventh)], [info.QualityNames[3], info.QualityNames[6]]);
     }
 
     [Theory]

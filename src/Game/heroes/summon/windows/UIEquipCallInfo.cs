@@ -30,6 +30,19 @@ public sealed class UIEquipCallInfo : UIWindow
 
     public IReadOnlyList<string> ChanceTexts => [.. _texts.Select(static t => t?.Content ?? "")];
 
+    public IReadOnlyList<string> QualityNames => [.. _names.Select(static t => t?.Content ?? "")];
+
+    /// <summary>
+    /// A quality's name as the draw's own goods call it: the skill draw's grades are the skill
+    /// cards' grades, which the skill window names; a grade no skill card has keeps the summon's name.
+    /// </summary>
+    public static string QualityName(BottomType mode, int quality)
+    {
+        var equipName = "EquipCall_Quality" + quality.ToString(CultureInfo.InvariantCulture);
+        if (mode != BottomType.Skill) return equipName;
+        return Battle.Skills.GameSkillConfigHelper.GetGradeDesc(quality) is { Length: > 0 } skillName ? skillName : equipName;
+    }
+
     public bool LeftShown => _left?.ActiveSelf ?? false;
 
     public bool RightShown => _right?.ActiveSelf ?? false;
@@ -54,7 +67,7 @@ public sealed class UIEquipCallInfo : UIWindow
         for (var k = 0; k < _texts.Count && k < texts.Count; k++)
         {
             _texts[k].SetPlain(texts[k]);
-            _names[k].SetLocalised("EquipCall_Quality" + (k + 1).ToString(CultureInfo.InvariantCulture));
+            _names[k].SetLocalised(QualityName(BottomType, k + 1));
         }
         _left?.SetActive(CallLvCur > 0);
         _right?.SetActive(CallLvCur < CallLvMax);
