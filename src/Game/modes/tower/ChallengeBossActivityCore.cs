@@ -71,16 +71,8 @@ public static partial class ChallengeBossActivityCore
     public static void RepairRecord()
     {
         var data = Data;
-        if (data.NowChallengeLv < 1)
-        {
-            Core.Logging.LogUtils.Warning("The tower record had level " + data.NowChallengeLv.ToString(CultureInfo.InvariantCulture) + "; it starts again at level 1.");
-            data.NowChallengeLv = 1;
-        }
-        if (!double.IsFinite(data.StorageCount) || data.StorageCount < 0)
-        {
-            Core.Logging.LogUtils.Warning("The tower record's store was " + data.StorageCount.ToString(CultureInfo.InvariantCulture) + "; it is emptied.");
-            data.StorageCount = 0;
-        }
+        data.NowChallengeLv = Save.Sync.RecordRepair.Level(data.NowChallengeLv, "The tower record", static line => Core.Logging.LogUtils.Warning(line));
+        data.StorageCount = Save.Sync.RecordRepair.Amount(data.StorageCount, "The tower record's store", static line => Core.Logging.LogUtils.Warning(line));
     }
 
     private static void OnSubscriptionChanged(Core.GameEvents.BaseEventArgs args) => UpdateEachMinAddCount();

@@ -70,9 +70,10 @@ public sealed partial class PbMessageToPlayerData
         d.BattleComplete = SyncRules.ReadMap(m.BattleComplete);
         d.BattleReward = SyncRules.ReadMap(m.BattleReward);
         d.DungenAd = SyncRules.ReadMap(m.DungenAd);
-        d.DungenLevel = SyncRules.ReadMap(m.DungenLevel);
+        // A dungeon's reached level starts at 1 and its best damage is a number of 0 or more; a bad write is put right here.
+        d.DungenLevel = RecordRepair.Levels(SyncRules.ReadMap(m.DungenLevel), "The record of dungeon", _env.Warn);
         d.DungenLevelCross = SyncRules.ReadMap(m.DungenLevelCross);
-        d.DungenDamageMax = SyncRules.ReadMap(m.DungenDamageMax);
+        d.DungenDamageMax = RecordRepair.Amounts(SyncRules.ReadMap(m.DungenDamageMax), "The best damage of dungeon", _env.Warn);
         d.DungenCross = SyncRules.ReadMap(m.DungenCross);
         d.DungenAmethystBox = m.DungenAmethystBox;
     }

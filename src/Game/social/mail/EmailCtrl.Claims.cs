@@ -68,6 +68,9 @@ public sealed partial class EmailCtrl
     {
         var asked = mails.Where(m => _claiming.Add(m.Id)).ToList();
         if (asked.Count == 0) return;
+        // A mail settled without goods has no grant's save to carry its new state: it is written
+        // at the end unless a later grant's save wrote it with its goods.
+        var unsaved = false;
         try
         {
             if (!MailLinks.Server.CanAsk)
@@ -79,6 +82,7 @@ public sealed partial class EmailCtrl
             // Granted here already, and a record from before that came back: it pays nothing again.
             var settled = asked.Where(m => tokens.IsGranted(m.Id)).ToList();
             foreach (var mail in settled) DataCtrl.Instance.SetEmailState(mail.Id, deleteOnClaim(mail) ? EmailStateEnum.Delete : EmailStateEnum.Complete);
+            unsaved = settled.Count > 0;
             var toAsk = asked.Except(settled).ToList();
             // The server takes so many ids a request; a longer claim goes in turns.
             for (var start = 0; start < toAsk.Count; start += MostClaimsPerRequest)
@@ -94,11 +98,12 @@ public sealed partial class EmailCtrl
                     TipCtrl.Tip(Core.Texts.LanguageCtrl.Instance.GetById(OfflineTextId));
                     return;
                 }
-                ApplyClaims(turn, reply, popRewardUINow, deleteOnClaim, tokens);
+                if (ApplyClaims(turn, reply, popRewardUINow, deleteOnClaim, tokens)) unsaved = false;
             }
         }
         finally
         {
+            if (unsaved) MailLinks.Save();
             foreach (var mail in asked) _claiming.Remove(mail.Id);
             if (sortEmail) SortEmail();
             if (fireEvent) RaiseChanged();
@@ -146,7 +151,8 @@ public sealed partial class EmailCtrl
         }
     }
 
-    private void ApplyClaims(IReadOnlyList<MailData> asked, ClaimMailRes reply, bool popRewardUINow, Func<MailData, bool> deleteOnClaim, MailClaimTokens tokens)
+    /// <summary>Settles the answered claims; true once the record holding them (and any earlier state) is saved.</summary>
+    private bool ApplyClaims(IReadOnlyList<MailData> asked, ClaimMailRes reply, bool popRewardUINow, Func<MailData, bool> deleteOnClaim, MailClaimTokens tokens)
     {
         var granted = new List<double[]>();
         var settled = new List<string>();
@@ -185,9 +191,13 @@ public sealed partial class EmailCtrl
         tokens.Forget(gone.Select(static m => m.Id));
         if (granted.Count == 0)
         {
+            if (settled.Count == 0) return false;
+            // Paid elsewhere: the mail's claimed state is saved before its token says so, or a
+            // stop between the two shows it unclaimed again with nothing left to pay.
+            MailLinks.Save();
             tokens.MarkGranted(settled);
             ForgetStatesOfGoneMail(settled);
-            return;
+            return true;
         }
         var backpack = GameBackpackCtrl.Instance;
         MailLinks.SaveGrants(() =>
@@ -201,5 +211,6 @@ public sealed partial class EmailCtrl
         foreach (var pair in granted) EffectCtrl.PlayFlyInClickPoint((int)pair[0], pair[1], isOnlyEffect: true);
         var rewards = granted.ToArray();
         if (popRewardUINow && !backpack.HasCallWindowsByRewardData(rewards)) CommonRewarCtrl.Instance.ShowRewardView(new CommonRewardData(rewards));
+        return true;
     }
 }

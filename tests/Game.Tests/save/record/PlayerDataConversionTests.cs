@@ -111,6 +111,32 @@ public class PlayerDataConversionTests
         Assert.Equal(record.TechnologyStateMap[1].TimeTag, back.TechnologyStateMap[1].TimeTag);
     }
 
+    /// <summary>A dungeon's level below 1 and a best damage that is no number or below 0 are put right on load and logged; sound ones stay.</summary>
+    [Theory]
+    [InlineData(0, 0.0, 1, 0.0)]
+    [InlineData(-3, double.NaN, 1, 0.0)]
+    [InlineData(int.MinValue, double.PositiveInfinity, 1, 0.0)]
+    [InlineData(2, double.NegativeInfinity, 2, 0.0)]
+    [InlineData(1, -0.5, 1, 0.0)]
+    [InlineData(7, 1234.5, 7, 1234.5)]
+    public void A_loaded_dungeon_record_has_a_level_from_1_and_a_best_damage_of_0_or_more(int level, double damage, int loadedLevel, double loadedDamage)
+    {
+        var save = new SaveFixture();
+        var record = save.NewRecord();
+        record.DungenLevel[3] = level;
+        record.DungenDamageMax[3] = damage;
+        record.DungenLevel[5] = 4;
+        record.DungenDamageMax[5] = 88;
+
+        var back = save.RoundTrip(record);
+
+        Assert.Equal(new Dictionary<int, int> { [3] = loadedLevel, [5] = 4 }, back.DungenLevel);
+        Assert.Equal(new Dictionary<int, double> { [3] = loadedDamage, [5] = 88 }, back.DungenDamageMax);
+        var repaired = (level != loadedLevel ? 1 : 0) + (damage.Equals(loadedDamage) ? 0 : 1);
+        Assert.Equal(repaired, save.Warnings.Count(static w => w.Contains("dungeon 3", StringComparison.Ordinal)));
+        Assert.DoesNotContain(save.Warnings, static w => w.Contains("dungeon 5", StringComparison.Ordinal));
+    }
+
     [Fact]
     public void An_older_save_with_dates_in_its_devices_culture_still_loads_them()
     {

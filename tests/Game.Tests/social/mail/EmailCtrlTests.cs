@@ -211,6 +211,70 @@ public sealed class EmailCtrlTests : GameTestBase
         }
     }
 
+    /// <summary>
+    /// A mail settled without goods (paid to another device, or granted here before its state came
+    /// back unsaved) is on the device as claimed right after the claim, with one save; a claim that
+    /// also pays goods writes it with them, no save more.
+    /// </summary>
+    [Theory]
+    [InlineData("claimed before", false)]
+    [InlineData("granted here", false)]
+    [InlineData("granted here", true)]
+    public async Task A_mail_settled_without_goods_is_saved_claimed_at_once(string settled, bool withGoods)
+    {
+        var device = new DeviceSave();
+        var store = DataCtrl.Instance;
+        try
+        {
+            store.SetData(_player);
+            store.SaveGrant("The mailbox before its claim");
+            var (saves, grantSaves) = (0, 0);
+            using var run = MailLinks.Use(new MailSeams
+            {
+                Files = MailLinks.Files,
+                LoginTime = static () => Login,
+                Server = _server,
+                Save = () =>
+                {
+                    saves++;
+                    DataCtrl.Instance.SavePlayerData(true);
+                },
+                SaveGrants = grants =>
+                {
+                    grantSaves++;
+                    DataCtrl.Instance.SaveGrants("The mail claims", grants);
+                },
+            });
+            if (settled == "granted here")
+            {
+                var tokens = new MailClaimTokens(MailLinks.Files());
+                _ = tokens.TokensFor(["twice"]);
+                tokens.MarkGranted(["twice"]);
+            }
+            var reply = new ClaimMailRes { Code = WebResponseCode.ResSuccess };
+            if (settled == "claimed before") reply.Claims.Add(new MailClaim { Id = "twice", Result = (int)MailClaimResult.ClaimedBefore });
+            if (withGoods) reply.Claims.Add(new MailClaim { Id = "letter", Result = (int)MailClaimResult.ClaimedNow, Reward = { [1] = 500 } });
+            if (reply.Claims.Count > 0) _server.Claims.Enqueue(reply);
+            Mail.GetLocalEmailData();
+            Mail.MergeLocalAndRemoteEmail(withGoods
+                ? Box(MailOf("twice", 100, "hi", (2, 30)), MailOf("letter", 200, "hello", (1, 500)))
+                : Box(MailOf("twice", 100, "hi", (2, 30))));
+            var coins = DeviceSave.Held(store.GetDataInLocal()!, 1);
+
+            Mail.GetAllUnReadEmail();
+            await Mail.PendingClaim!;
+
+            var saved = store.GetDataInLocal()!;
+            Assert.Equal(EmailStateEnum.Complete, saved.EmailMapData.GetValueOrDefault("twice"));
+            Assert.Equal(withGoods ? (EmailStateEnum.Complete, coins + 500) : (EmailStateEnum.None, coins), (saved.EmailMapData.GetValueOrDefault("letter"), DeviceSave.Held(saved, 1)));
+            Assert.Equal(withGoods ? (1, 1) : (1, 0), (saves, grantSaves));
+        }
+        finally
+        {
+            device.Delete();
+        }
+    }
+
     /// <summary>The server pays what it holds; a prop this device's tables lack pays diamonds, as the mail showed.</summary>
     [Theory]
     [InlineData(0, 10)]
