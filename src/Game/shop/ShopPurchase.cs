@@ -22,6 +22,9 @@ public static class ShopPurchase
     public const string SoldOutText = "Common_132";
     public const string AdCoolDownText = "adtips";
 
+    /// <summary>Told when an offer for real money cannot be started here: the shop has no row or product for it.</summary>
+    public const string NotSoldText = "Shop_PurchaseNotAvailable";
+
     /// <summary>The skin-choice pack and the three packs it is bought through, one per skin.</summary>
     public const int SkinChoicePack = 407;
 

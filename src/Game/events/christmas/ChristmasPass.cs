@@ -113,8 +113,11 @@ public class ChristmasPass
 
     public bool IsBuyEquip() => Services.Purchases(Twin.EquipStoreIndex) > 0;
 
-    /// <summary>Starts the VIP pass's purchase while the season is dated (before, during or after its run) and the pass is not owned yet.</summary>
-    public bool BuyVip() => State is ChristmasPassState.Wait or ChristmasPassState.Running or ChristmasPassState.Reward && !IsBuyVip() && Services.Buy(Twin.VipStoreIndex);
+    /// <summary>The VIP pass is sold while the season is dated (before, during or after its run) and it is not owned yet.</summary>
+    public bool IsVipOnSale() => State is ChristmasPassState.Wait or ChristmasPassState.Running or ChristmasPassState.Reward && !IsBuyVip();
+
+    /// <summary>Starts the VIP pass's purchase while it is on sale; false when it is not, or the shop could not start it.</summary>
+    public bool BuyVip() => IsVipOnSale() && Services.Buy(Twin.VipStoreIndex);
 
     /// <summary>Starts the equipment bag's purchase while the pass runs and the bag is not bought yet.</summary>
     public bool BuyEquip() => State == ChristmasPassState.Running && !IsBuyEquip() && Services.Buy(Twin.EquipStoreIndex);

@@ -679,6 +679,61 @@ public sealed class ChristmasWindowTests : UITestBase
         Assert.Equal(points, GameBackpackCtrl.Instance.GetPropsCount(pass.Twin.PointsProp));
     }
 
+    /// <summary>
+    /// The running face left open past the event's end: "+1 Lv" says the pass is over (and a box
+    /// opened just before the end says so at its diamond button), spending and granting nothing.
+    /// </summary>
+    [Theory]
+    [InlineData(false, false)]
+    [InlineData(false, true)]
+    [InlineData(true, false)]
+    [InlineData(true, true)]
+    public void A_level_asked_for_after_the_end_says_the_pass_is_over_and_spends_nothing(bool ex, bool boxOpenAtTheEnd)
+    {
+        var pass = Pass(ex);
+        GameBackpackCtrl.Instance.AddProps(2, 100000);
+        var (diamonds, points, level) = (GameBackpackCtrl.Instance.GetPropsCount(2), GameBackpackCtrl.Instance.GetPropsCount(pass.Twin.PointsProp), pass.Level);
+        var window = OpenFace(ex, ChristmasWindowMode.Running);
+        void End()
+        {
+            _now = pass.Record!.End.AddSeconds(1);
+            pass.Update();
+            Assert.Equal(ChristmasPassState.Reward, pass.State);
+        }
+
+        if (!boxOpenAtTheEnd) End();
+        TapAt(window, "btnBuyLv");
+        Wait(0.3f);
+        if (boxOpenAtTheEnd)
+        {
+            var box = UICtrl.GetOpenWindow<Ossary.Game.Ui.Dialogs.UITip6>();
+            Assert.NotNull(box);
+            End();
+            TapAt(box.Node!.Find("#/btnRight")!);
+            Wait(0.1f);
+        }
+
+        Assert.Equal(Ossary.Game.Core.Texts.LanguageCtrl.Instance.GetById(ex ? "UIChrismasExTitleOver" : "UIChrismasTitleOver"), ToastText());
+        Assert.False(UICtrl.HasOpen<Ossary.Game.Ui.Dialogs.UITip6>());
+        Assert.Equal((diamonds, points, level), (GameBackpackCtrl.Instance.GetPropsCount(2), GameBackpackCtrl.Instance.GetPropsCount(pass.Twin.PointsProp), pass.Level));
+    }
+
+    /// <summary>A VIP pass the shop cannot start says so, not that the event is not running.</summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_vip_pass_the_shop_cannot_start_says_the_purchase_is_not_available(bool ex)
+    {
+        var window = OpenFace(ex, ChristmasWindowMode.Running);
+
+        TapAt(window, "btnVip");
+        Wait(0.1f);
+
+        Assert.Equal(Ossary.Game.Core.Texts.LanguageCtrl.Instance.GetById(Ossary.Game.Shop.ShopPurchase.NotSoldText), ToastText());
+        Assert.NotEqual(Ossary.Game.Core.Texts.LanguageCtrl.Instance.GetById("UIChrismasNotRunning"), ToastText());
+        Assert.False(Pass(ex).IsBuyVip());
+    }
+
     private static string ToastText() =>
         Layer(UIGroupEnum.Tip).Find("ItemTip") is { ActiveSelf: true } tip && tip.ChildCount > 0 ? tip.GetChild(0).GetComponent<Engine.Ui.Text>()?.Content ?? "" : "";
 

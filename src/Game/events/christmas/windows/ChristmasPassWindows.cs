@@ -446,7 +446,10 @@ public abstract class ChristmasPassWindow : PassWindow
     /// <summary>The level purchase: a box offers the tasks or the diamonds; the diamonds buy the points at once.</summary>
     public void BuyLv()
     {
-        if (Pass is { } pass) OfferLevel(pass, () => SelectTab(true), UpdateUI);
+        if (Pass is not { } pass) return;
+        // A window left open past the end offers no level: it says the pass is over instead.
+        if (pass.State != ChristmasPassState.Running) TipCtrl.Tip(pass.State == ChristmasPassState.Wait ? "UIChrismasNotRunning" : OverText);
+        else OfferLevel(pass, OverText, () => SelectTab(true), UpdateUI);
     }
 
     /// <summary>Starts the verified purchase of the VIP pass; the track opens when the shop grants it.</summary>
@@ -454,8 +457,11 @@ public abstract class ChristmasPassWindow : PassWindow
     {
         if (Pass is not { } pass) return;
         if (pass.IsBuyVip()) TipCtrl.Tip("UIChrismasVipOwned");
-        else if (!pass.BuyVip()) TipCtrl.Tip("UIChrismasNotRunning");
+        else if (!pass.IsVipOnSale()) TipCtrl.Tip("UIChrismasNotRunning");
+        else if (!pass.BuyVip()) TipCtrl.Tip(ShopPurchase.NotSoldText);
     }
+
+    private string OverText => Ex ? "UIChrismasExTitleOver" : "UIChrismasTitleOver";
 
     /// <summary>The equipment bag's window, which shows what it holds and sells it through the verified purchase.</summary>
     public void BuyEquip()

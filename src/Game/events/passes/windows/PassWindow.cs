@@ -166,9 +166,10 @@ public abstract class PassWindow : UIWindow
 
     /// <summary>
     /// The level purchase: a box offers the tasks or the diamonds; the diamonds buy the points at
-    /// once. A player short of them sees the backpack's prompt only.
+    /// once. A player short of them sees the backpack's prompt only; a box left open past the
+    /// pass's end tells <paramref name="endedText"/>.
     /// </summary>
-    protected static void OfferLevel(ChristmasPass pass, Action toTasks, Action refresh)
+    protected static void OfferLevel(ChristmasPass pass, string endedText, Action toTasks, Action refresh)
     {
         ArgumentNullException.ThrowIfNull(pass);
         if (pass.IsLvMax())
@@ -187,7 +188,7 @@ public abstract class PassWindow : UIWindow
             {
                 UICtrl.CloseWindow<UITip6>();
                 // A shortfall is told by the backpack's own prompt; a second toast would cover it.
-                pass.BuyLevel();
+                if (!pass.BuyLevel() && pass.State != ChristmasPassState.Running) TipCtrl.Tip(endedText);
                 refresh();
             });
     }

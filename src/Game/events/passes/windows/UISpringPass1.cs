@@ -437,6 +437,6 @@ public sealed class UISpringPass1 : PassWindow
 
     public void BuyLv()
     {
-        if (Pass is { } pass && !Ended(pass)) OfferLevel(pass, () => SelectPage(SpringPassPageEnum.Task), UpdateUI);
+        if (Pass is { } pass && !Ended(pass)) OfferLevel(pass, EndedText, () => SelectPage(SpringPassPageEnum.Task), UpdateUI);
     }
 }
