@@ -342,6 +342,48 @@ public abstract partial class StoreSuite
         for (var i = 0; i < 20; i++) Assert.DoesNotContain((await RefreshAsync()).Data, static o => o.Name == "Edwina");
     }
 
+    /// <summary>
+    /// A line-up names its skills and pets with their levels, but the rest of the same stored save
+    /// says what the player owns: a level above the save's is served at the save's, a skill or pet
+    /// the save does not hold (or holds once, named twice) is not served, and a level the save
+    /// has risen past since the snapshot stays as the snapshot took it.
+    /// </summary>
+    [SkippableFact]
+    public async Task A_served_line_up_holds_no_skill_or_pet_above_what_the_players_stored_save_owns()
+    {
+        var (time, server, raw) = await ArenaServerAsync();
+        using var client = raw;
+        var cy = await PlayerAsync(server, "Cyrano");
+        var save = new UserUpdateData { PlayerName = "Gertrude", PlayerIcon = 1, UpdateTime = 2, ArenaServerData = new ArenaServerData { Power = "1" } };
+        save.ArenaServerData.Soldiers.Add(Soldier("120", 0.2f));
+        save.GameSkillData.Add(1001, new GameSkillData { GameSkillLV = 4 });
+        save.GameSkillData.Add(1002, new GameSkillData { GameSkillLV = 7 });
+        save.GameSkillData.Add(1004, new GameSkillData { GameSkillLV = 0 });
+        save.PetData.Add(new PetData { Uuid = 1, Id = 2, Lv = 6, UpIndex = 0 });
+        save.PetData.Add(new PetData { Uuid = 2, Id = 3, Lv = 9, UpIndex = 1 });
+        save.PetData.Add(new PetData { Uuid = 3, Id = 3, Lv = 2, UpIndex = -1 });
+        // (id, level sent, level served; 0 when not served)
+        var skills = new[] { (1001, 1000, 4), (1002, 3, 3), (1003, 5, 0), (1004, 2, 0), (1001, 1, 0) };
+        var pets = new[] { (2, 900, 6), (2, 3, 0), (3, 2, 2), (3, 9, 9), (5, 1, 0) };
+        save.ArenaServerData.Skills.AddRange(skills.Select(static s => new ServerSkill { Id = s.Item1, Lv = s.Item2 }));
+        save.ArenaServerData.Pets.AddRange(pets.Select(static p => new ServerPet { Id = p.Item1, Lv = p.Item2 }));
+        await LineUpPlayerAsync(server, raw, save);
+
+        GetArenaUserInfoRes? served = null;
+        for (var i = 0; i < 60 && served is null; i++)
+        {
+            time.Now = time.Now.AddSeconds(3);
+            var refresh = await raw.SendAsync<RefreshFighterRes>(ServerRoutes.ArenaRefresh.Path, new BaseReq(), cy);
+            if (refresh.Data.FirstOrDefault(static o => o.Name == "Gertrude") is { } offer)
+                served = await raw.SendAsync<GetArenaUserInfoRes>(ServerRoutes.ArenaUserInfo.Path, new GetArenaUserInfoReq { Code = offer.Code }, cy);
+        }
+
+        Assert.Equal(WebResponseCode.ResSuccess, served!.Code);
+        Assert.Equal(skills.Where(static s => s.Item3 > 0).Select(static s => (s.Item1, s.Item3)), served.Data.Skills.Select(static s => (s.Id, s.Lv)));
+        Assert.Equal(pets.Where(static p => p.Item3 > 0).Select(static p => (p.Item1, p.Item3)), served.Data.Pets.Select(static p => (p.Id, p.Lv)));
+        Assert.Single(served.Data.Soldiers);
+    }
+
     private static ServerPlayerBattleSoldier Soldier(string attack, float crit) => new() { Type = 1, Num = 3, Attack = attack, Hp = "900", Crit = crit, CritDamage = 0.5f };
 
     /// <summary>A player whose stored save holds the line-up, joined to the arena.</summary>
@@ -352,10 +394,12 @@ public abstract partial class StoreSuite
         return await LineUpPlayerAsync(server, raw, name, lineUp);
     }
 
-    private async Task<string> LineUpPlayerAsync(string server, RawClient raw, string name, ArenaServerData lineUp)
+    private Task<string> LineUpPlayerAsync(string server, RawClient raw, string name, ArenaServerData lineUp) =>
+        LineUpPlayerAsync(server, raw, new UserUpdateData { PlayerName = name, PlayerIcon = 1, UpdateTime = 2, ArenaServerData = lineUp });
+
+    private async Task<string> LineUpPlayerAsync(string server, RawClient raw, UserUpdateData save)
     {
-        var token = await PlayerAsync(server, name);
-        var save = new UserUpdateData { PlayerName = name, PlayerIcon = 1, UpdateTime = 2, ArenaServerData = lineUp };
+        var token = await PlayerAsync(server, save.PlayerName);
         Assert.Equal(WebResponseCode.ResSuccess, (await raw.SendAsync<UserUpdateRes>(ServerRoutes.UploadArchive.Path, save, token)).Code);
         Assert.Equal(WebResponseCode.ResSuccess, (await raw.SendAsync<GetArenaInfoRes>(ServerRoutes.ArenaInfo.Path, new GetArenaInfoReq(), token)).Code);
         return token;

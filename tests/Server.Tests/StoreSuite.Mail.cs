@@ -293,4 +293,68 @@ public abstract partial class StoreSuite
             [WebResponseCode.ResGiftCodeExpired, WebResponseCode.ResGiftCodeUnknown, WebResponseCode.ResGiftCodeUnknown, WebResponseCode.ResGiftCodeExpired, WebResponseCode.ResGiftCodeExpired, WebResponseCode.ResGiftCodeLimited],
             codes);
     }
+
+    /// <summary>
+    /// The history pages the batches newest first; each batch counts the uses of all its codes,
+    /// each code in order names its players by the time they used it (by id on a tie), and a code
+    /// nobody used names none.
+    /// </summary>
+    [SkippableFact]
+    public void Gift_code_history_pages_the_batches_newest_first_with_each_codes_players_in_the_order_they_used_it()
+    {
+        using var database = Stores.OpenDatabase(Stores.NewSettings());
+        database.Migrate();
+        var time = new SteppedTime(DateTimeOffset.FromUnixTimeSeconds(1_800_000_000));
+        var codes = new GiftCodeStore(database, time);
+        var now = codes.NowSeconds;
+        List<string> Batch(string? code, int count, string description) =>
+            [.. codes.Generate(code, count, now - 60, now + 3600, 5, "2:1", description, "").Batch!.CdKeys.Select(static c => c.CdKeys).Order(StringComparer.Ordinal)];
+        var spring = Batch("SPRINGB", 1, "spring")[0];
+        var drawn = Batch(null, 3, "drawn");
+        var summer = Batch("SUMMERA", 1, "summer")[0];
+        // (code, player, seconds after the start)
+        foreach (var (code, player, at) in new[] { (spring, 9UL, 1), (spring, 5UL, 2), (spring, 7UL, 3), (spring, 3UL, 3), (drawn[1], 4UL, 4), (summer, 8UL, 5) })
+        {
+            time.Now = DateTimeOffset.FromUnixTimeSeconds(now + at);
+            Assert.Equal(GiftCodeResult.Granted, codes.Redeem(player, code).Result);
+        }
+
+        string Page(int page) => string.Join(" | ", codes.History(page, 2).CdKeys.Select(static b =>
+            b.Desc + " " + b.UsedCount + ": " + string.Join(" ", b.CdKeys.Select(static c => c.CdKeys + "=" + c.Players))));
+
+        Assert.Equal($"summer 1: {summer}=8 | drawn 1: {drawn[0]}= {drawn[1]}=4 {drawn[2]}=", Page(1));
+        Assert.Equal($"spring 4: {spring}=9,5,3,7", Page(2));
+        var past = codes.History(3, 2);
+        Assert.Equal((3, 0), (past.Total, past.CdKeys.Count));
+        Assert.Equal(["summer", "drawn", "spring"], codes.History(1, 100).CdKeys.Select(static b => b.Desc));
+    }
+
+    /// <summary>
+    /// A page of large batches is read in a few commands, not one for each code: a page of two
+    /// batches of many codes costs what a page of two batches of one code costs.
+    /// </summary>
+    [SkippableFact]
+    public void Gift_code_history_reads_a_page_in_the_same_few_commands_however_many_codes_its_batches_hold()
+    {
+        using var database = Stores.OpenDatabase(Stores.NewSettings());
+        database.Migrate();
+        var codes = new GiftCodeStore(database, new SteppedTime(DateTimeOffset.FromUnixTimeSeconds(1_800_000_000)));
+        var now = codes.NowSeconds;
+        int CommandsOfAPage(int codesEach)
+        {
+            for (var i = 0; i < 2; i++) codes.Generate(null, codesEach, now - 60, now + 3600, 1, "2:1", "batch", "");
+            var used = codes.Redeem(7, codes.History(1, 1).CdKeys[0].CdKeys[0].CdKeys);
+            Assert.Equal(GiftCodeResult.Granted, used.Result);
+            var counted = new CountingStoreDatabase(database);
+            var page = new GiftCodeStore(counted, TimeProvider.System).History(1, 2);
+            Assert.Equal(2 * codesEach, page.CdKeys.Sum(static b => b.CdKeys.Count));
+            Assert.Equal("7", page.CdKeys[0].CdKeys.Single(static c => c.Players.Length > 0).Players);
+            return counted.Commands;
+        }
+
+        var small = CommandsOfAPage(1);
+        var large = CommandsOfAPage(40);
+
+        Assert.Equal(small, large);
+    }
 }

@@ -6,6 +6,8 @@ namespace Ossary.Server;
 /// <summary>
 /// The line-ups the arena hands out: a player's stored snapshot is served only when it makes
 /// sense as the game builds it, and its power is the server's own count, not the one it carries.
+/// Its skills and pets are served as the rest of the same stored save holds them: none the
+/// player does not own, none above the level the player's save keeps.
 /// </summary>
 public static class ArenaLineUps
 {
@@ -18,11 +20,11 @@ public static class ArenaLineUps
     /// <summary>The game's power of one fighter: (crit + 1) x attack x 10 x hp x 0.1.</summary>
     public static double TroopPower(double attack, double crit, double hp) => (crit + 1) * (attack * 10) * hp * 0.1;
 
-    /// <summary>The snapshot fit to serve, its power recounted; none, with the reason, when it is not.</summary>
-    public static (ArenaServerData? LineUp, string Why) Checked(ArenaServerData? stored, ArenaTables tables)
+    /// <summary>The stored save's snapshot fit to serve, its power recounted and its skills and pets held to the save's own; none, with the reason, when it is not.</summary>
+    public static (ArenaServerData? LineUp, string Why) Checked(UserUpdateData? save, ArenaTables tables)
     {
         ArgumentNullException.ThrowIfNull(tables);
-        if (stored is null || stored.Soldiers.Count == 0) return (null, "no line-up stored");
+        if (save?.ArenaServerData is not { } stored || stored.Soldiers.Count == 0) return (null, "no line-up stored");
         if (stored.Soldiers.Count > MaxSoldierGroups) return (null, "more than " + MaxSoldierGroups + " soldier groups");
         if (stored.Skills.Count > MaxSkills || stored.Pets.Count > MaxPets) return (null, "too many skills or pets");
         double power = 0;
@@ -44,6 +46,42 @@ public static class ArenaLineUps
         if (!double.IsFinite(power)) return (null, "power beyond bounds");
         var served = stored.Clone();
         served.Power = power.ToString("R", CultureInfo.InvariantCulture);
+        HoldSkills(served, save);
+        HoldPets(served, save);
         return (served, "");
+    }
+
+    // The snapshot is taken when the player's power changes, so a skill may have risen since (its
+    // newer level is not served until the next snapshot), but never stand above the save's level.
+    // A skill the save does not hold, or holds below level 1, is not served: the game fights none.
+    private static void HoldSkills(ArenaServerData served, UserUpdateData save)
+    {
+        var held = served.Skills
+            .DistinctBy(static s => s.Id)
+            .Select(s => new ServerSkill { Id = s.Id, Lv = Math.Min(s.Lv, save.GameSkillData.TryGetValue(s.Id, out var own) ? own.GameSkillLV : 0) })
+            .Where(static s => s.Lv >= 1)
+            .ToList();
+        served.Skills.Clear();
+        served.Skills.AddRange(held);
+    }
+
+    // Each pet served stands for one pet of the save, of its kind: the lowest one at or above the
+    // snapshot's level, else the highest left, whose level then caps it. A pet the save does not
+    // hold is not served.
+    private static void HoldPets(ArenaServerData served, UserUpdateData save)
+    {
+        var left = save.PetData.GroupBy(static p => p.Id).ToDictionary(static g => g.Key, static g => g.Select(static p => p.Lv).Order().ToList());
+        var held = new List<ServerPet>();
+        foreach (var pet in served.Pets)
+        {
+            if (!left.TryGetValue(pet.Id, out var levels) || levels.Count == 0) continue;
+            var index = levels.FindIndex(lv => lv >= pet.Lv);
+            if (index < 0) index = levels.Count - 1;
+            var level = Math.Min(pet.Lv, levels[index]);
+            levels.RemoveAt(index);
+            if (level >= 1) held.Add(new ServerPet { Id = pet.Id, Lv = level });
+        }
+        served.Pets.Clear();
+        served.Pets.AddRange(held);
     }
 }

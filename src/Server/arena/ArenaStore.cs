@@ -113,7 +113,7 @@ public sealed class ArenaStore
             {
                 save = data.ExecuteScalar() as byte[];
             }
-            return ArenaLineUps.Checked(StoredLineUp(save), _arena);
+            return ArenaLineUps.Checked(StoredSave(save), _arena);
         }, cancellation);
 
     /// <summary>The outcome of a commit: the cups the server counted, or why it refused.</summary>
@@ -320,7 +320,7 @@ public sealed class ArenaStore
                 save = data.ExecuteScalar() as byte[];
             }
             var profile = PlayerProfile.Of(save, _tables);
-            var lineUp = ArenaLineUps.Checked(StoredLineUp(save), _arena).LineUp;
+            var lineUp = ArenaLineUps.Checked(StoredSave(save), _arena).LineUp;
             entries.Add(new Entry(id, 0, cups, profile.Name, profile.Frame, lineUp?.Power ?? "0") { Fightable = lineUp is not null });
         }
         var steps = _arena.Constants.CupTime <= 0 ? 0 : (Math.Min(now, season.KeepAt) - season.StartTime) / _arena.Constants.CupTime;
@@ -397,12 +397,12 @@ public sealed class ArenaStore
     /// <summary>An offer code of a real player: random, above the robots' ranks, below 2^63 so both stores keep it.</summary>
     private ulong NewCode() => (_draws.NextUInt64() >> 1) | (1UL << 40);
 
-    private static ArenaServerData? StoredLineUp(byte[]? save)
+    private static UserUpdateData? StoredSave(byte[]? save)
     {
         if (save is null) return null;
         try
         {
-            return UserUpdateData.Parser.ParseFrom(save).ArenaServerData;
+            return UserUpdateData.Parser.ParseFrom(save);
         }
         catch (InvalidProtocolBufferException)
         {

@@ -145,7 +145,7 @@ public sealed class GiftCodeStore
         });
     }
 
-    /// <summary>One page of the batches, newest first, with each code and the players who used it.</summary>
+    /// <summary>One page of the batches, newest first, with each code and the players who used it, in four reads whatever the page holds.</summary>
     public AllCDkeyRecord History(int page, int pageSize)
     {
         page = Math.Max(1, page);
@@ -171,28 +171,39 @@ public sealed class GiftCodeStore
                 }));
             }
         }
-        foreach (var (id, record) in batches)
+        if (batches.Count == 0) return result;
+        // The page's batches are a run of ids, so two reads over that run bring every code and every
+        // use of the page however many codes its batches hold.
+        var (lowest, highest) = (batches[^1].Id, batches[0].Id);
+        var byBatch = batches.ToDictionary(static b => b.Id, static b => b.Record);
+        var byCode = new Dictionary<string, (cdKeyInfo Info, StringBuilder Players)>(StringComparer.Ordinal);
+        using (var codes = db.Command(null, "SELECT batch_id, code, used_count FROM gift_codes WHERE batch_id >= @lowest AND batch_id <= @highest ORDER BY batch_id, code;")
+            .With("lowest", lowest).With("highest", highest))
+        using (var reader = codes.ExecuteReader())
         {
-            using var codes = db.Command(null, "SELECT code, used_count FROM gift_codes WHERE batch_id = @batch ORDER BY code;").With("batch", id);
-            using var reader = codes.ExecuteReader();
-            var infos = new List<cdKeyInfo>();
             while (reader.Read())
             {
-                infos.Add(new cdKeyInfo { CdKeys = reader.GetString(0) });
-                record.UsedCount += (int)reader.GetInt64(1);
-            }
-            reader.Close();
-            foreach (var info in infos)
-            {
-                using var uses = db.Command(null, "SELECT player_id FROM gift_code_uses WHERE code = @code ORDER BY used_at, player_id;").With("code", info.CdKeys);
-                using var who = uses.ExecuteReader();
-                var players = new StringBuilder();
-                while (who.Read()) players.Append(players.Length > 0 ? "," : "").Append(unchecked((ulong)who.GetInt64(0)).ToString(CultureInfo.InvariantCulture));
-                info.Players = players.ToString();
+                if (!byBatch.TryGetValue(reader.GetInt64(0), out var record)) continue;
+                var info = new cdKeyInfo { CdKeys = reader.GetString(1) };
+                record.UsedCount += (int)reader.GetInt64(2);
                 record.CdKeys.Add(info);
+                byCode[info.CdKeys] = (info, new StringBuilder());
             }
-            result.CdKeys.Add(record);
         }
+        using (var uses = db.Command(null, """
+            SELECT u.code, u.player_id FROM gift_code_uses u JOIN gift_codes c ON c.code = u.code
+            WHERE c.batch_id >= @lowest AND c.batch_id <= @highest ORDER BY u.code, u.used_at, u.player_id;
+            """).With("lowest", lowest).With("highest", highest))
+        using (var who = uses.ExecuteReader())
+        {
+            while (who.Read())
+            {
+                if (!byCode.TryGetValue(who.GetString(0), out var code)) continue;
+                code.Players.Append(code.Players.Length > 0 ? "," : "").Append(unchecked((ulong)who.GetInt64(1)).ToString(CultureInfo.InvariantCulture));
+            }
+        }
+        foreach (var (info, players) in byCode.Values) info.Players = players.ToString();
+        foreach (var (_, record) in batches) result.CdKeys.Add(record);
         return result;
     }
 }
