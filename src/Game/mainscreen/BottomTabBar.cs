@@ -59,9 +59,6 @@ public sealed class BottomTabBar
         foreach (var tab in _layerTransform.Concat(_layerTransformActivity))
         {
             if (IconBody(tab)?.GetComponent<RectTransform>() is { } body) _restY.TryAdd(body.Node, body.AnchoredPosition.Y);
-            // The player taps a tab on its caption as often as on its icon, and the active tab's icon
-            // stands lifted over its window: the whole slot takes the tab's taps.
-            TabSlotTaps.On(tab?.Find("#sys#"));
         }
     }
 

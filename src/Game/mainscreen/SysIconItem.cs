@@ -10,8 +10,9 @@ namespace Ossary.Game.Mainscreen;
 
 /// <summary>
 /// The icon of one system on the main screen: shown by the system's display state and the map,
-/// greyed with a lock while the system is locked, opening the system on a press, and asking for
-/// the new-system animation when it sees its system turn from locked to unlocked.
+/// greyed with a lock while the system is locked, opening the system on a press anywhere on its
+/// slot (its picture or its caption), and asking for the new-system animation when it sees its
+/// system turn from locked to unlocked.
 /// </summary>
 public class SysIconItem : UIElement
 {
@@ -105,6 +106,8 @@ public class SysIconItem : UIElement
         BtnSystemImage = btnSys?.GetComponent<Image>();
         SpineIcon = btnSys?.Find("spine");
         SystemName = SysNode?.Find("#desc")?.GetComponent<Text>();
+        // A player taps an icon on its caption as often as on its picture: the whole slot takes the icon's taps.
+        IconSlotTaps.On(SysNode);
         if (BtnLock is { } lockButton) ButtonClickActionMap[lockButton] = OnClickSysItem;
         if (BtnSysIcon is { } iconButton) ButtonClickActionMap[iconButton] = OnClickSysItem;
     }

@@ -142,6 +142,35 @@ public sealed class MainWindowTests : UITestBase
         Assert.Equal([SystemTypeEnum.ExtratReward], jumped);
     }
 
+    /// <summary>
+    /// A side-column icon is tapped on its caption, under its picture, as often as on the picture:
+    /// the tap on the caption opens the icon's system just as the picture does.
+    /// </summary>
+    [Theory]
+    [InlineData(SystemTypeEnum.Achievement, "sysAchievement")]
+    [InlineData(SystemTypeEnum.SingIn, "sysSingIn")]
+    [InlineData(SystemTypeEnum.Task, "sysTask")]
+    public void A_side_column_icon_tapped_on_its_caption_opens_its_system(SystemTypeEnum system, string node)
+    {
+        var store = Data_SystemUnlcok.Get((int)SystemTypeEnum.Store)!;
+        Data_SystemUnlcok.Data[(int)system] = new Data_SystemUnlcokClass(RowCells.For<Data_SystemUnlcokClass>(
+            ("SystemTypeEnum", system.ToString()), ("DisplayType", "0"), ("DisplayValue", "1"), ("UnlockType", "0"), ("UnlockValue", "1"),
+            ("IconPath", store.IconPath), ("UseType", "1")));
+        SystemStateCtrl.Instance.Boot();
+        var jumped = new List<SystemTypeEnum>();
+        SystemWindowJumpCtrl.Instance.SetEntry(system, () => jumped.Add(system));
+        var window = Open();
+        var icon = window.GetIcon(system)!;
+        Assert.Equal(node, icon.Node!.Name);
+        Wait(0.2f);
+        SideColumnLayout.LayOutNow(Host);
+
+        TapAt(icon.Node.Find("#sys#/#desc")!);
+
+        Assert.Equal([system], jumped);
+        AssertNoErrors();
+    }
+
     [Fact]
     public void On_the_activity_map_the_bottom_bar_shows_its_shop_skin_skill_and_manager_tabs_by_the_shipped_system_table()
     {

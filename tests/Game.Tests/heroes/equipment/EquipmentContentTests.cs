@@ -53,7 +53,7 @@ public sealed class EquipmentContentTests : GameTestBase
     }
 
     [Fact]
-    public void Every_item_is_a_prop_of_its_own_with_a_grade_a_quality_a_name_and_an_icon()
+    public void Every_item_is_a_prop_of_its_own_with_a_grade_a_quality_a_name_an_icon_and_a_job_badge()
     {
         Load();
         var faults = new List<string>();
@@ -67,6 +67,8 @@ public sealed class EquipmentContentTests : GameTestBase
             if (prop is not null && (prop.Grade is < 1 or > 7 || Data_GamePropsQuality.Get(prop.Grade) is not { NameEquip.Length: > 0 })) faults.Add($"item {item.Id}: grade {prop.Grade} has no quality name");
             if (LanguageCtrl.Instance.GetById(item.Name) == item.Name) faults.Add($"item {item.Id}: no text for {item.Name}");
             if (owned && sprites.GetSprite(EquipCallCtrl.EquipIcon(item.Id)[LoaderCtrl.UnResourceSpritePrefix.Length..]) is null) faults.Add($"item {item.Id}: no icon");
+            // A prop cell of the item wears its job's badge, so the job row must name a picture.
+            if (owned && !sprites.HasSprite(EquipCallCtrl.EquipJobRound(item.Id))) faults.Add($"item {item.Id}: job badge '{EquipCallCtrl.EquipJobRound(item.Id)}' is no picture");
             if (item.Limit != 0 && item.LimitHaveEffect < 1) faults.Add($"item {item.Id}: limited factor {item.LimitHaveEffect} below 1 weakens heroes");
         }
         foreach (var id in Data_EquipmentFirst.Get(1)?.EquipmentID ?? []) if (!Data_Equipment.Check(id)) faults.Add($"the first summon gives the unknown item {id}");

@@ -6,11 +6,11 @@ using Ossary.Game.Ui.Widgets;
 namespace Ossary.Game.Mainscreen;
 
 /// <summary>
-/// Hands the taps on a bottom tab's whole slot, its caption and the room its lifted icon leaves
-/// under it, to the tab's own button, so that the press, the tutorial's leave and the click are
-/// the button's as if it had been hit.
+/// Hands the taps on a main-screen icon's whole slot, its caption (and, for a bottom tab, the room
+/// its lifted icon leaves under it) to the icon's own button, so that the press, the tutorial's
+/// leave and the click are the button's as if it had been hit.
 /// </summary>
-public sealed class TabSlotTaps : Component, IPointerDownHandler, IPointerUpHandler, IPointerClickHandler
+public sealed class IconSlotTaps : Component, IPointerDownHandler, IPointerUpHandler, IPointerClickHandler
 {
     private UIButton? _button;
 
@@ -21,7 +21,7 @@ public sealed class TabSlotTaps : Component, IPointerDownHandler, IPointerUpHand
         var catcher = slot.AddComponent<Image>();
         catcher.Color = Color.Clear;
         catcher.RaycastTarget = true;
-        slot.AddComponent<TabSlotTaps>()._button = button;
+        slot.AddComponent<IconSlotTaps>()._button = button;
     }
 
     public void OnPointerDown(PointerEventData eventData) => _button?.OnPointerDown(eventData);
