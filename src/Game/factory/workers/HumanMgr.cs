@@ -180,22 +180,11 @@ public sealed partial class HumanMgr : Singleton<HumanMgr>
     public float GetMinuteBornCount()
     {
         var sites = WorkerLinks.Sites;
-        var village = VillageOf(sites);
+        var village = SiteRouting.Instance.GetVillage();
         var seconds = sites.GetAttrValues(village, 0, SiteAttrTypeEnum.WorkEfficiency);
         if (seconds <= 0) seconds = 10;
         seconds /= Sites.SiteCore.RecruitRatio(Sites.SiteServices.Record.Data is { } player ? Sites.SiteRecords.GetNowChapterData(player) : null);
         return (float)(sites.GetUnlockGatewayCount(village) * 60 / seconds);
-    }
-
-    // Every terrain has a village of its own (101 on the first, 401 on the fourth); the first in the
-    // terrain's site list counts, as in every walk over its sites.
-    private static int VillageOf(IWorkerSites sites)
-    {
-        foreach (var siteId in sites.GetValidSiteIdList())
-        {
-            if (sites.GetSiteRow(siteId) is { Kind: SiteCollectionTypeEnum.Village } && sites.HasSiteInfo(siteId)) return siteId;
-        }
-        return 0;
     }
 
     /// <summary>A chapter monster was born: every person in battle re-times its attack.</summary>
