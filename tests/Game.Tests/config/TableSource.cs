@@ -55,6 +55,11 @@ internal sealed class TableSource
         {
             columns = [.. header];
             rows = sourceRows;
+            // A row short of cells is most often a text cell broken over lines: its tail became rows
+            // of their own, keyed by a sentence, and the text lost everything after its first line.
+            // A line break inside a text is written "\n".
+            foreach (var (cells, number) in rows.Where(r => r.Cells.Length < header.Length))
+                problems.Add(string.Format(CultureInfo.InvariantCulture, "{0}:{1}: {2} cells for {3} columns; a text broken over lines writes its breaks as \\n", file, number, cells.Length, header.Length));
         }
         var fallback = new int[columns.Count];
         for (var i = 0; i < columns.Count; i++)

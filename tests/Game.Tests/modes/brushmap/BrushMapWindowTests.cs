@@ -147,6 +147,21 @@ public sealed class BrushMapWindowTests : UITestBase
     }
 
     [Fact]
+    public void The_help_button_shows_every_rule_of_the_lair_each_on_a_line_of_its_own()
+    {
+        Assert.True(UIDemoWindows.TryOpen(Host, nameof(UIBrushMapActivity)));
+        Wait(1f);
+
+        TapAt(Button(UICtrl.GetOpenWindow<UIBrushMapActivity>()!, "help"));
+        Wait(1f);
+
+        var rules = UICtrl.GetOpenWindow<Game.Ui.Introductions.UIIntroduceTipWindow>()!.Node!.Find("#center/#ScrollView/Viewport/Content/info")!.GetComponent<Engine.Ui.Text>()!.Content;
+        var lines = rules.Split('\n');
+        Assert.Equal(4, lines.Length);
+        Assert.StartsWith("At the change of day", lines[3], StringComparison.Ordinal);
+    }
+
+    [Fact]
     public void The_map_shown_again_after_a_finished_level_offers_the_level_return_lesson_once()
     {
         var offered = new List<int>();
