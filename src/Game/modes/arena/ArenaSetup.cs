@@ -67,12 +67,29 @@ public static class ArenaSetup
         var ready = arena.IsUseRobot() || arena.IsLoadServerSuccess();
         return ArenaLinks.Record()?.PlayerBattleEnum switch
         {
-            PlayerBattleEnum.Wait when arena.IsMaxBattleTime() => (language.GetById("Common_335"), Gold),
-            PlayerBattleEnum.Wait when ready => (language.GetFormatById("UIBattlePass34", TimeUtils.ToStringPro(Math.Max(0, arena.SuplusTimeWait()))), Green),
-            PlayerBattleEnum.Wait => (language.GetById("Common_387"), Green),
+            PlayerBattleEnum.Wait => (WaitLine(), arena.IsMaxBattleTime() || SeasonOver() ? Gold : Green),
             PlayerBattleEnum.Starting when ready => (TimeUtils.ToStringPro(Math.Max(0, arena.SuplusTime())), Green),
             PlayerBattleEnum.Starting => (language.GetById("Common_387"), Green),
             _ => null,
         };
     }
+
+    /// <summary>
+    /// What waits between rounds: the next round's countdown, or that the season is over (the
+    /// rounds are all played, or the server's season has run out and its next is not known yet),
+    /// or that the server's times are still coming.
+    /// </summary>
+    public static string WaitLine()
+    {
+        var arena = PlayerBattleCtrl.Instance;
+        var language = LanguageCtrl.Instance;
+        if (arena.IsMaxBattleTime() || SeasonOver()) return language.GetById("Common_335");
+        if (!arena.IsUseRobot() && !arena.IsLoadServerSuccess()) return language.GetById("Common_387");
+        return language.GetFormatById("UIBattlePass34", TimeUtils.ToStringPro(Math.Max(0, arena.SuplusTimeWait())));
+    }
+
+    // Against the server a closed round keeps the season's times until the next season is known:
+    // there is no next round to count down to.
+    private static bool SeasonOver() =>
+        !PlayerBattleCtrl.Instance.IsUseRobot() && PlayerBattleCtrl.Instance.IsLoadServerSuccess() && ArenaLinks.Record() is { } data && ArenaLinks.Now() > data.AreaTimeOver;
 }

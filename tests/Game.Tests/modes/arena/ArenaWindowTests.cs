@@ -129,6 +129,67 @@ public sealed class ArenaWindowTests : UITestBase
     }
 
     [Fact]
+    public void A_closed_rounds_card_shows_its_final_rank_and_reward_and_its_button_claims_them()
+    {
+        Assert.True(UIDemoWindows.TryOpen(Host, "UIDungen.Arena"));
+        Wait(1f);
+        var arena = PlayerBattleCtrl.Instance;
+        var player = ArenaLinks.Record()!;
+        var card = UICtrl.GetOpenWindow<UIDungen>()!.ArenaCard!;
+        ArenaLinks.Screens = new ArenaScreens();
+        var live = arena.GetRank();
+        // A final rank of another tier than the live one, so the card cannot show the live tier's reward by chance.
+        var final = Enumerable.Range(1, 200).First(r => PlayerBattleCtrl.ShownTierOf(r) is { } tier && tier != PlayerBattleCtrl.ShownTierOf(live)
+            && tier.FinalRewards.Length != (PlayerBattleCtrl.ShownTierOf(live)?.FinalRewards.Length ?? 0));
+        var granted = new List<int[]>();
+        ArenaLinks.Grant = (id, count, _) => granted.Add([id, (int)count]);
+
+        player.PlayerBattleEnum = Game.Save.Record.Timed.PlayerBattleEnum.Wait;
+        player.AreaTimeOver = ArenaLinks.Now();
+        player.RankBattle = final;
+        arena.UpdateCanGetBattle();
+        card.Update();
+
+        Assert.Equal("Round over! Your final rank: " + final, card.RankText);
+        Assert.Equal(PlayerBattleCtrl.ShownTierOf(final)!.FinalRewards.Length, card.RewardsShown);
+        Assert.Equal("Claim", card.EnterText);
+        Assert.StartsWith("Next round in ", card.TimeText, StringComparison.Ordinal);
+        Assert.True(card.RedPointShown);
+
+        TapAt(card.Node!.Find("enter")!);
+        Wait(1f);
+        TapAt(UICtrl.GetOpenWindow<UIPlayerBattle4>()!.Node!.Find("bg/btnGet")!);
+        Wait(1f);
+        card.Update();
+
+        Assert.Equal(PlayerBattleCtrl.ShownTierOf(final)!.FinalRewards, granted);
+        Assert.Equal("Rank: " + live, card.RankText);
+        Assert.Equal("Fight", card.EnterText);
+    }
+
+    [Fact]
+    public void Against_the_server_a_closed_rounds_card_says_the_season_is_over_until_the_next_season_is_known()
+    {
+        Assert.True(UIDemoWindows.TryOpen(Host, "UIDungen.Arena"));
+        Wait(1f);
+        ArenaLinks.IsOfflineRegion = static () => false;
+        var server = new NoServer();
+        ArenaLinks.Server = server;
+        ArenaLinks.ClockTimeOf = static seconds => DateTime.UnixEpoch.AddSeconds(seconds);
+        var card = UICtrl.GetOpenWindow<UIDungen>()!.ArenaCard!;
+        var now = (long)(ArenaLinks.Now() - DateTime.UnixEpoch).TotalSeconds;
+        ArenaLinks.Record()!.PlayerBattleEnum = Game.Save.Record.Timed.PlayerBattleEnum.Wait;
+
+        // The server still names the season that has run out: no next round is known.
+        PlayerBattleCtrl.Instance.RequestPlayerBattleTime(null);
+        server.AnswerSeason(new Quor.PB.GetArenaTimeInfoRes { Data = new Quor.PB.ArenaTimeData { SeasonBeginTime = now - (7 * 86400), IntervalBeginTime = now - 3600 } });
+        Wait(0.5f);
+        card.Update();
+
+        Assert.Equal("Season over", card.TimeText);
+    }
+
+    [Fact]
     public void Against_the_server_the_rival_window_offers_no_fight_until_the_servers_list_is_in_and_then_only_its_offers()
     {
         Game.Core.Device.AdsCtrl.Instance!.Activity = new Mainscreen.RecordingActivity();
@@ -172,7 +233,11 @@ public sealed class ArenaWindowTests : UITestBase
 
         public Task<(bool Ok, Quor.PB.GetArenaInfoRes? Reply, string Error)> RankData(Quor.PB.GetArenaInfoReq request) => _ranks.Task;
 
-        public Task<(bool Ok, Quor.PB.GetArenaTimeInfoRes? Reply, string Error)> Season() => new TaskCompletionSource<(bool, Quor.PB.GetArenaTimeInfoRes?, string)>().Task;
+        private readonly TaskCompletionSource<(bool, Quor.PB.GetArenaTimeInfoRes?, string)> _season = new();
+
+        public void AnswerSeason(Quor.PB.GetArenaTimeInfoRes reply) => _season.SetResult((true, reply, ""));
+
+        public Task<(bool Ok, Quor.PB.GetArenaTimeInfoRes? Reply, string Error)> Season() => _season.Task;
 
         public Task<(bool Ok, Quor.PB.GetArenaUserInfoRes? Reply, string Error)> User(ulong code) => new TaskCompletionSource<(bool, Quor.PB.GetArenaUserInfoRes?, string)>().Task;
 

@@ -17,6 +17,7 @@ public sealed class ItemDungenPlayerBattle : UIElement
     private Text? _time;
     private Text? _rank;
     private Text? _costNum;
+    private Text? _enterText;
     private Engine.Scenes.Node? _rewardIcon;
     private Engine.Scenes.Node? _enter;
     private Engine.Scenes.Node? _redPoint;
@@ -29,6 +30,8 @@ public sealed class ItemDungenPlayerBattle : UIElement
     public string CostText => _costNum?.Content ?? "";
 
     public string TimeText => _time?.Content ?? "";
+
+    public string EnterText => _enterText?.Content ?? "";
 
     public bool LockShown => _locked?.ActiveSelf ?? false;
 
@@ -49,8 +52,13 @@ public sealed class ItemDungenPlayerBattle : UIElement
         _rank?.Node.SetActive(unlocked);
         if (!unlocked && Data_SystemUnlcok.Check((int)SystemTypeEnum.PlayerBattle)) _lockedDesc.SetPlain(SystemStateCtrl.Instance.GetUnlockConditionDesc((int)SystemTypeEnum.PlayerBattle, ""));
         _costNum.SetPlain(LanguageCtrl.Instance.GetFormatById("PlayerBattle10", arena.ChallengeText()));
-        var rank = unlocked ? arena.GetRank() : 0;
-        if (unlocked) _rank.SetPlain(LanguageCtrl.Instance.GetById("PlayerBattle8") + ": " + Social.Rank.RankCtrl.Instance.ToMyRankStr(Save.Record.RankIDEnum.PlayerBattleRank, rank));
+        // A closed round's final rank and its reward stand on the card until they are claimed, and
+        // the button says that it claims them: the live rank of a closed round pays nothing.
+        var final = unlocked && arena.IsCanGetBattle() ? ArenaLinks.Record()?.RankBattle ?? 0 : 0;
+        var rank = final >= 1 ? final : unlocked ? arena.GetRank() : 0;
+        if (final >= 1) _rank.SetPlain(LanguageCtrl.Instance.GetById("PlayerBattle33") + ": " + final.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        else if (unlocked) _rank.SetPlain(LanguageCtrl.Instance.GetById("PlayerBattle8") + ": " + Social.Rank.RankCtrl.Instance.ToMyRankStr(Save.Record.RankIDEnum.PlayerBattleRank, rank));
+        _enterText.SetLocalised(final >= 1 ? "PlayerBattle32" : "UIBattlePass21");
         _redPoint?.SetActive(arena.RedPoint2());
         var rewards = unlocked ? PlayerBattleCtrl.ShownTierOf(rank)?.FinalRewards ?? [] : [];
         while (_items.Count < rewards.Length && _rewardIcon is { } grid && UICtrl.CreateElement<ItemProp>(grid, ItemPlayerBattle3.PropPath) is { } cell) _items.Add(cell);
@@ -67,8 +75,11 @@ public sealed class ItemDungenPlayerBattle : UIElement
         UpdateTime();
     }
 
+    /// <summary>The round's time left while it runs; between rounds what the player waits for.</summary>
     public void UpdateTime() =>
-        _time.SetPlain(LanguageCtrl.Instance.GetFormatById("PlayerBattle3", TimeUtils.ToStringPro(Math.Max(0, PlayerBattleCtrl.Instance.SuplusTime()))));
+        _time.SetPlain(PlayerBattleCtrl.Instance.IsPlayerBattle()
+            ? LanguageCtrl.Instance.GetFormatById("PlayerBattle3", TimeUtils.ToStringPro(Math.Max(0, PlayerBattleCtrl.Instance.SuplusTime())))
+            : ArenaSetup.WaitLine());
 
     public static void EnterOnClick() => PlayerBattleCtrl.Instance.EnterOnClick();
 
@@ -80,6 +91,7 @@ public sealed class ItemDungenPlayerBattle : UIElement
         _time = node.Find("time")?.GetComponent<Text>();
         _rank = node.Find("rank")?.GetComponent<Text>();
         _costNum = node.Find("enter/costNode/costNum")?.GetComponent<Text>();
+        _enterText = node.Find("enter/enterText")?.GetComponent<Text>();
         _rewardIcon = node.Find("rewardIcon");
         _enter = node.Find("enter");
         _redPoint = node.Find("enter/redPoint");
