@@ -369,19 +369,67 @@ public abstract partial class StoreSuite
         save.ArenaServerData.Pets.AddRange(pets.Select(static p => new ServerPet { Id = p.Item1, Lv = p.Item2 }));
         await LineUpPlayerAsync(server, raw, save);
 
-        GetArenaUserInfoRes? served = null;
-        for (var i = 0; i < 60 && served is null; i++)
-        {
-            time.Now = time.Now.AddSeconds(3);
-            var refresh = await raw.SendAsync<RefreshFighterRes>(ServerRoutes.ArenaRefresh.Path, new BaseReq(), cy);
-            if (refresh.Data.FirstOrDefault(static o => o.Name == "Gertrude") is { } offer)
-                served = await raw.SendAsync<GetArenaUserInfoRes>(ServerRoutes.ArenaUserInfo.Path, new GetArenaUserInfoReq { Code = offer.Code }, cy);
-        }
+        var served = await ServedLineUpAsync(time, raw, cy, "Gertrude");
 
         Assert.Equal(WebResponseCode.ResSuccess, served!.Code);
         Assert.Equal(skills.Where(static s => s.Item3 > 0).Select(static s => (s.Item1, s.Item3)), served.Data.Skills.Select(static s => (s.Id, s.Lv)));
         Assert.Equal(pets.Where(static p => p.Item3 > 0).Select(static p => (p.Item1, p.Item3)), served.Data.Pets.Select(static p => (p.Id, p.Lv)));
         Assert.Single(served.Data.Soldiers);
+    }
+
+    /// <summary>
+    /// A line-up's soldiers carry their stats and what they wear, but the rest of the same stored
+    /// save says how strong its shops can arm them and which items it owns: a soldier above the
+    /// save's bound is served at it, an item the save does not own, or not made for the soldier's
+    /// job and slot, is served as an empty slot, and an empty slot is served as the game sent it.
+    /// </summary>
+    [SkippableFact]
+    public async Task A_served_line_up_holds_no_soldier_stronger_or_better_dressed_than_the_players_stored_save_stands_behind()
+    {
+        var (time, server, raw) = await ArenaServerAsync();
+        using var client = raw;
+        var cy = await PlayerAsync(server, "Cyrano");
+        var save = new UserUpdateData { PlayerName = "Hortense", PlayerIcon = 1, UpdateTime = 2, ArenaServerData = new ArenaServerData { Power = "1" } };
+        foreach (var item in new[] { 111, 131, 133, 221 }) save.EquipData.Add(item, new EquipData { Lv = 1 });
+        // (slot, item sent, item served): 111 and 133 are owned job-1 items of their slots, 221 is
+        // job 2's, 131 is worn in slot 3, 112 is not owned, 0 is an empty slot.
+        var dressed = new[] { new[] { (1, 111, 111), (2, 221, 0), (3, 0, 0) }, new[] { (1, 112, 0), (2, 131, 0), (3, 133, 133) } };
+        var strong = new ServerPlayerBattleSoldier { Type = 1, Num = 3, Attack = "1e15", Hp = "1e15", Crit = 0.2f, CritDamage = 0.5f };
+        var plain = Soldier("120", 0.2f);
+        foreach (var (soldier, clothes) in new[] { strong, plain }.Zip(dressed))
+        {
+            foreach (var (slot, sent, _) in clothes) soldier.Clothes.Add(slot, sent);
+            save.ArenaServerData.Soldiers.Add(soldier);
+        }
+        await LineUpPlayerAsync(server, raw, save);
+
+        var served = await ServedLineUpAsync(time, raw, cy, "Hortense");
+
+        Assert.Equal(WebResponseCode.ResSuccess, served!.Code);
+        Assert.Equal(dressed.Select(static c => c.Select(static e => (e.Item1, e.Item3))), served.Data.Soldiers.Select(static s => s.Clothes.OrderBy(static c => c.Key).Select(static c => (c.Key, c.Value))));
+        var hero = PowerCeiling.HeroOf(save, ScoreBoundTables.Shipped, 1);
+        var most = hero.Attack * hero.Hp * (1 + (hero.CritPercent / 100)) * PowerCeiling.BonusHeadroom;
+        double Number(string text) => double.Parse(text, System.Globalization.CultureInfo.InvariantCulture);
+        var held = served.Data.Soldiers[0];
+        Assert.InRange(Number(held.Attack) * Number(held.Hp) * 1.2, most * 0.999999, most * 1.000001);
+        Assert.Equal(Number(held.Attack), Number(held.Hp), 6);
+        Assert.Equal(("120", "900"), (served.Data.Soldiers[1].Attack, served.Data.Soldiers[1].Hp));
+        // The power served is counted from the soldiers as served.
+        var power = served.Data.Soldiers.Sum(s => ArenaLineUps.TroopPower(Number(s.Attack), s.Crit, Number(s.Hp)) * s.Num);
+        Assert.Equal(power, Number(served.Data.Power), 6);
+    }
+
+    /// <summary>Refreshes the offers until the named player's comes, then asks for its line-up; none when it never comes.</summary>
+    private static async Task<GetArenaUserInfoRes?> ServedLineUpAsync(SteppedTime time, RawClient raw, string token, string name)
+    {
+        for (var i = 0; i < 60; i++)
+        {
+            time.Now = time.Now.AddSeconds(3);
+            var refresh = await raw.SendAsync<RefreshFighterRes>(ServerRoutes.ArenaRefresh.Path, new BaseReq(), token);
+            if (refresh.Data.FirstOrDefault(o => o.Name == name) is { } offer)
+                return await raw.SendAsync<GetArenaUserInfoRes>(ServerRoutes.ArenaUserInfo.Path, new GetArenaUserInfoReq { Code = offer.Code }, token);
+        }
+        return null;
     }
 
     private static ServerPlayerBattleSoldier Soldier(string attack, float crit) => new() { Type = 1, Num = 3, Attack = attack, Hp = "900", Crit = crit, CritDamage = 0.5f };

@@ -7,7 +7,8 @@ namespace Ossary.Server;
 /// The line-ups the arena hands out: a player's stored snapshot is served only when it makes
 /// sense as the game builds it, and its power is the server's own count, not the one it carries.
 /// Its skills and pets are served as the rest of the same stored save holds them: none the
-/// player does not own, none above the level the player's save keeps.
+/// player does not own, none above the level the player's save keeps; so are its soldiers, none
+/// stronger than the save's shops can arm them and none wearing an item the save does not own.
 /// </summary>
 public static class ArenaLineUps
 {
@@ -27,7 +28,6 @@ public static class ArenaLineUps
         if (save?.ArenaServerData is not { } stored || stored.Soldiers.Count == 0) return (null, "no line-up stored");
         if (stored.Soldiers.Count > MaxSoldierGroups) return (null, "more than " + MaxSoldierGroups + " soldier groups");
         if (stored.Skills.Count > MaxSkills || stored.Pets.Count > MaxPets) return (null, "too many skills or pets");
-        double power = 0;
         foreach (var soldier in stored.Soldiers)
         {
             if (soldier.Type < 1 || soldier.Type > MaxJob) return (null, "unknown soldier job " + soldier.Type);
@@ -38,17 +38,49 @@ public static class ArenaLineUps
                 return (null, "hp not a finite number of at least 1");
             if (!float.IsFinite(soldier.Crit) || soldier.Crit < 0 || soldier.Crit > 1) return (null, "crit outside [0, 1]");
             if (!float.IsFinite(soldier.CritDamage) || soldier.CritDamage < 0) return (null, "crit damage not a finite number of at least 0");
-            if (soldier.Clothes.Values.Any(id => !tables.EquipmentIds.Contains(id))) return (null, "unknown equipment");
-            power += TroopPower(attack, soldier.Crit, hp) * soldier.Num;
+            if (soldier.Clothes.Values.Any(id => id != 0 && !tables.EquipmentIds.Contains(id))) return (null, "unknown equipment");
         }
         if (stored.Skills.Any(s => !tables.SkillIds.Contains(s.Id) || s.Lv < 0 || s.Lv > 1000)) return (null, "unknown skill");
         if (stored.Pets.Any(p => !tables.PetIds.Contains(p.Id) || p.Lv < 0 || p.Lv > 1000)) return (null, "unknown pet");
-        if (!double.IsFinite(power)) return (null, "power beyond bounds");
         var served = stored.Clone();
+        HoldSoldiers(served, save, tables);
+        double power = 0;
+        foreach (var soldier in served.Soldiers) power += TroopPower(Number(soldier.Attack), soldier.Crit, Number(soldier.Hp)) * soldier.Num;
+        if (!double.IsFinite(power)) return (null, "power beyond bounds");
         served.Power = power.ToString("R", CultureInfo.InvariantCulture);
         HoldSkills(served, save);
         HoldPets(served, save);
         return (served, "");
+    }
+
+    private static double Number(string text) => double.Parse(text, NumberStyles.Float, CultureInfo.InvariantCulture);
+
+    // A fighter's strength is its attack times its HP times its critical factor, as power counts
+    // it. The save's shops arm each job with a hero, and every bonus beyond the shops multiplies
+    // that hero's strength by at most the power bound's headroom: a soldier above it is served
+    // at it, its attack and HP cut by the same factor. An item worn is served only when the save
+    // owns it and it is made for the soldier's job and slot; else that slot wears nothing.
+    private static void HoldSoldiers(ArenaServerData served, UserUpdateData save, ArenaTables tables)
+    {
+        var owned = save.EquipData.Keys.Concat(save.ChapterDatasMap.Values.SelectMany(static c => c.EquipData.Keys)).ToHashSet();
+        foreach (var soldier in served.Soldiers)
+        {
+            var hero = PowerCeiling.HeroOf(save, tables.Bounds, soldier.Type);
+            var most = Math.Max(1, hero.Attack) * Math.Max(1, hero.Hp) * (1 + (Math.Max(0, hero.CritPercent) / 100)) * PowerCeiling.BonusHeadroom;
+            var (attack, hp) = (Number(soldier.Attack), Number(soldier.Hp));
+            var strength = attack * hp * (1 + soldier.Crit);
+            if (strength > most)
+            {
+                var cut = Math.Sqrt(most / strength);
+                soldier.Attack = Math.Max(1, attack * cut).ToString("R", CultureInfo.InvariantCulture);
+                soldier.Hp = Math.Max(1, hp * cut).ToString("R", CultureInfo.InvariantCulture);
+            }
+            foreach (var (slot, item) in soldier.Clothes.ToList())
+            {
+                var fits = owned.Contains(item) && tables.Equipment.TryGetValue(item, out var fit) && (fit.Job == 0 || fit.Job == soldier.Type) && fit.Slot == slot;
+                if (item != 0 && !fits) soldier.Clothes[slot] = 0;
+            }
+        }
     }
 
     // The snapshot is taken when the player's power changes, so a skill may have risen since (its

@@ -15,8 +15,10 @@ public sealed class ArenaTables
         ServerTables.ResourceText("Data_Subscribe.txt"), ServerTables.ResourceText("Data_GameSkill.txt"), ServerTables.ResourceText("Data_PetSynthesisPet.txt"),
         ServerTables.ResourceText("Data_Equipment.txt")));
 
-    public ArenaTables(string normal, string robots, string rules, string subscribe, string skills, string pets, string equipment)
+    /// <param name="bounds">What a stored save's shops arm each job with; the shipped tables' when none is given.</param>
+    public ArenaTables(string normal, string robots, string rules, string subscribe, string skills, string pets, string equipment, ScoreBoundTables? bounds = null)
     {
+        Bounds = bounds ?? ScoreBoundTables.Shipped;
         Constants = Rows(normal, static c => new Data_PlayerBattleNormalClass(c)).FirstOrDefault(static r => r.Id == 1)
             ?? throw new InvalidOperationException("Data_PlayerBattleNormal has no row 1.");
         Robots = [.. Rows(robots, static c => new Data_PlayerBattleRobotClass(c))];
@@ -26,8 +28,20 @@ public sealed class ArenaTables
             .Where(static r => r.Id == 12).Select(static r => r.Effect.FirstOrDefault()).FirstOrDefault();
         SkillIds = Rows(skills, static c => c.Int()).ToHashSet();
         PetIds = Rows(pets, static c => c.Int()).ToHashSet();
-        EquipmentIds = Rows(equipment, static c => c.Int()).ToHashSet();
+        // id, name, description, prop, limit, sites, looks, skills, slot (UseType), long attack, damage kind, job (JobTypeId).
+        Equipment = Rows(equipment, static c =>
+        {
+            var id = c.Int();
+            _ = (c.String(), c.String(), c.Int(), c.Int(), c.IntArray(), c.StringArray(), c.IntArray());
+            var slot = c.Int();
+            _ = (c.Bool(), c.Int());
+            return (Id: id, Fit: new EquipmentFit(c.Int(), slot));
+        }).ToDictionary(static r => r.Id, static r => r.Fit);
+        EquipmentIds = Equipment.Keys.ToHashSet();
     }
+
+    /// <summary>The job an item is made for (0: every job) and the slot it is worn in.</summary>
+    public readonly record struct EquipmentFit(int Job, int Slot);
 
     public static ArenaTables Shipped => Built.Value;
 
@@ -44,6 +58,10 @@ public sealed class ArenaTables
     public IReadOnlySet<int> PetIds { get; }
 
     public IReadOnlySet<int> EquipmentIds { get; }
+
+    public IReadOnlyDictionary<int, EquipmentFit> Equipment { get; }
+
+    public ScoreBoundTables Bounds { get; }
 
     /// <summary>A robot's cups after so many cup steps: its starting cups plus the average step of its rule, the same on every instance.</summary>
     public long RobotCups(Data_PlayerBattleRobotClass robot, long steps)

@@ -73,6 +73,22 @@ public static class PowerCeiling
         return Math.Max(0, HeroesOfTables(tables).Values.Select(static hero => hero.Attack).DefaultIfEmpty(0).Max());
     }
 
+    /// <summary>
+    /// The hero of one job as the save's bought shops and their levels arm it, before every bonus
+    /// beyond the shops: that of the terrain that arms it best, the base hero where none does.
+    /// </summary>
+    public static SiteGain HeroOf(UserUpdateData? save, ScoreBoundTables tables, int job)
+    {
+        ArgumentNullException.ThrowIfNull(tables);
+        var best = tables.BaseHero;
+        if (save is null) return best;
+        foreach (var chapter in save.ChapterDatasMap.Values)
+        {
+            if (HeroesOf(chapter, tables).TryGetValue(job, out var hero) && Hero(hero, tables) > Hero(best, tables)) best = hero;
+        }
+        return best;
+    }
+
     private static Dictionary<int, SiteGain> HeroesOfTables(ScoreBoundTables tables)
     {
         var jobs = new Dictionary<int, SiteGain>();
