@@ -5,8 +5,9 @@ using System.Diagnostics.CodeAnalysis;
 namespace Ossary.Server.Tests;
 
 /// <summary>
-/// A store's reads through another store's connections, counting the commands made on them; it
-/// only reads (writes go through the store it wraps), and the wrapped store stays its owner's.
+/// A store's work through another store's connections, counting the commands made on them; the
+/// wrapped store stays its owner's. Its writes take no writers' turn, so one test drives it at a
+/// time, never two writers at once.
 /// </summary>
 public sealed class CountingStoreDatabase(StoreDatabase inner) : StoreDatabase
 {
@@ -28,9 +29,13 @@ public sealed class CountingStoreDatabase(StoreDatabase inner) : StoreDatabase
 
     internal override void MigrateTo(int version) => throw new NotSupportedException("The counted store only reads.");
 
-    protected override WriteScope BeginWrite() => throw new NotSupportedException("The counted store only reads.");
+    protected override WriteScope BeginWrite()
+    {
+        var connection = Open();
+        return new WriteScope(connection, connection.BeginTransaction(), null);
+    }
 
-    protected override Task<WriteScope> BeginWriteAsync(CancellationToken cancellation) => throw new NotSupportedException("The counted store only reads.");
+    protected override Task<WriteScope> BeginWriteAsync(CancellationToken cancellation) => Task.FromResult(BeginWrite());
 
     private sealed class Counting(DbConnection connection, Action counted) : DbConnection
     {

@@ -1,3 +1,4 @@
+using Google.Protobuf;
 using Ossary.Game.Net.Requests;
 using Quor.PB;
 
@@ -269,6 +270,51 @@ public abstract partial class StoreSuite
         Assert.Equal("no challenges left today", refused.Refusal);
         Assert.Equal(3, today.LastRank);
         Assert.Equal((1, 1), (tomorrow.OwnRank, tomorrow.LastRank));
+    }
+
+    [SkippableFact]
+    public async Task A_groups_ranking_reads_its_players_saves_in_one_query_however_many_play_and_shows_each_as_its_save_says()
+    {
+        var database = Stores.OpenDatabase(Stores.NewSettings());
+        database.Migrate();
+        var counted = new CountingStoreDatabase(database);
+        var arena = new ArenaStore(counted, ArenaTables.Shipped, ServerTables.Shipped);
+        var start = ArenaStart.ToUnixTimeSeconds();
+        var season = new LiveSeason(ArenaStore.ArenaActivity, 1, 0, start, start, start + (144 * 3600), start + (168 * 3600), 0, 0, 0);
+        var now = start + 60;
+        ulong Stored(string name, string attack)
+        {
+            var player = SeedPlayer(database, Unique(name), name + "-secret");
+            var save = new UserUpdateData { PlayerName = name, PlayerIcon = 1, UpdateTime = 1, ArenaServerData = new ArenaServerData { Power = "1" } };
+            save.ArenaServerData.Soldiers.Add(Soldier(attack, 0.2f));
+            using var connection = database.Open();
+            using var put = connection.Command(null, "INSERT INTO saves (player_id, update_time, data, saved_at) VALUES (@player, 1, @data, 1);")
+                .With("player", player).With("data", save.ToByteArray());
+            put.ExecuteNonQuery();
+            return player;
+        }
+        async Task<(int Commands, ArenaStore.Standing Standing)> CountedInfoAsync(ulong player)
+        {
+            var before = counted.Commands;
+            var standing = await arena.InfoAsync(player, season, now, default);
+            return (counted.Commands - before, standing);
+        }
+        var ida = Stored("Ida", "120");
+        await arena.InfoAsync(ida, season, now, default);
+        var (alone, _) = await CountedInfoAsync(ida);
+
+        var others = new[] { ("Jasper", "130"), ("Kunigunde", "140"), ("Leopold", "150") }.Select(o => (Name: o.Item1, Id: Stored(o.Item1, o.Item2), Attack: o.Item2)).ToList();
+        foreach (var other in others) await arena.InfoAsync(other.Id, season, now, default);
+        var (together, standing) = await CountedInfoAsync(ida);
+
+        Assert.Equal(alone, together);
+        foreach (var (name, id, attack) in others.Append(("Ida", ida, "120")))
+        {
+            var entry = Assert.Single(standing.Field, e => e.PlayerId == id);
+            var power = ArenaLineUps.TroopPower(double.Parse(attack, System.Globalization.CultureInfo.InvariantCulture), 0.2f, 900) * 3;
+            Assert.Equal((name, true), (entry.Name, entry.Fightable));
+            Assert.Equal(power, double.Parse(entry.Power, System.Globalization.CultureInfo.InvariantCulture), 6);
+        }
     }
 
     private static Task<GetArenaInfoRes> ArenaInfoAsync(RawClient raw, string token) =>

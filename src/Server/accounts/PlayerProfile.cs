@@ -55,6 +55,14 @@ public sealed record PlayerProfile(string Name, int Frame, string Power)
         return new PlayerProfile(CleanName(name), tables.IsAvatar(frame) ? frame : ServerTables.DefaultAvatar, CleanPower(power));
     }
 
+    /// <summary>The profile of a stored save already read whole; none read is an unknown player.</summary>
+    public static PlayerProfile Of(UserUpdateData? save, ServerTables tables)
+    {
+        ArgumentNullException.ThrowIfNull(tables);
+        if (save is null) return Unknown;
+        return new PlayerProfile(CleanName(save.PlayerName), tables.IsAvatar(save.PlayerIcon) ? save.PlayerIcon : ServerTables.DefaultAvatar, CleanPower(save.ArenaServerData?.Power));
+    }
+
     /// <summary>The name without control characters or surrounding blanks, at most <see cref="MaxNameLength"/> characters.</summary>
     public static string CleanName(string? name)
     {

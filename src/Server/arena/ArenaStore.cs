@@ -54,15 +54,16 @@ public sealed class ArenaStore
     public Task<Standing> InfoAsync(ulong player, LiveSeason season, long now, CancellationToken cancellation) =>
         _database.WriteAsync(write =>
         {
-            var standing = StandingOf(write, player, season, Join(write, player, season, now), now);
+            var rivals = NewRivals();
+            var standing = StandingOf(write, player, season, Join(write, player, season, now, rivals), now, rivals);
             write.Commit();
             return standing;
         }, cancellation);
 
     // The player's standing as it is: the group's field, the open offers (five fresh ones when none is left).
-    private Standing StandingOf(WriteScope write, ulong player, LiveSeason season, Me me, long now)
+    private Standing StandingOf(WriteScope write, ulong player, LiveSeason season, Me me, long now, Rivals rivals)
     {
-        var field = Field(write, season, me.Group, now);
+        var field = Field(write, season, me.Group, now, rivals);
         var offers = Offers(write, player, season, field);
         if (offers.Count == 0) offers = Offer(write, player, season, field, now);
         return new Standing(field, RankOf(field, player), offers, me.LastRank, me.Group, me.Challenges);
@@ -72,14 +73,15 @@ public sealed class ArenaStore
     public Task<IReadOnlyList<(Entry Entry, int Rank, ulong Code)>?> RefreshAsync(ulong player, LiveSeason season, long now, CancellationToken cancellation) =>
         _database.WriteAsync<IReadOnlyList<(Entry Entry, int Rank, ulong Code)>?>(write =>
         {
-            var me = Join(write, player, season, now);
+            var rivals = NewRivals();
+            var me = Join(write, player, season, now, rivals);
             if (now - me.RefreshedAt < RefreshSpacingSeconds) return null;
             using (var pace = write.Command("UPDATE arena_players SET refreshed_at = @now WHERE season_id = @season AND player_id = @player;")
                 .With("now", now).With("season", (long)season.SeasonId).With("player", player))
             {
                 pace.ExecuteNonQuery();
             }
-            var offers = Offer(write, player, season, Field(write, season, me.Group, now), now);
+            var offers = Offer(write, player, season, Field(write, season, me.Group, now, rivals), now);
             write.Commit();
             return offers;
         }, cancellation);
@@ -127,10 +129,11 @@ public sealed class ArenaStore
     public Task<CommitOutcome> CommitAsync(ulong player, LiveSeason season, ulong code, bool won, bool subscriber, long now, CancellationToken cancellation, string commitToken = "") =>
         _database.WriteAsync(write =>
         {
-            var me = Join(write, player, season, now);
+            var rivals = NewRivals();
+            var me = Join(write, player, season, now, rivals);
             if (commitToken.Length > 0 && commitToken == me.LastCommitToken)
             {
-                var again = StandingOf(write, player, season, me, now);
+                var again = StandingOf(write, player, season, me, now, rivals);
                 write.Commit();
                 return new CommitOutcome(again, 0, "");
             }
@@ -144,7 +147,7 @@ public sealed class ArenaStore
                 if (reader.Read()) offer = (reader.GetInt64(0), (int)reader.GetInt64(1));
             }
             if (offer is not { } fought) return new CommitOutcome(null, 0, "no such offer, or it was fought already");
-            var field = Field(write, season, me.Group, now);
+            var field = Field(write, season, me.Group, now, rivals);
             var own = RankOf(field, player);
             var opponentRank = fought.OpponentId == 0 ? fought.OpponentRank : RankOf(field, unchecked((ulong)fought.OpponentId));
             var change = CupChange(own, opponentRank, won);
@@ -158,7 +161,7 @@ public sealed class ArenaStore
             {
                 score.ExecuteNonQuery();
             }
-            field = Field(write, season, me.Group, now);
+            field = Field(write, season, me.Group, now, rivals);
             // The opponent just fought is not offered again at once, so a repeated commit finds no offer.
             var offers = Offer(write, player, season, field, now, fought.OpponentId == 0 ? fought.OpponentRank : RankOf(field, unchecked((ulong)fought.OpponentId)));
             var standing = new Standing(field, RankOf(field, player), offers, me.LastRank, me.Group, me.Challenges + 1);
@@ -180,6 +183,7 @@ public sealed class ArenaStore
         return _database.WriteAsync<(int Rank, LiveSeason Season)?>(write =>
         {
             // The live season when its run is over, else the one the player played before it.
+            var rivals = NewRivals();
             var played = new List<(int Season, int Group)>();
             using (var list = write.Command("SELECT season_id, group_id FROM arena_players WHERE player_id = @player AND season_id <= @season ORDER BY season_id DESC LIMIT 2;")
                 .With("player", player).With("season", (long)live.SeasonId))
@@ -190,7 +194,7 @@ public sealed class ArenaStore
             foreach (var (id, group) in played)
             {
                 if ((id == live.SeasonId ? live : seasonOf(id)) is not { } season || season.IsOpenAt(now) || now < season.StartTime) continue;
-                return (RankOf(Field(write, season, group, season.KeepAt), player), season);
+                return (RankOf(Field(write, season, group, season.KeepAt, rivals), player), season);
             }
             return null;
         }, cancellation);
@@ -213,7 +217,7 @@ public sealed class ArenaStore
     /// and the zone the player's last login named, kept for the season); today's count and
     /// yesterday's rank brought up to date on the player's own calendar.
     /// </summary>
-    private Me Join(WriteScope write, ulong player, LiveSeason season, long now)
+    private Me Join(WriteScope write, ulong player, LiveSeason season, long now, Rivals rivals)
     {
         Me? me = null;
         long day = 0;
@@ -250,7 +254,7 @@ public sealed class ArenaStore
             }
             me = new Me(group, _arena.Constants.CupDefault, 0, 0, 0);
         }
-        Settle(write, season, me.Group, now);
+        Settle(write, season, me.Group, now, rivals);
         var today = PlayerZones.DayOf(now, zone);
         if (day != today)
         {
@@ -271,7 +275,7 @@ public sealed class ArenaStore
     /// the rank that player holds as yesterday's. The players of one group live in many zones, so
     /// each turns its day on its own; the season's first day has no yesterday to keep.
     /// </summary>
-    private void Settle(WriteScope write, LiveSeason season, int group, long now)
+    private void Settle(WriteScope write, LiveSeason season, int group, long now, Rivals rivals)
     {
         var due = new List<(ulong Player, long Day, bool Keep)>();
         using (var list = write.Command("SELECT player_id, zone_offset, rank_day FROM arena_players WHERE season_id = @season AND group_id = @group ORDER BY player_id;")
@@ -286,7 +290,7 @@ public sealed class ArenaStore
             }
         }
         if (due.Count == 0) return;
-        var field = due.Any(static d => d.Keep) ? Field(write, season, group, now) : [];
+        var field = due.Any(static d => d.Keep) ? Field(write, season, group, now, rivals) : [];
         foreach (var (player, day, keep) in due)
         {
             // Another instance may have kept the rank for this day already: the day decides, not the order of arrival.
@@ -299,32 +303,30 @@ public sealed class ArenaStore
         }
     }
 
-    /// <summary>The group's ranking: its players by cups (earlier joiners first on a tie), robots in the empty places, players before robots of equal cups.</summary>
-    public IReadOnlyList<Entry> Field(WriteScope write, LiveSeason season, int group, long now)
+    /// <summary>
+    /// The group's ranking: its players by cups (earlier joiners first on a tie), robots in the
+    /// empty places, players before robots of equal cups. The players and their saves come in one
+    /// query; a save the request has read already is not read again.
+    /// </summary>
+    private List<Entry> Field(WriteScope write, LiveSeason season, int group, long now, Rivals rivals)
     {
-        ArgumentNullException.ThrowIfNull(write);
-        ArgumentNullException.ThrowIfNull(season);
-        var players = new List<(ulong Player, long Cups)>();
-        using (var list = write.Command("SELECT player_id, cups FROM arena_players WHERE season_id = @season AND group_id = @group ORDER BY cups DESC, player_id;")
-            .With("season", (long)season.SeasonId).With("group", (long)group))
+        var entries = new List<Entry>();
+        using (var list = write.Command("""
+            SELECT a.player_id, a.cups, s.data FROM arena_players a LEFT JOIN saves s ON s.player_id = a.player_id
+            WHERE a.season_id = @season AND a.group_id = @group ORDER BY a.cups DESC, a.player_id;
+            """).With("season", (long)season.SeasonId).With("group", (long)group))
         using (var reader = list.ExecuteReader())
         {
-            while (reader.Read()) players.Add((unchecked((ulong)reader.GetInt64(0)), reader.GetInt64(1)));
-        }
-        var entries = new List<Entry>();
-        foreach (var (id, cups) in players)
-        {
-            byte[]? save;
-            using (var data = write.Command("SELECT data FROM saves WHERE player_id = @player;").With("player", id))
+            while (reader.Read())
             {
-                save = data.ExecuteScalar() as byte[];
+                var id = unchecked((ulong)reader.GetInt64(0));
+                var (profile, lineUp) = rivals.Of(id, reader.IsDBNull(2) ? null : reader.GetValue(2) as byte[]);
+                entries.Add(new Entry(id, 0, reader.GetInt64(1), profile.Name, profile.Frame, lineUp?.Power ?? "0") { Fightable = lineUp is not null });
             }
-            var profile = PlayerProfile.Of(save, _tables);
-            var lineUp = ArenaLineUps.Checked(StoredSave(save), _arena).LineUp;
-            entries.Add(new Entry(id, 0, cups, profile.Name, profile.Frame, lineUp?.Power ?? "0") { Fightable = lineUp is not null });
         }
+        var players = entries.Count;
         var steps = _arena.Constants.CupTime <= 0 ? 0 : (Math.Min(now, season.KeepAt) - season.StartTime) / _arena.Constants.CupTime;
-        var robots = _arena.Robots.Take(Math.Max(0, GroupSize - players.Count)).Select((row, i) => new Entry(0, row.ID, _arena.RobotCups(row, steps),
+        var robots = _arena.Robots.Take(Math.Max(0, GroupSize - players)).Select((row, i) => new Entry(0, row.ID, _arena.RobotCups(row, steps),
             _tables.RobotNames[(int)((((ulong)season.SeasonId * 131) + ((ulong)group * 31) + (ulong)i) % (ulong)_tables.RobotNames.Count)],
             _tables.Avatars[(row.Image - 1 + _tables.Avatars.Count) % _tables.Avatars.Count],
             ArenaTables.RobotPower(row).ToString("R", System.Globalization.CultureInfo.InvariantCulture)));
@@ -396,6 +398,27 @@ public sealed class ArenaStore
 
     /// <summary>An offer code of a real player: random, above the robots' ranks, below 2^63 so both stores keep it.</summary>
     private ulong NewCode() => (_draws.NextUInt64() >> 1) | (1UL << 40);
+
+    /// <summary>
+    /// The players one request meets: each stored save is parsed once, for its profile and its
+    /// line-up together, however often the request ranks the group. Saves do not change within a
+    /// request, so what was read first holds for the whole of it.
+    /// </summary>
+    private sealed class Rivals(ServerTables tables, ArenaTables arena)
+    {
+        private readonly Dictionary<ulong, (PlayerProfile Profile, ArenaServerData? LineUp)> _read = [];
+
+        public (PlayerProfile Profile, ArenaServerData? LineUp) Of(ulong player, byte[]? save)
+        {
+            if (_read.TryGetValue(player, out var known)) return known;
+            var parsed = StoredSave(save);
+            var seen = (PlayerProfile.Of(parsed, tables), ArenaLineUps.Checked(parsed, arena).LineUp);
+            _read[player] = seen;
+            return seen;
+        }
+    }
+
+    private Rivals NewRivals() => new(_tables, _arena);
 
     private static UserUpdateData? StoredSave(byte[]? save)
     {
