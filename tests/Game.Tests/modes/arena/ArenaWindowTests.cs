@@ -153,6 +153,8 @@ public sealed class ArenaWindowTests : UITestBase
         Assert.Equal("Round over! Your final rank: " + final, card.RankText);
         Assert.Equal(PlayerBattleCtrl.ShownTierOf(final)!.FinalRewards.Length, card.RewardsShown);
         Assert.Equal("Claim", card.EnterText);
+        Bus.TriggerEvent(new BaseEventArgs(GameEventDefines.Event_Change_Language));
+        Assert.Equal("Claim", card.EnterText);
         Assert.StartsWith("Next round in ", card.TimeText, StringComparison.Ordinal);
         Assert.True(card.RedPointShown);
 

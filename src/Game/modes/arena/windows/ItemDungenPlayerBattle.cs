@@ -58,7 +58,9 @@ public sealed class ItemDungenPlayerBattle : UIElement
         var rank = final >= 1 ? final : unlocked ? arena.GetRank() : 0;
         if (final >= 1) _rank.SetPlain(LanguageCtrl.Instance.GetById("PlayerBattle33") + ": " + final.ToString(System.Globalization.CultureInfo.InvariantCulture));
         else if (unlocked) _rank.SetPlain(LanguageCtrl.Instance.GetById("PlayerBattle8") + ": " + Social.Rank.RankCtrl.Instance.ToMyRankStr(Save.Record.RankIDEnum.PlayerBattleRank, rank));
-        _enterText.SetLocalised(final >= 1 ? "PlayerBattle32" : "UIBattlePass21");
+        // The layout's label shows its own id when it starts and at each change of language: it is given the id, not only the text.
+        if (_enterText is MyText label) label.SetTextID(final >= 1 ? "PlayerBattle32" : "UIBattlePass21");
+        else _enterText.SetLocalised(final >= 1 ? "PlayerBattle32" : "UIBattlePass21");
         _redPoint?.SetActive(arena.RedPoint2());
         var rewards = unlocked ? PlayerBattleCtrl.ShownTierOf(rank)?.FinalRewards ?? [] : [];
         while (_items.Count < rewards.Length && _rewardIcon is { } grid && UICtrl.CreateElement<ItemProp>(grid, ItemPlayerBattle3.PropPath) is { } cell) _items.Add(cell);
