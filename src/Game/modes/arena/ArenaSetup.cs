@@ -75,6 +75,20 @@ public static class ArenaSetup
     }
 
     /// <summary>
+    /// The round's time left while it runs. Against the server a round whose season has run out
+    /// closes on the server's word, asked for each minute: until it comes, the line says so
+    /// rather than showing a round that ends in no time at all.
+    /// </summary>
+    public static string RoundLine()
+    {
+        var arena = PlayerBattleCtrl.Instance;
+        var language = LanguageCtrl.Instance;
+        if (!arena.IsPlayerBattle()) return WaitLine();
+        if (!arena.IsUseRobot() && ArenaLinks.Record() is { } data && ArenaLinks.Now() > data.AreaTimeOver) return language.GetById("PlayerBattle43");
+        return language.GetFormatById("PlayerBattle3", TimeUtils.ToStringPro(Math.Max(0, arena.SuplusTime())));
+    }
+
+    /// <summary>
     /// What waits between rounds: the next round's countdown, or that the season is over (the
     /// rounds are all played, or the server's season has run out and its next is not known yet),
     /// or that the server's times are still coming.

@@ -169,8 +169,10 @@ public sealed class ArenaWindowTests : UITestBase
         Assert.Equal("Fight", card.EnterText);
     }
 
-    [Fact]
-    public void Against_the_server_a_closed_rounds_card_says_the_season_is_over_until_the_next_season_is_known()
+    [Theory]
+    [InlineData(Game.Save.Record.Timed.PlayerBattleEnum.Starting, "Waiting for the server...")]
+    [InlineData(Game.Save.Record.Timed.PlayerBattleEnum.Wait, "Season over")]
+    public void Against_the_server_a_run_out_seasons_card_waits_for_the_rounds_close_and_then_says_the_season_is_over(Game.Save.Record.Timed.PlayerBattleEnum state, string shown)
     {
         Assert.True(UIDemoWindows.TryOpen(Host, "UIDungen.Arena"));
         Wait(1f);
@@ -180,15 +182,18 @@ public sealed class ArenaWindowTests : UITestBase
         ArenaLinks.ClockTimeOf = static seconds => DateTime.UnixEpoch.AddSeconds(seconds);
         var card = UICtrl.GetOpenWindow<UIDungen>()!.ArenaCard!;
         var now = (long)(ArenaLinks.Now() - DateTime.UnixEpoch).TotalSeconds;
-        ArenaLinks.Record()!.PlayerBattleEnum = Game.Save.Record.Timed.PlayerBattleEnum.Wait;
+        var player = ArenaLinks.Record()!;
+        player.PlayerBattleEnum = state;
+        player.AreaTime = ArenaLinks.ClockTimeOf(now - (7 * 86400));
+        player.AreaTimeOver = ArenaLinks.ClockTimeOf(now - 3600);
 
-        // The server still names the season that has run out: no next round is known.
+        // The server still names the season that has run out: a running round waits for its final rank, and no next round is known.
         PlayerBattleCtrl.Instance.RequestPlayerBattleTime(null);
         server.AnswerSeason(new Quor.PB.GetArenaTimeInfoRes { Data = new Quor.PB.ArenaTimeData { SeasonBeginTime = now - (7 * 86400), IntervalBeginTime = now - 3600 } });
         Wait(0.5f);
         card.Update();
 
-        Assert.Equal("Season over", card.TimeText);
+        Assert.Equal((state, shown), (player.PlayerBattleEnum, card.TimeText));
     }
 
     [Fact]

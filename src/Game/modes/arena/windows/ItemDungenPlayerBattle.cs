@@ -78,10 +78,7 @@ public sealed class ItemDungenPlayerBattle : UIElement
     }
 
     /// <summary>The round's time left while it runs; between rounds what the player waits for.</summary>
-    public void UpdateTime() =>
-        _time.SetPlain(PlayerBattleCtrl.Instance.IsPlayerBattle()
-            ? LanguageCtrl.Instance.GetFormatById("PlayerBattle3", TimeUtils.ToStringPro(Math.Max(0, PlayerBattleCtrl.Instance.SuplusTime())))
-            : ArenaSetup.WaitLine());
+    public void UpdateTime() => _time.SetPlain(ArenaSetup.RoundLine());
 
     public static void EnterOnClick() => PlayerBattleCtrl.Instance.EnterOnClick();
 
