@@ -22,7 +22,7 @@ namespace Ossary.Game.Ui.Tips;
 /// follows its cell and goes at the next release of the pointer (not the one that opened it), at
 /// the back key, or once its cell has moved far away.
 /// </summary>
-public sealed class ItemTip3 : Component
+public sealed class ItemTip3 : Component, IBackKeyBubble
 {
     public const string Path = "Prefabs/UI/ItemTip3";
     public const string BubbleSprite = "Assets/UnResources/UISprites/AutoFollow/say";
@@ -194,6 +194,8 @@ public sealed class ItemTip3 : Component
         Target = null;
         Node.SetActive(false);
     }
+
+    public void PutAway() => SetNull();
 
     protected override void Awake()
     {

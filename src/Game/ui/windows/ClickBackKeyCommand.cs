@@ -1,13 +1,15 @@
 using Ossary.Game.Core.GameEvents;
 using Ossary.Game.Ui.Dialogs;
+using Ossary.Game.Ui.Tips;
 
 namespace Ossary.Game.Ui.Windows;
 
 /// <summary>
-/// What the back key does: the running tutorial step first; a full-screen window over everything
-/// (a video playing) takes it next; on the main window alone, the quit box; otherwise the topmost
-/// shown window of the main layer that allows it closes. Pop-ups, the tutorial overlay and tips are
-/// never closed by the back key.
+/// What the back key does: the running tutorial step first; a bubble explaining a tapped prop or
+/// skill is the topmost thing the player sees, so the key puts it away and nothing under it; a
+/// full-screen window over everything (a video playing) takes it next; on the main window alone,
+/// the quit box; otherwise the topmost shown window of the main layer that allows it closes.
+/// Pop-ups, the tutorial overlay and tips are never closed by the back key.
 /// </summary>
 [EventCommand(GameEventDefines.CMD_Click_BackKey)]
 public sealed class ClickBackKeyCommand : BaseCommand
@@ -24,6 +26,7 @@ public sealed class ClickBackKeyCommand : BaseCommand
             UIHooks.JumpGuideStep();
             return;
         }
+        if (PutAwayBubble()) return;
         if (UICtrl.GetUIWindowsByGroup(UIGroupEnum.Tip)?.LastOrDefault(static w => w.IsOpening && w.IsFullScreenWindow) is { } over)
         {
             if (over.EnableBackKey) over.ToCloseWindow();
@@ -43,5 +46,17 @@ public sealed class ClickBackKeyCommand : BaseCommand
             window.ToCloseWindow();
             return;
         }
+    }
+
+    private static bool PutAwayBubble()
+    {
+        if (UICtrl.GetGroupTip() is not { } layer) return false;
+        for (var i = layer.ChildCount - 1; i >= 0; i--)
+        {
+            if (layer.GetChild(i) is not { ActiveSelf: true } shown || shown.GetComponent<IBackKeyBubble>() is not { } bubble) continue;
+            bubble.PutAway();
+            return true;
+        }
+        return false;
     }
 }

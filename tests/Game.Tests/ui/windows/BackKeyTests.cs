@@ -1,6 +1,8 @@
 using Ossary.Engine.Input;
+using Ossary.Game.Heroes.Skins.Windows;
 using Ossary.Game.Tests.Core;
 using Ossary.Game.Ui.Dialogs;
+using Ossary.Game.Ui.Tips;
 using Ossary.Game.Ui.Widgets;
 using Ossary.Game.Ui.Windows;
 
@@ -110,6 +112,50 @@ public sealed class BackKeyTests : UITestBase
         Frame();
 
         Assert.False(UICtrl.HasOpen<UITip3>());
+    }
+
+    public enum Bubble
+    {
+        Prop,
+        SkinSkill,
+    }
+
+    [Theory]
+    [InlineData(Bubble.Prop)]
+    [InlineData(Bubble.SkinSkill)]
+    public void The_back_key_over_a_bubble_puts_the_bubble_away_and_leaves_the_window_under_it_open(Bubble kind)
+    {
+        AddLauncher();
+        UICtrl.OpenWindow<MainWindow>();
+        var window = UICtrl.OpenWindow<UITip3>()!;
+        Frame();
+        var target = window.Node!.Find("#/sure");
+        Func<bool> shown;
+        if (kind == Bubble.Prop)
+        {
+            ItemTip3.Tip("Common_9", target);
+            shown = static () => ItemTip3.Item!.Node.ActiveSelf;
+        }
+        else
+        {
+            ItemTip8.Tip(1, target, default);
+            shown = static () => ItemTip8.Item!.IsShown;
+        }
+        Frame();
+        Assert.True(shown());
+
+        Host.Input.SimulateKey(Key.Escape);
+        Frame();
+        Frame();
+
+        Assert.False(shown());
+        Assert.True(UICtrl.HasOpen<UITip3>());
+
+        Host.Input.SimulateKey(Key.Escape);
+        Frame();
+
+        Assert.False(UICtrl.HasOpen<UITip3>());
+        AssertNoErrors();
     }
 
     private static string Label(Engine.Scenes.Node root, string path) => root.Find(path)!.GetComponent<Engine.Ui.Text>()!.Content;

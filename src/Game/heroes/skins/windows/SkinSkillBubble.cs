@@ -6,6 +6,7 @@ using Ossary.Game.Core;
 using Ossary.Game.Core.Loading;
 using Ossary.Game.Ui.Dialogs;
 using Ossary.Game.Ui.ScreenFit;
+using Ossary.Game.Ui.Tips;
 using Ossary.Game.Ui.Widgets;
 using Ossary.Game.Ui.Windows;
 
@@ -16,7 +17,7 @@ namespace Ossary.Game.Heroes.Skins.Windows;
 /// of the screen, follows it, and goes at the end of a tap (after the tap's buttons answered) or the
 /// back key, or once its target has scrolled away.
 /// </summary>
-public abstract class SkinSkillBubble : Component
+public abstract class SkinSkillBubble : Component, IBackKeyBubble
 {
     public const string LayoutPath = "Prefabs/UI/ItemTip7";
     public const string BubbleSprite = "Assets/UnResources/UISprites/AutoFollow/say";
@@ -80,6 +81,8 @@ public abstract class SkinSkillBubble : Component
         Node.SetActive(false);
         OnHidden();
     }
+
+    public void PutAway() => Hide();
 
     protected static T? Make<T>()
         where T : SkinSkillBubble, new()
