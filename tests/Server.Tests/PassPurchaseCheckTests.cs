@@ -39,6 +39,22 @@ public sealed class PassPurchaseCheckTests
         Assert.Equal(refused, reason is not null);
     }
 
+    // A Christmas VIP pass counted bought opens that season's VIP track; the season's count starts
+    // over, so it stands while it is no more than the purchases verified over all seasons.
+    [Theory]
+    [InlineData(604, 1, 0, true)]
+    [InlineData(620, 1, 0, true)]
+    [InlineData(604, 1, 2, false)]
+    [InlineData(620, 2, 1, true)]
+    [InlineData(620, 0, 0, false)]
+    public void A_christmas_vip_pass_stands_only_on_purchases_the_server_verified(int index, int counted, int verified, bool refused)
+    {
+        var save = new UserUpdateData();
+        save.IapCountDic[index] = counted;
+        var reason = Check.Reason(save, i => i == index ? verified : 0);
+        Assert.Equal(refused, reason is not null);
+    }
+
     [Fact]
     public void The_shipped_table_names_each_pass_its_own_product()
     {

@@ -91,6 +91,15 @@ public static partial class StoreSystemCtrl
 
     public static bool IsBuy(int index) => Record()?.IapList.Contains(index) ?? false;
 
+    /// <summary>
+    /// Starts an offer's count over, as a new day or week does for its group: the offer sells again
+    /// within its limit. The entry stays, so "bought before" conditions still hold.
+    /// </summary>
+    public static void RestartCount(int index)
+    {
+        if (Record() is { } data && data.IapCountDic.ContainsKey(index)) data.IapCountDic[index] = 0;
+    }
+
     public static bool IsNoPurchaseRestrictions(int index) => Data_Store.Get(index) is { BuyDisable: 0 };
 
     /// <summary>

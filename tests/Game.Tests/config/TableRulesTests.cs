@@ -153,6 +153,20 @@ public sealed class TableRulesTests : GameTestBase
         });
     }
 
+    // The store sells an owned product once and the purchase turns down a second order of it, so an
+    // offer meant to sell again is a consumable: one with a limit above one, one whose count a new
+    // day or week restarts, and the Christmas VIP passes, whose count a new season restarts.
+    [Fact]
+    public void An_offer_that_sells_more_than_once_is_a_consumable_product()
+    {
+        int[] seasonPasses = [Game.Events.Christmas.ChrismasCtrl.Design.VipStoreIndex, Game.Events.Christmas.ChrismasExCtrl.Design.VipStoreIndex];
+
+        var resold = Data_Store.Data.Values.Where(offer => offer.BuyDisable > 1 || offer.GroupType is 1 or 2 || seasonPasses.Contains(offer.Id)).ToList();
+
+        Assert.Equal(seasonPasses.Length, resold.Count(offer => seasonPasses.Contains(offer.Id)));
+        Assert.All(resold, offer => Assert.True(offer.ProductType == 0, $"store row {offer.Id} ({offer.ProductIdAndroid}) sells again but is product type {offer.ProductType}"));
+    }
+
     // A furnace whose orders ask for a prop no offer of the terrain sells stands idle on that terrain.
     [Fact]
     public void Every_campaign_terrain_has_furnace_orders_and_a_shop_that_sells_each_prop_they_ask_for_in_game_currency()

@@ -17,11 +17,12 @@ public sealed class ChristmasPurchaseTests : PurchaseTestBase
     private readonly List<string> _raised = [];
     private ChristmasPass _pass = null!;
     private IChristmasRecord _record = null!;
+    private ChristmasSettings? _settings;
 
     private void Open(bool ex)
     {
         var twin = ex ? ChrismasExCtrl.Design : ChrismasCtrl.Design;
-        Row(("Id", twin.VipStoreIndex.ToString(System.Globalization.CultureInfo.InvariantCulture)), ("ProductIdAndroid", "xmas_vip"), ("ProductType", "1"), ("DefaultPrice", "4.99"), ("BuyDisable", "1"));
+        Row(("Id", twin.VipStoreIndex.ToString(System.Globalization.CultureInfo.InvariantCulture)), ("ProductIdAndroid", "xmas_vip"), ("DefaultPrice", "4.99"), ("BuyDisable", "1"));
         Row(("Id", twin.EquipStoreIndex.ToString(System.Globalization.CultureInfo.InvariantCulture)), ("ProductIdAndroid", "xmas_bag"), ("DefaultPrice", "2.99"), ("GameProps", "{2,200}"), ("BuyDisable", "1"));
         Restart();
         // The pass over the player record the shop grants into, its events on the game's bus.
@@ -42,9 +43,10 @@ public sealed class ChristmasPurchaseTests : PurchaseTestBase
             Grant = (id, count) => Backpack.AddProps(id, count),
             IsSystemOpen = _ => true,
             Purchases = index => Record.IapCountDic.GetValueOrDefault(index),
+            RestartPurchases = StoreSystemCtrl.RestartCount,
             Buy = ShopPurchase.Buy,
             Raise = static name => EventDispatcher.Instance.TriggerEvent(new BaseEventArgs(name)),
-        }, () => _record, () => null, () => rows);
+        }, () => _record, () => _settings, () => rows);
         // Started as the launcher starts it, with every listener the running game gives it.
         ChristmasSetup.Start(_pass);
         Purchases.Initialize();
@@ -122,5 +124,34 @@ public sealed class ChristmasPurchaseTests : PurchaseTestBase
         Assert.Equal(vip, _pass.BuyVip());
         Assert.False(_pass.BuyEquip());
         Assert.Equal(vip ? [_pass.Twin.VipStoreIndex] : [], Store.Bought);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_vip_pass_bought_for_one_season_is_sold_again_and_opens_nothing_in_the_next(bool ex)
+    {
+        Open(ex);
+        var vip = _pass.Twin.VipStoreIndex;
+        _settings = new ChristmasSettings(_record.Start, _record.End, 48, 30, 49, 1, 100, 100, 600, 2, 60, 10, 0.5f, 1000, 1);
+        Assert.True(_pass.BuyVip());
+        Purchases.Buy(vip);
+        Assert.True(_pass.IsBuyVip());
+
+        // Another start in the same season keeps the pass.
+        _pass.Init();
+        Assert.True(_pass.IsBuyVip());
+        Assert.False(_pass.BuyVip());
+
+        // Next year's dates: the VIP track is shut until this season's pass is bought and verified.
+        _settings = _settings with { Start = _record.Start.AddYears(1), End = _record.End.AddYears(1) };
+        _pass.Init();
+        Assert.False(_pass.IsBuyVip());
+        Assert.False(_pass.CanClaim(_pass.Levels[0], ChristmasRewardTrack.VIP));
+        Assert.True(_pass.BuyVip());
+        Assert.Equal([vip, vip], Store.Bought);
+        Assert.False(_pass.IsBuyVip());
+        Purchases.Buy(vip);
+        Assert.True(_pass.IsBuyVip());
     }
 }

@@ -64,7 +64,10 @@ public class ChristmasPass
         UpdatePropsAdd();
     }
 
-    /// <summary>A new season: level 1, nothing claimed, the exchange offered again.</summary>
+    /// <summary>
+    /// A new season: level 1, nothing claimed, the exchange offered again, and the VIP pass sold
+    /// anew; the one bought for last season's track does not open this season's.
+    /// </summary>
     public void Reset()
     {
         if (Record is not { } record) return;
@@ -72,6 +75,7 @@ public class ChristmasPass
         record.GetNormal.Clear();
         record.GetVip.Clear();
         record.Exchanged = false;
+        Services.RestartPurchases(Twin.VipStoreIndex);
     }
 
     public void SetState(ChristmasPassState state)

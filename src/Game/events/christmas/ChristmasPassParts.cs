@@ -133,6 +133,9 @@ public sealed class ChristmasPassServices
     /// <summary>Times a store index was bought (verified by the server).</summary>
     public required Func<int, int> Purchases { get; init; }
 
+    /// <summary>Starts a store index's purchase count over, so the offer sells again.</summary>
+    public Action<int> RestartPurchases { get; init; } = static _ => { };
+
     public required Action<string> Raise { get; init; }
 
     /// <summary>

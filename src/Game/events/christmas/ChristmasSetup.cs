@@ -62,6 +62,7 @@ public static class ChristmasSetup
             IsSystemOpen = static id => Data_SystemUnlcok.Check(id) && SystemStateCtrl.Instance.CheckSysIsOpen(id),
             IsActivityTerrain = static () => DataCtrl.Instance.IsOnActivityTerrain,
             Purchases = static index => DataCtrl.Instance.Data?.IapCountDic.GetValueOrDefault(index) ?? 0,
+            RestartPurchases = static index => Shop.StoreSystemCtrl.RestartCount(index),
             Buy = static index => Shop.ShopPurchase.Buy(index),
             Raise = static name => EventDispatcher.Instance.TriggerEvent(new BaseEventArgs(name)),
             OpenWindow = static name => ChristmasWindows.Open(name),

@@ -9,8 +9,9 @@ namespace Ossary.Server.Uploads;
 /// <summary>
 /// The paid tracks of the passes are real money, so the save's own marks are never the grant: a
 /// save holding the battle pass's paid track bought needs a purchase of that pass's product the
-/// server verified for the player, and the spring pass's VIP and Best tracks (store indexes 622
-/// and 623) may count no more purchases than the server verified. Anything beyond is refused.
+/// server verified for the player, and the counted tracks (the spring pass's VIP and Best, 622 and
+/// 623, and the Christmas passes' VIP, 604 and 620) may count no more purchases than the server
+/// verified. Anything beyond is refused.
 /// </summary>
 public sealed class PassPurchaseCheck : IUploadCheck
 {
@@ -19,7 +20,7 @@ public sealed class PassPurchaseCheck : IUploadCheck
     /// <summary>The store index of the battle pass when the save's pass has no row.</summary>
     public const int FallbackProductId = 35;
 
-    public static readonly IReadOnlyList<int> SpringTracks = [622, 623];
+    public static readonly IReadOnlyList<int> CountedTracks = [622, 623, 604, 620];
 
     private static readonly Lazy<IReadOnlyDictionary<int, int>> Shipped = new(Load);
 
@@ -73,7 +74,7 @@ public sealed class PassPurchaseCheck : IUploadCheck
                 return string.Format(CultureInfo.InvariantCulture, "the paid track of battle pass {0} is marked bought, but store index {1} was never verified for the player", save.BattleId, index);
             }
         }
-        foreach (var index in SpringTracks)
+        foreach (var index in CountedTracks)
         {
             var claimed = save.IapCountDic.GetValueOrDefault(index);
             if (claimed <= 0) continue;

@@ -10,7 +10,7 @@ public sealed class SeizePackPurchaseTests : PurchaseTestBase
 {
     public SeizePackPurchaseTests()
     {
-        Row(("Id", "41"), ("ProductIdAndroid", "ossary.seize.ham"), ("ProductType", "1"), ("DefaultPrice", "2.99"), ("VirtualDiscount", "50"), ("GameProps", "{31,800}"), ("BuyDisable", "3"), ("GroupType", "1"), ("TerrialId", "1"));
+        Row(("Id", "41"), ("ProductIdAndroid", "ossary.seize.ham"), ("DefaultPrice", "2.99"), ("VirtualDiscount", "50"), ("GameProps", "{31,800}"), ("BuyDisable", "3"), ("GroupType", "1"), ("TerrialId", "1"));
         // Ham is a counted prop of the shipped table (type 6).
         Data_GameProps.SetData(Data_GameProps.Data.Values.Append(new Data_GamePropsClass(31, "Ham", 6, 0, "PropsName_31", "PropsDesc_31", "Icon/Props/Meat", 1, 0, 2, null, null, null, null, null, null)).ToDictionary(r => r.Id));
         Backpack.Init();
@@ -36,5 +36,17 @@ public sealed class SeizePackPurchaseTests : PurchaseTestBase
         // A new start verifies nothing again: the pack is never granted twice.
         Restart().Initialize();
         Assert.Equal(ham, Held(31));
+    }
+
+    [Fact]
+    public void The_ham_pack_sells_again_within_its_daily_limit()
+    {
+        Purchases.Initialize();
+
+        Purchases.Buy(41);
+        Purchases.Buy(41);
+
+        Assert.Equal(1600, Held(31));
+        Assert.Equal(2, Server.Requests.Count);
     }
 }
