@@ -245,9 +245,10 @@ public sealed class SpringPassCtrl : ChristmasPass
             d.SpringPassGetBest.Add(row.Id);
             sums.Add(goods);
         }
-        var rest = base.GetRewardAll();
+        // The Best goods are in the backpack before the free and VIP claim closes the pass and
+        // saves: that save must not hold them claimed and missing.
         foreach (var goods in sums) Grant(goods);
-        Services.Save();
+        var rest = base.GetRewardAll();
         foreach (var goods in sums) Services.FlyIn(goods.PropId, goods.Count);
         var all = new List<ChristmasGoods>(rest);
         foreach (var goods in sums)

@@ -24,6 +24,9 @@ public sealed class SpringPassCtrlTests : IDisposable
     private readonly Dictionary<int, double> _bag = [];
     private readonly List<(int Prop, double Count, int Source)> _reported = [];
     private readonly Dictionary<int, int> _purchases = [];
+
+    /// <summary>The Best claims and the tickets in the bag as each save saw them.</summary>
+    private readonly List<(int BestClaimed, double Tickets)> _saves = [];
     private readonly PlayerData _data;
     private DateTime _now = Start.AddDays(1);
     private SpringPassCtrl _pass;
@@ -87,6 +90,7 @@ public sealed class SpringPassCtrlTests : IDisposable
             Raise = static _ => { },
             IsSkin = static id => id >= 500 && id < 600,
             Resource = (id, count, source) => _reported.Add((id, count, source)),
+            Save = () => _saves.Add((_data.SpringPassGetBest.Count, _bag.GetValueOrDefault(Ticket))),
         };
         pass = new SpringPassCtrl(services, () => _data);
         pass.InitAll();
@@ -196,14 +200,18 @@ public sealed class SpringPassCtrlTests : IDisposable
         Assert.False(_pass.GetRewardSingle(2, SpringPassRewardType.Best));
         _now = End.AddDays(1);
         _pass.Update();
+        _saves.Clear();
         var all = _pass.GetRewardAll();
         // Free 100 coins on levels 1-3, Best tickets on levels 1 and 3 (2 was claimed); VIP not bought.
         Assert.Equal([new ChristmasGoods(1, 300), new ChristmasGoods(142, 2)], all);
         Assert.Equal(ChristmasPassState.None, _pass.State);
+        // No save holds the Best rewards claimed without their tickets: a quit after it keeps both.
+        Assert.NotEmpty(_saves);
+        Assert.All(_saves, save => Assert.Equal((3, 3d), save));
         Assert.Empty(_pass.GetRewardAll());
         // Every level reward, claimed alone or at the end, is reported as the spring pass's.
         const int source = SpringPassCtrl.AnalyticsSource;
-        Assert.Equal([(142, 1d, source), (1, 300d, source), (142, 1d, source), (142, 1d, source)], _reported);
+        Assert.Equal([(142, 1d, source), (142, 1d, source), (142, 1d, source), (1, 300d, source)], _reported);
     }
 
     [Fact]
