@@ -102,7 +102,8 @@ public static partial class SiteConfigUtil
         RecordsGeneration = unchecked(RecordsGeneration + 1);
     }
 
-    private static bool KeepsRowsOnGatewayZero(int siteId) => Data_SiteType.Get(siteId)?.Kind is
+    /// <summary>Whether the site's devices share the level rows of gateway 0 (village and shops).</summary>
+    public static bool KeepsRowsOnGatewayZero(int siteId) => Data_SiteType.Get(siteId)?.Kind is
         SiteCollectionTypeEnum.Village or SiteCollectionTypeEnum.Weapon or SiteCollectionTypeEnum.Suit or SiteCollectionTypeEnum.Helmet;
 
     private static Data_SiteAttrLvClass? BuildRecord(SiteAttrTypeEnum attr, string key) => attr switch

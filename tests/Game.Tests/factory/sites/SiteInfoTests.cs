@@ -54,6 +54,19 @@ public sealed class SiteInfoTests : SiteTestBase
     }
 
     [Fact]
+    public void Every_device_of_a_village_works_at_the_work_level_raised_on_its_first_gateway()
+    {
+        SiteFixture.Load();
+        var village = SiteFixture.Build().GetSiteInfo(101)!;
+        village.SetAttrLv(0, WorkTime, 2, true);
+
+        Assert.Equal(2, village.UnlockGatewayCount);
+        Assert.Equal(1, village.GetAttrLv(1, WorkTime));
+        Assert.Equal(5f, village.GetWorkEfficiency(1, -1, -1));
+        Assert.Equal(2 * 60 / 5.0, village.GetTotalMinWorkEfficiency(), 3);
+    }
+
+    [Fact]
     public void A_site_that_is_not_bought_has_no_open_gateway_and_no_work_whatever_its_saved_levels()
     {
         var player = SiteFixture.Load();
