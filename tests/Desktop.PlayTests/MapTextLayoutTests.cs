@@ -40,8 +40,10 @@ public sealed class MapTextLayoutTests
                 // The display lies over the map: its texts and the labels of the site for sale, which
                 // the camera keeps in the part the display leaves free, are read together. A bought
                 // site may lie under a side column or a bar until the player drags it out; its
-                // labels are still read against the map's other labels.
-                var offered = OfferedVenue();
+                // labels are still read against the map's other labels. So may the site for sale
+                // while the player has the map: the camera frames nothing then, and the view is
+                // wherever the player's last tap or drag left it.
+                var offered = camera.PlayerHasTheMap ? null : OfferedVenue();
                 boxes = TextLayoutCheck.Collect(host, [main], camera.View)
                     .Select(b => b.Group == 1 && (offered is null || !IsUnder(b.Node, offered)) ? b with { Group = 2 } : b)
                     .ToList();
