@@ -314,6 +314,24 @@ public sealed class SummonWindowTests : UITestBase
     public void A_tab_dot_counts_up_to_999(int count, string text) => Assert.Equal(text, ExtractRewardCtrl.RedNumText(count));
 
     [Fact]
+    public void The_hubs_diamond_counter_follows_a_summon_paid_on_its_own_card()
+    {
+        Player.EquipCallTimes = 1;
+        MainscreenFixture.LoadSystems((SystemTypeEnum.CombinationCall, 0));
+        var hub = UICtrl.OpenWindow<UIExtractReward>(ExtractRewardType.CombinationCall, false)!;
+        Wait(0.5f);
+        var diamond = (int)CurrencyPropsIdEnum.Diamond;
+        Assert.Equal("1k", hub.CounterText(diamond));
+
+        var card = hub.Cards.OfType<ItemCall>().Single();
+        Host.Input.SimulateClick(card.Buttons[0].GetComponent<Engine.Ui.RectTransform>()!.GetScreenRect().Center);
+        Wait(0.5f);
+
+        Assert.Equal(970, Diamonds);
+        Assert.Equal("970", hub.CounterText(diamond));
+    }
+
+    [Fact]
     public void The_box_chooser_stays_between_one_and_the_boxes_held_and_spends_what_it_opens()
     {
         HoldBoxes(5);

@@ -52,6 +52,9 @@ public sealed class UIExtractReward : UIWindow
 
     public bool IsPageShown(ExtractRewardType page) => _pages.TryGetValue(page, out var node) && node.ActiveSelf;
 
+    /// <summary>What the counter of a prop reads; empty without one.</summary>
+    public string CounterText(int prop) => _counters.FirstOrDefault(c => c.Prop == prop).Node?.Find("propCount")?.GetComponent<Text>()?.Content ?? "";
+
     public void OnTopButtonClick(ExtractRewardType page)
     {
         Page = ExtractRewardCtrl.PageFor(page, SystemStateCtrl.Instance.CheckSysIsUnlock);
@@ -94,7 +97,9 @@ public sealed class UIExtractReward : UIWindow
         if (args is EventArgsOne<int> { Param1: (int)SystemTypeEnum.CombinationCall or (int)SystemTypeEnum.SkinCall }) UpdateUI();
     }
 
+    // Diamonds and coins are money: their changes come as money changes, not as prop changes.
     [EventBinding(GameEventDefines.Event_GamePropsNumChanged)]
+    [EventBinding(GameEventDefines.Event_Idle_MoneyChange)]
     private void OnPropsChanged(BaseEventArgs _) => RefreshCounters();
 
     protected override void OnAfterShow(object?[] args)
