@@ -10,7 +10,9 @@ using Ossary.Game.Core.Loading;
 using Ossary.Game.Core.Logging;
 using Ossary.Game.Core.Texts;
 using Ossary.Game.Factory.Workers;
+using Ossary.Game.Heroes;
 using Ossary.Game.Heroes.Equipment;
+using Ossary.Game.Heroes.Summon.Windows;
 using Ossary.Game.Props.Backpack;
 using Ossary.Game.Save.Record;
 using Ossary.Game.Tests.Config;
@@ -75,6 +77,25 @@ public sealed class EquipmentContentTests : GameTestBase
 
         Assert.True(faults.Count == 0, string.Join('\n', faults));
         Assert.NotNull(Data_EquipmentFirst.Get(1));
+    }
+
+    // A player reads the summon's chances against the items it gives: the tier a chance is named
+    // after is the tier the items of that quality are named after.
+    [Fact]
+    public void The_summon_chances_name_each_quality_by_the_tier_its_items_are_named_after()
+    {
+        Load();
+        var language = LanguageCtrl.Instance;
+        var faults = new List<string>();
+        foreach (var item in Data_Equipment.Data.Values.Where(static i => i.JobTypeId >= 1 && i.Limit == 0))
+        {
+            var grade = Data_GameProps.Get(item.PropId)?.Grade ?? 0;
+            var tier = language.GetById(UIEquipCallInfo.QualityName(BottomType.Equip, grade));
+            var name = language.GetById(item.Name);
+            if (!name.StartsWith(tier + " ", StringComparison.Ordinal)) faults.Add($"item {item.Id} '{name}' of quality {grade} is drawn as '{tier}'");
+        }
+
+        Assert.True(faults.Count == 0, string.Join('\n', faults));
     }
 
     [Fact]
