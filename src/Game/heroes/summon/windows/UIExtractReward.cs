@@ -100,7 +100,11 @@ public sealed class UIExtractReward : UIWindow
     // Diamonds and coins are money: their changes come as money changes, not as prop changes.
     [EventBinding(GameEventDefines.Event_GamePropsNumChanged)]
     [EventBinding(GameEventDefines.Event_Idle_MoneyChange)]
-    private void OnPropsChanged(BaseEventArgs _) => RefreshCounters();
+    private void OnPropsChanged(BaseEventArgs args)
+    {
+        if (args is EventArgsThree<int, bool, double> { Param1: var prop } && !_counters.Any(c => c.Prop == prop)) return;
+        RefreshCounters();
+    }
 
     protected override void OnAfterShow(object?[] args)
     {
