@@ -739,6 +739,7 @@ public static partial class GameComposition
         SkinLinks.HeroSkills = Battle.Skills.HeroSkills.HeroSkillCtrl.Instance;
         SkinLinks.Sources = new Events.Lottery.LotterySkinSources(new Events.Holiday.ThanksgivingSkinSources(new Modes.Boss.BossSkinSources(new Activities.Terrain.ActivityTerrainSkinSources(new Events.Passes.PassSkinSources(new Events.Recharge.RechargeSkinSources(new Events.SevenDay.SevenDaySkinSources(new NoSkinSources())))))));
         SkinLinks.Seize = new Modes.Seize.SeizeSkinSeize();
+        SkinLinks.SaveGrant = static what => DataCtrl.Instance.SaveGrant(what);
         if (ItemTip3.InfoWindows is not SkinInfoWindows) ItemTip3.InfoWindows = new SkinInfoWindows(ItemTip3.InfoWindows);
         MainscreenServices.SetIconClass(SysActSkin.IconName, static _ => new SysActSkin());
     }
@@ -761,6 +762,7 @@ public static partial class GameComposition
             return jobs.Count == 0 ? 0 : EquipCtrl.RandomEquipByJob((int)jobs[draws.GetRandom(0, jobs.Count)]);
         };
         DispatchLinks.Grant = static (id, count) => GameBackpackCtrl.Instance.AddProps(id, count);
+        DispatchLinks.SaveGrant = static what => DataCtrl.Instance.SaveGrant(what);
         DispatchLinks.FlyIn = static (id, count) => EffectCtrl.PlayFlyInClickPoint(id, count, isOnlyEffect: true);
         DispatchLinks.IsSub = UISubscribeCtrl.IsSub;
         DispatchLinks.IsSystemOpen = static id => Data_SystemUnlcok.Check(id) && SystemStateCtrl.Instance.CheckSysIsOpen(id);
@@ -779,6 +781,7 @@ public static partial class GameComposition
         HandbookLinks.Members = HandbookLinks.Owners();
         HandbookLinks.Pets = new HandbookPetMembers();
         HandbookLinks.Grant = static (id, count) => GameBackpackCtrl.Instance.AddProps(id, count);
+        HandbookLinks.SaveGrant = static what => DataCtrl.Instance.SaveGrant(what);
         HandbookLinks.FlyIn = static (id, count) => EffectCtrl.PlayFlyInClickPoint(id, count, isOnlyEffect: true);
         HandbookLinks.Power = HumanPropertyCtrl.GetPowerAll;
         HandbookLinks.TipPower = HumanPropertyCtrl.TipPowerNew;

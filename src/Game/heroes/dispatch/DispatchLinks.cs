@@ -25,6 +25,9 @@ public static class DispatchLinks
     /// <summary>Credits a prop to the player.</summary>
     public static Action<int, double> Grant { get; set; } = null!;
 
+    /// <summary>Writes the record at once after a start, a claim or a time cut, so a kill right after keeps it whole.</summary>
+    public static Action<string> SaveGrant { get; set; } = null!;
+
     /// <summary>A privilege subscription runs, which doubles the rewards.</summary>
     public static Func<bool> IsSub { get; set; } = null!;
 
@@ -62,6 +65,7 @@ public static class DispatchLinks
         Random = new Battle.BattleRandom().GetRandom;
         Weapons = static () => 0;
         Grant = static (_, _) => { };
+        SaveGrant = static _ => { };
         IsSub = static () => false;
         IsSystemOpen = static _ => false;
         IsSystemUnlocked = static _ => false;

@@ -165,12 +165,13 @@ public static partial class UIDispatchCtrl
             SelectClear();
             if (TakeFreeSkins(row, false) != row.Quality.Length) continue;
             if (SlotKeyOf(row.Scene, row.Id) is not { } key) continue;
-            SelectStart(row.Scene, key);
+            Start(row.Scene, key);
             started.Add(row.Id);
         }
         SelectClear();
         if (started.Count > 0)
         {
+            DispatchLinks.SaveGrant("The dispatch's automatic start");
             Raise(new BaseEventArgs(GameEventDefines.Event_SelectSkinDispatchStart));
             DispatchLinks.Screens.OpenSummary(started);
             DispatchLinks.Screens.Tip("UIDispatch8");
@@ -181,10 +182,15 @@ public static partial class UIDispatchCtrl
         }
     }
 
-    /// <summary>Sends the chosen skins on the mission under that key; the caller clears the choice.</summary>
+    /// <summary>Sends the chosen skins on the mission under that key, written at once; the caller clears the choice.</summary>
     public static void SelectStart(int sceneId, int taskId)
     {
-        if (Data is not { } data || GetDispatch(sceneId, taskId) is not { } m) return;
+        if (Start(sceneId, taskId)) DispatchLinks.SaveGrant("The dispatch's start");
+    }
+
+    private static bool Start(int sceneId, int taskId)
+    {
+        if (Data is not { } data || GetDispatch(sceneId, taskId) is not { } m) return false;
         var now = Now;
         foreach (var id in SkinSelect)
         {
@@ -199,11 +205,12 @@ public static partial class UIDispatchCtrl
         m.Weapon = [.. SkinSelect.Select(static _ => DispatchLinks.Weapons())];
         Raise(new BaseEventArgs(GameEventDefines.Event_SelectSkinDispatchStart));
         Raise(new EventArgsTwo<int, int>(GameEventDefines.Event_SelectSkinDispatchMoveBg, sceneId, taskId));
+        return true;
     }
 
     /// <summary>
-    /// Claims a finished mission: its skins come home, the rewards are credited at once (doubled
-    /// under a privilege subscription) and the reward window only shows them. A mission started
+    /// Claims a finished mission: its skins come home, the rewards are credited and written at once
+    /// (doubled under a privilege subscription) and the reward window only shows them. A mission started
     /// today leaves its slot waiting for tomorrow; one started before the change of day is replaced at once by one of the same star rank.
     /// </summary>
     public static void GetReward(int sceneId, int taskId)
@@ -240,6 +247,7 @@ public static partial class UIDispatchCtrl
             paid.Add([group[0], group[1] * doubled]);
         }
         LastPaid = paid;
+        DispatchLinks.SaveGrant("The dispatch's claim");
         DispatchLinks.Screens.OpenReward(row.Id);
     }
 
@@ -251,6 +259,7 @@ public static partial class UIDispatchCtrl
         if (GetDispatch(sceneId, taskId) is not { } m) return;
         m.Time = m.Time.AddSeconds(-CutTime());
         UpdateDispactTime();
+        DispatchLinks.SaveGrant("The dispatch's time cut");
         Raise(new BaseEventArgs(GameEventDefines.Event_DispatchWatchAd));
     }
 

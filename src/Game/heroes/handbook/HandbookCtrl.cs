@@ -105,7 +105,7 @@ public sealed class HandbookCtrl : IHandbook
         return true;
     }
 
-    /// <summary>Raises the collection one level for free and credits that level's reward at once; the fly-in only shows it.</summary>
+    /// <summary>Raises the collection one level for free and credits that level's reward, both written at once; the fly-in only shows it.</summary>
     public void Strengthen(int id)
     {
         if (!IsCanStrengthen(id) || HandbookLinks.Record() is not { } data) return;
@@ -119,13 +119,16 @@ public sealed class HandbookCtrl : IHandbook
             data.Handbooks[id] = new HandbookData { Lv = 1 };
         }
         HandbookLinks.TipPower(power);
-        if (GetDataCurrent(id) is not { } row) return;
-        foreach (var group in row.PropsReward)
+        if (GetDataCurrent(id) is { } row)
         {
-            if (group.Length < 2 || group[1] <= 0) continue;
-            HandbookLinks.Grant(group[0], group[1]);
-            HandbookLinks.FlyIn(group[0], group[1]);
+            foreach (var group in row.PropsReward)
+            {
+                if (group.Length < 2 || group[1] <= 0) continue;
+                HandbookLinks.Grant(group[0], group[1]);
+                HandbookLinks.FlyIn(group[0], group[1]);
+            }
         }
+        HandbookLinks.SaveGrant("The collection's strengthening");
     }
 
     /// <summary>The bonus of that kind for exactly that job (0: every hero), as a fraction; only each collection's current level counts.</summary>

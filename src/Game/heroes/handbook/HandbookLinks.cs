@@ -23,6 +23,9 @@ public static class HandbookLinks
     /// <summary>Credits a prop to the player.</summary>
     public static Action<int, double> Grant { get; set; } = null!;
 
+    /// <summary>Writes the record at once after a strengthening, so a kill right after keeps the level and its reward.</summary>
+    public static Action<string> SaveGrant { get; set; } = null!;
+
     /// <summary>A credited prop flies in from the tap; it shows only.</summary>
     public static Action<int, double> FlyIn { get; set; } = null!;
 
@@ -45,6 +48,7 @@ public static class HandbookLinks
         Members = Owners();
         Pets = new NoPetMembers();
         Grant = static (_, _) => { };
+        SaveGrant = static _ => { };
         FlyIn = static (_, _) => { };
         Power = static () => 0;
         TipPower = static _ => { };

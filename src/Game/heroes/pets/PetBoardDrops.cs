@@ -151,6 +151,7 @@ public sealed class PetBoardDrops(PetSynthesisCtrl pets)
             var total = count + (held is { PropNum: > 0 } ? held.PropNum : 0);
             if (!backpack.CostProps(propId, count)) return PetDrop.Refusal;
             pets.SetGridExp(cell, propId, total);
+            PetLinks.SaveGrant("The experience laid on the board");
             EventDispatcher.Instance.TriggerEvent(new BaseEventArgs(GameEventDefines.Event_PetUpdateUI));
             return new PetDrop(PetDropKind.ExpMoved, cell);
         }
@@ -168,6 +169,7 @@ public sealed class PetBoardDrops(PetSynthesisCtrl pets)
             if (!pets.IsFreeGrid(cell)) continue;
             if (!GameBackpackCtrl.Instance.CostProps(kind.PropId, 1)) return PetDrop.Refusal;
             pets.AddPet(petId, cell, 0);
+            PetLinks.SaveGrant("The pet placed from the backpack");
             return new PetDrop(PetDropKind.Placed, cell);
         }
         return PetDrop.Nothing;

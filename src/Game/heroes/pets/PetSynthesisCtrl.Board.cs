@@ -261,6 +261,8 @@ public sealed partial class PetSynthesisCtrl
         data.PetSynthesisAll += 1;
         UpdateUnlocks();
         data.PetMixNum += 1;
+        // Written with its outcome: a kill right after neither takes a merge back nor lets it be drawn again.
+        PetLinks.SaveGrant("The merge");
         return result;
     }
 
@@ -311,6 +313,7 @@ public sealed partial class PetSynthesisCtrl
         var exp = PetDecomposeExp(pet);
         if (exp > 0 && cell >= 1) SetGridExp(cell, exp);
         RemovePet(pet);
+        PetLinks.SaveGrant("The pet broken up");
         Raise(GameEventDefines.Event_Decompose, cell);
     }
 

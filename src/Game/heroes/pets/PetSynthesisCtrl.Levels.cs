@@ -39,7 +39,7 @@ public sealed partial class PetSynthesisCtrl
     /// <summary>
     /// Feeds experience to a pet. A pet at its top level takes nothing and says so. What a pet that
     /// reaches its top level cannot use goes to <paramref name="cell"/> as whole props, or for a
-    /// cell below 1 back to the backpack, all of it either way.
+    /// cell below 1 back to the backpack, all of it either way. The feed is written at once.
     /// </summary>
     public void ExpToPet(double exp, PetData? pet, int cell)
     {
@@ -54,16 +54,17 @@ public sealed partial class PetSynthesisCtrl
         if (Upgrade(pet.Uuid)) PetLinks.PlaySound(UpgradeSound);
         PetLinks.TipPower(power);
         data.PetExpNum += 1;
-        if (!IsMaxLv(pet)) return;
+        if (IsMaxLv(pet)) KeepLeftover(pet, cell);
+        PetLinks.SaveGrant("The pet fed");
+    }
+
+    private void KeepLeftover(PetData pet, int cell)
+    {
         var left = pet.Exp;
         pet.Exp = 0;
         if (left <= 0) return;
-        if (cell >= 1)
-        {
-            KeepOnCell(cell, left);
-            return;
-        }
-        GiveBack(left);
+        if (cell >= 1) KeepOnCell(cell, left);
+        else GiveBack(left);
     }
 
     // The rest stays on its cell whole. A cell holds one prop, so the rest goes into the largest

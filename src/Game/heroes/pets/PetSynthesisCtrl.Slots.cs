@@ -31,11 +31,12 @@ public sealed partial class PetSynthesisCtrl
     public static bool SlotConditionHolds(int slot) =>
         Data_PetSynthesisGrid.Get(slot) is { } row && PetLinks.CheckCondition(row.UnlockType, row.UnlockValue);
 
-    /// <summary>Records a slot bought with keys (the caller spent them).</summary>
+    /// <summary>Records a slot bought with keys (the caller spent them), written at once with the spend.</summary>
     public void UnlockUp(int slot)
     {
         if (Data is not { } data) return;
         if (!data.PetBuyUnlockUp.Contains(slot)) data.PetBuyUnlockUp.Add(slot);
+        PetLinks.SaveGrant("The deploy slot bought");
         Raise(GameEventDefines.Event_PetBuyUnlockSuccess);
     }
 

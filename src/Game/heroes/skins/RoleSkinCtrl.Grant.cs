@@ -67,6 +67,7 @@ public static partial class RoleSkinCtrl
         if (GetData(skinId) is not { Debris: > 0 } row) return false;
         if (!Backpack.CostProps(row.DebrisPropId, row.Debris)) return false;
         Add(skinId, 1, false);
+        SkinLinks.SaveGrant("The skin unlocked from fragments");
         return true;
     }
 

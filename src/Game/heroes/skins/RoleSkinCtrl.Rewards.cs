@@ -35,6 +35,7 @@ public static partial class RoleSkinCtrl
         if (!SetSkinReward(skinId) || Data_RoleSkin.Get(skinId) is not { } row) return 0;
         var points = SkinRewardBook.GetSkinRewardDicCount(skinId) == 1 ? row.UnlockPoint : row.UpgradeStarPoint;
         if (points > 0) Backpack.AddProps(CurrencyPropsIdEnum.SkinRewardCount, points);
+        SkinLinks.SaveGrant("The skin's star claim");
         UpdateRed();
         return points;
     }
@@ -79,6 +80,7 @@ public static partial class RoleSkinCtrl
             Backpack.AddProps(pair[0], pair[1]);
             SkinLinks.Screens.FlyIn(pair[0], pair[1]);
         }
+        SkinLinks.SaveGrant("The skin star milestone");
         UpdateRed();
         return true;
     }

@@ -11,7 +11,8 @@ using Ossary.Game.Save.Record;
 namespace Ossary.Game.Heroes.Skins;
 
 // Levels are paid in props, stars in fragments and an extra prop. Both check the whole price,
-// summed per prop, before anything is spent, so a short price spends nothing.
+// summed per prop, before anything is spent, so a short price spends nothing; a paid step is
+// written at once with what it bought.
 public static partial class RoleSkinCtrl
 {
     public const string NotEnoughText = "Common_130";
@@ -36,6 +37,7 @@ public static partial class RoleSkinCtrl
         data.SkinUpgradeCount++;
         BattleLinks.Tasks.CheckTask((int)TaskType.SkinUpgradeCount, data.SkinUpgradeCount);
         AfterUpgrade(true, powerOld);
+        SkinLinks.SaveGrant("The skin's level-up");
         SendEvent("hero_levelup", [new("hero_id", Text(id)), new("hero_lv", Text(skin.Lv))]);
         return true;
     }
@@ -72,6 +74,7 @@ public static partial class RoleSkinCtrl
         var powerOld = HumanPropertyCtrl.GetPowerAll();
         skin.Star++;
         AfterUpgrade(false, powerOld);
+        SkinLinks.SaveGrant("The skin's star-up");
         SkinLinks.Screens.OpenStarUp(id);
         SendEvent("hero_starup", [new("hero_id", Text(id)), new("hero_star_lv", Text(skin.Star))]);
         return true;

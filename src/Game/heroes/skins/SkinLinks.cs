@@ -32,6 +32,9 @@ public static class SkinLinks
     /// <summary>The analytics events of the level-ups and star-ups; none sends nothing.</summary>
     public static IStoreAnalytics? Analytics { get; set; }
 
+    /// <summary>Writes the record at once after a step that spent or credited, so a kill right after keeps it whole.</summary>
+    public static Action<string> SaveGrant { get; set; } = DefaultSaveGrant;
+
     public static void Reset()
     {
         Record = DefaultRecord;
@@ -41,7 +44,10 @@ public static class SkinLinks
         Seize = new Modes.Seize.SeizeSkinSeize();
         Screens = new SkinScreens();
         Analytics = null;
+        SaveGrant = DefaultSaveGrant;
     }
 
     private static PlayerData? DefaultRecord() => DataCtrl.Instance.Data;
+
+    private static void DefaultSaveGrant(string what) => DataCtrl.Instance.SaveGrant(what);
 }

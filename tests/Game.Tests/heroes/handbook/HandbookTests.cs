@@ -3,10 +3,13 @@ using Ossary.Game.Config.Tables.Handbook;
 using Ossary.Game.Core.Extensions;
 using Ossary.Game.Heroes.Handbook;
 using Ossary.Game.Heroes.Handbook.Windows;
+using Ossary.Game.Props.Backpack;
 using Ossary.Game.Save.Record;
+using Ossary.Game.Save.Store;
 using Ossary.Game.Tests.Config;
 using Ossary.Game.Tests.Core;
 using Ossary.Game.Tests.Heroes.Skins;
+using Ossary.Game.Tests.Save;
 using Ossary.Game.Ui.Windows;
 using static Ossary.Game.Tests.Heroes.Skins.SkinFixture;
 
@@ -70,6 +73,30 @@ public sealed class HandbookTests : SkinTestBase
         Assert.False(Book.IsCanStrengthen(1));
         Assert.Same(Book.GetDataByLv(1, 2), Book.GetDataNext(1));
         Assert.Single(_granted);
+    }
+
+    [Fact]
+    public void A_strengthening_is_on_the_device_with_its_reward_when_the_game_is_killed_right_after()
+    {
+        var device = new DeviceSave();
+        try
+        {
+            DataCtrl.Instance.SetData(Player);
+            HandbookLinks.Grant = static (id, count) => GameBackpackCtrl.Instance.AddProps(id, count);
+            HandbookLinks.SaveGrant = static what => DataCtrl.Instance.SaveGrant(what);
+            // A save moments before holds the book at level 0, and any ordinary save is held back.
+            DataCtrl.Instance.SavePlayerData(false);
+
+            Book.Strengthen(1);
+
+            var saved = device.Killed();
+            Assert.Equal(1, saved.Handbooks[1].Lv);
+            Assert.Equal(50, DeviceSave.Held(saved, Coin));
+        }
+        finally
+        {
+            device.Delete();
+        }
     }
 
     [Theory]
