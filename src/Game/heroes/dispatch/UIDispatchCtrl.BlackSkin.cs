@@ -40,9 +40,15 @@ public static partial class UIDispatchCtrl
         DispatchLinks.CountAd(AdsTimeLimit.VideoBlackSkin);
     }
 
-    /// <summary>Ends the loan once its time is up; a black skin already out stays on its mission until the claim.</summary>
+    /// <summary>
+    /// Ends the loan once its time is up; a black skin already out stays on its mission until the
+    /// claim. A loan dated after now (a clock set back) counts from now, so it never outlasts its time.
+    /// </summary>
     public static void CheckRemoveBlackSkin()
     {
-        if (Data is { BlackSkin: true } data && DispatchLinks.BlackSkinSeconds() - (Now - data.BlackSkinDate).TotalSeconds <= 0) data.BlackSkin = false;
+        if (Data is not { BlackSkin: true } data) return;
+        var now = Now;
+        if (data.BlackSkinDate > now) data.BlackSkinDate = now;
+        if (DispatchLinks.BlackSkinSeconds() - (now - data.BlackSkinDate).TotalSeconds <= 0) data.BlackSkin = false;
     }
 }

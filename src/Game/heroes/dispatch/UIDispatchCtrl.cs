@@ -216,7 +216,7 @@ public static partial class UIDispatchCtrl
     public static void GetReward(int sceneId, int taskId)
     {
         if (Data is not { } data || GetDispatch(sceneId, taskId) is not { IsDispatch: true } m) return;
-        if (UIDispatchCfgHelper.GetDataTask(m.TaskId) is not { } row || (Now - m.Time).TotalMinutes < row.Time) return;
+        if (UIDispatchCfgHelper.GetDataTask(m.TaskId) is not { } row || !IsFinished(m, row, Now)) return;
         m.IsDispatch = false;
         foreach (var id in m.Skins)
         {
@@ -265,7 +265,10 @@ public static partial class UIDispatchCtrl
 
     public static double CutTime() => Data_Normal.Get(0)?.DispatchCutTime ?? 0;
 
-    /// <summary>Marks the missions whose time is up and ends the black skin once its time is.</summary>
+    /// <summary>
+    /// Marks the missions whose time is up and ends the black skin once its time is. A start dated
+    /// after now (a clock set back) counts from now, so no mission runs longer than its time.
+    /// </summary>
     public static void UpdateDispactTime()
     {
         _canGetRewardAll = false;
@@ -277,6 +280,7 @@ public static partial class UIDispatchCtrl
             foreach (var slot in slots.Values)
             {
                 if (slot.CanGetReward) _canGetRewardAll = true;
+                else if (slot.IsDispatch && slot.Time > now) slot.Time = now;
                 else if (slot.IsDispatch && Data_DispactchTask.Get(slot.TaskId) is { } row && (now - slot.Time).TotalMinutes >= row.Time) slot.CanGetReward = true;
             }
         }
@@ -285,7 +289,10 @@ public static partial class UIDispatchCtrl
 
     public static bool CanGetReward(int sceneId, int taskId) =>
         Data?.Dispatchs.GetValueOrDefault(sceneId)?.GetValueOrDefault(taskId) is { IsDispatch: true } m
-        && Data_DispactchTask.Get(m.TaskId) is { } row && (Now - m.Time).TotalMinutes >= row.Time;
+        && Data_DispactchTask.Get(m.TaskId) is { } row && IsFinished(m, row, Now);
+
+    // A mission once found finished stays so whatever the clock does later.
+    private static bool IsFinished(DispatchSlot m, Data_DispactchTaskClass row, DateTime now) => m.CanGetReward || (now - m.Time).TotalMinutes >= row.Time;
 
     /// <summary>Seconds left and the whole time of the mission the skin is on; the outputs stay as given when it is on none.</summary>
     public static void SuplusTime(int skinId, ref float suplus, ref float maxTime)
@@ -295,7 +302,7 @@ public static partial class UIDispatchCtrl
         {
             if (!slot.Skins.Contains(skinId) || Data_DispactchTask.Get(slot.TaskId) is not { } row) continue;
             maxTime = row.Time * 60f;
-            suplus = Math.Max(0f, maxTime - (float)(Now - slot.Time).TotalSeconds);
+            suplus = slot.CanGetReward ? 0f : Math.Clamp(maxTime - (float)(Now - slot.Time).TotalSeconds, 0f, maxTime);
             return;
         }
     }

@@ -120,10 +120,13 @@ public sealed partial class PetSynthesisCtrl
         ? (data.PetFreeTime.AddMinutes(normal.FreeEgg) - PetLinks.Now()).TotalSeconds
         : 0;
 
+    // A clock dated after now (a clock set back) counts from now, so no free egg waits longer than its time.
     private static void UpdateFreeEgg(PlayerData data)
     {
         if (DataNormal is not { FreeEgg: > 0 } normal) return;
-        var minutes = (PetLinks.Now() - data.PetFreeTime).TotalMinutes;
+        var now = PetLinks.Now();
+        if (data.PetFreeTime > now) data.PetFreeTime = now;
+        var minutes = (now - data.PetFreeTime).TotalMinutes;
         if (minutes < normal.FreeEgg) return;
         var intervals = (int)Math.Floor(minutes / normal.FreeEgg);
         for (var i = 0; i < intervals; i++)
@@ -163,11 +166,15 @@ public sealed partial class PetSynthesisCtrl
 
     public void BuyClear() => Data?.PetShopBuy.Clear();
 
-    /// <summary>Seconds left in the shop period; at its end the next period starts now and the answer is 0.</summary>
+    /// <summary>
+    /// Seconds left in the shop period; at its end the next period starts now and the answer is 0.
+    /// A period dated after now (a clock set back) starts now, so none outlasts its time.
+    /// </summary>
     public double SurplusTimeRefresh()
     {
         if (Data is not { } data || DataNormal is not { } normal) return 0;
         var now = PetLinks.Now();
+        if (data.PetShopTime > now) data.PetShopTime = now;
         var left = (normal.ChangeTime * 3600.0) - (now - data.PetShopTime).TotalSeconds;
         if (left > 0) return left;
         data.PetShopTime = now;

@@ -191,6 +191,49 @@ public sealed class DispatchTests : SkinTestBase
         Assert.False(Player.BlackSkinUp);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_clock_set_back_a_day_neither_holds_a_mission_past_its_time_nor_takes_back_one_found_finished(bool finishedBefore)
+    {
+        var (key, _) = Start(1, 0, Knight, Ninja);
+        if (finishedBefore)
+        {
+            _now = _now.AddMinutes(31);
+            UIDispatchCtrl.UpdateDispactTime();
+        }
+        _now = _now.AddDays(-1);
+
+        UIDispatchCtrl.UpdateDispactTime();
+
+        float left = -1, max = -1;
+        UIDispatchCtrl.SuplusTime(Knight, ref left, ref max);
+        Assert.Equal(finishedBefore ? 0 : max, left);
+        Assert.Equal(finishedBefore, UIDispatchCtrl.CanGetReward(1, key));
+        if (!finishedBefore)
+        {
+            _now = _now.AddMinutes(30);
+            Assert.True(UIDispatchCtrl.CanGetReward(1, key));
+        }
+        UIDispatchCtrl.GetReward(1, key);
+        Assert.NotEmpty(_granted);
+        Assert.False(Player.RoleSkin[Knight].Dispatch);
+    }
+
+    [Fact]
+    public void A_black_skin_lent_before_a_clock_set_back_ends_after_its_own_time()
+    {
+        UIDispatchCtrl.GetBlackSkin();
+        _now = _now.AddDays(-1);
+
+        UIDispatchCtrl.UpdateDispactTime();
+        Assert.Equal(600, UIDispatchCtrl.BlackSkinSurplusTime());
+
+        _now = _now.AddSeconds(601);
+        UIDispatchCtrl.UpdateDispactTime();
+        Assert.False(UIDispatchCtrl.IsBlackSkin());
+    }
+
     private (int Key, int Position) Start(int scene, int position, params int[] skins)
     {
         var key = UIDispatchCtrl.Slots(scene)[position].Key;

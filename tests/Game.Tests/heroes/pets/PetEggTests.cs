@@ -166,6 +166,24 @@ public sealed class PetEggTests : GameTestBase
     }
 
     [Fact]
+    public void A_clock_set_back_a_day_holds_neither_the_free_egg_nor_the_shop_period_past_its_own_time()
+    {
+        _f.Player.PetEggInit = true;
+        var pets = _f.Init();
+        _f.Player.PetFreeTime = PetFixture.Start;
+        _f.Player.PetShopTime = PetFixture.Start;
+        _f.Now = PetFixture.Start.AddDays(-1);
+
+        pets.Update();
+        Assert.Equal(24 * 3600, pets.SurplusTimeRefresh(), 3);
+        Assert.Equal(3600, pets.GetFreeTime(), 3);
+
+        _f.Now = _f.Now.AddMinutes(60);
+        pets.Update();
+        Assert.Equal(1, PetFixture.Held(39));
+    }
+
+    [Fact]
     public void The_shop_period_starts_over_at_the_first_check_after_it_ends()
     {
         var pets = _f.Init();
