@@ -1,8 +1,11 @@
+using Ossary.Engine.Ui;
 using Ossary.Game.Heroes.Skins;
+using Ossary.Game.Heroes.Skins.Windows;
 using Ossary.Game.Save.Record;
 using Ossary.Game.Save.Store;
 using Ossary.Game.Tests.Core;
 using Ossary.Game.Tests.Save;
+using Ossary.Game.Ui.Windows;
 using static Ossary.Game.Tests.Heroes.Skins.SkinFixture;
 
 namespace Ossary.Game.Tests.Heroes.Skins;
@@ -67,6 +70,25 @@ public sealed class SkinSaveTests : SkinTestBase
                 Assert.Equal(0, DeviceSave.Held(saved, NinjaFragment));
                 break;
         }
+    }
+
+    [Fact]
+    public void A_star_claim_tapped_on_its_card_is_on_the_device_when_the_game_is_killed_right_after()
+    {
+        SkinLinks.Screens = new SkinScreens();
+        var page = SkinTabPage.Create(Layer(UIGroupEnum.Main))!;
+        page.Refresh();
+        Frame();
+        DataCtrl.Instance.SavePlayerData(false);
+        var star = page.Rows.SelectMany(static r => r.Cards).Single(static c => c.SkinId == Knight).Node!.Find("heroStar")!.GetComponent<RectTransform>()!;
+
+        Clock.AdvanceSeconds(1);
+        Host.Input.SimulateClick(star.GetScreenRect().Center);
+        Wait(0.2f);
+
+        var saved = _device.Killed();
+        Assert.Equal(1, saved.SkinRewardData.SkinRewardDic[Knight]);
+        Assert.Equal(120, DeviceSave.Held(saved, Points));
     }
 
     protected override void TearDown()
