@@ -212,7 +212,7 @@ public sealed partial class PetSynthesisCtrl
 
     public bool RemovePet(int uuid) => GetPetByUUID(uuid) is { } pet && RemovePet(pet);
 
-    /// <summary>Puts a pet on a board cell, from the board or from a slot; the caller chose the cell. A deployed pet leaves its slot and its rest figure.</summary>
+    /// <summary>Puts a pet on a board cell, from the board or from a slot, written at once; the caller chose the cell. A deployed pet leaves its slot and its rest figure.</summary>
     public void SetGrid(PetData? pet, int cell)
     {
         if (pet is null || Data is not { } data || !data.PetData.Contains(pet)) return;
@@ -224,6 +224,7 @@ public sealed partial class PetSynthesisCtrl
         UpdateUnlocks();
         UpdatePetAttr();
         DeleteRest(pet);
+        PetLinks.SaveGrant("The pet put on the board");
         Raise(GameEventDefines.Event_PetUpdateUI);
         if (wasUp) Raise(GameEventDefines.Event_PetDown);
         PetLinks.PlaySound(AddSound);

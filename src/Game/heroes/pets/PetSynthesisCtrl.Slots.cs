@@ -64,8 +64,8 @@ public sealed partial class PetSynthesisCtrl
     public bool PetCanUp(PetData? pet, int slot) => pet is not null && (IsLastSlot(slot) || SameCount(pet) == 0);
 
     /// <summary>
-    /// Deploys a pet; a slot below 0 asks for the first open free slot. The slot is not checked
-    /// otherwise: the callers that exchange two pets move both. False without a pet or a free slot.
+    /// Deploys a pet, written at once; a slot below 0 asks for the first open free slot. The slot is
+    /// not checked otherwise: the callers that exchange two pets move both. False without a pet or a free slot.
     /// </summary>
     public bool SetUp(PetData? pet, int slot)
     {
@@ -86,6 +86,7 @@ public sealed partial class PetSynthesisCtrl
         pet.BuffState = 0;
         pet.BuffTime = PetLinks.Now().AddSeconds(-(pause - (DataNormal?.PetBuffAfter1 ?? 0)));
         UpdatePetSkillState(pet);
+        PetLinks.SaveGrant("The pet deployed");
         PetLinks.PlaySound(AddSound);
         return true;
     }

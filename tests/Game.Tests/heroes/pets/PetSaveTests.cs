@@ -7,8 +7,8 @@ namespace Ossary.Game.Tests.Heroes.Pets;
 
 /// <summary>
 /// The board over the real player store: a merge, whichever way it went, a feed, a pet broken up,
-/// a treat or a pet put down from the backpack and a slot bought are on the device when the game
-/// is killed right after, so a kill neither takes a step back with what it spent nor lets a merge
+/// a treat or a pet put down from the backpack, a slot bought, a deploy and a move are on the
+/// device when the game is killed right after, so a kill neither takes a step back with what it spent nor lets a merge
 /// be drawn again.
 /// </summary>
 [Collection(SingletonCollection.Name)]
@@ -32,7 +32,7 @@ public sealed class PetSaveTests : GameTestBase
         _f.Player.PetSynthesisAll = 1;
     }
 
-    public static TheoryData<string> Steps => ["failed merge", "merge", "treat fed", "treat laid down", "pet put down", "broken up", "slot bought"];
+    public static TheoryData<string> Steps => ["failed merge", "merge", "treat fed", "treat laid down", "pet put down", "broken up", "slot bought", "deployed", "moved"];
 
     [Theory]
     [MemberData(nameof(Steps))]
@@ -68,6 +68,12 @@ public sealed class PetSaveTests : GameTestBase
             case "broken up":
                 pets.PetDecompose(dragged);
                 break;
+            case "deployed":
+                Assert.Equal(PetDropKind.Deployed, drops.CellDropped(3, [], [1]).Kind);
+                break;
+            case "moved":
+                Assert.Equal(PetDropKind.Moved, drops.CellDropped(3, [1], []).Kind);
+                break;
             default:
                 Assert.True(pets.BuySlot(2));
                 break;
@@ -101,6 +107,12 @@ public sealed class PetSaveTests : GameTestBase
             case "broken up":
                 Assert.Equal([PetFixture.Chick], kinds);
                 Assert.True(saved.PetGridExpProp[3].PropNum > 0);
+                break;
+            case "deployed":
+                Assert.Equal((1, -1), (saved.PetData[0].UpIndex, saved.PetData[0].GridIndex));
+                break;
+            case "moved":
+                Assert.Equal(1, saved.PetData[0].GridIndex);
                 break;
             default:
                 Assert.Contains(2, saved.PetBuyUnlockUp);
