@@ -62,6 +62,30 @@ public sealed class ManagerShopLinks : IShopManagers
         IAPAction.OnPurchaseSuccess(boxPropId);
     }
 
+    /// <summary>
+    /// Spends <paramref name="count"/> held boxes of <paramref name="boxPropId"/> and opens them, in
+    /// one save step: the boxes gone, the opening counted and the cards and glory given are written
+    /// together, so a kill during the reveal neither loses the cards nor gives the boxes back for a
+    /// second draw. False, with the shortfall prompt, when fewer are held.
+    /// </summary>
+    public bool SpendAndOpenHeldBoxes(int boxPropId, int count)
+    {
+        if (boxPropId < FirstBoxProp || boxPropId > LastBoxProp)
+        {
+            LogUtils.Error("Prop " + boxPropId.ToString(CultureInfo.InvariantCulture) + " is not a card box; nothing was opened.");
+            return false;
+        }
+        if (count < 1) return false;
+        var opened = false;
+        StoreSystemCtrl.Services.Grants("The opening of held card boxes", () =>
+        {
+            if (!GameBackpackCtrl.Instance.CostProps(boxPropId, count)) return;
+            opened = true;
+            OpenCardBox(boxPropId - FirstBoxProp + 1, count);
+        });
+        return opened;
+    }
+
     public int GiftStoreIndex(int managerId) => ManagerCtrl.GetManagerCfg(managerId) is { IAPID: > 0 and var store } ? store : -1;
 
     public (string Background, string Image)? GiftLook(int managerId) =>

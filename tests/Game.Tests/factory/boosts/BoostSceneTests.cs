@@ -2,14 +2,17 @@ using System.Numerics;
 using Ossary.Game.Battle.Bodies;
 using Ossary.Game.Config.Tables.Normal;
 using Ossary.Game.Core.GameEvents;
+using Ossary.Game.Core.Startup;
 using Ossary.Game.Factory.Boosts;
 using Ossary.Game.Factory.Boosts.Commands;
 using Ossary.Game.Factory.Boosts.Goblins;
+using Ossary.Game.Factory.Camera;
 using Ossary.Game.Factory.Terrain;
 using Ossary.Game.Factory.Workers;
 using Ossary.Game.Save.Record;
 using Ossary.Game.Save.Store;
 using Ossary.Game.Tests.Core;
+using Ossary.Game.Tests.Ui;
 
 namespace Ossary.Game.Tests.Factory.Boosts;
 
@@ -153,6 +156,31 @@ public sealed class BoostSceneTests : TerrainOneTestBase
         Assert.False(GoblinCtrl.Instance.IsGoblinTime);
         RunSeconds(1.5f);
         Assert.True(GoblinCtrl.Instance.IsGoblinTime);
+        Assert.Empty(Errors);
+    }
+
+    [Fact]
+    public void A_tap_on_the_walking_goblin_at_its_place_on_the_screen_pays_one_share_of_the_coin_income()
+    {
+        Bind();
+        // The game is up on the map, nothing loading: the map takes the player's taps.
+        AddLauncher(initGameFinished: true);
+        GameLauncher.SetIsLoading(false);
+        _game.Income[(int)CurrencyPropsIdEnum.Coin] = 1000;
+        // The map's opening zoom has played; a tap while the camera moves is the camera's.
+        RunSeconds(2f);
+        GoblinCtrl.Instance.StartGoblinEditor();
+        var goblin = GoblinCtrl.Instance.Goblin!;
+        // As the main screen's goblin button does: the camera goes to the goblin.
+        GoblinCtrl.Instance.FocusToGoblin();
+        Assert.True(RunUntil(() => !MapCamera.Instance!.IsFlying(), 5f));
+        var map = MapCamera.Instance!.View;
+
+        PointerTap.Tap(Host.Input, map.WorldToScreen(goblin.Position + Goblin.TapOffset));
+        RunSeconds(0.5f);
+
+        Assert.Equal(1, GoblinCtrl.Instance.ClickCount);
+        Assert.Equal(1000 * Normal.GoblinIncomeRatio, Assert.Single(_game.Grants).Amount, 3);
         Assert.Empty(Errors);
     }
 

@@ -6,8 +6,10 @@ using Ossary.Game.Factory.Managers;
 using Ossary.Game.Factory.Managers.Windows;
 using Ossary.Game.Heroes.Summon.Windows;
 using Ossary.Game.Save.Record;
+using Ossary.Game.Save.Store;
 using Ossary.Game.Tests.Config;
 using Ossary.Game.Tests.Core;
+using Ossary.Game.Tests.Save;
 using Ossary.Game.Ui.Windows;
 
 namespace Ossary.Game.Tests.Factory.Managers;
@@ -108,6 +110,39 @@ public sealed class GiveCardTests : ManagerWindowTestBase
         Assert.Equal(new Dictionary<int, int> { [1] = 10, [4] = 3 }, Player.ManagerCount);
         Assert.Equal(4, Backpack.GetPropsCount(102));
         Assert.Equal(1, Player.BlackBoxNum);
+    }
+
+    [Fact]
+    public void Boxes_opened_from_the_chooser_are_on_the_device_spent_with_their_cards_and_glory_when_the_game_is_killed_at_the_reveal()
+    {
+        var device = new DeviceSave();
+        try
+        {
+            DataCtrl.Instance.SetData(Player);
+            GiveCardCtrl.GloryIncomePerMinute = static () => 50;
+            Player.BackpackInfoMap[102] = "5";
+            Backpack.Init();
+            var chooser = UICtrl.OpenWindow<UIGiveCardBoxNum>(102)!;
+            Wait(0.5f);
+
+            Host.Input.SimulateClick(ScreenCenter(chooser, "#/btnRight"));
+            Wait(0.2f);
+            Host.Input.SimulateClick(ScreenCenter(chooser, "#/btnRight"));
+            Wait(0.2f);
+            Host.Input.SimulateClick(ScreenCenter(chooser, "#/start"));
+            Wait(0.5f);
+            Assert.True(UICtrl.HasOpen<UIGiveCard>());
+
+            var saved = device.Killed();
+            Assert.Equal(2, DeviceSave.Held(saved, 102));
+            Assert.Equal((1, 1), (saved.BlackBoxNum, saved.BoxCallNum));
+            Assert.Equal(Data_GiveCard.Get(2)!.CardDistribute.Where(n => n > 0).Sum() * 3, saved.ManagerCount.Values.Sum());
+            Assert.Equal(50.0 * Data_GiveCard.Get(2)!.Battery * 3, DeviceSave.Held(saved, (int)CurrencyPropsIdEnum.Glory));
+        }
+        finally
+        {
+            device.Delete();
+        }
     }
 
     private static Vector2 ScreenCenter(UIWindow window, string path) => window.Node!.Find(path)!.GetComponent<Engine.Ui.RectTransform>()!.GetScreenRect().Center;

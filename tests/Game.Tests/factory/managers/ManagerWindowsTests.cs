@@ -34,6 +34,25 @@ public sealed class ManagerWindowsTests : ManagerWindowTestBase
         AssertNoErrors();
     }
 
+    // One tap on the upgrade button buys one step: the unlock for its cards, or one level for its glory.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_tap_on_the_upgrade_button_buys_one_unlock_or_one_level_and_pays_for_it(bool owned)
+    {
+        if (owned) Owned(Foreman, 2, 1);
+        ManagerCtrl.AddManager(Foreman, 12);
+        var cost = owned ? ManagerUpgrades.LevelCost(Foreman) : 0;
+        Backpack.AddProps(CurrencyPropsIdEnum.Glory, cost + 7);
+        var window = Open<UIUpgradeCard>(Foreman);
+
+        TapAt(window.View!.Upgrade!.Node);
+        Wait(0.5f);
+
+        Assert.Equal(owned ? (3, 12, 7.0) : (1, 2, 7.0), (ManagerCtrl.GetManagerLv(Foreman), ManagerCtrl.GetManagerCount(Foreman), Backpack.GetPropsCount(CurrencyPropsIdEnum.Glory)));
+        AssertNoErrors();
+    }
+
     [Fact]
     public void Too_few_cards_to_unlock_open_the_shortfall_of_the_missing_cards_and_spend_nothing()
     {

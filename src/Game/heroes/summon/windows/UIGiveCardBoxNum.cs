@@ -77,9 +77,15 @@ public sealed class UIGiveCardBoxNum : UIWindow
     {
         if (!IsOpening) return;
         var count = GiveCardCtrl.BoxesTakenByNextOpening((int)AllNumSelect);
-        if (count < 1 || !GameBackpackCtrl.Instance.CostProps(BoxId, count)) return;
+        if (count < 1) return;
+        var backpack = GameBackpackCtrl.Instance;
+        if (backpack.GetPropsCount(BoxId) < count)
+        {
+            backpack.FailTip(BoxId, count);
+            return;
+        }
         ToCloseWindow();
-        ManagerShopLinks.Instance.OpenCardBox(BoxId - BoxPropBase, count);
+        ManagerShopLinks.Instance.SpendAndOpenHeldBoxes(BoxId, count);
         EventDispatcher.Instance.TriggerEvent(new BaseEventArgs(GameEventDefines.Event_On__StoreUpdate));
     }
 
