@@ -61,6 +61,9 @@ public sealed class UIDungen : UIWindow
     /// <summary>The lair's card in its slot.</summary>
     public BrushMap.Windows.ItemDungenBrushMap? BrushMapCard { get; private set; }
 
+    /// <summary>The clone room's card in its slot, the last of the modes.</summary>
+    public Battle.Clone.Windows.ItemDungenClone? CloneCard { get; private set; }
+
     /// <summary>Opens the hub when its system is open; otherwise nothing.</summary>
     public static void CheckAndOpen()
     {
@@ -86,6 +89,7 @@ public sealed class UIDungen : UIWindow
         TownCard?.Update();
         _arenaCard?.Update();
         BrushMapCard?.Update();
+        CloneCard?.Update();
     }
 
     protected override void OnAwake()
@@ -119,6 +123,11 @@ public sealed class UIDungen : UIWindow
                 BrushMapCard = new BrushMap.Windows.ItemDungenBrushMap();
                 BrushMapCard.Attach(lair);
             }
+            if (DungenViews.Part(grid, Battle.Clone.Windows.ItemDungenClone.SlotName) is { } clone)
+            {
+                CloneCard = new Battle.Clone.Windows.ItemDungenClone { Leaving = () => UICtrl.CloseWindow(this) };
+                CloneCard.Attach(clone);
+            }
         }
     }
 
@@ -130,7 +139,7 @@ public sealed class UIDungen : UIWindow
         foreach (var card in _itemDungens) card.Init();
         var order = CardOrder(_itemDungens.Select(static c => c.Id), id => _itemDungens.First(c => c.Id == id).IsUnlock());
         var nodes = order.Select(id => _itemDungens.First(c => c.Id == id).Node).ToList();
-        // The tower, the arena and the lair stand, in that order, after the open dungeons while they are open, else after the locked ones.
+        // The tower, the arena, the lair and the clone room stand, in that order, after the open dungeons while they are open, else after the locked ones.
         var open = _itemDungens.Count(static c => c.IsUnlock());
         var extras = new List<(Engine.Scenes.Node Node, bool Open)>();
         if (TownCard?.Node?.Parent is { } townSlot)
@@ -149,6 +158,11 @@ public sealed class UIDungen : UIWindow
             lairCard.SetActive(true);
             BrushMapCard.Update();
             extras.Add((lairCard, BrushMap.Windows.ItemDungenBrushMap.IsUnlock));
+        }
+        if (CloneCard?.Node is { } cloneCard)
+        {
+            CloneCard.Update();
+            extras.Add((cloneCard, Battle.Clone.Windows.ItemDungenClone.IsUnlock));
         }
         nodes.InsertRange(Math.Min(open, nodes.Count), extras.Where(static e => e.Open).Select(static e => (Engine.Scenes.Node?)e.Node));
         nodes.AddRange(extras.Where(static e => !e.Open).Select(static e => (Engine.Scenes.Node?)e.Node));

@@ -1,0 +1,63 @@
+using Ossary.Engine.Ui;
+using Ossary.Game.Config.Tables.Systems;
+using Ossary.Game.Core.Texts;
+using Ossary.Game.Mainscreen;
+using Ossary.Game.Ui.Widgets;
+using Ossary.Game.Ui.Windows;
+
+namespace Ossary.Game.Battle.Clone.Windows;
+
+/// <summary>
+/// The clone room's card in the fight hub, the room's door for the player: its name and what it
+/// is, and the fight button while the room is open, else the condition that opens it.
+/// </summary>
+public sealed class ItemDungenClone : UIElement
+{
+    public const string SlotName = "#ItemDungenClone#";
+    public const string FightText = "UIBattlePass21";
+    public const string NameText = "System_12_Name";
+    public const string DescText = "System_12_Desc";
+
+    private Engine.Scenes.Node? _enter;
+    private Engine.Scenes.Node? _locked;
+    private Text? _lockedDesc;
+
+    /// <summary>Runs before the room is entered: the hub closes, so the room is not drawn under it.</summary>
+    public Action? Leaving { get; set; }
+
+    public static bool IsUnlock => SystemStateCtrl.Instance.CheckSysIsOpen(SystemTypeEnum.CloneChallenge);
+
+    public bool LockShown => _locked?.ActiveSelf ?? false;
+
+    public void Update()
+    {
+        var open = IsUnlock;
+        Node?.SetActive(true);
+        _enter?.SetActive(open);
+        _locked?.SetActive(!open);
+        if (!open && Data_SystemUnlcok.Check((int)SystemTypeEnum.CloneChallenge))
+        {
+            _lockedDesc.SetPlain(SystemStateCtrl.Instance.GetUnlockConditionDesc((int)SystemTypeEnum.CloneChallenge, ""));
+        }
+    }
+
+    protected override void OnAwake()
+    {
+        if (Node is not { } node) return;
+        _enter = node.Find("enter");
+        _locked = node.Find("locked");
+        _lockedDesc = node.Find("locked/lockedDesc")?.GetComponent<Text>();
+        node.Find("title")?.GetComponent<Text>().SetLocalised(NameText);
+        node.Find("desc")?.GetComponent<Text>().SetLocalised(DescText);
+        node.Find("enter/enterText")?.GetComponent<Text>().SetLocalised(FightText);
+        if (_enter?.GetComponent<ButtonPress>() is { } enter) ButtonClickActionMap[enter] = Enter;
+    }
+
+    // A room that closed meanwhile tells the player why, as every door of a locked system does.
+    private void Enter()
+    {
+        if (!SystemStateCtrl.Instance.CheckSystemIsUnlock(SystemTypeEnum.CloneChallenge)) return;
+        Leaving?.Invoke();
+        CloneSoldierFightServer.Instance.StartBossRoom();
+    }
+}
