@@ -101,6 +101,16 @@ public sealed partial class ChallengeDataCtrl
     public double GetMinIncomeById(int id) => GetMinIncomeById(id, true, false);
 
     /// <summary>
+    /// What a minute of fighting pays of a currency, as a won wave pays it: its income per minute,
+    /// and for the kinds that go into the box the fight-income research on top. The chapter's
+    /// panels show this, so the rate they show is the rate the box fills at.
+    /// </summary>
+    public double GetFightIncomeById(int id, bool containsZero) => GetMinIncomeById(id, true, containsZero) * BoxIncomeRatio(id);
+
+    // The map's coin has the fight-income research inside its income already; the box kinds get it as they go in.
+    private static double BoxIncomeRatio(int id) => id == MapCoinId ? 1 : BattleLinks.Laboratory.GetBuffRatio(TechnologyBuff.FightingOfflineIncomeBuff);
+
+    /// <summary>
     /// What the currency will pay a minute once the current group's boss is beaten: the next
     /// group's amount under the boosters that apply now. None on the last group of the map and
     /// where the coin follows the main campaign's group (the activity map).

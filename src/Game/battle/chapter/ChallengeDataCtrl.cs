@@ -244,7 +244,7 @@ public sealed partial class ChallengeDataCtrl : Singleton<ChallengeDataCtrl>
         foreach (var (id, amount) in rewards)
         {
             if (id == coinId) ChapterLinks.Backpack.AddProps(id, amount);
-            else AddRewardToBox(id, amount * BattleLinks.Laboratory.GetBuffRatio(TechnologyBuff.FightingOfflineIncomeBuff));
+            else AddRewardToBox(id, amount * BoxIncomeRatio(id));
         }
         if (rewards.Count > 0) ChapterLinks.Presentation.ShowStageDrop(battlefield, [.. rewards.Keys], row.IsDropExtra, coin, () => box?.CloseSoon());
 

@@ -184,7 +184,7 @@ public sealed class ChapterUIHPCtrl : UIElement, IChapterHpPanel
             if (!shown) continue;
             var id = group!.MinGiveIds[i];
             UISprite.Set(row.Find("icon")?.GetComponent<Image>(), UIHooks.PropIcon(id));
-            row.Find("count")?.GetComponent<Text>().SetPlain(LanguageCtrl.Instance.GetFormatById(MainFightChapterBoss.IncomeTextId, UnitUtils.ConvertToUnit(ChallengeDataCtrl.Instance.GetMinIncomeById(id, true, true), 2)));
+            row.Find("count")?.GetComponent<Text>().SetPlain(LanguageCtrl.Instance.GetFormatById(MainFightChapterBoss.IncomeTextId, UnitUtils.ConvertToUnit(ChallengeDataCtrl.Instance.GetFightIncomeById(id, true), 2)));
         }
     }
 

@@ -136,7 +136,7 @@ public sealed class MainBossinfoWidow : UIElement
             if (!shown) continue;
             var id = ids[i];
             UISprite.Set(Node?.Find("card/rewardIcon" + (i + 1).ToString(CultureInfo.InvariantCulture))?.GetComponent<Image>(), GameBackpackCtrl.Instance.GetPropIcon(id));
-            var income = ChallengeDataCtrl.Instance.GetMinIncomeById(id, true, true);
+            var income = ChallengeDataCtrl.Instance.GetFightIncomeById(id, true);
             Label("card/rewardCount" + (i + 1).ToString(CultureInfo.InvariantCulture))?.SetPlain(LanguageCtrl.Instance.GetFormatById("Common_139", UnitUtils.ConvertToUnit(income, 2)));
         }
     }

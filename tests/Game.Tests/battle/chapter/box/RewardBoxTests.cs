@@ -30,6 +30,7 @@ public sealed class RewardBoxTests : TerrainOneTestBase
     private readonly ManualClock _clock;
     private readonly Wallet _wallet = new();
     private readonly RecordingTasks _tasks = new();
+    private readonly FakeLaboratory _laboratory = new();
     private int _plainSaves;
     private int _grantSaves;
 
@@ -40,7 +41,7 @@ public sealed class RewardBoxTests : TerrainOneTestBase
         ChapterLinks.Backpack = _wallet;
         ChapterLinks.Presentation = new ChapterPresentation(new FakeGameAnalytics());
         BattleLinks.Tasks = _tasks;
-        BattleLinks.Laboratory = new FakeLaboratory();
+        BattleLinks.Laboratory = _laboratory;
         BindTerrainOne();
         ChallengeDataCtrl.Instance.Boot();
         // The map takes fingers once the loading window is gone.
@@ -252,6 +253,32 @@ public sealed class RewardBoxTests : TerrainOneTestBase
 
         Assert.Equal(shown, window.TimeText);
         Assert.Equal(capped ? UIRewardBoxWindow.CappedTimeColor : UIRewardBoxWindow.TimeColor, window.TimeTextColor);
+    }
+
+    // Group 4 pays 8 amethyst and 2 bones a minute; the fight-income research adds to what goes into the box.
+    [Theory]
+    [InlineData(1f)]
+    [InlineData(1.5f)]
+    public void The_window_shows_a_minute_of_the_box_kinds_as_a_minute_of_fighting_fills_the_box(float research)
+    {
+        _laboratory[Game.Battle.Stats.TechnologyBuff.FightingOfflineIncomeBuff] = research;
+        Player.NowChallengeGroup = 4;
+        Player.NowChallengeLv = 1;
+        ChallengeDataCtrl.ChallangeTime = 60;
+        Progress.OnSuccessChapterChallenge();
+        RunFrames(3f);
+        LookAtTheBox();
+        TapMap(Box.ClickCollider!.Node.Position);
+        RunFrames(0.5f);
+        var window = Assert.IsType<UIRewardBoxWindow>(Window);
+
+        foreach (var kind in (ReadOnlySpan<int>)[ChallengeDataCtrl.AmethystId, ChallengeDataCtrl.AnimBoneId])
+        {
+            var minute = Progress.GetRewardBoxCoinCount(kind);
+            Assert.True(minute > 0);
+            var line = Game.Core.Texts.LanguageCtrl.Instance.GetFormatById(UIRewardBoxWindow.IncomeText, Game.Core.Texts.UnitUtils.ConvertToUnit(minute, 2));
+            Assert.Contains(window.IncomeShown, shown => shown.Icon == GameBackpackCtrl.Instance.GetPropIcon(kind) && shown.Text == line);
+        }
     }
 
     [Theory]

@@ -115,7 +115,7 @@ public sealed class UIRewardBoxWindow : PopupWindow
         for (var i = 0; i < children.Count; i++)
         {
             var line = children[i];
-            var income = i < ids.Length ? ChallengeDataCtrl.Instance.GetMinIncomeById(ids[i], true, false) : 0;
+            var income = i < ids.Length ? ChallengeDataCtrl.Instance.GetFightIncomeById(ids[i], false) : 0;
             line.SetActive(income > 0);
             if (income <= 0) continue;
             UISprite.Set(line.Find("icon")?.GetComponent<Engine.Ui.Image>(), GameBackpackCtrl.Instance.GetPropIcon(ids[i]));
