@@ -7,7 +7,7 @@ namespace Ossary.Game.Battle.Chapter;
 /// <summary>
 /// The chapter reward pass: a milestone is reached once the main campaign's group is past it,
 /// and pays a free reward and, once the paid track is bought, a paid one. Claims are recorded
-/// and granted before their fly-in is shown.
+/// granted and saved before their fly-in is shown.
 /// </summary>
 public sealed class UIChallengeRewardCtrl : Singleton<UIChallengeRewardCtrl>
 {
@@ -90,9 +90,12 @@ public sealed class UIChallengeRewardCtrl : Singleton<UIChallengeRewardCtrl>
         rewards[reward[0]] = rewards.GetValueOrDefault(reward[0]) + reward[1];
     }
 
+    // The claim's marks and its goods are written together at once: a save one of the goods made
+    // on its own (a diamond's) may hold the marks with only part of what they paid.
     private static void Grant(Dictionary<int, double> rewards)
     {
         foreach (var (id, count) in rewards) ChapterLinks.Backpack.AddProps(id, count);
+        if (rewards.Count > 0) ChapterLinks.Record.SaveGrant();
         if (rewards.Count > 0) ChapterLinks.Presentation.ShowFlyIn(rewards);
         EventDispatcher.Instance.TriggerEvent(new BaseEventArgs(GameEventDefines.Event_GetChallengeReward));
     }

@@ -36,6 +36,7 @@ public sealed class ChapterRewardPassTests : ChapterTestBase
         Assert.Equal(paidTrack ? 175 : 0, Wallet.GetCount(2));
         Assert.Equal([1, 2], Player.ChallengeNormalList);
         Assert.Empty(Pass.CanGetRewardList());
+        Assert.Equal(1, GrantSaves);
     }
 
     [Fact]
@@ -51,6 +52,8 @@ public sealed class ChapterRewardPassTests : ChapterTestBase
         Assert.Equal(20, Wallet.GetCount(11));
         Assert.Equal([1], Player.ChallengeNormalList);
         Assert.Empty(Player.ChallengeVIPList);
+        // Only the claim that paid was written.
+        Assert.Equal(1, GrantSaves);
     }
 
     [Fact]
