@@ -27,7 +27,7 @@ public sealed class CloneRoomDoorTests : UITestBase
     [Theory]
     [InlineData(4, true)]
     [InlineData(3, false)]
-    public void The_hubs_clone_card_leads_into_the_room_once_its_system_is_open_and_shows_the_condition_before(int group, bool open)
+    public void The_hubs_clone_card_shows_once_the_room_is_open_and_a_tap_on_its_fight_button_leads_into_the_room(int group, bool open)
     {
         ShippedTables.Load(nameof(Data_SystemUnlcok));
         var previous = SiteServices.Record;
@@ -38,8 +38,7 @@ public sealed class CloneRoomDoorTests : UITestBase
             Assert.True(UIDemoWindows.TryOpen(Host, nameof(UIDungen)));
             Wait(1f);
             var card = UICtrl.GetOpenWindow<UIDungen>()!.CloneCard!;
-            Assert.True(card.Node!.ActiveSelf);
-            Assert.Equal(!open, card.LockShown);
+            Assert.Equal(open, card.Node!.ActiveInHierarchy);
             Assert.Equal("Clone room", card.Node.Find("title")!.GetComponent<Engine.Ui.Text>()!.Content);
 
             TapAt(card.Node.Find("enter")!);

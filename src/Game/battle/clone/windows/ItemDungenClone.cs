@@ -8,8 +8,9 @@ using Ossary.Game.Ui.Windows;
 namespace Ossary.Game.Battle.Clone.Windows;
 
 /// <summary>
-/// The clone room's card in the fight hub, the room's door for the player: its name and what it
-/// is, and the fight button while the room is open, else the condition that opens it.
+/// The clone room's card in the fight hub, the room's door for the player: its name, what it is
+/// and the fight button. The hub shows it once the room is open; a room closed meanwhile shows
+/// the condition that opens it instead of the button.
 /// </summary>
 public sealed class ItemDungenClone : UIElement
 {
@@ -32,7 +33,6 @@ public sealed class ItemDungenClone : UIElement
     public void Update()
     {
         var open = IsUnlock;
-        Node?.SetActive(true);
         _enter?.SetActive(open);
         _locked?.SetActive(!open);
         if (!open && Data_SystemUnlcok.Check((int)SystemTypeEnum.CloneChallenge))

@@ -159,10 +159,13 @@ public sealed class UIDungen : UIWindow
             BrushMapCard.Update();
             extras.Add((lairCard, BrushMap.Windows.ItemDungenBrushMap.IsUnlock));
         }
+        // The clone room has no lock of its own to show: its card comes once the room is open.
         if (CloneCard?.Node is { } cloneCard)
         {
+            var cloneOpen = Battle.Clone.Windows.ItemDungenClone.IsUnlock;
+            cloneCard.SetActive(cloneOpen);
             CloneCard.Update();
-            extras.Add((cloneCard, Battle.Clone.Windows.ItemDungenClone.IsUnlock));
+            if (cloneOpen) extras.Add((cloneCard, true));
         }
         nodes.InsertRange(Math.Min(open, nodes.Count), extras.Where(static e => e.Open).Select(static e => (Engine.Scenes.Node?)e.Node));
         nodes.AddRange(extras.Where(static e => !e.Open).Select(static e => (Engine.Scenes.Node?)e.Node));

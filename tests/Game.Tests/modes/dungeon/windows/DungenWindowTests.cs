@@ -225,7 +225,7 @@ public sealed class DungenWindowTests : UITestBase
     }
 
     [Fact]
-    public void The_hub_lists_the_open_dungeons_then_the_open_tower_arena_lair_and_clone_room_and_every_locked_card_last()
+    public void The_hub_lists_the_open_dungeons_then_the_open_tower_arena_and_lair_and_every_locked_card_last()
     {
         Open("UIDungen.Tower");
         Wait(1f);
@@ -233,7 +233,7 @@ public sealed class DungenWindowTests : UITestBase
 
         var shown = grid.Children.Where(static c => c.ActiveSelf).OrderByDescending(static c => c.GetComponent<Engine.Ui.RectTransform>()!.AnchoredPosition.Y).Select(static c => c.Name);
 
-        Assert.Equal(["ItemDungen1", "ItemDungen2", "ItemDungen3", "#ItemDungenTown#", "#ItemDungenBrushMap#", "ItemDungen4", "#ItemDungenPlayerBattle#", "#ItemDungenClone#"], shown);
+        Assert.Equal(["ItemDungen1", "ItemDungen2", "ItemDungen3", "#ItemDungenTown#", "#ItemDungenBrushMap#", "ItemDungen4", "#ItemDungenPlayerBattle#"], shown);
     }
 
     [Fact]
