@@ -40,6 +40,24 @@ public sealed class ChapterHpPanelTests : ChapterWindowTestBase
         Assert.True(panel.ActiveSelf);
     }
 
+    // Group 4 pays 3600 coins and 8 amethyst a minute on the panel's two rows; the fight-income
+    // research adds to the coins' income and to the amethyst as it goes into the box.
+    [Theory]
+    [InlineData(1f, "3.6k", "8")]
+    [InlineData(1.5f, "5.4k", "12")]
+    public void The_income_rows_show_a_minute_of_fighting_as_a_won_wave_pays_it(float research, string coins, string amethyst)
+    {
+        Game.Battle.BattleLinks.Laboratory = new FakeLaboratory { [Game.Battle.Stats.TechnologyBuff.FightingOfflineIncomeBuff] = research };
+        At(4, 1);
+        var panel = NewPanel();
+        panel.SetChallengeDesc(Progress.GetNowChapterChallengeConfig());
+
+        panel.UpdateIncome();
+
+        var rows = panel.Node!.Find("GroupLvNode/hangUpInfoNode")!.Children.Where(static r => r.ActiveSelf).Select(static r => r.Find("count")!.GetComponent<Text>()!.Content);
+        Assert.Equal([LanguageCtrl.Instance.GetFormatById(MainFightChapterBoss.IncomeTextId, coins), LanguageCtrl.Instance.GetFormatById(MainFightChapterBoss.IncomeTextId, amethyst)], rows);
+    }
+
     [Theory]
     [InlineData(29f, true, false)]
     [InlineData(30f, true, true)]
