@@ -111,6 +111,20 @@ public sealed class MainWindowTests : UITestBase
         Assert.Empty(missing);
     }
 
+    // The clone room is entered from its card in the Dungeons hub: its unlock flies to the hub's tab.
+    [Fact]
+    public void The_clone_rooms_unlock_flies_to_the_tab_of_the_hub_that_holds_its_card()
+    {
+        Data_SystemUnlcok.Data.Clear();
+        ShippedTables.Load(nameof(Data_SystemUnlcok));
+        Open();
+
+        var target = ScenePaths.FindGlobal(MainWindowLayers.UnlockPathIcon(Data_SystemUnlcok.Get((int)SystemTypeEnum.CloneChallenge)!.BtnIconPath));
+
+        Assert.NotNull(target);
+        Assert.Same(ScenePaths.FindGlobal(MainWindowLayers.UnlockPathIcon(Data_SystemUnlcok.Get((int)SystemTypeEnum.BrushMapChallenge)!.BtnIconPath)), target);
+    }
+
     /// <summary>
     /// A system row that binds its own icon gets one on the node at its path, which shows by the
     /// system's state and jumps to it; a path the window lacks is told and skipped, and the
