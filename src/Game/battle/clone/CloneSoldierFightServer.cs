@@ -267,11 +267,6 @@ public sealed class CloneSoldierFightServer : Singleton<CloneSoldierFightServer>
     // The room's camera draws while the room is up; the map's camera (and its taps) while it is not.
     private void ShowMap(bool show)
     {
-        if (MapCamera.Instance is { } camera)
-        {
-            camera.View.IsMain = show;
-            camera.CheckSetEnable(show);
-        }
-        if (_roomCamera is { } room) room.IsMain = !show;
+        MapCamera.ShowMap(show, _roomCamera);
     }
 }

@@ -7,6 +7,7 @@ using Ossary.Game.Core.Logging;
 using Ossary.Game.Core.Startup;
 using Ossary.Game.Factory.Sites;
 using Ossary.Game.Factory.Terrain;
+using Ossary.Game.Ui.Widgets;
 using Ossary.Game.Ui.Windows;
 using EngineCamera = Ossary.Engine.World.Camera2D;
 
@@ -202,6 +203,24 @@ public sealed partial class MapCamera : Component, ISiteCamera
 
     /// <summary>Draws the map (true) or nothing (false), for full-screen windows that cover it.</summary>
     public void CheckSetEnable(bool enable) => View.Enabled = enable;
+
+    /// <summary>
+    /// A fight room takes the view (false) or gives it back to the map (true). The room's camera
+    /// draws while it is up, and the map's notes go with the map: the widgets and pins over its people
+    /// and devices and the tips and fly-ins over its sites would otherwise float over the room's fight.
+    /// </summary>
+    public static void ShowMap(bool show, EngineCamera? room)
+    {
+        if (Instance is { } camera)
+        {
+            camera.View.IsMain = show;
+            camera.CheckSetEnable(show);
+        }
+        if (room is not null) room.IsMain = !show;
+        UICtrl.GetGroupNode(UIGroupEnum.None)?.SetActive(show);
+        UICtrl.GetGroupNode(UIGroupEnum.ScenesTip)?.SetActive(show);
+        UICtrl.UICanvas?.Node.Find(UIFollowMgr.LayerName)?.SetActive(show);
+    }
 
     public void SetWatch() => SetSize(WatchSize, WatchSeconds, true);
 

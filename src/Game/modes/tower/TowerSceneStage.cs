@@ -124,12 +124,7 @@ public sealed class TowerSceneStage : ITowerStage
     /// <summary>The room's camera draws while the room is up; the map's camera (and its taps) while it is not.</summary>
     public void ShowMap(bool show)
     {
-        if (MapCamera.Instance is { } camera)
-        {
-            camera.View.IsMain = show;
-            camera.CheckSetEnable(show);
-        }
-        if (Camera is { } room) room.IsMain = !show;
+        MapCamera.ShowMap(show, Camera);
     }
 
     public IReadOnlyList<BiologyMono> BossesInRange(BiologyMono attacker, Data_SkillClass? skill)

@@ -166,11 +166,6 @@ public sealed class ArenaSceneStage : IArenaStage
     /// <summary>The arena's camera draws while the arena stands; the map's camera (and its taps) while it does not.</summary>
     private void ShowMap(bool show)
     {
-        if (MapCamera.Instance is { } camera)
-        {
-            camera.View.IsMain = show;
-            camera.CheckSetEnable(show);
-        }
-        if (Camera is { } arena) arena.IsMain = !show;
+        MapCamera.ShowMap(show, Camera);
     }
 }

@@ -105,12 +105,7 @@ public sealed class BossSceneStage : IBossFightStage
     /// <summary>The room's camera draws while the room is up; the map's camera (and its taps) while it is not.</summary>
     public void ShowMap(bool show)
     {
-        if (MapCamera.Instance is { } camera)
-        {
-            camera.View.IsMain = show;
-            camera.CheckSetEnable(show);
-        }
-        if (_root?.Find("BossCamera")?.GetComponent<Engine.World.Camera2D>() is { } room) room.IsMain = !show;
+        MapCamera.ShowMap(show, _root?.Find("BossCamera")?.GetComponent<Engine.World.Camera2D>());
     }
 
     public IReadOnlyList<BiologyMono> InRange(BiologyMono attacker, Config.Tables.Chapters.Data_SkillClass? skill, IEnumerable<IBossBody> bodies)

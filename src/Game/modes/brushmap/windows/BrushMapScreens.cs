@@ -69,11 +69,6 @@ public sealed class BrushMapRoomScreens : IBrushMapRoomScreens
 
     private static void ShowMap(bool show, Engine.World.Camera2D? room)
     {
-        if (Factory.Camera.MapCamera.Instance is { } camera)
-        {
-            camera.View.IsMain = show;
-            camera.CheckSetEnable(show);
-        }
-        if (room is not null) room.IsMain = !show;
+        Factory.Camera.MapCamera.ShowMap(show, room);
     }
 }
