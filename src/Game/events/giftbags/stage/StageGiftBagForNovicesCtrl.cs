@@ -25,6 +25,16 @@ public sealed class StageGiftBagForNovicesCtrl : Singleton<StageGiftBagForNovice
     /// <summary>The packs' store indexes in stage order.</summary>
     private readonly int[] _iapId = [9001, 9002, 9003];
 
+    /// <summary>The stages that pop up by themselves, with their pop-up kind and the player's flag that it was shown.</summary>
+    private static readonly (SystemTypeEnum Stage, UIPopEnum Kind, PlayerPrefsKey Flag)[] StagePopups =
+    [
+        (SystemTypeEnum.StageGiftBagForNovices30, UIPopEnum.UIStageGiftBagForNovices2, PlayerPrefsKey.UIStageGiftBagForNovices2),
+        (SystemTypeEnum.StageGiftBagForNovices68, UIPopEnum.UIStageGiftBagForNovices3, PlayerPrefsKey.UIStageGiftBagForNovices3),
+    ];
+
+    /// <summary>The pop-ups queued in this run; the queue is not saved, so neither is this.</summary>
+    private readonly HashSet<UIPopEnum> _queuedPopups = [];
+
     public IReadOnlyList<int> IapIds => _iapId;
 
     /// <summary>The offered stages shown as tabs, in stage order.</summary>
@@ -166,19 +176,27 @@ public sealed class StageGiftBagForNovicesCtrl : Singleton<StageGiftBagForNovice
     /// <summary>Some pack is offered and not bought yet.</summary>
     public bool IsHasGiftCanBy() => Store.Data is not null && _iapId.Any(id => !IsBuy(id) && IsActivity(GetSystemByIapID(id)));
 
-    /// <summary>Queues, once per player, the pop-ups of stages 2 and 3 when they are first offered.</summary>
+    /// <summary>
+    /// Queues the pop-ups of stages 2 and 3 when they are offered and not yet shown to this player,
+    /// once a run. The queue lives only as long as the run, so the player's flag waits for the pop-up
+    /// to open (<see cref="StageShown"/>): a quit before that offers it again at the next start.
+    /// </summary>
     public void CheckPopUI()
     {
         if (Store.Data is null) return;
-        if (IsActivity(SystemTypeEnum.StageGiftBagForNovices30) && !PlayerPrefsCtrl.Get((int)PlayerPrefsKey.UIStageGiftBagForNovices2))
+        foreach (var (stage, kind, flag) in StagePopups)
         {
-            StageGiftBagLinks.PushPopup(UIPopEnum.UIStageGiftBagForNovices2);
-            PlayerPrefsCtrl.Set((int)PlayerPrefsKey.UIStageGiftBagForNovices2);
+            if (IsActivity(stage) && !PlayerPrefsCtrl.Get((int)flag) && _queuedPopups.Add(kind)) StageGiftBagLinks.PushPopup(kind);
         }
-        if (IsActivity(SystemTypeEnum.StageGiftBagForNovices68) && !PlayerPrefsCtrl.Get((int)PlayerPrefsKey.UIStageGiftBagForNovices3))
+    }
+
+    /// <summary>The pack window opened on a stage: that stage's pop-up has been shown to this player for good.</summary>
+    public void StageShown(SystemTypeEnum stage)
+    {
+        if (Store.Data is null) return;
+        foreach (var (popupStage, _, flag) in StagePopups)
         {
-            StageGiftBagLinks.PushPopup(UIPopEnum.UIStageGiftBagForNovices3);
-            PlayerPrefsCtrl.Set((int)PlayerPrefsKey.UIStageGiftBagForNovices3);
+            if (popupStage == stage) PlayerPrefsCtrl.Set((int)flag);
         }
     }
 

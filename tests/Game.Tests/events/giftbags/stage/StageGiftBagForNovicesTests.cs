@@ -244,6 +244,37 @@ public sealed class StageGiftBagForNovicesTests : StoreTestBase
         Assert.Equal([UIPopEnum.UIStageGiftBagForNovices2, UIPopEnum.UIStageGiftBagForNovices3], _popups);
     }
 
+    [Theory]
+    [InlineData(SystemTypeEnum.StageGiftBagForNovices30, UIPopEnum.UIStageGiftBagForNovices2)]
+    [InlineData(SystemTypeEnum.StageGiftBagForNovices68, UIPopEnum.UIStageGiftBagForNovices3)]
+    public void A_stage_pop_up_lost_with_the_queue_by_a_quit_comes_again_until_it_has_opened(SystemTypeEnum stage, UIPopEnum kind)
+    {
+        _running.IntersectWith([stage]);
+        Ctrl.CheckPopUI();
+        Assert.Equal([kind], _popups);
+
+        // The game quits with the pop-up still queued: the next start queues it again.
+        Restart();
+        Ctrl.CheckPopUI();
+        Assert.Equal([kind, kind], _popups);
+
+        // Once it has opened, no later start brings it back.
+        Ctrl.StageShown(stage);
+        Restart();
+        Ctrl.CheckPopUI();
+        Assert.Equal([kind, kind], _popups);
+    }
+
+    /// <summary>The record as the device holds it, in a new run: nothing the last one kept in memory.</summary>
+    private void Restart()
+    {
+        Store.SavePlayerData(true);
+        var loaded = Store.GetDataInLocal();
+        Assert.NotNull(loaded);
+        Store.SetData(loaded);
+        StageGiftBagForNovicesCtrl.Release();
+    }
+
     /// <summary>
     /// The novice bag's way to a first purchase leads to the packs only while one is still to buy:
     /// bought packs with days to claim keep the packs offered, but with nothing to sell.

@@ -26,8 +26,14 @@ public static class StageGiftWindowsSetup
     public static bool Open(SystemTypeEnum system)
     {
         if (!StageGiftBagForNovicesCtrl.Instance.IsActivity(system)) return false;
-        if (system == SystemTypeEnum.StageGiftBagForNovices) UICtrl.OpenWindow<UIStageGiftBagForNovices>();
-        else UICtrl.OpenWindow<UIStageGiftBagForNovices>(system);
+        if (system == SystemTypeEnum.StageGiftBagForNovices)
+        {
+            UICtrl.OpenWindow<UIStageGiftBagForNovices>();
+            return true;
+        }
+        // The pop-ups of stages 2 and 3 open through this jump: the window now shows that stage's offer.
+        UICtrl.OpenWindow<UIStageGiftBagForNovices>(system);
+        StageGiftBagForNovicesCtrl.Instance.StageShown(system);
         return true;
     }
 }

@@ -13,6 +13,7 @@ using Ossary.Game.Tests.Activities.Schedules;
 using Ossary.Game.Tests.Config;
 using Ossary.Game.Tests.Core;
 using Ossary.Game.Tests.Ui;
+using Ossary.Game.Ui.PopQueue;
 using Ossary.Game.Ui.Windows;
 
 namespace Ossary.Game.Tests.Events.GiftBags.Stage.Windows;
@@ -129,6 +130,28 @@ public sealed class StageGiftWindowTests : UITestBase
         Assert.True(StageGiftWindowsSetup.Open(SystemTypeEnum.StageGiftBagForNovices30));
         Wait(0.3f);
         Assert.Equal(SystemTypeEnum.StageGiftBagForNovices30, UICtrl.GetOpenWindow<UIStageGiftBagForNovices>()!.SystemTypeEnum);
+    }
+
+    [Fact]
+    public void A_stage_pop_up_counts_as_shown_only_once_the_queue_has_opened_the_pack_window_on_its_stage()
+    {
+        _cohort = NoviceGiftPackOptimizationType.CCohort;
+        StageGiftBagLinks.PushPopup = static kind => UIPopQueueCtrl.Instance.SilentPushUIQueue(kind);
+        UIHooks.GotoSystemWindow = static id => StageGiftWindowsSetup.Open((SystemTypeEnum)id);
+        UICtrl.OpenWindow<Ossary.Game.Tests.Ui.MainWindow>();
+
+        Ctrl.CheckPopUI();
+        Assert.False(PlayerPrefsCtrl.Get((int)PlayerPrefsKey.UIStageGiftBagForNovices2));
+
+        UIPopQueueCtrl.Instance.PopUI();
+        Wait(1f);
+
+        Assert.Equal(SystemTypeEnum.StageGiftBagForNovices30, UICtrl.GetOpenWindow<UIStageGiftBagForNovices>()!.SystemTypeEnum);
+        Assert.True(PlayerPrefsCtrl.Get((int)PlayerPrefsKey.UIStageGiftBagForNovices2));
+        // Stage 3's pop-up waits for the player's return home and is not counted yet.
+        Assert.False(PlayerPrefsCtrl.Get((int)PlayerPrefsKey.UIStageGiftBagForNovices3));
+        Assert.Contains("UIStageGiftBagForNovices3", UIPopQueueCtrl.Instance.CachedUIPopQuenue.Keys);
+        AssertNoErrors();
     }
 
     [Theory]
