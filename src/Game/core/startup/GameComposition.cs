@@ -135,6 +135,7 @@ public static partial class GameComposition
         typeof(CollectTaskLists),
         typeof(Social.Mail.MailLinks),
         typeof(GiveCardCtrl),
+        typeof(ManagerUpgrades),
         typeof(ZPQAMode),
         typeof(SkinLinks),
         typeof(HeroLinks),
@@ -619,6 +620,7 @@ public static partial class GameComposition
         MainscreenServices.HasUnreadMail = static () => Social.Mail.EmailCtrl.Instance.HasUnReadEmail();
         MainscreenServices.FindIcon = ScenePaths.FindGlobal;
         ManagerSetup.InstallMainScreen();
+        ManagerUpgrades.SaveStep = static (what, step) => DataCtrl.Instance.SaveGrants(what, step);
         GiveCardCtrl.GloryIncomePerMinute = ManagerCtrl.GloryIncomePerMinute;
         GiveCardCtrl.Resource = static (prop, amount, source) => GameLauncher.Instance?.Links?.Analytics.Resource(prop, amount, source);
     }

@@ -91,6 +91,38 @@ public sealed class ManagerCtrlTests : ManagerTestBase
         Assert.Equal((2, 2, 80.0), (ManagerCtrl.GetManagerLv(Id), ManagerCtrl.GetManagerCount(Id), Backpack.GetPropsCount(CurrencyPropsIdEnum.Glory)));
     }
 
+    // A quit right after the tap reads back what the purchase's one write holds.
+    [Theory]
+    [InlineData("unlock", 1, 1, 22, 100)]
+    [InlineData("level", 2, 1, 22, 80)]
+    [InlineData("star", 1, 2, 2, 100)]
+    public void Each_manager_purchase_is_written_at_once_with_its_spend_and_its_raise(string purchase, int level, int star, int cards, int glory)
+    {
+        ManagerFixture.Standard(Id);
+        ManagerCtrl.AddManager(Id, 32);
+        Backpack.AddProps((int)CurrencyPropsIdEnum.Glory, 100);
+        if (purchase != "unlock") Assert.True(ManagerUpgrades.Unlock(Id));
+        var save = new SaveFixture();
+        var written = new List<PlayerData>();
+        ManagerUpgrades.SaveStep = (_, step) =>
+        {
+            step();
+            written.Add(save.RoundTrip(Player));
+        };
+
+        var bought = purchase switch
+        {
+            "unlock" => ManagerUpgrades.Unlock(Id),
+            "level" => ManagerUpgrades.LevelUp(Id),
+            _ => ManagerUpgrades.StarUp(Id),
+        };
+
+        Assert.True(bought);
+        var onDisk = Assert.Single(written);
+        Assert.Equal((level, star, cards), (onDisk.ManagerLv[Id], onDisk.ManagerStar[Id], onDisk.ManagerCount[Id]));
+        Assert.Equal(glory.ToString(System.Globalization.CultureInfo.InvariantCulture), onDisk.BackpackInfoMap[(int)CurrencyPropsIdEnum.Glory]);
+    }
+
     [Fact]
     public void Level_20_at_a_star_bonus_of_10_gives_22_to_an_ordinary_skill_20_to_damage_and_30_to_flat_hp_and_the_windows_print_132_132_30()
     {
