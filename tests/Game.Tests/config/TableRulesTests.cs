@@ -155,11 +155,12 @@ public sealed class TableRulesTests : GameTestBase
 
     // The store sells an owned product once and the purchase turns down a second order of it, so an
     // offer meant to sell again is a consumable: one with a limit above one, one whose count a new
-    // day or week restarts, and the Christmas VIP passes, whose count a new season restarts.
+    // day or week restarts, and the Christmas VIP passes and equipment bags, whose count a new season restarts.
     [Fact]
     public void An_offer_that_sells_more_than_once_is_a_consumable_product()
     {
-        int[] seasonPasses = [Game.Events.Christmas.ChrismasCtrl.Design.VipStoreIndex, Game.Events.Christmas.ChrismasExCtrl.Design.VipStoreIndex];
+        var christmas = new[] { Game.Events.Christmas.ChrismasCtrl.Design, Game.Events.Christmas.ChrismasExCtrl.Design };
+        int[] seasonPasses = [.. christmas.SelectMany(static twin => new[] { twin.VipStoreIndex, twin.EquipStoreIndex })];
 
         var resold = Data_Store.Data.Values.Where(offer => offer.BuyDisable > 1 || offer.GroupType is 1 or 2 || seasonPasses.Contains(offer.Id)).ToList();
 

@@ -154,4 +154,31 @@ public sealed class ChristmasPurchaseTests : PurchaseTestBase
         Purchases.Buy(vip);
         Assert.True(_pass.IsBuyVip());
     }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void An_equipment_bag_bought_in_one_season_is_offered_and_sold_again_in_the_next(bool ex)
+    {
+        Open(ex);
+        var bag = _pass.Twin.EquipStoreIndex;
+        _settings = new ChristmasSettings(_record.Start, _record.End, 48, 30, 49, 1, 100, 100, 600, 2, 60, 10, 0.5f, 1000, 1);
+        Assert.True(_pass.BuyEquip());
+        Purchases.Buy(bag);
+
+        // Another start in the same season: the bag stays bought.
+        _pass.Init();
+        Assert.True(_pass.IsBuyEquip());
+        Assert.False(_pass.BuyEquip());
+
+        // Next year's dates: this season's bag is offered, sells and pays its goods again.
+        _settings = _settings with { Start = _record.Start.AddYears(1), End = _record.End.AddYears(1) };
+        _pass.Init();
+        Assert.False(_pass.IsBuyEquip());
+        Assert.True(_pass.BuyEquip());
+        Purchases.Buy(bag);
+        Assert.Equal([bag, bag], Store.Bought);
+        Assert.Equal(400, Diamonds);
+        Assert.True(_pass.IsBuyEquip());
+    }
 }

@@ -65,8 +65,9 @@ public class ChristmasPass
     }
 
     /// <summary>
-    /// A new season: level 1, nothing claimed, the exchange offered again, and the VIP pass sold
-    /// anew; the one bought for last season's track does not open this season's.
+    /// A new season: level 1, nothing claimed, the exchange offered again, and the VIP pass and the
+    /// equipment bag sold anew; the pass bought for last season's track does not open this season's,
+    /// and last season's bag does not stand in for this season's offer.
     /// </summary>
     public void Reset()
     {
@@ -76,6 +77,7 @@ public class ChristmasPass
         record.GetVip.Clear();
         record.Exchanged = false;
         Services.RestartPurchases(Twin.VipStoreIndex);
+        Services.RestartPurchases(Twin.EquipStoreIndex);
     }
 
     public void SetState(ChristmasPassState state)
