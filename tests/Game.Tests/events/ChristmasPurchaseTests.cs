@@ -133,7 +133,7 @@ public sealed class ChristmasPurchaseTests : PurchaseTestBase
     {
         Open(ex);
         var vip = _pass.Twin.VipStoreIndex;
-        _settings = new ChristmasSettings(_record.Start, _record.End, 48, 30, 49, 1, 100, 100, 600, 2, 60, 10, 0.5f, 1000, 1);
+        DateTheSeason();
         Assert.True(_pass.BuyVip());
         Purchases.Buy(vip);
         Assert.True(_pass.IsBuyVip());
@@ -144,8 +144,7 @@ public sealed class ChristmasPurchaseTests : PurchaseTestBase
         Assert.False(_pass.BuyVip());
 
         // Next year's dates: the VIP track is shut until this season's pass is bought and verified.
-        _settings = _settings with { Start = _record.Start.AddYears(1), End = _record.End.AddYears(1) };
-        _pass.Init();
+        StartNextSeason();
         Assert.False(_pass.IsBuyVip());
         Assert.False(_pass.CanClaim(_pass.Levels[0], ChristmasRewardTrack.VIP));
         Assert.True(_pass.BuyVip());
@@ -162,7 +161,7 @@ public sealed class ChristmasPurchaseTests : PurchaseTestBase
     {
         Open(ex);
         var bag = _pass.Twin.EquipStoreIndex;
-        _settings = new ChristmasSettings(_record.Start, _record.End, 48, 30, 49, 1, 100, 100, 600, 2, 60, 10, 0.5f, 1000, 1);
+        DateTheSeason();
         Assert.True(_pass.BuyEquip());
         Purchases.Buy(bag);
 
@@ -172,13 +171,23 @@ public sealed class ChristmasPurchaseTests : PurchaseTestBase
         Assert.False(_pass.BuyEquip());
 
         // Next year's dates: this season's bag is offered, sells and pays its goods again.
-        _settings = _settings with { Start = _record.Start.AddYears(1), End = _record.End.AddYears(1) };
-        _pass.Init();
+        StartNextSeason();
         Assert.False(_pass.IsBuyEquip());
         Assert.True(_pass.BuyEquip());
         Purchases.Buy(bag);
         Assert.Equal([bag, bag], Store.Bought);
         Assert.Equal(400, Diamonds);
         Assert.True(_pass.IsBuyEquip());
+    }
+
+    /// <summary>The table dates the season the record holds now.</summary>
+    private void DateTheSeason() =>
+        _settings = new ChristmasSettings(_record.Start, _record.End, 48, 30, 49, 1, 100, 100, 600, 2, 60, 10, 0.5f, 1000, 1);
+
+    /// <summary>A start with next year's table dates.</summary>
+    private void StartNextSeason()
+    {
+        _settings = _settings! with { Start = _record.Start.AddYears(1), End = _record.End.AddYears(1) };
+        _pass.Init();
     }
 }
