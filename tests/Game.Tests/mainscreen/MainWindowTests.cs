@@ -111,15 +111,17 @@ public sealed class MainWindowTests : UITestBase
         Assert.Empty(missing);
     }
 
-    // The clone room is entered from its card in the Dungeons hub: its unlock flies to the hub's tab.
-    [Fact]
-    public void The_clone_rooms_unlock_flies_to_the_tab_of_the_hub_that_holds_its_card()
+    // The clone room and the arena are entered from their cards in the Dungeons hub: their unlocks fly to the hub's tab.
+    [Theory]
+    [InlineData(SystemTypeEnum.CloneChallenge)]
+    [InlineData(SystemTypeEnum.PlayerBattle)]
+    public void A_hub_systems_unlock_flies_to_the_tab_of_the_hub_that_holds_its_card(SystemTypeEnum system)
     {
         Data_SystemUnlcok.Data.Clear();
         ShippedTables.Load(nameof(Data_SystemUnlcok));
         Open();
 
-        var target = ScenePaths.FindGlobal(MainWindowLayers.UnlockPathIcon(Data_SystemUnlcok.Get((int)SystemTypeEnum.CloneChallenge)!.BtnIconPath));
+        var target = ScenePaths.FindGlobal(MainWindowLayers.UnlockPathIcon(Data_SystemUnlcok.Get((int)system)!.BtnIconPath));
 
         Assert.NotNull(target);
         Assert.Same(ScenePaths.FindGlobal(MainWindowLayers.UnlockPathIcon(Data_SystemUnlcok.Get((int)SystemTypeEnum.BrushMapChallenge)!.BtnIconPath)), target);

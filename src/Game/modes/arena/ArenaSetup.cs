@@ -68,6 +68,7 @@ public static class ArenaSetup
         return ArenaLinks.Record()?.PlayerBattleEnum switch
         {
             PlayerBattleEnum.Wait => (WaitLine(), arena.IsMaxBattleTime() || SeasonOver() ? Gold : Green),
+            PlayerBattleEnum.Starting when RoundAwaitsServer() => (language.GetById("PlayerBattle43"), Green),
             PlayerBattleEnum.Starting when ready => (TimeUtils.ToStringPro(Math.Max(0, arena.SuplusTime())), Green),
             PlayerBattleEnum.Starting => (language.GetById("Common_387"), Green),
             _ => null,
@@ -84,7 +85,7 @@ public static class ArenaSetup
         var arena = PlayerBattleCtrl.Instance;
         var language = LanguageCtrl.Instance;
         if (!arena.IsPlayerBattle()) return WaitLine();
-        if (!arena.IsUseRobot() && ArenaLinks.Record() is { } data && ArenaLinks.Now() > data.AreaTimeOver) return language.GetById("PlayerBattle43");
+        if (RoundAwaitsServer()) return language.GetById("PlayerBattle43");
         return language.GetFormatById("PlayerBattle3", TimeUtils.ToStringPro(Math.Max(0, arena.SuplusTime())));
     }
 
@@ -102,8 +103,11 @@ public static class ArenaSetup
         return language.GetFormatById("UIBattlePass34", TimeUtils.ToStringPro(Math.Max(0, arena.SuplusTimeWait())));
     }
 
+    // Against the server the season's end closes the round, on the server's word.
+    private static bool RoundAwaitsServer() =>
+        !PlayerBattleCtrl.Instance.IsUseRobot() && ArenaLinks.Record() is { } data && ArenaLinks.Now() > data.AreaTimeOver;
+
     // Against the server a closed round keeps the season's times until the next season is known:
     // there is no next round to count down to.
-    private static bool SeasonOver() =>
-        !PlayerBattleCtrl.Instance.IsUseRobot() && PlayerBattleCtrl.Instance.IsLoadServerSuccess() && ArenaLinks.Record() is { } data && ArenaLinks.Now() > data.AreaTimeOver;
+    private static bool SeasonOver() => RoundAwaitsServer() && PlayerBattleCtrl.Instance.IsLoadServerSuccess();
 }

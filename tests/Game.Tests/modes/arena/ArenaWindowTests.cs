@@ -164,15 +164,22 @@ public sealed class ArenaWindowTests : UITestBase
         Wait(1f);
         card.Update();
 
+        // The closed round has paid: it shows no rank, and no reward that no round would pay.
         Assert.Equal(PlayerBattleCtrl.ShownTierOf(final)!.FinalRewards, granted);
-        Assert.Equal("Rank: " + live, card.RankText);
+        Assert.Equal((false, 0), (card.RankShown, card.RewardsShown));
         Assert.Equal("Fight", card.EnterText);
+        Assert.StartsWith("Next round in ", card.TimeText, StringComparison.Ordinal);
+
+        // The next round ranks the player again.
+        player.PlayerBattleEnum = Game.Save.Record.Timed.PlayerBattleEnum.Starting;
+        card.Update();
+        Assert.Equal((true, "Rank: " + live), (card.RankShown, card.RankText));
     }
 
     [Theory]
     [InlineData(Game.Save.Record.Timed.PlayerBattleEnum.Starting, "Waiting for the server...")]
     [InlineData(Game.Save.Record.Timed.PlayerBattleEnum.Wait, "Season over")]
-    public void Against_the_server_a_run_out_seasons_card_waits_for_the_rounds_close_and_then_says_the_season_is_over(Game.Save.Record.Timed.PlayerBattleEnum state, string shown)
+    public void Against_the_server_a_run_out_seasons_card_and_side_map_line_wait_for_the_rounds_close_and_then_say_the_season_is_over(Game.Save.Record.Timed.PlayerBattleEnum state, string shown)
     {
         Assert.True(UIDemoWindows.TryOpen(Host, "UIDungen.Arena"));
         Wait(1f);
@@ -193,7 +200,7 @@ public sealed class ArenaWindowTests : UITestBase
         Wait(0.5f);
         card.Update();
 
-        Assert.Equal((state, shown), (player.PlayerBattleEnum, card.TimeText));
+        Assert.Equal((state, shown, shown), (player.PlayerBattleEnum, card.TimeText, ArenaSetup.ArenaLine()?.Text));
     }
 
     [Fact]

@@ -27,6 +27,8 @@ public sealed class ItemDungenPlayerBattle : UIElement
 
     public string RankText => _rank?.Content ?? "";
 
+    public bool RankShown => _rank?.Node.ActiveSelf ?? false;
+
     public string CostText => _costNum?.Content ?? "";
 
     public string TimeText => _time?.Content ?? "";
@@ -49,20 +51,23 @@ public sealed class ItemDungenPlayerBattle : UIElement
         _locked?.SetActive(!unlocked);
         _enter?.SetActive(unlocked);
         _time?.Node.SetActive(unlocked);
-        _rank?.Node.SetActive(unlocked);
         if (!unlocked && Data_SystemUnlcok.Check((int)SystemTypeEnum.PlayerBattle)) _lockedDesc.SetPlain(SystemStateCtrl.Instance.GetUnlockConditionDesc((int)SystemTypeEnum.PlayerBattle, ""));
         _costNum.SetPlain(LanguageCtrl.Instance.GetFormatById("PlayerBattle10", arena.ChallengeText()));
         // A closed round's final rank and its reward stand on the card until they are claimed, and
         // the button says that it claims them: the live rank of a closed round pays nothing.
         var final = unlocked && arena.IsCanGetBattle() ? ArenaLinks.Record()?.RankBattle ?? 0 : 0;
-        var rank = final >= 1 ? final : unlocked ? arena.GetRank() : 0;
+        // Once that reward is taken, a closed round has no rank to show until the next one opens:
+        // the line and the reward cells wait for it, and the time line says what comes next.
+        var ranked = unlocked && (final >= 1 || arena.IsPlayerBattle());
+        _rank?.Node.SetActive(ranked);
+        var rank = final >= 1 ? final : ranked ? arena.GetRank() : 0;
         if (final >= 1) _rank.SetPlain(LanguageCtrl.Instance.GetById("PlayerBattle33") + ": " + final.ToString(System.Globalization.CultureInfo.InvariantCulture));
-        else if (unlocked) _rank.SetPlain(LanguageCtrl.Instance.GetById("PlayerBattle8") + ": " + Social.Rank.RankCtrl.Instance.ToMyRankStr(Save.Record.RankIDEnum.PlayerBattleRank, rank));
+        else if (ranked) _rank.SetPlain(LanguageCtrl.Instance.GetById("PlayerBattle8") + ": " + Social.Rank.RankCtrl.Instance.ToMyRankStr(Save.Record.RankIDEnum.PlayerBattleRank, rank));
         // The layout's label shows its own id when it starts and at each change of language: it is given the id, not only the text.
         if (_enterText is MyText label) label.SetTextID(final >= 1 ? "PlayerBattle32" : "UIBattlePass21");
         else _enterText.SetLocalised(final >= 1 ? "PlayerBattle32" : "UIBattlePass21");
         _redPoint?.SetActive(arena.RedPoint2());
-        var rewards = unlocked ? PlayerBattleCtrl.ShownTierOf(rank)?.FinalRewards ?? [] : [];
+        var rewards = ranked ? PlayerBattleCtrl.ShownTierOf(rank)?.FinalRewards ?? [] : [];
         while (_items.Count < rewards.Length && _rewardIcon is { } grid && UICtrl.CreateElement<ItemProp>(grid, ItemPlayerBattle3.PropPath) is { } cell) _items.Add(cell);
         for (var i = 0; i < _items.Count; i++)
         {
