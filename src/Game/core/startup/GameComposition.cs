@@ -704,6 +704,7 @@ public static partial class GameComposition
         PetLinks.Dialogs = new Heroes.Pets.Windows.PetDialogs();
         PetLinks.Fighters = new Heroes.Pets.Fighters.ChapterPetFighters();
         PetLinks.SaveGrant = static what => DataCtrl.Instance.SaveGrant(what);
+        PetLinks.SaveGrants = static (what, step) => DataCtrl.Instance.SaveGrants(what, step);
     }
 
     /// <summary>

@@ -32,6 +32,14 @@ public sealed class PetBoardDrops(PetSynthesisCtrl pets)
     /// <param name="expDragged">The cell's loose experience was dragged: a pet that stands on it stays.</param>
     public PetDrop CellDropped(int src, IEnumerable<int> hitCells, IEnumerable<int> hitSlots, bool expDragged = false)
     {
+        var drop = PetDrop.Nothing;
+        PetLinks.SaveGrants("The pet dropped from the board", () => drop = DropFromCell(src, hitCells, hitSlots, expDragged));
+        return drop;
+    }
+
+    // A move onto a cell's experience, a feed or a deploy that swaps two pets writes once, at the end.
+    private PetDrop DropFromCell(int src, IEnumerable<int> hitCells, IEnumerable<int> hitSlots, bool expDragged)
+    {
         var guide = GuideStep();
         var p = expDragged ? null : pets.GridPet(src);
         foreach (var cell in hitCells)
@@ -76,6 +84,14 @@ public sealed class PetBoardDrops(PetSynthesisCtrl pets)
     /// refuses a pet whose group another normal slot holds, the pets that leave not counted.
     /// </summary>
     public PetDrop SlotDropped(int s0, IEnumerable<int> hitCells, IEnumerable<int> hitSlots)
+    {
+        var drop = PetDrop.Nothing;
+        PetLinks.SaveGrants("The deployed pet dropped", () => drop = DropFromSlot(s0, hitCells, hitSlots));
+        return drop;
+    }
+
+    // Two pets changing places, and a feed on the way, write once, at the end.
+    private PetDrop DropFromSlot(int s0, IEnumerable<int> hitCells, IEnumerable<int> hitSlots)
     {
         if (pets.UpPet(s0) is not { } p) return PetDrop.Nothing;
         foreach (var cell in hitCells)

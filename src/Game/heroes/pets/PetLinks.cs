@@ -70,6 +70,12 @@ public static class PetLinks
     /// </summary>
     public static Action<string> SaveGrant { get; set; } = NoText;
 
+    /// <summary>
+    /// Runs a step made of several writing steps (a drop that moves two pets and feeds one) and
+    /// writes the record once at its end: no save holds the step half done.
+    /// </summary>
+    public static Action<string, Action> SaveGrants { get; set; } = RunStep;
+
     public static void Reset()
     {
         Record = NoRecord;
@@ -89,7 +95,10 @@ public static class PetLinks
         Random = RandomUtils.Source;
         Analytics = null;
         SaveGrant = NoText;
+        SaveGrants = RunStep;
     }
+
+    private static void RunStep(string what, Action step) => step();
 
     private static PlayerData? NoRecord() => null;
 
