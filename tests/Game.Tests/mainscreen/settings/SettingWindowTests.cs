@@ -112,6 +112,23 @@ public sealed class SettingWindowTests : PlayerScreensTestBase, IDisposable
     }
 
     [Fact]
+    public void A_language_tapped_in_the_list_retitles_the_open_window_as_well_as_its_labels()
+    {
+        var window = Open();
+        var tab = window.SettingTab!;
+        Assert.Equal("Setting", window.Title);
+
+        TapAt(tab.Node!.Find("#Language/Select")!);
+        Wait(0.5f);
+        TapAt(tab.Node!.Find("#Language/Select/scrollrect/grid")!.GetChild((int)Language.German));
+
+        Assert.Equal(Language.German, LanguageCtrl.Instance.Language);
+        Assert.Equal("Einstellungen", window.Title);
+        LanguageCtrl.Instance.ChangeLanguage(Language.English);
+        Assert.Equal("Setting", window.Title);
+    }
+
+    [Fact]
     public void A_language_the_font_cannot_draw_is_refused_and_the_language_stays()
     {
         SettingLinks.CanDraw = static codepoint => codepoint < 0x250;

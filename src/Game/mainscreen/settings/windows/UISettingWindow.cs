@@ -81,6 +81,8 @@ public sealed class UISettingWindow : UIWindow
     {
         if (Node is not { } node) return;
         _title = node.Find("#/TitleBtn/Title")?.GetComponent<Text>();
+        // The language is chosen in this window, so its own title must follow the choice at once.
+        EventActionMap[Core.GameEvents.GameEventDefines.Event_Change_Language] = _ => _title.SetLocalised(Titles[Current]);
         var tabs = Extension.FindChildByChild(node, "#btnGroup2#");
         var looks = node.Find("#/btnGroup1");
         foreach (var tab in Enum.GetValues<UICombination>())
