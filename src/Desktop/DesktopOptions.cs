@@ -1,4 +1,5 @@
 using System.Globalization;
+using Ossary.Game.Net.Requests;
 using Ossary.Game.Save.Record;
 
 namespace Ossary.Desktop;
@@ -245,6 +246,12 @@ public sealed record DesktopOptions
                 if (!Uri.TryCreate(value, UriKind.Absolute, out var url) || (url.Scheme != Uri.UriSchemeHttp && url.Scheme != Uri.UriSchemeHttps))
                 {
                     error = $"--server needs an http:// or https:// address, not '{value}'.";
+                    return false;
+                }
+                // Told here, before a window opens, rather than by a start-up that stops on it.
+                if (!ServerEndpoint.TryCreate(value, out _, out var problem))
+                {
+                    error = $"--server cannot use '{value}': {problem}";
                     return false;
                 }
                 options = options with { Server = url };

@@ -9,6 +9,7 @@ public class DesktopOptionsTests
         { ["--seconds", "2.5"], new DesktopOptions { Seconds = 2.5 } },
         { ["--screenshot", "out/shot.PNG", "--seconds", "3"], new DesktopOptions { Screenshot = "out/shot.PNG", Seconds = 3 } },
         { ["--data-dir", "/tmp/saves", "--server", "http://127.0.0.1:5000/"], new DesktopOptions { DataDir = "/tmp/saves", Server = new Uri("http://127.0.0.1:5000/") } },
+        { ["--server", "https://play.example.com:8443"], new DesktopOptions { Server = new Uri("https://play.example.com:8443") } },
         { ["--offline", "--demo-window", "Shop"], new DesktopOptions { Offline = true, DemoWindow = "Shop" } },
         { ["--help"], new DesktopOptions { Help = true } },
         { ["--autoplay", "--headless"], new DesktopOptions { Autoplay = true, Headless = true } },
@@ -64,6 +65,9 @@ public class DesktopOptionsTests
     [InlineData(new[] { "--server", "ftp://127.0.0.1/" }, "http:// or https://")]
     [InlineData(new[] { "--server", "localhost" }, "http:// or https://")]
     [InlineData(new[] { "--server", "http://127.0.0.1:1", "--offline" }, "--server and --offline cannot be used together")]
+    [InlineData(new[] { "--headless", "--frames", "1", "--server", "http://10.1.2.3:8012" }, "Plain http is allowed only for a server on this machine; use https for 10.1.2.3")]
+    [InlineData(new[] { "--headless", "--frames", "1", "--server", "https://example.com/game" }, "scheme, host and port only")]
+    [InlineData(new[] { "--headless", "--frames", "1", "--server", "https://player@example.com" }, "scheme, host and port only")]
     [InlineData(new[] { "--frames", "5", "--seconds", "1" }, "--frames and --seconds cannot be used together")]
     [InlineData(new[] { "--headless", "--screenshot", "a.png" }, "cannot be used with --headless")]
     [InlineData(new[] { "--frames", "5", "--frames", "6" }, "--frames is given more than once")]

@@ -25,17 +25,35 @@ public sealed class ServerEndpoint
     public static ServerEndpoint Create(string baseAddress, ServerType type = ServerType.ProduceServer)
     {
         ArgumentNullException.ThrowIfNull(baseAddress);
-        if (!Uri.TryCreate(baseAddress, UriKind.Absolute, out var uri))
-            throw new ArgumentException("The server address \"" + baseAddress + "\" is not an absolute address.", nameof(baseAddress));
-        if (uri.Scheme != Uri.UriSchemeHttps && uri.Scheme != Uri.UriSchemeHttp)
-            throw new ArgumentException("The server address must be https (or http to this machine), not " + uri.Scheme + ".", nameof(baseAddress));
-        if (uri.Scheme == Uri.UriSchemeHttp && !IsLoopback(uri))
-            throw new ArgumentException("Plain http is allowed only for a server on this machine; use https for " + uri.Host + ".", nameof(baseAddress));
-        if (uri.AbsolutePath != "/" || !string.IsNullOrEmpty(uri.Query) || !string.IsNullOrEmpty(uri.Fragment) || !string.IsNullOrEmpty(uri.UserInfo))
-            throw new ArgumentException("The server address is scheme, host and port only, without path, query or user.", nameof(baseAddress));
-        var text = uri.Scheme + "://" + uri.Authority;
+        return TryCreate(baseAddress, out var endpoint, out var problem, type) ? endpoint! : throw new ArgumentException(problem, nameof(baseAddress));
+    }
+
+    /// <summary>
+    /// <see cref="Create"/> without the throw, for an address a person typed: false with the reason
+    /// when the game could not talk to it.
+    /// </summary>
+    public static bool TryCreate(string? baseAddress, out ServerEndpoint? endpoint, out string problem, ServerType type = ServerType.ProduceServer)
+    {
+        endpoint = null;
+        problem = Problem(baseAddress, out var uri) ?? string.Empty;
+        if (problem.Length > 0) return false;
+        var text = uri!.Scheme + "://" + uri.Authority;
         if (uri.IsDefaultPort) text += ":" + uri.Port.ToString(CultureInfo.InvariantCulture);
-        return new ServerEndpoint(text, type);
+        endpoint = new ServerEndpoint(text, type);
+        return true;
+    }
+
+    private static string? Problem(string? baseAddress, out Uri? uri)
+    {
+        if (!Uri.TryCreate(baseAddress, UriKind.Absolute, out uri))
+            return "The server address \"" + baseAddress + "\" is not an absolute address.";
+        if (uri.Scheme != Uri.UriSchemeHttps && uri.Scheme != Uri.UriSchemeHttp)
+            return "The server address must be https (or http to this machine), not " + uri.Scheme + ".";
+        if (uri.Scheme == Uri.UriSchemeHttp && !IsLoopback(uri))
+            return "Plain http is allowed only for a server on this machine; use https for " + uri.Host + ".";
+        if (uri.AbsolutePath != "/" || !string.IsNullOrEmpty(uri.Query) || !string.IsNullOrEmpty(uri.Fragment) || !string.IsNullOrEmpty(uri.UserInfo))
+            return "The server address is scheme, host and port only, without path, query or user.";
+        return null;
     }
 
     /// <summary>The address of a route; null for anything but a path under the base address.</summary>
