@@ -1,4 +1,5 @@
 using Ossary.Game.Net.Login;
+using Ossary.Game.Net.Requests;
 using Quor.PB;
 
 namespace Ossary.Server.Tests;
@@ -345,6 +346,35 @@ public sealed class LoginFlowTests(ServerFixture fixture) : IClassFixture<Server
 
         Assert.Equal(5, counter.Sends);
         Assert.Equal(2, client.Prompts.Dialogs.Count);
+    }
+
+    [Fact]
+    public async Task A_fetch_refused_because_another_start_took_the_devices_session_logs_in_again_when_the_player_retries()
+    {
+        GameClient? device = null;
+        var replaced = false;
+        using var handler = new CountingHandler
+        {
+            // Another start of the game on this device logs in between this start's login and its fetch.
+            BeforeSend = request =>
+            {
+                if (replaced || request.RequestUri!.AbsolutePath != ServerRoutes.FetchArchive.Path) return;
+                replaced = true;
+                fixture.Store.Login(device!.DeviceId, device.Secret.Value, null);
+            },
+        };
+        using var client = device = new GameClient(fixture.Server.BaseAddress, handler: handler);
+        var player = fixture.Store.Login(client.DeviceId, client.Secret.Value, null).PlayerId;
+        fixture.Store.WriteSave(player, FakeSaveHandOver.SaveBytes("server", 3), 3);
+
+        await client.StartAsync();
+        var dialog = Assert.Single(client.Prompts.Dialogs);
+        Assert.Equal(LoginTexts.SyncFail, dialog.Title);
+        await dialog.Press("ui_retry");
+
+        Assert.Equal(LoginState.HandedOver, client.Login.State);
+        Assert.Equal("server", client.Save.StartedFrom!.PlayerName);
+        Assert.Single(client.Prompts.Dialogs);
     }
 
     [Fact]

@@ -143,10 +143,13 @@ public sealed partial class LoginCtrl
         {
             _log(NetLogLevel.Error, error.ToString());
             State = LoginState.WaitingForPlayer;
+            // A session the server no longer takes (another start on this device logged in since)
+            // would refuse every fetch again: the retry logs in anew, and fetches with that token.
+            var sessionEnded = error.IsResponseErrorCode(WebResponseCode.ResTokenInvalid) || error.IsResponseErrorCode(WebResponseCode.ResTokenExpired);
             _prompts.ShowDialog(new LoginDialog(
                 LoginTexts.SyncFail,
                 _prompts.Text(LoginTexts.SyncFailDesc) + error.ToStringShort(),
-                [new DialogButton(LoginTexts.Retry, FetchRemoteData), QuitButton()]));
+                [new DialogButton(LoginTexts.Retry, sessionEnded ? Login : FetchRemoteData), QuitButton()]));
             return;
         }
         var reading = _save.ReadDeviceSave();
