@@ -243,6 +243,7 @@ public sealed class CurrencyInfoElement : UIElement
                 break;
             case (int)CurrencyPropsIdEnum.Amethyst:
                 _amethysts?.CountUp(Backpack.GetPropsCount(CurrencyPropsIdEnum.Amethyst));
+                UpdateAmethystFill();
                 break;
         }
     }
@@ -301,9 +302,15 @@ public sealed class CurrencyInfoElement : UIElement
     {
         if (_ui is null) return;
         var count = Backpack.GetPropsCount(CurrencyPropsIdEnum.Amethyst);
+        _ui.AmethystNum.SetPlain(UnitUtils.ConvertToUnit(count, 2) + "/" + UnitUtils.ConvertToUnit(Backpack.GetAmethystMax(), 0));
+        UpdateAmethystFill();
+    }
+
+    private void UpdateAmethystFill()
+    {
+        if (_ui?.NumBg is not { } fill) return;
+        var count = Backpack.GetPropsCount(CurrencyPropsIdEnum.Amethyst);
         var cap = Backpack.GetAmethystMax();
-        _ui.AmethystNum.SetPlain(UnitUtils.ConvertToUnit(count, 0) + "/" + UnitUtils.ConvertToUnit(cap, 0));
-        if (_ui.NumBg is not { } fill) return;
         var share = cap > 0 ? (float)(count / cap) : 0f;
         fill.FillAmount = Math.Clamp(share, 0f, 1f);
         if (share < 1f)
@@ -347,7 +354,8 @@ public sealed class CurrencyInfoElement : UIElement
     {
         _coins = new CurrencyCounter(AddCoinAnimTimerStr, 2, text => _ui?.MoneyCount.SetPlain(text));
         _diamonds = new CurrencyCounter(AddDiamondAnimTimerStr, 0, text => _ui?.DiamondCount.SetPlain(text));
-        _amethysts = new CurrencyCounter(AddAmethystAnimTimerStr, 2, text => _ui?.AmethystNum.SetPlain(text));
+        // The gauge reads "held/cap" all the way through a count-up, not the bare count.
+        _amethysts = new CurrencyCounter(AddAmethystAnimTimerStr, 2, text => _ui?.AmethystNum.SetPlain(text + "/" + UnitUtils.ConvertToUnit(Backpack.GetAmethystMax(), 0)));
         foreach (var name in PowerEvents) EventActionMap[name] = _ => UpdateFightPower();
         if (_ui is not null)
         {

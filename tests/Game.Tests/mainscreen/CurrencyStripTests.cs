@@ -202,6 +202,23 @@ public sealed class CurrencyStripTests : UITestBase
         Assert.Equal(Engine.Rendering.Color.Hex("#00B84A"), fill.Color);
     }
 
+    [Theory]
+    [InlineData(40, 20, "60/100", 0.6f)]
+    [InlineData(90, 30, "100/100", 1f)]
+    public void An_amethyst_grant_counts_the_gauge_up_to_the_new_count_out_of_the_cap_and_fills_it_to_match(double held, double granted, string text, float filled)
+    {
+        Data_Normal.Init(Config.RowCells.Text<Data_NormalClass>([("Id", "0"), ("AmethystLimit", "100")]));
+        MainscreenFixture.Hold(_player, (11, held));
+        Open();
+        Strip.UpdateAmethyst();
+
+        GameBackpackCtrl.Instance.AddProps(11, granted);
+        Wait(1f);
+
+        Assert.Equal(text, Part("amethystBg/amethystNum").GetComponent<Text>()!.Content);
+        Assert.Equal(filled, Part("amethystBg/numBg").GetComponent<Image>()!.FillAmount, 3);
+    }
+
     [Fact]
     public void The_avatar_shows_the_picture_of_its_prop_after_a_change()
     {

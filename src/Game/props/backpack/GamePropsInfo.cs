@@ -29,9 +29,13 @@ public sealed class GamePropsInfo
 
     public Data_GamePropsClass? BindConfigData { get; }
 
+    /// <summary>
+    /// Adds and floors. A sum past the largest number stops there: an endless count would be saved
+    /// as text no load accepts, and the player would come back to none.
+    /// </summary>
     public void Add(double changedNum, bool recordData)
     {
-        Count = Math.Floor(Count + changedNum);
+        Count = Math.Min(Math.Floor(Count + changedNum), double.MaxValue);
         if (recordData) CheckRecordData();
     }
 

@@ -130,6 +130,21 @@ public sealed class GameBackpackGrantTests : PropsTestBase
     }
 
     [Theory]
+    [InlineData(Coin, double.MaxValue)]
+    [InlineData(Amethyst, double.MaxValue)]
+    public void A_count_that_would_pass_the_largest_number_stops_there_and_reads_back_after_a_restart(int propsId, double amount)
+    {
+        Hold((Coin, double.MaxValue), (Amethyst, double.MaxValue));
+
+        Backpack.AddProps(propsId, amount, false, true);
+        Backpack.Init();
+
+        Assert.Equal(double.MaxValue, Backpack.GetPropsCount(Coin));
+        Assert.Equal(double.MaxValue, Backpack.GetPropsCount(Amethyst));
+        Assert.DoesNotContain(Logged, l => l.Contains("no count", StringComparison.Ordinal));
+    }
+
+    [Theory]
     [InlineData(Coin, -5)]
     [InlineData(Coin, double.NaN)]
     [InlineData(ManagerCard, double.PositiveInfinity)]
