@@ -302,7 +302,7 @@ public sealed class CurrencyInfoElement : UIElement
     {
         if (_ui is null) return;
         var count = Backpack.GetPropsCount(CurrencyPropsIdEnum.Amethyst);
-        _ui.AmethystNum.SetPlain(UnitUtils.ConvertToUnit(count, 2) + "/" + UnitUtils.ConvertToUnit(Backpack.GetAmethystMax(), 0));
+        _ui.AmethystNum.SetPlain(UnitUtils.ConvertToUnit(count, 2) + "/" + UnitUtils.ConvertToUnit(Backpack.GetAmethystMax(), 2));
         UpdateAmethystFill();
     }
 
@@ -355,7 +355,7 @@ public sealed class CurrencyInfoElement : UIElement
         _coins = new CurrencyCounter(AddCoinAnimTimerStr, 2, text => _ui?.MoneyCount.SetPlain(text));
         _diamonds = new CurrencyCounter(AddDiamondAnimTimerStr, 0, text => _ui?.DiamondCount.SetPlain(text));
         // The gauge reads "held/cap" all the way through a count-up, not the bare count.
-        _amethysts = new CurrencyCounter(AddAmethystAnimTimerStr, 2, text => _ui?.AmethystNum.SetPlain(text + "/" + UnitUtils.ConvertToUnit(Backpack.GetAmethystMax(), 0)));
+        _amethysts = new CurrencyCounter(AddAmethystAnimTimerStr, 2, text => _ui?.AmethystNum.SetPlain(text + "/" + UnitUtils.ConvertToUnit(Backpack.GetAmethystMax(), 2)));
         foreach (var name in PowerEvents) EventActionMap[name] = _ => UpdateFightPower();
         if (_ui is not null)
         {

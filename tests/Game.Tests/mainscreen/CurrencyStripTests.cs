@@ -203,11 +203,12 @@ public sealed class CurrencyStripTests : UITestBase
     }
 
     [Theory]
-    [InlineData(40, 20, "60/100", 0.6f)]
-    [InlineData(90, 30, "100/100", 1f)]
-    public void An_amethyst_grant_counts_the_gauge_up_to_the_new_count_out_of_the_cap_and_fills_it_to_match(double held, double granted, string text, float filled)
+    [InlineData(100, 40, 20, "60/100", 0.6f)]
+    [InlineData(100, 90, 30, "100/100", 1f)]
+    [InlineData(1500, 1200, 50, "1.25k/1.5k", 0.8333f)]
+    public void An_amethyst_grant_counts_the_gauge_up_to_the_new_count_out_of_the_cap_and_fills_it_to_match(int cap, double held, double granted, string text, float filled)
     {
-        Data_Normal.Init(Config.RowCells.Text<Data_NormalClass>([("Id", "0"), ("AmethystLimit", "100")]));
+        Data_Normal.Init(Config.RowCells.Text<Data_NormalClass>([("Id", "0"), ("AmethystLimit", cap.ToString(System.Globalization.CultureInfo.InvariantCulture))]));
         MainscreenFixture.Hold(_player, (11, held));
         Open();
         Strip.UpdateAmethyst();
