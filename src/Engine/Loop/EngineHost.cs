@@ -481,10 +481,21 @@ public sealed partial class EngineHost : IDisposable
         return true;
     }
 
+    internal bool StartCount(Component c, float limit, float second, double secondLimit)
+    {
+        StartCount(c, limit);
+        ref var row = ref _updateRows[c.UpdateSlot];
+        row.Second = second;
+        row.SecondLimit = secondLimit;
+        row.Paired = true;
+        return true;
+    }
+
     internal void StopCount(Component c)
     {
         ref var row = ref _updateRows[c.UpdateSlot];
         c.PassSumValue = row.Sum;
+        if (row.Paired) c.PassSecondValue = row.Second;
         c.Counting = false;
         row.EndCount();
     }
@@ -502,6 +513,11 @@ public sealed partial class EngineHost : IDisposable
         public float Sum;
         public float Limit;
         public bool Counting;
+        // A second sum counted beside the first from its own start, for a component that keeps two
+        // times; the count ends when either passes its limit.
+        public bool Paired;
+        public float Second;
+        public double SecondLimit;
         // Passed over without reading the component: its step has said it has nothing to do.
         public bool Idle;
         // The component's own flag, kept beside it: a pass that asked the component read a line of
@@ -513,6 +529,9 @@ public sealed partial class EngineHost : IDisposable
             Sum = 0f;
             Limit = 0f;
             Counting = false;
+            Paired = false;
+            Second = 0f;
+            SecondLimit = 0;
         }
     }
 
@@ -546,10 +565,24 @@ public sealed partial class EngineHost : IDisposable
                 if (row.Counting)
                 {
                     var sum = row.Sum + scaled;
-                    if (sum <= row.Limit)
+                    if (!row.Paired)
                     {
-                        row.Sum = sum;
-                        continue;
+                        if (sum <= row.Limit)
+                        {
+                            row.Sum = sum;
+                            continue;
+                        }
+                    }
+                    else
+                    {
+                        var second = row.Second + scaled;
+                        if (sum <= row.Limit && second <= row.SecondLimit)
+                        {
+                            row.Sum = sum;
+                            row.Second = second;
+                            continue;
+                        }
+                        c.PassSecondValue = second;
                     }
                     row.EndCount();
                     c.PassSumValue = sum;

@@ -58,6 +58,9 @@ public abstract class Component
     // The sum the update pass may count for the component (see CountInPass) while its row is on.
     internal float PassSumValue;
 
+    // The second sum of a paired count, where the pass leaves it when the count ends.
+    internal float PassSecondValue;
+
     internal bool Counting;
 
     // Set by the pass for the one Update call that ends a count: that frame's delta is in the sum already.
@@ -88,6 +91,19 @@ public abstract class Component
     /// </summary>
     protected bool CountInPass(float limit) =>
         !Counting && UpdateSlot >= 0 && _node?.Host is { } host && host.StartCount(this, limit);
+
+    /// <summary>
+    /// The same as <see cref="CountInPass(float)"/> for a frame step that keeps a second time sum
+    /// besides <see cref="PassSum"/>, starting at <paramref name="second"/>: the pass adds each
+    /// frame's scaled delta to both, and calls <see cref="Update"/> on the frame either sum passes
+    /// its limit. From the end of the count on, whichever way it ends, the second sum stands in
+    /// <see cref="PassSecondSum"/>, with the delta of the frame that handed it over in it.
+    /// </summary>
+    protected bool CountInPass(float limit, float second, double secondLimit) =>
+        !Counting && UpdateSlot >= 0 && _node?.Host is { } host && host.StartCount(this, limit, second, secondLimit);
+
+    /// <summary>The second sum of the last paired count, as it stood when the count ended.</summary>
+    protected float PassSecondSum => PassSecondValue;
 
     /// <summary>Ends a count: the next frames call the component's Update again. The sum stays.</summary>
     protected void StopCountInPass()

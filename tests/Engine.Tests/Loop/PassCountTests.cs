@@ -9,9 +9,13 @@ public sealed class PassCountTests
     private sealed class Ticker : Component
     {
         public bool UseCount;
+        // Keeps a second time of its own beside the pass's sum, as a heal's interval beside a body's tick.
+        public bool Paired;
         public string Id = "";
         public List<string> Log = [];
         private int _busy;
+        private float _second;
+        private bool _secondInPass;
 
         // Wakes it from outside, as a started walk would.
         public void Poke()
@@ -24,9 +28,24 @@ public sealed class PassCountTests
 
         public float Sum => PassSum;
 
+        public float Second
+        {
+            get
+            {
+                if (_secondInPass)
+                {
+                    StopCountInPass();
+                    TakeSecondBack();
+                }
+                return _second;
+            }
+        }
+
         protected internal override void Update()
         {
-            if (!TakeCountHandover())
+            var handedOver = TakeCountHandover();
+            TakeSecondBack();
+            if (!handedOver)
             {
                 if (_busy > 0)
                 {
@@ -34,14 +53,32 @@ public sealed class PassCountTests
                     Log.Add($"{Time.FrameCount} {Id} busy");
                 }
                 PassSum += Time.DeltaTime;
+                if (Paired) _second += Time.DeltaTime;
             }
             if (PassSum > 0.25f)
             {
                 PassSum -= 0.25f;
                 Log.Add($"{Time.FrameCount} {Id} tick {PassSum:R}");
             }
-            if (UseCount && _busy == 0) CountInPass(0.25f);
+            if (Paired && SecondLimit < _second)
+            {
+                _second = 0f;
+                Log.Add($"{Time.FrameCount} {Id} second");
+            }
+            if (!UseCount || _busy != 0) return;
+            if (Paired) _secondInPass = CountInPass(0.25f, _second, SecondLimit);
+            else CountInPass(0.25f);
         }
+
+        private void TakeSecondBack()
+        {
+            if (!_secondInPass) return;
+            _secondInPass = false;
+            _second = PassSecondSum;
+        }
+
+        // A limit no float sum lands on, read as the wider number it is kept as.
+        private const double SecondLimit = 0.4;
     }
 
     // Another component, earlier in the pass, that wakes the ones after it in the same frame.
@@ -52,7 +89,7 @@ public sealed class PassCountTests
         protected internal override void Update() => OnFrame?.Invoke();
     }
 
-    private static List<string> Play(bool useCount, string script)
+    private static List<string> Play(bool useCount, string script, bool paired = false)
     {
         var host = new EngineHost();
         host.Scenes.Register("Test", _ => { });
@@ -67,6 +104,7 @@ public sealed class PassCountTests
             var t = scene.CreateNode(id.ToString()).AddComponent<Ticker>();
             // B is always called every frame: the order between counted and called ones must hold.
             t.UseCount = useCount && id != 'B';
+            t.Paired = paired;
             t.Id = id.ToString();
             t.Log = log;
             tickers[id] = t;
@@ -84,7 +122,7 @@ public sealed class PassCountTests
             // Sixteenths from frame 60 on: sums land exactly on the limit.
             host.Step(frame >= 60 ? 0.0625f : frame % 7 == 3 ? 0.05f : 1f / 30f);
         }
-        foreach (var t in tickers.Values.Where(t => !t.IsDestroyed)) log.Add($"{t.Id} sum {t.Sum:R} {(t.Enabled ? "on" : "off")}");
+        foreach (var t in tickers.Values.Where(t => !t.IsDestroyed)) log.Add($"{t.Id} sum {t.Sum:R} second {t.Second:R} {(t.Enabled ? "on" : "off")}");
         return log;
     }
 
@@ -103,20 +141,34 @@ public sealed class PassCountTests
     }
 
     // Upper case: before the frame; lower case: inside the pass, before the tickers' turns.
+    public static TheoryData<string> Scripts =>
+    [
+        "",
+        "PA10 PC10 PA40 pC41 PA41",
+        "NA12 nC20 NC21 nA50",
+        "DA15 EA30 dC33 eC34 DC60",
+        "XA20 xC47",
+        "SA10 SA25 sA50 PC51",
+        "DA5 PA6 NA7 EA40 pA41 XC70",
+        "FA13 NA14 PC30 fA44 NC45",
+        "NA9 NC9 FA10 DC11 EC12",
+    ];
+
     [Theory]
-    [InlineData("")]
-    [InlineData("PA10 PC10 PA40 pC41 PA41")]
-    [InlineData("NA12 nC20 NC21 nA50")]
-    [InlineData("DA15 EA30 dC33 eC34 DC60")]
-    [InlineData("XA20 xC47")]
-    [InlineData("SA10 SA25 sA50 PC51")]
-    [InlineData("DA5 PA6 NA7 EA40 pA41 XC70")]
-    [InlineData("FA13 NA14 PC30 fA44 NC45")]
-    [InlineData("NA9 NC9 FA10 DC11 EC12")]
+    [MemberData(nameof(Scripts))]
     public void Counted_frames_match_frames_called_one_by_one(string script)
     {
         var called = Play(useCount: false, script);
         Assert.Equal(called, Play(useCount: true, script));
         Assert.Contains(called, l => l.Contains("tick"));
+    }
+
+    [Theory]
+    [MemberData(nameof(Scripts))]
+    public void A_second_time_counted_beside_the_sum_comes_back_as_its_frames_would_have_left_it(string script)
+    {
+        var called = Play(useCount: false, script, paired: true);
+        Assert.Equal(called, Play(useCount: true, script, paired: true));
+        Assert.Contains(called, l => l.Contains("second"));
     }
 }

@@ -2,6 +2,7 @@ using System.Numerics;
 using Ossary.Engine.Tweens;
 using Ossary.Engine.World;
 using Ossary.Game.Battle.Damage;
+using Ossary.Game.Battle.Skills.HeroSkills;
 using Ossary.Game.Battle.Stats;
 using Ossary.Game.Config.Tables.Chapters;
 using Ossary.Game.Config.Tables.People;
@@ -178,7 +179,16 @@ public partial class BaseSoldierMono
         // A count the pass ended has this frame's delta in it already, and no walk or hit reaction
         // ran during it (starting either ends the count).
         var delta = (_time ??= Time).DeltaTime;
-        if (!TakeCountHandover())
+        var handedOver = TakeCountHandover();
+        // A heal counted in the pass beside the tick gets its time back first, with this frame's
+        // delta in it when this frame ended the count.
+        var countedHeal = _healInPass;
+        if (countedHeal is not null)
+        {
+            _healInPass = null;
+            countedHeal.Elapsed = PassSecondSum;
+        }
+        if (!handedOver)
         {
             UpdateWalk(delta);
             UpdateHitReaction(delta);
@@ -202,12 +212,21 @@ public partial class BaseSoldierMono
         var skills = HeroSkillManager;
         if (skills.NeedsFrames)
         {
-            skills.Update(delta);
+            if (handedOver && countedHeal is not null) skills.UpdateCounted(countedHeal, delta);
+            else skills.Update(delta);
+            // Standing still with one heal, the frames only count to the next second and to the
+            // next heal: the pass counts both.
+            if (StandsStill() && skills.SoleHeal() is { } heal && CountInPass(1f, heal.Elapsed, heal.Interval)) _healInPass = heal;
             return;
         }
         // Standing still, the frame step only counts to the next second: the pass counts it.
-        if (_walkTime < 0f && _reactionTime < 0f && (_updateIsTheSoldiers ??= UpdateIsTheSoldiers(GetType()))) CountInPass(1f);
+        if (StandsStill()) CountInPass(1f);
     }
+
+    private bool StandsStill() => _walkTime < 0f && _reactionTime < 0f && (_updateIsTheSoldiers ??= UpdateIsTheSoldiers(GetType()));
+
+    // The heal whose time the pass counts beside the tick, until the count ends.
+    private Blood? _healInPass;
 
     internal override void OnHeroSkillNeedsFrames() => StopCountInPass();
 

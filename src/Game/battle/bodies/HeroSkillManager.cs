@@ -67,6 +67,8 @@ public sealed class HeroSkillManager
         if (created.EndsWithShield)
         {
             _shields++;
+            // A counted heal's frames would pass the shield by.
+            body.OnHeroSkillNeedsFrames();
             // A shield of nothing is used up from the start.
             if (body.FightAttrData.GuardHP <= 0) OnShieldSpent();
         }
@@ -82,6 +84,38 @@ public sealed class HeroSkillManager
         if (_baseSkills is { } skills)
         {
             for (var i = 0; i < skills.Count; i++) skills[i].Update(dt);
+        }
+        CheckRemoveSkill();
+    }
+
+    /// <summary>
+    /// The one heal of a body whose skills would do nothing else in its frames: no other skill keeps
+    /// time, no shield rides on it and none is leaving. Its time can then be counted in the
+    /// manager's stead until the heal is due (<see cref="UpdateCounted"/>); any change of the skills
+    /// wakes the body first (<see cref="BiologyMono.OnHeroSkillNeedsFrames"/>).
+    /// </summary>
+    public Blood? SoleHeal()
+    {
+        if (_everyFrame != 1 || _shields != 0 || _shieldSpent || _removeSkills is { Count: > 0 } || _baseSkills is not { } skills) return null;
+        for (var i = 0; i < skills.Count; i++)
+        {
+            if (skills[i].ActsEveryFrame) return skills[i] as Blood;
+        }
+        return null;
+    }
+
+    /// <summary>The frame of <see cref="Update"/> for the frame a counted heal's time comes back, with the frame's delta in it already.</summary>
+    public void UpdateCounted(Blood heal, float dt)
+    {
+        ArgumentNullException.ThrowIfNull(heal);
+        _shieldSpent = false;
+        if (_baseSkills is { } skills)
+        {
+            for (var i = 0; i < skills.Count; i++)
+            {
+                if (ReferenceEquals(skills[i], heal)) heal.StepCounted();
+                else skills[i].Update(dt);
+            }
         }
         CheckRemoveSkill();
     }
@@ -149,6 +183,8 @@ public sealed class HeroSkillManager
     {
         var queued = _removeSkills ??= [];
         if (!queued.Contains(skill)) queued.Add(skill);
+        // The leaving waits for the skills' next frame, so that frame must come.
+        BiologyMono?.OnHeroSkillNeedsFrames();
     }
 
     public void CheckRemoveSkill()

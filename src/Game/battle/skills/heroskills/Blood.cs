@@ -21,6 +21,22 @@ public sealed class Blood : BaseSkill
     public override void Update(float dt)
     {
         _dtIntervalAdd += dt;
+        StepCounted();
+    }
+
+    /// <summary>The seconds counted towards the next heal; an owner that counts them in its stead reads and gives them back here.</summary>
+    internal float Elapsed
+    {
+        get => _dtIntervalAdd;
+        set => _dtIntervalAdd = value;
+    }
+
+    /// <summary>The heal comes once <see cref="Elapsed"/> passes this.</summary>
+    internal double Interval => Parameter1;
+
+    /// <summary>The frame's step once the frame's delta is in <see cref="Elapsed"/> already.</summary>
+    internal void StepCounted()
+    {
         if (Parameter1 >= _dtIntervalAdd) return;
         _dtIntervalAdd = 0f;
         IntervalCallBack();

@@ -169,6 +169,54 @@ public sealed class HeroSkillTests : BattleTestBase
         Assert.Equal(90, hero.CurrentHp, 6);
     }
 
+    // A heal rides on a soldier standing still in the fight beside a thrown skill; at the frame
+    // given something comes between: a hit (the soldier reacts), the thrown skill letting go
+    // (its figure must go back on the frame after), or none.
+    [Theory]
+    [InlineData("none", -1)]
+    [InlineData("hit", 17)]
+    [InlineData("release", 23)]
+    public void A_heal_on_a_soldier_standing_still_comes_on_the_frames_its_gathered_time_passes_the_interval(string between, int at)
+    {
+        const float delta = 1f / 30f;
+        Level(PlayerSkillEnum.Blood, 1, 0.7, 0.01);
+        Level(PlayerSkillEnum.FlightSkills1005, 1, 3, 0.5);
+        var hero = BodyTemplate.Soldier(Scene.CreateNode("Field"), "Hero", Skeleton).AddComponent<TestSoldier>();
+        hero.Init(1, Vector2.Zero);
+        hero.FightAttrData.MaxHP = 1000;
+        hero.FightAttrData.NowHP = 10;
+        Run(10, delta);
+        hero.HeroSkillManager.Init(hero, PlayerSkillEnum.FlightSkills1005, 1);
+        hero.HeroSkillManager.AttachSkill(PlayerSkillEnum.Blood, 1);
+        hero.SetFSMState(BiologyFsmStateEnum.CDInBattle);
+        var thrown = hero.HeroSkillManager.BaseSkills[0];
+
+        var healedAt = new List<int>();
+        var expected = new List<int>();
+        var gathered = 0f;
+        var returned = -1;
+        for (var frame = 1; frame <= 90; frame++)
+        {
+            if (frame == at && between == "hit") hero.OnBeAttacked(1, null, false, Ossary.Game.Battle.Damage.DamageSourceEnum.Soldiers, 0f);
+            if (frame == at && between == "release") thrown.Release();
+            var before = hero.CurrentHp;
+            Host.Step(delta);
+            if (hero.CurrentHp > before) healedAt.Add(frame);
+            if (returned < 0 && _skills.Returned > 0) returned = frame;
+            // The heal's own frames, one by one.
+            gathered += delta;
+            if (0.7 < gathered)
+            {
+                gathered = 0f;
+                expected.Add(frame);
+            }
+        }
+
+        Assert.Equal(BiologyFsmStateEnum.CDInBattle, hero.State);
+        Assert.Equal(expected, healedAt);
+        Assert.Equal(between == "release" ? at : -1, returned);
+    }
+
     [Fact]
     public void A_flight_skill_throws_at_every_third_finished_attack_and_none_without_a_target()
     {
