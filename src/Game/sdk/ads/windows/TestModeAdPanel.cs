@@ -24,7 +24,12 @@ public sealed class TestModeAdPanel : UIWindow
     public const string AppOpenText = "TestAd_AppOpen";
     public const string CloseAnyTimeText = "TestAd_CloseAnyTime";
     private const string TimerKey = "TestModeAdPanel";
-    private const float Step = 0.1f;
+    private const int StepsPerSecond = 10;
+    private const float Step = 1f / StepsPerSecond;
+
+    // The video's length in steps of the timer, counted whole: a sum of tenths in floats falls
+    // short of three seconds and would show a countdown of 0 that pays nothing.
+    private const int VideoSteps = (int)VideoSeconds * StepsPerSecond;
 
     [UIViewBinding]
     private UiTestModeAdPanel? _ui = null;
@@ -32,11 +37,12 @@ public sealed class TestModeAdPanel : UIWindow
     private Action<bool>? _finish;
     private bool _skips;
     private bool _rewarded = true;
+    private int _steps;
 
     /// <summary>Seconds of the video played so far.</summary>
-    public float Played { get; private set; }
+    public float Played => _steps * Step;
 
-    public bool IsEarned => _rewarded ? Played >= VideoSeconds && !_skips : true;
+    public bool IsEarned => _rewarded ? _steps >= VideoSteps && !_skips : true;
 
     /// <summary>Whether the panel plays a rewarded video; an interstitial or app-open ad pays nothing and closes at any time.</summary>
     public bool IsRewarded => _rewarded;
@@ -85,7 +91,7 @@ public sealed class TestModeAdPanel : UIWindow
         earlier?.Invoke(false);
         _finish = finish;
         _skips = skips;
-        Played = 0f;
+        _steps = 0;
         _ui?.Title.SetLocalised(titleText);
         _ui?.Placement.SetPlain(placement);
         Show();
@@ -95,8 +101,8 @@ public sealed class TestModeAdPanel : UIWindow
 
     private void Tick()
     {
-        Played += Step;
-        if (_skips && Played >= VideoSeconds / 2f)
+        _steps++;
+        if (_skips && _steps >= VideoSteps / 2)
         {
             Close();
             return;
@@ -107,8 +113,8 @@ public sealed class TestModeAdPanel : UIWindow
     private void Show()
     {
         if (_ui is not { } ui) return;
-        var left = Math.Max(0f, VideoSeconds - Played);
-        if (ui.Bar is { } bar) bar.FillAmount = Math.Clamp(Played / VideoSeconds, 0f, 1f);
+        var left = Math.Max(0, VideoSteps - _steps) * Step;
+        if (ui.Bar is { } bar) bar.FillAmount = Math.Clamp((float)_steps / VideoSteps, 0f, 1f);
         var seconds = ((int)Math.Ceiling(left - 0.001f)).ToString(CultureInfo.InvariantCulture);
         ui.Countdown.SetPlain(left > 0f ? seconds : "");
         ui.State.SetPlain(!_rewarded ? LanguageCtrl.Instance.GetById(CloseAnyTimeText)

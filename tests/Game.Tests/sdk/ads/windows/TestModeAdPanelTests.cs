@@ -16,6 +16,7 @@ public sealed class TestModeAdPanelTests : UITestBase
     [Theory]
     [InlineData(1f, false)]
     [InlineData(2.8f, false)]
+    [InlineData(3f, true)]
     [InlineData(3.2f, true)]
     public void The_panel_pays_only_when_closed_after_its_countdown(float closedAfter, bool earned)
     {
@@ -24,6 +25,9 @@ public sealed class TestModeAdPanelTests : UITestBase
 
         Wait(closedAfter);
         Assert.Empty(_answers);
+        // What the panel reads is what a close pays: no countdown left once the video has played.
+        Assert.Equal(earned, panel.IsEarned);
+        Assert.Equal(earned, UiOf(panel).Countdown!.Content.Length == 0);
         TapAt(UiOf(panel).Close!.Node);
         Wait(0.5f);
 
