@@ -25,6 +25,7 @@ public sealed class DUZidirurivManager : ZPModuleAbstract<DUZidirurivManager, DU
     private Action? _onConsent;
     private Action? _adsRemoved;
     private Action? _adsRestored;
+    private Action<ZPAdInfo>? _backfillReward;
 
     public override ZPModule? Parent => ZPCore.Instance;
 
@@ -122,13 +123,22 @@ public sealed class DUZidirurivManager : ZPModuleAbstract<DUZidirurivManager, DU
                 Callbacks.RaiseShowRewarded(callback, placement);
                 return;
             }
-            Callbacks.RaiseShowInterstitial(callback, placement);
-            void Rewarded(ZPAdInfo info)
+            // One pending backfill reward at a time, and only for the interstitial this request
+            // shows: one that never shows drops it, so a later interstitial's close pays no reward.
+            DropBackfillReward();
+            _backfillReward = info =>
             {
-                Callbacks.OnInterstitialClosed -= Rewarded;
+                DropBackfillReward();
                 TriggerRewardEvent(info, AdType.Interstitial);
-            }
-            Callbacks.OnInterstitialClosed += Rewarded;
+            };
+            Callbacks.OnInterstitialClosed += _backfillReward;
+            Callbacks.RaiseShowInterstitial(
+                closed =>
+                {
+                    if (!closed) DropBackfillReward();
+                    callback?.Invoke(closed);
+                },
+                placement);
             if (ZPRemoteConfig.GetBooleanValue(RC_INT_BACKFILL_TRACKING))
             {
                 var shown = interstitial!.AdInfoWithoutPlacement;
@@ -152,8 +162,16 @@ public sealed class DUZidirurivManager : ZPModuleAbstract<DUZidirurivManager, DU
         }
         catch (Exception e)
         {
+            DropBackfillReward();
             LogCritical("An exception was raised while Showing Rewarded Ad :" + e.Message + "\n" + e.StackTrace);
         }
+    }
+
+    private void DropBackfillReward()
+    {
+        if (_backfillReward is null) return;
+        Callbacks.OnInterstitialClosed -= _backfillReward;
+        _backfillReward = null;
     }
 
     /// <summary>The reward of a shown ad: analytics, then the rewarded event of the manager.</summary>

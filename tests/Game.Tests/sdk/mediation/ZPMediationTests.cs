@@ -71,6 +71,30 @@ public sealed class ZPMediationTests : SdkTestBase
         Assert.Equal(shown == ZPAdType.Interstitial ? 1 : 0, DesignEvents("AdBackfilledImpressionEvent").Count());
     }
 
+    [Fact]
+    public void A_backfill_interstitial_that_fails_to_show_leaves_no_reward_for_the_next_interstitial_to_close()
+    {
+        var network = new ScriptedNetwork();
+        Host.SetService<IMediationService>(network);
+        Start("""{ "remoteConfig": { "values": { "zp_enable_int_backfill_for_rv": true } } }""");
+        Step(60);
+        var rewards = 0;
+        DUZidiruriv.Callbacks.OnRewardedAdRewardReceived += _ => rewards++;
+        bool? earned = null;
+        bool? closed = null;
+
+        network.FailNextInterstitial = true;
+        DUZidiruriv.ShowRewarded(e => earned = e, "IncreaseInATK");
+        Step(60);
+        DUZidiruriv.ShowInterstitial(c => closed = c, "between");
+        Step(60);
+
+        Assert.Single(DesignEvents("AdBackfilledImpressionEvent"));
+        Assert.False(earned);
+        Assert.True(closed);
+        Assert.Equal(0, rewards);
+    }
+
     [Theory]
     [InlineData("watch", true)]
     [InlineData("skip", false)]
@@ -189,6 +213,109 @@ public sealed class ZPMediationTests : SdkTestBase
         manager.Callbacks.Kind(kind).RaiseDisplayed(info);
         Step(3, 0.05f);
         Assert.Equal(0.05f + 0.05f + 0.05f, manager.SecondsSinceLastInterstitial);
+    }
+
+    // A network whose rewarded ads never fill, so every rewarded request is a backfill, whose
+    // other units fill at once, and which can fail the display of its next interstitial.
+    private sealed class ScriptedNetwork : IMediationService
+    {
+        private readonly HashSet<(ZPAdType, string)> _ready = [];
+
+        public event Action<ZPAdType, string, MediationAdInfo>? Loaded;
+
+        public event Action<ZPAdType, string, MediationError>? LoadFailed;
+
+        public event Action<ZPAdType, string, MediationAdInfo>? Displayed;
+
+        public event Action<ZPAdType, string, MediationError, MediationAdInfo>? DisplayFailed;
+
+        public event Action<ZPAdType, string, MediationAdInfo>? Clicked
+        {
+            add { }
+            remove { }
+        }
+
+        public event Action<ZPAdType, string, MediationAdInfo>? Hidden;
+
+        public event Action<ZPAdType, string, MediationAdInfo>? RevenuePaid
+        {
+            add { }
+            remove { }
+        }
+
+        public event Action<ZPAdType, string, MediationAdInfo>? RewardReceived
+        {
+            add { }
+            remove { }
+        }
+
+        public bool FailNextInterstitial { get; set; }
+
+        public bool IsInitialized { get; private set; }
+
+        public void SetSdkKey(string sdkKey)
+        {
+        }
+
+        public void Initialize(Action<bool> initialized)
+        {
+            IsInitialized = true;
+            initialized(true);
+        }
+
+        public void SetHasUserConsent(bool consent)
+        {
+        }
+
+        public void SetDoNotSell(bool doNotSell)
+        {
+        }
+
+        public void SetUserId(string userId)
+        {
+        }
+
+        public void SetExtraParameter(string key, string value)
+        {
+        }
+
+        public void SetAdUnitExtraParameter(ZPAdType format, string adUnitId, string key, string value)
+        {
+        }
+
+        // Rewarded ads never fill: every rewarded request is a backfill.
+        public void Load(ZPAdType format, string adUnitId)
+        {
+            if (format == ZPAdType.Rewarded)
+            {
+                LoadFailed?.Invoke(format, adUnitId, new MediationError(204, "No Fill", 0, "", "", null));
+                return;
+            }
+            _ready.Add((format, adUnitId));
+            Loaded?.Invoke(format, adUnitId, Info(adUnitId, ""));
+        }
+
+        public bool IsReady(ZPAdType format, string adUnitId) => _ready.Contains((format, adUnitId));
+
+        public void Show(ZPAdType format, string adUnitId, string placement, ZPAdPosition position)
+        {
+            var info = Info(adUnitId, placement);
+            if (format == ZPAdType.Interstitial && FailNextInterstitial)
+            {
+                FailNextInterstitial = false;
+                DisplayFailed?.Invoke(format, adUnitId, new MediationError(-1, "display failed", 0, "", "", null), info);
+                return;
+            }
+            _ready.Remove((format, adUnitId));
+            Displayed?.Invoke(format, adUnitId, info);
+            Hidden?.Invoke(format, adUnitId, info);
+        }
+
+        public void Hide(ZPAdType format, string adUnitId)
+        {
+        }
+
+        private static MediationAdInfo Info(string unit, string placement) => new(unit, "INT", "ScriptedNetwork", "", placement, "", 0.01, "exact", "", 0, null);
     }
 
     private void Start(string settings = "{}")
