@@ -110,6 +110,7 @@ public sealed class MainWindow : UIWindow
     });
 
     private readonly List<(SysIconItem Icon, SystemTypeEnum System)> _icons = [];
+    private readonly IconlessUnlocks _iconless = new();
     private CurrencyInfoElement? _currency;
     private UnlockNewSystem? _unlock;
     private BottomTabBar? _tabs;
@@ -251,6 +252,7 @@ public sealed class MainWindow : UIWindow
             if (icon.BindSystemStateInfo != info) icon.SetInfo(info);
             else icon.Refresh();
         }
+        _iconless.Refresh();
         _bag?.Layout();
     }
 
@@ -612,6 +614,24 @@ public sealed class MainWindow : UIWindow
             icon.Attach(child);
             if (Data_SystemUnlcok.Get((int)system) is { } row) child.Find("#sys#/#desc")?.GetComponent<Text>().SetLocalised(row.Name);
             _icons.Add((icon, system));
+        }
+        WatchIconlessUnlocks(root);
+    }
+
+    // A system the table sends to another's place has no icon to see it open; it is watched here.
+    private void WatchIconlessUnlocks(Node root)
+    {
+        foreach (var row in Data_SystemUnlcok.Data.Values)
+        {
+            if (row.IconPath.Length == 0 || row.BtnIconPath.Length == 0 || _icons.Exists(i => i.System == row.SystemTypeEnum)) continue;
+            if (FindTablePath(root, row.BtnIconPath) is not { } place) continue;
+            SystemTypeEnum? owner = null;
+            for (var node = place; node is not null && owner is null; node = node.Parent)
+            {
+                var at = node;
+                if (_icons.Find(i => i.Icon.Node == at) is { Icon: not null } bound) owner = bound.System;
+            }
+            _iconless.Watch((int)row.SystemTypeEnum, (int?)owner);
         }
     }
 

@@ -128,6 +128,85 @@ public sealed class MainWindowTests : UITestBase
     }
 
     /// <summary>
+    /// A mode entered from a card of the Dungeons hub or from a building of the home window has no
+    /// icon of its own on the main screen: its unlock still shows, and flies to the tab of the
+    /// window that holds its way in.
+    /// </summary>
+    [Theory]
+    [InlineData(SystemTypeEnum.CloneChallenge, "sysBrushMapChallenge")]
+    [InlineData(SystemTypeEnum.PlayerBattle, "sysBrushMapChallenge")]
+    [InlineData(SystemTypeEnum.Town, "sysBrushMapChallenge")]
+    [InlineData(SystemTypeEnum.BrushMap, "sysBrushMapChallenge")]
+    [InlineData(SystemTypeEnum.SeizeGame, "sysHome")]
+    [InlineData(SystemTypeEnum.Forest, "sysHome")]
+    public void A_mode_without_an_icon_of_its_own_flies_its_unlock_to_the_tab_that_leads_to_it(SystemTypeEnum system, string tab)
+    {
+        var shipped = LoadShippedSystemsWaiting(system);
+        var window = Open();
+        Wait(3f);
+        Assert.False(UnlockNewSystem.IsPlaying);
+
+        _neighbours.MainNowChallengeGroup = 9;
+        Bus.TriggerEvent(new BaseEventArgs(GameEventDefines.EventSystemUpdateExcel));
+        Wait(1.1f);
+
+        Assert.True(UnlockNewSystem.IsPlaying);
+        Assert.Equal((int)system, UnlockNewSystem.Instance!.ShowSystemId);
+        var target = ScenePaths.FindGlobal(MainWindowLayers.UnlockPathIcon(shipped.BtnIconPath));
+        Assert.Equal(tab, target?.Name);
+        Wait(3f);
+        Assert.False(UnlockNewSystem.IsPlaying);
+        Assert.InRange(System.Numerics.Vector2.Distance(target!.Position, window.Node!.Find(MainWindow.UnlockPath + "/newSystem")!.Position), 0f, 1f);
+
+        // Seen open once, the mode does not fly again at the next pass.
+        Bus.TriggerEvent(new BaseEventArgs(GameEventDefines.EventSystemUpdateExcel));
+        Wait(1.1f);
+        Assert.False(UnlockNewSystem.IsPlaying);
+        AssertNoErrors();
+    }
+
+    /// <summary>
+    /// The hero icon's own system and the heroes' system open together: the icon's flight tells
+    /// of both, and the heroes' system, with no icon of its own, does not fly to it a second time.
+    /// </summary>
+    [Fact]
+    public void A_system_opening_with_the_icon_it_flies_to_leaves_the_flight_to_that_icon()
+    {
+        LoadShippedSystemsWaiting(SystemTypeEnum.SysHero, SystemTypeEnum.SysHeroIcon);
+        MainscreenServices.JumpGuide = static () => true;
+        Open();
+        Wait(3f);
+
+        _neighbours.MainNowChallengeGroup = 9;
+        Bus.TriggerEvent(new BaseEventArgs(GameEventDefines.EventSystemUpdateExcel));
+        var shown = new List<int>();
+        for (var t = 0; t < 80; t++)
+        {
+            Wait(0.1f);
+            if (UnlockNewSystem.IsPlaying && (shown.Count == 0 || shown[^1] != UnlockNewSystem.Instance!.ShowSystemId)) shown.Add(UnlockNewSystem.Instance!.ShowSystemId);
+        }
+
+        Assert.Equal([(int)SystemTypeEnum.SysHeroIcon], shown);
+    }
+
+    // The shipped system table with every system open from the start but the given ones, which open after chapter group 8.
+    private static Data_SystemUnlcokClass LoadShippedSystemsWaiting(params SystemTypeEnum[] waiting)
+    {
+        Data_SystemUnlcok.Data.Clear();
+        ShippedTables.Load(nameof(Data_SystemUnlcok));
+        foreach (var row in Data_SystemUnlcok.Data.Values.ToList())
+        {
+            var waits = waiting.Contains(row.SystemTypeEnum);
+            Data_SystemUnlcok.Data[(int)row.SystemTypeEnum] = new Data_SystemUnlcokClass(RowCells.For<Data_SystemUnlcokClass>(
+                ("SystemTypeEnum", row.SystemTypeEnum.ToString()), ("DisplayType", "0"), ("DisplayValue", "1"), ("UnlockType", waits ? "2" : "0"), ("UnlockValue", waits ? "8" : "1"),
+                ("Name", row.Name), ("IconPath", row.IconPath), ("AutoBindIcon", row.AutoBindIcon ? "True" : "False"), ("BtnIconPath", row.BtnIconPath),
+                ("UseType", row.UseType.ToString(System.Globalization.CultureInfo.InvariantCulture))));
+        }
+        SystemStateCtrl.Instance.Boot();
+        return Data_SystemUnlcok.Get((int)waiting[0])!;
+    }
+
+    /// <summary>
     /// A system row that binds its own icon gets one on the node at its path, which shows by the
     /// system's state and jumps to it; a path the window lacks is told and skipped, and the
     /// layout's own icons bind all the same.
