@@ -82,12 +82,17 @@ public sealed partial class SystemStateCtrl
         {
             ConditionTerrain => language.GetFormatById("SystemUnlockDesc1", Data_TerrainCfg.Check(p0) ? language.GetById(row.Name) : ""),
             ConditionSiteEverBought => Data_SiteType.Get(p0) is { } site ? language.GetFormatById("SystemUnlockDesc2", language.GetById(site.Name)) : "",
-            ConditionChapterGroup => language.GetFormatById(string.IsNullOrEmpty(desc) ? "SystemUnlockDesc4" : desc, p0),
+            ConditionChapterGroup => ChapterDesc(p0),
+            // Both halves must hold: the site is named while it is not bought, then the chapter, so a refused tap never tells nothing.
+            ConditionSiteAndChapterGroup when !EverBought(p0) => Data_SiteType.Get(p0) is { } site ? language.GetFormatById("SystemUnlockDesc2", language.GetById(site.Name)) : "",
+            ConditionSiteAndChapterGroup => row.UnlockValue.Length > 1 ? ChapterDesc(row.UnlockValue[1]) : "",
             ConditionTask => SystemServices.Progress.TaskNumShow(p0) is { } number ? language.GetFormatById("SystemUnlockDesc9", number) : "",
             ConditionChapterGroupMax => language.GetFormatById("SystemUnlockDesc6", p0),
             ConditionActivityChapterGroup => language.GetFormatById("UIActivityTerrain36", p0),
             _ => "",
         };
+
+        string ChapterDesc(int group) => language.GetFormatById(string.IsNullOrEmpty(desc) ? "SystemUnlockDesc4" : desc, group);
     }
 
     // Asked by per-second tickers and for every hero born: a plain loop, no enumerator.

@@ -212,6 +212,29 @@ public sealed class SystemStateCtrlTests : SiteTestBase
         Assert.Equal(text, SystemStateCtrl.Instance.GetUnlockConditionDesc(1, desc));
     }
 
+    /// <summary>
+    /// A system that opens with a site bought and a chapter won tells what is still missing: the
+    /// site while it is not bought, then the chapter; the tip of a refused jump is never empty.
+    /// </summary>
+    [Theory]
+    [InlineData(false, "", "Buy Site105")]
+    [InlineData(true, "", "Chapter 4")]
+    [InlineData(true, "Common_341", "Beat {4} first")]
+    public void A_site_and_chapter_condition_tells_the_part_still_missing(bool siteBought, string desc, string text)
+    {
+        Data_Language.Init(string.Join("\r\n",
+            Text("Common_341", "Beat {{{0}}} first"),
+            Text("SystemUnlockDesc4", "Chapter {0}"),
+            Text("SystemUnlockDesc2", "Buy {0}")));
+        LanguageCtrl.Instance.Language = Language.English;
+        if (siteBought) _player.OldUnlockedSiteMap[105] = 1;
+        LoadSystems(System(SystemTypeEnum.Skin, display: (0, "1"), unlock: (SystemStateCtrl.ConditionSiteAndChapterGroup, "105,4")));
+
+        Assert.Equal(text, SystemStateCtrl.Instance.GetUnlockConditionDesc((int)SystemTypeEnum.Skin, desc));
+        Assert.False(SystemStateCtrl.Instance.CheckSystemIsUnlock(SystemTypeEnum.Skin));
+        Assert.Equal([(siteBought ? "Chapter 4" : "Buy Site105", false)], _neighbours.Tips);
+    }
+
     [Fact]
     public void A_locked_system_tells_how_to_unlock_it_and_the_boss_challenge_always_refuses()
     {
