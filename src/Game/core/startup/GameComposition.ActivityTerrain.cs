@@ -59,18 +59,12 @@ public static partial class GameComposition
         ActivityTerrainLinks.Tip = static id => TipCtrl.Tip(id);
         ActivityTerrainLinks.PushRewardWindow = static (title, rows) =>
             ActivityScheduleLinks.Grants.QueueRewardWindow(title, [.. rows.Select(static r => r.Select(static v => (double)v).ToArray())]);
-        var store = new JsonSideStore<ActivityRankData>(DataCtrl.Instance.Services.Preferences, DataCtrl.SaveKeyActivity, flushOnSave: false);
-        var loaded = false;
-        ActivityTerrainLinks.RankRecord = () =>
-        {
-            if (!loaded)
-            {
-                loaded = true;
-                store.Load();
-            }
-            return store.Value.Relink();
-        };
-        ActivityTerrainLinks.SaveRank = store.Save;
+        // The store's side store: the store's start-up loads it, and its save reaches storage at once
+        // and writes nothing once the local data is wiped.
+        var store = DataCtrl.Instance.Services.ActivityStore as JsonSideStore<ActivityRankData>
+            ?? throw new InvalidOperationException("The data store has no side store for the activity map's ranking.");
+        ActivityTerrainLinks.RankRecord = () => store.Value.Relink();
+        ActivityTerrainLinks.SaveRank = static () => DataCtrl.Instance.SaveActivity();
         EventDispatcher.Instance.RemoveListener(GameEventDefines.Event_On_Finish_Load_Scene, OnTerrainLoaded);
         EventDispatcher.Instance.AddListener(GameEventDefines.Event_On_Finish_Load_Scene, OnTerrainLoaded);
         EventDispatcher.Instance.RemoveListener(GameEventDefines.Event_Time_Day_Change, OnDayChange);

@@ -130,6 +130,7 @@ public static class GameSetup
             })])), TaskDayChange.Instance)
             { Dispatch = Heroes.Dispatch.UIDispatchCtrl.RefreshDispatch, Arena = static () => Modes.Arena.PlayerBattleCtrl.Instance.Boot(), BrushMapRandomRefill = Modes.BrushMap.BrushMapModule.ClearRandomBuffData },
             BattleStore = new Save.Files.JsonSideStore<Modes.Arena.PlayerBattleData>(preferences, DataCtrl.SaveKeyBattle, flushOnSave: true),
+            ActivityStore = new Save.Files.JsonSideStore<Activities.Terrain.ActivityRankData>(preferences, DataCtrl.SaveKeyActivity, flushOnSave: true),
             Analytics = analytics,
         });
         // Whatever saved last before the quit is on disk before the program goes.
