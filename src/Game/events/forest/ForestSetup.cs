@@ -48,6 +48,8 @@ public static class ForestSetup
         // Written at once: after a kill the fixed first layer must not come round again.
         ForestLinks.SetPreference = (key, value) =>
         {
+            // Once the local data is wiped the old account's jungle must not come back.
+            if (!DataCtrl.Instance.CanAutoSave) return;
             preferences?.SetInt(key, value);
             preferences?.Save();
         };

@@ -123,7 +123,8 @@ public static class BossSetup
         services.LoadText = key => preferences?.GetString(key) ?? "";
         services.SaveText = (key, text) =>
         {
-            if (preferences is null) return;
+            // Once the local data is wiped the old account's boss state must not come back.
+            if (preferences is null || !DataCtrl.Instance.CanAutoSave) return;
             preferences.SetString(key, text);
             preferences.Save();
         };

@@ -286,14 +286,19 @@ public sealed partial class DataCtrl
     }
 
     /// <summary>
-    /// The quit (or the move to the background) saves, and waits until the save is on disk. Its
-    /// upload keeps the 300-second limit; at a quit <see cref="UploadNewestSaveAtQuit"/> then sends
-    /// what this and the other quit events saved, whatever the limit.
+    /// The quit (or the move to the background) saves, and waits until the save is on disk; then
+    /// the preferences, with the side records, follow it there. Its upload keeps the 300-second
+    /// limit; at a quit <see cref="UploadNewestSaveAtQuit"/> then sends what this and the other
+    /// quit events saved, whatever the limit.
     /// </summary>
     public void OnQuitEvent()
     {
         SavePlayerData(true);
         FlushSaves();
+        // A game sent to the background may be ended without its quit: what the side records and
+        // the preferences got since their last write must not wait for a quit that never comes.
+        // After the record, so that no flag of the preferences is on disk before what it marks.
+        FlushPreferences();
     }
 
     /// <summary>Waits until every device save handed over so far is on disk.</summary>
