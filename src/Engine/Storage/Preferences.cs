@@ -10,11 +10,15 @@ namespace Ossary.Engine.Storage;
 /// with gives the default, as reading a missing key does. Changes stay in memory until
 /// <see cref="Save"/>. A save replaces the file atomically and keeps the previous good file as
 /// "prefs.json.bak", which loading falls back to when the main file is missing or unreadable.
+/// A copy that cannot be read is renamed aside ("prefs.json.unreadable"), never overwritten.
 /// Game thread only, except that <see cref="Save"/> may run from a quit handler.
 /// </summary>
 public sealed class Preferences
 {
     public const string DefaultFileName = "prefs.json";
+
+    /// <summary>After a copy's name, the name it is kept under when it cannot be read.</summary>
+    public const string UnreadableSuffix = ".unreadable";
 
     private const string IntSection = "int";
     private const string FloatSection = "float";
@@ -94,7 +98,7 @@ public sealed class Preferences
         }
     }
 
-    /// <summary>Forgets every key. The next save also removes the backup, so nothing wiped can come back.</summary>
+    /// <summary>Forgets every key. The next save also removes the backup and the copies kept aside, so nothing wiped can come back.</summary>
     public void DeleteAll()
     {
         lock (_gate)
@@ -112,7 +116,14 @@ public sealed class Preferences
         {
             if (!_dirty) return;
             _files.WriteAllBytesAtomic(_fileName, Serialise(), keepBackup: _mainIsGood && !_dropBackup);
-            if (_dropBackup) _files.Delete(BackupFileName);
+            if (_dropBackup)
+            {
+                _files.Delete(BackupFileName);
+                foreach (var aside in _files.List("", _fileName + "*" + UnreadableSuffix + "*"))
+                {
+                    if (!aside.Contains('/', StringComparison.Ordinal)) _files.Delete(aside);
+                }
+            }
             _mainIsGood = true;
             _dropBackup = false;
             _dirty = false;
@@ -157,6 +168,7 @@ public sealed class Preferences
                 return;
             }
             _warn?.Invoke($"{_fileName} could not be read ({problem}); falling back to {BackupFileName}.");
+            KeepAside(_fileName);
         }
         if (!_files.TryRead(BackupFileName, out var backup)) return;
         if (TryParse(backup, out var backupProblem))
@@ -165,6 +177,26 @@ public sealed class Preferences
             return;
         }
         _warn?.Invoke($"{BackupFileName} could not be read either ({backupProblem}); starting with no preferences.");
+        KeepAside(BackupFileName);
+    }
+
+    /// <summary>
+    /// Renames a copy that does not read, so that no later save or backup rotation replaces it: what
+    /// it held (a receipt still to be verified among it) can still be got back by hand.
+    /// </summary>
+    private void KeepAside(string name)
+    {
+        try
+        {
+            var aside = name + UnreadableSuffix;
+            for (var n = 2; _files.Exists(aside); n++) aside = name + UnreadableSuffix + "-" + n.ToString(CultureInfo.InvariantCulture);
+            File.Move(_files.Resolve(name), _files.Resolve(aside));
+            _warn?.Invoke($"The unreadable {name} was kept as {aside}.");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            _warn?.Invoke($"The unreadable {name} could not be kept aside ({e.Message}); the next save replaces it.");
+        }
     }
 
     private bool TryParse(byte[] bytes, out string problem)

@@ -152,6 +152,35 @@ public sealed class PreferencesTests : IDisposable
         Assert.Contains(_warnings, w => w.Contains(warning, StringComparison.Ordinal));
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_copy_that_cannot_be_read_is_kept_aside_whole_and_no_later_save_overwrites_it(bool withBadBackup)
+    {
+        var prefs = Open();
+        prefs.SetString("receipt", "paid-1");
+        prefs.Save();
+        File.WriteAllText(_folder.File("prefs.json"), "{\"string\":{\"receipt\":\"paid-2\"");
+        if (withBadBackup) File.WriteAllText(_folder.File("prefs.json.bak"), "{\"int\":");
+        else File.Delete(_folder.File("prefs.json.bak"));
+
+        var reopened = Open();
+        reopened.SetInt("coins", 1);
+        reopened.Save();
+        reopened.SetInt("coins", 2);
+        reopened.Save();
+
+        var kept = Directory.GetFiles(_folder.Path, "prefs.json*.unreadable*").Select(File.ReadAllText).ToList();
+        Assert.Contains("{\"string\":{\"receipt\":\"paid-2\"", kept);
+        Assert.Equal(withBadBackup, kept.Contains("{\"int\":"));
+        Assert.Contains(_warnings, w => w.Contains("kept as", StringComparison.Ordinal));
+        Assert.Equal(2, Open().GetInt("coins"));
+
+        reopened.DeleteAll();
+        reopened.Save();
+        Assert.Empty(Directory.GetFiles(_folder.Path, "prefs.json*.unreadable*"));
+    }
+
     [Fact]
     public void Saving_after_a_fallback_keeps_the_good_backup()
     {
