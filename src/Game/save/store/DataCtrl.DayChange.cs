@@ -80,10 +80,20 @@ public sealed partial class DataCtrl
     /// <summary>Whether game time lies in a later Monday-start week than the last change of day.</summary>
     public bool IsSpaceWeek() => GameCalendar.IsLaterWeek(Services.GameNow(), RequireData().NowLogin);
 
-    /// <summary>The rollover: the weekly and daily resets in their fixed order, then the streak.</summary>
+    /// <summary>
+    /// The rollover: the weekly and daily resets in their fixed order, then the streak. The record
+    /// is written once, at its end: a save a step asks for waits for the others, and a kill right
+    /// after the change finds the day changed, so no reset outside the record (the lair's refill)
+    /// runs a second time that day.
+    /// </summary>
     public void DayChanged()
     {
         if (Data is not { } data || _services is not { } services) return;
+        SaveGrants("The change of day", () => ChangeDay(data, services));
+    }
+
+    private void ChangeDay(PlayerData data, DataStoreServices services)
+    {
         var features = services.Features;
         var now = services.GameNow();
         if (GameCalendar.IsLaterWeek(now, data.NowLogin))

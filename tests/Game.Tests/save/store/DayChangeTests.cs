@@ -52,6 +52,29 @@ public sealed class DayChangeTests : StoreTestBase
         Assert.Equal(changes ? now : last, data.NowLogin);
     }
 
+    [Fact]
+    public void A_change_of_day_is_on_disk_when_it_ends_with_every_reset_a_step_saved_during_it()
+    {
+        var data = GiveRecord();
+        data.NowLogin = Sunday;
+        data.WorldBossChallengeTimes = 3;
+        Clocks.GameNow = Sunday.AddDays(1);
+        var countersSeen = new List<ulong>();
+        Bus.AddListener(GameEventDefines.Event_Time_Day_Change, _ =>
+        {
+            Store.SaveGrant("A feature's grant at the change of day");
+            countersSeen.Add(CounterOnDisk());
+        });
+        var before = CounterOnDisk();
+
+        Store.CheckTime();
+
+        // The listener's save waited: the device never held the new day with the resets after it undone.
+        Assert.Equal([before], countersSeen);
+        var onDisk = ReloadFromDisk();
+        Assert.Equal((Sunday.AddDays(1), 1, 0), (onDisk.NowLogin, onDisk.LoginDays, onDisk.WorldBossChallengeTimes));
+    }
+
     [Theory]
     [MemberData(nameof(Weeks))]
     public void A_new_monday_start_week_resets_the_weekly_purchase_counts_and_says_so(DateTime last, DateTime now, bool newWeek)
