@@ -17,13 +17,18 @@ public sealed class SideStoreStartupTests : LauncherTestBase
 {
     private static Preferences OnDisk(GameFiles files) => new(files);
 
+    private static void UpdateActivityRanking()
+    {
+        ActivityTerrainLinks.RankRecord().Robots.Add(new ActivityRankClass { Id = 7, Name = 3, Cup = 41 });
+        ActivityRankCtrl.Instance.UpdateRank();
+    }
+
     [Fact]
     public void A_ranking_update_of_the_activity_map_is_on_disk_at_once_and_comes_back_at_the_next_start()
     {
         StartToMainWindow();
-        ActivityTerrainLinks.RankRecord().Robots.Add(new ActivityRankClass { Id = 7, Name = 3, Cup = 41 });
 
-        ActivityRankCtrl.Instance.UpdateRank();
+        UpdateActivityRanking();
 
         Assert.Contains("\"Cup\":41", OnDisk(Files).GetString(DataCtrl.SaveKeyActivity), StringComparison.Ordinal);
         Restart();
@@ -45,11 +50,7 @@ public sealed class SideStoreStartupTests : LauncherTestBase
         StartToMainWindow();
         Action write = key switch
         {
-            DataCtrl.SaveKeyActivity => static () =>
-            {
-                ActivityTerrainLinks.RankRecord().Robots.Add(new ActivityRankClass { Id = 7, Name = 3, Cup = 41 });
-                ActivityRankCtrl.Instance.UpdateRank();
-            },
+            DataCtrl.SaveKeyActivity => UpdateActivityRanking,
             WorldBossCtrl.BuffKey => static () => WorldBossCtrl.Instance.Services.SaveText(WorldBossCtrl.BuffKey, "[3,5]"),
             _ => static () => ForestLinks.SetPreference(UIForestCtrl.FirstPreference, 1),
         };
