@@ -182,7 +182,7 @@ public sealed class Preferences
 
     /// <summary>
     /// Renames a copy that does not read, so that no later save or backup rotation replaces it: what
-    /// it held (a receipt still to be verified among it) can still be got back by hand.
+    /// it held can still be got back by hand.
     /// </summary>
     private void KeepAside(string name)
     {
