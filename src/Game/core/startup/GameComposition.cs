@@ -577,6 +577,7 @@ public static partial class GameComposition
         SiteServices.Equipment = EquipmentSiteLink.Instance;
         SiteServices.Managers = ManagerLinks.Instance;
         SiteServices.Tutorial = GameTutorial.Instance;
+        SiteServices.SaveStep = static (what, step) => DataCtrl.Instance.SaveGrants(what, step);
         WorkerLinks.Sites = SiteCoreWorkerSites.Instance;
         WorkerLinks.Battle = new ChapterWorkerBattle();
         Factory.Faults.FaultsSetup.Install();

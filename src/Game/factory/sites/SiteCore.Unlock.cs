@@ -66,6 +66,13 @@ public sealed partial class SiteCore
             SiteServices.Purse.ShowShortfall(shortOf.PropId, shortOf.Amount);
             return;
         }
+        // The coins and the site are written together, with the site's first equipment.
+        SiteServices.SaveStep("The site's purchase", () => BuyPaidFor(site, price, powerBefore));
+    }
+
+    private void BuyPaidFor(SiteInfo site, List<SiteUnlockPrice> price, double powerBefore)
+    {
+        var feedback = SiteServices.Feedback;
         foreach (var pair in price)
         {
             // Every pair was checked just before, so a refusal here is a fault of the purse; the

@@ -39,6 +39,18 @@ public static class SiteServices
 
     public static ISiteCamera Camera { get; set; } = None.Instance;
 
+    /// <summary>
+    /// Runs a purchase, its spend and what it buys, then writes the record once, whatever the last
+    /// save: a site or a rank bought must still be bought after a quit right after the tap.
+    /// </summary>
+    public static Action<string, Action> SaveStep { get; set; } = RunUnsaved;
+
+    private static void RunUnsaved(string what, Action step)
+    {
+        ArgumentNullException.ThrowIfNull(step);
+        step();
+    }
+
     private static void Reset()
     {
         Record = DataStoreRecord.Instance;
@@ -50,6 +62,7 @@ public static class SiteServices
         Managers = ManagerLinks.Instance;
         WorkPositions = None.Instance;
         Camera = None.Instance;
+        SaveStep = RunUnsaved;
     }
 
     // Empty lines, no navigation points, a camera that stays put and no equipment to wear.

@@ -21,6 +21,7 @@ public sealed class SiteRankCtrlTests : SiteTestBase
     private readonly FakePurse _purse;
     private readonly FakeFeedback _feedback;
     private readonly PlayerData _player;
+    private readonly List<string> _writes = [];
     private int _rankEvents;
 
     public SiteRankCtrlTests()
@@ -40,7 +41,16 @@ public sealed class SiteRankCtrlTests : SiteTestBase
             [("Id", "1"), ("NextRankLevelNeedProps", "{1,200}"), ("LevelsID", "6")],
             [("Id", "2"), ("NextRankLevelNeedProps", "{1,300}"), ("LevelsID", "8")]));
         SiteFixture.Build();
+        // What one write of the record holds: the rank stored and what was paid, nothing paid before the step.
+        SiteServices.SaveStep = (_, step) =>
+        {
+            var paidBefore = _purse.Paid.Count;
+            step();
+            _writes.Add($"{paidBefore}: rank {Stored} paid {Paid()}");
+        };
     }
+
+    private string Paid() => string.Join(' ', _purse.Paid.Select(p => $"{p.Prop}:{p.Amount}"));
 
     private static SiteRankCtrl Rank => SiteRankCtrl.Instance;
 
@@ -109,9 +119,11 @@ public sealed class SiteRankCtrlTests : SiteTestBase
 
         Assert.Equal(rank, Stored);
         Assert.Equal(rank, _rankEvents);
-        Assert.Equal(paid, string.Join(' ', _purse.Paid.Select(p => $"{p.Prop}:{p.Amount}")));
+        Assert.Equal(paid, Paid());
         Assert.Equal(shortfall, string.Join(' ', _purse.Shortfalls.Select(p => $"{p.Prop}:{p.Amount}")));
         Assert.Equal(tip, string.Join(' ', _feedback.Tips));
+        // A rank bought is written at once with its price; a refusal writes nothing.
+        Assert.Equal(rank == 1 ? [$"0: rank 1 paid {paid}"] : [], _writes);
     }
 
     [Fact]

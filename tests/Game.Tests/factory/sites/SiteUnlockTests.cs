@@ -17,6 +17,7 @@ public sealed class SiteUnlockTests : SiteTestBase
     private readonly FakePurse _purse;
     private readonly FakeFeedback _feedback;
     private readonly List<string> _events = [];
+    private readonly List<string> _writes = [];
 
     public SiteUnlockTests()
     {
@@ -46,18 +47,29 @@ public sealed class SiteUnlockTests : SiteTestBase
     public void Each_pair_is_rounded_up_after_research_and_every_pair_is_checked_before_anything_is_paid(
         string price, double coins, double gems, double ratio, SiteBuyStateEnum state, string paid, string shortfall)
     {
-        SiteFixture.Load(prices: new Dictionary<int, string> { [102] = price });
+        var player = SiteFixture.Load(prices: new Dictionary<int, string> { [102] = price });
         var core = SiteFixture.Build();
         _neighbours.VenueUpRatio = (float)ratio;
         _purse.Held[Coin] = coins;
         _purse.Held[Gem] = gems;
+        var chapter = player.GetNowChapterData();
+        SiteServices.SaveStep = (_, step) =>
+        {
+            var paidBefore = _purse.Paid.Count;
+            step();
+            _writes.Add($"{paidBefore}: {(SiteBuyStateEnum)chapter.SiteUnlockStateMap[102]} paid {Paid()}");
+        };
 
         core.ToUnlockSite(core.GetSiteInfo(102));
 
         Assert.Equal(state, core.GetSiteInfo(102)!.SiteBuyState);
-        Assert.Equal(paid, string.Join(' ', _purse.Paid.Select(p => $"{p.Prop}:{p.Amount}")));
+        Assert.Equal(paid, Paid());
         Assert.Equal(shortfall, string.Join(' ', _purse.Shortfalls.Select(p => $"{p.Prop}:{p.Amount}")));
+        // A site bought is written at once, its price paid and its state recorded in the same write; a refusal writes nothing.
+        Assert.Equal(state == SiteBuyStateEnum.Purchased ? [$"0: Purchased paid {paid}"] : [], _writes);
     }
+
+    private string Paid() => string.Join(' ', _purse.Paid.Select(p => $"{p.Prop}:{p.Amount}"));
 
     [Fact]
     public void Failed_attempts_under_research_show_the_same_price_and_leave_the_table_row_alone()

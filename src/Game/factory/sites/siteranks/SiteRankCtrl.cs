@@ -81,11 +81,15 @@ public sealed partial class SiteRankCtrl : Singleton<SiteRankCtrl>
         }
         if (IsPropsEnoughUpgradeNextRankLevel())
         {
-            foreach (var pair in GetNextRankLevelNeedProps())
+            // The price and the rank it buys are written together.
+            SiteServices.SaveStep("The site rank's raise", () =>
             {
-                if (!SiteServices.Purse.Pay((int)pair[0], pair[1])) return;
-            }
-            SiteRankRecord.AddSiteRankLevel(1);
+                foreach (var pair in GetNextRankLevelNeedProps())
+                {
+                    if (!SiteServices.Purse.Pay((int)pair[0], pair[1])) return;
+                }
+                SiteRankRecord.AddSiteRankLevel(1);
+            });
             return;
         }
         if (GetUpgradeNotEnoughProps() is { Count: >= 2 } missing) SiteServices.Purse.ShowShortfall((int)missing[0], missing[1]);
