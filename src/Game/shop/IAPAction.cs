@@ -46,7 +46,7 @@ public static class IAPAction
         }
 
         PurchaseSideEffects.Run(index, data, services);
-        if (index == services.Neighbours.BattlePassProductId) services.Neighbours.BattlePassBuySuccess();
+        if (services.Neighbours.IsBattlePassProduct(index)) services.Neighbours.BattlePassBuySuccess(index);
         foreach (var part in row.MixType) OnPurchaseSuccess(part);
 
         services.Screens.ShowBought(StoreOffers.Of(row));

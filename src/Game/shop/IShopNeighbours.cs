@@ -12,11 +12,11 @@ public interface IShopNeighbours
     /// <summary>Gift bags: the offer's double diamonds were used.</summary>
     void CompleteDoubleDiamondsTask(int storeIndex);
 
-    /// <summary>Passes: the store index of the current battle pass.</summary>
-    int BattlePassProductId { get; }
+    /// <summary>Passes: the store index is the paid track of a battle pass.</summary>
+    bool IsBattlePassProduct(int storeIndex);
 
-    /// <summary>Passes: the battle pass was bought.</summary>
-    void BattlePassBuySuccess();
+    /// <summary>Passes: a battle pass's paid track was bought with that store index.</summary>
+    void BattlePassBuySuccess(int storeIndex);
 
     /// <summary>Laboratory: a researcher was bought with the offer.</summary>
     void BuyResearcher(int storeIndex);

@@ -13,7 +13,7 @@ public sealed class NoShopNeighbours : IShopNeighbours
     /// <summary>The store index of the battle pass when no pass answers.</summary>
     public const int NoPassProductId = 35;
 
-    public int BattlePassProductId => NoPassProductId;
+    public bool IsBattlePassProduct(int storeIndex) => storeIndex == NoPassProductId;
 
     public bool CanGetSummonReward => false;
 
@@ -31,7 +31,7 @@ public sealed class NoShopNeighbours : IShopNeighbours
     {
     }
 
-    public void BattlePassBuySuccess() => LogUtils.Error("A battle pass was bought and no pass took it.");
+    public void BattlePassBuySuccess(int storeIndex) => LogUtils.Error("A battle pass was bought and no pass took it.");
 
     public void BuyResearcher(int storeIndex) => LogUtils.Error("A researcher was bought and no laboratory took it.");
 

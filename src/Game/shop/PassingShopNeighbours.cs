@@ -13,9 +13,9 @@ public abstract class PassingShopNeighbours(IShopNeighbours others) : IShopNeigh
 
     public virtual void CompleteDoubleDiamondsTask(int storeIndex) => Others.CompleteDoubleDiamondsTask(storeIndex);
 
-    public virtual int BattlePassProductId => Others.BattlePassProductId;
+    public virtual bool IsBattlePassProduct(int storeIndex) => Others.IsBattlePassProduct(storeIndex);
 
-    public virtual void BattlePassBuySuccess() => Others.BattlePassBuySuccess();
+    public virtual void BattlePassBuySuccess(int storeIndex) => Others.BattlePassBuySuccess(storeIndex);
 
     public virtual void BuyResearcher(int storeIndex) => Others.BuyResearcher(storeIndex);
 

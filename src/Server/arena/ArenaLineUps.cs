@@ -36,7 +36,7 @@ public static class ArenaLineUps
                 return (null, "attack not a finite number of at least 1");
             if (!double.TryParse(soldier.Hp, NumberStyles.Float, CultureInfo.InvariantCulture, out var hp) || !double.IsFinite(hp) || hp < 1)
                 return (null, "hp not a finite number of at least 1");
-            if (!float.IsFinite(soldier.Crit) || soldier.Crit < 0 || soldier.Crit > 1) return (null, "crit outside [0, 1]");
+            if (!float.IsFinite(soldier.Crit) || soldier.Crit < 0) return (null, "crit not a finite number of at least 0");
             if (!float.IsFinite(soldier.CritDamage) || soldier.CritDamage < 0) return (null, "crit damage not a finite number of at least 0");
             if (soldier.Clothes.Values.Any(id => id != 0 && !tables.EquipmentIds.Contains(id))) return (null, "unknown equipment");
         }
@@ -65,6 +65,8 @@ public static class ArenaLineUps
         var owned = save.EquipData.Keys.Concat(save.ChapterDatasMap.Values.SelectMany(static c => c.EquipData.Keys)).ToHashSet();
         foreach (var soldier in served.Soldiers)
         {
+            // A chance above certain is served as certain, as attack and HP above the bound are served at it.
+            soldier.Crit = Math.Min(soldier.Crit, 1f);
             var hero = PowerCeiling.HeroOf(save, tables.Bounds, soldier.Type);
             var most = Math.Max(1, hero.Attack) * Math.Max(1, hero.Hp) * (1 + (Math.Max(0, hero.CritPercent) / 100)) * PowerCeiling.BonusHeadroom;
             var (attack, hp) = (Number(soldier.Attack), Number(soldier.Hp));

@@ -99,7 +99,9 @@ internal sealed class FakeShopNeighbours : IShopNeighbours, IShopSkins
         Calls.Add("double diamonds used " + storeIndex);
     }
 
-    public void BattlePassBuySuccess() => Calls.Add("battle pass");
+    public bool IsBattlePassProduct(int storeIndex) => storeIndex == BattlePassProductId;
+
+    public void BattlePassBuySuccess(int storeIndex) => Calls.Add("battle pass");
 
     public void BuyResearcher(int storeIndex) => Calls.Add("researcher " + storeIndex);
 

@@ -354,6 +354,9 @@ public static class BattlePassCtrl
         links.SaveGrants(() =>
         {
             d.BattleComplete[d.BattleId] = d.BattleComplete.GetValueOrDefault(d.BattleId) + 1;
+            // A purchase still on its way to verification pays this run's track after the close.
+            d.BattleClosedId = vip ? 0 : d.BattleId;
+            d.BattleClosedLv = vip ? 0 : d.BattlePassLv;
             ResetData();
             foreach (var goods in sums) links.Services.Grant(goods.PropId, goods.Count);
         });
@@ -378,7 +381,9 @@ public static class BattlePassCtrl
         groups is { Length: > 0 } && groups[0].Length >= 2 ? new ChristmasGoods(groups[0][0], groups[0][1]) : null;
 
     /// <summary>The analytics item source of the pass: 6, 7, 8 for passes 1-3, else none.</summary>
-    public static int ItemSource() => BattleId switch
+    public static int ItemSource() => ItemSource(BattleId);
+
+    private static int ItemSource(int passId) => passId switch
     {
         1 => 6,
         2 => 7,
@@ -498,23 +503,69 @@ public static class BattlePassCtrl
 
     public static int GetProductId() => Data is { } d && Data_BattlePass.Get(d.BattleId) is { } row ? row.ProductId : FallbackProductId;
 
+    /// <summary>Whether the store index is the paid track of some pass of the chain.</summary>
+    public static bool IsPassProduct(int storeIndex) =>
+        storeIndex == GetProductId() || Data_BattlePass.Data.Values.Any(row => row.ProductId == storeIndex);
+
     /// <summary>The verified purchase of the paid track: opens it for this run.</summary>
-    public static void BuySuccess()
+    public static void BuySuccess() => BuySuccess(GetProductId());
+
+    /// <summary>
+    /// The verified purchase of a pass's paid track. The store's verdict can come after the run it
+    /// was bought for has closed (in its cool-down, or with the next pass already running): then
+    /// the closed run's paid rewards up to the level it reached are granted, and the run that is
+    /// open now stays unbought.
+    /// </summary>
+    public static void BuySuccess(int storeIndex)
     {
         if (Data is not { } d) return;
-        d.IsBuyBattle = true;
-        Save();
-        Links?.Refresh();
-        Links?.Services.OpenWindow(UnlockWindow);
+        if (d.BattleState != BattlePassStateEnum.CDNext && storeIndex == GetProductId())
+        {
+            d.IsBuyBattle = true;
+            Save();
+            Links?.Refresh();
+            Links?.Services.OpenWindow(UnlockWindow);
+            return;
+        }
+        if (d.BattleClosedId > 0 && Data_BattlePass.Get(d.BattleClosedId)?.ProductId == storeIndex)
+        {
+            PayClosedTrack(d);
+            return;
+        }
+        Links?.Services.LogError("A battle pass track was bought for store item " + storeIndex.ToString(CultureInfo.InvariantCulture) + " and no run of it is open or closed unbought");
+    }
+
+    private static void PayClosedTrack(PlayerData d)
+    {
+        if (Links is not { } links) return;
+        var sums = new List<ChristmasGoods>();
+        foreach (var row in ExcelData.GetBattlePassCfg(d.BattleClosedId))
+        {
+            if (row.PassLevel <= d.BattleClosedLv && First(row.VIPReward) is { } paid) Add(sums, paid);
+        }
+        var source = ItemSource(d.BattleClosedId);
+        links.SaveGrants(() =>
+        {
+            d.BattleClosedId = 0;
+            d.BattleClosedLv = 0;
+            foreach (var goods in sums) links.Services.Grant(goods.PropId, goods.Count);
+        });
+        foreach (var goods in sums)
+        {
+            links.ResourceEvent(goods.PropId, goods.Count, source);
+            links.Services.FlyIn(goods.PropId, goods.Count);
+        }
+        links.Refresh();
     }
 
     /// <summary>
     /// One level bought with diamonds: the diamonds are spent, then the points are added, which
-    /// raises the level through the points' listener, all in one write. False at the last level or when short.
+    /// raises the level through the points' listener, all in one write. False at the last level,
+    /// when short, or outside the running phase: a closed or cooling pass gains no levels.
     /// </summary>
     public static bool BuyLevel()
     {
-        if (Links is null || IsLvMax() || GetBattlePassCfg() is not { } cfg || cfg.DiamondBuyLv.Length < 2) return false;
+        if (Links is null || State != BattlePassStateEnum.Battling || IsLvMax() || GetBattlePassCfg() is not { } cfg || cfg.DiamondBuyLv.Length < 2) return false;
         var links = Links;
         var paid = false;
         links.SaveGrants(() =>

@@ -187,9 +187,9 @@ public static class PassWindows
 /// <summary>The battle pass answers the shop for its product and its verified purchase; the rest is asked further on.</summary>
 public sealed class PassShopNeighbours(IShopNeighbours others) : PassingShopNeighbours(others)
 {
-    public override int BattlePassProductId => BattlePassCtrl.GetProductId();
+    public override bool IsBattlePassProduct(int storeIndex) => BattlePassCtrl.IsPassProduct(storeIndex);
 
-    public override void BattlePassBuySuccess() => BattlePassCtrl.BuySuccess();
+    public override void BattlePassBuySuccess(int storeIndex) => BattlePassCtrl.BuySuccess(storeIndex);
 }
 
 /// <summary>The passes answer for their own skin sources; every other source is asked further on.</summary>

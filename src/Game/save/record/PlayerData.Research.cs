@@ -111,6 +111,12 @@ public sealed partial class PlayerData
     public BattlePassStateEnum BattleState = BattlePassStateEnum.BattleWait;
     public Dictionary<int, int> BattleComplete = [];
     public Dictionary<int, int> BattleReward = [];
+
+    /// <summary>The pass whose last run closed with the paid track unbought, 0 for none; a late verified purchase pays that track.</summary>
+    public int BattleClosedId;
+
+    /// <summary>The level that run closed at.</summary>
+    public int BattleClosedLv;
     public Dictionary<int, int> DungenAd = [];
     public Dictionary<int, int> DungenLevel = [];
     public Dictionary<int, int> DungenLevelCross = [];

@@ -313,4 +313,42 @@ public sealed class BattlePassCtrlTests : IDisposable
         Assert.Equal(2, Data.BattlePassLv);
         Assert.NotNull(GameEventDefines.EventBattlePassState);
     }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_purchase_verified_after_its_run_closed_pays_that_runs_track_once_and_leaves_the_open_run_unbought(bool nextPassRunning)
+    {
+        Running();
+        _bag[BattlePassCtrl.PointsProp] = 60;
+        BattlePassCtrl.UpdatePropsAdd();
+        BattlePassCtrl.Buy();
+        Tick(TimeSpan.FromDays(1));
+        BattlePassCtrl.GetRewardAll();
+        if (nextPassRunning) Tick(TimeSpan.FromMinutes(61));
+        Assert.Equal(nextPassRunning ? (BattlePassStateEnum.Battling, 2) : (BattlePassStateEnum.CDNext, 1), (Data.BattleState, Data.BattleId));
+
+        var shop = new PassShopNeighbours(new Ossary.Game.Tests.Shop.FakeShopNeighbours());
+        Assert.True(shop.IsBattlePassProduct(_bought.Single()));
+        shop.BattlePassBuySuccess(_bought.Single());
+        shop.BattlePassBuySuccess(_bought.Single());
+
+        // Levels 1 to 3 were reached: their paid 10 diamonds each, granted once.
+        Assert.Equal(30.0, _bag.GetValueOrDefault(2));
+        Assert.False(Data.IsBuyBattle);
+        Tick(TimeSpan.FromMinutes(61));
+        Assert.False(Data.IsBuyBattle);
+    }
+
+    [Theory]
+    [InlineData(BattlePassStateEnum.Reward)]
+    [InlineData(BattlePassStateEnum.CDNext)]
+    public void A_level_is_bought_only_while_the_pass_runs(BattlePassStateEnum state)
+    {
+        Running();
+        _bag[2] = 500;
+        Data.BattleState = state;
+        Assert.False(BattlePassCtrl.BuyLevel());
+        Assert.Equal((500.0, 1), (_bag[2], Data.BattlePassLv));
+    }
 }

@@ -53,9 +53,9 @@ public sealed class BattlePassPurchaseTests : PurchaseTestBase
         };
         var neighbours = new PassShopNeighbours(new FakeShopNeighbours());
         Record.BattleId = 9;
-        Assert.Equal(BattlePassCtrl.FallbackProductId, neighbours.BattlePassProductId);
+        Assert.True(neighbours.IsBattlePassProduct(BattlePassCtrl.FallbackProductId));
         Assert.False(Record.IsBuyBattle);
-        neighbours.BattlePassBuySuccess();
+        neighbours.BattlePassBuySuccess(BattlePassCtrl.FallbackProductId);
         Assert.True(Record.IsBuyBattle);
     }
 }

@@ -57,12 +57,12 @@ public sealed class ResearcherTests : LaboratoryTestBase
         PurchaseSideEffects.Run(105, Player, services);
 
         Assert.Equal(1, LaboratoryCtrl.ManagerNum);
-        Assert.Equal(77, services.Neighbours.BattlePassProductId);
+        Assert.True(services.Neighbours.IsBattlePassProduct(77));
     }
 
     private sealed class RecordingNeighbours : IShopNeighbours
     {
-        public int BattlePassProductId => 77;
+        public bool IsBattlePassProduct(int storeIndex) => storeIndex == 77;
 
         public bool CanGetSummonReward => false;
 
@@ -80,7 +80,7 @@ public sealed class ResearcherTests : LaboratoryTestBase
         {
         }
 
-        public void BattlePassBuySuccess()
+        public void BattlePassBuySuccess(int storeIndex)
         {
         }
 
