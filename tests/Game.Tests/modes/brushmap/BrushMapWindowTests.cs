@@ -183,6 +183,25 @@ public sealed class BrushMapWindowTests : UITestBase
     }
 
     [Fact]
+    public void The_draw_window_left_open_over_midnight_offers_the_new_days_draw()
+    {
+        UseTheDay();
+        _day.RandomBuffCount = 0;
+        UICtrl.OpenWindow<UIBrushMapRandomBuff>();
+        Wait(1f);
+        var window = UICtrl.GetOpenWindow<UIBrushMapRandomBuff>()!;
+        var asked = new List<string>();
+        BrushMapModule.Services.ShowRewardAd = (tag, _) => asked.Add(tag);
+
+        // The store refills the day's draws, then announces the new day.
+        _day.RandomBuffCount = 1;
+        Bus.TriggerEvent(new BaseEventArgs(GameEventDefines.Event_Time_Day_Change));
+        TapAt(Button(window, "videoBtn"));
+
+        Assert.Equal([UIBrushMapRandomBuff.AdPlacement], asked);
+    }
+
+    [Fact]
     public void A_fight_that_runs_past_midnight_comes_back_to_the_new_days_map_and_hub_card()
     {
         BrushMapModule.AddNextDayListener();

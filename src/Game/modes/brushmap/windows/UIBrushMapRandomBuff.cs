@@ -1,3 +1,4 @@
+using Ossary.Game.Core.GameEvents;
 using Ossary.Game.Ui.Windows;
 
 namespace Ossary.Game.Modes.BrushMap.Windows;
@@ -19,6 +20,16 @@ public sealed class UIBrushMapRandomBuff : BrushMapWindow
     protected override void OnAfterShow(object?[] args)
     {
         base.OnAfterShow(args);
+        ShowDraws();
+    }
+
+    // The store refills the day's draws before it announces the new day: a window left open over
+    // midnight offers them at once.
+    [EventBinding(GameEventDefines.Event_Time_Day_Change)]
+    private void OnNewDay(BaseEventArgs _) => ShowDraws();
+
+    private void ShowDraws()
+    {
         IsCanGet = Record.RandomBuffCount >= 1;
         UISprite.Set(BrushViews.Part<Engine.Ui.Image>(Node, "videoBtn"), IsCanGet ? "Assets/UnResources/UISprites/Common/btn_green" : "Assets/UnResources/UISprites/Common/btn_gray");
         Plain("desc", Core.Texts.LanguageCtrl.Instance.GetFormatById("BrushMapUI_RandomDesc", Record.RandomBuffCount));
