@@ -356,6 +356,7 @@ public static partial class GameComposition
         WidgetLayers.NoneLayer = static () => UICtrl.GetGroupNode(UIGroupEnum.None);
         WidgetLayers.IsShowingFullScreenUI = static () => UICtrl.IsShowingFullScreenUI;
         WidgetLayers.TipLayer = static () => UICtrl.GetGroupTip();
+        WidgetLayers.MapView = static () => MapCamera.Instance is { } map && Component.IsAlive(map) ? map.View : WidgetLayers.MainCamera();
         UIHooks.IsGuide = static () => GuideCtrl.IsGuide;
         UIHooks.JumpGuideStep = GuideCtrl.JumpStep2;
         UIHooks.GuideAllows = GameTutorial.Allows;

@@ -217,8 +217,9 @@ public sealed partial class MapCamera : Component, ISiteCamera
             camera.CheckSetEnable(show);
         }
         if (room is not null) room.IsMain = !show;
-        UICtrl.GetGroupNode(UIGroupEnum.None)?.SetActive(show);
-        UICtrl.GetGroupNode(UIGroupEnum.ScenesTip)?.SetActive(show);
+        // The site list may still be thinning the map under the room: its layers stay hidden until it closes.
+        UICtrl.GetGroupNode(UIGroupEnum.None)?.SetActive(show && !OptimizeUI2Ctrl.IsOptimize);
+        UICtrl.GetGroupNode(UIGroupEnum.ScenesTip)?.SetActive(show && !OptimizeUI2Ctrl.IsOptimize);
         UICtrl.UICanvas?.Node.Find(UIFollowMgr.LayerName)?.SetActive(show);
     }
 

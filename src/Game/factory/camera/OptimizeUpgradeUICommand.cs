@@ -36,8 +36,10 @@ public sealed class OptimizeUpgradeUICommand : BaseCommand
                 view.CullingMask |= mask;
             }
         }
-        UICtrl.GetGroupNode(UIGroupEnum.None)?.SetActive(!thin);
-        UICtrl.GetGroupNode(UIGroupEnum.ScenesTip)?.SetActive(!thin);
+        // A fight room up over the map keeps them hidden; its close shows them.
+        var mapShown = MapCamera.Instance is not { } camera || !Component.IsAlive(camera) || camera.View.IsMain;
+        UICtrl.GetGroupNode(UIGroupEnum.None)?.SetActive(!thin && mapShown);
+        UICtrl.GetGroupNode(UIGroupEnum.ScenesTip)?.SetActive(!thin && mapShown);
         // The pet house and the skill building are no sites: they go with the rest of the map.
         if (Heroes.Pets.PetSiteMono.Instance is { } pets && Component.IsAlive(pets)) pets.Node.SetActive(!thin);
         if (Battle.Skills.Site.JINengShiSiteMono.Instance is { } skills && Component.IsAlive(skills)) skills.Node.SetActive(!thin);

@@ -102,7 +102,7 @@ public class AutoFollowEntity
 
     public virtual void Init(Node? followTarget, float leastTime, Vector2 offset)
     {
-        FollowCamera = GameHost.Current is { } host ? Camera2D.Main(host) : null;
+        FollowCamera = WidgetLayers.MapView();
         LeftTime = TotalTime = leastTime;
         // A pooled widget starts each life at normal speed, whatever its last user sped it up to.
         SpeedFactor = 1f;

@@ -70,7 +70,7 @@ public static class UIFollowMgr
 
     private static bool SetUp()
     {
-        if (GameHost.Current is not { } host || Camera2D.Main(host) is not { } camera || WidgetLayers.UICanvas() is not { } canvas)
+        if (WidgetLayers.MapView() is not { } camera || WidgetLayers.UICanvas() is not { } canvas)
         {
             GameConsole.Error("UIFollowMgr: no map camera or UI canvas to pin to");
             return false;

@@ -73,6 +73,36 @@ public sealed class RoomViewTests : UITestBase
         Assert.True(MapNotesShown());
     }
 
+    /// <summary>The site list thins the map, a room is entered over it, then the room and the list close in either order.</summary>
+    [Theory]
+    [InlineData("dungeon", false)]
+    [InlineData("tower", true)]
+    [InlineData("boss", false)]
+    [InlineData("boss", true)]
+    public void The_map_layers_come_back_only_once_both_the_room_and_the_site_list_have_closed(string room, bool listClosesFirst)
+    {
+        StartMap();
+        Thin(true);
+        ShowMap(room, false);
+        Frame();
+
+        if (listClosesFirst) Thin(false);
+        else ShowMap(room, true);
+        Frame();
+        Assert.False(MapLayersShown());
+
+        if (listClosesFirst) ShowMap(room, true);
+        else Thin(false);
+        Frame();
+        Assert.True(MapLayersShown());
+    }
+
+    private static bool MapLayersShown() =>
+        UICtrl.GetGroupNode(UIGroupEnum.None) is { ActiveInHierarchy: true } && UICtrl.GetGroupNode(UIGroupEnum.ScenesTip) is { ActiveInHierarchy: true };
+
+    private static void Thin(bool thin) =>
+        Game.Core.GameEvents.EventDispatcher.Instance.TriggerEvent(new Game.Core.GameEvents.EventArgsOne<bool>(Game.Core.GameEvents.GameEventDefines.OptimizeUpgradeUICommand, thin));
+
     [Fact]
     public void The_clone_room_entered_from_the_hub_hides_the_maps_notes_over_its_armies_and_brings_them_back_when_it_closes()
     {

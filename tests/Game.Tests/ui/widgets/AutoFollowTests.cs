@@ -1,6 +1,7 @@
 using System.Numerics;
 using Ossary.Engine.Scenes;
 using Ossary.Engine.Ui;
+using Ossary.Engine.World;
 using Ossary.Game.Ui.Widgets;
 
 namespace Ossary.Game.Tests.Ui.Widgets;
@@ -22,6 +23,23 @@ public sealed class AutoFollowTests : FollowTestBase
         Assert.Equal(xMax, widget.XSize.Y, 4);
         Assert.Equal(yMin, widget.YSize.X, 4);
         Assert.Equal(yMax, widget.YSize.Y, 4);
+    }
+
+    [Fact]
+    public void A_widget_made_while_a_fight_room_holds_the_view_follows_its_object_on_the_map()
+    {
+        var room = Scene.CreateNode("RoomCamera").AddComponent<Camera2D>();
+        room.OrthographicSize = 2f;
+        room.Node.Position = new Vector2(40f, -30f);
+        (Camera.IsMain, room.IsMain) = (false, true);
+        WidgetLayers.MapView = () => Camera;
+        var worker = MapObject("worker", new Vector2(1f, 2f));
+
+        var widget = Create(new Sized(new Vector2(250f, 60f), new Vector2(0.5f, 0.5f)), worker, 100f);
+        Step();
+
+        Assert.Same(Camera, widget.FollowCamera);
+        AssertOver(widget, worker, Vector2.Zero);
     }
 
     [Fact]
