@@ -356,5 +356,7 @@ internal static class UserUpdateDataFieldList
         4051 seize_settled_time string
         4052 call_reward_queue repeated CallRewardQueued
         4053 redeemed_gift_codes repeated string
+        4054 battle_closed_id int32
+        4055 battle_closed_lv int32
         """;
 }
