@@ -70,7 +70,7 @@ internal static class SiteFixture
         Data_SiteGateLv.Efficiency.Init(RowCells.Text(Data_SiteGateLv.Efficiency,
             Level(101, 0, 1, 6, 10, 3), Level(101, 0, 2, 5, 20, 3), Level(101, 0, 3, 4, 0, 3),
             Level(105, 0, 1, 4, 0, 2), Level(105, 0, 2, 2, 0, 2),
-            Level(102, 0, 1, 3, 10, 1), Level(102, 1, 1, 3, 10, 1),
+            Level(102, 0, 1, 3, 10, 1), Level(102, 1, 1, 3, 10, 1), Level(102, 0, 2, 2, 0, 1), Level(102, 1, 2, 2, 0, 1),
             Level(104, 0, 1, 2, 10, 2), Level(104, 1, 1, 2.5, 10, 2), Level(104, 2, 1, 2, 10, 2),
             Level(106, 0, 1, 3, 0, 1), Level(107, 0, 1, 3, 0, 1)));
         Data_SiteGateLv.Attack.Init(RowCells.Text(Data_SiteGateLv.Attack,

@@ -103,7 +103,7 @@ public static partial class SiteConfigUtil
     }
 
     /// <summary>Whether the site's devices share the level rows of gateway 0 (village and shops).</summary>
-    public static bool KeepsRowsOnGatewayZero(int siteId) => Data_SiteType.Get(siteId)?.Kind is
+    private static bool KeepsRowsOnGatewayZero(int siteId) => Data_SiteType.Get(siteId)?.Kind is
         SiteCollectionTypeEnum.Village or SiteCollectionTypeEnum.Weapon or SiteCollectionTypeEnum.Suit or SiteCollectionTypeEnum.Helmet;
 
     private static Data_SiteAttrLvClass? BuildRecord(SiteAttrTypeEnum attr, string key) => attr switch

@@ -111,14 +111,14 @@ public partial class SiteInfo
     /// <summary>
     /// Seconds one person works at the gateway; -1, -1 for the current levels. Sites that equip a
     /// job always work at their level-1 time: only their look and the bonuses shorten it. The
-    /// village's time is its time to form one person, which recruitment shortens. A site whose
-    /// devices share gateway 0's rows has its work level raised on gateway 0 only (the upgrade
-    /// row works there), so every one of its devices works at that level.
+    /// village's time is its time to form one person, which recruitment shortens. The work level
+    /// is raised on gateway 0 only (the upgrade row works there), so every device of the site
+    /// works at that level: the village's houses, a gate's doors and a reception's desks alike.
     /// </summary>
     public float GetWorkEfficiency(int gatewayIndex, int lvSpeed, int lvShape)
     {
         var speedLv = SiteTypeConfig.JobTypeId < 1 ? lvSpeed : 1;
-        if (speedLv < 1 && SiteConfigUtil.KeepsRowsOnGatewayZero(SiteId)) speedLv = GetAttrLv(0, (int)SiteAttrTypeEnum.WorkEfficiency);
+        if (speedLv < 1) speedLv = GetAttrLv(0, (int)SiteAttrTypeEnum.WorkEfficiency);
         var t = GetAttrValues(gatewayIndex, (int)SiteAttrTypeEnum.WorkEfficiency, speedLv);
         if (SiteCollectionType == SiteCollectionTypeEnum.Village) t /= SiteCore.RecruitRatio(_chapter);
         if (SiteTypeConfig.ChangeLookLv.Length == 0) return (float)t;

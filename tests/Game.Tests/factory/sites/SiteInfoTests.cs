@@ -53,17 +53,23 @@ public sealed class SiteInfoTests : SiteTestBase
         Assert.Equal(4f, village.GetWorkEfficiency(0, 3, 2));
     }
 
-    [Fact]
-    public void Every_device_of_a_village_works_at_the_work_level_raised_on_its_first_gateway()
+    // The upgrade row raises the work level on the first device only; the village's houses and a
+    // gate's doors all work at it, so the time the row shows is every device's.
+    [Theory]
+    [InlineData(101, 5f)]
+    [InlineData(102, 2f)]
+    public void Every_device_of_a_site_works_at_the_work_level_raised_on_its_first_gateway(int siteId, float seconds)
     {
         SiteFixture.Load();
-        var village = SiteFixture.Build().GetSiteInfo(101)!;
-        village.SetAttrLv(0, WorkTime, 2, true);
+        var site = SiteFixture.Build().GetSiteInfo(siteId)!;
+        site.SiteBuyState = SiteBuyStateEnum.Purchased;
+        site.SetAttrLv(0, WorkTime, 2, true);
 
-        Assert.Equal(2, village.UnlockGatewayCount);
-        Assert.Equal(1, village.GetAttrLv(1, WorkTime));
-        Assert.Equal(5f, village.GetWorkEfficiency(1, -1, -1));
-        Assert.Equal(2 * 60 / 5.0, village.GetTotalMinWorkEfficiency(), 3);
+        Assert.Equal(2, site.UnlockGatewayCount);
+        Assert.Equal(1, site.GetAttrLv(1, WorkTime));
+        Assert.Equal(seconds, site.GetWorkEfficiency(0, -1, -1));
+        Assert.Equal(seconds, site.GetWorkEfficiency(1, -1, -1));
+        Assert.Equal(2 * 60 / seconds, site.GetTotalMinWorkEfficiency(), 3);
     }
 
     [Fact]
