@@ -9,8 +9,9 @@ namespace Ossary.Server;
 
 /// <summary>
 /// One POST route speaking the game's contract: a scrambled protobuf body in, a scrambled
-/// protobuf reply out. The body is untrusted: its size is capped before it is read, and a body
-/// that does not unscramble and decode is answered with a parameter error, never handled.
+/// protobuf reply out. The body is untrusted: a route that needs a login checks the token header
+/// before the body is touched, the body's size is capped before it is read, and a body that does
+/// not unscramble and decode is answered with a parameter error, never handled.
 /// </summary>
 public sealed class ProtoEndpoint
 {
@@ -75,6 +76,19 @@ public sealed class ProtoEndpoint
             Throttled(http, limit.RetryAfter);
             return;
         }
+        // The token travels in a header: a caller without a login is turned away before its body,
+        // up to the cap, is read and decoded.
+        PlayerSession? session = null;
+        if (requiresToken)
+        {
+            var (code, found) = await _store.AuthenticateAsync(http.Request.Headers[ServerExchange.TokenHeader].ToString(), http.RequestAborted);
+            if (found is null)
+            {
+                await Write(http, Refusal<TRes>(code, "login first"));
+                return;
+            }
+            session = found;
+        }
         var (body, refusal) = await ReadBody(http, _maxBodyBytes);
         if (body is null)
         {
@@ -95,17 +109,6 @@ public sealed class ProtoEndpoint
             ServerLog.BodyUndecodable(_log, route.Path, e.Message);
             await Write(http, Refusal<TRes>(WebResponseCode.ResParamError, "the body does not decode"));
             return;
-        }
-        PlayerSession? session = null;
-        if (requiresToken)
-        {
-            var (code, found) = await _store.AuthenticateAsync(http.Request.Headers[ServerExchange.TokenHeader].ToString(), http.RequestAborted);
-            if (found is null)
-            {
-                await Write(http, Refusal<TRes>(code, "login first"));
-                return;
-            }
-            session = found;
         }
         TRes reply;
         var call = new ProtoCall<TReq>(request, session, http) { Body = message };

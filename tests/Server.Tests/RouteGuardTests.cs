@@ -21,6 +21,25 @@ public sealed class RouteGuardTests(ServerFixture fixture) : IClassFixture<Serve
         Assert.Equal(WebResponseCode.ResTokenInvalid, unknown.Code);
     }
 
+    public static TheoryData<string, byte[], string?, int> UnreadBodies => new()
+    {
+        { "undecodable", BodyScrambler.Scramble([0x0A, 0xFF, 0xFF]), null, WebResponseCode.ResNoToken },
+        { "undecodable", BodyScrambler.Scramble([0x0A, 0xFF, 0xFF]), "not-a-token", WebResponseCode.ResTokenInvalid },
+        { "over the cap", new byte[128 * 1024], null, WebResponseCode.ResNoToken },
+        { "over the cap", new byte[128 * 1024], "not-a-token", WebResponseCode.ResTokenInvalid },
+    };
+
+    [Theory]
+    [MemberData(nameof(UnreadBodies))]
+    public async Task A_caller_without_a_login_is_refused_before_its_body_is_read_or_decoded(string kind, byte[] body, string? token, int code)
+    {
+        using var response = await _raw.PostAsync(ServerRoutes.Heartbeat.Path, body, token);
+
+        Assert.Equal(HttpStatusCode.OK, response.StatusCode);
+        var reply = Res.Parser.ParseFrom(BodyScrambler.Unscramble(await response.Content.ReadAsByteArrayAsync()));
+        Assert.True(code == reply.Code, $"{kind}: {reply.Code} {reply.Msg}");
+    }
+
     [Fact]
     public async Task The_heartbeat_fills_its_server_and_activity_records()
     {

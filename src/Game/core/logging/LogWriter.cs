@@ -25,6 +25,8 @@ public sealed class LogWriter : IDisposable
 
     public const int KeptDays = 7;
 
+    private const string FullNote = "This day's log reached its ";
+
     private static readonly Lock Locker = new();
     private static readonly CompositeFormat FileNameFormat = CompositeFormat.Parse(LogFileNamePattern);
     private static readonly UTF8Encoding Utf8 = new(false);
@@ -158,7 +160,7 @@ public sealed class LogWriter : IDisposable
         if (_written + bytes > _maxFileBytes)
         {
             _full = true;
-            _sw.WriteLine(string.Format(CultureInfo.InvariantCulture, "This day's log reached its {0} KiB; the day's further lines reach the console only.", _maxFileBytes / 1024));
+            _sw.WriteLine(string.Format(CultureInfo.InvariantCulture, FullNote + "{0} KiB; the day's further lines reach the console only.", _maxFileBytes / 1024));
             _sw.Flush();
             return;
         }
@@ -172,8 +174,29 @@ public sealed class LogWriter : IDisposable
         _fs = new FileStream(LogFilePath, FileMode.Append, FileAccess.Write, FileShare.ReadWrite);
         _sw = new StreamWriter(_fs, Utf8) { NewLine = "\n" };
         _written = _fs.Length;
-        _full = false;
+        _full = EndsWithFullNote(LogFilePath, _written);
         Prune();
+    }
+
+    // A restart on a day whose file is already full finds the note as its last line and keeps to
+    // it: the day says it once, and no shorter line slips in after it.
+    private static bool EndsWithFullNote(string path, long length)
+    {
+        if (length == 0) return false;
+        try
+        {
+            using var read = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite | FileShare.Delete);
+            var tail = new byte[(int)Math.Min(length, 512)];
+            read.Position = length - tail.Length;
+            read.ReadExactly(tail);
+            var text = Utf8.GetString(tail).TrimEnd('\n', '\r');
+            return text[(text.LastIndexOf('\n') + 1)..].StartsWith(FullNote, StringComparison.Ordinal);
+        }
+        catch (IOException)
+        {
+            // A tail that cannot be read leaves the file writable: a second note beats a lost day.
+            return false;
+        }
     }
 
     // Dates sort as their names do; the file being written is the newest or about to be.

@@ -248,15 +248,15 @@ public sealed class TimerCtrl : MonoSingleton<TimerCtrl>
         {
             _paused = true;
             _ranWhilePaused = 0f;
-            RunGuarded(() => DeviceClock?.ApplicationStopped());
-            RunGuarded(SaveTime);
+            RunGuarded("The clock's stop at a pause", () => DeviceClock?.ApplicationStopped());
+            RunGuarded("The leave time at a pause", SaveTime);
             RunQuitEvents();
             return;
         }
-        RunGuarded(() => DeviceClock?.ApplicationResumed());
+        RunGuarded("The clock's restart at a return", () => DeviceClock?.ApplicationResumed());
         // A game that kept running through the pause earned that time live: the leave time moves
         // to now, so that the return pays no offline income for it a second time.
-        if (_paused && _ranWhilePaused >= RanThroughPauseSeconds) RunGuarded(SaveTime);
+        if (_paused && _ranWhilePaused >= RanThroughPauseSeconds) RunGuarded("The leave time at a return", SaveTime);
         _paused = false;
         if (GameLauncher.Instance is { IsInitGameFinished: true })
         {
@@ -267,10 +267,10 @@ public sealed class TimerCtrl : MonoSingleton<TimerCtrl>
     // Replaces the base quit handling: this object is not destroyed at quit.
     protected override void OnApplicationQuit()
     {
-        RunGuarded(SaveTime);
-        RunGuarded(RunQuitEvents);
-        RunGuarded(() => EventDispatcher.Instance.TriggerEvent(new BaseEventArgs(GameEventDefines.Event_Quit_Application)));
-        foreach (var (start, most) in _quitWaits.ToList()) RunGuarded(() => Host.Lifecycle.HoldQuit(start(), most));
+        RunGuarded("The leave time at quit", SaveTime);
+        RunGuarded("The quit events", RunQuitEvents);
+        RunGuarded("The quit announcement", () => EventDispatcher.Instance.TriggerEvent(new BaseEventArgs(GameEventDefines.Event_Quit_Application)));
+        foreach (var (start, most) in _quitWaits.ToList()) RunGuarded("A wait held at quit", () => Host.Lifecycle.HoldQuit(start(), most));
     }
 
     // The list at the start of the pass decides who is stepped: a timer added by a callback waits for
@@ -309,16 +309,16 @@ public sealed class TimerCtrl : MonoSingleton<TimerCtrl>
         }
     }
 
-    private void RunGuarded(Action step)
+    // The line names the step and its failure; the record itself stays out of the log.
+    private static void RunGuarded(string step, Action action)
     {
         try
         {
-            step();
+            action();
         }
         catch (Exception e)
         {
-            GameConsole.Info(e.ToString());
-            GameConsole.Error("data:" + LeaveTimeStore?.PlayerRecord);
+            GameConsole.Error(step + " failed, the steps after it still run: " + e);
         }
     }
 

@@ -51,10 +51,10 @@ public static class AdsTimeCtrl
 
     public static int GetAdsCount(AdsTimeLimit adsId) => GetAdButtonWatchCountById((int)adsId);
 
-    /// <summary>The day's limit (the removed-ads column while ads are removed), -1 for none; 0 for a placement without a limits row, which may never show.</summary>
+    /// <summary>The day's limit (the removed-ads column while ads are removed), -1 for none, as for a placement without a limits row; that one never shows all the same (<see cref="IsCanShowAd"/>).</summary>
     public static int GetAdsCountLimit(AdsTimeLimit adsId)
     {
-        if (!Data_AdsLimit.CheckAndGet((int)adsId, out var row)) return 0;
+        if (!Data_AdsLimit.CheckAndGet((int)adsId, out var row)) return Unlimited;
         return Services.IgnoreAds() ? row.LimitCount_RemoveAds : row.LimitCount;
     }
 

@@ -163,6 +163,28 @@ public sealed class LogTests : GameTestBase
         Assert.Equal(100, Console.Lines.Count);
     }
 
+    // Dots of 40 fill the file past its bound with the note; dots of 291 leave the note just under it, room for a short line.
+    [Theory]
+    [InlineData(40)]
+    [InlineData(291)]
+    public async Task A_restart_on_a_day_whose_file_is_full_adds_neither_a_second_note_nor_a_line_after_it(int dots)
+    {
+        var folder = Path.Combine(_dataFolder, "full-" + dots.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        var day = new DateTime(2024, 1, 31);
+        for (var run = 0; run < 3; run++)
+        {
+            using var writer = new LogWriter(folder, day, maxFileBytes: 2048);
+            writer.WriteLog("short", E_LogLevel.INFO, false, true);
+            for (var i = 0; i < 60; i++) writer.WriteLog("line " + i.ToString("D3", System.Globalization.CultureInfo.InvariantCulture) + new string('.', dots), E_LogLevel.INFO, false, true);
+            writer.Dispose();
+            await writer.Completion;
+        }
+
+        var lines = File.ReadAllLines(Path.Combine(folder, "Log", "Log_20240131.txt"));
+        Assert.Single(lines, static l => l.StartsWith("This day's log reached its 2 KiB", StringComparison.Ordinal));
+        Assert.StartsWith("This day's log reached its 2 KiB", lines[^1], StringComparison.Ordinal);
+    }
+
     [Fact]
     public async Task A_file_line_after_release_fails_quietly_and_is_reported_on_the_console()
     {

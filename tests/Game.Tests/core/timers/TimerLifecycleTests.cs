@@ -107,8 +107,9 @@ public sealed class TimerLifecycleTests : GameTestBase
         Host.Quit();
 
         Assert.Equal(["leave-time", "save", "quit-event"], _calls);
-        Assert.Contains("data:" + _store.PlayerRecord, Console.Errors);
-        Assert.Contains(Console.Lines, l => l.Level == ConsoleLevel.Info && l.Text.Contains("leave time lost", StringComparison.Ordinal));
+        var failure = Assert.Single(Console.Errors);
+        Assert.StartsWith("The leave time at quit failed", failure, StringComparison.Ordinal);
+        Assert.Contains("leave time lost", failure, StringComparison.Ordinal);
         Assert.NotNull(TimerCtrl.Instance);
     }
 

@@ -48,10 +48,10 @@ public sealed class AdsTimeCtrlTests : AdsTestBase
     }
 
     [Fact]
-    public void A_placement_without_a_limits_row_never_shows_and_has_nothing_left()
+    public void A_placement_without_a_limits_row_never_shows_though_its_limit_reads_unlimited()
     {
         Assert.False(AdsTimeCtrl.IsCanShowAd(AdsTimeLimit.Alchemy));
-        Assert.Equal(0, AdsTimeCtrl.GetAdsCountLimit(AdsTimeLimit.Alchemy));
+        Assert.Equal(AdsTimeCtrl.Unlimited, AdsTimeCtrl.GetAdsCountLimit(AdsTimeLimit.Alchemy));
         Assert.False(AdsTimeCtrl.CheckWatchNow(AdsTimeLimit.Alchemy));
         Assert.Equal([AdsText.LimitReached], Ads.Tips);
     }

@@ -174,7 +174,7 @@ public sealed class UIForest : UIWindow
         Show("store", store);
         var amethyst = ForestLinks.PropCount(UIForestCtrl.AmethystProp);
         var cap = GameBackpackCtrl.Instance.GetAmethystMax();
-        DungenViews.Part<Text>(Node, "#panel/amethystBg/amethystNum").SetPlain(UnitUtils.ConvertToUnit(amethyst, 0) + "/" + UnitUtils.ConvertToUnit(cap, 0));
+        DungenViews.Part<Text>(Node, "#panel/amethystBg/amethystNum").SetPlain(UnitUtils.ConvertToUnit(amethyst, 2) + "/" + UnitUtils.ConvertToUnit(cap, 2));
         var fill = cap > 0 ? amethyst / cap : 0;
         _amethystFull = fill >= 1;
         if (DungenViews.Part<Image>(Node, "#panel/amethystBg/#/numBg") is { } bar)

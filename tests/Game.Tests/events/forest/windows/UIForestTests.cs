@@ -1,4 +1,6 @@
+using Ossary.Engine.Ui;
 using Ossary.Game.Config.Tables.Forest;
+using Ossary.Game.Config.Tables.Normal;
 using Ossary.Game.Core.Effects;
 using Ossary.Game.Events.Forest;
 using Ossary.Game.Events.Forest.Windows;
@@ -58,6 +60,20 @@ public sealed class UIForestTests : UITestBase
         window.ToCloseWindow();
         Wait(0.5f);
         Assert.Equal(main.GetAmethystPos(), Game.Mainscreen.MainWindow.FlyTargetOf(FlyTarget.AmethystCounter) ?? System.Numerics.Vector2.Zero);
+    }
+
+    [Theory]
+    [InlineData(100, 40, "40/100")]
+    [InlineData(1500, 1200, "1.2k/1.5k")]
+    [InlineData(1500, 1500, "1.5k/1.5k")]
+    public void The_amethyst_bar_writes_held_and_cap_with_their_decimals(int cap, double held, string text)
+    {
+        Data_Normal.Init(Config.RowCells.Text<Data_NormalClass>([("Id", "0"), ("AmethystLimit", cap.ToString(System.Globalization.CultureInfo.InvariantCulture))]));
+        _bag[UIForestCtrl.AmethystProp] = held;
+
+        var window = Open();
+
+        Assert.Equal(text, window.Node!.Find("#panel/amethystBg/amethystNum")!.GetComponent<Text>()!.Content);
     }
 
     [Fact]

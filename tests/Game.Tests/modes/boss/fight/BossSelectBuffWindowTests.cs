@@ -137,6 +137,23 @@ public sealed class BossSelectBuffWindowTests : UITestBase
     }
 
     [Fact]
+    public void Diamonds_won_or_spent_elsewhere_while_the_choice_is_open_regrey_the_buy_buttons()
+    {
+        var window = Open();
+        Assert.True(window.Items[2].IsGrey);
+
+        GameBackpackCtrl.Instance.AddProps(2, 20);
+        Wait(0.1f);
+        Assert.False(window.Items[1].IsGrey);
+        Assert.False(window.Items[2].IsGrey);
+
+        Assert.True(GameBackpackCtrl.Instance.CostProps(2, 35));
+        Wait(0.1f);
+        Assert.True(window.Items[1].IsGrey);
+        Assert.True(window.Items[2].IsGrey);
+    }
+
+    [Fact]
     public void Reopening_after_a_purchase_keeps_the_bought_card_raised_and_go_pays_once()
     {
         var window = Open();

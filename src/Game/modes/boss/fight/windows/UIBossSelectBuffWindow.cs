@@ -202,7 +202,9 @@ public abstract class UIBossSelectBuffWindow : UIWindow
             if (child.Find("select")?.GetComponent<ButtonPress>() is { } select) ButtonClickActionMap[select] = card.SelectOnClick;
         }
         if (node.Find("#/go")?.GetComponent<ButtonPress>() is { } go) ButtonClickActionMap[go] = GoOnClick;
+        // Diamonds are a currency and are heard on the money event; the spring ticket is a prop.
         EventActionMap[GameEventDefines.Event_GamePropsNumChanged] = _ => Refresh();
+        EventActionMap[GameEventDefines.Event_Idle_MoneyChange] = _ => Refresh();
     }
 
     protected override void OnBeforeShow(object?[] args)
