@@ -103,7 +103,7 @@ public sealed class MainWindowTests : UITestBase
     {
         Data_SystemUnlcok.Data.Clear();
         ShippedTables.Load(nameof(Data_SystemUnlcok));
-        Open();
+        OpenWithAdButtons();
 
         var missing = Data_SystemUnlcok.Data.Values
             .Where(row => !string.IsNullOrEmpty(row.BtnIconPath) && ScenePaths.FindGlobal(MainWindowLayers.UnlockPathIcon(row.BtnIconPath)) is null)
@@ -128,9 +128,9 @@ public sealed class MainWindowTests : UITestBase
     }
 
     /// <summary>
-    /// A mode entered from a card of the Dungeons hub or from a building of the home window has no
-    /// icon of its own on the main screen: its unlock still shows, and flies to the tab of the
-    /// window that holds its way in.
+    /// A system with no icon of its own on the main screen (a mode entered from a card of the
+    /// Dungeons hub or a building of the home window, a tab of the hero window or the shop, an ad
+    /// offer on its button) still shows its unlock, and flies to the icon or button that leads to it.
     /// </summary>
     [Theory]
     [InlineData(SystemTypeEnum.CloneChallenge, "sysBrushMapChallenge")]
@@ -139,10 +139,25 @@ public sealed class MainWindowTests : UITestBase
     [InlineData(SystemTypeEnum.BrushMap, "sysBrushMapChallenge")]
     [InlineData(SystemTypeEnum.SeizeGame, "sysHome")]
     [InlineData(SystemTypeEnum.Forest, "sysHome")]
-    public void A_mode_without_an_icon_of_its_own_flies_its_unlock_to_the_tab_that_leads_to_it(SystemTypeEnum system, string tab)
+    [InlineData(SystemTypeEnum.Skin, "sysHero")]
+    [InlineData(SystemTypeEnum.GameSkill, "sysHero")]
+    [InlineData(SystemTypeEnum.Pet, "sysHero")]
+    [InlineData(SystemTypeEnum.SkinCall, "sysStore")]
+    [InlineData(SystemTypeEnum.RewardBoxCall3, "sysStore")]
+    [InlineData(SystemTypeEnum.DoubleDiamonds, "sysStore")]
+    [InlineData(SystemTypeEnum.CombinationCall, "sysExtractReward")]
+    [InlineData(SystemTypeEnum.StageGiftBagForNovices6, "sysStageGiftBagForNovices")]
+    [InlineData(SystemTypeEnum.StageGiftBagForNovices30, "sysStageGiftBagForNovices")]
+    [InlineData(SystemTypeEnum.StageGiftBagForNovices68, "sysStageGiftBagForNovices")]
+    [InlineData(SystemTypeEnum.Email, "sysSetting")]
+    [InlineData(SystemTypeEnum.AdInvestor, "ui#MainActivityGetCoin")]
+    [InlineData(SystemTypeEnum.AdSpeed, "ui#MainActivityTimeSpeed")]
+    [InlineData(SystemTypeEnum.AdTrain, "ui#MainActivityMoreMan")]
+    [InlineData(SystemTypeEnum.AdBatteryAdvertising, "ui#MainActivityMoreMan")]
+    public void A_system_without_an_icon_of_its_own_flies_its_unlock_to_the_place_that_leads_to_it(SystemTypeEnum system, string tab)
     {
         var shipped = LoadShippedSystemsWaiting(system);
-        var window = Open();
+        var window = OpenWithAdButtons();
         Wait(3f);
         Assert.False(UnlockNewSystem.IsPlaying);
 
@@ -299,20 +314,7 @@ public sealed class MainWindowTests : UITestBase
     public void The_tutorial_coin_cue_shows_the_coin_ad_button_on_the_open_main_window_only()
     {
         Ossary.Game.Tasks.Guide.GuideCtrl.DoActionId(34);
-        foreach (var name in new[] { "Data_Normal", "Data_Ads", "Data_AdsLimit" })
-        {
-            ShippedTables.Load(name);
-        }
-        MainWindow.PartFactories.Add(Ossary.Game.Factory.Boosts.Adbuttons.Windows.MainActivityButtons.On);
-        MainWindow window;
-        try
-        {
-            window = Open();
-        }
-        finally
-        {
-            MainWindow.PartFactories.Remove(Ossary.Game.Factory.Boosts.Adbuttons.Windows.MainActivityButtons.On);
-        }
+        var window = OpenWithAdButtons();
         var coin = Ossary.Game.Factory.Boosts.Adbuttons.Windows.MainActivityButtons.Current!.GetCoin!;
         coin.ShowOrHide(false);
         Assert.False(coin.IsShow);
@@ -429,20 +431,7 @@ public sealed class MainWindowTests : UITestBase
     public void The_icons_beside_the_chapter_bar_and_the_ad_offers_shown_at_once_stay_clear_of_each_other_and_of_the_side_columns(float width, float height)
     {
         if (Host.Backend is Engine.Backends.HeadlessBackend headless) headless.ScreenSize = new(width, height);
-        foreach (var name in new[] { "Data_Normal", "Data_Ads", "Data_AdsLimit" })
-        {
-            ShippedTables.Load(name);
-        }
-        MainWindow.PartFactories.Add(Ossary.Game.Factory.Boosts.Adbuttons.Windows.MainActivityButtons.On);
-        Engine.Scenes.Node main;
-        try
-        {
-            main = Open().Node!;
-        }
-        finally
-        {
-            MainWindow.PartFactories.Remove(Ossary.Game.Factory.Boosts.Adbuttons.Windows.MainActivityButtons.On);
-        }
+        var main = OpenWithAdButtons().Node!;
         var offers = main.Find(MainWindow.DynamicLayerPath + "/MainActivityButtons/" + Ossary.Game.Factory.Boosts.Adbuttons.Windows.MainActivityButtons.ColumnPath)!;
         var topRow = main.Find(MainWindow.TopIconRows[0])!;
         foreach (var icon in MainWindow.SideGroups.SelectMany(p => main.Find(p)!.Children).Concat(topRow.Children).Concat(offers.Children).Concat(main.Find("dynamicLayer/rightCenter/#")!.Children)) icon.SetActive(true);
@@ -1111,5 +1100,23 @@ public sealed class MainWindowTests : UITestBase
         var window = UICtrl.OpenWindow<MainWindow>()!;
         Wait(0.2f);
         return window;
+    }
+
+    // The window as the game builds it, with its column of ad buttons.
+    private MainWindow OpenWithAdButtons()
+    {
+        foreach (var name in new[] { "Data_Normal", "Data_Ads", "Data_AdsLimit" })
+        {
+            ShippedTables.Load(name);
+        }
+        MainWindow.PartFactories.Add(Ossary.Game.Factory.Boosts.Adbuttons.Windows.MainActivityButtons.On);
+        try
+        {
+            return Open();
+        }
+        finally
+        {
+            MainWindow.PartFactories.Remove(Ossary.Game.Factory.Boosts.Adbuttons.Windows.MainActivityButtons.On);
+        }
     }
 }
