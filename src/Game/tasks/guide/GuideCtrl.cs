@@ -122,6 +122,16 @@ public static partial class GuideCtrl
             }
             player.VillageCanAutoCreateSoldier = true;
         }
+        // The boss lessons are known before the roll-back, which restarts them whole.
+        SpecialMonsterLvList.Clear();
+        SpecialGroupList.Clear();
+        foreach (var row in Data_Guide.Data.Values)
+        {
+            if (row.ActionId is not [[SpecialAction, ..], ..] || row.Condition is not [[_, var lv, ..], ..]) continue;
+            if (!SpecialMonsterLvList.Contains(lv)) SpecialMonsterLvList.Add(lv);
+            if (!SpecialGroupList.Contains(row.Group)) SpecialGroupList.Add(row.Group);
+            LogUtils.Info("Special level " + lv.ToString(CultureInfo.InvariantCulture));
+        }
         RollBack(player);
         foreach (var id in player.GuideIdComplete)
         {
@@ -146,21 +156,17 @@ public static partial class GuideCtrl
             EventDispatcher.Instance.AddListener(GameEventDefines.EventSystemUpdate, OnSystemUpdate);
             _subscribed = true;
         }
-        SpecialMonsterLvList.Clear();
-        SpecialGroupList.Clear();
-        foreach (var row in Data_Guide.Data.Values)
-        {
-            if (row.ActionId is not [[SpecialAction, ..], ..] || row.Condition is not [[_, var lv, ..], ..]) continue;
-            if (!SpecialMonsterLvList.Contains(lv)) SpecialMonsterLvList.Add(lv);
-            if (!SpecialGroupList.Contains(row.Group)) SpecialGroupList.Add(row.Group);
-            LogUtils.Info("Special level " + lv.ToString(CultureInfo.InvariantCulture));
-        }
         LogUtils.Info(string.Format(CultureInfo.InvariantCulture, "Guide: {0} groups pending, switched {1}", Pending.Count, JumpGuide ? "off" : "on"));
     }
 
     // From the last started step back: steps marked for roll-back run again, up to the first that is not.
+    // A boss lesson left half-way starts over from its first step: its later steps stand the lesson's
+    // champion beside the boss the first step holds, and after a restart nothing holds it yet, so the
+    // whole lesson waits for the boss's next coming with its own trigger.
     private static void RollBack(PlayerData player)
     {
+        player.GuideIdComplete.RemoveAll(id => Data_Guide.Get(id) is { } lesson && SpecialGroupList.Contains(lesson.Group)
+            && !player.GuideGroupComplete.Contains(lesson.Group));
         for (var i = player.GuideIdComplete.Count - 1; i >= 0; i--)
         {
             if (Data_Guide.Get(player.GuideIdComplete[i]) is not { } row || player.GuideGroupComplete.Contains(row.Group)) continue;

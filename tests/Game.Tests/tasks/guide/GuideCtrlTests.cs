@@ -28,6 +28,7 @@ public sealed class GuideCtrlTests : UITestBase
         Row("A2", 1, linkable: "1", actions: "{}{0}"),
         Row("B1", 2, rollback: "0"), Row("B2", 2, rollback: "1"), Row("B3", 2, rollback: "1"), Row("B4", 2),
         Row("E1", 8, rollback: "0"), Row("E2", 8, rollback: "0"), Row("E3", 8, rollback: "1"), Row("E4", 8),
+        Row("W1", 22, condition: "{1006,2}", actions: "{66}{}"), Row("W2", 22, over: "18"), Row("W3", 22),
         Row("C1", 3, over: "5", really: "3", condition: "{100}"),
         Row("D6", 4, condition: "{36,6}"), Row("D7", 5, condition: "{36,7}"),
         Row("G1", 7, target: "Root/Nowhere/Button", over: "2", follow: "1", condition: "{100}"),
@@ -125,7 +126,9 @@ public sealed class GuideCtrlTests : UITestBase
     [Theory]
     [InlineData(2, new[] { "B1", "B2", "B3" }, new[] { "B2", "B3", "B4" })]
     [InlineData(8, new[] { "E1", "E2", "E3" }, new[] { "E3", "E4" })]
-    public void A_restart_repeats_the_trailing_started_steps_marked_for_roll_back(int group, string[] started, string[] pending)
+    [InlineData(22, new[] { "W1" }, new[] { "W1", "W2", "W3" })]
+    [InlineData(22, new[] { "W1", "W2" }, new[] { "W1", "W2", "W3" })]
+    public void A_restart_repeats_the_trailing_started_steps_marked_for_roll_back_and_a_boss_lesson_from_its_start(int group, string[] started, string[] pending)
     {
         Player.GuideIdComplete.AddRange(started);
 
