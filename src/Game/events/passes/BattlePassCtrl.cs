@@ -233,13 +233,23 @@ public static class BattlePassCtrl
         if (Data is { } d) d.BattleId = id;
     }
 
-    /// <summary>A new run: level 1, no points, nothing claimed, the paid track not bought; an ended run moves on to its cool-down.</summary>
+    /// <summary>
+    /// A new run: level 1, no points, nothing claimed, the paid track not bought; an ended run moves
+    /// on to its cool-down, remembered with the level it reached when its track was not bought, so a
+    /// purchase still on its way to verification pays that track after the close (whether the run
+    /// was collected or closed by its deadline while the game was away).
+    /// </summary>
     public static void ResetData()
     {
         if (Data is not { } d) return;
         if (d.BattleId < 1) d.BattleId = 1;
         d.BattleTime = Now;
-        if (d.BattleState == BattlePassStateEnum.Reward) d.BattleState = BattlePassStateEnum.CDNext;
+        if (d.BattleState == BattlePassStateEnum.Reward)
+        {
+            d.BattleClosedId = d.IsBuyBattle ? 0 : d.BattleId;
+            d.BattleClosedLv = d.IsBuyBattle ? 0 : d.BattlePassLv;
+            d.BattleState = BattlePassStateEnum.CDNext;
+        }
         d.IsBuyBattle = false;
         d.IsClickBattle = false;
         d.BattlePassGet.Clear();
@@ -354,9 +364,6 @@ public static class BattlePassCtrl
         links.SaveGrants(() =>
         {
             d.BattleComplete[d.BattleId] = d.BattleComplete.GetValueOrDefault(d.BattleId) + 1;
-            // A purchase still on its way to verification pays this run's track after the close.
-            d.BattleClosedId = vip ? 0 : d.BattleId;
-            d.BattleClosedLv = vip ? 0 : d.BattlePassLv;
             ResetData();
             foreach (var goods in sums) links.Services.Grant(goods.PropId, goods.Count);
         });

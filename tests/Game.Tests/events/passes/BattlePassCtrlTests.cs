@@ -340,6 +340,25 @@ public sealed class BattlePassCtrlTests : IDisposable
         Assert.False(Data.IsBuyBattle);
     }
 
+    [Fact]
+    public void A_run_its_deadline_closes_uncollected_is_remembered_so_a_late_verdict_still_pays_its_track()
+    {
+        Running();
+        _bag[BattlePassCtrl.PointsProp] = 60;
+        BattlePassCtrl.UpdatePropsAdd();
+        BattlePassCtrl.Buy();
+        Tick(TimeSpan.FromDays(1));
+        Assert.Equal((BattlePassStateEnum.Reward, 3), (Data.BattleState, Data.BattlePassLv));
+
+        // The start after the pass's deadline resets the ended run without its collection.
+        BattlePassCtrl.ResetData();
+        Assert.Equal((BattlePassStateEnum.CDNext, 1, 3), (Data.BattleState, Data.BattleClosedId, Data.BattleClosedLv));
+
+        new PassShopNeighbours(new Ossary.Game.Tests.Shop.FakeShopNeighbours()).BattlePassBuySuccess(_bought.Single());
+        Assert.Equal(30.0, _bag.GetValueOrDefault(2));
+        Assert.False(Data.IsBuyBattle);
+    }
+
     [Theory]
     [InlineData(BattlePassStateEnum.Reward)]
     [InlineData(BattlePassStateEnum.CDNext)]
