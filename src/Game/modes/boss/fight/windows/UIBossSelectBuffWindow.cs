@@ -204,7 +204,8 @@ public abstract class UIBossSelectBuffWindow : UIWindow
         if (node.Find("#/go")?.GetComponent<ButtonPress>() is { } go) ButtonClickActionMap[go] = GoOnClick;
         // Diamonds are a currency and are heard on the money event; the spring ticket is a prop.
         EventActionMap[GameEventDefines.Event_GamePropsNumChanged] = _ => Refresh();
-        EventActionMap[GameEventDefines.Event_Idle_MoneyChange] = _ => Refresh();
+        // Only a change of diamonds moves a price's grey: the idle coin income is heard here too.
+        EventActionMap[GameEventDefines.Event_Idle_MoneyChange] = e => { if (e is EventArgsOne<int> { Param1: BossEventCore.DiamondId }) Refresh(); };
     }
 
     protected override void OnBeforeShow(object?[] args)
