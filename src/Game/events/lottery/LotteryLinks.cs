@@ -42,6 +42,9 @@ public static class LotteryLinks
     /// <summary>The amount a time-income prop's count stands for.</summary>
     public static Func<int, double, double> TimeIncome { get; set; } = static (_, n) => n;
 
+    /// <summary>The currency a time-income prop pays in: what its valued amount is counted as.</summary>
+    public static Func<int, int> TimeIncomeProp { get; set; } = static id => id;
+
     public static Func<int, bool> IsSystemUnlocked { get; set; } = static _ => false;
 
     public static Func<bool> IsActivityTerrain { get; set; } = static () => false;
@@ -84,6 +87,7 @@ public static class LotteryLinks
         ResearchRatio = static _ => 1;
         MapProp = static id => id;
         TimeIncome = static (_, n) => n;
+        TimeIncomeProp = static id => id;
         IsSystemUnlocked = static _ => false;
         IsActivityTerrain = static () => false;
         ShowAd = static (_, _) => { };

@@ -47,6 +47,7 @@ public static class LotterySetup
         LotteryLinks.ResearchRatio = static buff => LaboratoryCtrl.GetBuffRatio((Battle.Stats.TechnologyBuff)buff, true, true);
         LotteryLinks.MapProp = static id => GameBackpackCtrl.Instance.ConvertToActivityTerrainProp(id);
         LotteryLinks.TimeIncome = static (id, n) => GameBackpackCtrl.Instance.TryGetTimeIncome(id, n);
+        LotteryLinks.TimeIncomeProp = static id => GameBackpackCtrl.Instance.PropsIdReal(id);
         LotteryLinks.IsSystemUnlocked = static id => Data_SystemUnlcok.Check(id) && SystemStateCtrl.Instance.CheckSysIsUnlock(id);
         LotteryLinks.IsActivityTerrain = static () => DataCtrl.Instance.IsOnActivityTerrain;
         LotteryLinks.ShowAd = static (tag, paid) => AdsCtrl.Instance?.ShowReward(tag, paid);

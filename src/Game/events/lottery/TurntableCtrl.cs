@@ -16,6 +16,9 @@ public sealed class TurntableCtrl
 {
     public const string AdTag = "1PrizeWheelTicket";
 
+    /// <summary>The time-income prop whose prize amount is its value in its currency, not its count.</summary>
+    public const int PowerTimeProp = 106;
+
     /// <summary>Markers of the bonus bar.</summary>
     public const int BonusMarkers = 3;
 
@@ -77,18 +80,26 @@ public sealed class TurntableCtrl
             descStr = UnitUtils.ConvertToUnit(amount, 1);
             return amount;
         }
-        amount = row.RewardType == 106
-            ? Math.Round(LotteryLinks.TimeIncome(106, row.RewardNum) * ratio, MidpointRounding.ToEven)
+        amount = row.RewardType == PowerTimeProp
+            ? Math.Round(LotteryLinks.TimeIncome(PowerTimeProp, row.RewardNum) * ratio, MidpointRounding.ToEven)
             : Math.Round(row.RewardNum * ratio, MidpointRounding.ToEven);
         descStr = amount.ToString("0", System.Globalization.CultureInfo.InvariantCulture);
         return amount;
     }
 
-    /// <summary>The prop a slot pays: coins become the activity map's gold there.</summary>
+    /// <summary>
+    /// The prop a slot pays: coins become the activity map's gold there, and the power-time prop pays
+    /// its amount, already valued in its currency, as that currency, so it is not valued a second time.
+    /// </summary>
     public static int PrizeProp(Data_TurntableClass row)
     {
         ArgumentNullException.ThrowIfNull(row);
-        return row.RewardType == 1 ? LotteryLinks.MapProp(1) : row.RewardType;
+        return row.RewardType switch
+        {
+            1 => LotteryLinks.MapProp(1),
+            PowerTimeProp => LotteryLinks.TimeIncomeProp(PowerTimeProp),
+            _ => row.RewardType,
+        };
     }
 
     public bool IsOpen => TableFault.Length == 0 && LotteryLinks.IsSystemUnlocked(10);

@@ -54,6 +54,28 @@ public sealed class TurntableCtrlTests : LotteryFixture
     }
 
     [Fact]
+    public void A_power_time_slot_pays_the_power_it_shows_once()
+    {
+        Data_Turntable.SetData([]);
+        Data_Turntable.Init("0\t106\t2\t10\tIcon/Props/Power");
+        LotteryLinks.ResearchRatio = _ => 1.5;
+        // As the backpack does: a count of the time prop is worth 300 power apiece.
+        LotteryLinks.TimeIncome = static (_, n) => n * 300;
+        LotteryLinks.TimeIncomeProp = static id => id == 106 ? 3 : id;
+        LotteryLinks.Grant = (id, n) =>
+        {
+            if (id == 106) Bag[3] = Bag.GetValueOrDefault(3) + LotteryLinks.TimeIncome(106, n);
+            else Bag[id] = Bag.GetValueOrDefault(id) + n;
+        };
+
+        var spin = TurntableCtrl.Instance.Spin()!;
+
+        Assert.Equal("900", spin.Text);
+        Assert.Equal(900, Bag[3]);
+        Assert.Equal((3, 900d), (spin.PropId, spin.Amount));
+    }
+
+    [Fact]
     public void The_day_change_gives_the_free_spin_back_and_empties_only_a_full_cycle()
     {
         Data.TurnSurplus = 5;
