@@ -27,6 +27,9 @@ public static class LotteryLinks
     /// <summary>Adds a prop to the backpack at once.</summary>
     public static Action<int, double> Grant { get; set; } = static (_, _) => { };
 
+    /// <summary>Adds a prop at once with the amethyst cap lifted, for goods the player has paid for.</summary>
+    public static Action<int, double> GrantBeyondCap { get; set; } = static (id, n) => Grant(id, n);
+
     /// <summary>The fly-in of a prop already granted: only the effect.</summary>
     public static Action<int, double> FlyIn { get; set; } = static (_, _) => { };
 
@@ -82,6 +85,7 @@ public static class LotteryLinks
         Count = static _ => 0;
         Cost = static (_, _) => false;
         Grant = static (_, _) => { };
+        GrantBeyondCap = static (id, n) => Grant(id, n);
         FlyIn = static (_, _) => { };
         IncomePerMinute = static _ => 0;
         ResearchRatio = static _ => 1;

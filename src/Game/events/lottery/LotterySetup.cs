@@ -42,6 +42,7 @@ public static class LotterySetup
         LotteryLinks.Count = static id => GameBackpackCtrl.Instance.GetPropsCount(id);
         LotteryLinks.Cost = static (id, n) => GameBackpackCtrl.Instance.CostProps(id, n);
         LotteryLinks.Grant = static (id, n) => GameBackpackCtrl.Instance.AddProps(id, n);
+        LotteryLinks.GrantBeyondCap = static (id, n) => GameBackpackCtrl.Instance.AddProps(id, n, false, true);
         LotteryLinks.FlyIn = static (id, n) => EffectCtrl.PlayFlyInClickPoint(id, n, isOnlyEffect: true, isTipMoney: true);
         LotteryLinks.IncomePerMinute = static id => ChallengeDataCtrl.Instance.GetMinIncomeById(id, true, true);
         LotteryLinks.ResearchRatio = static buff => LaboratoryCtrl.GetBuffRatio((Battle.Stats.TechnologyBuff)buff, true, true);

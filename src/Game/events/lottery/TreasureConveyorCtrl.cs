@@ -91,7 +91,8 @@ public sealed class TreasureConveyorCtrl : ITreasureConveyorClose
         var rows = Data_TreasureConveyorReward.Get(rewardIndex)?.Parameters.Where(static r => r.Length >= 2 && r[1] > 0).ToArray() ?? [];
         foreach (var r in rows)
         {
-            LotteryLinks.Grant((int)r[0], (int)r[1]);
+            // A pack is free, watched for or bought: its amethyst is the player's whatever the cap.
+            LotteryLinks.GrantBeyondCap((int)r[0], (int)r[1]);
             LotteryLinks.Resource((int)r[0], (int)r[1], ItemSourceType.ConveyorGiftBag);
         }
         LotteryLinks.Save();

@@ -51,6 +51,21 @@ public sealed class TreasureConveyorCtrlTests : LotteryFixture
         Assert.Equal([(2, 60d, ItemSourceType.ConveyorGiftBag), (4, 2d, ItemSourceType.ConveyorGiftBag)], Reported);
     }
 
+    [Fact]
+    public void A_packs_amethyst_is_paid_in_full_above_the_cap()
+    {
+        Data_TreasureConveyorReward.SetData([]);
+        Data_TreasureConveyorReward.Init("1\t1\t##\t{11,200}\tNone\t(0,0,0)\t(1,1,1)\t##");
+        Bag[11] = 1000;
+        // As the backpack does: amethyst granted at its cap of 1000 is lost, unless the cap is lifted.
+        LotteryLinks.Grant = (id, n) => Bag[id] = id == 11 ? Math.Max(Bag[id], Math.Min(1000, Bag[id] + n)) : Bag.GetValueOrDefault(id) + n;
+        LotteryLinks.GrantBeyondCap = (id, n) => Bag[id] = Bag.GetValueOrDefault(id) + n;
+
+        TreasureConveyorCtrl.Instance.Take(1, static _ => { });
+
+        Assert.Equal(1200, Bag[11]);
+    }
+
     [Theory]
     [InlineData(2, "Level2CarouselReword")]
     [InlineData(6, "Level6CarouselReword")]
