@@ -405,6 +405,39 @@ public sealed class LotteryWindowTests : UITestBase
         Assert.Empty(_thrown);
     }
 
+    [Theory]
+    [InlineData("btnFree")]
+    [InlineData("btnBuy")]
+    public void The_belt_shows_the_taken_pack_at_its_head_until_it_moves_off(string button)
+    {
+        TreasureConveyorCtrl.IsScheduleRunning = static () => true;
+        Data_TreasureConveyorReward.SetData([]);
+        var first = button == "btnBuy" ? "1\t3\t501\t{2,300}" : "1\t1\t##\t{2,300}";
+        Data_TreasureConveyorReward.Init(string.Join("\r\n", Enumerable.Range(1, 8).Select(i => i == 1
+            ? first + "\tNone\t(0,0,0)\t(1,1,1)\t##"
+            : $"{i}\t1\t##\t{{2,{i * 10}}}\tNone\t(0,0,0)\t(1,1,1)\t##")));
+        ShippedTables.Load(nameof(Data_GameProps));
+        GameBackpackCtrl.Instance.Configure(new PropsServices { Record = () => _data, Screens = new PropsScreens() });
+        GameBackpackCtrl.Instance.Init();
+        LotteryLinks.Buy = static index => Bus.TriggerEvent(new EventArgsOne<int>(GameEventDefines.Event_OnTreasureConveyorItemBuySuccess, index));
+        Bus.AddListener(GameEventDefines.Event_OnTreasureConveyorItemBuySuccess, LotterySetup.OnConveyorPurchased);
+        var belt = UICtrl.OpenWindow<UITreasureConveyor>()!;
+        Wait(1f);
+
+        TapAt(belt.Node!.Find("#panel")!.Find("RewardNode")!.Find("card0")!.Find(button)!);
+        Wait(1f);
+        Assert.Equal(2, _data.TreasureConveyorRewardId);
+        Assert.Equal([1, 2, 3, 4, 5, 6], belt.CardPacks);
+
+        TapAt(UICtrl.GetOpenWindow<UICommonRewardGet>()!.Node!.FindChildByChild("get")!);
+        Wait(0.3f);
+        Assert.True(belt.IsBeltMoving);
+        Assert.Equal([1, 2, 3, 4, 5, 6], belt.CardPacks);
+        Wait(2f);
+        Assert.Equal([2, 3, 4, 5, 6, 7], belt.CardPacks);
+        Assert.Empty(_thrown);
+    }
+
     [Fact]
     public void A_blind_box_game_turns_a_card_moves_on_and_leaving_pays_the_pot_once()
     {

@@ -66,10 +66,12 @@ public sealed class UITreasureConveyor : LotteryWindow
             var p = GameActivityCfgHelper.GetNoticeRewardId(TreasureConveyorCtrl.Instance.Head);
             if (p > 0) ItemTip3.Tip(p, null, default, true, false);
         });
-        On(GameEventDefines.Event_OnTreasureConveyorItemGetSuccess, () =>
+        // A take made here announces itself before its reward window opens: the belt keeps the taken
+        // pack at its head until it moves off, so only a take made elsewhere redraws the belt, a frame on.
+        On(GameEventDefines.Event_OnTreasureConveyorItemGetSuccess, () => After(0f, () =>
         {
-            if (!_needShowAnim && !_showAnim) Refresh();
-        });
+            if (IsOpening && !_needShowAnim && !_showAnim) Refresh();
+        }));
         On(GameEventDefines.Event_OnTreasureConveyorRewardGet, MoveBelt);
         On(GameEventDefines.Event_Time_Day_Change, CloseWhenOver);
         for (var k = 0; k < Cards; k++) _places[k] = PlaceOf(Card(k));
