@@ -32,7 +32,8 @@ public sealed partial class PbMessageToPlayerData
         d.ChallengeBossActivityData = SyncRules.ReadRecord(m.ChallengeBossActivityData, d.ChallengeBossActivityData, Read);
         d.IsFristFault = m.IsFristFault;
         d.DoubleDiamonds = SyncRules.ReadList(m.DoubleDiamonds);
-        d.TreasureConveyorRewardId = m.TreasureConveyorRewardId;
+        // A head below the first pack would leave every card of the belt untakeable for the whole period.
+        d.TreasureConveyorRewardId = RecordRepair.FromOne(m.TreasureConveyorRewardId, "The treasure conveyor's head pack", _env.Warn);
         d.HasGetGiftBagForNovices = m.HasGetGiftBagForNovices;
         d.CanGetGiftBagForNovices = m.CanGetGiftBagForNovices;
         d.HasPopupGiftBagForNovices = m.HasPopupGiftBagForNovices;

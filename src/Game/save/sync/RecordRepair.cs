@@ -17,6 +17,15 @@ public static class RecordRepair
         return 1;
     }
 
+    /// <summary>A position along a chain counted from 1: below it, the chain starts again at 1.</summary>
+    public static int FromOne(int position, string what, Action<string> warn)
+    {
+        ArgumentNullException.ThrowIfNull(warn);
+        if (position >= 1) return position;
+        warn(what + " was " + position.ToString(CultureInfo.InvariantCulture) + "; it starts again at 1.");
+        return 1;
+    }
+
     /// <summary>An amount of 0 or more: no number, an infinity or below 0 goes back to 0.</summary>
     public static double Amount(double amount, string what, Action<string> warn)
     {

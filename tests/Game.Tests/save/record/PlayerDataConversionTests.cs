@@ -137,6 +137,23 @@ public class PlayerDataConversionTests
         Assert.DoesNotContain(save.Warnings, static w => w.Contains("dungeon 5", StringComparison.Ordinal));
     }
 
+    [Theory]
+    [InlineData(0, 1)]
+    [InlineData(-4, 1)]
+    [InlineData(1, 1)]
+    [InlineData(9, 9)]
+    public void A_loaded_treasure_conveyor_head_is_a_pack_from_1(int head, int loaded)
+    {
+        var save = new SaveFixture();
+        var record = save.NewRecord();
+        record.TreasureConveyorRewardId = head;
+
+        var back = save.RoundTrip(record);
+
+        Assert.Equal(loaded, back.TreasureConveyorRewardId);
+        Assert.Equal(head == loaded ? 0 : 1, save.Warnings.Count(static w => w.Contains("treasure conveyor", StringComparison.Ordinal)));
+    }
+
     [Fact]
     public void An_older_save_with_dates_in_its_devices_culture_still_loads_them()
     {
