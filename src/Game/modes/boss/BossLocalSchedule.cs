@@ -52,22 +52,29 @@ public sealed class BossLocalSchedule
     }
 
     /// <summary>
-    /// The season to follow now: the first one running (start and end themselves outside it); when
-    /// none runs, the saved season while it belongs to the schedule (so an ended season's reward
-    /// can still be claimed), else the first season. None when the schedule is empty.
+    /// The season to follow now: the first one running (start and end themselves outside it), but
+    /// never one before the saved season; when none runs, the saved season while it belongs to the
+    /// schedule (so an ended season's reward can still be claimed), else the first season. None
+    /// when the schedule is empty.
     /// </summary>
     public BossSeason? Current(DateTime now, int savedSeasonId)
     {
         // Asked every second: plain walks over the seasons, no closures made.
         var seasons = _seasons;
+        var saved = -1;
         for (var i = 0; i < seasons.Count; i++)
         {
-            if (seasons[i].IsOpenAt(now)) return seasons[i];
+            if (seasons[i].Id != savedSeasonId) continue;
+            saved = i;
+            break;
         }
         for (var i = 0; i < seasons.Count; i++)
         {
-            if (seasons[i].Id == savedSeasonId) return seasons[i];
+            // The device's clock set back into an earlier season must not open it again: taken up
+            // afresh, it would give its fights, its shop and its end reward a second time.
+            if (seasons[i].IsOpenAt(now) && (saved < 0 || seasons[i].Id >= savedSeasonId)) return seasons[i];
         }
+        if (saved >= 0) return seasons[saved];
         // Between two seasons the next one is shown as not yet open.
         for (var i = 0; i < seasons.Count; i++)
         {

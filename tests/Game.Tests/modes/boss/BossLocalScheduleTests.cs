@@ -25,11 +25,25 @@ public sealed class BossLocalScheduleTests
     [InlineData(8.0, 1, 2)] // a running season wins over the saved one (the core keeps an unclaimed end reward)
     [InlineData(30.0, 3, 3)] // past the last season: the saved one
     [InlineData(30.0, 0, 3)]
+    [InlineData(1.0, 9, 1)] // a saved season the schedule does not hold gives way to the running one
     public void The_current_season_is_the_running_one_else_the_saved_else_the_next(double days, int saved, int expected)
     {
         var season = Weekly.Current(Start.AddDays(days), saved);
         Assert.Equal(expected, season?.Id);
         if (days is 7.0 or 6.0) Assert.False(season!.IsOpenAt(Start.AddDays(days)));
+    }
+
+    // A clock set back before a season the record has taken up finds that season not yet open: the
+    // earlier season, taken up afresh, would give its fights, shop and end reward a second time.
+    [Theory]
+    [InlineData(1.0, 2)]
+    [InlineData(8.0, 3)]
+    [InlineData(1.0, 3)]
+    public void A_clock_set_back_into_an_earlier_season_keeps_the_saved_season_and_opens_nothing(double days, int saved)
+    {
+        var season = Weekly.Current(Start.AddDays(days), saved);
+        Assert.Equal(saved, season?.Id);
+        Assert.False(season!.IsOpenAt(Start.AddDays(days)));
     }
 
     [Fact]
