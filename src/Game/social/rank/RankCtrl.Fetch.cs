@@ -54,6 +54,9 @@ public sealed partial class RankCtrl
         else ClearLocalRequsetDate(rankID);
     }
 
+    private bool WasRefused(long listKey, double score) =>
+        _refusedScores.TryGetValue(listKey, out var refused) && Math.Abs(refused - score) < ScoreChangeTolerance;
+
     /// <summary>After a failed fetch the next one of the list goes out at once.</summary>
     public void ClearLocalRequsetDate(RankIDEnum rankID)
     {
@@ -86,8 +89,8 @@ public sealed partial class RankCtrl
             _myServerScoreDic[listKey] = me.Score;
             if (Data_Rank.Get(rankID) is not { IsLastRank: true })
             {
-                if (_myRankScoreDic.TryGetValue(listKey, out var local)) me.Score = local;
-                else _myRankScoreDic[listKey] = me.Score;
+                if (!_myRankScoreDic.TryGetValue(listKey, out var local)) _myRankScoreDic[listKey] = me.Score;
+                else if (!WasRefused(listKey, local)) me.Score = local;
             }
             var entries = list.RankInfoDataList;
             if (entries.Count > pb.RankList.Count) entries.RemoveRange(pb.RankList.Count, entries.Count - pb.RankList.Count);

@@ -18,6 +18,10 @@ public sealed partial class RankCtrl
     private TimerEvent? _lastRankUploadTimer;
     private Task _pendingUploads = Task.CompletedTask;
 
+    // The last score the server refused on each list: a fetched list keeps the server's score
+    // for the player while that is still the newest one recorded.
+    private readonly Dictionary<long, double> _refusedScores = [];
+
     // Waiting scores recorded so far, and how many of them a save the server took holds. A run
     // starts one ahead: the scores a quit left waiting may stand on progress the server never got.
     private long _scoreChanges = 1;
@@ -144,11 +148,17 @@ public sealed partial class RankCtrl
             ClearUploadData(isLastRank, sent);
             return;
         }
-        // A refused score would be refused again: it is dropped, and the server logs why.
+        // A refused score would be refused again: it is dropped, and the server logs why. The
+        // server's own score stands on its lists, so the next fetch shows that one, not ours.
         if (reply?.Code == WebResponseCode.ResScoreRefused)
         {
             LogUtils.Warning("The server refused leaderboard scores: " + reply.Msg);
             ClearUploadData(isLastRank, sent);
+            foreach (var (key, copy) in sent)
+            {
+                _refusedScores[key] = copy.Score;
+                ClearLocalRequsetDate(copy.RankID);
+            }
             return;
         }
         LogUtils.Warning("Leaderboard upload failed; the scores wait for the next one: " + error.ErrorInfo);

@@ -233,6 +233,29 @@ public sealed class RankCtrlTests : StoreTestBase
     }
 
     [Fact]
+    public async Task A_score_the_server_refused_gives_way_to_the_servers_own_at_the_next_fetch_until_a_newer_one_is_recorded()
+    {
+        // A full list of 100 whose last place scores 5000; the server holds the player 500th at 1000.
+        var board = List(RankIDEnum.ChallengePowerRank, own: (500, 1000), [.. Enumerable.Range(1, 100).Select(static i => (i, 5000d + ((100 - i) * 10)))]);
+        Ranks.RefreshRankInfos([board]);
+        Ranks.SetRankInfoScore(RankIDEnum.ChallengePowerRank, 5795);
+        Assert.Equal(21, Ranks.GetMyRankInfo(RankIDEnum.ChallengePowerRank)!.Rank);
+        _uploadReply = new();
+        Ranks.UploadRankDatas(false);
+        _uploadReply.SetResult((false, new Res { Code = WebResponseCode.ResScoreRefused, Msg = "leaderboard 3: too high" }, WebErrorInfo.Create("test")));
+        await Ranks.PendingUploads;
+
+        Ranks.RefreshRankInfos([board]);
+        Assert.Equal((500, 1000d), (Ranks.GetMyRankInfo(RankIDEnum.ChallengePowerRank)!.Rank, Ranks.GetMyRankScore(RankIDEnum.ChallengePowerRank)));
+        // The refused score recorded again is no news; a newer one shows until the server answers it.
+        Ranks.SetRankInfoScore(RankIDEnum.ChallengePowerRank, 5795);
+        Assert.True(Data.UploadRankScoreDic[PowerKey].IsInvalid);
+        Ranks.SetRankInfoScore(RankIDEnum.ChallengePowerRank, 5895);
+        Ranks.RefreshRankInfos([board]);
+        Assert.Equal((11, 5895d), (Ranks.GetMyRankInfo(RankIDEnum.ChallengePowerRank)!.Rank, Ranks.GetMyRankScore(RankIDEnum.ChallengePowerRank)));
+    }
+
+    [Fact]
     public async Task A_score_recorded_while_its_upload_is_under_way_is_not_marked_sent_by_the_reply()
     {
         Ranks.SetRankInfoScore(RankIDEnum.ChallengePowerRank, 4000);
