@@ -64,13 +64,20 @@ public sealed partial class RankCtrl
         if (_lastReqTimeDic.ContainsKey(listKey)) _lastReqTimeDic[listKey] = TimeUtils.GetLongTimeStamp(DateTime.MinValue);
     }
 
-    /// <summary>Merges each list of a reply into the cache under the leaderboard's current rank key.</summary>
+    /// <summary>Merges each list of a reply into the cache under the leaderboard's current rank key; a list of another season than the current one is dropped.</summary>
     public void RefreshRankInfos(IEnumerable<Quor.PB.RankInfoData> pbRankInfoDatas)
     {
         ArgumentNullException.ThrowIfNull(pbRankInfoDatas);
         foreach (var pb in pbRankInfoDatas)
         {
             var rankID = (RankIDEnum)pb.RankId;
+            // A list asked for before the schedule named the season that runs now is the old
+            // season's: cached under the new one it would show last season's places as this one's.
+            if (GetCurRankSeasonID(rankID) is > 0 and var season && pb.Value > 0 && pb.Value != season)
+            {
+                ClearLocalRequsetDate(rankID);
+                continue;
+            }
             var listKey = ListKey(rankID, GetCurRankKeyID(rankID));
             if (!_rankInfoDatasDic.TryGetValue(listKey, out var list))
             {

@@ -256,6 +256,28 @@ public sealed class RankCtrlTests : StoreTestBase
     }
 
     [Fact]
+    public async Task A_list_of_the_season_before_arriving_after_the_schedule_moved_on_is_not_cached_as_the_current_one()
+    {
+        // Asked for while the record still named season 3; the schedule names season 4 before the list comes.
+        Data.ActivityInfoDic[ServerActivityIDEnum.ChallengePowerRank].SeasonID = 3;
+        Ranks.ReqRankInfoDatas(RankIDEnum.ChallengePowerRank);
+        await Ranks.PendingFetches;
+        Assert.Equal(3, _fetches.Single().Season);
+        Data.ActivityInfoDic[ServerActivityIDEnum.ChallengePowerRank].SeasonID = 4;
+        var old = List(RankIDEnum.ChallengePowerRank, own: (1, 9000), (1, 9000), (2, 8000));
+        old.Value = 3;
+        Ranks.RefreshRankInfos([old]);
+        Assert.Null(Ranks.GetRankInfo(RankIDEnum.ChallengePowerRank));
+
+        // The next ask goes at once, whatever the cool-down, and its list of season 4 is kept.
+        Ranks.ReqRankInfoDatas(RankIDEnum.ChallengePowerRank);
+        await Ranks.PendingFetches;
+        Assert.Equal(2, _fetches.Count);
+        Ranks.RefreshRankInfos([List(RankIDEnum.ChallengePowerRank, own: (2, 8000), (1, 9500), (2, 8000))]);
+        Assert.Equal(2, Ranks.GetMyRankInfo(RankIDEnum.ChallengePowerRank)!.Rank);
+    }
+
+    [Fact]
     public async Task A_score_recorded_while_its_upload_is_under_way_is_not_marked_sent_by_the_reply()
     {
         Ranks.SetRankInfoScore(RankIDEnum.ChallengePowerRank, 4000);
