@@ -125,15 +125,17 @@ public static partial class TaskCfgExtend
     }
 
     /// <summary>
-    /// The level a build task reads: a gate's or reception's device speed on gateway p1 (0 beyond
-    /// its open gateways); another site's open gateway count for attribute 1, else that attribute.
+    /// The level a build task reads: a gate's or reception's device speed once its gateway p1 is
+    /// open (0 before); another site's open gateway count for attribute 1, else that attribute.
+    /// The speed row raises gateway 0 alone and every device works at that level, so a later
+    /// gateway's own entry keeps the level it opened with and would never reach the target.
     /// </summary>
     private static int BuildLevel(int siteId, int attr)
     {
         if (!SiteCore.Instance.SiteIsUnlock(siteId) || SiteCore.Instance.GetSiteInfo(siteId) is not { } site) return 0;
         if (site.SiteCollectionType is SiteCollectionTypeEnum.Barriers or SiteCollectionTypeEnum.Reception)
         {
-            return attr < site.UnlockGatewayCount ? site.GetAttrLv(attr, (int)SiteAttrTypeEnum.WorkEfficiency) : 0;
+            return attr < site.UnlockGatewayCount ? site.GetAttrLv(0, (int)SiteAttrTypeEnum.WorkEfficiency) : 0;
         }
         return attr == (int)SiteAttrTypeEnum.GatewayCount ? site.UnlockGatewayCount : site.GetAttrLv(0, attr);
     }

@@ -69,6 +69,27 @@ public sealed class TaskKindsTests : TaskTestBase
         Assert.Equal((shown, complete), (progress.ProgressString(), progress.IsComplete));
     }
 
+    // The gate's speed row raises the level on gateway 0, at which every door works; a task on a
+    // later door waits for that door to open and then reads the same level.
+    [Theory]
+    [InlineData("102,1,2", 2, "2/2", true)]
+    [InlineData("104,0,2", 1, "2/2", true)]
+    [InlineData("104,2,2", 3, "2/2", true)]
+    [InlineData("104,1,2", 1, "0/2", false)]
+    public void A_gate_task_on_any_open_door_reads_the_speed_its_upgrade_row_raises(string parameters, int openDoors, string shown, bool complete)
+    {
+        LoadTasks(Task(10001, TaskType.UpdateBuild, parameters));
+        var siteId = int.Parse(parameters.Split(',')[0], System.Globalization.CultureInfo.InvariantCulture);
+        var site = SiteCore.Instance.GetSiteInfo(siteId)!;
+        site.SiteBuyState = SiteBuyStateEnum.Purchased;
+        for (var door = 0; door < openDoors; door++) site.SetAttrLv(door, (int)SiteAttrTypeEnum.GatewayCount, 1, true);
+        site.SetAttrLv(0, (int)SiteAttrTypeEnum.WorkEfficiency, 2, true);
+
+        var progress = TaskCfgExtend.GetProgress(TaskCtrl.GetCfg(10001));
+
+        Assert.Equal((shown, complete), (progress.ProgressString(), progress.IsComplete));
+    }
+
     [Fact]
     public void A_collect_task_of_a_state_kind_reads_the_chapter_not_its_list_value()
     {
