@@ -175,13 +175,7 @@ public static partial class TaskCfgExtend
         TimerCtrl.Instance?.Delay(SiteStepDelay, () =>
         {
             Arrow(work + AboveOffset, SiteCore.GetGuideArrowScale(siteId), toWork - SiteStepDelay);
-            var row = 0;
-            if (Data_SiteType.Get(siteId) is { } type)
-            {
-                row = type.SiteType is (int)SiteCollectionTypeEnum.Barriers or (int)SiteCollectionTypeEnum.Reception
-                    ? Math.Min(attr, sites.GetSiteInfo(siteId)?.UnlockGatewayCount ?? 0)
-                    : Math.Max(0, Array.IndexOf(type.AttrList, attr));
-            }
+            var row = Data_SiteType.Get(siteId) is { } type ? Math.Max(0, Array.IndexOf(type.AttrList, BuildTaskAttr(siteId, attr))) : 0;
             sites.OnClickSiteArea(siteId, 0f, row, finger);
         });
     }

@@ -38,6 +38,16 @@ public static partial class TaskCfgExtend
 
     public static bool IsNotMainMission(int chapterID) => chapterID < 0;
 
+    /// <summary>
+    /// The site attribute a build task raises, given its site and second parameter: a gate's or a
+    /// reception's parameter names a gateway, and every one of them works at the speed the speed row
+    /// raises; another site's parameter is the attribute itself.
+    /// </summary>
+    public static int BuildTaskAttr(int siteId, int param) =>
+        Data_SiteType.Get(siteId) is { SiteType: (int)SiteCollectionTypeEnum.Barriers or (int)SiteCollectionTypeEnum.Reception }
+            ? (int)SiteAttrTypeEnum.WorkEfficiency
+            : param;
+
     /// <summary>The site of the current terrain in the same group; the id itself while no terrain's sites are loaded.</summary>
     public static int RealSite(int siteId) => SiteCore.Instance.Sites.Count == 0 ? siteId : SiteCore.Instance.GetRealId(siteId);
 

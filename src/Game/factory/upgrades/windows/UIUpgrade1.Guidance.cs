@@ -78,13 +78,16 @@ public sealed partial class UIUpgrade1
         _taskAttributes.Clear();
         if (TaskCfgExtend.SelectUpgradeAttrTaskConfig is { TaskParams.Length: >= 2 } picked)
         {
-            _taskAttributes.Add(picked.TaskParams[1]);
+            _taskAttributes.Add(TaskCfgExtend.BuildTaskAttr(site.SiteId, picked.TaskParams[1]));
         }
         else if (TaskCfgExtend.SelectUpgradeAttrTaskConfig is null)
         {
             foreach (var task in TaskCtrl.GetCurrentTasks())
             {
-                if (task is { TaskType: (int)TaskType.UpdateBuild, TaskParams.Length: >= 2 } && task.TaskParams[0] == site.SiteId) _taskAttributes.Add(task.TaskParams[1]);
+                if (task is { TaskType: (int)TaskType.UpdateBuild, TaskParams.Length: >= 2 } && task.TaskParams[0] == site.SiteId)
+                {
+                    _taskAttributes.Add(TaskCfgExtend.BuildTaskAttr(site.SiteId, task.TaskParams[1]));
+                }
             }
         }
         foreach (var row in _itemUpgrades) row.UpdateLight(row.Node is { ActiveSelf: true } && _taskAttributes.Contains(row.SiteAttr));

@@ -142,6 +142,27 @@ public sealed class UIUpgrade1Tests : UITestBase
         Assert.Null(Ossary.Game.Tasks.TaskCore.TaskCfgExtend.SelectUpgradeAttrTaskConfig);
     }
 
+    // A reception's or a gate's build task names a desk or a door, not an attribute: whichever it
+    // names, its go leads to the speed row, the one row that raises the level the task reads.
+    [Theory]
+    [InlineData("104,0,2")]
+    [InlineData("104,1,2")]
+    public void A_reception_tasks_go_points_at_and_lights_the_speed_row_whichever_desk_it_names(string parameters)
+    {
+        _purse.Held[Coin] = 10_000;
+        Ossary.Game.Tasks.TaskCore.TaskLinks.Screens = new Tasks.RecordingTaskScreens();
+        SiteCore.Instance.GetSiteInfo(104)!.SiteBuyState = SiteBuyStateEnum.Purchased;
+        var task = new Ossary.Game.Config.Tables.GameTasks.Data_TaskClass(
+            Config.RowCells.For<Ossary.Game.Config.Tables.GameTasks.Data_TaskClass>([("ID", "10004"), ("TaskType", "2"), ("TaskParams", parameters)]));
+
+        Ossary.Game.Tasks.TaskCore.TaskCfgExtend.DoJump(task);
+        Wait(Ossary.Game.Tasks.TaskCore.TaskCfgExtend.SiteStepDelay + 0.2f);
+
+        var window = UICtrl.GetOpenWindow<UIUpgrade1>()!;
+        Assert.Equal((int)SiteAttrTypeEnum.WorkEfficiency, window.FingerRow?.SiteAttr);
+        Assert.Equal([(int)SiteAttrTypeEnum.WorkEfficiency], window.Rows.Where(r => r.IsLit).Select(r => r.SiteAttr));
+    }
+
     [Fact]
     public void The_arrows_page_through_the_bought_sites_of_the_group_and_keep_the_size_to_give_back()
     {
