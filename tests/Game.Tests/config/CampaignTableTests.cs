@@ -4,6 +4,7 @@ using Ossary.Game.Config;
 using Ossary.Game.Config.Tables.Chapters;
 using Ossary.Game.Config.Tables.GameProps;
 using Ossary.Game.Config.Tables.GameTasks;
+using Ossary.Game.Config.Tables.Normal;
 using Ossary.Game.Config.Tables.Sites;
 using Ossary.Game.Config.Tables.Systems;
 using Ossary.Game.Config.Tables.Texts;
@@ -186,6 +187,18 @@ public sealed class CampaignTableTests : GameTestBase
         var terrains = tasks.Select(static t => t.Condition[0]).ToList();
         Assert.All(terrains, t => Assert.Contains(t, Campaign));
         Assert.Equal(terrains.Order(), terrains);
+    }
+
+    // The task bar's finger helps a new player through the first main-line tasks; its range names
+    // them by id, as the bar compares it with the task it shows.
+    [Fact]
+    public void The_task_bars_finger_range_runs_from_the_first_main_line_task_through_tasks_of_the_first_terrain()
+    {
+        var normal = Assert.IsType<Data_NormalClass>(Data_Normal.Get(0));
+        var firstTerrain = MainLineTasks().Where(static t => t.Condition[0] == Campaign[0]).Select(static t => t.ID).ToList();
+
+        Assert.Equal(firstTerrain[0], normal.TaskFingerStartTaskID);
+        Assert.Contains(normal.TaskFingerEndTaskID, firstTerrain);
     }
 
     // The main-line rows, each opened by the terrain condition alone: the task bar offers them in table order from that terrain on.

@@ -91,9 +91,9 @@ public sealed class MainTaskBarTests : PlayerScreensTestBase
     }
 
     [Theory]
-    [InlineData(1, true)]
-    [InlineData(10, true)]
-    [InlineData(11, false)]
+    [InlineData(10001, true)]
+    [InlineData(10010, true)]
+    [InlineData(10011, false)]
     public void The_finger_comes_after_the_quiet_spell_only_for_a_task_within_the_id_range_and_a_tap_takes_it_away(int taskId, bool finger)
     {
         var interval = Data_Normal.Get(0)!.TaskFingerTimeInterval;
@@ -118,7 +118,7 @@ public sealed class MainTaskBarTests : PlayerScreensTestBase
     public void A_tap_on_any_other_button_takes_the_finger_away_and_starts_the_quiet_spell_again()
     {
         var interval = Data_Normal.Get(0)!.TaskFingerTimeInterval;
-        _tasks.Slots = [2];
+        _tasks.Slots = [10002];
         var bar = Bar();
         bar.OnBeforeShow();
         var rect = RectTransform.Create("btnElsewhere", Layer(UIGroupEnum.Tip));
@@ -143,7 +143,7 @@ public sealed class MainTaskBarTests : PlayerScreensTestBase
     {
         var interval = Data_Normal.Get(0)!.TaskFingerTimeInterval;
         UIHooks.IsGuide = static () => true;
-        _tasks.Slots = [2];
+        _tasks.Slots = [10002];
         var bar = Bar();
         bar.OnBeforeShow();
 
@@ -182,7 +182,7 @@ public sealed class MainTaskBarTests : PlayerScreensTestBase
         return MainTaskBar.On(main)!;
     }
 
-    /// <summary>Main-line tasks whose slots and claims a test sets; a task with a positive id below 100 has a row.</summary>
+    /// <summary>Main-line tasks whose slots and claims a test sets; a task with a positive id below 100, or a main-line id from 10000, has a row.</summary>
     private sealed class FakeTasks : IMainTaskSource
     {
         public int[] Slots { get; set; } = [];
@@ -199,7 +199,7 @@ public sealed class MainTaskBarTests : PlayerScreensTestBase
 
         public bool IsAllTasksFinished() => Slots.All(static s => s < 1);
 
-        public bool HasTask(int taskId) => taskId is > 0 and < 100;
+        public bool HasTask(int taskId) => taskId is > 0 and < 100 or >= 10000;
 
         public bool CanGetAward(int taskId) => Claimable.Contains(taskId);
 
