@@ -66,8 +66,9 @@ public static partial class TaskCtrl
 
     /// <summary>
     /// The progress entry: the daily, seven-day, pass and event lists take the count (the pass and
-    /// event lists only off an activity map), then the main-line slots; each list that changed
-    /// raises its event. A fault is logged and ends the report.
+    /// event lists only off an activity map, the seven-day list only where its event is used but
+    /// for the day's login), then the main-line slots; each list that changed raises its event. A
+    /// fault is logged and ends the report.
     /// </summary>
     public static void CheckTask(TaskType taskType, IReadOnlyList<double>? count)
     {
@@ -77,7 +78,10 @@ public static partial class TaskCtrl
             if (count is { Count: > 0 } && Data is not null)
             {
                 if (CollectNotMainMissionTaskData(taskType, TaskSaveType.DailyTask, count)) bus.TriggerEvent(new BaseEventArgs(GameEventDefines.EventCollectTaskStateChanged));
-                if (SystemStateCtrl.Instance.IsUseInCurrentScene(SystemTypeEnum.SevenDaysOfHappiness) && CollectSenvenTaskData(taskType, count))
+                // The seven-day event counts the play of its own maps, but the day's login wherever the
+                // change of day finds the player: that day has no other login report to count.
+                var sevenDayCounts = taskType == TaskType.LoginCount || SystemStateCtrl.Instance.IsUseInCurrentScene(SystemTypeEnum.SevenDaysOfHappiness);
+                if (sevenDayCounts && CollectSenvenTaskData(taskType, count))
                 {
                     bus.TriggerEvent(new BaseEventArgs(GameEventDefines.Event_SevenDayTaskUpdate));
                 }

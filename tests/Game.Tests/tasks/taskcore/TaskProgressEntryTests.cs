@@ -153,6 +153,25 @@ public sealed class TaskProgressEntryTests : TaskTestBase
         Assert.Equal(0, Player.GetCollectTaskCount(11, TaskSaveType.BattlePassTask));
     }
 
+    // The seven-day event counts its play on the main map only, but a login is the day's, wherever
+    // the change of day finds the player.
+    [Theory]
+    [InlineData(TaskType.LoginCount, 1)]
+    [InlineData(TaskType.KillBossCount, 0)]
+    public void On_an_activity_map_the_seven_day_list_takes_the_days_login_and_no_play(TaskType kind, double counted)
+    {
+        Data_SystemUnlcok.Init(RowCells.Text<Data_SystemUnlcokClass>([("SystemTypeEnum", "47"), ("UnlockType", "0"), ("UnlockValue", "1"), ("UseType", "1")]));
+        SystemStateCtrl.Instance.Boot();
+        Data_TerrainCfg.Init(RowCells.Text<Data_TerrainCfgClass>([("Id", "7"), ("TerrainType", "2")]));
+        LoadTasks(Task(21, kind, "2", chapter: SevenDay));
+        TaskCtrl.InitCollectTask(21, TaskSaveType.SevenDayTask);
+        Player.CurrentScene = 7;
+
+        TaskCtrl.CheckTask(kind, [1]);
+
+        Assert.Equal(counted, Player.GetCollectTaskCount(21, TaskSaveType.SevenDayTask));
+    }
+
     [Fact]
     public void The_change_of_day_forgets_the_daily_and_pass_claims_so_a_pass_task_is_claimed_again_but_a_seven_day_task_stays_claimed()
     {
