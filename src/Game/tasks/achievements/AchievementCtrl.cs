@@ -31,7 +31,11 @@ public static class AchievementCtrl
 
     private static PlayerData? Data => SiteServices.Record.Data;
 
-    /// <summary>Raised after a claim or a rank claim, for the window to redraw.</summary>
+    /// <summary>
+    /// Raised after a claim, a rank claim or a check that moved an active achievement's value, for
+    /// the window and the main screen's icon to redraw: a feature's report may finish an achievement
+    /// while nothing else the icon hears of changes.
+    /// </summary>
     public static event Action? Refreshed;
 
     static AchievementCtrl() => StaticState.Register(static () => Refreshed = null);
@@ -72,7 +76,9 @@ public static class AchievementCtrl
         {
             var row = Data_Achevement.Get(id) ?? throw new InvalidOperationException("the save holds achievement " + id.ToString(CultureInfo.InvariantCulture) + ", which the table does not have");
             if (row.AchievementType != (int)kind) continue;
-            if (Have(row, data) is { } have) data.Achievement[id] = have;
+            if (Have(row, data) is not { } have || data.Achievement.GetValueOrDefault(id) == have) return;
+            data.Achievement[id] = have;
+            Refreshed?.Invoke();
             return;
         }
     }

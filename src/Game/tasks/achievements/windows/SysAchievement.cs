@@ -60,6 +60,12 @@ public sealed class SysAchievement : SysIconItem
         base.Destroy();
     }
 
+    protected override void OnDetach()
+    {
+        AchievementCtrl.Refreshed -= UpdateState;
+        base.OnDetach();
+    }
+
     protected override void OnAwake()
     {
         base.OnAwake();
@@ -73,6 +79,7 @@ public sealed class SysAchievement : SysIconItem
         {
             EventActionMap[name] = _ => UpdateState();
         }
+        AchievementCtrl.Refreshed += UpdateState;
         UpdateState();
     }
 }

@@ -113,6 +113,30 @@ public sealed class AchievementWindowTests : TaskWindowTestBase
         AssertNoErrors();
     }
 
+    // A manager's level, a site's level or a chapter reported to the achievements can finish one
+    // with no task of the day moving: the icon's dot follows the achievements' own check.
+    [Fact]
+    public void The_icons_red_dot_comes_as_soon_as_a_reported_change_finishes_an_achievement()
+    {
+        Data_AchievementType.Init(RowCells.Text<Data_AchievementTypeClass>([("AchievementType", "3"), ("Icon", "Icon/System/Manager"), ("Desc", "AchievementType_3")]));
+        Data_Achevement.Init(RowCells.Text<Data_AchevementClass>(
+            [("ID", "301"), ("AchievementType", "3"), ("AchievementParams", "1,2"), ("AchievementReward", "2"), ("AchievementRewardNums", "5"), ("RewardNum", "10")]));
+        Data_AchevementRank.Init(RowCells.Text<Data_AchevementRankClass>([("ID", "1"), ("AchievementNum", "30"), ("AchievementReward", "2"), ("AchievementRewardNums", "30")]));
+        Player.ManagerLv[7] = 1;
+        Ossary.Game.Tasks.Achievements.AchievementCtrl.CheckAll();
+        var main = LoaderCtrl.Instance.LoadAndInstantiate("Prefabs/UI/MainWindow", Layer(UIGroupEnum.Main))!;
+        var icon = new SysAchievement();
+        icon.Attach(main.Find("dynamicLayer/leftNode/sysAchievement")!);
+        icon.SetInfo(SystemStateCtrl.Instance.SysInfoMap[(int)SystemTypeEnum.Achievement]);
+        Assert.False(icon.ShowsRedPoint);
+
+        Player.ManagerLv[7] = 2;
+        TaskProgressLink.Instance.CheckAchievement((int)Ossary.Game.Tasks.Achievements.AchievementType.Manager);
+
+        Assert.True(icon.ShowsRedPoint);
+        icon.Destroy();
+    }
+
     [Fact]
     public void The_icon_shows_the_prop_of_the_last_reached_box_not_yet_taken()
     {
