@@ -159,6 +159,26 @@ public sealed class StoreWindowTests : UITestBase
     }
 
     [Fact]
+    public void An_open_shop_offers_the_days_packs_again_once_the_day_changes()
+    {
+        var window = Open();
+        Click(window.ItemStores[7].BuyButton);
+        Click(window.ItemStores[11].BuyButton);
+        Assert.False(window.ItemStores[7].Node!.ActiveSelf);
+        Assert.True(window.ItemStores[11].Content.ButtonGrey);
+
+        // What the change of day resets for the shop, then its event, while the window stays open.
+        _record.IapCountDic[7] = 0;
+        _record.StoreDiamond = false;
+        Game.Core.GameEvents.EventDispatcher.Instance.TriggerEvent(new Game.Core.GameEvents.BaseEventArgs(Game.Core.GameEvents.GameEventDefines.Event_Time_Day_Change));
+
+        Assert.True(window.ItemStores[7].Node!.ActiveSelf);
+        Assert.EndsWith("(1/1)", window.ItemStores[7].Title, StringComparison.Ordinal);
+        Assert.False(window.ItemStores[11].Content.ButtonGrey);
+        AssertNoErrors();
+    }
+
+    [Fact]
     public void A_real_money_card_hands_the_purchase_to_the_store_and_grants_nothing()
     {
         var window = Open();

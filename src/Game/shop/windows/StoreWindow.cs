@@ -120,9 +120,12 @@ public sealed partial class StoreWindow : UIWindow
     [EventBinding(GameEventDefines.EventCloseCallUI)]
     private void OnCloseCall(BaseEventArgs _) => CloseCallUI();
 
+    // A new day starts the day's counts, free diamonds and card boxes over: a window left open
+    // across midnight offers them again at once.
     [EventBinding(GameEventDefines.Event_On__StoreUpdate)]
     [EventBinding(GameEventDefines.EventSystemUpdate)]
     [EventBinding(GameEventDefines.Event_GamePropsNumChanged)]
+    [EventBinding(GameEventDefines.Event_Time_Day_Change)]
     private void OnStoreChanged(BaseEventArgs _) => UpdateItem();
 
     /// <summary>Refreshes every card, then shows the sections and tabs that apply here.</summary>
