@@ -22,7 +22,8 @@ public sealed class UIBuffSelect : UIWindow
     /// <summary>The buffs of the cards, in the order of the grid.</summary>
     public static readonly IReadOnlyList<AdsTimeLimit> Buff = UIBuffSelectCtrl.BuffList;
 
-    private static readonly string[] Refreshing = [GameEventDefines.Event_BuffSelect, GameEventDefines.Event_BuyAdBuffAuto, GameEventDefines.Event_BuffGetAuto];
+    // The change of day empties the day's watch counts, so a window open across midnight shows the cards it hid again.
+    private static readonly string[] Refreshing = [GameEventDefines.Event_BuffSelect, GameEventDefines.Event_BuyAdBuffAuto, GameEventDefines.Event_BuffGetAuto, GameEventDefines.Event_Time_Day_Change];
 
     [UIViewBinding]
     private UiUIBuffSelect? _ui = null;

@@ -71,6 +71,21 @@ public sealed class AdWindowsTests : UITestBase
     }
 
     [Fact]
+    public void An_open_buff_window_shows_its_cards_again_once_the_day_changes()
+    {
+        foreach (var buff in UIBuffSelect.Buff) _ads.Record.AdsTimeBtn[(int)buff] = 5;
+        var window = OpenBuffs();
+        Assert.All(window.Cards, c => Assert.False(c.Node!.ActiveSelf));
+
+        // The change of day empties the day's watch counts, then says so, while the window stays open.
+        _ads.Record.AdsTimeBtn.Clear();
+        Bus.TriggerEvent(new BaseEventArgs(GameEventDefines.Event_Time_Day_Change));
+
+        Assert.All(window.Cards, c => Assert.True(c.Node!.ActiveSelf));
+        AssertNoErrors();
+    }
+
+    [Fact]
     public void The_coin_window_grants_what_it_shows_for_a_watched_video_and_counts_its_placement()
     {
         _ads.Research[TechnologyBuff.AdIncomBuff] = 1.5f;
