@@ -199,6 +199,12 @@ public sealed partial class IAPCtrl
                 LogUtils.Info("IAP: order " + attempt.OrderId + " was granted before; nothing more is given.");
                 if (productId == EventProductId) EventProductId = "";
             }
+            else if (attempt.RegrantOwned && Services.Record()?.IapList.Contains(index) == true)
+            {
+                // The store reported the owned product again while this verdict was on its way, and
+                // an earlier verdict gave the record what it lacked: it is not given a second time.
+                LogUtils.Info("IAP: " + productId + " is held by the record again; order " + attempt.OrderId + " gives nothing more.");
+            }
             else
             {
                 GrantAndSave(attempt, index);

@@ -352,6 +352,25 @@ public sealed class IAPCtrlVerifyTests : PurchaseTestBase
     }
 
     [Fact]
+    public void An_owned_pack_the_record_lacks_is_granted_once_when_the_store_reports_it_again_before_the_verdict()
+    {
+        Purchases.Initialize();
+        Purchases.Buy(24);
+        // A record restored from an older copy lacks the pack the store says is owned.
+        Record.IapList.Clear();
+        var diamonds = Diamonds;
+        Server.HoldReplies = true;
+
+        // The store reports the player's purchases again (a restore) while the first report's verification is on its way.
+        Billing.FetchPurchases();
+        Billing.FetchPurchases();
+        Server.ReleaseReplies();
+
+        Assert.Equal([24], Record.IapList);
+        Assert.Equal(diamonds + 50, Diamonds);
+    }
+
+    [Fact]
     public void A_receipt_changed_on_the_way_or_of_another_app_is_refused_by_the_server_and_forgotten()
     {
         Server.Failures.Enqueue(VerifyFailure.Code902);

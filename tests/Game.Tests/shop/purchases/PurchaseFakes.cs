@@ -132,7 +132,26 @@ internal sealed class FakeVerifyServer
         return Done(true, new Res { Code = 200, Msg = kind + " " + _tokens[request.Token] }, error);
     }
 
-    private static Task<(bool Ok, Res? Reply, WebErrorInfo Error)> Done(bool ok, Res? reply, WebErrorInfo error) => Task.FromResult((ok, reply, error));
+    private readonly List<(TaskCompletionSource<(bool Ok, Res? Reply, WebErrorInfo Error)> Reply, (bool Ok, Res? Reply, WebErrorInfo Error) Answer)> _held = [];
+
+    /// <summary>While set, the replies wait on their way until <see cref="ReleaseReplies"/>, as on a slow network.</summary>
+    public bool HoldReplies { get; set; }
+
+    /// <summary>The held replies arrive, oldest first.</summary>
+    public void ReleaseReplies()
+    {
+        var held = _held.ToList();
+        _held.Clear();
+        foreach (var (reply, answer) in held) reply.SetResult(answer);
+    }
+
+    private Task<(bool Ok, Res? Reply, WebErrorInfo Error)> Done(bool ok, Res? reply, WebErrorInfo error)
+    {
+        if (!HoldReplies) return Task.FromResult((ok, reply, error));
+        var held = new TaskCompletionSource<(bool Ok, Res? Reply, WebErrorInfo Error)>();
+        _held.Add((held, (ok, reply, error)));
+        return held.Task;
+    }
 }
 
 public enum VerifyFailure
