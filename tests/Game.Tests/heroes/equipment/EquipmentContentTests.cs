@@ -79,6 +79,25 @@ public sealed class EquipmentContentTests : GameTestBase
         Assert.NotNull(Data_EquipmentFirst.Get(1));
     }
 
+    // Weapons are drawn as their job's kind, on the card and in the hero's hand, so a picture one
+    // job's weapon wears is no other job's, and an item's prop shows the picture the item wears.
+    [Fact]
+    public void A_weapon_picture_belongs_to_one_job_and_the_prop_shows_it_too()
+    {
+        Load();
+        var faults = new List<string>();
+        var jobOfPicture = new Dictionary<string, (int Job, int Item)>();
+        foreach (var item in Data_Equipment.Data.Values.Where(static i => i.JobTypeId >= 1 && i.UseType == (int)ClothesTypeEnum.Weapon))
+        {
+            var picture = item.SpineIconName.FirstOrDefault() ?? "";
+            if (Data_GameProps.Get(item.PropId)?.IconPath is { } icon && icon != picture) faults.Add($"item {item.Id} wears '{picture}' but its prop shows '{icon}'");
+            if (!jobOfPicture.TryAdd(picture, (item.JobTypeId, item.Id)) && jobOfPicture[picture].Job != item.JobTypeId)
+                faults.Add($"item {item.Id} of job {item.JobTypeId} wears '{picture}', the picture of item {jobOfPicture[picture].Item} of job {jobOfPicture[picture].Job}");
+        }
+
+        Assert.True(faults.Count == 0, string.Join('\n', faults));
+    }
+
     // A player reads the summon's chances against the items it gives: the tier a chance is named
     // after is the tier the items of that quality are named after.
     [Fact]
