@@ -30,7 +30,7 @@ public static partial class GameSkillCtrl
         Records.AddGameSkillLv(skillId, gained);
     }
 
-    /// <summary>Upgrades every skill, then shows which rose, from what to what, with the power before.</summary>
+    /// <summary>Upgrades every skill, saves what rose, then shows which rose, from what to what, with the power before.</summary>
     public static void UpgradeAllGameSkill()
     {
         var powerBefore = GameSkillLinks.TotalPower();
@@ -48,6 +48,9 @@ public static partial class GameSkillCtrl
             oldLevels[skillId] = before;
             newLevels[skillId] = after;
         }
+        // The fragments are spent goods: the levels they bought are written with them at once,
+        // so a quit while the result shows finds the skills raised.
+        if (upgraded.Count > 0) GameSkillLinks.SaveGrant();
         GameSkillLinks.Screens.ShowUpgradeResult(upgraded, oldLevels, newLevels, powerBefore);
     }
 }

@@ -126,6 +126,20 @@ public sealed class GameSkillCtrlTests : GameSkillTestBase
         Assert.Equal([], Assert.Single(Screens.Upgrades));
     }
 
+    // A quit while the result shows reads back what the one write held: the levels with the fragments they cost.
+    [Theory]
+    [InlineData(30, "saved 3 5", "upgrade shown")]
+    [InlineData(0, "upgrade shown")]
+    public void Upgrading_all_writes_the_raised_levels_with_their_spent_fragments_before_the_result_shows(int fragments, params string[] expected)
+    {
+        Records.AddGameSkillFragmentCount(1001, fragments);
+        GameSkillLinks.SaveGrant = () => Shown.Add($"saved {Records.GetGameSkillLv(1001)} {Records.GameSkillFragmentCount(1001)}");
+
+        GameSkillCtrl.UpgradeAllGameSkill();
+
+        Assert.Equal(expected, Shown);
+    }
+
     [Fact]
     public void A_start_up_whose_neighbour_throws_is_logged_and_the_next_start_up_works()
     {
