@@ -63,7 +63,7 @@ public static partial class EquipCtrl
         return record.Lv - before;
     }
 
-    /// <summary>Raises every owned item of the job as far as its copies pay; opens the result when one rose.</summary>
+    /// <summary>Raises every owned item of the job as far as its copies pay; saves and opens the result when one rose.</summary>
     public static void LvUpByJob(int job)
     {
         var raised = new List<int>();
@@ -89,6 +89,7 @@ public static partial class EquipCtrl
         // result opens on the new caches, since it may read the power after at once.
         var powerBefore = HumanPropertyCtrl.GetPowerAll();
         Refresh();
+        SaveLevels();
         OpenStrengthenResult(raised, oldLevels, newLevels, powerBefore);
     }
 

@@ -45,6 +45,12 @@ public static partial class EquipCtrl
     /// </summary>
     public static Action<List<int>, Dictionary<int, int>, Dictionary<int, int>, double> OpenStrengthenResult { get; set; } = null!;
 
+    /// <summary>
+    /// Writes the record at once after a job's level rise: the spare copies are spent goods, and a
+    /// quit while the result shows must find the items raised. The game installs the data store's write.
+    /// </summary>
+    public static Action SaveLevels { get; set; } = null!;
+
     public static Data_EquipmentClass? GetEquipData(int equipId)
     {
         if (Data_Equipment.CheckAndGet(equipId, out var row)) return row;
@@ -169,6 +175,7 @@ public static partial class EquipCtrl
         RealHeroNewIsShow = false;
         _listening = false;
         OpenStrengthenResult = static (_, _, _, _) => { };
+        SaveLevels = static () => { };
         ResetEffects();
     }
 }

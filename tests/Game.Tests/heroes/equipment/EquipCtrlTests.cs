@@ -135,6 +135,22 @@ public sealed class EquipCtrlTests : SiteTestBase
         Assert.Equal([$"{EquipCtrl.UpgradeEquipTimesTask} 2"], tasks.Tasks);
     }
 
+    // A quit while the result shows reads back what the one write held: the levels with the copies they cost.
+    [Theory]
+    [InlineData(7, "saved (3, 2, -1)", "opened")]
+    [InlineData(1)]
+    public void A_job_level_rise_is_written_with_its_spent_copies_before_the_result_opens(int copies, params string[] expected)
+    {
+        var seen = new List<string>();
+        EquipCtrl.SaveLevels = () => seen.Add($"saved {Record(11)}");
+        EquipCtrl.OpenStrengthenResult = (_, _, _, _) => seen.Add("opened");
+        EquipmentFixture.Own(_player, (11, 1, copies, -1));
+
+        EquipCtrl.LvUpByJob(1);
+
+        Assert.Equal(expected, seen);
+    }
+
     [Fact]
     public void A_job_with_nothing_to_raise_opens_nothing()
     {
