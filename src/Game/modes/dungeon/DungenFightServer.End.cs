@@ -47,7 +47,8 @@ public sealed partial class DungenFightServer
     private void Settle(bool won)
     {
         _settled = true;
-        if (IsDungen)
+        if (IsDungen && _ticketsAtRefill is { } held && DataManager is { } entered) SettleYesterdaysEntry(won, entered, held);
+        else if (IsDungen)
         {
             if (WatchAds) CountAdEntry(DungenTypeInt, refundTicket: !won);
             else if (won && DataManager is { } entry)
@@ -115,6 +116,24 @@ public sealed partial class DungenFightServer
         }
         // The map and its main window never went; the hub closed for the fight comes back.
         Screens.OpenHub(isWatchAds ? id : -1, -1);
+    }
+
+    /// <summary>
+    /// A fight entered before the day's refill and ending after it leaves what an end just before
+    /// the refill would have: its ad counted yesterday, whose counts are gone, and its ticket spent
+    /// or given back before the top-up. A ticket it held was counted in the top-up, so a win spends
+    /// it only when the top-up had nothing to add; an ad's ticket is given only past the daily count.
+    /// </summary>
+    private void SettleYesterdaysEntry(bool won, Data_InstanceZones_ManagerClass entry, double held)
+    {
+        if (WatchAds)
+        {
+            if (!won && held >= entry.TicketNum) Services.AddProps(entry.Ticket, 1);
+        }
+        else if (won && held > entry.TicketNum)
+        {
+            Services.CostProps(entry.Ticket, 1);
+        }
     }
 
     // An ad entry counts against today's ads; one that won nothing gives the player a ticket for it.

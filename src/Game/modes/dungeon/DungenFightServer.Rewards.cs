@@ -105,6 +105,7 @@ public sealed partial class DungenFightServer
     {
         _settled = false;
         _payable = false;
+        _ticketsAtRefill = null;
         _paid.Clear();
     }
 

@@ -114,6 +114,9 @@ public sealed partial class DungenFightServer : IDungeonFight
     /// <summary>The end's entry price and goods were settled (a give-up settles at the close).</summary>
     private bool _settled;
 
+    /// <summary>The tickets in hand when the day's refill ran during this fight, before its top-up; null when none ran.</summary>
+    private double? _ticketsAtRefill;
+
     /// <summary>The end was a win (or a sweep): goods filed from now on are paid as they come.</summary>
     private bool _payable;
 

@@ -282,6 +282,34 @@ public sealed class DungenFightTests
         Assert.Empty(_player.DungenAd);
     }
 
+    [Theory]
+    // entered by ad, tickets at the entry, won, tickets after, today's ads after
+    [InlineData(false, 1, true, 3, 0)]
+    [InlineData(false, 1, false, 3, 0)]
+    [InlineData(false, 5, true, 4, 0)]
+    [InlineData(true, 0, true, 3, 0)]
+    [InlineData(true, 0, false, 3, 0)]
+    public void AFightRunningOverTheRefillEndsAsIfItHadEndedBeforeIt(bool byAd, double owned, bool won, double ticketsAfter, int adsAfter)
+    {
+        _bag[Ticket] = owned;
+        if (byAd) _player.DungenAd[1] = 1;
+        _server.GotoDungen(1, 1);
+        Assert.Equal(byAd, _server.WatchAds);
+
+        _server.GiveTicket();
+        if (won) _stage.Hit(_server, _server.Monsters[0], 1000);
+        else _server.RemoveHeroFighter(_stage.Heroes[0]);
+        _server.CloseResult(won, false, false);
+
+        Assert.Equal(ticketsAfter, _bag[Ticket]);
+        Assert.Equal(adsAfter, _player.DungenAd.GetValueOrDefault(1));
+        // The next fight is settled on its own day again.
+        _server.GotoDungen(1, 1);
+        _stage.Hit(_server, _server.Monsters[0], 1000);
+        _server.CloseResult(true, false, false);
+        Assert.Equal(ticketsAfter - 1, _bag[Ticket]);
+    }
+
     [Fact]
     public void AnAmethystSweepOfThreeRunsAtBestFourBoxesPaysTwelveBoxes()
     {
