@@ -22,8 +22,11 @@ public sealed class UIDungen : UIWindow
     public const float CardStep = 295f;
     public const float TopCard = 470f;
 
-    /// <summary>The list's height when nothing scrolls.</summary>
-    public const float GridHeight = 1500f;
+    /// <summary>The list's height when nothing scrolls: its frame, from under the refill line down past the tab bar.</summary>
+    public const float GridHeight = 1400f;
+
+    /// <summary>Where the list's frame is centred; the cards' places are measured from the window's centre.</summary>
+    public const float FrameCentre = -50f;
 
     /// <summary>The lowest a card's centre may sit, clear of the bottom tab bar.</summary>
     public const float LowestCard = -585f;
@@ -171,9 +174,10 @@ public sealed class UIDungen : UIWindow
         nodes.AddRange(extras.Where(static e => !e.Open).Select(static e => (Engine.Scenes.Node?)e.Node));
         var cards = nodes.Count;
         var (step, scale) = CardLayout(cards);
-        // Cards that cannot all fit above the tab bar at a readable size make the list taller; it scrolls.
+        // Cards that cannot all fit above the tab bar at a readable size make the list taller; it
+        // scrolls, and its frame clips the cards scrolled out of it, so none covers the refill line.
         var extra = ScrollExtent(cards, step);
-        var top = TopCard + (extra / 2f);
+        var top = TopCard - FrameCentre + (extra / 2f);
         if (DungenViews.Part(Node, "scrollrect/grid")?.GetComponent<RectTransform>() is { } content)
         {
             content.SizeDelta = new Vector2(content.SizeDelta.X, GridHeight + extra);

@@ -237,6 +237,31 @@ public sealed class DungenWindowTests : UITestBase
     }
 
     [Fact]
+    public void A_card_scrolled_past_the_top_of_the_list_is_hidden_under_its_frame_and_takes_no_tap()
+    {
+        Open("UIDungen.Tower");
+        Wait(1f);
+        var hub = UICtrl.GetOpenWindow<UIDungen>()!;
+        var list = DungenViews.Part(hub.Node, "scrollrect")!;
+        for (var i = 0; i < 20; i++)
+        {
+            Host.Input.SimulateScroll(ScreenBox(list).Center, -1f);
+            Frame();
+        }
+        Wait(1f);
+        // The first card's info button now sits over the refill line and the title.
+        var info = DungenViews.Part(hub.Cards[0].Node, "info")!;
+        var refill = ScreenBox(DungenViews.Part(hub.Node, "freshTime")!);
+        Assert.True(ScreenBox(info).YMax < refill.YMax, $"the info button at {Where(ScreenBox(info))} did not scroll past the refill line at {Where(refill)}");
+
+        TapAt(info);
+
+        Assert.False(UICtrl.HasOpen<Game.Ui.Dialogs.UITip>());
+        Assert.NotNull(list.GetComponent<Engine.Ui.RectMask>());
+        Assert.True(ScreenBox(list).Y >= refill.YMax - 1f, $"the list's frame {Where(ScreenBox(list))} reaches over the refill line {Where(refill)}");
+    }
+
+    [Fact]
     public void The_buff_windows_way_to_the_shop_in_a_fight_asks_first_and_going_gives_the_fight_up_without_its_rewards()
     {
         Open(nameof(UIDungenFight) + ".Diamond");
