@@ -324,6 +324,29 @@ public abstract class WindowTapChore : IAutoplayChore
 
     // Helpers of the visits.
 
+    /// <summary>
+    /// A card's button in a scrolling list: the tap while its point lies inside the list's window,
+    /// else a turn of the wheel over the list toward it, as a player scrolls to a card the list's
+    /// edge hides.
+    /// </summary>
+    protected static Look TapInList(EngineHost host, Node? button)
+    {
+        if (button is null || ListHolding(button)?.GetComponent<Engine.Ui.RectTransform>() is not { } view || ScreenTaps.PointOf(host, button) is not { } at) return Look.Tap(button);
+        var window = view.GetScreenRect();
+        if (window.Contains(at)) return Look.Tap(button);
+        ScreenTaps.Wheel(host, window.Center, at.Y > window.Center.Y ? -1f : 1f);
+        return Look.Wait;
+    }
+
+    private static Node? ListHolding(Node node)
+    {
+        for (var at = node.Parent; at is not null; at = at.Parent)
+        {
+            if (at.GetComponent<Engine.Ui.ScrollRect>() is not null) return at;
+        }
+        return null;
+    }
+
     // Whether a tap at the node's point reaches the node, not a window over it.
     private static bool Answers(EngineHost host, Node node) =>
         ScreenTaps.PointOf(host, node) is { } point && host.GetService<Engine.Ui.EventSystem>()?.Raycast(point) is { } hit && hit.IsSelfOrUnder(node);

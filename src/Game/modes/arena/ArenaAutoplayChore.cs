@@ -67,7 +67,7 @@ public sealed class ArenaAutoplayChore : WindowTapChore
         if (Settled<UIDungen>() is { } hub)
         {
             var card = !_entered && hub.ArenaCard?.Node is { } node ? DungenViews.Part(node, "enter") : null;
-            return Look.Tap(card is { ActiveInHierarchy: true } ? card : Shown(hub, "close"));
+            return card is { ActiveInHierarchy: true } ? TapInList(host, card) : Look.Tap(Shown(hub, "close"));
         }
         if (AnyWindowOverMain() || !OnTheMap()) return Look.Wait;
         if (!_entered) return Look.Tap(Icon(SystemTypeEnum.BrushMapChallenge));

@@ -59,7 +59,7 @@ public sealed class BrushMapAutoplayChore : WindowTapChore
         if (Settled<UIDungen>() is { } hub)
         {
             var card = !_entered && hub.BrushMapCard?.Node is { } node ? DungenViews.Part(node, "enter") : null;
-            return Look.Tap(card is { ActiveInHierarchy: true } ? card : Shown(hub, "close"));
+            return card is { ActiveInHierarchy: true } ? TapInList(host, card) : Look.Tap(Shown(hub, "close"));
         }
         if (AnyWindowOverMain() || !OnTheMap()) return Look.Wait;
         if (!_entered) return Look.Tap(Icon(SystemTypeEnum.BrushMapChallenge));

@@ -69,7 +69,7 @@ public sealed class DungeonAutoplayChore : WindowTapChore
         if (Settled<UIDungen>() is { } hub)
         {
             var card = !_leaving && TicketDungeon() is { } row ? hub.Cards.FirstOrDefault(c => c.Id == row.ID)?.Node : null;
-            return Look.Tap(card is null ? Shown(hub, "close") : DungenViews.Part(card, "enter"));
+            return card is null ? Look.Tap(Shown(hub, "close")) : TapInList(host, DungenViews.Part(card, "enter"));
         }
         if (AnyWindowOverMain() || !OnTheMap()) return Look.Wait;
         if (!_leaving && TicketDungeon() is not null) return Look.Tap(Icon(SystemTypeEnum.BrushMapChallenge));

@@ -69,7 +69,7 @@ public sealed class TowerAutoplayChore : WindowTapChore
             if (!_started && RowButton(ladder, "btnStart") is { } start) return Look.Tap(start, () => _started = true);
             return Look.Tap(Shown(ladder, "btnClose"));
         }
-        if (Settled<UIDungen>() is { } hub) return Look.Tap(!_sawLadder && hub.TownCard?.Node is { } card ? DungenViews.Part(card, "enter") : Shown(hub, "close"));
+        if (Settled<UIDungen>() is { } hub) return !_sawLadder && hub.TownCard?.Node is { } card ? TapInList(host, DungenViews.Part(card, "enter")) : Look.Tap(Shown(hub, "close"));
         if (AnyWindowOverMain()) return Look.Wait;
         if (!_sawLadder) return Look.Tap(Icon(SystemTypeEnum.BrushMapChallenge));
         return Look.Finished;
