@@ -39,12 +39,18 @@ public static class CheckingMgr
 
     public static bool IsMaxRecuitLv() => Source.RecruitLv >= ExcelData.GetRecruit().Count;
 
-    /// <summary>Whether the next terrain can be entered: it exists and the chapter group is past the current terrain's last.</summary>
+    /// <summary>
+    /// Whether the next terrain can be entered: the player stands on a main terrain, the next main
+    /// terrain exists and the chapter group is past the current terrain's last. An activity map's
+    /// groups lead to no terrain: the board it shows is the main road, which moves from the main map only.
+    /// </summary>
     public static bool CanChapter()
     {
         var current = Source.CurrentScene;
         return Data_TerrainCfg.Get(current) is { } terrain
+            && !Startup.TerrainKinds.IsActivityTerrainById(current)
             && Data_TerrainCfg.Check(current + 1)
+            && !Startup.TerrainKinds.IsActivityTerrainById(current + 1)
             && Source.NowChallengeGroup > terrain.LastStage;
     }
 

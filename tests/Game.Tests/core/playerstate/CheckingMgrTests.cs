@@ -15,7 +15,9 @@ public sealed class CheckingMgrTests : GameTestBase
     public CheckingMgrTests()
     {
         CheckingMgr.Source = _state;
-        Data_TerrainCfg.Init(RowCells.Text<Data_TerrainCfgClass>([("Id", "1"), ("LastStage", "10")], [("Id", "2"), ("LastStage", "20")]));
+        Data_TerrainCfg.Init(RowCells.Text<Data_TerrainCfgClass>(
+            [("Id", "1"), ("LastStage", "10"), ("TerrainType", "1")], [("Id", "2"), ("LastStage", "20"), ("TerrainType", "1")],
+            [("Id", "11"), ("LastStage", "4"), ("TerrainType", "2")], [("Id", "12"), ("LastStage", "4"), ("TerrainType", "2")]));
         Data_Normal.Init(RowCells.Text<Data_NormalClass>([("Id", "0"), ("TurnMax", "3")]));
     }
 
@@ -35,6 +37,8 @@ public sealed class CheckingMgrTests : GameTestBase
     [InlineData(1, 11, true)]
     [InlineData(2, 99, false)]
     [InlineData(7, 99, false)]
+    // A finished activity map leads neither to the next activity map nor, by its board, to the next main terrain.
+    [InlineData(11, 5, false)]
     public void The_next_terrain_opens_once_the_chapter_group_passes_the_last_stage_and_a_next_terrain_exists(int terrain, int chapterGroup, bool can)
     {
         _state.CurrentScene = terrain;
