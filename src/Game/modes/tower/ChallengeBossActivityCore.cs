@@ -104,13 +104,17 @@ public static partial class ChallengeBossActivityCore
         if (sub) MaxStorgeCount *= 1 + Services.SubAdd(1);
     }
 
-    /// <summary>Adds whole Glory to the store, never past the cap.</summary>
+    /// <summary>
+    /// Adds whole Glory to the store, never past the cap. A store already past it (filled under a
+    /// subscription's larger cap that has since ended) keeps what it holds: an addition takes nothing back.
+    /// </summary>
     public static void AddStorageCount(double amount)
     {
         if (double.IsNaN(amount) || amount <= 0) return;
         var data = Data;
+        var stored = data.StorageCount;
         data.StorageCount += Math.Floor(amount);
-        if (data.StorageCount >= MaxStorgeCount) data.StorageCount = MaxStorgeCount;
+        if (data.StorageCount >= MaxStorgeCount) data.StorageCount = Math.Max(stored, MaxStorgeCount);
         Services.Changed();
     }
 

@@ -62,6 +62,25 @@ public sealed class ChallengeBossActivityCoreTests
     }
 
     [Theory]
+    // stored when the subscription ends (its cap 21600, without it 12000), minutes away → stored
+    [InlineData(21600, 10, 21600)]
+    [InlineData(11000, 100, 12000)]
+    public void Time_away_after_the_subscription_ends_never_takes_back_glory_stored_under_its_larger_cap(double before, double minutes, double after)
+    {
+        var tower = new TowerFixture(TowerFixture.Row(1, 25, 480), TowerFixture.Row(2)) { Subscribed = true };
+        tower.Record.NowChallengeLv = 2;
+        ChallengeBossActivityCore.UpdateEachMinAddCount();
+        tower.Record.StorageCount = before;
+        tower.Subscribed = false;
+        ChallengeBossActivityCore.UpdateEachMinAddCount();
+
+        ChallengeBossActivityCore.Income.AddOfflineMinutes(minutes);
+        ChallengeBossActivityCore.CheckGiveReward();
+
+        Assert.Equal(after, tower.Record.StorageCount);
+    }
+
+    [Theory]
     [InlineData(-3, 1)]
     [InlineData(0, 1)]
     [InlineData(1, 1)]
