@@ -174,17 +174,7 @@ public sealed class SevenDayCtrl : Singleton<SevenDayCtrl>
     /// </summary>
     public void GetTaskCountRewardById(int id)
     {
-        if (!IsActivity() || Data_SevenDayTaskCountReward.Get(id) is not { } row || Store.HasGetSevenDayTotalCountReward(id)) return;
-        var rows = BoxRewards(row);
-        Store.SaveGrants("The seven-day box's claim", () =>
-        {
-            // Recorded before the grant, so a fault in the showing cannot pay the box twice.
-            Store.GetSevenDayTotalCountReward(id);
-            ActivityTimeCtrl.Instance.GetReward(rows, true, default, ItemSourceType.SevenDaysTask);
-        });
-        ShowRewards(rows);
-        EventDispatcher.Instance.TriggerEvent(new BaseEventArgs(GameEventDefines.Event_GetSevenDayTaskCountReward));
-        Analytics(AnalyticsBox, "boxid", id.ToString(CultureInfo.InvariantCulture));
+        if (PayBox(id) is { } rows) ShowRewards(rows);
     }
 
     /// <summary>
@@ -194,14 +184,37 @@ public sealed class SevenDayCtrl : Singleton<SevenDayCtrl>
     public void GetAllReward()
     {
         if (!IsActivity()) return;
+        // The reward window holds one set at a time: the boxes show together, or each would cover
+        // the one before it and the player would see only the last box's prize.
+        var paid = new List<double[]>();
         Store.SaveGrants("The seven-day claim of all", () =>
         {
             foreach (var id in GameActivityCfgHelper.GetSevenDayAllTaskByDay(Store.CurrentSevenDayLoginCount))
             {
                 if (CangetTaskRewardById(id)) EventDispatcher.Instance.TriggerEvent(new EventArgsOne<int>(GameEventDefines.Event_GetSevenDayTaskReward, id));
             }
-            foreach (var box in GetCanGetTaskCountRewardId(-1)) GetTaskCountRewardById(box);
+            foreach (var box in GetCanGetTaskCountRewardId(-1))
+            {
+                if (PayBox(box) is { } rows) paid.AddRange(rows);
+            }
         });
+        if (paid.Count > 0) ShowRewards([.. paid]);
+    }
+
+    /// <summary>Pays and records one box and tells of it; its prize rows, or none when it was not paid.</summary>
+    private double[][]? PayBox(int id)
+    {
+        if (!IsActivity() || Data_SevenDayTaskCountReward.Get(id) is not { } row || Store.HasGetSevenDayTotalCountReward(id)) return null;
+        var rows = BoxRewards(row);
+        Store.SaveGrants("The seven-day box's claim", () =>
+        {
+            // Recorded before the grant, so a fault in the showing cannot pay the box twice.
+            Store.GetSevenDayTotalCountReward(id);
+            ActivityTimeCtrl.Instance.GetReward(rows, true, default, ItemSourceType.SevenDaysTask);
+        });
+        EventDispatcher.Instance.TriggerEvent(new BaseEventArgs(GameEventDefines.Event_GetSevenDayTaskCountReward));
+        Analytics(AnalyticsBox, "boxid", id.ToString(CultureInfo.InvariantCulture));
+        return rows;
     }
 
     /// <summary>

@@ -7,6 +7,7 @@ using Ossary.Game.Events.SevenDay;
 using Ossary.Game.Events.SevenDay.Windows;
 using Ossary.Game.Mainscreen;
 using Ossary.Game.Props.Backpack;
+using Ossary.Game.Props.Rewards.Windows;
 using Ossary.Game.Save.Store;
 using Ossary.Game.Tasks.TaskCore;
 using Ossary.Game.Tests.Activities.Schedules;
@@ -149,6 +150,27 @@ public sealed class SevenDayWindowTests : UITestBase
         window.OnGetAll();
         Assert.Equal(200, _grants.Held[2]);
         Assert.Equal(claimedAfter, store.GetSevenDayTaskRewardCount());
+    }
+
+    [Fact]
+    public void Claim_all_that_opens_two_boxes_shows_both_prizes_in_its_reward_window()
+    {
+        Data_SevenDayTaskCountReward.SetData([]);
+        Data_SevenDayTaskCountReward.Init("3\t2,100\r\n5\t1,200\r\n10\t2,500");
+        SevenDayCtrl.ShowRewards = static rows => new GameActivityGrants().ShowRewardWindow(rows);
+        var window = Open();
+        var store = DataCtrl.Instance;
+        // Five claimed in all and no box paid yet: boxes 3 and 5 open together.
+        foreach (var id in new[] { 101, 102, 103, 104 }) store.GetSevenDayTaskReward(id);
+
+        TapAt(window.Node!.Find("#BottomNode/#Foot/GetAllBtn")!);
+        Wait(1f);
+
+        Assert.True(store.HasGetSevenDayTotalCountReward(3));
+        Assert.True(store.HasGetSevenDayTotalCountReward(5));
+        var shown = UICtrl.GetOpenWindow<UICommonRewardGet>()?.Model;
+        Assert.NotNull(shown);
+        Assert.Equal(["2x100", "1x200"], shown.Data.PropDatas.Select(static p => $"{p.RewardId}x{p.RewardCount}"));
     }
 
     [Fact]
