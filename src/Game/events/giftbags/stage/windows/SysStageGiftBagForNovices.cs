@@ -56,10 +56,17 @@ public sealed class SysStageGiftBagForNovices : SysIconItem
         Tick();
     }
 
-    /// <summary>The per-second step: the shown stage's time left.</summary>
+    /// <summary>The per-second step: the shown stage's time left, and the icon goes once no pack is offered.</summary>
     public void Tick()
     {
         if (DataCtrl.Instance.Data is null) return;
+        // An offer's week runs out with no event to tell the icon, and the hub's jump then opens
+        // nothing: a shown icon looks again every second.
+        if (Node is { ActiveSelf: true } && BindSystemStateInfo is not null && !Ctrl.IsActivity(SystemTypeEnum.StageGiftBagForNovices))
+        {
+            Show(false);
+            return;
+        }
         var seconds = Ctrl.GetActivityLeaveTimeById(ShownStage);
         var shown = !StageGiftBagForNovicesCtrl.IsBuy(Ctrl.GetStorePayId(ShownStage))
             && StageGiftBagLinks.Cohort() != NoviceGiftPackOptimizationType.CCohort && seconds > 0;

@@ -174,18 +174,7 @@ public sealed class StageGiftWindowTests : UITestBase
     [Fact]
     public void The_icon_shows_while_a_pack_is_offered_with_a_red_dot_for_a_due_day_and_the_time_only_for_an_unbought_pack()
     {
-        var node = Scene.CreateNode(SysStageGiftBagForNovices.IconName);
-        node.AddComponent<Ossary.Engine.Ui.RectTransform>();
-        var sys = Child(node, "#sys#");
-        var btn = Child(sys, "btnSys");
-        btn.AddComponent<Ossary.Engine.Ui.Image>();
-        btn.AddComponent<Ossary.Game.Ui.Widgets.ButtonPress>();
-        Child(btn, "redPoint").SetActive(false);
-        var time = Child(sys, "timeBg");
-        Child(time, "timeText").AddComponent<Ossary.Engine.Ui.Text>();
-        var icon = new SysStageGiftBagForNovices();
-        icon.Attach(node);
-        icon.SetInfo(new Ossary.Game.Mainscreen.SystemStateInfo((int)SystemTypeEnum.StageGiftBagForNovices));
+        var (icon, node) = MakeIcon();
 
         Assert.False(node.ActiveSelf);
 
@@ -204,6 +193,42 @@ public sealed class StageGiftWindowTests : UITestBase
         Ctrl.GetRewardByStoreIndex(Ctrl.GetStorePayId(SystemTypeEnum.StageGiftBagForNovices30), true);
         Assert.False(icon.ShowsRedPoint);
         icon.Destroy();
+    }
+
+    [Fact]
+    public void The_icon_goes_within_a_second_of_the_last_offer_running_out()
+    {
+        var running = true;
+        StageGiftBagLinks.IsStageRunning = stage => running && stage == SystemTypeEnum.StageGiftBagForNovices6;
+        _cohort = NoviceGiftPackOptimizationType.ACohort;
+        var (icon, node) = MakeIcon();
+        Bus.TriggerEvent(new BaseEventArgs(GameEventDefines.EventSystemUpdate));
+        Assert.True(node.ActiveSelf);
+
+        // The offer's week is over; no purchase, claim or system change follows to tell the icon.
+        running = false;
+        Wait(1.5f);
+
+        Assert.False(Ctrl.IsActivity(SystemTypeEnum.StageGiftBagForNovices));
+        Assert.False(node.ActiveSelf);
+        icon.Destroy();
+    }
+
+    private (SysStageGiftBagForNovices Icon, Ossary.Engine.Scenes.Node Node) MakeIcon()
+    {
+        var node = Scene.CreateNode(SysStageGiftBagForNovices.IconName);
+        node.AddComponent<Ossary.Engine.Ui.RectTransform>();
+        var sys = Child(node, "#sys#");
+        var btn = Child(sys, "btnSys");
+        btn.AddComponent<Ossary.Engine.Ui.Image>();
+        btn.AddComponent<Ossary.Game.Ui.Widgets.ButtonPress>();
+        Child(btn, "redPoint").SetActive(false);
+        var time = Child(sys, "timeBg");
+        Child(time, "timeText").AddComponent<Ossary.Engine.Ui.Text>();
+        var icon = new SysStageGiftBagForNovices();
+        icon.Attach(node);
+        icon.SetInfo(new Ossary.Game.Mainscreen.SystemStateInfo((int)SystemTypeEnum.StageGiftBagForNovices));
+        return (icon, node);
     }
 
     private static Ossary.Engine.Scenes.Node Child(Ossary.Engine.Scenes.Node parent, string name)
