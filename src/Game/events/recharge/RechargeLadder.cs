@@ -151,6 +151,16 @@ public sealed class RechargeLadder
         return list.Count > 0 && list.TrueForAll(static r => r.RechargeStateEnum == RechargeStateEnum.Get);
     }
 
+    /// <summary>
+    /// Whether spending reaches a target in the store's currency, both to the cent as the rows show
+    /// them. A local target is a reference amount times the store's price ratio, and that product
+    /// may land a rounding step above the price it came from: the reference pack bought at 10.99
+    /// read "10.99/10.99" and fell short of its own target.
+    /// </summary>
+    public static bool Reaches(float spent, float localTarget) => Cents(spent) >= Cents(localTarget);
+
     /// <summary>The records whose spending reached the target, whatever their state.</summary>
     public int ReachedCount() => Records.Count(r => _reached(r.Id, r.AddValue));
+
+    private static double Cents(float amount) => Math.Round((double)amount, 2, MidpointRounding.AwayFromZero);
 }

@@ -21,7 +21,7 @@ public sealed class TotalRecharge2Ctrl : TotalRechargeEventCtrl<TotalRecharge2Ct
 
     protected override bool IsScheduled => ActivityTimeCtrl.Instance.IsTotalRecharge2Activity;
 
-    public static bool IsCanGetRechargeReward(int id, float hasValue) => hasValue >= GameActivityCfgHelper.GetRecherge2NeedValue(id) * Instance.ConvetRatio;
+    public static bool IsCanGetRechargeReward(int id, float hasValue) => RechargeLadder.Reaches(hasValue, GameActivityCfgHelper.GetRecherge2NeedValue(id) * Instance.ConvetRatio);
 
     public static double[][] GetPreviewRewardData() => GameActivityCfgHelper.GetPreviewRewardData();
 

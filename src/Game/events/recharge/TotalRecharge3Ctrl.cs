@@ -26,10 +26,10 @@ public sealed class TotalRecharge3Ctrl : TotalRechargeEventCtrl<TotalRecharge3Ct
 
     protected override bool IsScheduled => ActivityTimeCtrl.Instance.IsTotalRecharge3Activity;
 
-    public static bool IsCanGetRechargeReward(int id, float hasValue) => hasValue >= GameActivityCfgHelper.GetRecherge3NeedValue(id) * TotalRechargeCtrl.Instance.ConvetRatio;
+    public static bool IsCanGetRechargeReward(int id, float hasValue) => RechargeLadder.Reaches(hasValue, GameActivityCfgHelper.GetRecherge3NeedValue(id) * TotalRechargeCtrl.Instance.ConvetRatio);
 
     /// <summary>Whether a day's spending reaches the daily target.</summary>
-    public static bool IsCanGetRechargeDayReward(float hasValue) => hasValue >= TotalRechargeCtrl.Instance.ConvetRatio * GameActivityCfgHelper.TotalRechargeDay;
+    public static bool IsCanGetRechargeDayReward(float hasValue) => RechargeLadder.Reaches(hasValue, TotalRechargeCtrl.Instance.ConvetRatio * GameActivityCfgHelper.TotalRechargeDay);
 
     public override bool IsActivity() =>
         IsScheduled && RechargeLinks.IsSystemUnlocked((int)System) && !(Ladder.IsGetAll() && DayLadder.IsGetAll());

@@ -18,7 +18,7 @@ public sealed class TotalRechargeCtrl : TotalRechargeEventCtrl<TotalRechargeCtrl
     protected override bool IsScheduled => ActivityTimeCtrl.Instance.IsTotalRechargeActivity;
 
     /// <summary>Whether spending <paramref name="hasValue"/> reaches milestone <paramref name="id"/> of event 1.</summary>
-    public static bool IsCanGetRechargeReward(int id, float hasValue) => hasValue >= GameActivityCfgHelper.GetRechergeNeedValue(id) * Instance.ConvetRatio;
+    public static bool IsCanGetRechargeReward(int id, float hasValue) => RechargeLadder.Reaches(hasValue, GameActivityCfgHelper.GetRechergeNeedValue(id) * Instance.ConvetRatio);
 
     public bool HasCanGetRechargeReward() => HasCanGetReward();
 

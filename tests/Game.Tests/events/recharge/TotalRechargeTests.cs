@@ -98,6 +98,25 @@ public sealed class TotalRechargeTests : StoreTestBase
         Assert.Equal(reached, TotalRechargeCtrl.IsCanGetRechargeReward(milestone, spent));
     }
 
+    [Theory]
+    [InlineData(9.99f)]
+    [InlineData(10.99f)]
+    [InlineData(12.99f)]
+    [InlineData(14.99f)]
+    [InlineData(19.99f)]
+    [InlineData(179f)]
+    [InlineData(13000f)]
+    public void The_reference_pack_bought_once_reaches_each_events_reference_target_in_any_currency(float localPrice)
+    {
+        _prices[203] = localPrice;
+        // Each ladder's milestone 1 is the 9.99 reference: its local target is the pack's own price.
+        Assert.True(TotalRechargeCtrl.IsCanGetRechargeReward(1, localPrice));
+        Assert.True(TotalRecharge2Ctrl.IsCanGetRechargeReward(1, localPrice));
+        Assert.True(TotalRecharge3Ctrl.IsCanGetRechargeReward(1, localPrice));
+        // A cent short is still short.
+        Assert.False(TotalRechargeCtrl.IsCanGetRechargeReward(1, localPrice - 0.01f));
+    }
+
     [Fact]
     public void The_ratio_is_kept_only_once_the_store_has_told_its_prices()
     {
