@@ -167,6 +167,37 @@ public abstract partial class StoreSuite
     }
 
     [SkippableFact]
+    public async Task A_growth_pack_or_novice_bag_marked_in_a_save_is_refused_until_the_server_verified_a_purchase()
+    {
+        var purchases = new PurchaseStore(Stores.Server.Store.Database, TimeProvider.System);
+        var player = Store.Login(Unique("bags"), "bags-secret", null);
+        var session = Store.Authenticate(player.Token).Session!;
+        UserUpdateData Save(ulong time, bool growth, bool novice)
+        {
+            var save = new UserUpdateData { PlayerName = "Bags One", UpdateTime = time, IsBuyBag2 = growth, CanGetGiftBagForNovices = novice };
+            if (growth) save.IapList.Add(GiftBagPurchaseCheck.GrowthPack);
+            return save;
+        }
+
+        var growthUnpaid = Save(3, true, false);
+        var refused = await Store.StoreUploadAsync(session, Google.Protobuf.MessageExtensions.ToByteArray(growthUnpaid), growthUnpaid.UpdateTime);
+        Assert.NotEqual(WebResponseCode.ResSuccess, refused.Code);
+        Assert.Contains("growth pack", refused.Refusal, StringComparison.Ordinal);
+        var noviceUnpaid = Save(4, false, true);
+        refused = await Store.StoreUploadAsync(session, Google.Protobuf.MessageExtensions.ToByteArray(noviceUnpaid), noviceUnpaid.UpdateTime);
+        Assert.NotEqual(WebResponseCode.ResSuccess, refused.Code);
+        Assert.Contains("novice gift bag", refused.Refusal, StringComparison.Ordinal);
+        Assert.Null(Store.ReadSave(player.PlayerId));
+
+        purchases.Record(player.PlayerId, new Game.Shop.Purchases.PurchaseData("GPA.G1", "com.ossary.game", "ossary.growth", Unique("token"), 1_800_000_000_000, 0),
+            new CatalogueProduct("ossary.growth", GiftBagPurchaseCheck.GrowthPack, 1, 999, "USD"));
+        var paid = Save(5, true, true);
+        var stored = await Store.StoreUploadAsync(session, Google.Protobuf.MessageExtensions.ToByteArray(paid), paid.UpdateTime);
+        Assert.Equal(WebResponseCode.ResSuccess, stored.Code);
+        Assert.True(Saved(player.PlayerId).IsBuyBag2);
+    }
+
+    [SkippableFact]
     public async Task A_save_counter_rises_by_at_most_a_save_a_second_and_its_margin_and_one_number_holds_one_save()
     {
         var time = new SteppedTime(DateTimeOffset.FromUnixTimeSeconds(1_900_000_000));

@@ -25,6 +25,7 @@ public sealed class UploadCheckChain
         new PassPurchaseCheck(),
         new RechargeSaveCheck(),
         new StageGiftPackCheck(),
+        new GiftBagPurchaseCheck(),
     ]);
 
     /// <summary>The record's fields some check reads.</summary>
