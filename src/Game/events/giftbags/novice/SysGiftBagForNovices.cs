@@ -33,7 +33,12 @@ public sealed class SysGiftBagForNovices : SysIconItem
     {
         base.OnAwake();
         _redPoint = SysNode?.Find("btnSys/redPoint");
-        foreach (var name in new[] { GameEventDefines.Event_RealConsumption, GameEventDefines.EventGetGiftBagForNovices, GameEventDefines.Event_OnChapterChallengeCompleted })
+        // The change of day is one of the looks that end the bag's round: the icon follows it.
+        foreach (var name in new[]
+        {
+            GameEventDefines.Event_RealConsumption, GameEventDefines.EventGetGiftBagForNovices, GameEventDefines.Event_OnChapterChallengeCompleted,
+            GameEventDefines.Event_Time_Day_Change,
+        })
         {
             EventActionMap[name] = _ => Refresh();
         }

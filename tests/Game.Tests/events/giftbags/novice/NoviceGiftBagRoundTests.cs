@@ -70,6 +70,42 @@ public sealed class NoviceGiftBagRoundTests : StoreTestBase
     }
 
     [Fact]
+    public void The_icon_of_an_unbought_bag_goes_at_the_change_of_day_that_finds_its_round_over()
+    {
+        var node = Scene.CreateNode(SysGiftBagForNovices.IconName);
+        node.AddComponent<Ossary.Engine.Ui.RectTransform>();
+        var btn = Child(Child(node, "#sys#"), "btnSys");
+        btn.AddComponent<Ossary.Engine.Ui.Image>();
+        btn.AddComponent<Ossary.Game.Ui.Widgets.ButtonPress>();
+        Child(btn, "redPoint").SetActive(false);
+        var icon = new SysGiftBagForNovices();
+        icon.Attach(node);
+        icon.SetInfo(new Ossary.Game.Mainscreen.SystemStateInfo((int)SystemTypeEnum.GiftBagForNovices));
+        Assert.True(node.ActiveSelf);
+
+        // The first round ends and the second begins, unbought; then its hour is over too, and the change of
+        // day looks at the activities again, as the game's event centre does first.
+        Clocks.Advance(61 * 60);
+        Schedule.CachedAllActivityState();
+        Assert.True(node.ActiveSelf);
+        Clocks.Advance(61 * 60);
+        Schedule.CachedAllActivityState();
+        Ossary.Game.Core.GameEvents.EventDispatcher.Instance.TriggerEvent(new Ossary.Game.Core.GameEvents.BaseEventArgs(Ossary.Game.Core.GameEvents.GameEventDefines.Event_Time_Day_Change));
+
+        Assert.False(Ctrl.IsActivity());
+        Assert.False(node.ActiveSelf);
+        icon.Destroy();
+    }
+
+    private static Ossary.Engine.Scenes.Node Child(Ossary.Engine.Scenes.Node parent, string name)
+    {
+        var child = new Ossary.Engine.Scenes.Node(name);
+        child.SetParent(parent);
+        child.AddComponent<Ossary.Engine.Ui.RectTransform>();
+        return child;
+    }
+
+    [Fact]
     public void A_new_round_starts_a_claimed_or_unbought_bag_over()
     {
         Ctrl.OnRealConsumption();
