@@ -76,10 +76,13 @@ public sealed partial class SystemAutoplayRunTests(ITestOutputHelper log)
         { "boxmilestone", 7, "164=3", "box_milestones", false },
     };
 
-    /// <summary>The systems that run in seasons of the device's own calendar, with the season a run plays in.</summary>
+    /// <summary>
+    /// The systems that run in seasons of the device's own calendar, with the season a run plays in:
+    /// the one the saved player follows, since a calendar set back into an earlier season opens nothing.
+    /// </summary>
     private static readonly Dictionary<string, Func<BossSeason?>> Seasons = new(StringComparer.Ordinal)
     {
-        ["springboss"] = static () => SpringBossCtrl.Instance.LocalSchedule.Seasons is [var first, ..] ? first : null,
+        ["springboss"] = static () => SpringBossCtrl.Instance.SeasonSource(),
     };
 
     /// <summary>
