@@ -55,10 +55,26 @@ public sealed partial class ActivityRankCtrl
             _terrainScoreWaits = true;
             LogUtils.Warning("The activity map score waits: the server takes a group at a time (" + answer.Reply.Msg + ")");
         }
+        else if (answer.Reply?.Code == Net.Requests.WebResponseCode.ResScoreRefused && await HeldScore() is { } held && held >= group)
+        {
+            // A game started again knows nothing of what the server took before: a group it holds
+            // already is refused, as a score only rises, and is taken for sent.
+            _terrainScoreTaken = (int)Math.Min(held, int.MaxValue);
+            _terrainScoreWaits = NowGroup() > held;
+            await RequestRank();
+        }
         else
         {
             LogUtils.Error("Sending the activity map score failed");
         }
+    }
+
+    /// <summary>The player's score the server's board holds for the run of the moment; none without an answer.</summary>
+    private static async Task<long?> HeldScore()
+    {
+        if (ActivityTerrainLinks.FetchRank is not { } fetch) return null;
+        var (ok, reply, _) = await fetch(0);
+        return ok && reply?.Data?.OwnData is { } own ? own.Score : null;
     }
 
     /// <summary>Reads the server's board; one request at a time.</summary>

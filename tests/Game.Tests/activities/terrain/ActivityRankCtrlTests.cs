@@ -15,6 +15,16 @@ public sealed class ActivityRankCtrlTests : GameTestBase
 
     private static ActivityRankCtrl Ranks => ActivityTerrainFixture.Ranks;
 
+    // On the running map of the server's calendar, at the group given, scores paced by the judge's clock.
+    private void OnServersMap(Net.ManualJudgeClock judge, Func<int> group)
+    {
+        _f.Offline = false;
+        _f.Data.CurrentScene = 11;
+        _f.Data.UseRobotTempTerrain = true;
+        ActivityTerrainLinks.ChapterGroupOf = _ => group();
+        ActivityTerrainLinks.Pace = new Ossary.Game.Net.Servertime.ScorePace(judge, Ossary.Game.Net.Servertime.ScorePace.TerrainGroupSpacing);
+    }
+
     [Fact]
     public async Task The_map_s_score_climbs_a_group_at_a_time_at_the_server_s_pace_and_a_score_answered_too_soon_waits_its_turn()
     {
@@ -22,11 +32,7 @@ public sealed class ActivityRankCtrlTests : GameTestBase
         var sent = new List<long>();
         var replies = new Queue<int>();
         var group = 3;
-        _f.Offline = false;
-        _f.Data.CurrentScene = 11;
-        _f.Data.UseRobotTempTerrain = true;
-        ActivityTerrainLinks.ChapterGroupOf = _ => group;
-        ActivityTerrainLinks.Pace = new Ossary.Game.Net.Servertime.ScorePace(judge, Ossary.Game.Net.Servertime.ScorePace.TerrainGroupSpacing);
+        OnServersMap(judge, () => group);
         ActivityTerrainLinks.SendScore = (score, _, _) =>
         {
             sent.Add(score);
@@ -56,6 +62,42 @@ public sealed class ActivityRankCtrlTests : GameTestBase
         judge.Advance(60);
         await Ranks.SendTerrainRank();
         Assert.Equal(4, sent.Count);
+    }
+
+    // held by the server; group reached on the map; whether the refusal is an error; sent after a group more is won
+    [Theory]
+    [InlineData(4, 4, false, new long[] { 4, 5 })]
+    [InlineData(6, 4, false, new long[] { 4, 7 })]
+    [InlineData(2, 4, true, new long[] { 4, 5 })]
+    public async Task A_game_started_again_takes_the_group_the_server_holds_already_for_sent_and_carries_on_from_it(long held, int reached, bool error, long[] expected)
+    {
+        var judge = new Net.ManualJudgeClock();
+        var sent = new List<long>();
+        var group = reached;
+        OnServersMap(judge, () => group);
+        // The server as the last session left it: it refuses what does not rise past its score, and
+        // the first score sent for a reason of its own as well (in the last case the only one).
+        ActivityTerrainLinks.SendScore = (score, _, _) =>
+        {
+            sent.Add(score);
+            var taken = score > held && sent.Count > 1;
+            var code = taken ? 200 : Ossary.Game.Net.Requests.WebResponseCode.ResScoreRefused;
+            if (taken) held = score;
+            return Task.FromResult((taken, (Quor.PB.Res?)new Quor.PB.Res { Code = code, Msg = "a score only rises" }, Ossary.Game.Net.Requests.WebErrorInfo.Create("test")));
+        };
+        ActivityTerrainLinks.FetchRank = _ =>
+        {
+            var board = new Quor.PB.GetTerrainInfoData { OwnData = new Quor.PB.TerrainRankData { Index = 3, Score = held } };
+            return Task.FromResult<(bool, Quor.PB.GetTerrainInfoRes?, Ossary.Game.Net.Requests.WebErrorInfo)>((true, new Quor.PB.GetTerrainInfoRes { Data = board }, default));
+        };
+
+        await Ranks.SendTerrainRank();
+        Assert.Equal(error, Console.Errors.Any(e => e.Contains("Sending the activity map score failed", StringComparison.Ordinal)));
+
+        group = (int)Math.Max(held, reached) + 1;
+        judge.Advance(32);
+        await Ranks.SendTerrainRank();
+        Assert.Equal(expected, sent);
     }
 
     public static TheoryData<double, int, int, int, int> Growth => new()
