@@ -20,7 +20,9 @@ public sealed partial class ActivityRankCtrl
     {
         if (IsUseRobot() || !ActivityTerrainCtrl.Instance.IsActivityTerrain || ActivityTerrainLinks.SendScore is not { } send) return;
         var group = NowGroup();
-        if (_terrainScoreTaken is { } taken)
+        // What the server took counts for the run it was taken in; a new run starts from nothing.
+        var run = ActivityTerrainLinks.Record()?.ActTerrainStartTime ?? DateTime.MinValue;
+        if (_terrainScoreTaken is { } taken && _terrainScoreRun == run)
         {
             if (group <= taken) return;
             group = taken + 1;
@@ -46,7 +48,7 @@ public sealed partial class ActivityRankCtrl
         }
         if (answer.Ok)
         {
-            _terrainScoreTaken = group;
+            (_terrainScoreTaken, _terrainScoreRun) = (group, run);
             _terrainScoreWaits = NowGroup() > group;
             await RequestRank();
         }
@@ -59,7 +61,7 @@ public sealed partial class ActivityRankCtrl
         {
             // A game started again knows nothing of what the server took before: a group it holds
             // already is refused, as a score only rises, and is taken for sent.
-            _terrainScoreTaken = (int)Math.Min(held, int.MaxValue);
+            (_terrainScoreTaken, _terrainScoreRun) = ((int)Math.Min(held, int.MaxValue), run);
             _terrainScoreWaits = NowGroup() > held;
             await RequestRank();
         }

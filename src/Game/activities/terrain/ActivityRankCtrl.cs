@@ -47,8 +47,9 @@ public sealed partial class ActivityRankCtrl : Singleton<ActivityRankCtrl>
     // The pace's one board: the map's score.
     private const long TerrainBoard = 0;
 
-    // The group the server took last in this run, and whether a higher one waits for its turn.
+    // The group the server took last, the start of the run it took it in, and whether a higher one waits for its turn.
     private int? _terrainScoreTaken;
+    private DateTime _terrainScoreRun;
     private bool _terrainScoreWaits;
 
     public int TickDistance => _tickDistance;

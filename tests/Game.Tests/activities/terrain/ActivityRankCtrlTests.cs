@@ -64,6 +64,30 @@ public sealed class ActivityRankCtrlTests : GameTestBase
         Assert.Equal(4, sent.Count);
     }
 
+    [Fact]
+    public async Task A_new_run_of_the_map_sends_its_first_groups_though_the_last_run_reached_further_in_the_same_session()
+    {
+        var judge = new Net.ManualJudgeClock();
+        var sent = new List<long>();
+        var group = 4;
+        OnServersMap(judge, () => group);
+        _f.Assign(11, 80);
+        ActivityTerrainLinks.SendScore = (score, _, _) =>
+        {
+            sent.Add(score);
+            return Task.FromResult((true, (Quor.PB.Res?)new Quor.PB.Res { Code = 200, Msg = "ok" }, Ossary.Game.Net.Requests.WebErrorInfo.Create("test")));
+        };
+        await Ranks.SendTerrainRank();
+
+        // The next run is taken from the schedule while the game goes on; its map starts at its first group.
+        _f.Assign(11, 1);
+        group = 1;
+        judge.Advance(32);
+        await Ranks.SendTerrainRank();
+
+        Assert.Equal([4, 1], sent);
+    }
+
     // held by the server; group reached on the map; whether the refusal is an error; sent after a group more is won
     [Theory]
     [InlineData(4, 4, false, new long[] { 4, 5 })]
