@@ -283,12 +283,13 @@ public static partial class RoleSkinCtrl
         }
     }
 
-    // Before this controller existed, extra copies waited in the record; they are the fragments a copy is worth.
+    // Before this controller existed, extra copies waited in the record; they are the fragments a
+    // copy is worth. A skin the table gives no fragments keeps its copies waiting, as a grant leaves them.
     private static void KeepSpareCopies(int id, RoleSkin skin)
     {
+        if (Data_RoleSkin.Get(id) is not { DebrisPropId: > 0 } row || row.Debris <= 0) return;
         var spare = skin.Brash;
         skin.Brash = 0;
-        if (Data_RoleSkin.Get(id) is not { DebrisPropId: > 0 } row || row.Debris <= 0) return;
         Backpack.AddProps(row.DebrisPropId, (double)spare * row.Debris);
         LogUtils.Info(string.Format(CultureInfo.InvariantCulture, "{0} spare copies of skin {1} became {2} fragments.", spare, id, spare * row.Debris));
     }

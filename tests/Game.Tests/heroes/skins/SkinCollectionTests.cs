@@ -167,6 +167,16 @@ public sealed class SavedSkinTests : SkinTestBase
     }
 
     [Fact]
+    public void Spare_copies_of_a_skin_without_fragments_wait_in_the_record_through_a_start()
+    {
+        Player.RoleSkin[1] = new RoleSkin { Lv = 1, Star = 1, Brash = 3 };
+
+        RoleSkinCtrl.Boot();
+
+        Assert.Equal(3, Owned(Player, 1).Brash);
+    }
+
+    [Fact]
     public void An_empty_skin_table_does_not_take_the_saved_skins_with_it()
     {
         Data_RoleSkin.SetData([]);
