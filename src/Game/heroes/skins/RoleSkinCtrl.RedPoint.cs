@@ -71,9 +71,12 @@ public static partial class RoleSkinCtrl
     private static IEnumerable<Data_RoleSkinLvClass> Data_RoleSkinLvRows() => Data_RoleSkinLv.Data.Values;
 
     // The system opening mid-game: the bonuses and the walking looks follow at once, not at the next grant.
+    // The looks kept so far are the plain look of a closed system; kept, they would fill the place of
+    // the owned skins and no villager would wear one until the game starts again.
     private static void OnSystemUpdate(BaseEventArgs args)
     {
         if (args is not EventArgsOne<int> { Param1: SystemId }) return;
+        CachedSkinDic.Clear();
         UpdateSkinEffect();
         UpdateSkinWeight();
         UpdateRed();

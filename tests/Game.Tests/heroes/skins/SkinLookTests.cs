@@ -2,6 +2,7 @@ using System.Numerics;
 using Ossary.Engine.Skeleton;
 using Ossary.Game.Config.Tables.Equipment;
 using Ossary.Game.Config.Tables.People;
+using Ossary.Game.Core.GameEvents;
 using Ossary.Game.Core.Loading;
 using Ossary.Game.Core.Skeletons;
 using Ossary.Game.Heroes.Skins;
@@ -125,5 +126,18 @@ public sealed class ClosedSkinLookTests() : SkinTestBase(systemOpen: false)
 
         Assert.Equal(new SkinLook(0, 0, 0), RoleSkinCtrl.GetSkinRand(out var skin));
         Assert.Equal(RoleSkinCtrl.DefaultSkinId, skin);
+    }
+
+    [Fact]
+    public void Once_the_system_opens_new_villagers_wear_the_owned_skins_not_the_plain_look_drawn_before()
+    {
+        GameBackpackCtrl.Instance.AddProps(502, 1);
+        for (var i = 0; i < 5; i++) RoleSkinCtrl.GetSkinRand(out _);
+
+        OpenSystem(true);
+        EventDispatcher.Instance.TriggerEvent(new EventArgsOne<int>(GameEventDefines.EventSystemUpdate, RoleSkinCtrl.SystemId));
+
+        var drawn = Enumerable.Range(0, 60).Select(_ => { RoleSkinCtrl.GetSkinRand(out var id); return id; }).ToHashSet();
+        Assert.Equal([Knight, Ninja], drawn.Order());
     }
 }
