@@ -358,5 +358,6 @@ internal static class UserUpdateDataFieldList
         4053 redeemed_gift_codes repeated string
         4054 battle_closed_id int32
         4055 battle_closed_lv int32
+        4056 battle_closed_lvs map<int32, int32>
         """;
 }

@@ -17,6 +17,8 @@ internal static class SyncOnlyFields
             "PetFreeAutoEnable", "SkinCallActivityDatas", "challengeTick", "challengeFailTimesToday",
             "DailyOpenUICountDic", "MsgPlayerIconUrl", "inviteData", "LowEffect", "LowPower", "LowQuality",
             "GamePlayInterval", "IsFristCompleteBuyGoods", "playerLaterIcon",
+            // Read from older records into the map of closed battle pass runs, no longer written.
+            "battle_closed_id", "battle_closed_lv",
         }.Select(static name => "UserUpdateData." + name),
         "SpringActivityData.SpringFocaCangetDay",
         "SpringActivityData.SpringFocaHasGetDay",

@@ -237,7 +237,8 @@ public static class BattlePassCtrl
     /// A new run: level 1, no points, nothing claimed, the paid track not bought; an ended run moves
     /// on to its cool-down, remembered with the level it reached when its track was not bought, so a
     /// purchase still on its way to verification pays that track after the close (whether the run
-    /// was collected or closed by its deadline while the game was away).
+    /// was collected or closed by its deadline while the game was away). Each pass is remembered on
+    /// its own: a verdict may arrive after later runs have closed too.
     /// </summary>
     public static void ResetData()
     {
@@ -246,8 +247,7 @@ public static class BattlePassCtrl
         d.BattleTime = Now;
         if (d.BattleState == BattlePassStateEnum.Reward)
         {
-            d.BattleClosedId = d.IsBuyBattle ? 0 : d.BattleId;
-            d.BattleClosedLv = d.IsBuyBattle ? 0 : d.BattlePassLv;
+            if (!d.IsBuyBattle) d.BattleClosedLvs[d.BattleId] = d.BattlePassLv;
             d.BattleState = BattlePassStateEnum.CDNext;
         }
         d.IsBuyBattle = false;
@@ -534,27 +534,28 @@ public static class BattlePassCtrl
             Links?.Services.OpenWindow(UnlockWindow);
             return;
         }
-        if (d.BattleClosedId > 0 && Data_BattlePass.Get(d.BattleClosedId)?.ProductId == storeIndex)
+        foreach (var (closedId, _) in d.BattleClosedLvs)
         {
-            PayClosedTrack(d);
+            if (Data_BattlePass.Get(closedId)?.ProductId != storeIndex) continue;
+            PayClosedTrack(d, closedId);
             return;
         }
         Links?.Services.LogError("A battle pass track was bought for store item " + storeIndex.ToString(CultureInfo.InvariantCulture) + " and no run of it is open or closed unbought");
     }
 
-    private static void PayClosedTrack(PlayerData d)
+    private static void PayClosedTrack(PlayerData d, int closedId)
     {
         if (Links is not { } links) return;
+        var reached = d.BattleClosedLvs[closedId];
         var sums = new List<ChristmasGoods>();
-        foreach (var row in ExcelData.GetBattlePassCfg(d.BattleClosedId))
+        foreach (var row in ExcelData.GetBattlePassCfg(closedId))
         {
-            if (row.PassLevel <= d.BattleClosedLv && First(row.VIPReward) is { } paid) Add(sums, paid);
+            if (row.PassLevel <= reached && First(row.VIPReward) is { } paid) Add(sums, paid);
         }
-        var source = ItemSource(d.BattleClosedId);
+        var source = ItemSource(closedId);
         links.SaveGrants(() =>
         {
-            d.BattleClosedId = 0;
-            d.BattleClosedLv = 0;
+            d.BattleClosedLvs.Remove(closedId);
             foreach (var goods in sums) links.Services.Grant(goods.PropId, goods.Count);
         });
         foreach (var goods in sums)

@@ -112,11 +112,11 @@ public sealed partial class PlayerData
     public Dictionary<int, int> BattleComplete = [];
     public Dictionary<int, int> BattleReward = [];
 
-    /// <summary>The pass whose last run closed with the paid track unbought, 0 for none; a late verified purchase pays that track.</summary>
-    public int BattleClosedId;
-
-    /// <summary>The level that run closed at.</summary>
-    public int BattleClosedLv;
+    /// <summary>
+    /// Every pass whose run closed with the paid track unbought, to the level it reached there: a
+    /// late verified purchase pays that track, even after later runs closed as well.
+    /// </summary>
+    public Dictionary<int, int> BattleClosedLvs = [];
     public Dictionary<int, int> DungenAd = [];
     public Dictionary<int, int> DungenLevel = [];
     public Dictionary<int, int> DungenLevelCross = [];

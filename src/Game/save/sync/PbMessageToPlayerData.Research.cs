@@ -70,8 +70,9 @@ public sealed partial class PbMessageToPlayerData
         d.BattleState = SyncRules.EnumMember<BattlePassStateEnum>(m.BattleState);
         d.BattleComplete = SyncRules.ReadMap(m.BattleComplete);
         d.BattleReward = SyncRules.ReadMap(m.BattleReward);
-        d.BattleClosedId = Math.Max(0, m.BattleClosedId);
-        d.BattleClosedLv = Math.Max(0, m.BattleClosedLv);
+        d.BattleClosedLvs = SyncRules.ReadMap(m.BattleClosedLvs);
+        // A record from before the map held its one closed run in two fields.
+        if (m.BattleClosedId > 0) d.BattleClosedLvs.TryAdd(m.BattleClosedId, Math.Max(0, m.BattleClosedLv));
         d.DungenAd = SyncRules.ReadMap(m.DungenAd);
         // A dungeon's reached level starts at 1 and its best damage is a number of 0 or more; a bad write is put right here.
         d.DungenLevel = RecordRepair.Levels(SyncRules.ReadMap(m.DungenLevel), "The record of dungeon", _env.Warn);

@@ -67,8 +67,7 @@ public sealed partial class PlayerDataToPbMessage
         m.BattleState = SyncRules.EnumNumber(d.BattleState);
         SyncRules.WriteMap(d.BattleComplete, m.BattleComplete);
         SyncRules.WriteMap(d.BattleReward, m.BattleReward);
-        m.BattleClosedId = d.BattleClosedId;
-        m.BattleClosedLv = d.BattleClosedLv;
+        SyncRules.WriteMap(d.BattleClosedLvs, m.BattleClosedLvs);
         SyncRules.WriteMap(d.DungenAd, m.DungenAd);
         SyncRules.WriteMap(d.DungenLevel, m.DungenLevel);
         SyncRules.WriteMap(d.DungenLevelCross, m.DungenLevelCross);

@@ -108,6 +108,16 @@ public sealed class BattlePassCtrlTests : IDisposable
         Assert.Equal(BattlePassStateEnum.Battling, Data.BattleState);
     }
 
+    /// <summary>Pass 1 runs to its end at level 3, its paid track bought but not yet verified.</summary>
+    private void EndFirstRunAtLevelThreeWithItsPurchaseUnverified()
+    {
+        Running();
+        _bag[BattlePassCtrl.PointsProp] = 60;
+        BattlePassCtrl.UpdatePropsAdd();
+        BattlePassCtrl.Buy();
+        Tick(TimeSpan.FromDays(1));
+    }
+
     [Fact]
     public void A_new_player_starts_at_pass_one_and_waits_until_the_system_opens_then_the_first_wait_runs()
     {
@@ -319,11 +329,7 @@ public sealed class BattlePassCtrlTests : IDisposable
     [InlineData(true)]
     public void A_purchase_verified_after_its_run_closed_pays_that_runs_track_once_and_leaves_the_open_run_unbought(bool nextPassRunning)
     {
-        Running();
-        _bag[BattlePassCtrl.PointsProp] = 60;
-        BattlePassCtrl.UpdatePropsAdd();
-        BattlePassCtrl.Buy();
-        Tick(TimeSpan.FromDays(1));
+        EndFirstRunAtLevelThreeWithItsPurchaseUnverified();
         BattlePassCtrl.GetRewardAll();
         if (nextPassRunning) Tick(TimeSpan.FromMinutes(61));
         Assert.Equal(nextPassRunning ? (BattlePassStateEnum.Battling, 2) : (BattlePassStateEnum.CDNext, 1), (Data.BattleState, Data.BattleId));
@@ -340,19 +346,38 @@ public sealed class BattlePassCtrlTests : IDisposable
         Assert.False(Data.IsBuyBattle);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_purchase_verified_after_a_later_run_closed_too_still_pays_its_own_runs_track(bool secondRunBought)
+    {
+        EndFirstRunAtLevelThreeWithItsPurchaseUnverified();
+        BattlePassCtrl.GetRewardAll();
+        Tick(TimeSpan.FromMinutes(61));
+        Assert.Equal((BattlePassStateEnum.Battling, 2), (Data.BattleState, Data.BattleId));
+        var shop = new PassShopNeighbours(new Ossary.Game.Tests.Shop.FakeShopNeighbours());
+        if (secondRunBought) shop.BattlePassBuySuccess(626);
+        Tick(TimeSpan.FromDays(1));
+        BattlePassCtrl.GetRewardAll();
+        Assert.Equal((BattlePassStateEnum.CDNext, 2), (Data.BattleState, Data.BattleId));
+
+        var before = _bag.GetValueOrDefault(2);
+        shop.BattlePassBuySuccess(_bought.Single());
+        shop.BattlePassBuySuccess(_bought.Single());
+
+        // The first run reached level 3: its paid 10 diamonds a level, granted once.
+        Assert.Equal(30.0, _bag.GetValueOrDefault(2) - before);
+    }
+
     [Fact]
     public void A_run_its_deadline_closes_uncollected_is_remembered_so_a_late_verdict_still_pays_its_track()
     {
-        Running();
-        _bag[BattlePassCtrl.PointsProp] = 60;
-        BattlePassCtrl.UpdatePropsAdd();
-        BattlePassCtrl.Buy();
-        Tick(TimeSpan.FromDays(1));
+        EndFirstRunAtLevelThreeWithItsPurchaseUnverified();
         Assert.Equal((BattlePassStateEnum.Reward, 3), (Data.BattleState, Data.BattlePassLv));
 
         // The start after the pass's deadline resets the ended run without its collection.
         BattlePassCtrl.ResetData();
-        Assert.Equal((BattlePassStateEnum.CDNext, 1, 3), (Data.BattleState, Data.BattleClosedId, Data.BattleClosedLv));
+        Assert.Equal((BattlePassStateEnum.CDNext, 3), (Data.BattleState, Data.BattleClosedLvs[1]));
 
         new PassShopNeighbours(new Ossary.Game.Tests.Shop.FakeShopNeighbours()).BattlePassBuySuccess(_bought.Single());
         Assert.Equal(30.0, _bag.GetValueOrDefault(2));

@@ -63,6 +63,20 @@ public class PlayerDataConversionTests
     }
 
     [Fact]
+    public void A_battle_pass_run_closed_unbought_in_an_older_record_is_still_remembered_for_a_late_verdict()
+    {
+        var save = new SaveFixture();
+        var older = save.Writer.ToPbMessage(save.NewRecord());
+        older.BattleClosedId = 2;
+        older.BattleClosedLv = 7;
+
+        var record = save.Reader.ToPlayData(older);
+
+        Assert.Equal(new Dictionary<int, int> { [2] = 7 }, record.BattleClosedLvs);
+        Assert.Equal((0, 0), (save.Writer.ToPbMessage(record).BattleClosedId, save.Writer.ToPbMessage(record).BattleClosedLv));
+    }
+
+    [Fact]
     public void Values_the_server_put_in_its_own_fields_are_dropped_on_load_and_not_sent_back()
     {
         var save = new SaveFixture();
