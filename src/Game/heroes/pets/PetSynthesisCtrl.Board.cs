@@ -276,8 +276,9 @@ public sealed partial class PetSynthesisCtrl
         var exp = (PetDecomposeExpNeed(pet1) + PetDecomposeExpNeed(pet2)) * Share(DataNormal?.DecomposeA);
         var uuid = AddPet(kind.SuccessId, cell, exp);
         if (uuid < 0) return -1;
-        PetLinks.Screens.ShowMerged(uuid, lastLevel);
+        // The levels come first: the reveal reads the pet as it opens and shows the level it stands at.
         Upgrade(uuid);
+        PetLinks.Screens.ShowMerged(uuid, lastLevel);
         PetLinks.Tip(MergedTip);
         return uuid;
     }

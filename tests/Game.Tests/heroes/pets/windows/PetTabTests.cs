@@ -10,6 +10,7 @@ using Ossary.Game.Core.Texts;
 using Ossary.Game.Heroes;
 using Ossary.Game.Heroes.Pets;
 using Ossary.Game.Heroes.Pets.Windows;
+using Ossary.Game.Heroes.Pets.Windows.Items;
 using Ossary.Game.Heroes.Windows;
 using Ossary.Game.Save.Record;
 using Ossary.Game.Tasks.Guide;
@@ -96,13 +97,7 @@ public sealed class PetTabTests : UITestBase
     public void Dragging_the_second_chick_onto_the_first_merges_them_and_shows_the_new_pet_with_its_reveal()
     {
         var page = OpenTab();
-        var dragged = page.Cells[1];
-        var target = page.Cells[0];
-
-        dragged.BeginDrag(Vector2.Zero);
-        dragged.DragTo(target.DropPoint + new Vector2(20f, -10f));
-        dragged.EndDrag();
-        Wait(1f);
+        var (dragged, target) = DragSecondCellOntoFirst(page);
 
         Assert.Equal(3, PetSynthesisCtrl.Instance.GridPet(1)!.Id);
         Assert.Null(PetSynthesisCtrl.Instance.GridPet(2));
@@ -112,6 +107,27 @@ public sealed class PetTabTests : UITestBase
         Assert.True(UICtrl.HasOpen<UIPetShow>());
         Assert.True(GuideCtrl.CheckTypeComplete(PetTabPage.MergedGuideTrigger, 0));
         AssertNoErrors();
+    }
+
+    [Fact]
+    public void The_merge_reveal_shows_the_level_the_new_pet_reached_with_the_merged_experience()
+    {
+        DragSecondCellOntoFirst(OpenTab());
+
+        var merged = PetSynthesisCtrl.Instance.GridPet(1)!;
+        Assert.True(merged.Lv > 1);
+        Assert.EndsWith("Lv." + merged.Lv + "</color>", UICtrl.GetOpenWindow<UIPetShow>()!.NameShown, StringComparison.Ordinal);
+    }
+
+    private (ItemPetSynthesis2 Dragged, ItemPetSynthesis2 Target) DragSecondCellOntoFirst(PetTabPage page)
+    {
+        var dragged = page.Cells[1];
+        var target = page.Cells[0];
+        dragged.BeginDrag(Vector2.Zero);
+        dragged.DragTo(target.DropPoint + new Vector2(20f, -10f));
+        dragged.EndDrag();
+        Wait(1f);
+        return (dragged, target);
     }
 
     [Fact]
