@@ -49,6 +49,7 @@ public static partial class LaboratoryCtrl
             var buffCut = speed < 1f ? (1f - speed) * full : 0f;
             var cut = managerNum < 1 ? buffCut : (each * full * managerNum) + buffCut;
             item.TimeTag = item.TimeTag.AddSeconds(-cut);
+            if (CountedFrom.TryGetValue(technologyId, out var from)) CountedFrom[technologyId] = from.AddSeconds(-cut);
         }
         Update();
     }
@@ -69,7 +70,7 @@ public static partial class LaboratoryCtrl
         if (GetItem(technologyId) is not { State: StateResearching } item || item.TimeTag == DateTime.MinValue) return 0;
         var full = At(Data_Technology.Get(technologyId)?.Time, GetLvNext(technologyId)) * 60d;
         var now = Now;
-        var start = item.TimeTag > now ? now : item.TimeTag;
+        var start = RunningSince(technologyId, item.TimeTag, now);
         var elapsed = (now - start).TotalSeconds;
         return elapsed > full ? 0 : Math.Max(0, (start - now).TotalSeconds + full);
     }

@@ -38,6 +38,8 @@ public static partial class LaboratoryCtrl
     private static readonly List<int> TechnologyResearchList = [];
     private static readonly List<int> IdTips = [];
     private static readonly List<int> IapList = [];
+    // Researches whose saved start lies ahead of the clock: the clock reading from which this run counts them.
+    private static readonly Dictionary<int, DateTime> CountedFrom = [];
     private static ILaboratoryResearchTip? _ingTip;
 
     static LaboratoryCtrl() => StaticState.Register(static () =>
@@ -45,6 +47,7 @@ public static partial class LaboratoryCtrl
         TechnologyResearchList.Clear();
         IdTips.Clear();
         IapList.Clear();
+        CountedFrom.Clear();
         _ingTip = null;
     });
 
@@ -76,7 +79,7 @@ public static partial class LaboratoryCtrl
         {
             if (!data.TechnologyStateMap.ContainsKey(id)) data.TechnologyStateMap[id] = new TechnologyItme { State = StateLocked, TimeTag = DateTime.MinValue };
         }
-        ClampFutureTimeTags(data);
+        CountedFrom.Clear();
         TechnologyResearchList.Clear();
         UpdateState();
         if (!data.TechnologyLvReset)
@@ -232,14 +235,18 @@ public static partial class LaboratoryCtrl
         if (!Data_Technology.Check(id) && !unknown.Contains(id)) unknown.Add(id);
     }
 
-    // A start in the future (a clock set back, a save from a device ahead of this one) would make
-    // a research last longer than its full time; it counts from now instead.
-    private static void ClampFutureTimeTags(PlayerData data)
+    // A saved start ahead of the clock (a clock set back, a save from a device ahead of this one)
+    // counts from the first reading that found it ahead, so the research never outlasts its time.
+    // The saved start itself stays: once the clock is right again the research ends when it truly
+    // ends, neither earlier by the time the clock was behind nor later.
+    private static DateTime RunningSince(int technologyId, DateTime timeTag, DateTime now)
     {
-        var now = Now;
-        foreach (var item in data.TechnologyStateMap.Values)
+        if (timeTag <= now)
         {
-            if (item.State == StateResearching && item.TimeTag != DateTime.MinValue && item.TimeTag > now) item.TimeTag = now;
+            CountedFrom.Remove(technologyId);
+            return timeTag;
         }
+        if (!CountedFrom.TryGetValue(technologyId, out var from)) CountedFrom[technologyId] = from = now;
+        return from;
     }
 }

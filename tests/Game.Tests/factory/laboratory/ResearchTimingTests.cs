@@ -118,14 +118,24 @@ public sealed class ResearchTimingTests : LaboratoryTestBase
     }
 
     [Fact]
-    public void A_start_saved_in_the_future_counts_from_now()
+    public void A_start_saved_ahead_of_a_clock_set_back_counts_from_now_and_ends_at_its_true_time_once_the_clock_is_right()
     {
         Tech(1, minutes: "60,60,60");
-        Player.TechnologyStateMap[1] = new TechnologyItme { State = LaboratoryCtrl.StateResearching, TimeTag = Now.AddHours(5) };
+        var savedStart = Now.AddHours(5);
+        Player.TechnologyStateMap[1] = new TechnologyItme { State = LaboratoryCtrl.StateResearching, TimeTag = savedStart };
         Boot();
 
-        Assert.Equal(Now, Player.TechnologyStateMap[1].TimeTag);
         Assert.Equal(60 * 60, LaboratoryCtrl.GetLeftTime(1), 1);
         Assert.Equal(1f, LaboratoryCtrl.GetLeftProgress(1), 3);
+        Minutes(20);
+        Assert.Equal(40 * 60, LaboratoryCtrl.GetLeftTime(1), 1);
+
+        // The clock comes right again (the server's time, a corrected date): ten minutes after the saved start.
+        Now = savedStart.AddMinutes(10);
+
+        Assert.Equal(savedStart, Player.TechnologyStateMap[1].TimeTag);
+        Assert.Equal(50 * 60, LaboratoryCtrl.GetLeftTime(1), 1);
+        LaboratoryCtrl.SetCanComplete();
+        Assert.Equal(LaboratoryCtrl.StateResearching, LaboratoryCtrl.GetTechnologyState(1));
     }
 }
