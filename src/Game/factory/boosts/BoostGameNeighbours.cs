@@ -29,6 +29,8 @@ public sealed class BoostGameNeighbours : IBoostGame
 
     public float ResearchRatio(TechnologyBuff buff) => LaboratoryCtrl.GetBuffRatio(buff, true, true);
 
+    public float ResearchRatioOnAnyMap(TechnologyBuff buff) => LaboratoryCtrl.GetBuffRatio(buff, true, false);
+
     public double PetOfflineBonus => BattleLinks.Pets.AttrAdd(PetAttr.OfflineAdd);
 
     public double? SubscriptionBonus(int propId) => ChapterLinks.ShopIncome.SubscriptionAdd(propId);

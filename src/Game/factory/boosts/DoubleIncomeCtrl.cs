@@ -3,6 +3,7 @@ using Ossary.Game.Config.Tables.Normal;
 using Ossary.Game.Core;
 using Ossary.Game.Core.GameEvents;
 using Ossary.Game.Core.StateMachines;
+using Ossary.Game.Save.Record;
 
 namespace Ossary.Game.Factory.Boosts;
 
@@ -54,7 +55,7 @@ public static class DoubleIncomeCtrl
     }
 
     /// <summary>The end time lies ahead of the game clock, strictly.</summary>
-    public static bool IsInDouble() => BoostLinks.Record() is { } data && data.DoubleEndTime > BoostLinks.Now();
+    public static bool IsInDouble() => BoostLinks.Record() is { } data && EndTime(data, BoostLinks.Now()) > BoostLinks.Now();
 
     /// <summary>The seconds one video adds, scaled by the video research.</summary>
     public static int GetDoubleDoubleSeconds() => (int)(BoostLinks.Game.ResearchRatio(TechnologyBuff.ADAccelerateBuff) * NormalConfigHelper.DoubleSeconds);
@@ -67,7 +68,7 @@ public static class DoubleIncomeCtrl
     {
         if (BoostLinks.Record() is not { } data) return;
         var now = BoostLinks.Now();
-        var left = Math.Max(0, (int)(data.DoubleEndTime - now).TotalSeconds);
+        var left = Math.Max(0, (int)(EndTime(data, now) - now).TotalSeconds);
         var seconds = Math.Min(left + GetDoubleDoubleSeconds(), GetDoubleMaxSeconds());
         data.DoubleEndTime = now.AddSeconds(seconds);
         data.TodayDoubleCount++;
@@ -92,7 +93,18 @@ public static class DoubleIncomeCtrl
     /// <summary>The seconds left read from the end time, at least 0.</summary>
     public static void CaculateLeftSeconds(BaseEventArgs? args)
     {
-        DoubleLeftSeconds = BoostLinks.Record() is { } data ? (float)Math.Max(0, (data.DoubleEndTime - BoostLinks.Now()).TotalSeconds) : 0f;
+        var now = BoostLinks.Now();
+        DoubleLeftSeconds = BoostLinks.Record() is { } data ? (float)Math.Max(0, (EndTime(data, now) - now).TotalSeconds) : 0f;
+    }
+
+    // No video buys more than the ceiling from now. An end further ahead (the clock set back at a
+    // start, a save from a device whose clock runs ahead) is brought back to the ceiling, the one
+    // of the best map for the research, so a block bought there is never cut on another map.
+    private static DateTime EndTime(PlayerData data, DateTime now)
+    {
+        var latest = now.AddSeconds((int)(BoostLinks.Game.ResearchRatioOnAnyMap(TechnologyBuff.ADAccelerateBuff) * NormalConfigHelper.DoubleMaxSeconds));
+        if (data.DoubleEndTime > latest) data.DoubleEndTime = latest;
+        return data.DoubleEndTime;
     }
 
     /// <summary>

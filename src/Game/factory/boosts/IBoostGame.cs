@@ -30,6 +30,9 @@ public interface IBoostGame
     /// <summary>A research buff's factor where the laboratory serves the map, else 1.</summary>
     float ResearchRatio(TechnologyBuff buff);
 
+    /// <summary>A research buff's factor on whichever map, the largest it can be.</summary>
+    float ResearchRatioOnAnyMap(TechnologyBuff buff) => ResearchRatio(buff);
+
     /// <summary>The pets' bonus on offline income, a fraction.</summary>
     double PetOfflineBonus { get; }
 

@@ -64,6 +64,21 @@ public sealed class DoubleIncomeTests : BoostTestBase
         Assert.Equal(doubled, new DoubleIncomeOwner().IsInDouble);
     }
 
+    [Theory]
+    [InlineData(1f, 3600)]
+    [InlineData(1.5f, 5400)]
+    public void An_end_saved_a_day_ahead_of_a_clock_set_back_lasts_no_longer_than_the_ceiling(float research, int ceiling)
+    {
+        Game.AdResearch = research;
+        Player.DoubleEndTime = Now.AddDays(1).AddSeconds(600);
+
+        DoubleIncomeCtrl.CaculateLeftSeconds(null);
+        Assert.Equal(ceiling, DoubleIncomeCtrl.DoubleLeftSeconds, 1);
+
+        Now = Now.AddSeconds(ceiling + 1);
+        Assert.False(DoubleIncomeCtrl.IsInDouble());
+    }
+
     [Fact]
     public void The_countdown_announces_the_start_each_second_and_the_stop_when_the_end_passes_in_the_background()
     {

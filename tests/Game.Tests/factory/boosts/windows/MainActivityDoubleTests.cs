@@ -50,6 +50,8 @@ public sealed class MainActivityDoubleTests : BoostTestBase
     [InlineData(-30, false, "")]
     public void The_button_shows_the_time_left_while_double_income_runs_and_plays_its_figure_every_three_seconds_while_it_does_not(int secondsLeft, bool running, string shown)
     {
+        // The video research raises the ceiling to 90 minutes, so the longest time left here is one the videos can buy.
+        Game.AdResearch = 1.5f;
         Player.DoubleEndTime = Now.AddSeconds(secondsLeft);
 
         var button = OpenMainWindow();
