@@ -13,13 +13,18 @@ public static partial class GameSkillCtrl
     /// <summary>The spend kind reported for a skill draw.</summary>
     public const int SkillSpendKind = 3;
 
-    /// <summary>The skill-draw card's look; its buttons in offer order. The map's first draw is free from the card only.</summary>
+    /// <summary>
+    /// The offer whose button carries the card's free mark (the second, "btn2"): the map's first
+    /// draw costs nothing on that offer only; the other paid offers charge even then.
+    /// </summary>
+    public const int FirstFreeOffer = 1;
+
+    /// <summary>The skill-draw card's look; its buttons in offer order. The map's first draw is free from the card only, on the marked offer.</summary>
     public static SummonCardState DrawCardState()
     {
-        var free = Records.GetGiveGameSkillTimes() < 1;
-        var buttons = GameSkillConfigHelper.GetDataGiveGameSkills().Select(row => SummonCardRules.Button(
+        var buttons = GameSkillConfigHelper.GetDataGiveGameSkills().Select((row, index) => SummonCardRules.Button(
             GameSkillConfigHelper.GetGiveGameSkillGiveTimes(row), GameSkillConfigHelper.GetGiveGameSkillGiveCost(row),
-            Records.GetGiveameSkillAdCount(), GameSkillConfigHelper.GetGiveGameSkillAdLimit(row), free)).ToList();
+            Records.GetGiveameSkillAdCount(), GameSkillConfigHelper.GetGiveGameSkillAdLimit(row), IsFirstFree(index))).ToList();
         var lv = Records.GetGiveGameSkillLv(false);
         var max = GameSkillConfigHelper.GetGiveGameSkillMaxLv();
         var (fill, barText, levelText) = SummonCardRules.Bar(lv, max, Records.GetGiveGameSkillCount(false), GameSkillConfigHelper.GetGiveUpgradeNeedCount(lv + 1));
@@ -39,12 +44,12 @@ public static partial class GameSkillCtrl
         var row = rows[index];
         return SummonCardRules.Button(
             GameSkillConfigHelper.GetGiveGameSkillGiveTimes(row), GameSkillConfigHelper.GetGiveGameSkillGiveCost(row),
-            Records.GetGiveameSkillAdCount(), GameSkillConfigHelper.GetGiveGameSkillAdLimit(row), Records.GetGiveGameSkillTimes() < 1);
+            Records.GetGiveameSkillAdCount(), GameSkillConfigHelper.GetGiveGameSkillAdLimit(row), IsFirstFree(index));
     }
 
     /// <summary>
     /// A tap of offer <paramref name="index"/>, from the card or from the result window's repeat bar:
-    /// a paid offer pays the amount it shows (nothing for the card's first draw) and draws; the ad
+    /// a paid offer pays the amount it shows (nothing for the card's first draw of the marked offer) and draws; the ad
     /// offer plays a video and draws only on its reward, within the day's limit.
     /// </summary>
     public static GameSkillDrawResult? BuyDraw(int index, bool fromCard)
@@ -62,9 +67,11 @@ public static partial class GameSkillCtrl
             });
             return null;
         }
-        var free = fromCard && Records.GetGiveGameSkillTimes() < 1;
+        var free = fromCard && IsFirstFree(index);
         return SummonCardRules.Pay(cost, free, SkillSpendKind) ? GiveGameSkillCard(index) : null;
     }
+
+    private static bool IsFirstFree(int index) => index == FirstFreeOffer && Records.GetGiveGameSkillTimes() < 1;
 
     /// <summary>Claims the oldest passed draw level's reward: counted and granted at once (the fly-in only shows it) and saved.</summary>
     public static bool ClaimDrawLevelReward()

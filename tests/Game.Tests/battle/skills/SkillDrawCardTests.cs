@@ -11,8 +11,9 @@ namespace Ossary.Game.Tests.Battle.Skills;
 
 public sealed class SkillDrawCardTests : GameSkillTestBase
 {
-    private const int TenCards = 0;
-    private const int Ad = 1;
+    private const int OneCard = 0;
+    private const int TenCards = 1;
+    private const int Ad = 2;
 
     private readonly List<(string Placement, Action Earned)> _videos = [];
 
@@ -21,7 +22,8 @@ public sealed class SkillDrawCardTests : GameSkillTestBase
         Skill(1001, grade: 1);
         Skill(1002, grade: 2);
         foreach (var id in new[] { 1001, 1002 }) Level(id, 1);
-        Offer(1, 10, "2,270");
+        Offer(1, 1, "2,30");
+        Offer(2, 10, "2,270");
         Offer(3, 2, "0,0", adLimit: 5);
         DrawLevel(0, 0, 100, 0, 0, 0, 0);
         DrawLevel(1, 10, 100, 0, 0, 0, 0);
@@ -72,6 +74,22 @@ public sealed class SkillDrawCardTests : GameSkillTestBase
         Assert.Equal(730, Diamonds);
         Assert.Null(GameSkillCtrl.BuyDraw(Ad, false));
         Assert.Empty(_videos);
+    }
+
+    [Theory]
+    [InlineData(OneCard, 970)]
+    [InlineData(TenCards, 1000)]
+    public void The_maps_first_draw_is_free_on_the_marked_offer_only_and_the_other_paid_offer_charges(int offer, double diamondsAfter)
+    {
+        var first = GameSkillCtrl.DrawCardState();
+        Assert.Equal((false, true), (first.Buttons[OneCard].Free, first.Buttons[TenCards].Free));
+        Assert.Equal("30", first.Buttons[OneCard].CostText);
+        Assert.Equal(first.Buttons[OneCard], GameSkillCtrl.DrawButton(OneCard));
+
+        Assert.NotNull(GameSkillCtrl.BuyDraw(offer, true));
+
+        Assert.Equal(diamondsAfter, Diamonds);
+        Assert.Equal(1, Records.GetGiveGameSkillTimes());
     }
 
     [Fact]
