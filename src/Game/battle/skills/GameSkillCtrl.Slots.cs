@@ -27,7 +27,25 @@ public static partial class GameSkillCtrl
         Data_GameSkillContainer.Data.Values.Any(static row =>
             GameSkillConfigHelper.GetGameSkillContainerUnlockLv(row.GameSkillIndex) < HiddenContainerThreshold && NeedShowNewGameSkillContainer(row.GameSkillIndex));
 
+    /// <summary>The player's placing of an owned skill in the first empty open slot, written at once; a tip says why when it cannot go in.</summary>
+    public static void PlaceGameSkill(int skillId) => SaveSlotChange(() => Records.TryUseGameSkillAtContainer(skillId));
+
+    /// <summary>The player's taking of a skill out of every slot that holds it, written at once.</summary>
+    public static void TakeOutGameSkill(int skillId) => SaveSlotChange(() => Records.CancelUseGameSkillBySkillId(skillId));
+
+    /// <summary>The player's emptying of one slot, written at once.</summary>
+    public static void EmptyGameSkillSlot(int index) => SaveSlotChange(() => Records.CancelUseGameSkillAtContainer(index));
+
     /// <summary>The slot is open and empty while some owned skill sits in no slot: its red dot.</summary>
     public static bool CanUseGameSkillByGameSkillContainerIndex(int index) =>
         Records.IsUnlockGameSkillContainer(index) && !Records.GetGameSkillContainerIsUse(index) && Records.HasGameSkillCanUseAtSkillContainer();
+
+    // The fights cast what the slots hold: a choice left to the autosave would be undone by a quit
+    // right after it. A tap that changed nothing (a tip, a slot already empty) writes nothing.
+    private static void SaveSlotChange(Action change)
+    {
+        var before = Records.GetUseGameSkills();
+        change();
+        if (!Records.GetUseGameSkills().OrderBy(static p => p.Key).SequenceEqual(before.OrderBy(static p => p.Key))) GameSkillLinks.SaveGrant();
+    }
 }

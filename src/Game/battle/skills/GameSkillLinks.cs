@@ -42,7 +42,7 @@ public static class GameSkillLinks
     /// <summary>Asks for the record to be saved after a change that grants nothing (the site's reveal).</summary>
     public static Action Save { get; set; } = DefaultSave;
 
-    /// <summary>Writes the record whole to the device at once, so what a draw, a level reward or a level-up granted survives a kill.</summary>
+    /// <summary>Writes the record whole to the device at once, so what a draw, a level reward or a level-up granted, and the slots the player chose, survive a kill.</summary>
     public static Action SaveGrant { get; set; } = DefaultSaveGrant;
 
     /// <summary>The player's total hero power.</summary>
@@ -103,5 +103,5 @@ public static class GameSkillLinks
         }
     }
 
-    private static void DefaultSaveGrant() => DataCtrl.Instance.SaveGrant("The game skills' draw, reward or level-up");
+    private static void DefaultSaveGrant() => DataCtrl.Instance.SaveGrant("The game skills' draw, reward, level-up or slot choice");
 }

@@ -838,7 +838,7 @@ public static partial class GameComposition
         {
             if (DataCtrl.Instance.Data is not null) DataCtrl.Instance.SavePlayerData(false);
         };
-        GameSkillLinks.SaveGrant = static () => DataCtrl.Instance.SaveGrant("The game skills' draw, reward or level-up");
+        GameSkillLinks.SaveGrant = static () => DataCtrl.Instance.SaveGrant("The game skills' draw, reward, level-up or slot choice");
         GameSkillLinks.Entities = new SkillEntityCreatorHelper();
         GameSkillLinks.Screens = new SummonWindows(new GameSkillScreens());
         GameSkillLinks.BossBuffs = new Modes.Boss.Fight.BossGameSkillBuffs();

@@ -153,7 +153,7 @@ public sealed class ItemGameSkill1 : UIElement
         if (skillId != GameSkillConfigHelper.NoSkill) UICtrl.OpenWindow<UIGameSkillDesc>(skillId);
     }
 
-    private void OnRemoveButtonClick() => GameSkillLinks.Records.CancelUseGameSkillAtContainer(_index);
+    private void OnRemoveButtonClick() => GameSkillCtrl.EmptyGameSkillSlot(_index);
 
     /// <summary>Presses a button of the slot as a tap would (the tab's checks and the demo use it).</summary>
     public void Press(bool remove)

@@ -127,14 +127,14 @@ public sealed class ItemGameSkill2 : UIElement
     public void OnUseButtonClick()
     {
         CheckResetNewSkillTipFlag();
-        GameSkillLinks.Records.TryUseGameSkillAtContainer(_skillId);
+        GameSkillCtrl.PlaceGameSkill(_skillId);
     }
 
     /// <summary>Empties every slot that holds the skill.</summary>
     public void OnRemoveButtonClick()
     {
         CheckResetNewSkillTipFlag();
-        GameSkillLinks.Records.CancelUseGameSkillBySkillId(_skillId);
+        GameSkillCtrl.TakeOutGameSkill(_skillId);
     }
 
     public void OnClickButtonClick() => UICtrl.OpenWindow<UIGameSkillDesc>(_skillId);

@@ -86,7 +86,7 @@ public sealed class UIGameSkillDesc : UIWindow
     public void OnUseButtonClick()
     {
         if (!GameSkillLinks.Records.IsUnlockGameSkill(SkillId)) return;
-        GameSkillLinks.Records.TryUseGameSkillAtContainer(SkillId);
+        GameSkillCtrl.PlaceGameSkill(SkillId);
         RefreshData(SkillId);
         ToCloseWindow();
     }
@@ -94,7 +94,7 @@ public sealed class UIGameSkillDesc : UIWindow
     [Click(nameof(UiUIGameSkillDesc.RemoveBtn))]
     public void OnRemoveButtonClick()
     {
-        GameSkillLinks.Records.CancelUseGameSkillBySkillId(SkillId);
+        GameSkillCtrl.TakeOutGameSkill(SkillId);
         RefreshData(SkillId);
         ToCloseWindow();
     }

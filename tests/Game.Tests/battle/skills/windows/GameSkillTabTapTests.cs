@@ -39,6 +39,25 @@ public sealed class GameSkillTabTapTests : UITestBase
         Assert.Equal(GameSkillDemoWindows.Held, UICtrl.GetOpenWindow<UIGameSkillDesc>()?.SkillId);
     }
 
+    // The fights cast what the slots hold: a quit right after a tap must find the slots as the tap left them.
+    [Fact]
+    public void Each_tap_that_changes_the_slots_writes_them_at_once_and_a_tap_that_changes_nothing_writes_nothing()
+    {
+        var tab = OpenTab();
+        var records = GameSkillLinks.Records;
+        var written = new List<string>();
+        GameSkillLinks.SaveGrant = () => written.Add(string.Join(",", records.GetContainerGameSkillIDByIndex(0), records.GetContainerGameSkillIDByIndex(1)));
+        var card = tab.Grid!.CachedItemSkillDic[GameSkillDemoWindows.Ready];
+        string Held(int id) => id.ToString(CultureInfo.InvariantCulture);
+
+        Tap(card.Node!.Find("ImageNode/UseBtn")!);
+        Tap(tab.Top!.Skills[0].Node!.Find("RemoveBtn")!);
+        Tap(tab.Top!.Skills[0].Node!.Find("RemoveBtn")!);
+        Tap(card.Node!.Find("ImageNode/RemoveBtn")!);
+
+        Assert.Equal([Held(GameSkillDemoWindows.Held) + "," + Held(GameSkillDemoWindows.Ready), "-1," + Held(GameSkillDemoWindows.Ready), "-1,-1"], written);
+    }
+
     [Fact]
     public void A_tap_on_a_locked_slot_tips_the_chapter_whose_win_opens_it()
     {
