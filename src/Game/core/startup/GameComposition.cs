@@ -664,7 +664,7 @@ public static partial class GameComposition
     public static void InstallHeroes()
     {
         EquipCtrl.OpenStrengthenResult = static (raised, oldLevels, newLevels, power) => UIEquipStrengthenSuccess.Open(raised, oldLevels, newLevels, power);
-        EquipCtrl.SaveLevels = static () => DataCtrl.Instance.SaveGrant("The equipment's level rise");
+        EquipCtrl.SaveNow = static () => DataCtrl.Instance.SaveGrant("The equipment's level rise or wear");
         if (ItemTip3.InfoWindows is not EquipInfoWindows) ItemTip3.InfoWindows = new EquipInfoWindows(ItemTip3.InfoWindows);
         ChapterWindowLinks.EquipJumpType = EquipCtrl.JumpType;
         ChapterWindowLinks.OpenEquipment = static kind => UIEquipHero.OpenForAdvice(kind);

@@ -1,5 +1,6 @@
 using Ossary.Game.Battle;
 using Ossary.Game.Battle.Stats;
+using Ossary.Game.Config;
 using Ossary.Game.Config.Tables.Equipment;
 using Ossary.Game.Config.Tables.Sites;
 using Ossary.Game.Core.GameEvents;
@@ -89,7 +90,7 @@ public static partial class EquipCtrl
         // result opens on the new caches, since it may read the power after at once.
         var powerBefore = HumanPropertyCtrl.GetPowerAll();
         Refresh();
-        SaveLevels();
+        SaveNow();
         OpenStrengthenResult(raised, oldLevels, newLevels, powerBefore);
     }
 
@@ -107,14 +108,37 @@ public static partial class EquipCtrl
     }
 
     /// <summary>
-    /// Wears the item at the job's first bought site of the slot, or at site 0 (worn nowhere that
-    /// counts) when the job has none; with <paramref name="camera"/> the map then looks at that site.
+    /// The player's wearing of an item at the job's first bought site of the slot, or at site 0 (worn
+    /// nowhere that counts) when the job has none, written at once; with <paramref name="camera"/> the
+    /// map then looks at that site.
     /// </summary>
     public static void Equip(int job, int clothes, int equipId, bool camera)
     {
+        var siteId = WearAtJobSlot(job, clothes, equipId);
+        SaveNow();
+        if (camera && siteId > 0) SiteCore.CameraFous(siteId);
+    }
+
+    /// <summary>The player's wearing of the best owned item of every slot of the job, written once; the items worn, in slot order.</summary>
+    public static List<int> WearBest(int job)
+    {
+        var worn = new List<int>();
+        foreach (var slot in GameConst.DefaultClothes.Keys)
+        {
+            var id = BestId(job, (int)slot);
+            if (id < 1) continue;
+            worn.Add(id);
+            WearAtJobSlot(job, (int)slot, id);
+        }
+        if (worn.Count > 0) SaveNow();
+        return worn;
+    }
+
+    private static int WearAtJobSlot(int job, int clothes, int equipId)
+    {
         var siteId = FirstJobSlotSite(job, clothes);
         Equip(siteId, equipId);
-        if (camera && siteId > 0) SiteCore.CameraFous(siteId);
+        return siteId;
     }
 
     /// <summary>A bought shop of a job gets the job's first item of its slot, owned if it was not, and wears it when it wears nothing.</summary>

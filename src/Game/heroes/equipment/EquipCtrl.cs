@@ -46,10 +46,11 @@ public static partial class EquipCtrl
     public static Action<List<int>, Dictionary<int, int>, Dictionary<int, int>, double> OpenStrengthenResult { get; set; } = null!;
 
     /// <summary>
-    /// Writes the record at once after a job's level rise: the spare copies are spent goods, and a
-    /// quit while the result shows must find the items raised. The game installs the data store's write.
+    /// Writes the record at once after the player's change of the equipment: a job's level rise
+    /// (the spare copies are spent goods, and a quit while the result shows must find the items
+    /// raised) or an item worn (a quit right after must find it worn). The game installs the data store's write.
     /// </summary>
-    public static Action SaveLevels { get; set; } = null!;
+    public static Action SaveNow { get; set; } = null!;
 
     public static Data_EquipmentClass? GetEquipData(int equipId)
     {
@@ -175,7 +176,7 @@ public static partial class EquipCtrl
         RealHeroNewIsShow = false;
         _listening = false;
         OpenStrengthenResult = static (_, _, _, _) => { };
-        SaveLevels = static () => { };
+        SaveNow = static () => { };
         ResetEffects();
     }
 }

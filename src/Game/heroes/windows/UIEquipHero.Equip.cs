@@ -96,15 +96,8 @@ public sealed partial class UIEquipHero
     {
         if (!CanEquipBest()) return;
         var powerBefore = HumanPropertyCtrl.GetPowerAll();
-        var worn = new List<int>();
-        foreach (var slot in GameConst.DefaultClothes.Keys)
-        {
-            var id = EquipCtrl.BestId(JobType, (int)slot);
-            if (id < 1) continue;
-            worn.Add(id);
-            EquipCtrl.Equip(JobType, (int)slot, id, false);
-            AudioCtrl.Play(ButtonSound);
-        }
+        var worn = EquipCtrl.WearBest(JobType);
+        foreach (var _ in worn) AudioCtrl.Play(ButtonSound);
         UpdateUI();
         UIEquipSuccess.Open(worn, powerBefore);
     }

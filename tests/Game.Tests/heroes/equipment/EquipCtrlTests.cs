@@ -142,7 +142,7 @@ public sealed class EquipCtrlTests : SiteTestBase
     public void A_job_level_rise_is_written_with_its_spent_copies_before_the_result_opens(int copies, params string[] expected)
     {
         var seen = new List<string>();
-        EquipCtrl.SaveLevels = () => seen.Add($"saved {Record(11)}");
+        EquipCtrl.SaveNow = () => seen.Add($"saved {Record(11)}");
         EquipCtrl.OpenStrengthenResult = (_, _, _, _) => seen.Add("opened");
         EquipmentFixture.Own(_player, (11, 1, copies, -1));
 

@@ -252,6 +252,28 @@ public sealed class HeroWindowTests : UITestBase
         AssertNoErrors();
     }
 
+    // A quit right after a tap must find the item worn: each wearing tap writes the record itself.
+    [Fact]
+    public void A_tap_that_wears_an_item_or_the_best_items_writes_them_worn_at_once()
+    {
+        EquipmentFixture.Own(_player, (13, 1, 0, -1), (22, 1, 0, -1));
+        EquipCtrl.Boot();
+        EquipCtrl.GiveDefaultInit();
+        var written = new List<(int Weapon, int Armour)>();
+        EquipCtrl.SaveNow = () => written.Add((_player.EquipData[13].SiteId, _player.EquipData[22].SiteId));
+        var window = Open(BottomType.Equip);
+        var weapons = window.Rows[0];
+
+        TapAt(weapons.Cells.First(static c => c.EquipId == 13).QualityNode!);
+        TapAt(weapons.ChangeButton!.Node);
+        Assert.Equal([(EquipmentFixture.WeaponShop, -1)], written);
+        UICtrl.GetOpenWindow<UIEquipSuccess>()!.ToCloseWindow();
+        Wait(0.5f);
+
+        TapAt(window.Node!.Find("GameNode/EquipNode/btnEquip")!);
+        Assert.Equal([(EquipmentFixture.WeaponShop, -1), (EquipmentFixture.WeaponShop, EquipmentFixture.ArmourShop)], written);
+    }
+
     [Fact]
     public void Strengthen_raises_the_job_s_items_and_shows_them_lowest_quality_first()
     {
