@@ -6,6 +6,9 @@ public interface IShopManagers
     /// <summary>Opens boxes of a card-box row (1 to 4) and shows the cards drawn; the cards are the player's when it returns.</summary>
     void OpenCardBox(int boxNumber, int count);
 
+    /// <summary>Whether boxes of a card-box row would give cards if opened now; false, logged, for a row that gives none, which must not be paid for.</summary>
+    bool CanOpenCardBox(int boxNumber);
+
     /// <summary>Opens the player's held boxes of a box prop: one at once, or the chooser of how many.</summary>
     void OpenHeldBoxes(int boxPropId);
 

@@ -66,6 +66,7 @@ public static class ShopPurchase
         if (!float.IsFinite(row.DefaultPrice) || row.DefaultPrice < 0) return "its price " + row.DefaultPrice.ToString(CultureInfo.InvariantCulture) + " is no price";
         if (!StoreSystemCtrl.IsNoPurchaseRestrictions(row.Id) && StoreSystemCtrl.IsBuyFull(row.Id)) return "its limit is reached";
         if (!ItemStoreModel.IsShown(row.Id)) return "it is not offered now";
+        if (row.Id is >= 102 and <= 104 && !Services.Managers.CanOpenCardBox(row.Id - 100)) return "its card box gives no card";
         return null;
     }
 

@@ -60,6 +60,10 @@ internal sealed class FakeShopManagers : IShopManagers
 
     public void OpenHeldBoxes(int boxPropId) => Calls.Add($"open held {boxPropId}");
 
+    public bool CanOpenCardBox(int boxNumber) => true;
+
+
+
     public int GiftStoreIndex(int managerId) => Gifts.GetValueOrDefault(managerId, -1);
 
     public (string Background, string Image)? GiftLook(int managerId) => null;

@@ -106,6 +106,25 @@ public static class GiveCardCtrl
     public static int BoxesTakenByNextOpening(int chosen) =>
         chosen > 1 && SiteServices.Record.Data is { } player && Data_BlackBox.Get(player.BlackBoxNum + 1) is not null ? 1 : chosen;
 
+    /// <summary>
+    /// Why an opening of row <paramref name="dataId"/> now would give no card at all: no such row, no
+    /// quality with cards, or no quality with cards whose pool names a manager of the tables. None
+    /// when it gives cards; an opening the black-box table fixes gives its own cards whatever the row.
+    /// The boxes are paid before they open, so a caller asks this first and spends nothing on a broken row.
+    /// </summary>
+    public static string? WhyNoCards(int dataId)
+    {
+        if (SiteServices.Record.Data is { } player && Data_BlackBox.Get(player.BlackBoxNum + 1) is not null) return null;
+        if (Data_GiveCard.Get(dataId) is not { } box) return "there is no card box row " + Text(dataId);
+        var qualities = Enumerable.Range(0, Math.Min(3, box.CardDistribute.Length)).Where(q => box.CardDistribute[q] > 0).ToList();
+        if (qualities.Count == 0) return "card box row " + Text(dataId) + " has no card to give";
+        if (!qualities.Any(q => PoolOf(box, q).Any(static id => ManagerCtrl.GetManagerCfg(id) is not null)))
+        {
+            return "the pools of card box row " + Text(dataId) + " name no manager of the manager table";
+        }
+        return null;
+    }
+
     /// <summary>Shows fixed cards: each manager under the quality of its card prop.</summary>
     public static void OpenFixed(IReadOnlyList<int> managerIds, IReadOnlyList<int> cardNums, int skin)
     {

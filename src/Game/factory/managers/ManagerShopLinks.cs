@@ -56,7 +56,7 @@ public sealed class ManagerShopLinks : IShopManagers
         }
         var backpack = GameBackpackCtrl.Instance;
         var held = backpack.GetPropsCount(boxPropId);
-        if (held < 1) return;
+        if (held < 1 || !CanOpenCardBox(boxPropId - FirstBoxProp + 1)) return;
         if (held > 1 && OpenWindow(BoxCountWindow, [boxPropId])) return;
         if (!backpack.CostProps(boxPropId, 1)) return;
         IAPAction.OnPurchaseSuccess(boxPropId);
@@ -75,7 +75,7 @@ public sealed class ManagerShopLinks : IShopManagers
             LogUtils.Error("Prop " + boxPropId.ToString(CultureInfo.InvariantCulture) + " is not a card box; nothing was opened.");
             return false;
         }
-        if (count < 1) return false;
+        if (count < 1 || !CanOpenCardBox(boxPropId - FirstBoxProp + 1)) return false;
         var opened = false;
         StoreSystemCtrl.Services.Grants("The opening of held card boxes", () =>
         {
@@ -84,6 +84,14 @@ public sealed class ManagerShopLinks : IShopManagers
             OpenCardBox(boxPropId - FirstBoxProp + 1, count);
         });
         return opened;
+    }
+
+    /// <summary>Whether boxes of the row would give cards if opened now; a broken row is logged, and its boxes stay unspent.</summary>
+    public bool CanOpenCardBox(int boxNumber)
+    {
+        if (GiveCardCtrl.WhyNoCards(boxNumber) is not { } why) return true;
+        LogUtils.Error("Card box " + boxNumber.ToString(CultureInfo.InvariantCulture) + " cannot be opened: " + why + "; nothing was spent.");
+        return false;
     }
 
     public int GiftStoreIndex(int managerId) => ManagerCtrl.GetManagerCfg(managerId) is { IAPID: > 0 and var store } ? store : -1;

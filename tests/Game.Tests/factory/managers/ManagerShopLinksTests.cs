@@ -5,6 +5,7 @@ using Ossary.Game.Factory.Managers.Windows;
 using Ossary.Game.Save.Record;
 using Ossary.Game.Shop;
 using Ossary.Game.Shop.Windows;
+using Ossary.Game.Tests.Config;
 using Ossary.Game.Tests.Core;
 using Ossary.Game.Tests.Shop;
 using Ossary.Game.Ui.Windows;
@@ -94,6 +95,51 @@ public sealed class ManagerShopLinksTests : ManagerWindowTestBase
 
         Assert.Equal(2, Backpack.GetPropsCount(propId));
         Assert.Equal(0, Player.BoxCallNum);
+    }
+
+    public static TheoryData<string, string, string> BrokenBoxes()
+    {
+        var data = new TheoryData<string, string, string>();
+        foreach (var way in new[] { "one held", "chooser", "diamonds" })
+        {
+            data.Add(way, "no row", "there is no card box row 2");
+            data.Add(way, "0,0,0", "has no card to give");
+            data.Add(way, "900,901", "name no manager");
+        }
+        return data;
+    }
+
+    // A box is paid for before it opens: a row that can give no card must not take the box or its price.
+    [Theory]
+    [MemberData(nameof(BrokenBoxes))]
+    public void A_card_box_whose_row_gives_no_card_is_not_spent_and_the_fault_is_logged(string way, string row, string logged)
+    {
+        if (row == "no row") Data_GiveCard.Data.Remove(2);
+        else if (row.StartsWith('0')) Data_GiveCard.Data[2] = new Data_GiveCardClass(RowCells.For<Data_GiveCardClass>(("ID", "2"), ("CardDistribute", row), ("CardPool1", "1,4")));
+        else Data_GiveCard.Data[2] = new Data_GiveCardClass(RowCells.For<Data_GiveCardClass>(("ID", "2"), ("CardDistribute", "8,3"), ("CardPool1", row), ("CardPool2", row)));
+        var price = Data_Store.Get(Box2)!.DefaultPrice;
+        Backpack.AddProps((int)CurrencyPropsIdEnum.Diamond, price);
+        Backpack.AddProps(Box2, way == "one held" ? 1 : 3);
+
+        var opened = way switch
+        {
+            "one held" => ShopPurchase.Buy(Box2) && Player.BoxCallNum > 0,
+            "chooser" => ManagerShopLinks.Instance.SpendAndOpenHeldBoxes(Box2, 2),
+            _ => BuyWithDiamondsHoldingNoBox(),
+        };
+
+        Assert.False(opened);
+        Assert.Equal(way == "one held" ? 1 : way == "chooser" ? 3 : 0, Backpack.GetPropsCount(Box2));
+        Assert.Equal(price, Backpack.GetPropsCount(CurrencyPropsIdEnum.Diamond));
+        Assert.Equal(0, Player.BoxCallNum);
+        Assert.Equal(0, CardsHeld);
+        Assert.Contains(Console.Errors, e => e.Contains("Card box 2 cannot be opened", StringComparison.Ordinal) && e.Contains(logged, StringComparison.Ordinal));
+    }
+
+    private bool BuyWithDiamondsHoldingNoBox()
+    {
+        Backpack.CostProps(Box2, Backpack.GetPropsCount(Box2));
+        return ShopPurchase.Buy(Box2);
     }
 
     [Fact]

@@ -1,4 +1,5 @@
 using Ossary.Game.Config.Tables.GameProps;
+using Ossary.Game.Config.Tables.Managers;
 using Ossary.Game.Config.Tables.Systems;
 using Ossary.Game.Core.GameEvents;
 using Ossary.Game.Core.Loading;
@@ -417,9 +418,11 @@ public sealed class SummonWindowTests : UITestBase
         }
     }
 
-    // Card boxes of kind 2 held, as the shop finds them.
+    // Card boxes of kind 2 held, as the shop finds them, with the box and manager tables that give their cards.
     private void HoldBoxes(int count)
     {
+        ShippedTables.Load(nameof(Data_GiveCard));
+        ShippedTables.Load(nameof(Data_Manager));
         Player.BackpackInfoMap[102] = count.ToString(System.Globalization.CultureInfo.InvariantCulture);
         Data_GameProps.SetData(new Dictionary<int, Data_GamePropsClass>(Data_GameProps.Data)
         {
