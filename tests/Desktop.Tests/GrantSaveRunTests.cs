@@ -3,6 +3,7 @@ using Google.Protobuf;
 using Ossary.Game.Activities.Terrain;
 using Ossary.Game.Battle.Skills;
 using Ossary.Game.Config.Tables.ActivityMap;
+using Ossary.Game.Config.Tables.Equipment;
 using Ossary.Game.Config.Tables.Laboratory;
 using Ossary.Game.Config.Tables.Pets;
 using Ossary.Game.Core.Device;
@@ -32,7 +33,7 @@ namespace Ossary.Desktop.Tests;
 
 /// <summary>
 /// The steps of the side games, the summons, the research, the ads, the subscription and the pets
-/// that grant or spend, in a real headless game: a hard kill right after any of them must find on
+/// that grant or spend, and the player's choices of skill slots and worn items, in a real headless game: a hard kill right after any of them must find on
 /// the device the very record the game holds. Each step runs after a diamond save: ten seconds
 /// after it, where the step's own diamond change saves it half done, or just after it, where the
 /// step's own save would be dropped as too soon.
@@ -75,6 +76,8 @@ public sealed class GrantSaveRunTests
         ["skin score reward"] = new(0, static () => Record.SkinBoxCallScore = 100000, static () => Assert.True(SkinCallCtrl.Instance.GetSkinBoxCallScoreReward())),
         ["skill draw"] = new(0, static () => Give(Diamond, 100000), static () => Assert.NotNull(GameSkillCtrl.BuyDraw(0, true))),
         ["skill draw level reward"] = new(0, static () => GameSkillLinks.Records.AddGiveGameSkillLv(1), static () => Assert.True(GameSkillCtrl.ClaimDrawLevelReward())),
+        ["skill slot choice"] = new(0, SkillOwnedAndSlotOpen, static () => GameSkillCtrl.PlaceGameSkill(GameSkillConfigHelper.GetAllGameSkillIds()[0])),
+        ["equipment wear"] = new(0, static () => EquipCtrl.AddNum(UnwornItem().Id, 1, false), static () => EquipCtrl.Equip(UnwornItem().JobTypeId, UnwornItem().UseType, UnwornItem().Id, false)),
         ["research start"] = new(0, ResearchReady, static () => Assert.True(LaboratoryCtrl.StartResearch(Technology()))),
         ["research speed-up"] = new(10, ResearchRunning, static () => Assert.True(LaboratoryCtrl.FinishWithDiamonds(Technology()))),
         ["ad buff"] = new(0, static () => { }, static () => UIBuffSelectCtrl.GetBuff(AdsTimeLimit.Coin)),
@@ -138,6 +141,14 @@ public sealed class GrantSaveRunTests
             .Where(f => !Equals(f.Accessor.GetValue(held), f.Accessor.GetValue(saved)))
             .Select(static f => f.Name));
     }
+
+    private static void SkillOwnedAndSlotOpen()
+    {
+        GameSkillLinks.Records.AddGameSkillFragmentCount(GameSkillConfigHelper.GetAllGameSkillIds()[0], 1);
+        GameSkillLinks.Records.UnLockGameSkillContainer(0);
+    }
+
+    private static Data_EquipmentClass UnwornItem() => Data_Equipment.Data.Values.First(static row => row.JobTypeId >= 1 && row.Limit == 0 && !EquipCtrl.IsEquiped(row.Id));
 
     // The rewarded video the step asks for pays at once, as the network's answer would.
     private static void PaidVideo(Action ask)
