@@ -131,6 +131,8 @@ public static class ShopPurchase
     {
         if (Services.Record() is not { } data) return false;
         if (!ItemStoreModel.IsShown(101)) return false;
+        // The day's boxes are counted when given: a row that gives no card must not use one up.
+        if (!Services.Managers.CanOpenCardBox(1)) return false;
         if (data.StoreCardCount == 0)
         {
             data.StoreCardCount++;

@@ -136,6 +136,18 @@ public sealed class ManagerShopLinksTests : ManagerWindowTestBase
         Assert.Contains(Console.Errors, e => e.Contains("Card box 2 cannot be opened", StringComparison.Ordinal) && e.Contains(logged, StringComparison.Ordinal));
     }
 
+    [Fact]
+    public void The_days_free_card_box_of_a_row_that_gives_no_card_stays_the_days_to_take()
+    {
+        Data_GiveCard.Data.Remove(1);
+
+        Assert.False(ShopPurchase.Buy(ManagerShopLinks.FirstBoxProp));
+
+        Assert.Equal(0, Player.StoreCardCount);
+        Assert.Equal(0, Player.BoxCallNum);
+        Assert.Contains(Console.Errors, e => e.Contains("Card box 1 cannot be opened", StringComparison.Ordinal));
+    }
+
     private bool BuyWithDiamondsHoldingNoBox()
     {
         Backpack.CostProps(Box2, Backpack.GetPropsCount(Box2));
