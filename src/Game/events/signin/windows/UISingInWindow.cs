@@ -211,7 +211,6 @@ public sealed class SingInItemNew
     {
         _button?.AddListener(OnTap);
         EventDispatcher.Instance.AddListener(GameEventDefines.Event_SingIn_State_Change, _onChange);
-        _count.SetPlain("x" + SingInCtrl.GetRewardCount(Day));
         if (Data_SingInReward.Get(Day) is { RewardId: [var prop, ..] } && Data_GameProps.Check(prop))
         {
             _icon.SetProps(prop);
@@ -226,6 +225,8 @@ public sealed class SingInItemNew
         var ctrl = SingInCtrl.Instance;
         var state = ctrl.GetSingInRewardState(Day);
         var current = state == SingInCtrl.Claimable && ctrl.IsCurSingInItem(Day);
+        // An income day pays minutes of the income of the moment, which moves while the cell waits in a hidden window.
+        _count.SetPlain("x" + SingInCtrl.GetRewardCount(Day));
         _mask?.SetActive(state == SingInCtrl.Claimed);
         _getIcon?.SetActive(state == SingInCtrl.Claimed);
         _effect?.SetActive(current);

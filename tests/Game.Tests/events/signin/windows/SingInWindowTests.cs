@@ -4,6 +4,8 @@ using Ossary.Game.Config.Tables.TimedActivities;
 using Ossary.Game.Core.GameEvents;
 using Ossary.Game.Events.SignIn;
 using Ossary.Game.Events.SignIn.Windows;
+using Ossary.Game.Props;
+using Ossary.Game.Props.Backpack;
 using Ossary.Game.Save.Record;
 using Ossary.Game.Save.Store;
 using Ossary.Game.Tests.Activities.Schedules;
@@ -64,5 +66,31 @@ public sealed class SingInWindowTests : UITestBase
         Assert.True(cells[0].ShowsSelected);
         Assert.False(cells[0].ShowsClaimed);
         Assert.All(cells.Skip(1), static c => Assert.False(c.ShowsClaimed || c.ShowsSelected));
+    }
+
+    [Fact]
+    public void A_window_reopened_before_its_release_shows_the_income_days_at_the_current_income()
+    {
+        // Day 0 pays minutes of coin income; the other days below pay plain amounts.
+        var income = 10.0;
+        GameBackpackCtrl.Instance.Configure(new PropsServices { IncomePerMinute = _ => income });
+        DataCtrl.Instance.Data = new PlayerData(new DateTime(2025, 3, 1, 12, 0, 0)) { PlayDays = 1 };
+        var window = UICtrl.OpenWindow<UISingInWindow>()!;
+        Wait(1f);
+        var day0 = window.Rows[0].Cells[0];
+        var day1 = window.Rows[0].Cells[1];
+        var before = day0.CountText;
+        Assert.Equal("x" + SingInCtrl.GetRewardCount(0), before);
+
+        TapAt(window.Node!.Find("#/close")!);
+        Wait(1f);
+        income = 1000;
+        var reopened = UICtrl.OpenWindow<UISingInWindow>()!;
+        Wait(1f);
+
+        Assert.Same(window, reopened);
+        Assert.NotEqual(before, day0.CountText);
+        Assert.Equal("x" + SingInCtrl.GetRewardCount(0), day0.CountText);
+        Assert.Equal("x" + SingInCtrl.GetRewardCount(1), day1.CountText);
     }
 }
