@@ -311,15 +311,22 @@ public sealed class LotteryWindowTests : UITestBase
         Assert.False(result.IsOpening);
     }
 
-    [Fact]
-    public void The_conveyor_with_head_3_of_7_shows_packs_3_to_7_and_hides_the_sixth_card()
+    /// <summary>A running belt of free packs, pack i paying 10 i diamonds, opened at the given head.</summary>
+    private UITreasureConveyor OpenFreeBelt(int packs, int head)
     {
         TreasureConveyorCtrl.IsScheduleRunning = static () => true;
         Data_TreasureConveyorReward.SetData([]);
-        Data_TreasureConveyorReward.Init(string.Join("\r\n", Enumerable.Range(1, 7).Select(static i => $"{i}\t1\t##\t{{2,{i * 10}}}\tNone\t(0,0,0)\t(1,1,1)\t##")));
-        _data.TreasureConveyorRewardId = 3;
+        Data_TreasureConveyorReward.Init(string.Join("\r\n", Enumerable.Range(1, packs).Select(static i => $"{i}\t1\t##\t{{2,{i * 10}}}\tNone\t(0,0,0)\t(1,1,1)\t##")));
+        _data.TreasureConveyorRewardId = head;
         var belt = UICtrl.OpenWindow<UITreasureConveyor>()!;
         Wait(1f);
+        return belt;
+    }
+
+    [Fact]
+    public void The_conveyor_with_head_3_of_7_shows_packs_3_to_7_and_hides_the_sixth_card()
+    {
+        var belt = OpenFreeBelt(packs: 7, head: 3);
 
         Assert.Equal([3, 4, 5, 6, 7, -1], belt.CardPacks);
         Assert.False(belt.Shown("#panel/RewardNode/card5"));
@@ -328,6 +335,23 @@ public sealed class LotteryWindowTests : UITestBase
         belt.Tap("#panel/RewardNode/card0/btnFree");
         Assert.Equal(4, _data.TreasureConveyorRewardId);
         Assert.Equal(30, _bag[2]);
+        Assert.Empty(_thrown);
+    }
+
+    [Fact]
+    public void A_new_period_starting_while_the_belt_is_open_redraws_it_from_the_first_pack()
+    {
+        var belt = OpenFreeBelt(packs: 8, head: 5);
+        Assert.Equal([5, 6, 7, 8, -1, -1], belt.CardPacks);
+
+        // The new period's reset, as the icon's recompute makes it with the window open.
+        _data.TreasureConveyorRewardId = 1;
+        Wait(1.5f);
+
+        Assert.Equal([1, 2, 3, 4, 5, 6], belt.CardPacks);
+        TapAt(belt.Node!.Find("#panel")!.Find("RewardNode")!.Find("card0")!.Find("btnFree")!);
+        Assert.Equal(2, _data.TreasureConveyorRewardId);
+        Assert.Equal(10, _bag[2]);
         Assert.Empty(_thrown);
     }
 

@@ -41,6 +41,9 @@ public sealed class UITreasureConveyor : LotteryWindow
     private bool _needShowAnim;
     private bool _showAnim;
 
+    // The head the belt was drawn from: a period's close or a new period moves it with no take here.
+    private int _drawnHead;
+
     public bool IsBeltMoving => _showAnim;
 
     /// <summary>The pack each card shows, -1 for a hidden card.</summary>
@@ -97,6 +100,9 @@ public sealed class UITreasureConveyor : LotteryWindow
     private void RefreshTime()
     {
         if (!IsOpening) return;
+        if (!_needShowAnim && !_showAnim && _drawnHead != Ctrl.Head) Refresh();
+        // The redraw closes a belt whose period is over.
+        if (!IsOpening) return;
         T("#panel/time").SetPlain(Ctrl.IsActivity()
             ? LanguageCtrl.Instance.GetFormatById("UITreasureConveyor4", TimeUtils.ToStringPro(TreasureConveyorCtrl.LeftSeconds()))
             : LanguageCtrl.Instance.GetById("UITreasureConveyor5"));
@@ -105,6 +111,7 @@ public sealed class UITreasureConveyor : LotteryWindow
     public void Refresh()
     {
         var belt = Ctrl.BeltPacks(Cards);
+        _drawnHead = Ctrl.Head;
         for (var k = 0; k < Cards; k++)
         {
             _packs[k] = belt[k];
