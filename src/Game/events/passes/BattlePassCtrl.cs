@@ -97,6 +97,7 @@ public static class BattlePassCtrl
                 BuildDeadlines();
                 if (IsTimeOver()) ResetData();
             }
+            ForgetUnpayableClosedRuns();
             UpdatePropsAdd();
             UpdateRedPoint();
         }
@@ -134,6 +135,7 @@ public static class BattlePassCtrl
                 if (Elapsed(d) < x) return;
                 d.BattleTime = Now;
                 d.BattleState = BattlePassStateEnum.Battling;
+                ForgetUnpayableClosedRuns();
                 Links?.CloseWindow(OfferWindow);
                 ClearProps();
                 Changed();
@@ -152,6 +154,7 @@ public static class BattlePassCtrl
                 d.BattleId = next;
                 d.BattleTime = Now;
                 d.BattleState = BattlePassStateEnum.Battling;
+                ForgetUnpayableClosedRuns();
                 Changed();
                 return;
         }
@@ -255,6 +258,23 @@ public static class BattlePassCtrl
         d.BattlePassGet.Clear();
         d.BattlePassLv = 1;
         ClearProps();
+    }
+
+    /// <summary>
+    /// Drops the closed runs no verdict can pay any more: the pass open now takes its own product's
+    /// verdict for the open run, and a pass gone from the table sells nothing. What is left is at
+    /// most one run for each other pass of the table.
+    /// </summary>
+    private static void ForgetUnpayableClosedRuns()
+    {
+        if (Data is not { } d || d.BattleClosedLvs.Count == 0) return;
+        // A table that did not load says nothing of which passes are gone.
+        var tableLoaded = Data_BattlePass.Data.Count > 0;
+        foreach (var id in d.BattleClosedLvs.Keys.ToList())
+        {
+            var open = id == d.BattleId && d.BattleState != BattlePassStateEnum.CDNext;
+            if (open || (tableLoaded && !Data_BattlePass.Check(id))) d.BattleClosedLvs.Remove(id);
+        }
     }
 
     public static void ClearProps()
@@ -480,6 +500,7 @@ public static class BattlePassCtrl
             case BattlePassStateEnum.BattleWait:
                 // The run starts early; its end still counts from the start of the wait.
                 d.BattleState = BattlePassStateEnum.Battling;
+                ForgetUnpayableClosedRuns();
                 Save();
                 Links.Services.Raise(GameEventDefines.EventBattlePassState);
                 window = IntroWindow;

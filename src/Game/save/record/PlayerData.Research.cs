@@ -113,8 +113,9 @@ public sealed partial class PlayerData
     public Dictionary<int, int> BattleReward = [];
 
     /// <summary>
-    /// Every pass whose run closed with the paid track unbought, to the level it reached there: a
-    /// late verified purchase pays that track, even after later runs closed as well.
+    /// Each pass whose last run closed with the paid track unbought, to the level it reached there,
+    /// until the pass runs again: a late verified purchase pays that track, even after later runs
+    /// of other passes closed as well.
     /// </summary>
     public Dictionary<int, int> BattleClosedLvs = [];
     public Dictionary<int, int> DungenAd = [];

@@ -384,6 +384,38 @@ public sealed class BattlePassCtrlTests : IDisposable
         Assert.False(Data.IsBuyBattle);
     }
 
+    [Fact]
+    public void A_pass_that_runs_again_forgets_its_earlier_unbought_run_and_its_product_opens_the_new_run()
+    {
+        Passes("1\t30\t35\tfx\tart\tT1\tE1\t1440\t60\t30\t100,100\t2\t-1,0,0\t22\t50\t2\t300",
+               "2\t30\t626\tfx\tart\tT2\tE2\t1440\t60\t30\t100,100\t1\t-1,0,0\t22\t50\t2\t300");
+        Data.BattleComplete[2] = 1;
+        EndFirstRunAtLevelThreeWithItsPurchaseUnverified();
+        BattlePassCtrl.GetRewardAll();
+        Assert.Equal(3, Data.BattleClosedLvs[1]);
+
+        Tick(TimeSpan.FromMinutes(61));
+        Assert.Equal((BattlePassStateEnum.Battling, 1), (Data.BattleState, Data.BattleId));
+        Assert.DoesNotContain(1, Data.BattleClosedLvs.Keys);
+
+        new PassShopNeighbours(new Ossary.Game.Tests.Shop.FakeShopNeighbours()).BattlePassBuySuccess(_bought.Single());
+        Assert.True(Data.IsBuyBattle);
+        Assert.Equal(0.0, _bag.GetValueOrDefault(2));
+    }
+
+    [Fact]
+    public void A_start_forgets_closed_runs_no_purchase_can_pay_any_more()
+    {
+        // Pass 9 left the table; pass 1 is open again, so its product pays the open run.
+        Data.BattleId = 1;
+        Data.BattleState = BattlePassStateEnum.Battling;
+        Data.BattleClosedLvs[9] = 4;
+        Data.BattleClosedLvs[1] = 2;
+        Data.BattleClosedLvs[2] = 3;
+        BattlePassCtrl.Start();
+        Assert.Equal([2], Data.BattleClosedLvs.Keys);
+    }
+
     [Theory]
     [InlineData(BattlePassStateEnum.Reward)]
     [InlineData(BattlePassStateEnum.CDNext)]
