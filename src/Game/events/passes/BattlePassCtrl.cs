@@ -331,21 +331,20 @@ public static class BattlePassCtrl
 
     public static bool IsGot(int excelId, BattleRewardType track) => Data is { } d && d.BattlePassGet.TryGetValue(excelId, out var got) && got.Contains(track);
 
-    /// <summary>Whether one level's track may be claimed now: reached, not claimed, and for the paid track bought.</summary>
+    /// <summary>Whether one level's track may be claimed now: a level of the current pass, reached, not claimed, and for the paid track bought.</summary>
     public static bool CanClaim(Data_PassLevelClass row, BattleRewardType track)
     {
         ArgumentNullException.ThrowIfNull(row);
         if (Data is not { } d || d.BattleState is BattlePassStateEnum.BattleWait or BattlePassStateEnum.CDNext) return false;
-        if (row.PassLevel > d.BattlePassLv || IsGot(row.ID, track)) return false;
+        if (row.BattlePassID != d.BattleId || row.PassLevel > d.BattlePassLv || IsGot(row.ID, track)) return false;
         return track == BattleRewardType.Normal || d.IsBuyBattle;
     }
 
-    /// <summary>One claim: recorded and added to the backpack now, then shown flying in.</summary>
+    /// <summary>One claim of an earned reward: recorded and added to the backpack now, then shown flying in.</summary>
     public static bool GetRewardSingle(int excelId, BattleRewardType track)
     {
-        if (Data is not { } d || Links is null || Data_PassLevel.Get(excelId) is not { } row) return false;
+        if (Data is not { } d || Links is null || Data_PassLevel.Get(excelId) is not { } row || !CanClaim(row, track)) return false;
         if (!d.BattlePassGet.TryGetValue(excelId, out var got)) d.BattlePassGet[excelId] = got = [];
-        if (got.Contains(track)) return false;
         got.Add(track);
         if (First(track == BattleRewardType.Normal ? row.NormalReward : row.VIPReward) is { } goods)
         {

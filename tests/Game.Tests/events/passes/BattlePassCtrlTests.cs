@@ -218,6 +218,21 @@ public sealed class BattlePassCtrlTests : IDisposable
         Assert.Equal(100, _bag[1]);
     }
 
+    [Theory]
+    [InlineData(102, BattleRewardType.Normal, BattlePassStateEnum.Battling)] // level 2 not reached
+    [InlineData(101, BattleRewardType.VIP, BattlePassStateEnum.Battling)] // paid track not bought
+    [InlineData(201, BattleRewardType.Normal, BattlePassStateEnum.Battling)] // a level of another pass
+    [InlineData(101, BattleRewardType.Normal, BattlePassStateEnum.CDNext)] // the run is closed
+    public void A_single_claim_of_a_reward_not_earned_is_refused_and_grants_nothing(int excelId, BattleRewardType track, BattlePassStateEnum state)
+    {
+        Running();
+        Data.BattleState = state;
+        Assert.False(BattlePassCtrl.GetRewardSingle(excelId, track));
+        Assert.DoesNotContain(_bag, static p => p.Value > 0);
+        Assert.Empty(_flown);
+        Assert.Empty(Data.BattlePassGet);
+    }
+
     [Fact]
     public void A_run_that_ends_with_nothing_to_claim_goes_straight_to_its_cool_down_and_counts_done()
     {
