@@ -10,14 +10,16 @@ namespace Ossary.Game.Shop.Purchases;
 /// The store orders this device has granted, by order id, in "granted_orders.json" of the data
 /// folder (a side store, outside the cloud save). A verified order is granted only when it is
 /// not here yet, so a verification answered twice (a reply lost after the server recorded it,
-/// then "repeat") still grants once.
+/// then "repeat") still grants once. The orders our server refused for good are kept beside them:
+/// the store goes on reporting an owned product whatever our server said, and asking again would
+/// only be refused again.
 /// </summary>
 /// <remarks>
 /// The record and this file are written apart, so an order is noted as being granted, with the
 /// record's save counter, before its grant: a note left by a stop before the order was noted
 /// granted counts as granted when the device save holds a later save than the note (every later
 /// save carries the grant), and as never granted otherwise. The file is a plain list of order
-/// ids while no order is being granted, as earlier versions wrote it.
+/// ids while no order is being granted or refused, as earlier versions wrote it.
 /// </remarks>
 public sealed class GrantedOrders
 {
@@ -26,6 +28,7 @@ public sealed class GrantedOrders
     private readonly GameFiles _files;
     private readonly HashSet<string> _orders = new(StringComparer.Ordinal);
     private readonly Dictionary<string, ulong> _granting = new(StringComparer.Ordinal);
+    private readonly HashSet<string> _refused = new(StringComparer.Ordinal);
 
     /// <param name="files">The data folder.</param>
     /// <param name="savedCounter">The save counter of the record on the device, read before this run saves; none without a save.</param>
@@ -43,6 +46,7 @@ public sealed class GrantedOrders
             }
             var file = JsonSerializer.Deserialize<Notes>(bytes);
             foreach (var order in file?.Granted ?? []) _orders.Add(order);
+            foreach (var order in file?.Refused ?? []) _refused.Add(order);
             if (file?.Granting is not { Count: > 0 } granting) return;
             var saved = savedCounter?.Invoke();
             foreach (var (order, counter) in granting)
@@ -85,6 +89,16 @@ public sealed class GrantedOrders
         Write(orderId);
     }
 
+    /// <summary>Whether our server refused the order for good.</summary>
+    public bool IsRefused(string orderId) => _refused.Contains(orderId);
+
+    /// <summary>Notes an order our server refused for good and writes the file at once.</summary>
+    public void NoteRefused(string orderId)
+    {
+        ArgumentException.ThrowIfNullOrEmpty(orderId);
+        if (_refused.Add(orderId)) Write(orderId);
+    }
+
     /// <summary>The counter of the device save's record (the backup when the main copy does not read); none without a save.</summary>
     public static ulong? DeviceSaveCounter(GameFiles files)
     {
@@ -108,14 +122,19 @@ public sealed class GrantedOrders
         var granted = _orders.Order(StringComparer.Ordinal).ToList();
         try
         {
-            var bytes = _granting.Count == 0
+            var bytes = _granting.Count == 0 && _refused.Count == 0
                 ? JsonSerializer.SerializeToUtf8Bytes(granted)
-                : JsonSerializer.SerializeToUtf8Bytes(new Notes { Granted = granted, Granting = new(_granting, StringComparer.Ordinal) });
+                : JsonSerializer.SerializeToUtf8Bytes(new Notes
+                {
+                    Granted = granted,
+                    Granting = new(_granting, StringComparer.Ordinal),
+                    Refused = [.. _refused.Order(StringComparer.Ordinal)],
+                });
             _files.WriteAllBytesAtomic(FileName, bytes, keepBackup: true);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            LogUtils.Error($"{FileName} could not be written ({e.Message}); this run still grants {(orderId is null ? "every order" : "order " + orderId)} once.");
+            LogUtils.Error($"{FileName} could not be written ({e.Message}); this run still remembers {(orderId is null ? "every order" : "order " + orderId)}.");
         }
     }
 
@@ -124,5 +143,7 @@ public sealed class GrantedOrders
         public List<string>? Granted { get; set; }
 
         public Dictionary<string, ulong>? Granting { get; set; }
+
+        public List<string>? Refused { get; set; }
     }
 }

@@ -31,6 +31,16 @@ public sealed partial class IAPCtrl
         ArgumentNullException.ThrowIfNull(productId);
         ArgumentNullException.ThrowIfNull(recipt);
         LogUtils.Info("IAP: StartPurchaseVerify [" + productId + "]");
+        if (OrderIdOf(recipt) is { Length: > 0 } orderId && Services.Granted.IsRefused(orderId))
+        {
+            // Refused for good before: asked again it is only refused again, and the player told so at every start.
+            LogUtils.Info("IAP: order " + orderId + " of " + productId + " was refused by the game server before; it is not verified again.");
+            if (Services.Pending.Contains(recipt)) Services.Pending.DeleteVerifyInfo(productId, recipt);
+            Services.Billing.GiveUp(orderId);
+            Services.Screens.HideLoading();
+            Finish(IndexOf(productId), productId, orderId, PurchaseResult.Refused);
+            return;
+        }
         Services.Pending.AddVerifyInfo(productId, isSub, recipt);
         if (!CanVerify)
         {
@@ -275,6 +285,8 @@ public sealed partial class IAPCtrl
         LogUtils.Warning(string.Format(CultureInfo.InvariantCulture, "IAP: PurchaseVerifyFail productId: {0}, VerifyCode: {1}, errInfo: {2}", attempt.ProductId, code, errInfo));
         if (clearFlag)
         {
+            // Noted first: the store keeps reporting an owned product, and a stop right here must not ask again.
+            if (attempt.OrderId.Length > 0) Services.Granted.NoteRefused(attempt.OrderId);
             Services.Pending.DeleteVerifyInfo(attempt.ProductId, attempt.Receipt);
             // Never confirmed, so the store refunds it; the store hears the game will not take it.
             Services.Billing.GiveUp(attempt.OrderId);

@@ -370,6 +370,57 @@ public sealed class IAPCtrlVerifyTests : PurchaseTestBase
         Assert.Equal(diamonds + 50, Diamonds);
     }
 
+    public static TheoryData<VerifyFailure, bool> OwnedPackAnswers => new()
+    {
+        // the server's answer to the owned pack the record lacks, whether the next start asks again
+        { VerifyFailure.Code901, false },
+        { VerifyFailure.Code902, false },
+        { VerifyFailure.Code900, true },
+        { VerifyFailure.Undecodable, true },
+    };
+
+    [Theory]
+    [MemberData(nameof(OwnedPackAnswers))]
+    public void An_owned_pack_the_server_refuses_for_good_is_not_asked_again_at_the_next_start_and_one_without_a_verdict_is(VerifyFailure answer, bool askedAgain)
+    {
+        Language("Shop_VerifyRefused", "Error{0}");
+        Language("Shop_VerifyLater", "Error{0}");
+        Purchases.Initialize();
+        Purchases.Buy(24);
+        // A record of another account on this device: the store still says the pack is owned.
+        Record.IapList.Clear();
+        for (var i = 0; i < 2; i++) Server.Failures.Enqueue(answer);
+        Restart().Initialize();
+        Server.Failures.Clear();
+        Server.Requests.Clear();
+
+        Restart().Initialize();
+
+        Assert.Equal(askedAgain, Server.Requests.Count > 0);
+        Assert.DoesNotContain(PurchaseScreens.Shown, s => s.StartsWith("text Error", StringComparison.Ordinal));
+        // Asked again, the server verifies it this time and the record gets its pack back.
+        Assert.Equal(askedAgain ? [24] : [], Record.IapList);
+        Assert.Empty(Stored);
+    }
+
+    [Fact]
+    public void A_stored_purchase_refused_for_good_before_a_stop_is_forgotten_at_the_next_start_without_asking_again()
+    {
+        Server.Failures.Enqueue(VerifyFailure.Code901);
+        Purchases.Initialize();
+        var order = Billing.Pay("gem_pack");
+        Purchases.StartPurchaseVerify("gem_pack", false, order.Receipt);
+        // As if the game had stopped after the refusal was noted, before the stored purchase was forgotten.
+        Purchases.Services.Pending.AddVerifyInfo("gem_pack", false, order.Receipt);
+        Server.Requests.Clear();
+
+        Restart().Initialize();
+
+        Assert.Empty(Server.Requests);
+        Assert.Empty(Stored);
+        Assert.Equal(0, Diamonds);
+    }
+
     [Fact]
     public void A_receipt_changed_on_the_way_or_of_another_app_is_refused_by_the_server_and_forgotten()
     {
