@@ -21,10 +21,7 @@ public sealed class PurchaseRoundTripTests : IAsyncLifetime, IDisposable
     [Fact]
     public async Task Replies_lost_after_the_server_recorded_the_purchase_still_end_in_one_grant_at_the_next_start()
     {
-        Data_Store.SetData(new Dictionary<int, Data_StoreClass>
-        {
-            [302] = new(ConfigHelper.SplitConfigText("302\t" + Product + "\t##\t##\t0\t0\t4.99\t100\t100\t{2,500}")[0]),
-        });
+        SellDiamondPack();
         using var dropping = new DroppingHandler(replies: 2);
         using var client = new GameClient(_server.BaseAddress, handler: dropping);
         await client.StartAsync();
@@ -43,6 +40,43 @@ public sealed class PurchaseRoundTripTests : IAsyncLifetime, IDisposable
         Assert.Single(_server.Purchases.Store.PurchasesOf(client.Save.PlayerId));
     }
 
+    [Fact]
+    public async Task A_verification_the_server_throttles_waits_the_wait_it_names_on_the_game_clock_and_stays_stored()
+    {
+        var folder = Directory.CreateTempSubdirectory("ossary-throttled-").FullName;
+        try
+        {
+            await using var limited = await GameServer.StartAsync(new GameServerSettings { DataFolder = folder, NewPlayersPerAddressPerHour = 0, TestStorePublicKey = _receipts.PublicKey, PurchasesPerAccountPerMinute = 1 });
+            SellDiamondPack();
+            using var client = new GameClient(limited.BaseAddress);
+            await client.StartAsync();
+            var (_, first, firstReceipt) = _receipts.Sign(Product);
+            var (_, _, secondReceipt) = _receipts.Sign(Product);
+            var granted = new List<int>();
+            var sent = 0;
+            var waited = new TaskCompletionSource<DateTime>(TaskCreationOptions.RunContinuationsAsynchronously);
+            var store = Install(client, new PaidBilling(new StoreOrder(first, Product, firstReceipt, StoreOrderState.Pending)), granted, () => Interlocked.Increment(ref sent), (due, _) => waited.TrySetResult(due));
+            var firstEnded = new TaskCompletionSource<PurchaseResult>(TaskCreationOptions.RunContinuationsAsynchronously);
+            store.PurchaseFinished += outcome => firstEnded.TrySetResult(outcome.Result);
+            store.Initialize();
+            Assert.Equal(PurchaseResult.Granted, await firstEnded.Task.WaitAsync(TimeSpan.FromSeconds(30)));
+
+            // The account's one verification of the minute is used: the next one is throttled.
+            store.StartPurchaseVerify(Product, false, secondReceipt);
+            var due = await waited.Task.WaitAsync(TimeSpan.FromSeconds(30));
+
+            Assert.Equal(DateTime.UnixEpoch.AddMinutes(1), due);
+            Assert.Equal(2, Volatile.Read(ref sent));
+            Assert.Equal([302], granted);
+            Assert.Contains(store.Services.Pending.VerifyData, d => d.Recipt == secondReceipt);
+        }
+        finally
+        {
+            Microsoft.Data.Sqlite.SqliteConnection.ClearAllPools();
+            if (Directory.Exists(folder)) Directory.Delete(folder, recursive: true);
+        }
+    }
+
     public async Task DisposeAsync()
     {
         await _server.DisposeAsync();
@@ -57,13 +91,32 @@ public sealed class PurchaseRoundTripTests : IAsyncLifetime, IDisposable
     {
         var ended = new TaskCompletionSource<PurchaseResult?>(TaskCreationOptions.RunContinuationsAsynchronously);
         var sent = 0;
+        var store = Install(client, billing, granted, () => Interlocked.Increment(ref sent), static (_, _) => { });
+        store.PurchaseFinished += outcome => ended.TrySetResult(outcome.Result);
+        store.Initialize();
+        // Every verification of a start is sent before Initialize returns. Its reply is handled on a
+        // pool thread here, not on the game's thread, and a grant forgets the stored purchase before
+        // it raises the outcome: the stored list read now may already be empty while the outcome is
+        // still to come, so whether anything was sent decides whether to wait.
+        if (Volatile.Read(ref sent) == 0 && !ended.Task.IsCompleted) return null;
+        return await ended.Task.WaitAsync(TimeSpan.FromSeconds(30));
+    }
+
+    private static void SellDiamondPack() => Data_Store.SetData(new Dictionary<int, Data_StoreClass>
+    {
+        [302] = new(ConfigHelper.SplitConfigText("302\t" + Product + "\t##\t##\t0\t0\t4.99\t100\t100\t{2,500}")[0]),
+    });
+
+    /// <summary>The game's purchases over the client's server link, on a game clock stopped at the epoch.</summary>
+    private static IAPCtrl Install(GameClient client, IBillingService billing, List<int> granted, Action sending, Action<DateTime, Action> whenDue)
+    {
         IAPCtrl? store = null;
         store = IAPCtrl.Install(new PurchaseServices
         {
             Billing = billing,
             Verify = request =>
             {
-                Interlocked.Increment(ref sent);
+                sending();
                 return client.Web.RequestPurchaseVerify(request);
             },
             CanVerify = () => client.Web.HasToken,
@@ -71,6 +124,7 @@ public sealed class PurchaseRoundTripTests : IAsyncLifetime, IDisposable
             Granted = new GrantedOrders(client.Files),
             Record = static () => null,
             Now = static () => DateTime.UnixEpoch,
+            WhenDue = whenDue,
             Grant = index =>
             {
                 lock (granted) granted.Add(index);
@@ -90,14 +144,7 @@ public sealed class PurchaseRoundTripTests : IAsyncLifetime, IDisposable
             PackageName = Game.Core.Startup.GameInfo.PackageName,
             AppVersion = "test",
         });
-        store.PurchaseFinished += outcome => ended.TrySetResult(outcome.Result);
-        store.Initialize();
-        // Every verification of a start is sent before Initialize returns. Its reply is handled on a
-        // pool thread here, not on the game's thread, and a grant forgets the stored purchase before
-        // it raises the outcome: the stored list read now may already be empty while the outcome is
-        // still to come, so whether anything was sent decides whether to wait.
-        if (Volatile.Read(ref sent) == 0 && !ended.Task.IsCompleted) return null;
-        return await ended.Task.WaitAsync(TimeSpan.FromSeconds(30));
+        return store;
     }
 
     /// <summary>Forwards every request, then loses the first replies of the purchase route after the server has handled them.</summary>

@@ -414,6 +414,17 @@ public static partial class GameComposition
             Granted = new GrantedOrders(files, () => GrantedOrders.DeviceSaveCounter(files)),
             Record = static () => DataCtrl.Instance.Data,
             Now = static () => TimeUtils.ServerNow(),
+            WhenDue = static (due, action) =>
+            {
+                // Looked at once a second against the game clock, whatever the game's speed.
+                TimerEvent? timer = null;
+                timer = TimerCtrl.Instance?.AddTimer(null, 1f, -1, () =>
+                {
+                    if (TimeUtils.ServerNow() < due) return;
+                    TimerCtrl.Instance?.CancelTimer(timer);
+                    action();
+                }, isIgnoreTimeScale: true, isRunOnce: false);
+            },
             Grant = IAPAction.OnPurchaseSuccess,
             // Every save of the purchases follows a grant, so none may be dropped: with the upload
             // when asked, else the whole record at once (the subscription's daily gifts).

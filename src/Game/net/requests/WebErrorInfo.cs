@@ -9,6 +9,9 @@ namespace Ossary.Game.Net.Requests;
 /// </summary>
 public readonly record struct WebErrorInfo(string Url, WebErrorType ErrorType, long RespCode, string ErrorInfo)
 {
+    /// <summary>How long the server asked to be left alone before this request is sent again; none when it did not say.</summary>
+    public TimeSpan? RetryAfter { get; init; }
+
     public static WebErrorInfo Create(string url) => new(url, WebErrorType.None, 0, string.Empty);
 
     public static WebErrorInfo Create(string url, WebErrorType errorType, long responseCode, string errorInfo) =>

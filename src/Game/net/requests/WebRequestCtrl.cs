@@ -365,7 +365,7 @@ public sealed partial class WebRequestCtrl : IDisposable
     {
         var error = WebErrorInfo.Create(finished.Url);
         if (!finished.Succeeded)
-            return (false, null, error.SetData(WebErrorType.NetworkError, finished.HttpStatus, finished.ErrorText));
+            return (false, null, error.SetData(WebErrorType.NetworkError, finished.HttpStatus, finished.ErrorText) with { RetryAfter = finished.RetryAfter });
         var response = new TRes();
         if (!parseRes) return (true, response, error);
         try

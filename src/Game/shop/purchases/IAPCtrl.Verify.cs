@@ -85,6 +85,12 @@ public sealed partial class IAPCtrl
 
     private async Task ServerPurchaseVerify(VerifyAttempt attempt)
     {
+        if (Services.Now() < _verifyNotBefore)
+        {
+            // Our server asked to be left alone until then: sent sooner, it is only refused again.
+            Services.WhenDue(_verifyNotBefore, () => _ = ServerPurchaseVerify(attempt));
+            return;
+        }
         try
         {
             var lower = attempt.ProductId.ToLowerInvariant();
@@ -114,6 +120,11 @@ public sealed partial class IAPCtrl
             LogUtils.Info("IAP: VerifyReq: " + LogText(request));
             attempt.OrderId = fields.OrderId;
             var (ok, reply, error) = await Services.Verify!(request);
+            if (!ok && error.ErrorType == WebErrorType.NetworkError && error.RespCode == WebResponseCode.ResTooManyRequests)
+            {
+                OnVerifyThrottled(attempt, error);
+                return;
+            }
             var code = ok ? VerifyCode.Success : error.ErrorType switch
             {
                 WebErrorType.ResponseCodeError => error.RespCode switch
@@ -174,6 +185,26 @@ public sealed partial class IAPCtrl
                 PurchaseVerifyFail(false, code, error, attempt);
                 return;
         }
+    }
+
+    /// <summary>
+    /// Our server took no verification for now and named its wait: the purchase stays stored, and
+    /// this one and every other verification are sent again only once the game clock is past it.
+    /// A wait counts as a retry, so a server that keeps refusing leaves the purchase for the next start.
+    /// </summary>
+    private void OnVerifyThrottled(VerifyAttempt attempt, WebErrorInfo error)
+    {
+        var wait = error.RetryAfter is { } asked && asked > TimeSpan.Zero ? asked : ThrottledWait;
+        var due = Services.Now() + wait;
+        if (due > _verifyNotBefore) _verifyNotBefore = due;
+        attempt.Retries++;
+        if (attempt.Retries >= VerfyMaxRetryTimes)
+        {
+            PurchaseVerifyFail(false, VerifyCode.NetworkError, error.ErrorInfo, attempt);
+            return;
+        }
+        LogUtils.Info(string.Format(CultureInfo.InvariantCulture, "IAP: the game server asked to wait {0} s before {1} is verified again.", wait.TotalSeconds, attempt.ProductId));
+        Services.WhenDue(_verifyNotBefore, () => _ = ServerPurchaseVerify(attempt));
     }
 
     /// <summary>A success reply is "new &lt;order id&gt;" or "repeat &lt;order id&gt;" of the very order sent.</summary>

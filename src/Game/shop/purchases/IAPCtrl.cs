@@ -21,6 +21,9 @@ public sealed partial class IAPCtrl : IPurchaseVerification
     /// <summary>Server requests of one verification for network and server errors.</summary>
     public const int VerfyMaxRetryTimes = 2;
 
+    /// <summary>How long a verification waits when our server refuses it for now without naming its wait.</summary>
+    public static readonly TimeSpan ThrottledWait = TimeSpan.FromSeconds(1);
+
     /// <summary>The platform number of the verification request.</summary>
     public const int PayPlatform = 2;
 
@@ -33,6 +36,9 @@ public sealed partial class IAPCtrl : IPurchaseVerification
     private readonly Dictionary<string, int> _productIdIndex = new(StringComparer.Ordinal);
     private readonly Dictionary<string, ProductDefinition> _definitions = new(StringComparer.Ordinal);
     private List<StoreOrder> _entitlementOrders = [];
+
+    // Game-clock time before which our server takes no verification from this player.
+    private DateTime _verifyNotBefore = DateTime.MinValue;
 
     static IAPCtrl() => StaticState.Register(static () => Current = null);
 

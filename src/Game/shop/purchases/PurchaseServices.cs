@@ -29,6 +29,9 @@ public sealed class PurchaseServices
     /// <summary>The game clock, on server time.</summary>
     public required Func<DateTime> Now { get; init; }
 
+    /// <summary>Runs an action once the game clock (<see cref="Now"/>) has reached a time.</summary>
+    public required Action<DateTime, Action> WhenDue { get; init; }
+
     /// <summary>The one grant of an offer, which saves the record with its upload.</summary>
     public required Action<int> Grant { get; init; }
 

@@ -36,7 +36,7 @@ public sealed class WebRequestHelper : IDisposable
             using var response = await _client.SendAsync(request, HttpCompletionOption.ResponseContentRead, timeOut.Token).ConfigureAwait(false);
             var status = (long)response.StatusCode;
             if (!response.IsSuccessStatusCode)
-                return new FinishedRequest(webRequestUri, false, status, "HTTP/1.1 " + status.ToString(CultureInfo.InvariantCulture) + " " + response.ReasonPhrase, null);
+                return new FinishedRequest(webRequestUri, false, status, "HTTP/1.1 " + status.ToString(CultureInfo.InvariantCulture) + " " + response.ReasonPhrase, null, response.Headers.RetryAfter?.Delta);
             var body = await response.Content.ReadAsByteArrayAsync(timeOut.Token).ConfigureAwait(false);
             return new FinishedRequest(webRequestUri, true, status, string.Empty, body);
         }

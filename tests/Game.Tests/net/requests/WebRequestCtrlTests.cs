@@ -39,6 +39,26 @@ public class WebRequestCtrlTests
     }
 
     [Theory]
+    [InlineData("42", 42.0)]
+    [InlineData(null, null)]
+    public async Task A_throttled_reply_hands_the_servers_wait_to_the_caller(string? retryAfter, double? seconds)
+    {
+        using var handler = new FakeServerHandler(_ =>
+        {
+            var answer = new HttpResponseMessage(HttpStatusCode.TooManyRequests);
+            if (retryAfter is not null) answer.Headers.Add("Retry-After", retryAfter);
+            return answer;
+        });
+        using var rig = new NetRig(handler);
+
+        var (ok, _, error) = await rig.Web.RequestPurchaseVerify(new PayVerify());
+
+        Assert.False(ok);
+        Assert.Equal((WebErrorType.NetworkError, 429L), (error.ErrorType, error.RespCode));
+        Assert.Equal(seconds, error.RetryAfter?.TotalSeconds);
+    }
+
+    [Theory]
     [InlineData(true)]
     [InlineData(false)]
     public async Task A_request_to_a_server_still_starting_waits_in_flight_and_goes_out_once_it_is_up_or_fails_when_it_never_starts(bool starts)

@@ -205,6 +205,39 @@ public sealed class IAPCtrlVerifyTests : PurchaseTestBase
         else Assert.DoesNotContain(PurchaseScreens.Shown, s => s.StartsWith("text Error", StringComparison.Ordinal));
     }
 
+    [Theory]
+    // replies throttled in a row, diamonds once both purchases had their answers, the first still stored, the tip
+    [InlineData(1, 1000, false, "")]
+    [InlineData(2, 500, true, "text Error3")]
+    public void A_verification_our_server_throttles_waits_its_wait_on_the_game_clock_and_stays_stored_meanwhile(int throttled, int diamonds, bool kept, string tip)
+    {
+        Language("Shop_VerifyLater", "Error{0}");
+        for (var i = 0; i < throttled; i++) Server.Failures.Enqueue(VerifyFailure.Throttled);
+        Purchases.Initialize();
+
+        Purchases.Buy(302);
+
+        Assert.Single(Server.Requests);
+        Assert.Single(Stored);
+        // Another purchase verified during the wait waits for it too.
+        var other = Billing.Pay("gem_pack");
+        Purchases.StartPurchaseVerify("gem_pack", false, other.Receipt);
+        Now = Now.AddSeconds(29);
+        RunDue();
+        Assert.Single(Server.Requests);
+
+        Now = Now.AddSeconds(1);
+        RunDue();
+        Now = Now.AddSeconds(30);
+        RunDue();
+
+        Assert.Equal(3, Server.Requests.Count);
+        Assert.Equal(diamonds, Diamonds);
+        Assert.Equal(kept, Stored.Count == 1);
+        if (tip.Length > 0) Assert.Contains(tip, PurchaseScreens.Shown);
+        else Assert.DoesNotContain(PurchaseScreens.Shown, s => s.StartsWith("text Error", StringComparison.Ordinal));
+    }
+
     [Fact]
     public void Two_verifications_at_once_each_retry_on_their_own_count()
     {

@@ -26,6 +26,7 @@ internal sealed class OfferStore
             Granted = new GrantedOrders(files),
             Record = record,
             Now = now,
+            WhenDue = static (_, _) => { },
             Grant = static _ => { },
             Save = static _ => { },
             FlushSaves = static () => { },

@@ -105,6 +105,9 @@ internal sealed class FakeVerifyServer
 
     public List<PayVerify> Requests { get; } = [];
 
+    /// <summary>The wait a throttled reply names.</summary>
+    public TimeSpan ThrottledFor { get; set; } = TimeSpan.FromSeconds(30);
+
     /// <summary>How the next requests end, oldest first; none left answers normally.</summary>
     public Queue<VerifyFailure> Failures { get; } = new();
 
@@ -117,6 +120,8 @@ internal sealed class FakeVerifyServer
         {
             case VerifyFailure.Network:
                 return Done(false, null, error.SetData(WebErrorType.NetworkError, 0, "connection refused"));
+            case VerifyFailure.Throttled:
+                return Done(false, null, error.SetData(WebErrorType.NetworkError, 429, "HTTP/1.1 429 Too Many Requests") with { RetryAfter = ThrottledFor });
             case VerifyFailure.Undecodable:
                 return Done(false, null, error.SetData(WebErrorType.ParseResponseError, 200, "bad reply"));
             case VerifyFailure.NoKind:
@@ -166,6 +171,9 @@ public enum VerifyFailure
 
     /// <summary>The server records the purchase, but its reply never arrives.</summary>
     LoseReply,
+
+    /// <summary>The server takes no verification for now and names its wait.</summary>
+    Throttled,
 }
 
 internal sealed class FakePurchaseScreens : IPurchaseScreens

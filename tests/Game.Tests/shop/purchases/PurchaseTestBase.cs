@@ -52,6 +52,20 @@ public abstract class PurchaseTestBase : ShopTestBase
     /// <summary>Our server can be reached; false plays as without one.</summary>
     internal bool Online { get; set; } = true;
 
+    /// <summary>What waits for a time of the game clock, in the order it was asked.</summary>
+    internal List<(DateTime Due, Action Action)> Due { get; } = [];
+
+    /// <summary>Runs what is due by the game clock now.</summary>
+    internal void RunDue()
+    {
+        var due = Due.Where(d => d.Due <= Now).ToList();
+        foreach (var item in due)
+        {
+            Due.Remove(item);
+            item.Action();
+        }
+    }
+
     /// <summary>The task progress reported, as "kind count".</summary>
     internal List<string> Tasks { get; } = [];
 
@@ -70,6 +84,7 @@ public abstract class PurchaseTestBase : ShopTestBase
             Granted = new GrantedOrders(Files, () => Disk?.UpdateTime),
             Record = () => Record,
             Now = () => Now,
+            WhenDue = (due, action) => Due.Add((due, action)),
             Grant = index =>
             {
                 IAPAction.OnPurchaseSuccess(index);

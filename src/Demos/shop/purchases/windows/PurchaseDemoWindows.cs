@@ -94,6 +94,7 @@ public static class PurchaseDemoWindows
             Granted = new GrantedOrders(files),
             Record = () => player,
             Now = static () => SampleNow,
+            WhenDue = static (_, _) => { },
             Grant = static _ => { },
             Save = static _ => { },
             FlushSaves = static () => { },

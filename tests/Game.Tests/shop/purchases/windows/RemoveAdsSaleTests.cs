@@ -46,6 +46,7 @@ public sealed class RemoveAdsSaleTests : UITestBase
             Granted = new GrantedOrders(files),
             Record = () => _data,
             Now = () => Now,
+            WhenDue = static (_, _) => { },
             Grant = static _ => { },
             Save = static _ => { },
             FlushSaves = static () => { },
