@@ -1056,7 +1056,7 @@ public static partial class GameComposition
         Events.GiftBags.Packs.GiftPackLinks.ActivityLeftSeconds = static key => ActivityTimeCtrl.Instance.GetActivityLeaveTimeById(key);
         Events.GiftBags.Packs.GiftPackLinks.RealPropId = static id => GameBackpackCtrl.Instance.PropsIdReal(id);
         Events.GiftBags.Packs.GiftPackLinks.Grant = static (id, count, source) => ActivityTimeCtrl.Instance.GetReward([id, count], true, default, source);
-        Events.GiftBags.Packs.GiftPackLinks.SaveGrants = static claim => DataCtrl.Instance.SaveGrants("The growth pack's claim", claim);
+        Events.GiftBags.Packs.GiftPackLinks.SaveGrants = static claim => DataCtrl.Instance.SaveGrants("A pack window's claim", claim);
         Events.GiftBags.Packs.GiftPackLinks.Buy = static index => ShopPurchase.Buy(index);
         Events.GiftBags.Packs.GiftPackLinks.Price = static index => IAPCtrl.Current?.LocalPrice(index, false) ?? "";
         Events.GiftBags.Packs.GiftPackLinks.Tip = static id => TipCtrl.Tip(id);

@@ -109,6 +109,47 @@ public sealed class GiftPackWindowTests : UITestBase
     }
 
     [Fact]
+    public void The_coin_pack_counts_each_close_and_each_purchase_once_and_saves_the_count()
+    {
+        var saved = new List<int>();
+        GiftPackLinks.SaveGrants = claim =>
+        {
+            claim();
+            saved.Add(_data.GiftPreferentialCoinVideoClaimCount);
+        };
+        Ossary.Game.Shop.StoreSystemCtrl.Configure(new Ossary.Game.Shop.StoreServices
+        {
+            Record = () => _data,
+            Now = () => new DateTime(2026, 12, 1, 12, 0, 0),
+            Save = _ => saved.Add(_data.GiftPreferentialCoinVideoClaimCount),
+            Grants = static (_, grants) => grants(),
+            Analytics = null,
+            CheckCondition = static _ => true,
+            IsSystemOpen = static _ => true,
+        });
+        // The verified purchase's grant, as our server's verdict runs it.
+        GiftPackLinks.Buy = static index =>
+        {
+            Ossary.Game.Shop.IAPAction.OnPurchaseSuccess(index);
+            return true;
+        };
+
+        Assert.True(UIPreferentialCoinGiftWIndow.CheckAndOpen());
+        Wait(1f);
+        TapAt(UICtrl.GetOpenWindow<UIPreferentialCoinGiftWIndow>()!.Node!.Find("#/close")!);
+        Assert.Equal([1], saved);
+
+        Assert.True(UIPreferentialCoinGiftWIndow.CheckAndOpen());
+        Wait(1f);
+        TapAt(UICtrl.GetOpenWindow<UIPreferentialCoinGiftWIndow>()!.Node!.Find("#/buy")!);
+        Wait(1f);
+
+        Assert.Equal(2, _data.GiftPreferentialCoinVideoClaimCount);
+        Assert.Equal([1, 2], saved);
+        Assert.False(UICtrl.GetOpenWindow<UIPreferentialCoinGiftWIndow>() is { IsOpening: true });
+    }
+
+    [Fact]
     public void The_coin_pack_waits_for_its_system_and_starts_the_days_count_again_after_a_change_of_day()
     {
         _data.GiftPreferentialCoinVideoClaimCount = 4;

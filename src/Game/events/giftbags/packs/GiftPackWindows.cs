@@ -140,9 +140,10 @@ public sealed class UIPreferentialCoinGiftWIndow : GiftPackWindow
         base.OnBeforeShow(args);
     }
 
+    /// <summary>The close button and the shade; a purchase counts itself in its grant, which closes the window another way.</summary>
     protected override void OnClose()
     {
-        if (GiftPackLinks.Record() is { } data) data.GiftPreferentialCoinVideoClaimCount++;
+        if (GiftPackLinks.Record() is { } data) GiftPackLinks.SaveGrants(() => data.GiftPreferentialCoinVideoClaimCount++);
         base.OnClose();
     }
 
