@@ -11,11 +11,19 @@ public sealed partial class RankCtrl
 {
     public const string UploadTimerKey = "RankCtrlUploadTimerKey";
     public const string LastRankUploadTimerKey = "RankCtrlLastRankUploadTimerKey";
+    public const string ClosingUploadTimerKey = "RankCtrlClosingUploadTimerKey";
+
+    /// <summary>
+    /// Seconds beyond a kind's interval that still count as closing: the timers fire on frames,
+    /// and the save the scores stand on goes up first.
+    /// </summary>
+    public const double ClosingMargin = 5;
 
     private readonly List<KeyValuePair<long, UploadRankInfo>> _tempUploadRankScoreDic = [];
     private readonly List<long> _clearDataList = [];
     private TimerEvent? _uploadTimer;
     private TimerEvent? _lastRankUploadTimer;
+    private TimerEvent? _closingUploadTimer;
     private Task _pendingUploads = Task.CompletedTask;
 
     // The last score the server refused on each list: a fetched list keeps the server's score
@@ -30,15 +38,42 @@ public sealed partial class RankCtrl
     /// <summary>Completes when every upload sent so far has been answered.</summary>
     public Task PendingUploads => _pendingUploads;
 
-    /// <summary>(Re)creates the two upload timers; none in the offline region.</summary>
+    /// <summary>(Re)creates the two upload timers and the second's look at closing seasons; none in the offline region.</summary>
     public void InitTimer()
     {
         if (RankLinks.IsOfflineRegion() || TimerCtrl.Instance is not { } timers) return;
         if (_uploadTimer is not null) timers.RemoveTimer(_uploadTimer);
         if (_lastRankUploadTimer is not null) timers.RemoveTimer(_lastRankUploadTimer);
+        if (_closingUploadTimer is not null) timers.RemoveTimer(_closingUploadTimer);
         var cadence = DataNormal;
         _uploadTimer = timers.AddTimer(UploadTimerKey, cadence.UploadCD, -1, () => UploadRankDatas(false), false, true, TimerUpdateType.Update);
         _lastRankUploadTimer = timers.AddTimer(LastRankUploadTimerKey, cadence.LastRankUploadCD, -1, () => UploadRankDatas(true), false, true, TimerUpdateType.Update);
+        _closingUploadTimer = timers.AddTimer(ClosingUploadTimerKey, 1f, -1, UploadClosingScores, false, true, TimerUpdateType.Update);
+    }
+
+    /// <summary>
+    /// A season's board takes no score once the season has closed, and a kind's regular uploads
+    /// come a whole interval apart: a score waiting on a board whose season closes within that
+    /// interval goes at once, with the others of its kind, each board still at the server's pace.
+    /// So a fight ended in the season's last minutes is on the board before the close.
+    /// </summary>
+    public void UploadClosingScores()
+    {
+        if (RankLinks.Record() is not { } record) return;
+        var now = RankLinks.Now();
+        var cadence = DataNormal;
+        bool ordinary = false, lastRank = false;
+        foreach (var entry in record.UploadRankScoreDic.Values)
+        {
+            if (entry.IsInvalid || Data_RankOf(entry.RankID) is not { RankType: Config.Tables.Ranks.Data_RankClass.ActivityRank } row) continue;
+            var close = Activities.Seasons.ActivityCtrl.Instance.GetEndTime(ActivityOf(entry.RankID));
+            var interval = row.IsLastRank ? cadence.LastRankUploadCD : cadence.UploadCD;
+            if (now >= close || (close - now).TotalSeconds > interval + ClosingMargin) continue;
+            if (row.IsLastRank) lastRank = true;
+            else ordinary = true;
+        }
+        if (ordinary) UploadRankDatas(false);
+        if (lastRank) UploadRankDatas(true);
     }
 
     /// <summary>

@@ -354,6 +354,24 @@ public sealed class RankCtrlTests : StoreTestBase
         Assert.True(Data.UploadRankScoreDic[PowerKey].IsInvalid);
     }
 
+    [Theory]
+    [InlineData(false, 30, true)]
+    [InlineData(false, 200, false)]
+    [InlineData(true, 200, true)]
+    [InlineData(true, 900, false)]
+    public void A_score_recorded_within_its_kind_s_upload_interval_of_the_season_s_close_goes_before_the_close(bool lastRank, int secondsToClose, bool goesNow)
+    {
+        Data_Rank.Data[RankIDEnum.ChallengePowerRank] = new(RankIDEnum.ChallengePowerRank, 1, "RankName_3", "RankScoreName_3", 10, 10, lastRank);
+        _now = Day.AddDays(6).AddSeconds(-secondsToClose);
+        Ranks.InitTimer();
+        // The regular timers' first round, then a score from a fight of the season's last minutes.
+        Run(1, 0.1f);
+        Ranks.SetRankInfoScore(RankIDEnum.ChallengePowerRank, 4000);
+        Run(3, 1f);
+
+        Assert.Equal(goesNow ? [4000.0] : [], _uploads.SelectMany(static u => u.RankIds).Select(static r => r.Score));
+    }
+
     [Fact]
     public void A_new_season_drops_the_saved_score_of_the_old_one_when_seeding_and_invalidates_its_waiting_upload()
     {
