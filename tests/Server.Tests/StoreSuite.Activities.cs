@@ -101,6 +101,23 @@ public abstract partial class StoreSuite
         Assert.Equal(7, (await Board(raw, token, 1)).OwnData.Score);
     }
 
+    [SkippableFact]
+    public async Task A_commit_names_each_leaderboard_s_outcome_and_one_only_too_soon_makes_the_whole_answer_too_soon()
+    {
+        var (time, raw, token) = await SeasonServerAsync();
+        using var client = raw;
+        var season = (await raw.SendAsync<AllActivityTimeResp>(ServerRoutes.AllActivityTimes.Path, new BaseReq(), token)).Datas[0];
+        RankInfo Score(int rank, double score) => new() { RankId = rank, Value = season.SeasonId, Key = season.Key, Score = score };
+        Assert.Equal(WebResponseCode.ResSuccess, (await raw.SendAsync<CommitRankInfoRes>(ServerRoutes.RankCommit.Path, Scores(Score(1, 5)), token)).Code);
+        time.Now += TimeSpan.FromSeconds(3);
+
+        var mixed = await raw.SendAsync<CommitRankInfoRes>(ServerRoutes.RankCommit.Path, Scores(Score(2, 5), Score(1, 6)), token);
+
+        Assert.Equal(WebResponseCode.ResScoreTooSoon, mixed.Code);
+        Assert.Equal([(2, WebResponseCode.ResScoreRefused), (1, WebResponseCode.ResScoreTooSoon)], mixed.Outcomes.Select(static o => (o.RankId, o.Code)));
+        Assert.Equal(5, (await Board(raw, token, 1)).OwnData.Score);
+    }
+
     /// <summary>A game sends each leaderboard's score once an upload; a commit of more is refused whole, so one request cannot cost the store a write per entry.</summary>
     [SkippableFact]
     public async Task A_commit_of_more_scores_than_there_are_leaderboards_is_refused_and_takes_none()

@@ -22,7 +22,7 @@ public sealed partial class GameRoutes
         endpoint.Map<ActivityCommonTimeListReq, ActivityCommonTimeListResp>(routes, ServerRoutes.ActivityTimeList, ActivityTimeList);
         endpoint.Map<ActivityCommonTimeReq, ActivityCommonTimeResp>(routes, ServerRoutes.ActivityCommonTime, ActivityCommonTime);
         endpoint.Map<GetRankInfoReq, GetRankInfoRes>(routes, ServerRoutes.Rank, RankLists);
-        endpoint.Map<CommitRankInfoReq, Res>(routes, ServerRoutes.RankCommit, CommitScores);
+        endpoint.Map<CommitRankInfoReq, CommitRankInfoRes>(routes, ServerRoutes.RankCommit, CommitScores);
         endpoint.Map<CommitRankInfoReq, Res>(routes, ServerRoutes.RankClear, ClearOwnScore);
         endpoint.Map<GetSeizeTreasuresInfoReq, GetSeizeTreasuresInfoRes>(routes, ServerRoutes.SeizeTreasuresInfo, SeizeTreasuresPlayers);
     }
@@ -75,25 +75,30 @@ public sealed partial class GameRoutes
         return reply;
     }
 
-    /// <summary>Each score stands or falls on its own; the reply is 200 only when every one stood, else the first refusal.</summary>
-    private async Task<Res> CommitScores(ProtoCall<CommitRankInfoReq> call)
+    /// <summary>
+    /// Each score stands or falls on its own, and the reply names each leaderboard's outcome. Its
+    /// own code is 200 only when every score stood; else too soon when any was, since a score only
+    /// too soon is still to be sent, and a reader of that code alone then keeps the scores; else
+    /// the first refusal.
+    /// </summary>
+    private async Task<CommitRankInfoRes> CommitScores(ProtoCall<CommitRankInfoReq> call)
     {
         // Each score is a write of its own: a request may not ask for more than a game ever sends.
         if (call.Request.RankIds.Count > Leaderboards.MaxScoresPerCommit)
-            return ProtoEndpoint.Refusal<Res>(WebResponseCode.ResParamError, "at most " + Leaderboards.MaxScoresPerCommit + " scores at once");
+            return ProtoEndpoint.Refusal<CommitRankInfoRes>(WebResponseCode.ResParamError, "at most " + Leaderboards.MaxScoresPerCommit + " scores at once");
         var player = call.Player.PlayerId;
         var now = _store.NowSeconds;
-        (int Code, string Msg)? refused = null;
+        var reply = new CommitRankInfoRes { Code = WebResponseCode.ResSuccess, Msg = "ok", Time = now };
         foreach (var score in call.Request.RankIds)
         {
             var (code, msg) = await _boards.CommitAsync(player, score, now, call.Http.RequestAborted);
+            reply.Outcomes.Add(new RankCommitOutcome { RankId = score.RankId, Code = code, Msg = msg });
             if (code == WebResponseCode.ResSuccess) continue;
             ServerLog.ScoreRefused(_log, player, score.RankId, code, msg);
-            refused ??= (code, "leaderboard " + score.RankId + ": " + msg);
+            if (reply.Code == WebResponseCode.ResSuccess || (code == WebResponseCode.ResScoreTooSoon && reply.Code != WebResponseCode.ResScoreTooSoon))
+                (reply.Code, reply.Msg) = (code, "leaderboard " + score.RankId + ": " + msg);
         }
-        return refused is { } first
-            ? new Res { Code = first.Code, Msg = first.Msg, Time = now }
-            : new Res { Code = WebResponseCode.ResSuccess, Msg = "ok", Time = now };
+        return reply;
     }
 
     /// <summary>Takes off the caller's own entry only: clearing a whole list is no player's to ask.</summary>

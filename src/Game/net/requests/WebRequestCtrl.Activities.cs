@@ -55,7 +55,7 @@ public sealed partial class WebRequestCtrl
     /// avatar and power. The server takes the name, avatar and power from its own copy of the
     /// player; they travel because the message carries them.
     /// </summary>
-    public Task<(bool Ok, Res? Reply, WebErrorInfo Error)> UploadRankScores(IEnumerable<KeyValuePair<long, UploadRankInfo>> dataDic, string playerName, int iconId, string power)
+    public Task<(bool Ok, CommitRankInfoRes? Reply, WebErrorInfo Error)> UploadRankScores(IEnumerable<KeyValuePair<long, UploadRankInfo>> dataDic, string playerName, int iconId, string power)
     {
         ArgumentNullException.ThrowIfNull(dataDic);
         var req = new CommitRankInfoReq
@@ -67,7 +67,7 @@ public sealed partial class WebRequestCtrl
             if (score is null || score.IsInvalid) continue;
             req.RankIds.Add(new RankInfo { RankId = (int)score.RankID, Value = score.SeasonID, Score = score.Score, Key = score.ActivityKeyID });
         }
-        return RequestOnRouteAsync<CommitRankInfoReq, Res>(ServerRoutes.RankCommit, req);
+        return RequestOnRouteAsync<CommitRankInfoReq, CommitRankInfoRes>(ServerRoutes.RankCommit, req);
     }
 
     /// <summary>Takes the player's own entry off the list of <paramref name="rankType"/> in season <paramref name="seasonID"/>.</summary>

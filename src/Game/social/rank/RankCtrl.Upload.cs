@@ -105,7 +105,7 @@ public sealed partial class RankCtrl
     }
 
     private async Task SendRankScores(
-        Func<IEnumerable<KeyValuePair<long, UploadRankInfo>>, string, int, string, Task<(bool Ok, Quor.PB.Res? Reply, WebErrorInfo Error)>> upload,
+        Func<IEnumerable<KeyValuePair<long, UploadRankInfo>>, string, int, string, Task<(bool Ok, Quor.PB.CommitRankInfoRes? Reply, WebErrorInfo Error)>> upload,
         Func<Task<bool>>? uploadSave,
         long scoreChanges,
         IReadOnlyList<KeyValuePair<long, UploadRankInfo>> sent,
@@ -175,12 +175,25 @@ public sealed partial class RankCtrl
         foreach (var key in _clearDataList) record.UploadRankScoreDic.Remove(key);
     }
 
-    private async Task AsyncUploadRankScores(Task<(bool Ok, Quor.PB.Res? Reply, WebErrorInfo Error)> request, IReadOnlyList<KeyValuePair<long, UploadRankInfo>> sent, bool isLastRank)
+    private async Task AsyncUploadRankScores(Task<(bool Ok, Quor.PB.CommitRankInfoRes? Reply, WebErrorInfo Error)> request, IReadOnlyList<KeyValuePair<long, UploadRankInfo>> sent, bool isLastRank)
     {
         var (ok, reply, error) = await request;
         if (ok)
         {
             ClearUploadData(isLastRank, sent);
+            return;
+        }
+        if (reply is { Outcomes.Count: > 0 })
+        {
+            // Each leaderboard stood or fell on its own: a taken score and a refused one are done
+            // with, one only too soon (or not answered) waits for the next round.
+            var codes = reply.Outcomes.GroupBy(static o => o.RankId).ToDictionary(static g => g.Key, static g => g.Last());
+            KeyValuePair<long, UploadRankInfo>[] done = [.. sent.Where(s => codes.TryGetValue((int)s.Value.RankID, out var o) && o.Code is WebResponseCode.ResSuccess or WebResponseCode.ResScoreRefused)];
+            ClearUploadData(isLastRank, done);
+            foreach (var outcome in codes.Values.Where(static o => o.Code == WebResponseCode.ResScoreRefused))
+                LogUtils.Warning("The server refused leaderboard " + outcome.RankId.ToString(System.Globalization.CultureInfo.InvariantCulture) + "'s score: " + outcome.Msg);
+            Refused([.. done.Where(s => codes[(int)s.Value.RankID].Code == WebResponseCode.ResScoreRefused)]);
+            if (done.Length < sent.Count) LogUtils.Warning("Leaderboard scores the server did not take yet wait for the next upload: " + reply.Msg);
             return;
         }
         // A refused score would be refused again: it is dropped, and the server logs why. The
@@ -189,14 +202,19 @@ public sealed partial class RankCtrl
         {
             LogUtils.Warning("The server refused leaderboard scores: " + reply.Msg);
             ClearUploadData(isLastRank, sent);
-            foreach (var (key, copy) in sent)
-            {
-                _refusedScores[key] = copy.Score;
-                ClearLocalRequsetDate(copy.RankID);
-            }
+            Refused(sent);
             return;
         }
         LogUtils.Warning("Leaderboard upload failed; the scores wait for the next one: " + error.ErrorInfo);
+    }
+
+    private void Refused(IReadOnlyList<KeyValuePair<long, UploadRankInfo>> refused)
+    {
+        foreach (var (key, copy) in refused)
+        {
+            _refusedScores[key] = copy.Score;
+            ClearLocalRequsetDate(copy.RankID);
+        }
     }
 
     private static Config.Tables.Ranks.Data_RankClass? Data_RankOf(RankIDEnum rankID) => Config.Tables.Ranks.Data_Rank.Get(rankID);

@@ -25,8 +25,8 @@ public static class RankLinks
     /// <summary>One list of a leaderboard (rank id, season, activity key, first ask of the day); none without a server.</summary>
     public static Func<RankIDEnum, int, long, bool, Task<(bool Ok, GetRankInfoRes? Reply, WebErrorInfo Error)>>? Fetch { get; set; }
 
-    /// <summary>Sends the waiting scores with the player's name, avatar and power; none without a server.</summary>
-    public static Func<IEnumerable<KeyValuePair<long, UploadRankInfo>>, string, int, string, Task<(bool Ok, Res? Reply, WebErrorInfo Error)>>? Upload { get; set; }
+    /// <summary>Sends the waiting scores with the player's name, avatar and power; none without a server. The reply names each leaderboard's outcome.</summary>
+    public static Func<IEnumerable<KeyValuePair<long, UploadRankInfo>>, string, int, string, Task<(bool Ok, CommitRankInfoRes? Reply, WebErrorInfo Error)>>? Upload { get; set; }
 
     /// <summary>The pace the server takes scores at, on the clock it judges by; none paces nothing.</summary>
     public static ScorePace? Pace { get; set; }

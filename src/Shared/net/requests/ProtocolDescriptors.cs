@@ -29,7 +29,7 @@ public static class ProtocolDescriptors
                 BaseReflection.Descriptor, DataReflection.Descriptor, CdkeyReflection.Descriptor, UserReflection.Descriptor,
                 ActivityReflection.Descriptor, ArenaReflection.Descriptor, LoginReflection.Descriptor, MailReflection.Descriptor,
                 MailclaimReflection.Descriptor, ManageReflection.Descriptor, MessengerSdkReflection.Descriptor, OrderReflection.Descriptor,
-                RankReflection.Descriptor, ServerReflection.Descriptor, VersionReflection.Descriptor,
+                RankReflection.Descriptor, RankcommitReflection.Descriptor, ServerReflection.Descriptor, VersionReflection.Descriptor,
             ];
         }
     }

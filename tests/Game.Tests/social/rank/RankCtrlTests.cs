@@ -25,7 +25,7 @@ public sealed class RankCtrlTests : StoreTestBase
     private readonly List<CommitRankInfoReq> _uploads = [];
     private readonly List<string> _events = [];
     private DateTime _now = Day.AddHours(12);
-    private TaskCompletionSource<(bool, Res?, WebErrorInfo)>? _uploadReply;
+    private TaskCompletionSource<(bool, CommitRankInfoRes?, WebErrorInfo)>? _uploadReply;
     private (bool Ok, GetRankInfoRes? Reply) _fetchReply = (true, new GetRankInfoRes { Code = 200 });
 
     public RankCtrlTests()
@@ -82,7 +82,7 @@ public sealed class RankCtrlTests : StoreTestBase
             var req = new CommitRankInfoReq { UserData = new ActivityRankData { Name = name, Frame = icon, Power = power } };
             foreach (var (_, s) in scores) req.RankIds.Add(new RankInfo { RankId = (int)s.RankID, Value = s.SeasonID, Score = s.Score, Key = s.ActivityKeyID });
             _uploads.Add(req);
-            return _uploadReply?.Task ?? Task.FromResult<(bool, Res?, WebErrorInfo)>((true, new Res { Code = 200 }, WebErrorInfo.Create("test")));
+            return _uploadReply?.Task ?? Task.FromResult<(bool, CommitRankInfoRes?, WebErrorInfo)>((true, new CommitRankInfoRes { Code = 200 }, WebErrorInfo.Create("test")));
         };
         foreach (var name in new[] { GameEventDefines.Event_RankInfoChange, GameEventDefines.Event_MyRankInfoChange })
             Bus.AddListener(name, args => _events.Add((name == GameEventDefines.Event_RankInfoChange ? "list " : "mine ") + ((EventArgsOne<RankIDEnum>)args).Param1));
@@ -215,7 +215,7 @@ public sealed class RankCtrlTests : StoreTestBase
         _uploadReply = new();
         Ranks.UploadRankDatas(false);
         Assert.False(Data.UploadRankScoreDic[PowerKey].IsInvalid);
-        _uploadReply.SetResult((false, new Res { Code = 500 }, WebErrorInfo.Create("test")));
+        _uploadReply.SetResult((false, new CommitRankInfoRes { Code = 500 }, WebErrorInfo.Create("test")));
         await Ranks.PendingUploads;
         Assert.False(Data.UploadRankScoreDic[PowerKey].IsInvalid);
         Assert.Equal(4000, Data.UploadRankScoreDic[PowerKey].Score);
@@ -242,7 +242,7 @@ public sealed class RankCtrlTests : StoreTestBase
         Assert.Equal(21, Ranks.GetMyRankInfo(RankIDEnum.ChallengePowerRank)!.Rank);
         _uploadReply = new();
         Ranks.UploadRankDatas(false);
-        _uploadReply.SetResult((false, new Res { Code = WebResponseCode.ResScoreRefused, Msg = "leaderboard 3: too high" }, WebErrorInfo.Create("test")));
+        _uploadReply.SetResult((false, new CommitRankInfoRes { Code = WebResponseCode.ResScoreRefused, Msg = "leaderboard 3: too high" }, WebErrorInfo.Create("test")));
         await Ranks.PendingUploads;
 
         Ranks.RefreshRankInfos([board]);
@@ -253,6 +253,28 @@ public sealed class RankCtrlTests : StoreTestBase
         Ranks.SetRankInfoScore(RankIDEnum.ChallengePowerRank, 5895);
         Ranks.RefreshRankInfos([board]);
         Assert.Equal((11, 5895d), (Ranks.GetMyRankInfo(RankIDEnum.ChallengePowerRank)!.Rank, Ranks.GetMyRankScore(RankIDEnum.ChallengePowerRank)));
+    }
+
+    [Theory]
+    [InlineData(WebResponseCode.ResScoreRefused)]
+    [InlineData(WebResponseCode.ResScoreTooSoon)]
+    public async Task A_commit_refused_on_one_leaderboard_and_too_soon_on_another_drops_only_the_refused_score(int replyCode)
+    {
+        Ranks.SetRankInfoScore(RankIDEnum.ChallengeLevelRank, 3);
+        Ranks.SetRankInfoScore(RankIDEnum.ChallengePowerRank, 4000);
+        _uploadReply = new();
+        Ranks.UploadRankDatas(false);
+        var reply = new CommitRankInfoRes { Code = replyCode, Msg = "mixed" };
+        reply.Outcomes.Add(new RankCommitOutcome { RankId = (int)RankIDEnum.ChallengePowerRank, Code = WebResponseCode.ResScoreRefused, Msg = "too high" });
+        reply.Outcomes.Add(new RankCommitOutcome { RankId = (int)RankIDEnum.ChallengeLevelRank, Code = WebResponseCode.ResScoreTooSoon, Msg = "one every 10 s" });
+        _uploadReply.SetResult((false, reply, WebErrorInfo.Create("test")));
+        await Ranks.PendingUploads;
+
+        _uploadReply = null;
+        Ranks.UploadRankDatas(false);
+        await Ranks.PendingUploads;
+        Assert.Equal([(1, 3.0)], _uploads[1].RankIds.Select(static r => (r.RankId, r.Score)));
+        Assert.True(Data.UploadRankScoreDic[PowerKey].IsInvalid);
     }
 
     [Fact]
@@ -284,7 +306,7 @@ public sealed class RankCtrlTests : StoreTestBase
         _uploadReply = new();
         Ranks.OnQuitApplication();
         Ranks.SetRankInfoScore(RankIDEnum.ChallengePowerRank, 4500);
-        _uploadReply.SetResult((true, new Res { Code = 200 }, WebErrorInfo.Create("test")));
+        _uploadReply.SetResult((true, new CommitRankInfoRes { Code = 200 }, WebErrorInfo.Create("test")));
         await Ranks.PendingUploads;
 
         Assert.False(Data.UploadRankScoreDic[PowerKey].IsInvalid);
@@ -340,7 +362,7 @@ public sealed class RankCtrlTests : StoreTestBase
         Ranks.UploadRankDatas(false);
         _uploadReply = new();
         saves[3].SetResult(true);
-        _uploadReply.SetResult((false, new Res { Code = WebResponseCode.ResScoreTooSoon }, WebErrorInfo.Create("test")));
+        _uploadReply.SetResult((false, new CommitRankInfoRes { Code = WebResponseCode.ResScoreTooSoon }, WebErrorInfo.Create("test")));
         await Ranks.PendingUploads;
         _uploadReply = null;
         judge.Advance(11);
