@@ -70,10 +70,11 @@ public sealed partial class PetSynthesisCtrl
             PetLinks.Tip(GridNumIsMax ? BoardFullAtLargestTip : BoardFullTip);
             return null;
         }
+        // What the tap paid, so a pet that cannot land gives back the same: the egg, or its diamonds.
+        var (paidProp, paid) = (egg.PropId, 1);
         if (Backpack.CheckCountIsEnough(egg.PropId, 1))
         {
             if (!Backpack.CostProps(egg.PropId, 1)) return null;
-            EggSpent(egg.PropId);
         }
         else if (egg.PropId == FreeEggProp)
         {
@@ -90,17 +91,19 @@ public sealed partial class PetSynthesisCtrl
                 return null;
             }
             if (!Backpack.CostProps((int)CurrencyPropsIdEnum.Diamond, price)) return null;
+            (paidProp, paid) = ((int)CurrencyPropsIdEnum.Diamond, price);
         }
         var kind = OpenPetEgg(eggId);
         var isNew = !data.PetUnlock.Contains(kind);
         var uuid = AddPet(kind, 0, 0);
         if (uuid < 0)
         {
-            // The board had room a moment ago; an egg that cannot hatch stays in the backpack.
-            Backpack.AddProps(egg.PropId, 1);
-            PetLinks.SaveGrant("The egg given back");
+            // The board had room a moment ago, so the kind drawn is one the pet table lacks.
+            Backpack.AddProps(paidProp, paid);
+            PetLinks.SaveGrant("The egg's price given back");
             return null;
         }
+        if (paidProp == egg.PropId) EggSpent(egg.PropId);
         PetLinks.SaveGrant("The hatch");
         return new EggHatch(kind, uuid, GetPetByUUID(uuid)?.GridIndex ?? -1, isNew);
     }

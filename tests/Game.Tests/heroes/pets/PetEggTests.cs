@@ -1,5 +1,7 @@
+using Ossary.Game.Config.Tables.Pets;
 using Ossary.Game.Core.GameEvents;
 using Ossary.Game.Heroes.Pets;
+using Ossary.Game.Tests.Config;
 using Ossary.Game.Tests.Core;
 
 namespace Ossary.Game.Tests.Heroes.Pets;
@@ -132,6 +134,26 @@ public sealed class PetEggTests : GameTestBase
         Assert.Equal(left, PetFixture.Held(2));
         Assert.Equal(opensPurchase ? ["EggBuy 40"] : [], _f.Dialogs.Opened);
         Assert.Equal(opensPurchase, hatch is null);
+        Assert.Empty(_f.Analytics.Events);
+    }
+
+    [Theory]
+    [InlineData(1, 0)]
+    [InlineData(0, 100)]
+    public void An_egg_whose_kind_the_pet_table_lacks_gives_back_what_its_tap_paid(double eggs, double diamonds)
+    {
+        _f.Player.PetEggInit = true;
+        _f.Player.PetFirstTimesAll = 3;
+        _f.Hold((40, eggs), (2, diamonds));
+        var pets = _f.Init();
+        Data_PetSynthesisEgg.SetData([]);
+        Data_PetSynthesisEgg.Init(RowCells.Text<Data_PetSynthesisEggClass>(
+            [("ID", "2"), ("PropId", "40"), ("DefaultEgg", "0"), ("Weight", "0,1,0,0,0"), ("ArrayB", "1"), ("WeightB", "1"), ("ArrayA", "99"), ("WeightA", "1")]));
+
+        Assert.Null(pets.TapEgg(2));
+
+        Assert.Equal((eggs, diamonds), (PetFixture.Held(40), PetFixture.Held(2)));
+        Assert.Empty(_f.Player.PetData);
         Assert.Empty(_f.Analytics.Events);
     }
 
