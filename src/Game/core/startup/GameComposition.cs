@@ -865,6 +865,7 @@ public static partial class GameComposition
         LaboratoryLinks.Record = static () => DataCtrl.Instance.Data;
         var clock = host.GetService<DateTimeServer>();
         LaboratoryLinks.Now = clock is null ? static () => TimerCtrl.Instance?.DeviceClock?.Now ?? DateTime.MinValue : clock.Unbiased;
+        LaboratoryLinks.ServerLead = clock is null ? static () => TimeSpan.Zero : clock.ServerLead;
         LaboratoryLinks.Purse = new BackpackLaboratoryPurse();
         LaboratoryLinks.System = new LaboratorySystemState();
         LaboratoryLinks.Game = new LaboratoryGameNeighbours();

@@ -25,8 +25,9 @@ public static partial class LaboratoryCtrl
         }
         else
         {
-            data.TechnologyStateMap[technologyId] = new TechnologyItme { State = state, TimeTag = timeTag };
+            data.TechnologyStateMap[technologyId] = item = new TechnologyItme { State = state, TimeTag = timeTag };
         }
+        item.StartedOnDeviceClock = state == StateResearching && LaboratoryLinks.ServerLead() is null;
         if (state == StateComplete) Complete(data, technologyId);
         else if (state == StateResearching) Start(technologyId);
         UpdateState();
@@ -68,6 +69,7 @@ public static partial class LaboratoryCtrl
     public static double GetLeftTime(int technologyId)
     {
         if (GetItem(technologyId) is not { State: StateResearching } item || item.TimeTag == DateTime.MinValue) return 0;
+        MoveOntoServerTime(technologyId, item);
         var full = At(Data_Technology.Get(technologyId)?.Time, GetLvNext(technologyId)) * 60d;
         var now = Now;
         var start = RunningSince(technologyId, item.TimeTag, now);

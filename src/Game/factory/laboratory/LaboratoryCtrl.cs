@@ -235,6 +235,19 @@ public static partial class LaboratoryCtrl
         if (!Data_Technology.Check(id) && !unknown.Contains(id)) unknown.Add(id);
     }
 
+    // A start read off the device clock before the server's time came is off by however far that
+    // clock was off; once the server's time has come the start moves by that lead. A start seen
+    // only after a restart takes the lead of the run that sees it, and never lands after now.
+    private static void MoveOntoServerTime(int technologyId, TechnologyItme item)
+    {
+        if (!item.StartedOnDeviceClock || LaboratoryLinks.ServerLead() is not { } lead) return;
+        // In ticks, so a stray saved start cannot throw off the calendar's ends; it stays a set start.
+        var moved = Math.Min(item.TimeTag.Ticks + lead.Ticks, Now.Ticks);
+        item.TimeTag = new DateTime(Math.Max(moved, DateTime.MinValue.Ticks + 1), item.TimeTag.Kind);
+        item.StartedOnDeviceClock = false;
+        CountedFrom.Remove(technologyId);
+    }
+
     // A saved start ahead of the clock (a clock set back, a save from a device ahead of this one)
     // counts from the first reading that found it ahead, so the research never outlasts its time.
     // The saved start itself stays: once the clock is right again the research ends when it truly

@@ -21,6 +21,12 @@ public static class LaboratoryLinks
     /// </summary>
     public static Func<DateTime> Now { get; set; } = NoClock;
 
+    /// <summary>
+    /// How far the server's time runs ahead of the device clock <see cref="Now"/> reads until it
+    /// comes; none while it has not come. A clock with no server behind it is taken as it reads.
+    /// </summary>
+    public static Func<TimeSpan?> ServerLead { get; set; } = NoLead;
+
     public static ILaboratoryPurse Purse { get; set; } = new BackpackLaboratoryPurse();
 
     public static ILaboratorySystem System { get; set; } = new LaboratorySystemState();
@@ -33,6 +39,7 @@ public static class LaboratoryLinks
     {
         Record = NoRecord;
         Now = NoClock;
+        ServerLead = NoLead;
         Purse = new BackpackLaboratoryPurse();
         System = new LaboratorySystemState();
         Game = new LaboratoryGameNeighbours();
@@ -42,4 +49,6 @@ public static class LaboratoryLinks
     private static PlayerData? NoRecord() => null;
 
     private static DateTime NoClock() => DateTime.MinValue;
+
+    private static TimeSpan? NoLead() => TimeSpan.Zero;
 }

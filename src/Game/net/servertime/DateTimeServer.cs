@@ -70,6 +70,9 @@ public sealed class DateTimeServer
 
     public DateTime Unbiased() => _serverTimeLoad ? GetNow() : TamperResistantNow();
 
+    /// <summary>How far the server's time runs ahead of the tamper-resistant device clock; none until the server's time has come.</summary>
+    public TimeSpan? ServerLead() => _serverTimeLoad ? _serverDate - _phoneStartTime : null;
+
     /// <summary><see cref="Now"/> as Unix seconds, read in the device's zone.</summary>
     public long NowUnixSeconds() => InstantOf(Now).ToUnixTimeSeconds();
 

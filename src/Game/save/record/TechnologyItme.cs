@@ -13,4 +13,10 @@ public sealed class TechnologyItme
     public int AdCount;
 
     public int Lv;
+
+    /// <summary>
+    /// The start was read off the device's own clock before the server's time came; it is moved
+    /// onto the server's time once that comes, in this run or a later one.
+    /// </summary>
+    public bool StartedOnDeviceClock;
 }

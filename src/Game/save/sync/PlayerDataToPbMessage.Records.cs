@@ -79,6 +79,6 @@ public sealed partial class PlayerDataToPbMessage
     private Wire.TechnologyItme Write(TechnologyItme? record)
     {
         var r = Present(record, static () => new TechnologyItme());
-        return new Wire.TechnologyItme { State = r.State, TimeTag = Date(r.TimeTag), AdCount = r.AdCount, Lv = r.Lv };
+        return new Wire.TechnologyItme { State = r.State, TimeTag = Date(r.TimeTag), AdCount = r.AdCount, Lv = r.Lv, StartedOnDeviceClock = r.StartedOnDeviceClock };
     }
 }

@@ -5,6 +5,7 @@ using Ossary.Game.Factory.Laboratory;
 using Ossary.Game.Net.Login;
 using Ossary.Game.Net.Servertime;
 using Ossary.Game.Save.Record;
+using Ossary.Game.Tests.Save;
 
 namespace Ossary.Game.Tests.Factory.Laboratory;
 
@@ -99,6 +100,7 @@ public sealed class ResearchTimingTests : LaboratoryTestBase
             var server = new DateTimeServer(wall, wall, preferences, new T3RegionCtrl(preferences, static (_, _) => { }), static (_, _) => { });
             server.UpdateServer(new DateTimeOffset(2030, 6, 1, 9, 0, 0, TimeSpan.Zero).ToUnixTimeSeconds());
             LaboratoryLinks.Now = server.Unbiased;
+            LaboratoryLinks.ServerLead = server.ServerLead;
             Tech(1, minutes: "60,60,60");
             Boot();
             StartResearch(1);
@@ -137,5 +139,58 @@ public sealed class ResearchTimingTests : LaboratoryTestBase
         Assert.Equal(50 * 60, LaboratoryCtrl.GetLeftTime(1), 1);
         LaboratoryCtrl.SetCanComplete();
         Assert.Equal(LaboratoryCtrl.StateResearching, LaboratoryCtrl.GetTechnologyState(1));
+    }
+
+    /// <summary>How far the device clock is off the true time, in hours, and whether the game restarts before the server's time comes.</summary>
+    public static TheoryData<int, bool> DeviceClocksOff => new()
+    {
+        { -3, false },
+        { -3, true },
+        { 3, false },
+        { 3, true },
+    };
+
+    [Theory]
+    [MemberData(nameof(DeviceClocksOff))]
+    public void A_research_started_before_the_servers_time_came_ends_at_its_true_time_once_it_comes(int deviceOffHours, bool restart)
+    {
+        var trueStart = new DateTime(2030, 6, 1, 10, 0, 0, DateTimeKind.Utc);
+        var wall = new ManualClock(trueStart.AddHours(deviceOffHours));
+        var files = new GameFiles(Directory.CreateTempSubdirectory("ossary-lab-").FullName);
+        try
+        {
+            var preferences = new Preferences(files, static _ => { });
+            DateTimeServer NewRun()
+            {
+                var run = new DateTimeServer(wall, wall, preferences, new T3RegionCtrl(preferences, static (_, _) => { }), static (_, _) => { });
+                LaboratoryLinks.Now = run.Unbiased;
+                LaboratoryLinks.ServerLead = run.ServerLead;
+                return run;
+            }
+            var server = NewRun();
+            Tech(1, minutes: "60,60,60");
+            Boot();
+            StartResearch(1);
+            wall.AdvanceSeconds(600);
+            if (restart)
+            {
+                Player = new SaveFixture().RoundTrip(Player);
+                server = NewRun();
+                Boot();
+            }
+
+            server.UpdateServer(new DateTimeOffset(trueStart.AddMinutes(10)).ToUnixTimeSeconds());
+
+            Assert.Equal(50 * 60, LaboratoryCtrl.GetLeftTime(1), 1);
+            LaboratoryCtrl.SetCanComplete();
+            Assert.Equal(LaboratoryCtrl.StateResearching, LaboratoryCtrl.GetTechnologyState(1));
+            wall.AdvanceSeconds((50 * 60) + 1);
+            LaboratoryCtrl.SetCanComplete();
+            Assert.Equal(LaboratoryCtrl.StateComplete, LaboratoryCtrl.GetTechnologyState(1));
+        }
+        finally
+        {
+            Directory.Delete(files.Root, recursive: true);
+        }
     }
 }
