@@ -158,13 +158,20 @@ public static partial class LaboratoryCtrl
         return true;
     }
 
-    /// <summary>Finishes the running research of a technology for diamonds; false when the diamonds are short (the backpack prompts).</summary>
+    /// <summary>
+    /// Finishes the running research of a technology for diamonds; false when the diamonds are short
+    /// (the backpack prompts). A research whose time has run out (under the open window, say) is
+    /// completed without charge: the least price of one diamond is for time still to go.
+    /// </summary>
     public static bool FinishWithDiamonds(int technologyId)
     {
         if (GetTechnologyState(technologyId) != StateResearching) return false;
-        var price = GetTechnologyDiamondPriceForTime(technologyId);
-        if (!LaboratoryLinks.Purse.CostProps(DiamondId, price)) return false;
-        LaboratoryLinks.Game.Analytics("resource_sink", "prop_id", Text(DiamondId), "amount", Text(price), "kind", "research_speed_up");
+        if (GetLeftTime(technologyId) > 0)
+        {
+            var price = GetTechnologyDiamondPriceForTime(technologyId);
+            if (!LaboratoryLinks.Purse.CostProps(DiamondId, price)) return false;
+            LaboratoryLinks.Game.Analytics("resource_sink", "prop_id", Text(DiamondId), "amount", Text(price), "kind", "research_speed_up");
+        }
         SetTechnologyState(technologyId, StateComplete, DateTime.MinValue);
         EventDispatcher.Instance.TriggerEvent(new BaseEventArgs(GameEventDefines.Event_Technology_Complete));
         IdTips.Remove(technologyId);

@@ -203,17 +203,7 @@ public sealed class LaboratoryWindowTests : UITestBase
     [Fact]
     public void A_running_research_shows_its_time_left_and_its_diamond_price_in_the_unlock_window_every_second()
     {
-        LaboratoryRows.Chain(5);
-        LaboratoryCtrl.Boot();
-        _purse.Counts[LaboratoryCtrl.AmethystId] = 100;
-        _purse.Counts[LaboratoryCtrl.DiamondId] = 1;
-        Assert.True(LaboratoryCtrl.StartResearch(1));
-        var unlock = UICtrl.OpenWindow<UILaboratoryUnlockWindow>()!;
-        unlock.InitUI(1);
-        Wait(1f);
-
-        _now = _now.AddMinutes(45);
-        Wait(1.1f);
+        var unlock = UnlockWindowOverRunningResearch(diamonds: 1, minutesLater: 45);
         var center = unlock.Node!.Find("center")!;
 
         Assert.True(center.Find("buyBtn")!.ActiveSelf);
@@ -222,5 +212,34 @@ public sealed class LaboratoryWindowTests : UITestBase
         Assert.Equal(0.25f, center.Find("timebg/timeProgress")!.GetComponent<Image>()!.FillAmount, 2);
         Assert.Equal("25", center.Find("buyBtn/price")!.GetComponent<Text>()!.Content);
         Assert.False(unlock.Shown!.DiamondYellow);
+    }
+
+    [Fact]
+    public void The_diamond_button_of_a_research_whose_time_ran_out_under_the_open_window_completes_it_without_taking_a_diamond()
+    {
+        var unlock = UnlockWindowOverRunningResearch(diamonds: 5, minutesLater: 61);
+
+        TapAt(unlock.Node!.Find("center/buyBtn")!);
+        Wait(1f);
+
+        Assert.Equal(5d, _purse.Counts[LaboratoryCtrl.DiamondId]);
+        Assert.Equal(LaboratoryCtrl.StateComplete, LaboratoryCtrl.GetTechnologyState(1));
+        Assert.True(LaboratoryCtrl.IsComplete(1));
+    }
+
+    // The one-hour research of technology 1 started, its unlock window shown, and the clock moved on while it shows.
+    private UILaboratoryUnlockWindow UnlockWindowOverRunningResearch(double diamonds, double minutesLater)
+    {
+        LaboratoryRows.Chain(5);
+        LaboratoryCtrl.Boot();
+        _purse.Counts[LaboratoryCtrl.AmethystId] = 100;
+        _purse.Counts[LaboratoryCtrl.DiamondId] = diamonds;
+        Assert.True(LaboratoryCtrl.StartResearch(1));
+        var unlock = UICtrl.OpenWindow<UILaboratoryUnlockWindow>()!;
+        unlock.InitUI(1);
+        Wait(1f);
+        _now = _now.AddMinutes(minutesLater);
+        Wait(1.1f);
+        return unlock;
     }
 }
