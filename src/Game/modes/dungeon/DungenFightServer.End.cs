@@ -40,22 +40,14 @@ public sealed partial class DungenFightServer
 
     /// <summary>
     /// Settles the end at once, saved whole with the records, so a quit on the result window
-    /// loses nothing: a won fight spends its ticket (or counts its ad) and pays what it filed; a
-    /// lost ad fight counts the ad and gives one ticket back, a lost ticket fight costs nothing; a
-    /// sweep, already paid for, pays. What a late hit files afterwards is paid as it comes.
+    /// loses nothing: a won fight spends its ticket (an ad entry's too, paid when its ad was
+    /// watched) and pays what it filed; a lost fight costs nothing; a sweep, already paid for,
+    /// pays. What a late hit files afterwards is paid as it comes.
     /// </summary>
     private void Settle(bool won)
     {
         _settled = true;
-        if (IsDungen && _ticketsAtRefill is { } held && DataManager is { } entered) SettleYesterdaysEntry(won, entered, held);
-        else if (IsDungen)
-        {
-            if (WatchAds) CountAdEntry(DungenTypeInt, refundTicket: !won);
-            else if (won && DataManager is { } entry)
-            {
-                Services.CostProps(entry.Ticket, 1);
-            }
-        }
+        if (IsDungen && won && DataManager is { } entry && SpendsTicket(entry)) Services.CostProps(entry.Ticket, 1);
         _payable = won;
         if (won) PayFiled();
         Services.SaveGrant("The dungeon's end");
@@ -104,43 +96,25 @@ public sealed partial class DungenFightServer
     }
 
     /// <summary>
-    /// A fight whose room never came up: a ticket entry has spent nothing, an ad entry counts its
-    /// ad and gives its ticket back as a give-up does, and the player is back at the hub.
+    /// A fight whose room never came up: it has spent nothing (an ad entry keeps the ticket its ad
+    /// paid), and the player is back at the hub.
     /// </summary>
-    private void ReturnEntry(int id, bool isWatchAds)
-    {
-        if (isWatchAds)
-        {
-            CountAdEntry(id, refundTicket: true);
-            Services.SaveGrant("The dungeon's entry given back");
-        }
+    private void ReturnEntry(int id, bool isWatchAds) =>
         // The map and its main window never went; the hub closed for the fight comes back.
         Screens.OpenHub(isWatchAds ? id : -1, -1);
-    }
 
     /// <summary>
-    /// A fight entered before the day's refill and ending after it leaves what an end just before
-    /// the refill would have: its ad counted yesterday, whose counts are gone, and its ticket spent
-    /// or given back before the top-up. A ticket it held was counted in the top-up, so a win spends
-    /// it only when the top-up had nothing to add; an ad's ticket is given only past the daily count.
+    /// A win spends the entry's ticket, unless the day's refill ran during the fight and topped up
+    /// past it: that top-up counted the ticket in hand, so the win leaves what an end just before
+    /// the refill would have, and the new day's tickets stay whole.
     /// </summary>
-    private void SettleYesterdaysEntry(bool won, Data_InstanceZones_ManagerClass entry, double held)
-    {
-        if (WatchAds)
-        {
-            if (!won && held >= entry.TicketNum) Services.AddProps(entry.Ticket, 1);
-        }
-        else if (won && held > entry.TicketNum)
-        {
-            Services.CostProps(entry.Ticket, 1);
-        }
-    }
+    private bool SpendsTicket(Data_InstanceZones_ManagerClass entry) => _ticketsAtRefill is not { } held || held > entry.TicketNum;
 
-    // An ad entry counts against today's ads; one that won nothing gives the player a ticket for it.
-    private void CountAdEntry(int id, bool refundTicket)
+    // A watched ad counts against today's ads and pays one ticket, the one its fight takes.
+    private void CountAdEntry(int id)
     {
         if (Services.Record() is { } record) record.DungenAd[id] = record.DungenAd.GetValueOrDefault(id) + 1;
-        if (refundTicket && Data_InstanceZones_Manager.Get(id) is { } row) Services.AddProps(row.Ticket, 1);
+        if (Data_InstanceZones_Manager.Get(id) is { } row) Services.AddProps(row.Ticket, 1);
     }
 
     private void AfterUnload(bool success, bool site, bool manager, int giveId, int type)
@@ -165,7 +139,7 @@ public sealed partial class DungenFightServer
         });
     }
 
-    /// <summary>Gives the fight up: nothing is recorded or reported, an ad entry still counts and gives its ticket back.</summary>
+    /// <summary>Gives the fight up: nothing is recorded or reported; an ad entry's ad stays counted and its ticket stays in hand.</summary>
     public void Exit() => CloseResult(false, false, false);
 
     /// <summary>

@@ -175,7 +175,9 @@ public sealed partial class DungenFightServer : IDungeonFight
 
     /// <summary>
     /// Enters with a ticket (spent only when the fight is won), else through an ad while today's
-    /// ad entries last; otherwise nothing happens, the windows having shown why.
+    /// ad entries last; otherwise nothing happens, the windows having shown why. A watched ad
+    /// counts at once and pays the ticket the fight then takes as any other, both saved before the
+    /// room loads: a win spends it, a loss or a give-up leaves it, and so does a quit mid-fight.
     /// </summary>
     public void GotoDungen(int id, int level)
     {
@@ -191,6 +193,8 @@ public sealed partial class DungenFightServer : IDungeonFight
         Services.ShowRewardAd(AdTag(id), () =>
         {
             if (IsDungen) return;
+            CountAdEntry(id);
+            Services.SaveGrant("A dungeon's ad entry");
             Screens.CloseHub();
             Start(id, level, true);
         });

@@ -137,6 +137,22 @@ public sealed class DungenFightTests
         Assert.False(_server.WatchAds);
     }
 
+    [Fact]
+    public void AWatchedAdCountsAndPaysItsTicketInASaveBeforeTheRoomLoadsSoAQuitMidFightLosesNeither()
+    {
+        var ticket = Data_InstanceZones_Manager.Get(2)!.Ticket;
+        var saved = new List<(int Ads, double Tickets, bool InRoom)>();
+        _server.Services.SaveGrant = _ => saved.Add((_player.DungenAd.GetValueOrDefault(2), _bag.GetValueOrDefault(ticket), _server.IsDungen));
+
+        _server.GotoDungen(2, 1);
+        _stage.Hit(_server, _server.Monsters[0], 300);
+
+        // The game is quit here, mid-fight: the last save is all the next start finds.
+        Assert.True(_server.IsDungen);
+        Assert.False(_server.IsOver);
+        Assert.Equal([(1, 1d, false)], saved);
+    }
+
     public static TheoryData<int, double[], bool, int, int, double, double> Settlements => new()
     {
         // dungeon, hits on its boss (then the clock runs out), entered by ad, runs swept instead, prop paid, amount paid, tickets left (of 1; by ad: of 0)
