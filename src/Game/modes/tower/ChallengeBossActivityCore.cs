@@ -75,7 +75,12 @@ public static partial class ChallengeBossActivityCore
         data.StorageCount = Save.Sync.RecordRepair.Amount(data.StorageCount, "The tower record's store", static line => Core.Logging.LogUtils.Warning(line));
     }
 
-    private static void OnSubscriptionChanged(Core.GameEvents.BaseEventArgs args) => UpdateEachMinAddCount();
+    // The windows draw the store against the cap, so they hear of a cap the subscription moved.
+    private static void OnSubscriptionChanged(Core.GameEvents.BaseEventArgs args)
+    {
+        UpdateEachMinAddCount();
+        Services.Changed();
+    }
 
     /// <summary>The minute tick: the store grows by the rate until it reaches its cap.</summary>
     public static void CheckGiveReward()
@@ -125,7 +130,11 @@ public static partial class ChallengeBossActivityCore
         AddStorageCount(EachMinAddCount * minutes);
     }
 
-    public static bool IsMaxReward() => Data.StorageCount == MaxStorgeCount && MaxStorgeCount > 0;
+    /// <summary>
+    /// The store is full: at its cap, or past it when a subscription's larger cap has since ended,
+    /// which stores nothing more until it is collected.
+    /// </summary>
+    public static bool IsMaxReward() => MaxStorgeCount > 0 && Data.StorageCount >= MaxStorgeCount;
 
     public static double GetMinGiveCount() => EachMinAddCount;
 

@@ -162,7 +162,9 @@ public sealed class ChallengeBossActivityCoreTests
         ChallengeBossActivityCore.CheckGiveReward();
 
         Assert.Equal(20000, tower.Record.StorageCount);
-        Assert.False(ChallengeBossActivityCore.IsMaxReward());
+        // Full, past the cap: its dot shows until it is collected.
+        Assert.True(ChallengeBossActivityCore.IsMaxReward());
+        Assert.True(ChallengeBossActivityCore.RedPoint());
     }
 
     [Theory]

@@ -1,5 +1,7 @@
 using Ossary.Game.Config.Tables.Sites;
+using Ossary.Game.Core.GameEvents;
 using Ossary.Game.Core.StateMachines;
+using Ossary.Game.Core.Texts;
 using Ossary.Game.Factory.Workers;
 using Ossary.Game.Modes.Dungeon.Windows;
 using Ossary.Game.Modes.Tower;
@@ -120,6 +122,35 @@ public sealed class TowerWindowTapTests : UITestBase
         Assert.Equal([UIChallengeBossActivtyAdRewardWindow.Amount()], saved);
         Assert.Equal(["spend_diamond item_diamond fill_battery2"], _events);
         Assert.False(UICtrl.HasOpen<UIChallengeBossActivtyAdRewardWindow>());
+    }
+
+    [Fact]
+    public void A_store_left_past_the_cap_by_an_ended_subscription_shows_full_with_its_dot_on_the_card_and_the_ladder_and_keeps_its_glory()
+    {
+        Assert.True(UIDemoWindows.TryOpen(Host, "UIDungen.Tower"));
+        Wait(1f);
+        var services = ChallengeBossActivityCore.Services;
+        var subscribed = true;
+        services.IsSub = () => subscribed;
+        var bus = EventDispatcher.Instance;
+        bus.TriggerEvent(new BaseEventArgs(GameEventDefines.Event_SubBuy));
+        var stored = ChallengeBossActivityCore.MaxStorgeCount;
+        ChallengeBossActivityCore.Data.StorageCount = stored;
+        subscribed = false;
+        bus.TriggerEvent(new BaseEventArgs(GameEventDefines.Event_SubTimeOver));
+        ChallengeBossActivityCore.CheckGiveReward();
+        var cap = ChallengeBossActivityCore.MaxStorgeCount;
+        Assert.True(stored > cap);
+        var card = UICtrl.GetOpenWindow<UIDungen>()!.TownCard!;
+
+        Assert.True(card.RedPointShown);
+        TapAt(DungenViews.Part(card.Node, "enter")!);
+        Wait(1f);
+
+        var row = UICtrl.GetOpenWindow<UIChallengeBossActivityWindow>()!.VisibleRows.Single(static r => r.ItemShowState == TowerLadder.StateStore);
+        Assert.True(row.RedPointShown);
+        Assert.Equal(UnitUtils.ConvertToUnit(stored, 2) + " / " + UnitUtils.ConvertToUnit(cap, 2), row.StoreText);
+        Assert.Equal(stored, ChallengeBossActivityCore.Data.StorageCount);
     }
 
     /// <summary>The card's store bar reads the Glory waiting; a tap on its star or on its count collects it, once.</summary>
