@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Globalization;
 using System.Text.Json;
 using Ossary.Engine.Loop;
@@ -10,7 +11,8 @@ namespace Ossary.Engine.Storage;
 /// with gives the default, as reading a missing key does. Changes stay in memory until
 /// <see cref="Save"/>. A save replaces the file atomically and keeps the previous good file as
 /// "prefs.json.bak", which loading falls back to when the main file is missing or unreadable.
-/// A copy that cannot be read is renamed aside ("prefs.json.unreadable"), never overwritten.
+/// An entry that does not read is dropped with a warning and takes no other entry with it.
+/// A copy that cannot be read in full is renamed aside ("prefs.json.unreadable"), never overwritten.
 /// Game thread only, except that <see cref="Save"/> may run from a quit handler.
 /// </summary>
 public sealed class Preferences
@@ -160,24 +162,50 @@ public sealed class Preferences
     private void Load()
     {
         var mainFound = _files.TryRead(_fileName, out var main);
+        Dictionary<string, Entry>? mainEntries = null;
         if (mainFound)
         {
-            if (TryParse(main, out var problem))
+            if (TryParse(main, out mainEntries, out var problem) && problem.Length == 0)
             {
+                Use(mainEntries);
                 _mainIsGood = true;
                 return;
             }
-            _warn?.Invoke($"{_fileName} could not be read ({problem}); falling back to {BackupFileName}.");
+            _warn?.Invoke(mainEntries is null
+                ? $"{_fileName} could not be read ({problem}); falling back to {BackupFileName}."
+                : $"{_fileName} could not be read in full ({problem}); its other entries are kept and the rest comes from {BackupFileName}.");
             KeepAside(_fileName);
         }
-        if (!_files.TryRead(BackupFileName, out var backup)) return;
-        if (TryParse(backup, out var backupProblem))
+        // A main file that is only partly bad still holds the newest good values: they are laid
+        // over the backup, so one bad entry costs no more than that entry.
+        if (_files.TryRead(BackupFileName, out var backup))
         {
-            if (!mainFound) _warn?.Invoke($"{_fileName} is missing; preferences restored from {BackupFileName}.");
-            return;
+            if (TryParse(backup, out var backupEntries, out var backupProblem))
+            {
+                if (!mainFound) _warn?.Invoke($"{_fileName} is missing; preferences restored from {BackupFileName}.");
+                if (backupProblem.Length > 0)
+                {
+                    _warn?.Invoke($"{BackupFileName} could not be read in full ({backupProblem}); its other entries are kept.");
+                    KeepAside(BackupFileName);
+                }
+                Use(backupEntries);
+            }
+            else
+            {
+                _warn?.Invoke($"{BackupFileName} could not be read either ({backupProblem}); starting with {(mainEntries is null ? "no preferences" : "the readable entries of " + _fileName)}.");
+                KeepAside(BackupFileName);
+            }
         }
-        _warn?.Invoke($"{BackupFileName} could not be read either ({backupProblem}); starting with no preferences.");
-        KeepAside(BackupFileName);
+        if (mainEntries is not null)
+        {
+            foreach (var (key, value) in mainEntries) _values[key] = value;
+        }
+    }
+
+    private void Use(Dictionary<string, Entry> entries)
+    {
+        _values.Clear();
+        foreach (var (key, value) in entries) _values[key] = value;
     }
 
     /// <summary>
@@ -199,9 +227,15 @@ public sealed class Preferences
         }
     }
 
-    private bool TryParse(byte[] bytes, out string problem)
+    /// <summary>
+    /// Reads every good entry of a copy. False when the copy is no JSON object at all; otherwise
+    /// true, with <paramref name="problem"/> naming the entries that were dropped (empty when none).
+    /// </summary>
+    private static bool TryParse(byte[] bytes, [NotNullWhen(true)] out Dictionary<string, Entry>? read, out string problem)
     {
-        var read = new Dictionary<string, Entry>(StringComparer.Ordinal);
+        read = null;
+        var bad = new List<string>();
+        var entries = new Dictionary<string, Entry>(StringComparer.Ordinal);
         try
         {
             using var doc = JsonDocument.Parse(bytes);
@@ -216,8 +250,16 @@ public sealed class Preferences
                     _ => (Kind?)null,
                 };
                 if (kind is null) continue;
-                if (section.Value.ValueKind != JsonValueKind.Object) throw new FormatException($"\"{section.Name}\" is not an object");
-                foreach (var item in section.Value.EnumerateObject()) read[item.Name] = ReadEntry(kind.Value, item);
+                if (section.Value.ValueKind != JsonValueKind.Object)
+                {
+                    bad.Add($"\"{section.Name}\" is not an object");
+                    continue;
+                }
+                foreach (var item in section.Value.EnumerateObject())
+                {
+                    if (TryReadEntry(kind.Value, item, out var entry)) entries[item.Name] = entry;
+                    else bad.Add($"\"{item.Name}\" does not hold a valid {kind.Value.ToString().ToLowerInvariant()}");
+                }
             }
         }
         catch (Exception e) when (e is JsonException or FormatException or InvalidOperationException)
@@ -225,29 +267,33 @@ public sealed class Preferences
             problem = e.Message;
             return false;
         }
-        _values.Clear();
-        foreach (var (key, value) in read) _values[key] = value;
-        problem = string.Empty;
+        read = entries;
+        problem = string.Join("; ", bad);
         return true;
     }
 
-    private static Entry ReadEntry(Kind kind, JsonProperty item)
+    private static bool TryReadEntry(Kind kind, JsonProperty item, out Entry entry)
     {
         var v = item.Value;
         switch (kind)
         {
             case Kind.Int when v.ValueKind == JsonValueKind.Number && v.TryGetInt32(out var i):
-                return new Entry(Kind.Int, i, 0f, null);
+                entry = new Entry(Kind.Int, i, 0f, null);
+                return true;
             case Kind.Float when v.ValueKind == JsonValueKind.Number && v.TryGetSingle(out var f):
-                return new Entry(Kind.Float, 0, f, null);
+                entry = new Entry(Kind.Float, 0, f, null);
+                return true;
             case Kind.Float when v.ValueKind == JsonValueKind.String
                 && float.TryParse(v.GetString(), NumberStyles.Float, CultureInfo.InvariantCulture, out var named)
                 && !float.IsFinite(named):
-                return new Entry(Kind.Float, 0, named, null);
+                entry = new Entry(Kind.Float, 0, named, null);
+                return true;
             case Kind.String when v.ValueKind == JsonValueKind.String:
-                return new Entry(Kind.String, 0, 0f, v.GetString());
+                entry = new Entry(Kind.String, 0, 0f, v.GetString());
+                return true;
             default:
-                throw new FormatException($"\"{item.Name}\" does not hold a valid {kind.ToString().ToLowerInvariant()}");
+                entry = default;
+                return false;
         }
     }
 

@@ -181,6 +181,62 @@ public sealed class PreferencesTests : IDisposable
         Assert.Empty(Directory.GetFiles(_folder.Path, "prefs.json*.unreadable*"));
     }
 
+    public static TheoryData<string, string> BadEntries => new()
+    {
+        // the newest file, with one bad entry; the key it names
+        { "{\"int\":{\"coins\":30,\"audio\":\"on\"},\"string\":{\"receipt\":\"paid-2\",\"Language\":\"Japanese\"}}", "audio" },
+        { "{\"int\":{\"coins\":30,\"audio\":4294967296},\"string\":{\"receipt\":\"paid-2\",\"Language\":\"Japanese\"}}", "audio" },
+        { "{\"int\":{\"coins\":30,\"audio\":1.5},\"string\":{\"receipt\":\"paid-2\",\"Language\":\"Japanese\"}}", "audio" },
+        { "{\"int\":{\"coins\":30},\"float\":{\"audio\":true},\"string\":{\"receipt\":\"paid-2\",\"Language\":\"Japanese\"}}", "audio" },
+        { "{\"int\":{\"coins\":30},\"string\":{\"receipt\":\"paid-2\",\"audio\":7,\"Language\":\"Japanese\"}}", "audio" },
+        { "{\"int\":{\"coins\":30},\"float\":[1,2],\"string\":{\"receipt\":\"paid-2\",\"Language\":\"Japanese\"}}", "float" },
+    };
+
+    [Theory]
+    [MemberData(nameof(BadEntries))]
+    public void One_bad_entry_costs_only_that_entry(string newest, string badKey)
+    {
+        var prefs = Open();
+        prefs.SetInt("coins", 10);
+        prefs.SetString("receipt", "paid-1");
+        prefs.Save();
+        prefs.SetInt("coins", 20);
+        prefs.Save();
+        File.WriteAllText(_folder.File("prefs.json"), newest);
+
+        var reopened = Open();
+        Assert.Equal(30, reopened.GetInt("coins"));
+        Assert.Equal("paid-2", reopened.GetString("receipt"));
+        Assert.Equal("Japanese", reopened.GetString("Language"));
+        Assert.False(reopened.HasKey("audio"));
+        Assert.Contains(_warnings, w => w.Contains($"\"{badKey}\"", StringComparison.Ordinal));
+        Assert.Contains(newest, Directory.GetFiles(_folder.Path, "prefs.json.unreadable*").Select(File.ReadAllText));
+
+        // What was read is on disk again after the next save, and the older good copy stays the backup.
+        reopened.SetInt("gems", 1);
+        reopened.Save();
+        var again = Open();
+        Assert.Equal(30, again.GetInt("coins"));
+        Assert.Equal("paid-2", again.GetString("receipt"));
+        Assert.Equal(10, new Preferences(Files, fileName: "prefs.json.bak").GetInt("coins"));
+    }
+
+    [Fact]
+    public void A_key_spoilt_in_the_newest_file_comes_back_from_the_backup()
+    {
+        var prefs = Open();
+        prefs.SetInt("key_audio", 0);
+        prefs.SetInt("coins", 1);
+        prefs.Save();
+        prefs.SetInt("coins", 2);
+        prefs.Save();
+        File.WriteAllText(_folder.File("prefs.json"), "{\"int\":{\"coins\":3,\"key_audio\":\"off\"}}");
+
+        var reopened = Open();
+        Assert.Equal(0, reopened.GetInt("key_audio", 1));
+        Assert.Equal(3, reopened.GetInt("coins"));
+    }
+
     [Fact]
     public void Saving_after_a_fallback_keeps_the_good_backup()
     {
