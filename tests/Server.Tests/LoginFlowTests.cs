@@ -193,6 +193,28 @@ public sealed class LoginFlowTests(ServerFixture fixture) : IClassFixture<Server
     }
 
     [Fact]
+    public async Task The_sign_in_an_account_was_bound_with_cannot_be_sent_again_to_take_it()
+    {
+        using var owner = new GameClient(fixture.Server.BaseAddress);
+        await owner.StartAsync();
+        var bound = fixture.Server.LocalSignIn!.Issue("replayed");
+        await owner.Login.LoginGoogleSuccess(bound);
+        Assert.Equal("local:replayed", fixture.Store.BoundSubjectOf(owner.Save.PlayerId));
+        using var intruder = new GameClient(fixture.Server.BaseAddress, owner.DeviceId) { SignIn = new RecordingSignIn() };
+        intruder.Restart();
+        await intruder.StartAsync();
+
+        intruder.Login.StartRecovery();
+        await intruder.Login.LoginGoogleSuccess(bound);
+
+        Assert.True(intruder.Login.IsAccountKeyLost);
+        Assert.False(intruder.Web.HasToken);
+        owner.Restart();
+        await owner.StartAsync();
+        Assert.Equal(fixture.Store.PlayerOfDevice(owner.DeviceId), owner.Save.PlayerId);
+    }
+
+    [Fact]
     public async Task A_new_player_with_a_readable_device_save_keeps_it_and_uploads_it()
     {
         using var client = new GameClient(fixture.Server.BaseAddress);

@@ -55,6 +55,7 @@ public abstract partial class StoreSuite : IDisposable
         var signIn = new LocalSignInVerifier(store);
         var token = store.Login(Unique("expiring"), "its-secret", null).Token;
         var signInToken = signIn.Issue("expiring");
+        var unusedSignInToken = signIn.Issue("expiring");
 
         Assert.Equal(WebResponseCode.ResSuccess, store.Authenticate(token).Code);
         Assert.Equal("local:expiring", await signIn.VerifyAsync(signInToken, default));
@@ -62,6 +63,22 @@ public abstract partial class StoreSuite : IDisposable
 
         Assert.Equal(WebResponseCode.ResTokenExpired, store.Authenticate(token).Code);
         Assert.Null(await signIn.VerifyAsync(signInToken, default));
+        Assert.Null(await signIn.VerifyAsync(unusedSignInToken, default));
+    }
+
+    [SkippableFact]
+    public async Task A_sign_in_token_proves_one_sign_in_on_any_instance()
+    {
+        var signIn = new LocalSignInVerifier(Store);
+        using var database = Stores.OpenDatabase(Stores.Server.Settings);
+        var otherInstance = new LocalSignInVerifier(new PlayerStore(database, TimeProvider.System, TimeSpan.FromHours(1)));
+        var first = signIn.Issue("once");
+        var second = signIn.Issue("once");
+
+        Assert.Equal("local:once", await otherInstance.VerifyAsync(first, default));
+        Assert.Null(await signIn.VerifyAsync(first, default));
+        Assert.Null(await otherInstance.VerifyAsync(first, default));
+        Assert.Equal("local:once", await signIn.VerifyAsync(second, default));
     }
 
     [SkippableTheory]

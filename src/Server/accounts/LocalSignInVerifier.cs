@@ -3,7 +3,8 @@ namespace Ossary.Server;
 /// <summary>
 /// Sign-in for tests and local play: accepts only tokens this server issued itself to a named
 /// test account, so the whole bind, choose and delete flow runs without the platform. The
-/// tokens live in the store, so one instance verifies what another issued.
+/// tokens live in the store, so one instance verifies what another issued; each proves one
+/// sign-in, as a platform's one-time code does, and lasts an hour at most.
 /// </summary>
 public sealed class LocalSignInVerifier : ISignInVerifier
 {
@@ -31,7 +32,7 @@ public sealed class LocalSignInVerifier : ISignInVerifier
     public Task<string?> VerifyAsync(string idToken, CancellationToken cancellation)
     {
         if (string.IsNullOrEmpty(idToken) || idToken.Length > 128) return Task.FromResult<string?>(null);
-        return Task.FromResult(_store.SignInSubject(Credentials.Hash(idToken)));
+        return Task.FromResult(_store.TakeSignInSubject(Credentials.Hash(idToken)));
     }
 
     public static bool IsValidAccountName(string? name) =>

@@ -23,12 +23,24 @@ public sealed partial class PlayerStore
         });
     }
 
-    /// <summary>The subject a kept sign-in token proves, or null for one unknown or expired.</summary>
-    public string? SignInSubject(byte[] tokenHash)
+    /// <summary>
+    /// The subject a kept sign-in token proves, or null for one unknown, expired or used already.
+    /// A token proves its sign-in once: it is gone as it is read, so one that leaked from a
+    /// request already made opens nothing.
+    /// </summary>
+    public string? TakeSignInSubject(byte[] tokenHash)
     {
         ArgumentNullException.ThrowIfNull(tokenHash);
-        using var db = _database.Open();
-        using var find = db.Command(null, "SELECT subject FROM sign_in_tokens WHERE token_hash = @hash AND expires_at >= @now;").With("hash", tokenHash).With("now", NowSeconds);
-        return find.ExecuteScalar() as string;
+        return _database.Write(write =>
+        {
+            string? subject;
+            using (var take = write.Command("DELETE FROM sign_in_tokens WHERE token_hash = @hash RETURNING subject, expires_at;").With("hash", tokenHash))
+            using (var reader = take.ExecuteReader())
+            {
+                subject = reader.Read() && reader.GetInt64(1) >= NowSeconds ? reader.GetString(0) : null;
+            }
+            write.Commit();
+            return subject;
+        });
     }
 }
