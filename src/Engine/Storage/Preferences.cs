@@ -100,7 +100,11 @@ public sealed class Preferences
         }
     }
 
-    /// <summary>Forgets every key. The next save also removes the backup and the copies kept aside, so nothing wiped can come back.</summary>
+    /// <summary>
+    /// Forgets every key. The next save also removes the backup, so nothing wiped can come back.
+    /// The copies kept aside stay: loading never reads them, and one may be the only record of
+    /// what an unreadable file held, such as a receipt still waiting for its goods.
+    /// </summary>
     public void DeleteAll()
     {
         lock (_gate)
@@ -118,14 +122,7 @@ public sealed class Preferences
         {
             if (!_dirty) return;
             _files.WriteAllBytesAtomic(_fileName, Serialise(), keepBackup: _mainIsGood && !_dropBackup);
-            if (_dropBackup)
-            {
-                _files.Delete(BackupFileName);
-                foreach (var aside in _files.List("", _fileName + "*" + UnreadableSuffix + "*"))
-                {
-                    if (!aside.Contains('/', StringComparison.Ordinal)) _files.Delete(aside);
-                }
-            }
+            if (_dropBackup) _files.Delete(BackupFileName);
             _mainIsGood = true;
             _dropBackup = false;
             _dirty = false;

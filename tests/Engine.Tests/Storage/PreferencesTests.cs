@@ -176,9 +176,15 @@ public sealed class PreferencesTests : IDisposable
         Assert.Contains(_warnings, w => w.Contains("kept as", StringComparison.Ordinal));
         Assert.Equal(2, Open().GetInt("coins"));
 
+        // A wipe forgets what was read, but the copies kept aside are the only record of what
+        // could not be, and loading never takes them back.
         reopened.DeleteAll();
         reopened.Save();
-        Assert.Empty(Directory.GetFiles(_folder.Path, "prefs.json*.unreadable*"));
+        var keptAfterWipe = Directory.GetFiles(_folder.Path, "prefs.json*.unreadable*").Select(File.ReadAllText).ToList();
+        Assert.Contains("{\"string\":{\"receipt\":\"paid-2\"", keptAfterWipe);
+        Assert.Equal(withBadBackup, keptAfterWipe.Contains("{\"int\":"));
+        Assert.False(Open().HasKey("coins"));
+        Assert.False(Open().HasKey("receipt"));
     }
 
     public static TheoryData<string, string> BadEntries => new()
