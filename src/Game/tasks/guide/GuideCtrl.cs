@@ -1,5 +1,6 @@
 using System.Globalization;
 using Ossary.Engine.Scenes;
+using Ossary.Game.Battle.Chapter;
 using Ossary.Game.Config.Tables.GameTasks;
 using Ossary.Game.Core.GameEvents;
 using Ossary.Game.Core.Logging;
@@ -162,9 +163,17 @@ public static partial class GuideCtrl
     // From the last started step back: steps marked for roll-back run again, up to the first that is not.
     // A boss lesson left half-way starts over from its first step: its later steps stand the lesson's
     // champion beside the boss the first step holds, and after a restart nothing holds it yet, so the
-    // whole lesson waits for the boss's next coming with its own trigger.
+    // whole lesson waits for the boss's next coming with its own trigger. A boss the player has already
+    // passed never comes again, and a lesson waiting for it would wait for ever: that lesson is over.
     private static void RollBack(PlayerData player)
     {
+        foreach (var id in player.GuideIdComplete)
+        {
+            if (Data_Guide.Get(id) is not { } lesson || !SpecialGroupList.Contains(lesson.Group) || player.GuideGroupComplete.Contains(lesson.Group)) continue;
+            if (!BossLessonPassed(player, lesson.Group)) continue;
+            player.GuideGroupComplete.Add(lesson.Group);
+            LogUtils.Info("Guide: the boss of lesson " + lesson.Group.ToString(CultureInfo.InvariantCulture) + " is behind the player; the lesson left half-way is over");
+        }
         player.GuideIdComplete.RemoveAll(id => Data_Guide.Get(id) is { } lesson && SpecialGroupList.Contains(lesson.Group)
             && !player.GuideGroupComplete.Contains(lesson.Group));
         for (var i = player.GuideIdComplete.Count - 1; i >= 0; i--)
@@ -173,6 +182,18 @@ public static partial class GuideCtrl
             if (row.Rollback != 1) break;
             player.GuideIdComplete.RemoveAt(i);
         }
+    }
+
+    /// <summary>
+    /// Whether the player's campaign has gone past the boss the lesson holds on every terrain its
+    /// holding step lists: groups only rise, so that boss never comes again.
+    /// </summary>
+    private static bool BossLessonPassed(PlayerData player, int lessonGroup)
+    {
+        var held = Data_Guide.Data.Values.FirstOrDefault(row => row.Group == lessonGroup && row.ActionId is [[SpecialAction, ..], ..]);
+        if (held?.Condition is not [[_, var level, ..], ..] || held.ShowInTerrains.Length == 0) return false;
+        var reached = CampaignProgress.Group(player);
+        return held.ShowInTerrains.All(terrain => reached > CampaignProgress.GroupsBefore(terrain) + level);
     }
 
     private static void OnOpenWindow(BaseEventArgs args)

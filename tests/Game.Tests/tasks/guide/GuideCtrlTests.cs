@@ -111,6 +111,26 @@ public sealed class GuideCtrlTests : UITestBase
         Assert.Equal(starts, Overlay.Current is not null);
     }
 
+    [Theory]
+    [InlineData(2, new[] { "W1" }, false)]
+    [InlineData(2, new[] { "W1", "W2" }, false)]
+    [InlineData(3, new[] { "W1" }, true)]
+    [InlineData(3, new[] { "W1", "W2" }, true)]
+    [InlineData(3, new string[0], false)]
+    public void A_boss_lesson_left_half_way_waits_for_its_boss_only_while_the_player_has_not_passed_it(int chapterGroup, string[] started, bool over)
+    {
+        Player.GuideGroupComplete.Add(GuideCtrl.OpeningGroup);
+        Player.NowChallengeGroup = chapterGroup;
+        Player.GuideIdComplete.AddRange(started);
+
+        Boot();
+
+        Assert.Equal(over, Player.GuideGroupComplete.Contains(22));
+        Assert.Equal(over ? [] : new[] { "W1", "W2", "W3" }, Pending(22));
+        Assert.DoesNotContain(Player.GuideIdComplete, id => id.StartsWith('W'));
+        Assert.Equal(!over, GuideCtrl.IsSpecialMonster(2));
+    }
+
     [Fact]
     public void A_check_starts_the_first_step_of_the_group_that_waits_longest()
     {
