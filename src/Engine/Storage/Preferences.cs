@@ -184,6 +184,7 @@ public sealed class Preferences
                 {
                     _warn?.Invoke($"{BackupFileName} could not be read in full ({backupProblem}); its other entries are kept.");
                     KeepAside(BackupFileName);
+                    _dirty = true;
                 }
                 Use(backupEntries);
             }
@@ -197,6 +198,9 @@ public sealed class Preferences
         {
             foreach (var (key, value) in mainEntries) _values[key] = value;
         }
+        // The entries read from a copy now kept aside are on no file the next start reads: the
+        // next save writes them even when nothing changes meanwhile.
+        if (mainEntries is not null) _dirty = true;
     }
 
     private void Use(Dictionary<string, Entry> entries)

@@ -218,8 +218,9 @@ public sealed class PreferencesTests : IDisposable
         Assert.Contains(_warnings, w => w.Contains($"\"{badKey}\"", StringComparison.Ordinal));
         Assert.Contains(newest, Directory.GetFiles(_folder.Path, "prefs.json.unreadable*").Select(File.ReadAllText));
 
-        // What was read is on disk again after the next save, and the older good copy stays the backup.
-        reopened.SetInt("gems", 1);
+        // What was read is on disk again after the next save (the quit's, with nothing changed),
+        // and the older good copy stays the backup.
+        Assert.True(reopened.IsDirty);
         reopened.Save();
         var again = Open();
         Assert.Equal(30, again.GetInt("coins"));
