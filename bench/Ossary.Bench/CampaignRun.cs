@@ -25,7 +25,9 @@ namespace Ossary.Bench;
 /// `--every M` adds a point every M game minutes: two runs of one seed are to print the same
 /// points but for the wall time and the speed, and the first point that differs shows where they part.
 /// A `campaign-gc:` line gives the collector's share of the run (its pauses, its collections and the
-/// bytes allocated a frame); `--alloc` adds the types that took the most of those bytes
+/// bytes allocated a frame), and on Linux a `campaign-thread:` line the game thread's own processor
+/// time and its time ready but kept waiting for a processor (<see cref="ThreadTime"/>), the figure to
+/// compare two builds by on a machine shared with other work; `--alloc` adds the types that took the most of those bytes
 /// (<see cref="AllocationTally"/>), at a small cost of speed.
 /// </remarks>
 public static class CampaignRun
@@ -93,13 +95,19 @@ public static class CampaignRun
         var lastWall = 0.0;
         EngineHost? played = null;
         var stands = new Dictionary<int, (int Terrain, int Group)>();
+        // The game thread's own times, from its first frame to the last point (read on that thread).
+        ThreadTime? firstFrame = null;
+        ThreadTime? lastPoint = null;
+        var pointFrame = 0;
         void Watch()
         {
             // Frames held for a reply of the server take no game time: the points follow the game's minutes.
-            frame++;
+            if (frame++ == 0) firstFrame = ThreadTime.Now();
             var minute = (int)(played?.Time.UnscaledTime ?? 0) / 60;
             if (minute == lastMinute || Array.IndexOf(pointMinutes, minute) < 0 || DataCtrl.Instance.Data is not { } data) return;
             stands[minute] = (data.CurrentScene, data.NowChallengeGroup);
+            lastPoint = ThreadTime.Now();
+            pointFrame = frame;
             var summary = TerrainAutoplay.Player?.Summary() ?? "";
             var now = wall.Elapsed.TotalSeconds;
             var speed = (minute - lastMinute) * 60 / Math.Max(now - lastWall, 1e-9);
@@ -121,6 +129,12 @@ public static class CampaignRun
         foreach (var line in output.ToString().Split('\n').Where(static l => l.StartsWith("Ran ", StringComparison.Ordinal) || l.StartsWith("summary:", StringComparison.Ordinal))) Console.WriteLine(line.TrimEnd());
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
             $"campaign-gc: pause_s={GC.GetTotalPauseDuration().TotalSeconds:0.00} gen0={GC.CollectionCount(0)} gen1={GC.CollectionCount(1)} gen2={GC.CollectionCount(2)} kb_a_frame={GC.GetTotalAllocatedBytes() / 1024.0 / Math.Max(frame, 1):0.00}"));
+        if (firstFrame is { } first && lastPoint is { } last)
+        {
+            var spent = last.Since(first);
+            Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+                $"campaign-thread: cpu_s={spent.RunSeconds:0.0} waiting_s={spent.WaitSeconds:0.0} frame_cpu_us={spent.RunSeconds * 1e6 / Math.Max(pointFrame - 1, 1):0.00}"));
+        }
         foreach (var line in allocations?.Lines(40) ?? []) Console.WriteLine(line);
         var bands = Bands.Select(b => (b.Minute, Verdict: stands.TryGetValue(b.Minute, out var at) ? (Within(at, b.Lowest, b.Highest) ? "in" : "out") : "-", At: at)).ToList();
         var standings = string.Concat(bands.Select(static b => string.Create(CultureInfo.InvariantCulture,
