@@ -359,5 +359,7 @@ internal static class UserUpdateDataFieldList
         4054 battle_closed_id int32
         4055 battle_closed_lv int32
         4056 battle_closed_lvs map<int32, int32>
+        4057 pet_free_time_on_device_clock bool
+        4058 pet_shop_time_on_device_clock bool
         """;
 }

@@ -225,7 +225,7 @@ public static partial class GameComposition
         InstallHeroes();
         InstallSummons(analytics);
         InstallSkinDraws(analytics);
-        InstallPets(gameNow, analytics);
+        InstallPets(gameNow, analytics, host.GetService<DateTimeServer>() is { } clock ? clock.NowLead : null);
         InstallTasks(gameNow);
         InstallSkins(analytics);
         InstallDispatchAndHandbook();
@@ -700,8 +700,9 @@ public static partial class GameComposition
     /// heroes' power and the tips, the pet windows and the chapter's pet fighters. Their book, shop
     /// and small dialogs wait on the register.
     /// </summary>
-    public static void InstallPets(Func<DateTime> gameNow, IStoreAnalytics? analytics = null)
+    public static void InstallPets(Func<DateTime> gameNow, IStoreAnalytics? analytics = null, Func<TimeSpan?>? gameNowLead = null)
     {
+        PetLinks.ServerLead = gameNowLead ?? (static () => TimeSpan.Zero);
         PetLinks.Analytics = analytics;
         PetLinks.Record = static () => DataCtrl.Instance.Data;
         PetLinks.Now = gameNow;

@@ -22,6 +22,12 @@ public static class PetLinks
     /// <summary>The game clock every pet clock (free egg, shop period, buffs, rests) is compared with.</summary>
     public static Func<DateTime> Now { get; set; } = NoClock;
 
+    /// <summary>
+    /// How far <see cref="Now"/> moves when the server's time comes; none while it has not come.
+    /// A clock with no server behind it is taken as it reads.
+    /// </summary>
+    public static Func<TimeSpan?> ServerLead { get; set; } = NoLead;
+
     /// <summary>Whether the pet system is unlocked and shown.</summary>
     public static Func<bool> IsSystemOpen { get; set; } = Closed;
 
@@ -80,6 +86,7 @@ public static class PetLinks
     {
         Record = NoRecord;
         Now = NoClock;
+        ServerLead = NoLead;
         IsSystemOpen = Closed;
         IsUsedOnMap = Closed;
         CheckCondition = NeverHolds;
@@ -172,6 +179,8 @@ public static class PetLinks
     }
 
     private static DateTime NoClock() => DateTime.UnixEpoch;
+
+    private static TimeSpan? NoLead() => TimeSpan.Zero;
 
     private static bool Closed() => false;
 

@@ -119,16 +119,20 @@ public sealed partial class PetSynthesisCtrl
     ]);
 
     /// <summary>Seconds until the next free egg; negative when overdue.</summary>
-    public double GetFreeTime() => Data is { } data && DataNormal is { } normal
-        ? (data.PetFreeTime.AddMinutes(normal.FreeEgg) - PetLinks.Now()).TotalSeconds
-        : 0;
+    public double GetFreeTime()
+    {
+        if (Data is not { } data || DataNormal is not { } normal) return 0;
+        data.PetFreeTime = OntoServerTime(data.PetFreeTime, ref data.PetFreeTimeOnDeviceClock);
+        return (data.PetFreeTime.AddMinutes(normal.FreeEgg) - PetLinks.Now()).TotalSeconds;
+    }
 
     // A clock dated after now (a clock set back) counts from now, so no free egg waits longer than its time.
     private static void UpdateFreeEgg(PlayerData data)
     {
         if (DataNormal is not { FreeEgg: > 0 } normal) return;
+        data.PetFreeTime = OntoServerTime(data.PetFreeTime, ref data.PetFreeTimeOnDeviceClock);
         var now = PetLinks.Now();
-        if (data.PetFreeTime > now) data.PetFreeTime = now;
+        if (data.PetFreeTime > now) (data.PetFreeTime, data.PetFreeTimeOnDeviceClock) = (now, ReadsDeviceClock);
         var minutes = (now - data.PetFreeTime).TotalMinutes;
         if (minutes < normal.FreeEgg) return;
         var intervals = (int)Math.Floor(minutes / normal.FreeEgg);
@@ -142,7 +146,7 @@ public sealed partial class PetSynthesisCtrl
     /// <summary>The free egg's clock starts when the pet system opens.</summary>
     public void UnlockSystemAction(BaseEventArgs args)
     {
-        if (args is EventArgsOne<int> { Param1: PetSystem } && Data is { } data) data.PetFreeTime = PetLinks.Now();
+        if (args is EventArgsOne<int> { Param1: PetSystem } && Data is { } data) (data.PetFreeTime, data.PetFreeTimeOnDeviceClock) = (PetLinks.Now(), ReadsDeviceClock);
     }
 
     public void OnGamePropCountChange(BaseEventArgs args) => UpdateRedOut();
@@ -176,11 +180,27 @@ public sealed partial class PetSynthesisCtrl
     public double SurplusTimeRefresh()
     {
         if (Data is not { } data || DataNormal is not { } normal) return 0;
+        data.PetShopTime = OntoServerTime(data.PetShopTime, ref data.PetShopTimeOnDeviceClock);
         var now = PetLinks.Now();
-        if (data.PetShopTime > now) data.PetShopTime = now;
+        if (data.PetShopTime > now) (data.PetShopTime, data.PetShopTimeOnDeviceClock) = (now, ReadsDeviceClock);
         var left = (normal.ChangeTime * 3600.0) - (now - data.PetShopTime).TotalSeconds;
         if (left > 0) return left;
-        data.PetShopTime = now;
+        (data.PetShopTime, data.PetShopTimeOnDeviceClock) = (now, ReadsDeviceClock);
         return 0;
+    }
+
+    // The game clock reads the device's own clock until the server's time comes, and then jumps by
+    // however far that clock was off. A pet clock taken from it before then is marked, in the
+    // record so a restart keeps the mark, and moves by that jump once it is known: it neither ends
+    // early nor grants a second time. It never lands after now, so a jump the later run measures
+    // differently cannot hold it longer than it ran.
+    private static bool ReadsDeviceClock => PetLinks.ServerLead() is null;
+
+    private static DateTime OntoServerTime(DateTime at, ref bool onDeviceClock)
+    {
+        if (!onDeviceClock || PetLinks.ServerLead() is not { } lead) return at;
+        onDeviceClock = false;
+        var moved = Math.Min(at.Ticks + lead.Ticks, PetLinks.Now().Ticks);
+        return new DateTime(Math.Max(moved, 0), at.Kind);
     }
 }

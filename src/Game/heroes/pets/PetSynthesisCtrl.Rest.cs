@@ -35,7 +35,7 @@ public sealed partial class PetSynthesisCtrl
     {
         if (GetPetByUUID(uuid) is not { } pet) return;
         pet.RestIndex = GetRestId();
-        pet.FailTime = PetLinks.Now();
+        (pet.FailTime, pet.FailTimeOnDeviceClock) = (PetLinks.Now(), ReadsDeviceClock);
         CreateRest(pet);
     }
 
@@ -87,6 +87,7 @@ public sealed partial class PetSynthesisCtrl
     {
         if (GetPetByUUID(uuid) is not { } pet) return 0;
         var max = RestTimeMax(pet);
+        pet.FailTime = OntoServerTime(pet.FailTime, ref pet.FailTimeOnDeviceClock);
         return max <= 0 ? 1f : (float)((PetLinks.Now() - pet.FailTime).TotalSeconds / max);
     }
 
@@ -95,8 +96,9 @@ public sealed partial class PetSynthesisCtrl
     // back) counts from now, so no rest outlasts its time.
     private static bool IsRestOver(PetData pet)
     {
+        pet.FailTime = OntoServerTime(pet.FailTime, ref pet.FailTimeOnDeviceClock);
         var now = PetLinks.Now();
-        if (pet.FailTime > now) pet.FailTime = now;
+        if (pet.FailTime > now) (pet.FailTime, pet.FailTimeOnDeviceClock) = (now, ReadsDeviceClock);
         return Math.Floor((now - pet.FailTime).TotalSeconds) >= Math.Ceiling(RestTimeMax(pet));
     }
 

@@ -73,6 +73,12 @@ public sealed class DateTimeServer
     /// <summary>How far the server's time runs ahead of the tamper-resistant device clock; none until the server's time has come.</summary>
     public TimeSpan? ServerLead() => _serverTimeLoad ? _serverDate - _phoneStartTime : null;
 
+    /// <summary>
+    /// How far <see cref="Now"/> moved when the server's time came; none until it has come. A
+    /// clock that keeps the device's time (the tester's switch, a region on its own clock) never moves.
+    /// </summary>
+    public TimeSpan? NowLead() => _ignore || _region.IsT3 ? TimeSpan.Zero : ServerLead();
+
     /// <summary><see cref="Now"/> as Unix seconds, read in the device's zone.</summary>
     public long NowUnixSeconds() => InstantOf(Now).ToUnixTimeSeconds();
 

@@ -23,6 +23,9 @@ public sealed class PetData
     /// <summary>When the pet began resting; it returns to battle after its rest time.</summary>
     public DateTime FailTime;
 
+    /// <summary>The fall was read off the device's own clock before the server's time came.</summary>
+    public bool FailTimeOnDeviceClock;
+
     /// <summary>Start of the current phase of its skill buff.</summary>
     public DateTime BuffTime;
 

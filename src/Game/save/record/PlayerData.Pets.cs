@@ -28,6 +28,9 @@ public sealed partial class PlayerData
 
     public List<PetData> PetData = [];
     public DateTime PetShopTime;
+
+    /// <summary>The shop period's start was read off the device's own clock before the server's time came.</summary>
+    public bool PetShopTimeOnDeviceClock;
     public Dictionary<int, int> PetShopBuy = [];
     public int PetGridNum;
 
@@ -39,6 +42,9 @@ public sealed partial class PlayerData
 
     public List<int> PetUnlockRed = [];
     public DateTime PetFreeTime = deviceNow;
+
+    /// <summary>The free egg's clock was read off the device's own clock before the server's time came.</summary>
+    public bool PetFreeTimeOnDeviceClock;
     public bool PetBagRed;
     public List<int> PetUnlockAnim = [];
     public List<int> PetUnlockAnimGrid = [];

@@ -17,12 +17,14 @@ public sealed partial class PbMessageToPlayerData
         d.RedeemedGiftCodes = SyncRules.ReadList(m.RedeemedGiftCodes);
         d.PetData = SyncRules.ReadRecordList(m.PetData, Read);
         d.PetShopTime = ParseTime(m.PetShopTime);
+        d.PetShopTimeOnDeviceClock = m.PetShopTimeOnDeviceClock;
         d.PetShopBuy = SyncRules.ReadMap(m.PetShopBuy);
         d.PetGridNum = m.PetGridNum;
         d.PetUnlock = SyncRules.ReadList(m.PetUnlock);
         d.PetUUID = m.PetUUID;
         d.PetUnlockRed = SyncRules.ReadList(m.PetUnlockRed);
         d.PetFreeTime = ParseTime(m.PetFreeTime);
+        d.PetFreeTimeOnDeviceClock = m.PetFreeTimeOnDeviceClock;
         d.PetBagRed = m.PetBagRed;
         d.PetUnlockAnim = SyncRules.ReadList(m.PetUnlockAnim);
         d.PetUnlockAnimGrid = SyncRules.ReadList(m.PetUnlockAnimGrid);
@@ -60,6 +62,7 @@ public sealed partial class PbMessageToPlayerData
         GridIndex = m.GridIndex,
         RestIndex = m.RestIndex,
         FailTime = ParseTime(m.FailTime),
+        FailTimeOnDeviceClock = m.FailTimeOnDeviceClock,
         BuffTime = ParseTime(m.BuffTime),
         BuffState = m.BuffState,
         Hp = m.Hp,

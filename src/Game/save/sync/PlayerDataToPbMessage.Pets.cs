@@ -17,12 +17,14 @@ public sealed partial class PlayerDataToPbMessage
         SyncRules.WriteList(d.RedeemedGiftCodes, m.RedeemedGiftCodes);
         SyncRules.WriteRecordList(d.PetData, m.PetData, Write);
         m.PetShopTime = Date(d.PetShopTime);
+        m.PetShopTimeOnDeviceClock = d.PetShopTimeOnDeviceClock;
         SyncRules.WriteMap(d.PetShopBuy, m.PetShopBuy);
         m.PetGridNum = d.PetGridNum;
         SyncRules.WriteList(d.PetUnlock, m.PetUnlock);
         m.PetUUID = d.PetUUID;
         SyncRules.WriteList(d.PetUnlockRed, m.PetUnlockRed);
         m.PetFreeTime = Date(d.PetFreeTime);
+        m.PetFreeTimeOnDeviceClock = d.PetFreeTimeOnDeviceClock;
         m.PetBagRed = d.PetBagRed;
         SyncRules.WriteList(d.PetUnlockAnim, m.PetUnlockAnim);
         SyncRules.WriteList(d.PetUnlockAnimGrid, m.PetUnlockAnimGrid);
@@ -67,6 +69,7 @@ public sealed partial class PlayerDataToPbMessage
             GridIndex = r.GridIndex,
             RestIndex = r.RestIndex,
             FailTime = Date(r.FailTime),
+            FailTimeOnDeviceClock = r.FailTimeOnDeviceClock,
             BuffTime = Date(r.BuffTime),
             BuffState = r.BuffState,
             Hp = r.Hp,

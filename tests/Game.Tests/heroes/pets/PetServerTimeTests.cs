@@ -1,0 +1,120 @@
+using Ossary.Engine.Clocks;
+using Ossary.Engine.Storage;
+using Ossary.Game.Core.GameEvents;
+using Ossary.Game.Heroes.Pets;
+using Ossary.Game.Net.Login;
+using Ossary.Game.Net.Servertime;
+using Ossary.Game.Tests.Core;
+
+namespace Ossary.Game.Tests.Heroes.Pets;
+
+/// <summary>
+/// The pet clocks in a run that starts on a device clock that is off and gets the server's time
+/// later: each clock started, or held back, on the device clock ends at its true time once the
+/// server's time comes, neither at once nor late.
+/// </summary>
+[Collection(SingletonCollection.Name)]
+public sealed class PetServerTimeTests : GameTestBase
+{
+    private const string FreeEggHeldBack = "free egg saved ahead of the device clock";
+    private const string FreeEggStarted = "free egg clock started on the device clock";
+    private const string ShopPeriod = "egg shop period started on the device clock";
+    private const string Rest = "rest started on the device clock";
+
+    private static readonly DateTime TrueStart = PetFixture.Start;
+
+    private readonly PetFixture _f;
+
+    public PetServerTimeTests()
+    {
+        _f = new PetFixture();
+    }
+
+    /// <summary>The clock, how far the device clock is off the true time in hours, the seconds it runs before the server's time comes, and its whole time in seconds.</summary>
+    public static TheoryData<string, int, int, int> Clocks => new()
+    {
+        { FreeEggHeldBack, -5, 600, 3600 },
+        { FreeEggStarted, -5, 600, 3600 },
+        { FreeEggStarted, 3, 600, 3600 },
+        { ShopPeriod, -5, 600, 24 * 3600 },
+        { ShopPeriod, 3, 600, 24 * 3600 },
+        { Rest, -5, 10, 30 },
+        { Rest, 3, 10, 30 },
+    };
+
+    [Theory]
+    [MemberData(nameof(Clocks))]
+    public void A_pet_clock_taken_before_the_servers_time_came_ends_at_its_true_time_once_it_comes(string clock, int deviceOffHours, int beforeServer, int whole)
+    {
+        var wall = new ManualClock(TrueStart.AddHours(deviceOffHours));
+        var files = new GameFiles(Directory.CreateTempSubdirectory("ossary-pets-").FullName);
+        try
+        {
+            var preferences = new Preferences(files, static _ => { });
+            var server = new DateTimeServer(wall, wall, preferences, new T3RegionCtrl(preferences, static (_, _) => { }), static (_, _) => { });
+            PetLinks.Now = () => server.Now;
+            PetLinks.ServerLead = server.NowLead;
+            _f.Player.PetEggInit = true;
+            _f.SystemOpen = clock != FreeEggStarted;
+            var pets = _f.Init();
+            var pet = _f.Pet(PetFixture.Chick, slot: 1);
+            Start(clock, pets, pet.Uuid);
+            wall.AdvanceSeconds(beforeServer);
+
+            server.UpdateServer(new DateTimeOffset(TrueStart.AddSeconds(beforeServer)).ToUnixTimeSeconds());
+
+            Assert.False(IsDue(clock, pets), "due as the server's time came");
+            wall.AdvanceSeconds(whole - beforeServer - 1);
+            Assert.False(IsDue(clock, pets), "due before its time");
+            wall.AdvanceSeconds(2);
+            Assert.True(IsDue(clock, pets), "not due at its time");
+        }
+        finally
+        {
+            Directory.Delete(files.Root, recursive: true);
+        }
+    }
+
+    // Each clock starts at the true start, read off the device clock.
+    private void Start(string clock, PetSynthesisCtrl pets, int uuid)
+    {
+        switch (clock)
+        {
+            case FreeEggHeldBack:
+                // Saved on the true time by an earlier run, so it lies ahead of the device clock set back.
+                _f.Player.PetFreeTime = TrueStart.AddHours(-1).AddSeconds(1);
+                pets.Update();
+                break;
+            case FreeEggStarted:
+                _f.SystemOpen = true;
+                Bus.TriggerEvent(new EventArgsOne<int>(GameEventDefines.EventSystemUpdate, PetSynthesisCtrl.PetSystem));
+                break;
+            case ShopPeriod:
+                pets.SurplusTimeRefresh();
+                break;
+            default:
+                pets.SetBattleFail(uuid);
+                break;
+        }
+    }
+
+    private bool IsDue(string clock, PetSynthesisCtrl pets)
+    {
+        switch (clock)
+        {
+            case FreeEggHeldBack or FreeEggStarted:
+                pets.Update();
+                return PetFixture.Held(39) switch
+                {
+                    0 => false,
+                    1 => true,
+                    var held => throw new Xunit.Sdk.XunitException("free eggs granted at once: " + held),
+                };
+            case ShopPeriod:
+                return pets.SurplusTimeRefresh() <= 0;
+            default:
+                pets.Update();
+                return _f.Fighters.Returned.Count > 0;
+        }
+    }
+}
