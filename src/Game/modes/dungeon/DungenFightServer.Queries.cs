@@ -27,13 +27,13 @@ public sealed partial class DungenFightServer
 
     /// <summary>
     /// The daily refill: today's ad entries are cleared and each ticket is topped up to its daily
-    /// count. A fight entered yesterday and still running settles its entry as of yesterday, so the
-    /// tickets in hand now are noted for its end.
+    /// count. A fight entered yesterday and still running, or its room still loading, settles its
+    /// entry as of yesterday, so the tickets in hand now are noted for its end.
     /// </summary>
     public void GiveTicket()
     {
         Services.Record()?.DungenAd.Clear();
-        if (IsDungen && !_settled && DataManager is { } running) _ticketsAtRefill = Services.PropCount(running.Ticket);
+        if ((IsDungen && !_settled ? DataManager : _loading) is { } running) _ticketsAtRefill = Services.PropCount(running.Ticket);
         foreach (var row in Data_InstanceZones_Manager.Data.Values)
         {
             var owned = Services.PropCount(row.Ticket);

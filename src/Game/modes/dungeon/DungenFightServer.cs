@@ -114,8 +114,11 @@ public sealed partial class DungenFightServer : IDungeonFight
     /// <summary>The end's entry price and goods were settled (a give-up settles at the close).</summary>
     private bool _settled;
 
-    /// <summary>The tickets in hand when the day's refill ran during this fight, before its top-up; null when none ran.</summary>
+    /// <summary>The tickets in hand when the day's refill ran during this fight or while its room loaded, before its top-up; null when none ran.</summary>
     private double? _ticketsAtRefill;
+
+    /// <summary>The entry whose room is loading; null when none is.</summary>
+    private Data_InstanceZones_ManagerClass? _loading;
 
     /// <summary>The end was a win (or a sweep): goods filed from now on are paid as they come.</summary>
     private bool _payable;
@@ -204,12 +207,16 @@ public sealed partial class DungenFightServer : IDungeonFight
     public void Start(int id, int level, bool isWatchAds)
     {
         Screens.OpenLoading(1f, null);
+        // The loading is part of the fight: a refill while the room comes up is noted as during it.
+        _loading = Data_InstanceZones_Manager.Get(id);
+        _ticketsAtRefill = null;
         var standType = StandTypeOf(id, level);
         Stage.Load(standType, room => SetUp(room, id, level, isWatchAds, standType));
     }
 
     private void SetUp(DungenRoom? room, int id, int level, bool isWatchAds, string standType)
     {
+        _loading = null;
         if (room is null)
         {
             ReturnEntry(id, isWatchAds);
@@ -217,7 +224,9 @@ public sealed partial class DungenFightServer : IDungeonFight
         }
         IsDungen = true;
         _closed = false;
+        var atRefill = _ticketsAtRefill;
         ResetSettlement();
+        _ticketsAtRefill = atRefill;
         Room = room;
         MonstersKill.Clear();
         HpMax.Clear();

@@ -299,20 +299,25 @@ public sealed class DungenFightTests
     }
 
     [Theory]
-    // entered by ad, tickets at the entry, won, tickets after, today's ads after
-    [InlineData(false, 1, true, 3, 0)]
-    [InlineData(false, 1, false, 3, 0)]
-    [InlineData(false, 5, true, 4, 0)]
-    [InlineData(true, 0, true, 3, 0)]
-    [InlineData(true, 0, false, 3, 0)]
-    public void AFightRunningOverTheRefillEndsAsIfItHadEndedBeforeIt(bool byAd, double owned, bool won, double ticketsAfter, int adsAfter)
+    // entered by ad, tickets at the entry, won, tickets after, today's ads after, refill while the room loads
+    [InlineData(false, 1, true, 3, 0, false)]
+    [InlineData(false, 1, false, 3, 0, false)]
+    [InlineData(false, 5, true, 4, 0, false)]
+    [InlineData(true, 0, true, 3, 0, false)]
+    [InlineData(true, 0, false, 3, 0, false)]
+    [InlineData(false, 1, true, 3, 0, true)]
+    [InlineData(false, 5, true, 4, 0, true)]
+    [InlineData(true, 0, true, 3, 0, true)]
+    public void AFightRunningOverTheRefillEndsAsIfItHadEndedBeforeIt(bool byAd, double owned, bool won, double ticketsAfter, int adsAfter, bool whileLoading)
     {
         _bag[Ticket] = owned;
         if (byAd) _player.DungenAd[1] = 1;
+        if (whileLoading) _stage.WhileLoading = _server.GiveTicket;
         _server.GotoDungen(1, 1);
+        _stage.WhileLoading = null;
         Assert.Equal(byAd, _server.WatchAds);
 
-        _server.GiveTicket();
+        if (!whileLoading) _server.GiveTicket();
         if (won) _stage.Hit(_server, _server.Monsters[0], 1000);
         else _server.RemoveHeroFighter(_stage.Heroes[0]);
         _server.CloseResult(won, false, false);
@@ -538,8 +543,12 @@ public sealed class DungenFightTests
         /// <summary>The room's scene comes up with nothing in it.</summary>
         public bool Empty { get; set; }
 
+        /// <summary>Runs after the load has begun and before the room comes up.</summary>
+        public Action? WhileLoading { get; set; }
+
         public void Load(string standType, Action<DungenRoom?> loaded)
         {
+            WhileLoading?.Invoke();
             if (Empty)
             {
                 loaded(null);
