@@ -77,7 +77,11 @@ public sealed class DateTimeServer
     /// How far <see cref="Now"/> moved when the server's time came; none until it has come. A
     /// clock that keeps the device's time (the tester's switch, a region on its own clock) never moves.
     /// </summary>
-    public TimeSpan? NowLead() => _ignore || _region.IsT3 ? TimeSpan.Zero : ServerLead();
+    public TimeSpan? NowLead()
+    {
+        if (ServerLead() is not { } lead) return null;
+        return _ignore || _region.IsT3 ? TimeSpan.Zero : lead;
+    }
 
     /// <summary><see cref="Now"/> as Unix seconds, read in the device's zone.</summary>
     public long NowUnixSeconds() => InstantOf(Now).ToUnixTimeSeconds();

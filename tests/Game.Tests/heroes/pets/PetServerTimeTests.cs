@@ -30,28 +30,35 @@ public sealed class PetServerTimeTests : GameTestBase
         _f = new PetFixture();
     }
 
-    /// <summary>The clock, how far the device clock is off the true time in hours, the seconds it runs before the server's time comes, and its whole time in seconds.</summary>
-    public static TheoryData<string, int, int, int> Clocks => new()
+    /// <summary>
+    /// The clock, how far the device clock is off the true time in hours, the seconds it runs before
+    /// the server's time comes, its whole time in seconds, and whether the region keeps the device's
+    /// own time, so the game clock does not move when the server's time comes.
+    /// </summary>
+    public static TheoryData<string, int, int, int, bool> Clocks => new()
     {
-        { FreeEggHeldBack, -5, 600, 3600 },
-        { FreeEggStarted, -5, 600, 3600 },
-        { FreeEggStarted, 3, 600, 3600 },
-        { ShopPeriod, -5, 600, 24 * 3600 },
-        { ShopPeriod, 3, 600, 24 * 3600 },
-        { Rest, -5, 10, 30 },
-        { Rest, 3, 10, 30 },
+        { FreeEggHeldBack, -5, 600, 3600, false },
+        { FreeEggStarted, -5, 600, 3600, false },
+        { FreeEggStarted, 3, 600, 3600, false },
+        { ShopPeriod, -5, 600, 24 * 3600, false },
+        { ShopPeriod, 3, 600, 24 * 3600, false },
+        { Rest, -5, 10, 30, false },
+        { Rest, 3, 10, 30, false },
+        { Rest, -5, 10, 30, true },
     };
 
     [Theory]
     [MemberData(nameof(Clocks))]
-    public void A_pet_clock_taken_before_the_servers_time_came_ends_at_its_true_time_once_it_comes(string clock, int deviceOffHours, int beforeServer, int whole)
+    public void A_pet_clock_taken_before_the_servers_time_came_ends_at_its_true_time_once_it_comes(string clock, int deviceOffHours, int beforeServer, int whole, bool deviceTimeRegion)
     {
         var wall = new ManualClock(TrueStart.AddHours(deviceOffHours));
         var files = new GameFiles(Directory.CreateTempSubdirectory("ossary-pets-").FullName);
         try
         {
             var preferences = new Preferences(files, static _ => { });
-            var server = new DateTimeServer(wall, wall, preferences, new T3RegionCtrl(preferences, static (_, _) => { }), static (_, _) => { });
+            var region = new T3RegionCtrl(preferences, static (_, _) => { });
+            if (deviceTimeRegion) region.UpdateIsT3(true);
+            var server = new DateTimeServer(wall, wall, preferences, region, static (_, _) => { });
             PetLinks.Now = () => server.Now;
             PetLinks.ServerLead = server.NowLead;
             _f.Player.PetEggInit = true;
