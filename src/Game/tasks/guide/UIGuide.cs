@@ -420,7 +420,9 @@ public sealed class UIGuide : UIWindow
         if (_finger is { ActiveSelf: true } && _finger.GetComponent<RectTransform>() is { } fingerRect && _maskNo?.GetComponent<RectTransform>() is { } frame)
         {
             var bob = MathF.Sin(_shownFor * 6f) * 12f;
-            fingerRect.AnchoredPosition = frame.AnchoredPosition + FingerOffset + new Vector2(frame.SizeDelta.X * 0.25f, -frame.SizeDelta.Y * 0.25f + bob);
+            // The hand hangs from the frame's centre, so it covers the target itself (a map object's
+            // point, which its frame stands above) rather than the frame's corner.
+            fingerRect.AnchoredPosition = frame.AnchoredPosition + FingerOffset + new Vector2(0f, bob);
         }
         PlaceDialogue();
         PlaceHint(data);

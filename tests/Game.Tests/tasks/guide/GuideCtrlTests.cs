@@ -22,6 +22,7 @@ namespace Ossary.Game.Tests.Tasks.Guide;
 public sealed class GuideCtrlTests : UITestBase
 {
     private const string TargetPath = "Root/UILayer/UICanvas/Tip/GuideTarget";
+    private const string MapTargetPath = "TerrainRoot/GuideMapTarget";
 
     private static readonly string Fixture = RowCells.Text<Data_GuideClass>(
         Row("A1", 1, say: "Guide_Say1", face: "1"),
@@ -40,7 +41,8 @@ public sealed class GuideCtrlTests : UITestBase
         Row("S5", 17, say: "Guide_Say4", face: "5", condition: "{100}"), Row("S6", 18, say: "Guide_Say4", face: "6", condition: "{100}"),
         Row("S999", 19, say: "Guide_Say4", face: "999", condition: "{100}"),
         Row("K1", 20, target: TargetPath, over: "2", follow: "1", condition: "{100}", wrong: "1"),
-        Row("K2", 21, target: TargetPath, over: "2", follow: "1", condition: "{100}", wrong: "1", tips: "Guide_Tip_Upgrade"));
+        Row("K2", 21, target: TargetPath, over: "2", follow: "1", condition: "{100}", wrong: "1", tips: "Guide_Tip_Upgrade"),
+        Row("M1", 23, target: MapTargetPath, over: "2", follow: "1", finger: "1", condition: "{100}"));
 
     private readonly FakeWorld _world = new();
 
@@ -299,6 +301,26 @@ public sealed class GuideCtrlTests : UITestBase
         window.BtnBg(false);
 
         Assert.False(GuideCtrl.IsGuide);
+    }
+
+    /// <summary>The step's pointing hand, once the spotlight has closed in, covers the point it shows: a button's centre, or a map object's point on the screen.</summary>
+    [Theory]
+    [InlineData("H1")]
+    [InlineData("M1")]
+    public void The_step_s_finger_stands_over_its_target(string step)
+    {
+        var (button, _) = Buttons();
+        var camera = Scene.CreateNode("MapCamera").AddComponent<Engine.World.Camera2D>();
+        camera.OrthographicSize = 5f;
+        var spot = Scene.CreateNode("TerrainRoot").AddChild(new Node("GuideMapTarget"));
+        spot.Position = new Vector2(1.5f, -1f);
+        Assert.True(GuideCtrl.Check(step, true));
+        Wait(1.5f);
+        var finger = Overlay.Current!.Node!.Find("dark/finger")!;
+        var point = step == "M1" ? camera.WorldToScreen(spot.Position) : ScreenBox(button.Node).Center;
+
+        Assert.True(Overlay.Current.FingerShown);
+        Assert.True(ScreenBox(finger).Contains(point), $"finger {Where(ScreenBox(finger))} off the target's point {point}");
     }
 
     [Fact]
