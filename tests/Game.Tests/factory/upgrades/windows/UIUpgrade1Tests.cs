@@ -149,16 +149,55 @@ public sealed class UIUpgrade1Tests : UITestBase
     [InlineData("104,1,2")]
     public void A_reception_tasks_go_points_at_and_lights_the_speed_row_whichever_desk_it_names(string parameters)
     {
-        _purse.Held[Coin] = 10_000;
-        Ossary.Game.Tasks.TaskCore.TaskLinks.Screens = new Tasks.RecordingTaskScreens();
-        SiteCore.Instance.GetSiteInfo(104)!.SiteBuyState = SiteBuyStateEnum.Purchased;
+        BuyTheReception();
         var task = new Ossary.Game.Config.Tables.GameTasks.Data_TaskClass(
             Config.RowCells.For<Ossary.Game.Config.Tables.GameTasks.Data_TaskClass>([("ID", "10004"), ("TaskType", "2"), ("TaskParams", parameters)]));
 
         Ossary.Game.Tasks.TaskCore.TaskCfgExtend.DoJump(task);
         Wait(Ossary.Game.Tasks.TaskCore.TaskCfgExtend.SiteStepDelay + 0.2f);
 
-        var window = UICtrl.GetOpenWindow<UIUpgrade1>()!;
+        AssertTheSpeedRowIsPointedAtAndLit();
+    }
+
+    // The same task, gone to as the player does: a tap on the main screen's task bar, at its place on the screen.
+    [Theory]
+    [InlineData("104,1,2")]
+    [InlineData("104,2,2")]
+    public void A_tap_on_the_task_bar_for_a_reception_task_on_a_later_desk_points_at_and_lights_the_speed_row(string parameters)
+    {
+        BuyTheReception();
+        SiteServices.Record.Data!.GetNowChapterData();
+        Tests.Tasks.TaskFixture.LoadTasks(Tests.Tasks.TaskFixture.Task(10004, Ossary.Game.Save.Record.TaskType.UpdateBuild, parameters));
+        Ossary.Game.Tasks.TaskCore.TaskCtrl.Dispose();
+        Ossary.Game.Tasks.TaskCore.TaskCtrl.Start();
+        new Tests.Mainscreen.FakeSystemNeighbours().Install();
+        Tests.Mainscreen.MainscreenFixture.LoadSystems();
+        Game.Mainscreen.MainscreenSetup.Install();
+        Game.Mainscreen.Taskbar.MainTaskBarLinks.Source = Ossary.Game.Tasks.TaskCore.Windows.TaskBarSource.Instance;
+        var main = UICtrl.OpenWindow<Game.Mainscreen.MainWindow>()!.Node!;
+        Wait(0.5f);
+        var go = main.Find(Game.Mainscreen.MainWindow.TaskBarPath + "/btnTask")!;
+        Assert.True(go.ActiveInHierarchy, "the task bar does not show the task");
+
+        PassDebounce();
+        PointerTap.Tap(Host.Input, PointerTap.CentreOf(go)!.Value);
+        for (var frame = 0; frame < PointerTap.Frames + 1; frame++) Frame();
+        Wait(Ossary.Game.Tasks.TaskCore.TaskCfgExtend.SiteStepDelay + 0.5f);
+
+        AssertTheSpeedRowIsPointedAtAndLit();
+    }
+
+    private void BuyTheReception()
+    {
+        _purse.Held[Coin] = 10_000;
+        Ossary.Game.Tasks.TaskCore.TaskLinks.Screens = new Tasks.RecordingTaskScreens();
+        SiteCore.Instance.GetSiteInfo(104)!.SiteBuyState = SiteBuyStateEnum.Purchased;
+    }
+
+    private static void AssertTheSpeedRowIsPointedAtAndLit()
+    {
+        var window = UICtrl.GetOpenWindow<UIUpgrade1>();
+        Assert.True(window is not null, "the go opened no site window");
         Assert.Equal((int)SiteAttrTypeEnum.WorkEfficiency, window.FingerRow?.SiteAttr);
         Assert.Equal([(int)SiteAttrTypeEnum.WorkEfficiency], window.Rows.Where(r => r.IsLit).Select(r => r.SiteAttr));
     }
