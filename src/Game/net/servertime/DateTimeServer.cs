@@ -20,12 +20,15 @@ public sealed class DateTimeServer
     private readonly Preferences _preferences;
     private readonly T3RegionCtrl _region;
     private readonly NetLog _log;
-    private readonly DateTime _anchorLocal;
+    private readonly DateTime _anchorUtc;
     private readonly TimeSpan _anchorElapsed;
     private bool _serverTimeLoad;
     private bool _ignore;
-    private DateTime _serverDate;
-    private DateTime _phoneStartTime;
+    private DateTime _serverUtc;
+    private DateTime _phoneStartUtc;
+
+    // The clock is read many times a frame; a zone's offset changes on whole minutes at most.
+    private ZoneMinute? _minute;
 
     public DateTimeServer(IClock wall, IMonotonicClock monotonic, Preferences preferences, T3RegionCtrl region, NetLog log)
     {
@@ -34,8 +37,10 @@ public sealed class DateTimeServer
         _preferences = preferences ?? throw new ArgumentNullException(nameof(preferences));
         _region = region ?? throw new ArgumentNullException(nameof(region));
         _log = log ?? throw new ArgumentNullException(nameof(log));
-        // The tamper-resistant reading: the local time once, then only real elapsed time.
-        _anchorLocal = DateTime.SpecifyKind(_wall.LocalNow, DateTimeKind.Unspecified);
+        // The tamper-resistant reading: the instant once, then only real elapsed time. The instant,
+        // not the local time: a game left running through a change of summer time then reads what
+        // the device's clock reads after the change, not an hour off until the next start.
+        _anchorUtc = DateTime.SpecifyKind(_wall.UtcNow, DateTimeKind.Utc);
         _anchorElapsed = _monotonic.Elapsed;
     }
 
@@ -61,17 +66,17 @@ public sealed class DateTimeServer
     }
 
     /// <summary>The device's local time as far as real elapsed time tells it, whatever the system date says.</summary>
-    public DateTime TamperResistantNow() => _anchorLocal + (_monotonic.Elapsed - _anchorElapsed);
+    public DateTime TamperResistantNow() => LocalOf(TamperResistantUtc());
 
     /// <summary>The first server time plus the real time since it was taken.</summary>
-    public DateTime GetNow() => _serverDate + (TamperResistantNow() - _phoneStartTime);
+    public DateTime GetNow() => LocalOf(ServerUtc());
 
     public DateTime GetTimeServerOrUnbiased() => TamperResistantNow();
 
     public DateTime Unbiased() => _serverTimeLoad ? GetNow() : TamperResistantNow();
 
     /// <summary>How far the server's time runs ahead of the tamper-resistant device clock; none until the server's time has come.</summary>
-    public TimeSpan? ServerLead() => _serverTimeLoad ? _serverDate - _phoneStartTime : null;
+    public TimeSpan? ServerLead() => _serverTimeLoad ? _serverUtc - _phoneStartUtc : null;
 
     /// <summary>
     /// How far <see cref="Now"/> moved when the server's time came; none until it has come. A
@@ -83,15 +88,27 @@ public sealed class DateTimeServer
         return _ignore || _region.IsT3 ? TimeSpan.Zero : lead;
     }
 
-    /// <summary><see cref="Now"/> as Unix seconds, read in the device's zone.</summary>
-    public long NowUnixSeconds() => InstantOf(Now).ToUnixTimeSeconds();
+    /// <summary><see cref="Now"/> as Unix seconds.</summary>
+    public long NowUnixSeconds() => new DateTimeOffset(NowUtc()).ToUnixTimeSeconds();
 
     /// <summary>
     /// The instant a reading of this clock stands for: a time of the device's zone, whatever its
     /// kind says, and a universal time as itself. The machine's own zone plays no part, so a
-    /// clock given a zone of its own (a seeded run's) reads the same on every machine.
+    /// clock given a zone of its own (a seeded run's) reads the same on every machine. A time of
+    /// the hour an autumn change repeats stands for the later of its two instants that is not
+    /// yet to come: a reading taken now comes back as now, and an older one of that hour counts
+    /// as late as it can, so a span measured from it is never longer than the time truly gone.
     /// </summary>
-    public DateTimeOffset InstantOf(DateTime clockTime) => InstantIn(_wall.LocalZone, clockTime);
+    public DateTimeOffset InstantOf(DateTime clockTime)
+    {
+        var zone = _wall.LocalZone;
+        if (clockTime.Kind == DateTimeKind.Utc) return new DateTimeOffset(clockTime);
+        var local = DateTime.SpecifyKind(clockTime, DateTimeKind.Unspecified);
+        if (!zone.IsAmbiguousTime(local)) return InstantIn(zone, local);
+        var now = new DateTimeOffset(NowUtc());
+        var candidates = zone.GetAmbiguousTimeOffsets(local).Select(offset => new DateTimeOffset(local, offset)).OrderDescending().ToList();
+        return candidates.FirstOrDefault(instant => instant <= now, candidates[^1]);
+    }
 
     /// <summary>A server time in Unix seconds as a date-time of the device's zone.</summary>
     public DateTime LocalTimeOf(long unixSeconds) => ClockTimeIn(_wall.LocalZone, unixSeconds);
@@ -113,7 +130,34 @@ public sealed class DateTimeServer
     }
 
     /// <summary>How far the device's zone is ahead of UTC now, in whole seconds: what the server counts the player's days by.</summary>
-    public int ZoneOffsetSeconds() => (int)_wall.LocalZone.GetUtcOffset(InstantOf(Now).UtcDateTime).TotalSeconds;
+    public int ZoneOffsetSeconds() => (int)OffsetAt(NowUtc()).TotalSeconds;
+
+    // The instant each reading of Now stands for, by the same choice Now makes.
+    private DateTime NowUtc()
+    {
+        if (_ignore) return DateTime.SpecifyKind(_wall.UtcNow, DateTimeKind.Utc);
+        if (_region.IsT3 || !_serverTimeLoad) return TamperResistantUtc();
+        return ServerUtc();
+    }
+
+    private DateTime TamperResistantUtc() => _anchorUtc + (_monotonic.Elapsed - _anchorElapsed);
+
+    private DateTime ServerUtc() => _serverUtc + (TamperResistantUtc() - _phoneStartUtc);
+
+    // An instant as the device's zone reads it, with the offset in force at that instant.
+    private DateTime LocalOf(DateTime utc) => DateTime.SpecifyKind(utc + OffsetAt(utc), DateTimeKind.Unspecified);
+
+    private TimeSpan OffsetAt(DateTime utc)
+    {
+        var zone = _wall.LocalZone;
+        var minute = utc.Ticks / TimeSpan.TicksPerMinute;
+        if (_minute is { } known && known.Minute == minute && ReferenceEquals(known.Zone, zone)) return known.Offset;
+        var offset = zone.GetUtcOffset(utc);
+        _minute = new ZoneMinute(minute, zone, offset);
+        return offset;
+    }
+
+    private sealed record ZoneMinute(long Minute, TimeZoneInfo Zone, TimeSpan Offset);
 
     /// <summary>
     /// The start-up: in a GM build reads the tester's switch to the device's own clock from the
@@ -156,8 +200,8 @@ public sealed class DateTimeServer
         }
         Boot();
         _serverTimeLoad = true;
-        _serverDate = LocalTimeOf(time);
-        _phoneStartTime = TamperResistantNow();
+        _serverUtc = UnixSeconds.ToInstant(time).UtcDateTime;
+        _phoneStartUtc = TamperResistantUtc();
         _log(NetLogLevel.Info, "The server time is updated: " + Now.ToString(CultureInfo.InvariantCulture));
     }
 }

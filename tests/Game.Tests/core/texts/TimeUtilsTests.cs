@@ -78,15 +78,6 @@ public sealed class TimeUtilsTests : GameTestBase
         Assert.Equal(DateTimeKind.Local, local.Kind);
     }
 
-    /// <summary>An hour ahead of UTC, with summer time from the last Sunday of March to that of October, 01:00 UTC each.</summary>
-    private static TimeZoneInfo SummerTimeZone()
-    {
-        var start = TimeZoneInfo.TransitionTime.CreateFloatingDateRule(new DateTime(1, 1, 1, 2, 0, 0), 3, 5, DayOfWeek.Sunday);
-        var end = TimeZoneInfo.TransitionTime.CreateFloatingDateRule(new DateTime(1, 1, 1, 3, 0, 0), 10, 5, DayOfWeek.Sunday);
-        var rule = TimeZoneInfo.AdjustmentRule.CreateAdjustmentRule(DateTime.MinValue.Date, DateTime.MaxValue.Date, TimeSpan.FromHours(1), start, end);
-        return TimeZoneInfo.CreateCustomTimeZone("Summer", TimeSpan.FromHours(1), "Summer", "Winter", "Summer", [rule]);
-    }
-
     [Theory]
     // The game clock adds real time to the time it was set at, so a game left running across the
     // spring change reads times of the hour the change skips; the autumn hour reads twice.
@@ -95,7 +86,7 @@ public sealed class TimeUtilsTests : GameTestBase
     [InlineData(2026, 10, 25, 2, 30, 1_792_891_800)]
     public void A_local_time_about_a_change_of_summer_time_turns_into_unix_seconds_without_failing(int year, int month, int day, int hour, int minute, long expected)
     {
-        _clock.SetZone(SummerTimeZone());
+        _clock.SetZone(TestZones.Summer());
 
         var local = new DateTime(year, month, day, hour, minute, 0, DateTimeKind.Local);
 

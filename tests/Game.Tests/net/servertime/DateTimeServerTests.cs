@@ -1,5 +1,9 @@
+using System.Globalization;
+using Ossary.Engine.Clocks;
+using Ossary.Engine.Storage;
 using Ossary.Game.Net.Login;
 using Ossary.Game.Net.Servertime;
+using Ossary.Game.Tests.Core;
 
 namespace Ossary.Game.Tests.Net.Servertime;
 
@@ -117,5 +121,53 @@ public class DateTimeServerTests
         _ = rig.Time.Now;
 
         Assert.Equal(1, rig.Lines.Count(l => l.Line == "The server time is not synced yet"));
+    }
+
+    /// <summary>
+    /// A run started half an hour before a change of summer time, read some hours later: the
+    /// change, the hours, the reading a correct clock of the zone shows then and its offset,
+    /// whether the server's time has come and whether the player moved the device's date meanwhile.
+    /// </summary>
+    public static TheoryData<bool, double, string, int, bool, bool> RunsAcrossAChange => new()
+    {
+        { true, 1, "2026-03-29 03:30", 2, true, false },
+        { true, 1, "2026-03-29 03:30", 2, false, false },
+        { true, 1, "2026-03-29 03:30", 2, true, true },
+        { false, 0, "2026-10-25 02:30", 2, true, false },
+        { false, 1, "2026-10-25 02:30", 1, true, false },
+        { false, 1, "2026-10-25 02:30", 1, false, true },
+        { false, 25, "2026-10-26 02:30", 1, true, true },
+    };
+
+    [Theory]
+    [MemberData(nameof(RunsAcrossAChange))]
+    public void A_game_left_running_through_a_change_of_summer_time_reads_what_the_zones_clock_reads(bool spring, double hours, string reading, int offsetHours, bool synchronised, bool deviceDateMoved)
+    {
+        var start = (spring ? TestZones.SpringChangeUtc : TestZones.AutumnChangeUtc).AddMinutes(-30);
+        var wall = new ManualClock(start);
+        wall.SetZone(TestZones.Summer());
+        var files = new GameFiles(Directory.CreateTempSubdirectory("ossary-clock-").FullName);
+        try
+        {
+            var preferences = new Preferences(files, static _ => { });
+            var clock = new DateTimeServer(wall, wall, preferences, new T3RegionCtrl(preferences, static (_, _) => { }), static (_, _) => { });
+            if (synchronised) clock.UpdateServer(new DateTimeOffset(start).ToUnixTimeSeconds());
+
+            wall.AdvanceSeconds(hours * 3600);
+            if (deviceDateMoved) wall.Set(start.AddDays(-40));
+
+            var truth = new DateTimeOffset(start.AddHours(hours));
+            var expected = DateTime.ParseExact(reading, "yyyy-MM-dd HH:mm", CultureInfo.InvariantCulture);
+            Assert.Equal(expected, clock.Now);
+            Assert.Equal(expected, clock.TamperResistantNow());
+            Assert.Equal(truth.ToUnixTimeSeconds(), clock.NowUnixSeconds());
+            // A reading of the hour the autumn change repeats still stands for the instant it was taken at.
+            Assert.Equal(truth, clock.InstantOf(clock.Now));
+            Assert.Equal(offsetHours * 3600, clock.ZoneOffsetSeconds());
+        }
+        finally
+        {
+            Directory.Delete(files.Root, recursive: true);
+        }
     }
 }
