@@ -867,6 +867,7 @@ public static partial class GameComposition
         var clock = host.GetService<DateTimeServer>();
         LaboratoryLinks.Now = clock is null ? static () => TimerCtrl.Instance?.DeviceClock?.Now ?? DateTime.MinValue : clock.Unbiased;
         LaboratoryLinks.ServerLead = clock is null ? static () => TimeSpan.Zero : clock.ServerLead;
+        if (clock is not null) LaboratoryLinks.Between = clock.RealTimeBetween;
         LaboratoryLinks.Purse = new BackpackLaboratoryPurse();
         LaboratoryLinks.System = new LaboratorySystemState();
         LaboratoryLinks.Game = new LaboratoryGameNeighbours();

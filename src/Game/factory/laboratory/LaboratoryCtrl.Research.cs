@@ -73,8 +73,8 @@ public static partial class LaboratoryCtrl
         var full = At(Data_Technology.Get(technologyId)?.Time, GetLvNext(technologyId)) * 60d;
         var now = Now;
         var start = RunningSince(technologyId, item.TimeTag, now);
-        var elapsed = (now - start).TotalSeconds;
-        return elapsed > full ? 0 : Math.Max(0, (start - now).TotalSeconds + full);
+        var elapsed = LaboratoryLinks.Between(start, now).TotalSeconds;
+        return elapsed > full ? 0 : Math.Max(0, full - elapsed);
     }
 
     /// <summary>The longest time left of the running researches; 0 when none runs.</summary>

@@ -254,7 +254,7 @@ public static partial class LaboratoryCtrl
     // ends, neither earlier by the time the clock was behind nor later.
     private static DateTime RunningSince(int technologyId, DateTime timeTag, DateTime now)
     {
-        if (timeTag <= now)
+        if (LaboratoryLinks.Between(timeTag, now) >= TimeSpan.Zero)
         {
             CountedFrom.Remove(technologyId);
             return timeTag;

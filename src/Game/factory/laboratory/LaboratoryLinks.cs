@@ -27,6 +27,12 @@ public static class LaboratoryLinks
     /// </summary>
     public static Func<TimeSpan?> ServerLead { get; set; } = NoLead;
 
+    /// <summary>
+    /// The real time from one reading of <see cref="Now"/> to another: a change of summer time
+    /// between them neither stretches a research nor cuts it by an hour.
+    /// </summary>
+    public static Func<DateTime, DateTime, TimeSpan> Between { get; set; } = PlainDifference;
+
     public static ILaboratoryPurse Purse { get; set; } = new BackpackLaboratoryPurse();
 
     public static ILaboratorySystem System { get; set; } = new LaboratorySystemState();
@@ -40,6 +46,7 @@ public static class LaboratoryLinks
         Record = NoRecord;
         Now = NoClock;
         ServerLead = NoLead;
+        Between = PlainDifference;
         Purse = new BackpackLaboratoryPurse();
         System = new LaboratorySystemState();
         Game = new LaboratoryGameNeighbours();
@@ -51,4 +58,6 @@ public static class LaboratoryLinks
     private static DateTime NoClock() => DateTime.MinValue;
 
     private static TimeSpan? NoLead() => TimeSpan.Zero;
+
+    private static TimeSpan PlainDifference(DateTime from, DateTime to) => to - from;
 }

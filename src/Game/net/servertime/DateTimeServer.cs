@@ -110,6 +110,18 @@ public sealed class DateTimeServer
         return candidates.FirstOrDefault(instant => instant <= now, candidates[^1]);
     }
 
+    /// <summary>
+    /// The real time from one reading of this clock to another. Across a change of summer time
+    /// the readings' difference is an hour off; their instants' is not. A reading whose instant
+    /// would fall off the calendar's ends (a stray saved time) counts by the plain difference.
+    /// </summary>
+    public TimeSpan RealTimeBetween(DateTime from, DateTime to) =>
+        InCalendar(from) && InCalendar(to) ? InstantOf(to) - InstantOf(from) : to - from;
+
+    // A day's margin holds every zone's offset.
+    private static bool InCalendar(DateTime clockTime) =>
+        clockTime.Ticks > TimeSpan.TicksPerDay && clockTime.Ticks < DateTime.MaxValue.Ticks - TimeSpan.TicksPerDay;
+
     /// <summary>A server time in Unix seconds as a date-time of the device's zone.</summary>
     public DateTime LocalTimeOf(long unixSeconds) => ClockTimeIn(_wall.LocalZone, unixSeconds);
 

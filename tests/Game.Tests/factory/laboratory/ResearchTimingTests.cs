@@ -5,6 +5,8 @@ using Ossary.Game.Factory.Laboratory;
 using Ossary.Game.Net.Login;
 using Ossary.Game.Net.Servertime;
 using Ossary.Game.Save.Record;
+using Ossary.Game.Tests.Core;
+using Ossary.Game.Tests.Net.Servertime;
 using Ossary.Game.Tests.Save;
 
 namespace Ossary.Game.Tests.Factory.Laboratory;
@@ -192,5 +194,47 @@ public sealed class ResearchTimingTests : LaboratoryTestBase
         {
             Directory.Delete(files.Root, recursive: true);
         }
+    }
+
+    /// <summary>Whether the change is the spring one, and whether the game restarts after it before the research ends.</summary>
+    public static TheoryData<bool, bool> ChangesOfSummerTime => new()
+    {
+        { true, false },
+        { true, true },
+        { false, false },
+        { false, true },
+    };
+
+    [Theory]
+    [MemberData(nameof(ChangesOfSummerTime))]
+    public void A_research_running_through_a_change_of_summer_time_ends_after_its_real_time(bool spring, bool restart)
+    {
+        using var rig = new ClockRig((spring ? TestZones.SpringChangeUtc : TestZones.AutumnChangeUtc).AddMinutes(-90), TestZones.Summer());
+        void NewRun()
+        {
+            var run = rig.NewRun();
+            run.UpdateServer(new DateTimeOffset(rig.Wall.UtcNow).ToUnixTimeSeconds());
+            LaboratoryLinks.Now = run.Unbiased;
+            LaboratoryLinks.ServerLead = run.ServerLead;
+            LaboratoryLinks.Between = run.RealTimeBetween;
+        }
+        NewRun();
+        Tech(1, minutes: "180,180,180");
+        Boot();
+        StartResearch(1);
+        rig.Wall.AdvanceSeconds(150 * 60);
+        if (restart)
+        {
+            Player = new SaveFixture().RoundTrip(Player);
+            NewRun();
+            Boot();
+        }
+
+        Assert.Equal(30 * 60, LaboratoryCtrl.GetLeftTime(1), 1);
+        LaboratoryCtrl.SetCanComplete();
+        Assert.Equal(LaboratoryCtrl.StateResearching, LaboratoryCtrl.GetTechnologyState(1));
+        rig.Wall.AdvanceSeconds((30 * 60) + 1);
+        LaboratoryCtrl.SetCanComplete();
+        Assert.Equal(LaboratoryCtrl.StateComplete, LaboratoryCtrl.GetTechnologyState(1));
     }
 }

@@ -1,6 +1,4 @@
 using System.Globalization;
-using Ossary.Engine.Clocks;
-using Ossary.Engine.Storage;
 using Ossary.Game.Net.Login;
 using Ossary.Game.Net.Servertime;
 using Ossary.Game.Tests.Core;
@@ -144,30 +142,37 @@ public class DateTimeServerTests
     public void A_game_left_running_through_a_change_of_summer_time_reads_what_the_zones_clock_reads(bool spring, double hours, string reading, int offsetHours, bool synchronised, bool deviceDateMoved)
     {
         var start = (spring ? TestZones.SpringChangeUtc : TestZones.AutumnChangeUtc).AddMinutes(-30);
-        var wall = new ManualClock(start);
-        wall.SetZone(TestZones.Summer());
-        var files = new GameFiles(Directory.CreateTempSubdirectory("ossary-clock-").FullName);
-        try
-        {
-            var preferences = new Preferences(files, static _ => { });
-            var clock = new DateTimeServer(wall, wall, preferences, new T3RegionCtrl(preferences, static (_, _) => { }), static (_, _) => { });
-            if (synchronised) clock.UpdateServer(new DateTimeOffset(start).ToUnixTimeSeconds());
+        using var rig = new ClockRig(start, TestZones.Summer());
+        var clock = rig.NewRun();
+        if (synchronised) clock.UpdateServer(new DateTimeOffset(start).ToUnixTimeSeconds());
 
-            wall.AdvanceSeconds(hours * 3600);
-            if (deviceDateMoved) wall.Set(start.AddDays(-40));
+        rig.Wall.AdvanceSeconds(hours * 3600);
+        if (deviceDateMoved) rig.Wall.Set(start.AddDays(-40));
 
-            var truth = new DateTimeOffset(start.AddHours(hours));
-            var expected = DateTime.ParseExact(reading, "yyyy-MM-dd HH:mm", CultureInfo.InvariantCulture);
-            Assert.Equal(expected, clock.Now);
-            Assert.Equal(expected, clock.TamperResistantNow());
-            Assert.Equal(truth.ToUnixTimeSeconds(), clock.NowUnixSeconds());
-            // A reading of the hour the autumn change repeats still stands for the instant it was taken at.
-            Assert.Equal(truth, clock.InstantOf(clock.Now));
-            Assert.Equal(offsetHours * 3600, clock.ZoneOffsetSeconds());
-        }
-        finally
-        {
-            Directory.Delete(files.Root, recursive: true);
-        }
+        var truth = new DateTimeOffset(start.AddHours(hours));
+        var expected = Reading(reading);
+        Assert.Equal(expected, clock.Now);
+        Assert.Equal(expected, clock.TamperResistantNow());
+        Assert.Equal(truth.ToUnixTimeSeconds(), clock.NowUnixSeconds());
+        // A reading of the hour the autumn change repeats still stands for the instant it was taken at.
+        Assert.Equal(truth, clock.InstantOf(clock.Now));
+        Assert.Equal(offsetHours * 3600, clock.ZoneOffsetSeconds());
     }
+
+    [Theory]
+    // Across the autumn change and the spring one, an hour more and an hour less than the readings differ by.
+    [InlineData("2026-10-25 01:30", "2026-10-25 03:00", 150)]
+    [InlineData("2026-03-29 01:30", "2026-03-29 03:30", 60)]
+    // A stray saved time at the calendar's start has no instant: it counts by the plain difference.
+    [InlineData("0001-01-01 00:00", "0001-01-01 00:30", 30)]
+    public void The_real_time_between_two_readings_counts_the_change_of_summer_time_between_them(string from, string to, double minutes)
+    {
+        using var rig = new ClockRig(TestZones.AutumnChangeUtc.AddDays(1), TestZones.Summer());
+
+        var between = rig.NewRun().RealTimeBetween(Reading(from), Reading(to));
+
+        Assert.Equal(TimeSpan.FromMinutes(minutes), between);
+    }
+
+    private static DateTime Reading(string text) => DateTime.ParseExact(text, "yyyy-MM-dd HH:mm", CultureInfo.InvariantCulture);
 }
