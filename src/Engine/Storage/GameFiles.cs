@@ -8,7 +8,7 @@ namespace Ossary.Engine.Storage;
 /// forward slashes, and may not leave the folder: "..", rooted paths and symbolic links inside
 /// the folder are refused with <see cref="UnauthorizedAccessException"/>.
 /// </summary>
-public sealed class GameFiles
+public sealed partial class GameFiles
 {
     /// <summary>Name of the game's folder under the user's data directory.</summary>
     public const string FolderName = "Ossary";

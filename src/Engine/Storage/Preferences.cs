@@ -217,9 +217,7 @@ public sealed class Preferences
     {
         try
         {
-            var aside = name + UnreadableSuffix;
-            for (var n = 2; _files.Exists(aside); n++) aside = name + UnreadableSuffix + "-" + n.ToString(CultureInfo.InvariantCulture);
-            File.Move(_files.Resolve(name), _files.Resolve(aside));
+            var aside = _files.MoveAside(name, UnreadableSuffix);
             _warn?.Invoke($"The unreadable {name} was kept as {aside}.");
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)

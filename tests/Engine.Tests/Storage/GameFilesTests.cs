@@ -122,4 +122,23 @@ public sealed class GameFilesTests : IDisposable
         Assert.True(Directory.Exists(root));
         Assert.EndsWith(GameFiles.FolderName, GameFiles.DefaultRoot(), StringComparison.Ordinal);
     }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_copy_kept_aside_takes_the_first_free_name_and_leaves_older_kept_ones_whole(bool copy)
+    {
+        var files = new GameFiles(_folder.Path);
+        File.WriteAllText(_folder.File("save.dat"), "newer");
+        File.WriteAllText(_folder.File("save.dat.bad"), "older");
+        Directory.CreateDirectory(_folder.File("save.dat.bad-2"));
+
+        var aside = copy ? files.CopyAside("save.dat", ".bad", Encoding.UTF8.GetBytes("newer")) : files.MoveAside("save.dat", ".bad");
+
+        Assert.Equal("save.dat.bad-3", aside);
+        Assert.Equal("newer", File.ReadAllText(_folder.File(aside)));
+        Assert.Equal("older", File.ReadAllText(_folder.File("save.dat.bad")));
+        Assert.True(Directory.Exists(_folder.File("save.dat.bad-2")));
+        Assert.Equal(copy, File.Exists(_folder.File("save.dat")));
+    }
 }

@@ -33,8 +33,7 @@ public sealed partial class InstallId
             var text = Encoding.UTF8.GetString(bytes).Trim();
             if (IdPattern().IsMatch(text)) return text;
             // The unreadable id is kept beside the new one, so support can still find the old account.
-            var aside = FileName + ".bad";
-            _files.WriteAllBytesAtomic(aside, bytes);
+            var aside = _files.CopyAside(FileName, ".bad", bytes);
             GameConsole.Error($"The device id in {FileName} is not one the game made; a new id is made and the old text is kept in {aside}.");
         }
         var id = Convert.ToHexStringLower(RandomNumberGenerator.GetBytes(16));

@@ -78,7 +78,7 @@ public sealed class DeviceSaveFile
         get
         {
             FlushEvery();
-            return Occupied(FileName) || Occupied(BackupName);
+            return _files.IsTaken(FileName) || _files.IsTaken(BackupName);
         }
     }
 
@@ -268,7 +268,7 @@ public sealed class DeviceSaveFile
 
     private UserUpdateData? TryRead(string name, Action<UserUpdateData> accept, List<string> problems, List<string> keptAside)
     {
-        if (!Occupied(name)) return null;
+        if (!_files.IsTaken(name)) return null;
         string problem;
         try
         {
@@ -304,7 +304,7 @@ public sealed class DeviceSaveFile
     // The file on disk is what the next write would turn into the backup, so it must read.
     private bool MainPassesCheck()
     {
-        if (!Occupied(FileName)) return false;
+        if (!_files.IsTaken(FileName)) return false;
         string problem;
         try
         {
@@ -373,33 +373,7 @@ public sealed class DeviceSaveFile
         }
     }
 
-    private bool Occupied(string name)
-    {
-        try
-        {
-            var full = _files.Resolve(name);
-            return File.Exists(full) || Directory.Exists(full);
-        }
-        catch (UnauthorizedAccessException)
-        {
-            // A link in the save's place: something is there, and it is not the game's.
-            return true;
-        }
-    }
-
     // A rename, so a copy the game cannot read, or a folder, is still kept whole.
-    private string MoveAside(string name)
-    {
-        var stamp = _deviceNow().ToString("yyyyMMdd'-'HHmmss", CultureInfo.InvariantCulture);
-        var aside = name + AsideMarker + stamp;
-        for (var n = 2; Occupied(aside); n++)
-        {
-            aside = name + AsideMarker + stamp + "-" + n.ToString(CultureInfo.InvariantCulture);
-        }
-        var from = Path.Combine(_files.Root, name);
-        var to = _files.Resolve(aside);
-        if (Directory.Exists(from) && !File.Exists(from)) Directory.Move(from, to);
-        else File.Move(from, to);
-        return aside;
-    }
+    private string MoveAside(string name) =>
+        _files.MoveAside(name, AsideMarker + _deviceNow().ToString("yyyyMMdd'-'HHmmss", CultureInfo.InvariantCulture));
 }

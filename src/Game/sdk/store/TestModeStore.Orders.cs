@@ -19,8 +19,7 @@ public sealed partial class TestModeStore
         catch (JsonException e)
         {
             // The store's own file: a tester who broke it starts the store's books afresh; the old file is kept aside.
-            var aside = OrdersFileName + ".unreadable";
-            _files.WriteAllBytesAtomic(aside, bytes);
+            var aside = _files.CopyAside(OrdersFileName, ".unreadable", bytes);
             GameConsole.Error(LogPrefix + $"{OrdersFileName} could not be read ({e.Message}); it was kept as {aside} and the store starts with no orders.");
             return [];
         }

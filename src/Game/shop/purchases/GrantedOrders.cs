@@ -60,8 +60,7 @@ public sealed class GrantedOrders
         }
         catch (JsonException e)
         {
-            var aside = FileName + ".unreadable";
-            files.WriteAllBytesAtomic(aside, bytes);
+            var aside = files.CopyAside(FileName, ".unreadable", bytes);
             LogUtils.Error($"{FileName} could not be read ({e.Message}); it was kept as {aside}. Orders verified again are granted again.");
         }
     }

@@ -41,8 +41,7 @@ public sealed class MailClaimTokens
         }
         catch (JsonException e)
         {
-            var aside = fileName + ".unreadable";
-            files.WriteAllBytesAtomic(aside, bytes);
+            var aside = files.CopyAside(fileName, ".unreadable", bytes);
             LogUtils.Error($"{fileName} could not be read ({e.Message}); it was kept as {aside}. A claim whose answer was lost pays nothing now.");
         }
     }

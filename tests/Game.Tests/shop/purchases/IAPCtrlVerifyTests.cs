@@ -162,6 +162,23 @@ public sealed class IAPCtrlVerifyTests : PurchaseTestBase
         Assert.Equal(2, granted.Count);
     }
 
+    [Fact]
+    public void An_unreadable_granted_orders_file_never_replaces_the_one_kept_from_an_earlier_start()
+    {
+        const string first = "{\"Granted\":[\"GPA.A\"";
+        const string second = "{\"Granted\":[\"GPA.B\"";
+        Files.WriteAllBytesAtomic(GrantedOrders.FileName, System.Text.Encoding.UTF8.GetBytes(first));
+        _ = new GrantedOrders(Files, static () => null);
+        // A start that meets the same file again keeps no second copy of it.
+        _ = new GrantedOrders(Files, static () => null);
+        Files.WriteAllBytesAtomic(GrantedOrders.FileName, System.Text.Encoding.UTF8.GetBytes(second));
+
+        _ = new GrantedOrders(Files, static () => null);
+
+        var kept = Files.List("", GrantedOrders.FileName + ".unreadable*").Select(name => System.Text.Encoding.UTF8.GetString(Files.ReadAllBytes(name)));
+        Assert.Equal([first, second], kept);
+    }
+
     /// <summary>Whether the side store on disk notes the order as granted.</summary>
     private bool GrantedInFile(string orderId)
     {
