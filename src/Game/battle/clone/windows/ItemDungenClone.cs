@@ -2,7 +2,6 @@ using Ossary.Engine.Ui;
 using Ossary.Game.Config.Tables.Systems;
 using Ossary.Game.Core.Texts;
 using Ossary.Game.Mainscreen;
-using Ossary.Game.Ui.Widgets;
 using Ossary.Game.Ui.Windows;
 
 namespace Ossary.Game.Battle.Clone.Windows;
@@ -12,45 +11,30 @@ namespace Ossary.Game.Battle.Clone.Windows;
 /// and the fight button. The hub shows it once the room is open; a room closed meanwhile shows
 /// the condition that opens it instead of the button.
 /// </summary>
-public sealed class ItemDungenClone : UIElement
+public sealed class ItemDungenClone : Modes.Dungeon.Windows.DungenHubCard
 {
     public const string SlotName = "#ItemDungenClone#";
     public const string FightText = "UIBattlePass21";
     public const string NameText = "System_12_Name";
     public const string DescText = "System_12_Desc";
 
-    private Engine.Scenes.Node? _enter;
-    private Engine.Scenes.Node? _locked;
-    private Text? _lockedDesc;
-
     /// <summary>Runs before the room is entered: the hub closes, so the room is not drawn under it.</summary>
     public Action? Leaving { get; set; }
 
     public static bool IsUnlock => SystemStateCtrl.Instance.CheckSysIsOpen(SystemTypeEnum.CloneChallenge);
 
-    public bool LockShown => _locked?.ActiveSelf ?? false;
-
     public void Update()
     {
-        var open = IsUnlock;
-        _enter?.SetActive(open);
-        _locked?.SetActive(!open);
-        if (!open && Data_SystemUnlcok.Check((int)SystemTypeEnum.CloneChallenge))
-        {
-            _lockedDesc.SetPlain(SystemStateCtrl.Instance.GetUnlockConditionDesc((int)SystemTypeEnum.CloneChallenge, ""));
-        }
+        ShowOpen(IsUnlock, static () => Data_SystemUnlcok.Check((int)SystemTypeEnum.CloneChallenge) ? SystemStateCtrl.Instance.GetUnlockConditionDesc((int)SystemTypeEnum.CloneChallenge, "") : null);
     }
 
     protected override void OnAwake()
     {
         if (Node is not { } node) return;
-        _enter = node.Find("enter");
-        _locked = node.Find("locked");
-        _lockedDesc = node.Find("locked/lockedDesc")?.GetComponent<Text>();
         node.Find("title")?.GetComponent<Text>().SetLocalised(NameText);
         node.Find("desc")?.GetComponent<Text>().SetLocalised(DescText);
         node.Find("enter/enterText")?.GetComponent<Text>().SetLocalised(FightText);
-        if (_enter?.GetComponent<ButtonPress>() is { } enter) ButtonClickActionMap[enter] = Enter;
+        Bind("enter", Enter);
     }
 
     // A room that closed meanwhile tells the player why, as every door of a locked system does.

@@ -2,15 +2,15 @@ using Ossary.Engine.Ui;
 using Ossary.Game.Config.Tables.Systems;
 using Ossary.Game.Core.Texts;
 using Ossary.Game.Mainscreen;
+using Ossary.Game.Modes.Dungeon.Windows;
 using Ossary.Game.Props.Cells;
-using Ossary.Game.Ui.Dialogs;
 using Ossary.Game.Ui.Widgets;
 using Ossary.Game.Ui.Windows;
 
 namespace Ossary.Game.Modes.Arena.Windows;
 
 /// <summary>The arena's card in the dungeon hub: its lock or its challenges left, the player's rank, that rank's final reward and the round's time.</summary>
-public sealed class ItemDungenPlayerBattle : UIElement
+public sealed class ItemDungenPlayerBattle : DungenHubCard
 {
     public const string NodeName = "#ItemDungenPlayerBattle#";
 
@@ -19,10 +19,7 @@ public sealed class ItemDungenPlayerBattle : UIElement
     private Text? _costNum;
     private Text? _enterText;
     private Engine.Scenes.Node? _rewardIcon;
-    private Engine.Scenes.Node? _enter;
     private Engine.Scenes.Node? _redPoint;
-    private Engine.Scenes.Node? _locked;
-    private Text? _lockedDesc;
     private readonly List<ItemProp> _items = [];
 
     public string RankText => _rank?.Content ?? "";
@@ -35,8 +32,6 @@ public sealed class ItemDungenPlayerBattle : UIElement
 
     public string EnterText => _enterText?.Content ?? "";
 
-    public bool LockShown => _locked?.ActiveSelf ?? false;
-
     public bool RedPointShown => _redPoint?.ActiveSelf ?? false;
 
     public int RewardsShown => _items.Count(static i => i.Node is { ActiveSelf: true });
@@ -48,10 +43,7 @@ public sealed class ItemDungenPlayerBattle : UIElement
         var arena = PlayerBattleCtrl.Instance;
         var unlocked = IsUnlock();
         Node?.SetActive(true);
-        _locked?.SetActive(!unlocked);
-        _enter?.SetActive(unlocked);
-        _time?.Node.SetActive(unlocked);
-        if (!unlocked && Data_SystemUnlcok.Check((int)SystemTypeEnum.PlayerBattle)) _lockedDesc.SetPlain(SystemStateCtrl.Instance.GetUnlockConditionDesc((int)SystemTypeEnum.PlayerBattle, ""));
+        ShowOpen(unlocked, static () => Data_SystemUnlcok.Check((int)SystemTypeEnum.PlayerBattle) ? SystemStateCtrl.Instance.GetUnlockConditionDesc((int)SystemTypeEnum.PlayerBattle, "") : null, "time");
         _costNum.SetPlain(LanguageCtrl.Instance.GetFormatById("PlayerBattle10", arena.ChallengeText()));
         // A closed round's final rank and its reward stand on the card until they are claimed, and
         // the button says that it claims them: the live rank of a closed round pays nothing.
@@ -87,7 +79,7 @@ public sealed class ItemDungenPlayerBattle : UIElement
 
     public static void EnterOnClick() => PlayerBattleCtrl.Instance.EnterOnClick();
 
-    public static void TipInfo() => UITip.Open("DungenDescTip2", "UISystem_54", "Common_8", null, null);
+    public static void TipInfo() => OpenTip("DungenDescTip2", "UISystem_54");
 
     protected override void OnAwake()
     {
@@ -97,11 +89,8 @@ public sealed class ItemDungenPlayerBattle : UIElement
         _costNum = node.Find("enter/costNode/costNum")?.GetComponent<Text>();
         _enterText = node.Find("enter/enterText")?.GetComponent<Text>();
         _rewardIcon = node.Find("rewardIcon");
-        _enter = node.Find("enter");
         _redPoint = node.Find("enter/redPoint");
-        _locked = node.Find("locked");
-        _lockedDesc = node.Find("locked/lockedDesc")?.GetComponent<Text>();
-        if (_enter?.GetComponent<ButtonPress>() is { } enter) ButtonClickActionMap[enter] = EnterOnClick;
-        if (node.Find("title/info")?.GetComponent<ButtonPress>() is { } info) ButtonClickActionMap[info] = TipInfo;
+        Bind("enter", EnterOnClick);
+        Bind("title/info", TipInfo);
     }
 }

@@ -3,13 +3,13 @@ using Ossary.Engine.Ui;
 using Ossary.Game.Config.Tables.Sites;
 using Ossary.Game.Core.Texts;
 using Ossary.Game.Mainscreen;
-using Ossary.Game.Ui.Dialogs;
+using Ossary.Game.Modes.Dungeon.Windows;
 using Ossary.Game.Ui.Windows;
 
 namespace Ossary.Game.Modes.BrushMap.Windows;
 
 /// <summary>The lair's card in the dungeon hub: difficulty and level, the time to the reset, the next rewards, and the enter button or the lock.</summary>
-public sealed class ItemDungenBrushMap : BrushMapElement
+public sealed class ItemDungenBrushMap : DungenHubCard
 {
     public const string SlotName = "#ItemDungenBrushMap#";
 
@@ -22,7 +22,7 @@ public sealed class ItemDungenBrushMap : BrushMapElement
     protected override void OnAwake()
     {
         Bind("enter", static () => UICtrl.OpenWindow<UIBrushMapActivity>());
-        Bind("info", static () => UITip.Open("DungenDescTip3", "UISystem_104", "Common_8", null, null));
+        Bind("info", static () => OpenTip("DungenDescTip3", "UISystem_104"));
     }
 
     public void Update()
@@ -32,12 +32,7 @@ public sealed class ItemDungenBrushMap : BrushMapElement
         var language = LanguageCtrl.Instance;
         BrushViews.Plain(Node, "lv", language.GetById("Common_180") + ": " + language.GetById("BrushMapDifficulty" + record.Difficulty.ToString(CultureInfo.InvariantCulture)) + "-" + record.ChallengeLv.ToString(CultureInfo.InvariantCulture));
         BrushViews.Localised(Node, "enterText", "UIBattlePass21");
-        var open = IsUnlock;
-        BrushViews.Part(Node, "locked")?.SetActive(!open);
-        BrushViews.Part(Node, "enter")?.SetActive(open);
-        BrushViews.Part(Node, "time")?.SetActive(open);
-        BrushViews.Part(Node, "lv")?.SetActive(open);
-        if (!open) BrushViews.Plain(Node, "lockedDesc", SystemStateCtrl.Instance.GetUnlockConditionDesc(BrushMapServices.SystemId, ""));
+        ShowOpen(IsUnlock, static () => SystemStateCtrl.Instance.GetUnlockConditionDesc(BrushMapServices.SystemId, ""), "time", "lv");
         BrushViews.Part(Node, "redPoint")?.SetActive(BrushMapTroopsDataMgr.RedPoint());
         if (BrushViews.Part(Node, "rewardIcon") is { } grid)
         {

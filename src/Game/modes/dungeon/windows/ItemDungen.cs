@@ -3,13 +3,12 @@ using Ossary.Engine.Ui;
 using Ossary.Game.Config.Tables.Dungeons;
 using Ossary.Game.Core.Texts;
 using Ossary.Game.Props.Backpack;
-using Ossary.Game.Ui.Dialogs;
 using Ossary.Game.Ui.Windows;
 
 namespace Ossary.Game.Modes.Dungeon.Windows;
 
 /// <summary>A dungeon's card in the hub: its tickets or ad entries, its rewards, its enter button or its lock.</summary>
-public sealed class ItemDungen : UIElement
+public sealed class ItemDungen : DungenHubCard
 {
     public static string AdIcon => Ossary.Game.Ui.Widgets.SpriteHelper.AdIcon;
 
@@ -19,9 +18,6 @@ public sealed class ItemDungen : UIElement
     private Image? _enter;
     private Text? _enterText;
     private Image? _redPoint;
-    private Engine.Scenes.Node? _locked;
-    private Text? _lockedDesc;
-    private Engine.Scenes.Node? _costNode;
     private readonly List<Image> _cells = [];
 
     public int Id { get; set; }
@@ -55,11 +51,7 @@ public sealed class ItemDungen : UIElement
         }
         UISprite.Set(_enter, entry.CanEnter ? "UI/Button/Green" : "UI/Button/Grey");
         _enterText.SetLocalised(entry.CanEnter ? "UIBattlePass21" : "Common_132");
-        var unlocked = IsUnlock();
-        _locked?.SetActive(!unlocked);
-        if (!unlocked && row.Open.Length > 1) _lockedDesc.SetPlain(LanguageCtrl.Instance.GetFormatById("SystemUnlockDesc4", row.Open[1]));
-        _enter?.Node.SetActive(unlocked);
-        _costNode?.SetActive(unlocked);
+        ShowOpen(IsUnlock(), () => row.Open.Length > 1 ? LanguageCtrl.Instance.GetFormatById("SystemUnlockDesc4", row.Open[1]) : null, "costNode");
         for (var i = 0; i < _cells.Count; i++)
         {
             _cells[i].Node.SetActive(i < row.RewadIcon.Length);
@@ -76,7 +68,7 @@ public sealed class ItemDungen : UIElement
 
     public void Info()
     {
-        if (Data is { } row) UITip.Open(row.Desc, row.Name, "Common_8", null, null);
+        if (Data is { } row) OpenTip(row.Desc, row.Name);
     }
 
     protected override void OnAwake()
@@ -84,14 +76,11 @@ public sealed class ItemDungen : UIElement
         _title = DungenViews.Part<Text>(Node, "title");
         _costNum = DungenViews.Part<Text>(Node, "costNum");
         _costIcon = DungenViews.Part<Image>(Node, "costIcon");
-        _costNode = DungenViews.Part(Node, "costNode");
         _enter = DungenViews.Part<Image>(Node, "enter");
         _enterText = DungenViews.Part<Text>(Node, "enterText");
         _redPoint = DungenViews.Part<Image>(Node, "redPoint");
-        _locked = DungenViews.Part(Node, "locked");
-        _lockedDesc = DungenViews.Part<Text>(Node, "lockedDesc");
         if (DungenViews.Part(Node, "rewardIcon") is { } grid) _cells.AddRange(grid.Children.Select(static c => c.GetComponent<Image>()).OfType<Image>());
-        if (DungenViews.Part<Ossary.Game.Ui.Widgets.ButtonPress>(Node, "enter") is { } enter) ButtonClickActionMap[enter] = Enter;
-        if (DungenViews.Part<Ossary.Game.Ui.Widgets.ButtonPress>(Node, "info") is { } info) ButtonClickActionMap[info] = Info;
+        Bind("enter", Enter);
+        Bind("info", Info);
     }
 }

@@ -6,14 +6,12 @@ using Ossary.Game.Core.Texts;
 using Ossary.Game.Mainscreen;
 using Ossary.Game.Modes.Dungeon.Windows;
 using Ossary.Game.Props.Cells;
-using Ossary.Game.Ui.Dialogs;
-using Ossary.Game.Ui.Widgets;
 using Ossary.Game.Ui.Windows;
 
 namespace Ossary.Game.Modes.Tower.Windows;
 
 /// <summary>The tower's card in the dungeon hub: the level to fight, its rewards, the idle store with its collect button, and the way in or its lock.</summary>
-public sealed class ItemDungenTown : UIElement
+public sealed class ItemDungenTown : DungenHubCard
 {
     public const string LayoutPath = "Prefabs/UI/ItemDungenTown";
     public const string SlotName = "#ItemDungenTown#";
@@ -47,15 +45,8 @@ public sealed class ItemDungenTown : UIElement
         var max = ChallengeBossActivityCore.MaxStorgeCount;
         DungenViews.Part<Text>(Node, "boxGetCount").SetPlain(UnitUtils.ConvertToUnit(data.StorageCount, 2));
         if (DungenViews.Part<Image>(Node, "progress") is { } bar) bar.FillAmount = max > 0 ? Math.Clamp((float)(data.StorageCount / max), 0f, 1f) : 0f;
-        var unlocked = IsUnlock();
-        DungenViews.Part(Node, "locked")?.SetActive(!unlocked);
-        DungenViews.Part(Node, "enter")?.SetActive(unlocked);
-        DungenViews.Part(Node, "townLv")?.SetActive(unlocked);
-        DungenViews.Part(Node, "progressNode")?.SetActive(unlocked);
-        if (!unlocked && SystemStateCtrl.Instance.SysInfoMap.ContainsKey(ChallengeBossActivityCore.SystemId))
-        {
-            DungenViews.Part<Text>(Node, "lockedDesc").SetPlain(SystemStateCtrl.Instance.GetUnlockConditionDesc(ChallengeBossActivityCore.SystemId, ""));
-        }
+        var systemId = ChallengeBossActivityCore.SystemId;
+        ShowOpen(IsUnlock(), () => SystemStateCtrl.Instance.SysInfoMap.ContainsKey(systemId) ? SystemStateCtrl.Instance.GetUnlockConditionDesc(systemId, "") : null, "townLv", "progressNode");
         DungenViews.Part(Node, "redPoint")?.SetActive(ChallengeBossActivityCore.RedPoint());
         var row = ChallengeBossActivityCore.GetData(data.NowChallengeLv);
         var count = row?.VictoryIds.Length ?? 0;
@@ -77,7 +68,7 @@ public sealed class ItemDungenTown : UIElement
 
     public void EnterOnClick() => UICtrl.OpenWindow<UIChallengeBossActivityWindow>();
 
-    public void TipInfo() => UITip.Open("DungenDescTip1", "UISystem_9", "Common_8", null, null);
+    public void TipInfo() => OpenTip("DungenDescTip1", "UISystem_9");
 
     public void GetOnClick()
     {
@@ -88,8 +79,8 @@ public sealed class ItemDungenTown : UIElement
 
     protected override void OnAwake()
     {
-        if (DungenViews.Part<ButtonPress>(Node, "enter") is { } enter) ButtonClickActionMap[enter] = EnterOnClick;
-        if (DungenViews.Part<ButtonPress>(Node, "info") is { } info) ButtonClickActionMap[info] = TipInfo;
-        if (DungenViews.Part<ButtonPress>(Node, "get") is { } get) ButtonClickActionMap[get] = GetOnClick;
+        Bind("enter", EnterOnClick);
+        Bind("info", TipInfo);
+        Bind("get", GetOnClick);
     }
 }
