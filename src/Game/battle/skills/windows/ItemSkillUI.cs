@@ -38,6 +38,17 @@ public sealed class ItemSkillUI : UIElement
 
     public string BgPath { get; private set; } = "";
 
+    /// <summary>The slots of a fight window's skill bar, one a child of the bar.</summary>
+    public static IEnumerable<ItemSkillUI> InBar(Node? bar)
+    {
+        foreach (var child in bar?.Children.ToArray() ?? [])
+        {
+            var slot = new ItemSkillUI();
+            slot.Attach(child);
+            yield return slot;
+        }
+    }
+
     /// <summary>Shows slot <paramref name="index"/> of the player's skills for the fight of that kind.</summary>
     public void InitData(int fightServerType, int index)
     {

@@ -32,12 +32,7 @@ public sealed class UIBrushMapFightWindow : BrushMapWindow
     protected override void OnAwake()
     {
         _skillUINode = BrushViews.Part(Node, SkillBarName);
-        foreach (var child in _skillUINode?.Children.ToArray() ?? [])
-        {
-            var slot = new Battle.Skills.Windows.ItemSkillUI();
-            slot.Attach(child);
-            _cachedItemSkillUI.Add(slot);
-        }
+        _cachedItemSkillUI.AddRange(Battle.Skills.Windows.ItemSkillUI.InBar(_skillUINode));
         Bind("content/close", static () => UITip.Open("BrushMapUI_Leave", "BrushMapUI_LeaveTitle", "Common_290", BrushMapFightServer.Instance.ExitBossRoomClearTween, null));
     }
 

@@ -259,12 +259,7 @@ public sealed class UIDungenFight : UIWindow
         // A fight's screen goes with the fight, not with a panel's close sound.
         OnBeforeHidePlayAudioId = null;
         _skillUINode = DungenViews.Part(Node, SkillBarName);
-        foreach (var child in _skillUINode?.Children.ToArray() ?? [])
-        {
-            var slot = new ItemSkillUI();
-            slot.Attach(child);
-            _cachedItemSkillUI.Add(slot);
-        }
+        _cachedItemSkillUI.AddRange(ItemSkillUI.InBar(_skillUINode));
         if (DungenViews.Part<ButtonPress>(Node, "back") is { } back) ButtonClickActionMap[back] = Back;
         if (DungenViews.Part<ButtonPress>(Node, "btnStartSpeed") is { } speed) ButtonClickActionMap[speed] = () => OnSelect(Select == 1 ? 2 : 1);
         if (DungenViews.Part<ButtonPress>(Node, "buffSelect") is { } buff) ButtonClickActionMap[buff] = () => Mainscreen.SystemWindowJumpCtrl.OpenWindow("UIBuffSelect", []);

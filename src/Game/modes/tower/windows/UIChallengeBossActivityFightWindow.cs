@@ -45,12 +45,7 @@ public sealed class UIChallengeBossActivityFightWindow : UIWindow
         if (DungenViews.Part<ButtonPress>(Node, "close") is { } close) ButtonClickActionMap[close] = Close;
         if (DungenViews.Part<ButtonPress>(Node, "btnStartSpeed") is { } speed) ButtonClickActionMap[speed] = () => OnSelect(Speed == 1 ? 2 : 1);
         _skillUINode = DungenViews.Part(Node, SkillBarName);
-        foreach (var child in _skillUINode?.Children.ToArray() ?? [])
-        {
-            var slot = new ItemSkillUI();
-            slot.Attach(child);
-            _cachedItemSkillUI.Add(slot);
-        }
+        _cachedItemSkillUI.AddRange(ItemSkillUI.InBar(_skillUINode));
     }
 
     protected override void OnBeforeShow(object?[] args)

@@ -58,12 +58,7 @@ public sealed class UIPlayerBattleFight : UIWindow
         if (_ui?.Retreat is { } retreat) ButtonClickActionMap[retreat] = Back;
         if (_ui?.BuffSelect is { } buffs) ButtonClickActionMap[buffs] = BuffSelect;
         _skillBar = Node is { } node ? FindDeep(node, SkillBarName) : null;
-        foreach (var child in _skillBar?.Children.ToArray() ?? [])
-        {
-            var slot = new ItemSkillUI();
-            slot.Attach(child);
-            _skillSlots.Add(slot);
-        }
+        _skillSlots.AddRange(ItemSkillUI.InBar(_skillBar));
     }
 
     [EventBinding(GameEventDefines.Event_BuffSelect)]

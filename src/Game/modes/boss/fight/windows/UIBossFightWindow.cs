@@ -86,12 +86,7 @@ public abstract class UIBossFightWindow : UIWindow
         EventActionMap[GameEventDefines.Event_BuffSelect] = _ => UpdateIcon();
         EventActionMap[GameEventDefines.Event_Time_Day_Change] = _ => UpdateIcon();
         _skillUINode = DungenViews.Part(node, SkillBarName);
-        foreach (var child in _skillUINode?.Children.ToArray() ?? [])
-        {
-            var slot = new ItemSkillUI();
-            slot.Attach(child);
-            _cachedItemSkillUI.Add(slot);
-        }
+        _cachedItemSkillUI.AddRange(ItemSkillUI.InBar(_skillUINode));
     }
 
     protected override void OnBeforeShow(object?[] args)
