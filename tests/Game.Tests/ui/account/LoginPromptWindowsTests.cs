@@ -234,13 +234,17 @@ public sealed class LoginPromptWindowsTests : UITestBase
 
     private static string Shown(string path) => Part(path).GetComponent<Text>()!.Content;
 
-    /// <summary>Holds every request at the door until the answer is let through.</summary>
+    /// <summary>
+    /// Holds every request at the door until the answer is let through. The request's own time-out
+    /// runs on the machine's clock, so on a loaded machine it would end the wait before the test's
+    /// frames reach the answer: the hold pays it no heed, as a server that answers late would.
+    /// </summary>
     private sealed class HeldHandler(HttpMessageHandler inner, Task open) : DelegatingHandler(inner)
     {
         protected override async Task<HttpResponseMessage> SendAsync(HttpRequestMessage request, CancellationToken cancellationToken)
         {
-            await open.WaitAsync(cancellationToken);
-            return await base.SendAsync(request, cancellationToken);
+            await open;
+            return await base.SendAsync(request, CancellationToken.None);
         }
     }
 
