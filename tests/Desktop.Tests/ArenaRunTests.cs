@@ -58,8 +58,9 @@ public sealed class ArenaRunTests
             seen = $"step={step} t={host.Time.UnscaledTime:0} map={DesktopApp.IsOnTheMap()} login={host.RequireService<WebRequestCtrl>().HasToken} robots={arena.IsUseRobot()} season={arena.LoadServerSuccess} round={arena.IsPlayerBattle()} ranks={arena.CanFightServer()}";
             if (host.Time.UnscaledTime < 8 || !DesktopApp.IsOnTheMap() || !host.RequireService<WebRequestCtrl>().HasToken) return;
             // The server paces refreshes on the game's calendar, and headless frames outrun a reply by
-            // seconds of it: here a refresh's answer comes within the frame after it, as a player's does.
-            if (step is Step.Refreshed or Step.Refused && host.RequireService<WebRequestCtrl>() is { RequestsInFlight: > 0 } web) web.WaitForReply(TimeSpan.FromSeconds(5));
+            // seconds of it: here every answer comes within the frame after it, as a player's does, so
+            // a slow server on a loaded machine neither passes the refresh spacing nor the patience.
+            WaitForAnswers(host, host.RequireService<WebRequestCtrl>());
             var now = host.RequireService<IClock>().LocalNow;
             stepSince ??= now;
             if ((now - stepSince.Value).TotalSeconds > PatienceSeconds)
@@ -79,8 +80,9 @@ public sealed class ArenaRunTests
                     Next(Step.Season);
                     break;
                 case Step.Season:
-                    // The season's round opens on the arena's own tick once the server's ranks and times are in.
-                    if (!arena.Pending.IsCompleted || !arena.IsPlayerBattle() || !arena.CanFightServer()) return;
+                    // The season's round opens on the arena's own tick once the server's ranks and times are
+                    // in; the button lets the player in from the moment after it opened.
+                    if (!arena.Pending.IsCompleted || !arena.IsPlayerBattle() || !arena.CanFightServer() || !arena.IsMaxTimesRedPoint()) return;
                     Assert.False(arena.IsUseRobot());
                     CloseAllWindows();
                     arena.EnterOnClick();
@@ -136,6 +138,17 @@ public sealed class ArenaRunTests
             step = next;
             stepSince = null;
         }
+    }
+
+    /// <summary>
+    /// Holds the frame loop, and so the game's calendar, until every request out has its answer
+    /// waiting for the game thread, which acts on it at the next frame's start. A reply counted in
+    /// earlier, or a time limit, would let a loaded machine run frames on while the answer is still
+    /// on its way; no request waits for ever, as each ends at its own time-out.
+    /// </summary>
+    private static void WaitForAnswers(EngineHost host, WebRequestCtrl web)
+    {
+        while (web.RequestsInFlight > 0 && host.SyncContext.PendingCount == 0) web.WaitForReply(TimeSpan.FromMilliseconds(50));
     }
 
     // A window stands once its show tween is over.
