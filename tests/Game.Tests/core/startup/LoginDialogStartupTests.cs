@@ -106,12 +106,17 @@ public sealed class LoginDialogStartupTests : LauncherTestBase
         Step(2);
     }
 
-    /// <summary>Runs frames, waiting for each reply that is on its way, until the condition holds.</summary>
+    /// <summary>
+    /// Runs frames until the condition holds, each held while a request is out until its answer is
+    /// in the game thread's hands: a time limit on the hold, or a reply counted in earlier, would let
+    /// a loaded machine run the frames on while the answer is still on its way. No request waits for
+    /// ever, as each ends at its own time-out.
+    /// </summary>
     private void RunWithReplies(WebRequestCtrl web, Func<bool> condition)
     {
         for (var i = 0; i < 600 && !condition(); i++)
         {
-            if (web.RequestsInFlight > 0) web.WaitForReply(TimeSpan.FromSeconds(5));
+            while (web.RequestsInFlight > 0 && Host.SyncContext.PendingCount == 0) web.WaitForReply(TimeSpan.FromMilliseconds(50));
             Step();
         }
         Assert.True(condition(), "not reached within 600 frames. Errors:\n" + string.Join('\n', Errors));
