@@ -8,6 +8,10 @@ namespace Ossary.Game.Tests.Net.Requests;
 
 public class WebRequestCtrlTests
 {
+    // Work another thread finishes takes microseconds; this only ends a test whose answer never
+    // comes, and lies far past what any load of the machine holds back a thread-pool item.
+    private static readonly TimeSpan Patience = TimeSpan.FromMinutes(1);
+
     public static TheoryData<string, Func<HttpResponseMessage>, WebErrorType, long> FailureKinds => new()
     {
         { "no reply", () => throw new HttpRequestException("Connection refused"), WebErrorType.NetworkError, 0 },
@@ -79,7 +83,7 @@ public class WebRequestCtrlTests
         Assert.False(web.HasNoServer);
         server.SetResult(starts ? ServerEndpoint.Create("https://game.example:8012") : null);
         // A headless run sleeping on the replies wakes when the server comes up, as for a reply.
-        Assert.True(web.WaitForReply(TimeSpan.FromSeconds(10)));
+        Assert.True(web.WaitForReply(Patience));
 
         var (ok, _, error) = await request;
         Assert.Equal(starts, await waiting);
@@ -374,7 +378,7 @@ public class WebRequestCtrlTests
             {
                 if (taken.Count < answered)
                 {
-                    Assert.True(SpinWait.SpinUntil(() => game.SyncContext.PendingCount > 0, TimeSpan.FromSeconds(10)), "An answered request never came back.");
+                    Assert.True(SpinWait.SpinUntil(() => game.SyncContext.PendingCount > 0, Patience), "An answered request never came back.");
                     game.PumpPosted();
                 }
                 else if (handler.AnswerNewest())
@@ -383,7 +387,7 @@ public class WebRequestCtrlTests
                 }
                 else
                 {
-                    Assert.True(handler.Arrived.Wait(TimeSpan.FromSeconds(10)), "A request never reached the server.");
+                    Assert.True(handler.Arrived.Wait(Patience), "A request never reached the server.");
                 }
             }
 
@@ -410,7 +414,7 @@ public class WebRequestCtrlTests
             rig.Web.RepliesInAskedOrder = true;
 
             var request = rig.Web.RequestModify(7);
-            Assert.True(rig.Web.WaitForReply(TimeSpan.FromSeconds(10)));
+            Assert.True(rig.Web.WaitForReply(Patience));
 
             Assert.False(request.IsCompleted);
             Assert.Equal(1, rig.Web.RequestsInFlight);
