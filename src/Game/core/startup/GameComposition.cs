@@ -252,6 +252,7 @@ public static partial class GameComposition
         InstallArena(web, gameNow, host.GetService<DateTimeServer>());
         InstallButtonChecks();
         Modes.Seize.SeizeSetup.Web = host.GetService<T3RegionCtrl>() is { IsT3: true } ? null : web;
+        Modes.Seize.SeizeSetup.Between = host.GetService<DateTimeServer>() is { } gameClock ? gameClock.RealTimeBetween : static (from, to) => to - from;
     }
 
     /// <summary>

@@ -25,6 +25,9 @@ public interface ISeizeLinks
 
     DateTime UnbiasedNow();
 
+    /// <summary>The real time from one reading of the game clock to another, a change of summer time between them counted as it truly passed.</summary>
+    TimeSpan Between(DateTime from, DateTime to);
+
     double AmethystMul();
 
     /// <summary>Asks the server for other players' names and avatars; the error kind when it fails.</summary>

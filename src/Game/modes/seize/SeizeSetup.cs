@@ -26,6 +26,9 @@ public static class SeizeSetup
     /// <summary>The server link the rival identities ask; none in the offline region or without a server.</summary>
     public static Net.Requests.WebRequestCtrl? Web { get; set; }
 
+    /// <summary>The real time between two readings of the game clock; the plain difference until the start-up gives the clock's.</summary>
+    public static Func<DateTime, DateTime, TimeSpan> Between { get; set; } = static (from, to) => to - from;
+
     public const string SceneTimerKey = "SeizeTreasuresCtrl.Scene";
 
     public static void Start()
@@ -127,6 +130,8 @@ public sealed class GameSeizeLinks : ISeizeLinks
         LeaveTimeText.ReadInstant(DataCtrl.Instance.GetLeaveTimeReal(), Core.Texts.TimeUtils.InstantOf) is { } left ? Core.Texts.TimeUtils.ClockTimeOf(left) : null;
 
     public DateTime UnbiasedNow() => Core.Texts.TimeUtils.ServerNow();
+
+    public TimeSpan Between(DateTime from, DateTime to) => SeizeSetup.Between(from, to);
 
     public double AmethystMul() => Battle.Chapter.ChallengeDataCtrl.AmethystMul();
 

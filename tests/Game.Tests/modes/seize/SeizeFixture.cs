@@ -61,6 +61,11 @@ internal sealed class FakeSeizeLinks : ISeizeLinks
 
     public DateTime UnbiasedNow() => Now;
 
+    /// <summary>The real time between two readings; the plain difference unless a test gives a clock's.</summary>
+    public Func<DateTime, DateTime, TimeSpan> RealTimeBetween { get; set; } = static (from, to) => to - from;
+
+    public TimeSpan Between(DateTime from, DateTime to) => RealTimeBetween(from, to);
+
     public double AmethystMul() => 1.5;
 
     public Task<(bool Ok, IReadOnlyList<(string Name, int Frame)> Players, string ErrorKind)> RequestSeizeHeads(int count) => Task.FromResult(Server(count));

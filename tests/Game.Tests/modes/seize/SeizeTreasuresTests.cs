@@ -5,6 +5,7 @@ using Ossary.Game.Save.Record.Timed;
 using Ossary.Game.Tests.Config;
 using Ossary.Game.Tests.Core;
 using Ossary.Game.Tests.Heroes.Skins;
+using Ossary.Game.Tests.Net.Servertime;
 
 namespace Ossary.Game.Tests.Modes.Seize;
 
@@ -233,6 +234,30 @@ public sealed class SeizeTreasuresTests
         game.Ctrl.CheckRecoveryStrength();
         Assert.Equal(max, game.Strength);
         Assert.Equal(game.Now, game.Player.StrengthGetTime);
+    }
+
+    [Fact]
+    public void Strength_regains_a_point_after_its_real_time_across_a_spring_change_of_summer_time()
+    {
+        var game = new SeizeFixture();
+        var recover = Ossary.Game.Config.Tables.Normal.Data_Normal.Get(0)!.StrengthRecoverTime;
+        using var rig = new ClockRig(TestZones.SpringChangeUtc.AddSeconds(-recover / 2.0), TestZones.Summer());
+        var run = rig.NewRun();
+        game.Links.RealTimeBetween = run.RealTimeBetween;
+        game.Backpack.Props[SeizeStore.StrengthPropId] = SeizeStore.StrengthMax - 1;
+        game.Player.StrengthGetTime = game.Now = run.Now;
+
+        // The clock jumps an hour ahead halfway; the point is still half a wait away.
+        rig.Wall.AdvanceSeconds(recover - 1);
+        game.Now = run.Now;
+        game.Ctrl.CheckRecoveryStrength();
+        Assert.Equal(SeizeStore.StrengthMax - 1, game.Strength);
+        Assert.Equal(1, game.Ctrl.GetRecovyStrenghtLeaveTime(), 1);
+
+        rig.Wall.AdvanceSeconds(1);
+        game.Now = run.Now;
+        game.Ctrl.CheckRecoveryStrength();
+        Assert.Equal(SeizeStore.StrengthMax, game.Strength);
     }
 
     [Fact]

@@ -147,6 +147,8 @@ internal class DemoSeizeLinks : ISeizeLinks
 
     public DateTime UnbiasedNow() => Core.Texts.TimeUtils.ServerNow();
 
+    public TimeSpan Between(DateTime from, DateTime to) => to - from;
+
     public double AmethystMul() => 1;
 
     public Task<(bool Ok, IReadOnlyList<(string Name, int Frame)> Players, string ErrorKind)> RequestSeizeHeads(int count) =>
