@@ -228,7 +228,7 @@ public static partial class GameComposition
         InstallPets(gameNow, analytics, host.GetService<DateTimeServer>() is { } clock ? clock.NowLead : null);
         InstallTasks(gameNow);
         InstallSkins(analytics);
-        InstallDispatchAndHandbook();
+        InstallDispatchAndHandbook(host.GetService<DateTimeServer>());
         InstallLaboratory(host);
         InstallActivities(web, gameNow, host.RequireService<IJudgeClock>(), host.GetService<DateTimeServer>());
         InstallRanks(web, gameNow, host.RequireService<IJudgeClock>());
@@ -768,10 +768,11 @@ public static partial class GameComposition
     /// backpack, the black skin's video, the system jump and the red dot; and the collection book,
     /// whose bonuses the hero stats read, over the skins, equipment, game skills and pets.
     /// </summary>
-    private static void InstallDispatchAndHandbook()
+    private static void InstallDispatchAndHandbook(DateTimeServer? clock)
     {
         DispatchLinks.Record = static () => DataCtrl.Instance.Data;
         DispatchLinks.Now = static () => TimeUtils.ServerNow();
+        if (clock is not null) DispatchLinks.Between = clock.RealTimeBetween;
         // The missions draw from their own generator, so a replayed fight sees the same draws with or without them.
         var draws = new BattleRandom();
         DispatchLinks.Random = draws.GetRandom;

@@ -16,6 +16,9 @@ public static class DispatchLinks
 
     public static Func<DateTime> Now { get; set; } = null!;
 
+    /// <summary>The real time from one reading of <see cref="Now"/> to another: a change of summer time between them neither shortens a mission nor stretches it.</summary>
+    public static Func<DateTime, DateTime, TimeSpan> Between { get; set; } = null!;
+
     /// <summary>A uniform integer in [min, max).</summary>
     public static Func<int, int, int> Random { get; set; } = null!;
 
@@ -62,6 +65,7 @@ public static class DispatchLinks
     {
         Record = static () => null;
         Now = static () => Core.Texts.TimeUtils.ServerNow();
+        Between = static (from, to) => to - from;
         Random = new Battle.BattleRandom().GetRandom;
         Weapons = static () => 0;
         Grant = static (_, _) => { };

@@ -8,7 +8,7 @@ public static partial class UIDispatchCtrl
     public static bool IsBlackSkin() => Data?.BlackSkin ?? false;
 
     public static double BlackSkinSurplusTime() =>
-        Data is { BlackSkin: true } data ? DispatchLinks.BlackSkinSeconds() - (Now - data.BlackSkinDate).TotalSeconds : 0;
+        Data is { BlackSkin: true } data ? DispatchLinks.BlackSkinSeconds() - DispatchLinks.Between(data.BlackSkinDate, Now).TotalSeconds : 0;
 
     public static float BlackSkinSurplusProgress()
     {
@@ -48,7 +48,7 @@ public static partial class UIDispatchCtrl
     {
         if (Data is not { BlackSkin: true } data) return;
         var now = Now;
-        if (data.BlackSkinDate > now) data.BlackSkinDate = now;
-        if (DispatchLinks.BlackSkinSeconds() - (now - data.BlackSkinDate).TotalSeconds <= 0) data.BlackSkin = false;
+        if (DispatchLinks.Between(data.BlackSkinDate, now) < TimeSpan.Zero) data.BlackSkinDate = now;
+        if (DispatchLinks.BlackSkinSeconds() - DispatchLinks.Between(data.BlackSkinDate, now).TotalSeconds <= 0) data.BlackSkin = false;
     }
 }

@@ -280,8 +280,8 @@ public static partial class UIDispatchCtrl
             foreach (var slot in slots.Values)
             {
                 if (slot.CanGetReward) _canGetRewardAll = true;
-                else if (slot.IsDispatch && slot.Time > now) slot.Time = now;
-                else if (slot.IsDispatch && Data_DispactchTask.Get(slot.TaskId) is { } row && (now - slot.Time).TotalMinutes >= row.Time) slot.CanGetReward = true;
+                else if (slot.IsDispatch && DispatchLinks.Between(slot.Time, now) < TimeSpan.Zero) slot.Time = now;
+                else if (slot.IsDispatch && Data_DispactchTask.Get(slot.TaskId) is { } row && DispatchLinks.Between(slot.Time, now).TotalMinutes >= row.Time) slot.CanGetReward = true;
             }
         }
         CheckRemoveBlackSkin();
@@ -292,7 +292,7 @@ public static partial class UIDispatchCtrl
         && Data_DispactchTask.Get(m.TaskId) is { } row && IsFinished(m, row, Now);
 
     // A mission once found finished stays so whatever the clock does later.
-    private static bool IsFinished(DispatchSlot m, Data_DispactchTaskClass row, DateTime now) => m.CanGetReward || (now - m.Time).TotalMinutes >= row.Time;
+    private static bool IsFinished(DispatchSlot m, Data_DispactchTaskClass row, DateTime now) => m.CanGetReward || DispatchLinks.Between(m.Time, now).TotalMinutes >= row.Time;
 
     /// <summary>Seconds left and the whole time of the mission the skin is on; the outputs stay as given when it is on none.</summary>
     public static void SuplusTime(int skinId, ref float suplus, ref float maxTime)
@@ -302,7 +302,7 @@ public static partial class UIDispatchCtrl
         {
             if (!slot.Skins.Contains(skinId) || Data_DispactchTask.Get(slot.TaskId) is not { } row) continue;
             maxTime = row.Time * 60f;
-            suplus = slot.CanGetReward ? 0f : Math.Clamp(maxTime - (float)(Now - slot.Time).TotalSeconds, 0f, maxTime);
+            suplus = slot.CanGetReward ? 0f : Math.Clamp(maxTime - (float)DispatchLinks.Between(slot.Time, Now).TotalSeconds, 0f, maxTime);
             return;
         }
     }

@@ -5,6 +5,7 @@ using Ossary.Game.Save.Record;
 using Ossary.Game.Tests.Config;
 using Ossary.Game.Tests.Core;
 using Ossary.Game.Tests.Heroes.Skins;
+using Ossary.Game.Tests.Net.Servertime;
 using static Ossary.Game.Tests.Heroes.Skins.SkinFixture;
 
 namespace Ossary.Game.Tests.Heroes.Dispatch;
@@ -232,6 +233,30 @@ public sealed class DispatchTests : SkinTestBase
         _now = _now.AddSeconds(601);
         UIDispatchCtrl.UpdateDispactTime();
         Assert.False(UIDispatchCtrl.IsBlackSkin());
+    }
+
+    [Fact]
+    public void A_mission_running_through_a_spring_change_of_summer_time_ends_after_its_real_time()
+    {
+        using var rig = new ClockRig(TestZones.SpringChangeUtc.AddMinutes(-15), TestZones.Summer());
+        var run = rig.NewRun();
+        _now = run.Now;
+        DispatchLinks.Between = run.RealTimeBetween;
+        var (key, _) = Start(1, 0, Knight, Ninja);
+
+        // The clock jumps an hour ahead a quarter of an hour in; a minute of the mission is still to go.
+        rig.Wall.AdvanceSeconds(29 * 60);
+        _now = run.Now;
+        UIDispatchCtrl.UpdateDispactTime();
+        float left = -1, max = -1;
+        UIDispatchCtrl.SuplusTime(Knight, ref left, ref max);
+        Assert.Equal(60, left, 0.5f);
+        Assert.False(UIDispatchCtrl.CanGetReward(1, key));
+
+        rig.Wall.AdvanceSeconds(60);
+        _now = run.Now;
+        UIDispatchCtrl.UpdateDispactTime();
+        Assert.True(UIDispatchCtrl.CanGetReward(1, key));
     }
 
     private (int Key, int Position) Start(int scene, int position, params int[] skins)

@@ -163,7 +163,7 @@ public sealed class ItemDispatch : UIElement
         }
         if (Slot.IsDispatch && DataTask is { } row)
         {
-            var left = (row.Time * 60.0) - (now - Slot.Time).TotalSeconds;
+            var left = (row.Time * 60.0) - DispatchLinks.Between(Slot.Time, now).TotalSeconds;
             if (left > 0) _time.SetPlain(LanguageCtrl.Instance.GetFormatById("UIDispatch3", TimeUtils.ToColonString(left)));
             else if (!ShowsClaim) TimeUp = true;
         }
