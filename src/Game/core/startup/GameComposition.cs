@@ -225,10 +225,11 @@ public static partial class GameComposition
         InstallHeroes();
         InstallSummons(analytics);
         InstallSkinDraws(analytics);
-        InstallPets(gameNow, analytics, host.GetService<DateTimeServer>() is { } clock ? clock.NowLead : null);
+        var clock = host.GetService<DateTimeServer>();
+        InstallPets(gameNow, analytics, clock is null ? null : clock.NowLead, clock is null ? null : clock.RealTimeBetween);
         InstallTasks(gameNow);
         InstallSkins(analytics);
-        InstallDispatchAndHandbook(host.GetService<DateTimeServer>());
+        InstallDispatchAndHandbook(clock);
         InstallLaboratory(host);
         InstallActivities(web, gameNow, host.RequireService<IJudgeClock>(), host.GetService<DateTimeServer>());
         InstallRanks(web, gameNow, host.RequireService<IJudgeClock>());
@@ -249,10 +250,10 @@ public static partial class GameComposition
             : christmasFlyTargets(target);
         Events.Passes.PassesSetup.Install(host, gameNow);
         Events.Lottery.LotterySetup.Install(gameNow);
-        InstallArena(web, gameNow, host.GetService<DateTimeServer>());
+        InstallArena(web, gameNow, clock);
         InstallButtonChecks();
         Modes.Seize.SeizeSetup.Web = host.GetService<T3RegionCtrl>() is { IsT3: true } ? null : web;
-        Modes.Seize.SeizeSetup.Between = host.GetService<DateTimeServer>() is { } gameClock ? gameClock.RealTimeBetween : static (from, to) => to - from;
+        Modes.Seize.SeizeSetup.Between = clock is null ? static (from, to) => to - from : clock.RealTimeBetween;
     }
 
     /// <summary>
@@ -701,8 +702,9 @@ public static partial class GameComposition
     /// heroes' power and the tips, the pet windows and the chapter's pet fighters. Their book, shop
     /// and small dialogs wait on the register.
     /// </summary>
-    public static void InstallPets(Func<DateTime> gameNow, IStoreAnalytics? analytics = null, Func<TimeSpan?>? gameNowLead = null)
+    public static void InstallPets(Func<DateTime> gameNow, IStoreAnalytics? analytics = null, Func<TimeSpan?>? gameNowLead = null, Func<DateTime, DateTime, TimeSpan>? gameBetween = null)
     {
+        PetLinks.Between = gameBetween ?? (static (from, to) => to - from);
         PetLinks.ServerLead = gameNowLead ?? (static () => TimeSpan.Zero);
         PetLinks.Analytics = analytics;
         PetLinks.Record = static () => DataCtrl.Instance.Data;

@@ -22,6 +22,9 @@ public static class PetLinks
     /// <summary>The game clock every pet clock (free egg, shop period, buffs, rests) is compared with.</summary>
     public static Func<DateTime> Now { get; set; } = NoClock;
 
+    /// <summary>The real time from one reading of <see cref="Now"/> to another: a change of summer time between them neither ends a rest early nor stretches it.</summary>
+    public static Func<DateTime, DateTime, TimeSpan> Between { get; set; } = PlainDifference;
+
     /// <summary>
     /// How far <see cref="Now"/> moves when the server's time comes; none while it has not come.
     /// A clock with no server behind it is taken as it reads.
@@ -86,6 +89,7 @@ public static class PetLinks
     {
         Record = NoRecord;
         Now = NoClock;
+        Between = PlainDifference;
         ServerLead = NoLead;
         IsSystemOpen = Closed;
         IsUsedOnMap = Closed;
@@ -106,6 +110,8 @@ public static class PetLinks
     }
 
     private static void RunStep(string what, Action step) => step();
+
+    private static TimeSpan PlainDifference(DateTime from, DateTime to) => to - from;
 
     private static PlayerData? NoRecord() => null;
 

@@ -88,7 +88,7 @@ public sealed partial class PetSynthesisCtrl
         if (GetPetByUUID(uuid) is not { } pet) return 0;
         var max = RestTimeMax(pet);
         pet.FailTime = OntoServerTime(pet.FailTime, ref pet.FailTimeOnDeviceClock);
-        return max <= 0 ? 1f : (float)((PetLinks.Now() - pet.FailTime).TotalSeconds / max);
+        return max <= 0 ? 1f : (float)(PetLinks.Between(pet.FailTime, PetLinks.Now()).TotalSeconds / max);
     }
 
     // The rest counts whole seconds from the fall against its whole rest time, so a rest that ran
@@ -98,8 +98,8 @@ public sealed partial class PetSynthesisCtrl
     {
         pet.FailTime = OntoServerTime(pet.FailTime, ref pet.FailTimeOnDeviceClock);
         var now = PetLinks.Now();
-        if (pet.FailTime > now) (pet.FailTime, pet.FailTimeOnDeviceClock) = (now, ReadsDeviceClock);
-        return Math.Floor((now - pet.FailTime).TotalSeconds) >= Math.Ceiling(RestTimeMax(pet));
+        if (PetLinks.Between(pet.FailTime, now) < TimeSpan.Zero) (pet.FailTime, pet.FailTimeOnDeviceClock) = (now, ReadsDeviceClock);
+        return Math.Floor(PetLinks.Between(pet.FailTime, now).TotalSeconds) >= Math.Ceiling(RestTimeMax(pet));
     }
 
     /// <summary>After each main scene load: the figures of the resting pets stand again, except on the activity map.</summary>

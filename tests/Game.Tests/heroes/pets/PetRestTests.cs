@@ -1,5 +1,6 @@
 using Ossary.Game.Heroes.Pets;
 using Ossary.Game.Tests.Core;
+using Ossary.Game.Tests.Net.Servertime;
 
 namespace Ossary.Game.Tests.Heroes.Pets;
 
@@ -51,6 +52,30 @@ public sealed class PetRestTests : GameTestBase
 
         Assert.Equal([(pet.Uuid, 1)], _f.Fighters.Returned);
         Assert.Empty(pets.GetRestUUID());
+    }
+
+    [Fact]
+    public void A_rest_through_a_spring_change_of_summer_time_lasts_its_real_time()
+    {
+        using var rig = new ClockRig(TestZones.SpringChangeUtc.AddSeconds(-10), TestZones.Summer());
+        var run = rig.NewRun();
+        PetLinks.Between = run.RealTimeBetween;
+        var pets = _f.Init();
+        var pet = _f.Pet(PetFixture.Chick, slot: 1);
+        _f.Now = run.Now;
+        pets.SetBattleFail(pet.Uuid);
+
+        // Ten seconds in the clock jumps an hour ahead; the pet still has ten seconds of rest.
+        rig.Wall.AdvanceSeconds(20);
+        _f.Now = run.Now;
+        pets.Update();
+        Assert.Empty(_f.Fighters.Returned);
+        Assert.Equal(20.0 / 30, pets.RestTimeProgress(pet.Uuid), 5);
+
+        rig.Wall.AdvanceSeconds(10);
+        _f.Now = run.Now;
+        pets.Update();
+        Assert.Equal([(pet.Uuid, 1)], _f.Fighters.Returned);
     }
 
     [Fact]
