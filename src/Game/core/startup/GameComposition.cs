@@ -268,6 +268,7 @@ public static partial class GameComposition
         {
             Now = gameNow,
             ClockTimeOf = clock is null ? static unixSeconds => TimeUtils.ClockTimeOf(unixSeconds) : clock.LocalTimeOf,
+            Between = clock is null ? static (from, to) => to - from : clock.RealTimeBetween,
             Record = () => store.Data,
             Battle = () => store.Services.BattleStore is Save.Files.JsonSideStore<Modes.Arena.PlayerBattleData> side ? side.Value : null,
             SaveBattle = store.SaveBattle,

@@ -31,6 +31,13 @@ public static class ArenaLinks
         set => Runs.Current.ClockTimeOf = value;
     }
 
+    /// <summary>The real time from one reading of the game clock to another, a change of summer time counted as it truly passed.</summary>
+    public static Func<DateTime, DateTime, TimeSpan> Between
+    {
+        get => Runs.Current.Between;
+        set => Runs.Current.Between = value;
+    }
+
     public static Func<PlayerData?> Record
     {
         get => Runs.Current.Record;

@@ -20,6 +20,9 @@ public sealed class ArenaSeams
     /// <summary>A server time (Unix seconds) as the game clock reads it, in the clock's own zone.</summary>
     public Func<long, DateTime> ClockTimeOf { get; set; } = static unixSeconds => TimeUtils.ClockTimeOf(unixSeconds);
 
+    /// <summary>The real time from one reading of the game clock to another: a change of summer time between them neither cuts a round short nor stretches it.</summary>
+    public Func<DateTime, DateTime, TimeSpan> Between { get; set; } = static (from, to) => to - from;
+
     public Func<PlayerData?> Record { get; set; } = static () => null;
 
     /// <summary>The side record; none before the store is set up.</summary>

@@ -86,13 +86,17 @@ public sealed partial class PlayerBattleCtrl : Singleton<PlayerBattleCtrl>
 
     public DateTime TimeNow() => ArenaLinks.Now();
 
+    // Seconds of real time between two readings of the game clock, so a change of summer time
+    // during a round neither ends it an hour early nor holds it an hour longer.
+    private static double Since(DateTime from, DateTime to) => ArenaLinks.Between(from, to).TotalSeconds;
+
     public bool IsPlayerBattle() => Data?.PlayerBattleEnum == PlayerBattleEnum.Starting;
 
     /// <summary>A round runs and has time left; the time left is kept.</summary>
     public bool IsPlayerBattleTime()
     {
         if (!IsPlayerBattle() || Data is not { } data) return false;
-        SuplusTimeValue = KeepSeconds - (TimeNow() - data.AreaTime).TotalSeconds;
+        SuplusTimeValue = KeepSeconds - Since(data.AreaTime, TimeNow());
         return SuplusTimeValue > 0;
     }
 
@@ -102,9 +106,9 @@ public sealed partial class PlayerBattleCtrl : Singleton<PlayerBattleCtrl>
     public double SuplusTimeWait()
     {
         if (Data is not { } data) return 1;
-        if (IsUseRobot()) return IntervalSeconds - (TimeNow() - data.AreaTimeOver).TotalSeconds;
-        if (!LoadServerSuccess || TimeNow() > data.AreaTimeOver) return 1;
-        return (data.AreaTime - TimeNow()).TotalSeconds;
+        if (IsUseRobot()) return IntervalSeconds - Since(data.AreaTimeOver, TimeNow());
+        if (!LoadServerSuccess || Since(data.AreaTimeOver, TimeNow()) > 0) return 1;
+        return Since(TimeNow(), data.AreaTime);
     }
 
     public bool IsMaxBattleTime()
@@ -130,23 +134,23 @@ public sealed partial class PlayerBattleCtrl : Singleton<PlayerBattleCtrl>
         }
         if (data.PlayerBattleEnum != PlayerBattleEnum.Starting) return;
         var now = TimeNow();
-        var cupElapsed = (now - data.CupTimeLast).TotalSeconds;
+        var cupElapsed = Since(data.CupTimeLast, now);
         if (constants.CupTime > 0 && cupElapsed >= constants.CupTime)
         {
             data.CupTimeLast = now;
             UpdateCup(Steps(cupElapsed, constants.CupTime));
         }
-        var attackElapsed = (now - data.AttackTimeLast).TotalSeconds;
+        var attackElapsed = Since(data.AttackTimeLast, now);
         if (constants.AttackTime > 0 && attackElapsed >= constants.AttackTime)
         {
             data.AttackTimeLast = now;
             UpdateAttack(Steps(attackElapsed, constants.AttackTime));
         }
         double left;
-        if (IsUseRobot()) left = KeepSeconds - (now - data.AreaTime).TotalSeconds;
+        if (IsUseRobot()) left = KeepSeconds - Since(data.AreaTime, now);
         else
         {
-            left = (data.AreaTimeOver - now).TotalSeconds;
+            left = Since(now, data.AreaTimeOver);
             // A failed season reply stops the round's timing, not the asks for its close once its time is up.
             if (!LoadServerSuccess)
             {
@@ -183,7 +187,7 @@ public sealed partial class PlayerBattleCtrl : Singleton<PlayerBattleCtrl>
             ? Core.Randomness.RandomUtils.GetRandomInt(constants.Area[0], constants.Area[1])
             : constants.Area.FirstOrDefault();
         InitPlayerRobotData();
-        var elapsed = (now - data.AreaTime).TotalSeconds;
+        var elapsed = Since(data.AreaTime, now);
         var steps = 1;
         if (elapsed < KeepSeconds)
         {
@@ -213,7 +217,7 @@ public sealed partial class PlayerBattleCtrl : Singleton<PlayerBattleCtrl>
             CloseRound(data, GetRank());
             return;
         }
-        if ((data.AreaTimeOver - now).TotalSeconds < 0) AskForTheClose(now);
+        if (Since(now, data.AreaTimeOver) < 0) AskForTheClose(now);
     }
 
     private DateTime? _closeAskedAt;

@@ -12,6 +12,7 @@ using Ossary.Game.Save.Record;
 using Ossary.Game.Save.Record.Timed;
 using Ossary.Game.Tests.Config;
 using Ossary.Game.Tests.Core;
+using Ossary.Game.Tests.Net.Servertime;
 using Quor.PB;
 
 namespace Ossary.Game.Tests.Modes.Arena;
@@ -82,6 +83,31 @@ public sealed class PlayerBattleCtrlTests : IDisposable
 
         Assert.Equal(expectedRounds, _player.BattleTimes);
         Assert.Equal(loopTime >= 1, Arena.IsMaxBattleTime());
+    }
+
+    [Fact]
+    public void A_round_through_a_spring_change_of_summer_time_lasts_its_real_time()
+    {
+        using var rig = new ClockRig(TestZones.SpringChangeUtc.AddMinutes(-30), TestZones.Summer());
+        var run = rig.NewRun();
+        ArenaLinks.Between = run.RealTimeBetween;
+        Activity(-1, 60, 30);
+        _now = run.Now;
+        // A later round opens at once, not back-dated as the first is.
+        _player.BattleTimes = 1;
+        Arena.StartPlayerBattle();
+
+        // Half an hour in the clock jumps an hour ahead; the round still has a minute to run.
+        rig.Wall.AdvanceSeconds(59 * 60);
+        _now = run.Now;
+        Arena.Tick();
+        Assert.Equal(PlayerBattleEnum.Starting, _player.PlayerBattleEnum);
+        Assert.Equal(60, Arena.SuplusTime(), 1);
+
+        rig.Wall.AdvanceSeconds(2 * 60);
+        _now = run.Now;
+        Arena.Tick();
+        Assert.Equal(PlayerBattleEnum.Wait, _player.PlayerBattleEnum);
     }
 
     [Theory]
