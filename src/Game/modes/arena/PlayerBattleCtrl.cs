@@ -320,8 +320,9 @@ public sealed partial class PlayerBattleCtrl : Singleton<PlayerBattleCtrl>
         Click();
     }
 
-    // Against the server the arena lets the player in only while its season's round runs.
-    private bool InSeasonWindow() => Data is { } data && TimeNow() > data.AreaTime && TimeNow() < data.AreaTimeOver;
+    // Against the server the arena lets the player in only while its season's round runs; a round
+    // opens at the instant it is stamped with, so that instant already lets the player in.
+    private bool InSeasonWindow() => Data is { } data && TimeNow() is var now && now >= data.AreaTime && now < data.AreaTimeOver;
 
     /// <summary>A round runs that the arena button lets the player into.</summary>
     private bool IsRoundEnterable() => IsPlayerBattle() && (IsUseRobot() || InSeasonWindow());

@@ -466,13 +466,26 @@ public sealed class PlayerBattleCtrlTests : IDisposable
         Assert.Equal(1, _screens.Finals);
     }
 
+    [Fact]
+    public void A_tap_in_the_instant_a_servers_round_opens_enters_the_arena()
+    {
+        ServerSeasonOneRunning(Start.AddHours(-1));
+        var tips = new List<string>();
+        ArenaLinks.Tip = (text, _) => tips.Add(text);
+
+        Arena.EnterOnClick();
+
+        Assert.Empty(tips);
+        Assert.Equal(1, _screens.Mains);
+    }
+
     private sealed class Screens : IArenaScreens
     {
         public int Finals { get; private set; }
 
-        public void OpenMain()
-        {
-        }
+        public int Mains { get; private set; }
+
+        public void OpenMain() => Mains++;
 
         public void CheckAndOpenFinal() => Finals += PlayerBattleCtrl.Instance.IsCanGetBattle() ? 1 : 0;
 
