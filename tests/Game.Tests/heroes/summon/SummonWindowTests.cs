@@ -351,6 +351,28 @@ public sealed class SummonWindowTests : UITestBase
     }
 
     [Fact]
+    public void A_start_on_boxes_whose_row_gives_no_card_leaves_the_chooser_open_and_the_boxes_held()
+    {
+        HoldBoxes(5);
+        var chooser = UICtrl.OpenWindow<UIGiveCardBoxNum>(102)!;
+        Wait(0.5f);
+        var start = chooser.Node!.Find("#/start")!.GetComponent<Engine.Ui.RectTransform>()!.GetScreenRect().Center;
+        Data_GiveCard.Data.Remove(2);
+        try
+        {
+            Host.Input.SimulateClick(start);
+            Wait(1f);
+
+            Assert.True(chooser.IsOpening);
+            Assert.Equal(5, GameBackpackCtrl.Instance.GetPropsCount(102));
+        }
+        finally
+        {
+            ShippedTables.Fresh([nameof(Data_GiveCard)]);
+        }
+    }
+
+    [Fact]
     public void On_the_activity_map_the_managers_draw_of_the_hub_opens_the_capsule_machine()
     {
         Player.CurrentScene = 7;

@@ -13,7 +13,8 @@ namespace Ossary.Game.Heroes.Summon.Windows;
 
 /// <summary>
 /// How many of the held card boxes of one kind to open: one at least, all at most. The boxes are
-/// spent first and then opened; a shortfall (the held count fell meanwhile) opens nothing.
+/// spent first and then opened; a shortfall (the held count fell meanwhile) or a row that can give
+/// no card opens nothing and leaves the chooser open.
 /// </summary>
 [UIWindowConfigBinding("Prefabs/UI/UIGiveCardBoxNum")]
 [CloseButtonAt("#/close")]
@@ -84,6 +85,8 @@ public sealed class UIGiveCardBoxNum : UIWindow
             backpack.FailTip(BoxId, count);
             return;
         }
+        // A row that can give no card refuses before anything is spent; the chooser stays, so the tap is not lost in silence.
+        if (!ManagerShopLinks.Instance.CanOpenCardBox(BoxId - BoxPropBase)) return;
         ToCloseWindow();
         ManagerShopLinks.Instance.SpendAndOpenHeldBoxes(BoxId, count);
         EventDispatcher.Instance.TriggerEvent(new BaseEventArgs(GameEventDefines.Event_On__StoreUpdate));
