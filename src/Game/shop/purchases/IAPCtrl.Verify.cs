@@ -88,7 +88,7 @@ public sealed partial class IAPCtrl
         if (Services.Now() < _verifyNotBefore)
         {
             // Our server asked to be left alone until then: sent sooner, it is only refused again.
-            Services.WhenDue(_verifyNotBefore, () => _ = ServerPurchaseVerify(attempt));
+            ParkUntilDue(attempt);
             return;
         }
         try
@@ -204,6 +204,18 @@ public sealed partial class IAPCtrl
             return;
         }
         LogUtils.Info(string.Format(CultureInfo.InvariantCulture, "IAP: the game server asked to wait {0} s before {1} is verified again.", wait.TotalSeconds, attempt.ProductId));
+        ParkUntilDue(attempt);
+    }
+
+    /// <summary>
+    /// A verification waits out our server's wait: the purchase stays stored and is sent again on
+    /// its own once the wait is over, so the spinner goes meanwhile and the player plays on.
+    /// </summary>
+    private void ParkUntilDue(VerifyAttempt attempt)
+    {
+        Services.Screens.HideLoading();
+        LogUtils.Info("IAP: " + attempt.ProductId + " stays stored and is verified on its own at "
+            + _verifyNotBefore.ToString("yyyy-MM-dd HH:mm:ss", CultureInfo.InvariantCulture) + " on the game clock; its goods come with the verdict.");
         Services.WhenDue(_verifyNotBefore, () => _ = ServerPurchaseVerify(attempt));
     }
 

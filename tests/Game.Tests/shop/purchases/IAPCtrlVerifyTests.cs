@@ -256,6 +256,22 @@ public sealed class IAPCtrlVerifyTests : PurchaseTestBase
     }
 
     [Fact]
+    public void A_purchase_parked_behind_the_servers_wait_takes_its_spinner_down_and_stays_stored()
+    {
+        Server.Failures.Enqueue(VerifyFailure.Throttled);
+        Purchases.Initialize();
+
+        Purchases.Buy(302);
+        Assert.False(PurchaseScreens.Loading);
+
+        // Bought again during the wait, the stored purchase is verified again and waits as well.
+        Purchases.Buy(302);
+        Assert.False(PurchaseScreens.Loading);
+        Assert.Single(Server.Requests);
+        Assert.Single(Stored);
+    }
+
+    [Fact]
     public void Two_verifications_at_once_each_retry_on_their_own_count()
     {
         Server.Failures.Enqueue(VerifyFailure.Network);
