@@ -177,6 +177,7 @@ public static partial class GameComposition
         typeof(MapCamera),
         typeof(SideColumnLayout),
         typeof(DispatchLinks),
+        typeof(Modes.Seize.SeizeSetup),
         typeof(HandbookLinks),
         typeof(Sdk.Iap.ZPIAPManager),
         typeof(Sdk.Iap.ZPGameStoreRelay),
