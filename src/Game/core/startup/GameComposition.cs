@@ -254,7 +254,7 @@ public static partial class GameComposition
         InstallArena(web, gameNow, clock);
         InstallButtonChecks();
         Modes.Seize.SeizeSetup.Web = host.GetService<T3RegionCtrl>() is { IsT3: true } ? null : web;
-        Modes.Seize.SeizeSetup.Between = clock is null ? static (from, to) => to - from : clock.RealTimeBetween;
+        Modes.Seize.SeizeSetup.Between = clock is null ? DateTimeServer.PlainBetween : clock.RealTimeBetween;
     }
 
     /// <summary>
@@ -269,7 +269,7 @@ public static partial class GameComposition
         {
             Now = gameNow,
             ClockTimeOf = clock is null ? static unixSeconds => TimeUtils.ClockTimeOf(unixSeconds) : clock.LocalTimeOf,
-            Between = clock is null ? static (from, to) => to - from : clock.RealTimeBetween,
+            Between = clock is null ? DateTimeServer.PlainBetween : clock.RealTimeBetween,
             Record = () => store.Data,
             Battle = () => store.Services.BattleStore is Save.Files.JsonSideStore<Modes.Arena.PlayerBattleData> side ? side.Value : null,
             SaveBattle = store.SaveBattle,
@@ -706,7 +706,7 @@ public static partial class GameComposition
     /// </summary>
     public static void InstallPets(Func<DateTime> gameNow, IStoreAnalytics? analytics = null, Func<TimeSpan?>? gameNowLead = null, Func<DateTime, DateTime, TimeSpan>? gameBetween = null)
     {
-        PetLinks.Between = gameBetween ?? (static (from, to) => to - from);
+        PetLinks.Between = gameBetween ?? DateTimeServer.PlainBetween;
         PetLinks.ServerLead = gameNowLead ?? (static () => TimeSpan.Zero);
         PetLinks.Analytics = analytics;
         PetLinks.Record = static () => DataCtrl.Instance.Data;

@@ -31,7 +31,7 @@ public static class LaboratoryLinks
     /// The real time from one reading of <see cref="Now"/> to another: a change of summer time
     /// between them neither stretches a research nor cuts it by an hour.
     /// </summary>
-    public static Func<DateTime, DateTime, TimeSpan> Between { get; set; } = PlainDifference;
+    public static Func<DateTime, DateTime, TimeSpan> Between { get; set; } = Net.Servertime.DateTimeServer.PlainBetween;
 
     public static ILaboratoryPurse Purse { get; set; } = new BackpackLaboratoryPurse();
 
@@ -46,7 +46,7 @@ public static class LaboratoryLinks
         Record = NoRecord;
         Now = NoClock;
         ServerLead = NoLead;
-        Between = PlainDifference;
+        Between = Net.Servertime.DateTimeServer.PlainBetween;
         Purse = new BackpackLaboratoryPurse();
         System = new LaboratorySystemState();
         Game = new LaboratoryGameNeighbours();
@@ -58,6 +58,4 @@ public static class LaboratoryLinks
     private static DateTime NoClock() => DateTime.MinValue;
 
     private static TimeSpan? NoLead() => TimeSpan.Zero;
-
-    private static TimeSpan PlainDifference(DateTime from, DateTime to) => to - from;
 }

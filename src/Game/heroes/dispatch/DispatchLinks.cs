@@ -65,7 +65,7 @@ public static class DispatchLinks
     {
         Record = static () => null;
         Now = static () => Core.Texts.TimeUtils.ServerNow();
-        Between = static (from, to) => to - from;
+        Between = Net.Servertime.DateTimeServer.PlainBetween;
         Random = new Battle.BattleRandom().GetRandom;
         Weapons = static () => 0;
         Grant = static (_, _) => { };

@@ -23,7 +23,7 @@ public static class PetLinks
     public static Func<DateTime> Now { get; set; } = NoClock;
 
     /// <summary>The real time from one reading of <see cref="Now"/> to another: a change of summer time between them neither ends a rest early nor stretches it.</summary>
-    public static Func<DateTime, DateTime, TimeSpan> Between { get; set; } = PlainDifference;
+    public static Func<DateTime, DateTime, TimeSpan> Between { get; set; } = Net.Servertime.DateTimeServer.PlainBetween;
 
     /// <summary>
     /// How far <see cref="Now"/> moves when the server's time comes; none while it has not come.
@@ -89,7 +89,7 @@ public static class PetLinks
     {
         Record = NoRecord;
         Now = NoClock;
-        Between = PlainDifference;
+        Between = Net.Servertime.DateTimeServer.PlainBetween;
         ServerLead = NoLead;
         IsSystemOpen = Closed;
         IsUsedOnMap = Closed;
@@ -110,8 +110,6 @@ public static class PetLinks
     }
 
     private static void RunStep(string what, Action step) => step();
-
-    private static TimeSpan PlainDifference(DateTime from, DateTime to) => to - from;
 
     private static PlayerData? NoRecord() => null;
 

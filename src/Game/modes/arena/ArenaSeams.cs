@@ -21,7 +21,7 @@ public sealed class ArenaSeams
     public Func<long, DateTime> ClockTimeOf { get; set; } = static unixSeconds => TimeUtils.ClockTimeOf(unixSeconds);
 
     /// <summary>The real time from one reading of the game clock to another: a change of summer time between them neither cuts a round short nor stretches it.</summary>
-    public Func<DateTime, DateTime, TimeSpan> Between { get; set; } = static (from, to) => to - from;
+    public Func<DateTime, DateTime, TimeSpan> Between { get; set; } = Net.Servertime.DateTimeServer.PlainBetween;
 
     public Func<PlayerData?> Record { get; set; } = static () => null;
 

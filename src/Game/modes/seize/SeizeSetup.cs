@@ -27,7 +27,7 @@ public static class SeizeSetup
     public static Net.Requests.WebRequestCtrl? Web { get; set; }
 
     /// <summary>The real time between two readings of the game clock; the plain difference until the start-up gives the clock's.</summary>
-    public static Func<DateTime, DateTime, TimeSpan> Between { get; set; } = static (from, to) => to - from;
+    public static Func<DateTime, DateTime, TimeSpan> Between { get; set; } = Net.Servertime.DateTimeServer.PlainBetween;
 
     public const string SceneTimerKey = "SeizeTreasuresCtrl.Scene";
 

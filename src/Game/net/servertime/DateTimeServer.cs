@@ -118,6 +118,12 @@ public sealed class DateTimeServer
     public TimeSpan RealTimeBetween(DateTime from, DateTime to) =>
         InCalendar(from) && InCalendar(to) ? InstantOf(to) - InstantOf(from) : to - from;
 
+    /// <summary>
+    /// The readings' plain difference: what a feature counts with before the start-up hands it
+    /// <see cref="RealTimeBetween"/>, and in tests that run without a clock.
+    /// </summary>
+    public static TimeSpan PlainBetween(DateTime from, DateTime to) => to - from;
+
     // A day's margin holds every zone's offset.
     private static bool InCalendar(DateTime clockTime) =>
         clockTime.Ticks > TimeSpan.TicksPerDay && clockTime.Ticks < DateTime.MaxValue.Ticks - TimeSpan.TicksPerDay;
