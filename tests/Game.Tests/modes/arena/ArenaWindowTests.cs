@@ -129,6 +129,35 @@ public sealed class ArenaWindowTests : UITestBase
     }
 
     [Fact]
+    public void Against_the_server_a_tap_on_the_hub_cards_button_in_the_instant_a_round_opens_opens_the_arena()
+    {
+        Assert.True(UIDemoWindows.TryOpen(Host, "UIDungen.Arena"));
+        Wait(1f);
+        var tips = new List<string>();
+        ArenaLinks.Tip = (text, _) => tips.Add(text);
+        ArenaLinks.IsOfflineRegion = static () => false;
+        ArenaLinks.Server = new NoServer();
+        ArenaLinks.Screens = new ArenaScreens();
+        var player = ArenaLinks.Record()!;
+        var card = UICtrl.GetOpenWindow<UIDungen>()!.ArenaCard!;
+        // The game clock stands on the round's stamp through the tap.
+        var opens = ArenaLinks.Now();
+        ArenaLinks.Now = () => opens;
+        player.PlayerBattleEnum = Game.Save.Record.Timed.PlayerBattleEnum.Starting;
+        player.AreaTime = opens;
+        player.AreaTimeOver = opens.AddDays(7);
+        PlayerBattleCtrl.Instance.UpdateCanGetBattle();
+        card.Update();
+        Assert.False(PlayerBattleCtrl.Instance.IsUseRobot());
+
+        TapAt(card.Node!.Find("enter")!);
+        Wait(1f);
+
+        Assert.Empty(tips);
+        Assert.True(UICtrl.HasOpen<UIPlayerBattle>());
+    }
+
+    [Fact]
     public void A_closed_rounds_card_shows_its_final_rank_and_reward_and_its_button_claims_them()
     {
         Assert.True(UIDemoWindows.TryOpen(Host, "UIDungen.Arena"));
