@@ -15,6 +15,7 @@ using Ossary.Game.Heroes.Windows;
 using Ossary.Game.Save.Record;
 using Ossary.Game.Tasks.Guide;
 using Ossary.Game.Tests.Battle;
+using Ossary.Game.Tests.Config;
 using Ossary.Game.Tests.Core;
 using Ossary.Game.Tests.Ui;
 using Ossary.Game.Ui.Taps;
@@ -178,6 +179,36 @@ public sealed class PetTabTests : UITestBase
         Assert.True(cell.PetShown);
         Assert.False(egg.IsShow);
         AssertNoErrors();
+    }
+
+    // An egg whose drawn kind the pet table lacks cannot land: the tap gives back what it took,
+    // the egg held or the diamonds paid for one not held.
+    [Theory]
+    [InlineData(1)]
+    [InlineData(0)]
+    public void A_tap_on_an_egg_whose_kind_the_pet_table_lacks_gives_back_what_it_paid(int eggsHeld)
+    {
+        const int EpicEgg = 3;
+        var shipped = Data_PetSynthesisEgg.Get(EpicEgg)!;
+        Data_PetSynthesisEgg.Data[EpicEgg] = Data_PetSynthesisEggClass.FromCells(new Game.Config.ConfigCells(RowCells.For<Data_PetSynthesisEggClass>(
+            ("ID", "3"), ("Name", shipped.Name), ("PropId", "41"), ("EggIcon", shipped.EggIcon), ("OpenAudio", shipped.OpenAudio), ("Weight", "0,1,0,0,0"),
+            ("ArrayB", "99"), ("WeightB", "1"), ("ArrayA", "99"), ("WeightA", "1"), ("ArrayS", "99"), ("WeightS", "1"),
+            ("ArraySS", "99"), ("WeightSS", "1"), ("ArraySSS", "99"), ("WeightSSS", "1"))));
+        foreach (var (prop, count) in new[] { (shipped.PropId, eggsHeld), ((int)CurrencyPropsIdEnum.Diamond, 1000) })
+        {
+            Game.Props.Backpack.GameBackpackCtrl.Instance.AddProps(prop, count - PetFixture.Held(prop));
+        }
+        var page = OpenTab();
+        var egg = page.Eggs.Single(static e => e.Data?.ID == EpicEgg);
+        var pets = _player.PetData.Count;
+
+        TapAt(egg.Node!.Find("eggOnClick")!);
+        Wait(1f);
+
+        Assert.Equal((eggsHeld, 1000.0), (PetFixture.Held(shipped.PropId), PetFixture.Held((int)CurrencyPropsIdEnum.Diamond)));
+        Assert.Equal(pets, _player.PetData.Count);
+        Assert.False(egg.IsShow);
+        Assert.Equal(eggsHeld == 0, egg.Node!.Find("zeroNode")!.ActiveSelf);
     }
 
     [Fact]
