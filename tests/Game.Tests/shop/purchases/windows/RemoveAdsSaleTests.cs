@@ -14,7 +14,8 @@ namespace Ossary.Game.Tests.Shop.Purchases.Windows;
 
 /// <summary>
 /// The remove-ads discount running out while its offer is on screen: the real discount checks on
-/// the frames, the real windows, a store whose clock is the device clock the frames move.
+/// the frames, the real windows, a store whose clock is the device clock the frames move; and its
+/// buy tapped while our server asks to be left alone.
 /// </summary>
 [Collection(SingletonCollection.Name)]
 public sealed class RemoveAdsSaleTests : UITestBase
@@ -22,6 +23,8 @@ public sealed class RemoveAdsSaleTests : UITestBase
     private readonly string _root = Path.Combine(Path.GetTempPath(), "ossary-sale-" + Guid.NewGuid().ToString("N"));
     private readonly FakeBilling _billing = new(PurchaseTestBase.SigningKey);
     private readonly PlayerData _data;
+    private readonly FakeVerifyServer _server = new();
+    private readonly IAPPurchaseVerify _pending;
 
     public RemoveAdsSaleTests()
     {
@@ -36,13 +39,13 @@ public sealed class RemoveAdsSaleTests : UITestBase
         // 90 minutes and 30 seconds of the two-hour discount are left.
         _data = new PlayerData(Now) { IsAdsSaleTime = true, AdsSaleTime = Now.AddMinutes(-29.5) };
         var files = new GameFiles(_root);
-        var server = new FakeVerifyServer();
+        _pending = new IAPPurchaseVerify(new Preferences(files));
         IAPCtrl.Install(new PurchaseServices
         {
             Billing = _billing,
-            Verify = server.Verify,
+            Verify = _server.Verify,
             CanVerify = static () => true,
-            Pending = new IAPPurchaseVerify(new Preferences(files)),
+            Pending = _pending,
             Granted = new GrantedOrders(files),
             Record = () => _data,
             Now = () => Now,
@@ -101,6 +104,23 @@ public sealed class RemoveAdsSaleTests : UITestBase
         var offer = Open(nameof(UISubscribe));
 
         Assert.Equal(("$5.99", " HOT", ""), (offer.Price(), offer.Marks(), offer.SaleTime()));
+    }
+
+    // A verification our server asks to hold off waits on its own: the spinner the tap put up
+    // must not stay over the game meanwhile, and the purchase stays stored for its turn.
+    [Fact]
+    public void A_tap_on_buy_that_our_server_asks_to_wait_for_takes_the_spinner_down_and_keeps_the_purchase_stored()
+    {
+        _server.Failures.Enqueue(VerifyFailure.Throttled);
+        var offer = Open(nameof(UIRemoveAds));
+
+        TapAt(offer.Window.Node!.Find("#/buy")!);
+        Wait(1f);
+
+        Assert.Single(_server.Requests);
+        Assert.False(Game.Ui.Tips.TipCtrl.IsLoadingShown);
+        Assert.Equal("no_ads_sale", Assert.Single(_pending.VerifyData).ProductId);
+        Assert.False(_data.IgnoreAds);
     }
 
     protected override void TearDown()
