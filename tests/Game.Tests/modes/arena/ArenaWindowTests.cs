@@ -89,8 +89,8 @@ public sealed class ArenaWindowTests : UITestBase
         Assert.False(SysBrushMap.RedPoint());
     }
 
-    [Fact]
-    public void Against_the_server_the_hub_cards_button_opens_a_waiting_final_reward_after_the_season_and_lights_no_dot_it_would_refuse()
+    /// <summary>The dungeon hub open on its arena card, the arena against a server that never answers; the tips it shows.</summary>
+    private List<string> HubOnTheServer()
     {
         Assert.True(UIDemoWindows.TryOpen(Host, "UIDungen.Arena"));
         Wait(1f);
@@ -99,6 +99,13 @@ public sealed class ArenaWindowTests : UITestBase
         ArenaLinks.IsOfflineRegion = static () => false;
         ArenaLinks.Server = new NoServer();
         ArenaLinks.Screens = new ArenaScreens();
+        return tips;
+    }
+
+    [Fact]
+    public void Against_the_server_the_hub_cards_button_opens_a_waiting_final_reward_after_the_season_and_lights_no_dot_it_would_refuse()
+    {
+        var tips = HubOnTheServer();
         var arena = PlayerBattleCtrl.Instance;
         var player = ArenaLinks.Record()!;
         var card = UICtrl.GetOpenWindow<UIDungen>()!.ArenaCard!;
@@ -131,13 +138,7 @@ public sealed class ArenaWindowTests : UITestBase
     [Fact]
     public void Against_the_server_a_tap_on_the_hub_cards_button_in_the_instant_a_round_opens_opens_the_arena()
     {
-        Assert.True(UIDemoWindows.TryOpen(Host, "UIDungen.Arena"));
-        Wait(1f);
-        var tips = new List<string>();
-        ArenaLinks.Tip = (text, _) => tips.Add(text);
-        ArenaLinks.IsOfflineRegion = static () => false;
-        ArenaLinks.Server = new NoServer();
-        ArenaLinks.Screens = new ArenaScreens();
+        var tips = HubOnTheServer();
         var player = ArenaLinks.Record()!;
         var card = UICtrl.GetOpenWindow<UIDungen>()!.ArenaCard!;
         // The game clock stands on the round's stamp through the tap.
