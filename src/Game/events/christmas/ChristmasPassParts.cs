@@ -1,4 +1,5 @@
 using Ossary.Game.Core.Randomness;
+using Ossary.Game.Net.Servertime;
 
 namespace Ossary.Game.Events.Christmas;
 
@@ -111,6 +112,12 @@ public sealed class ChristmasPassServices
 
     /// <summary>The clock of the map object's accrual.</summary>
     public required Func<DateTime> Unbiased { get; init; }
+
+    /// <summary>
+    /// The real time from one reading of the clocks above to another: a change of summer time
+    /// between them neither ends a phase an hour early nor stretches it by an hour.
+    /// </summary>
+    public Func<DateTime, DateTime, TimeSpan> Between { get; init; } = DateTimeServer.PlainBetween;
 
     public required Func<int, double> Count { get; init; }
 

@@ -55,6 +55,7 @@ public static class ChristmasSetup
         {
             Now = gameNow,
             Unbiased = clock is null ? gameNow : clock.Unbiased,
+            Between = clock is null ? DateTimeServer.PlainBetween : clock.RealTimeBetween,
             Count = static id => GameBackpackCtrl.Instance.GetPropsCount(id),
             Cost = static (id, count) => GameBackpackCtrl.Instance.CostProps(id, count),
             Grant = static (id, count) => GameBackpackCtrl.Instance.AddProps(id, count),

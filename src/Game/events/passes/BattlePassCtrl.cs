@@ -167,7 +167,8 @@ public static class BattlePassCtrl
         Links?.Services.Raise(GameEventDefines.EventBattlePassState);
     }
 
-    private static double Elapsed(PlayerData d) => (Now - d.BattleTime).TotalSeconds;
+    // The phase's real time: a change of summer time during a run neither ends it an hour early nor holds it an hour long.
+    private static double Elapsed(PlayerData d) => (Links?.Services.Between(d.BattleTime, Now) ?? Now - d.BattleTime).TotalSeconds;
 
     public static bool IsTimeOver()
     {

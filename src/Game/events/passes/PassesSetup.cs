@@ -32,6 +32,7 @@ public static class PassesSetup
         {
             Now = s.Now,
             Unbiased = s.Unbiased,
+            Between = s.Between,
             Count = s.Count,
             Cost = s.Cost,
             Grant = s.Grant,

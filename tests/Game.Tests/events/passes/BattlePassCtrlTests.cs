@@ -5,9 +5,11 @@ using Ossary.Game.Config.Tables.Passes;
 using Ossary.Game.Core.GameEvents;
 using Ossary.Game.Events.Christmas;
 using Ossary.Game.Events.Passes;
+using Ossary.Game.Net.Servertime;
 using Ossary.Game.Save.Record;
 using Ossary.Game.Save.Record.Timed;
 using Ossary.Game.Tests.Core;
+using Ossary.Game.Tests.Net.Servertime;
 
 namespace Ossary.Game.Tests.Events.Passes;
 
@@ -21,6 +23,7 @@ public sealed class BattlePassCtrlTests : IDisposable
     private readonly List<int> _bought = [];
     private readonly List<(int Prop, double Count)> _flown = [];
     private DateTime _now = new(2027, 3, 1, 12, 0, 0);
+    private Func<DateTime, DateTime, TimeSpan> _between = DateTimeServer.PlainBetween;
     private int _firstWait = 1;
     private int _saves;
 
@@ -41,6 +44,7 @@ public sealed class BattlePassCtrlTests : IDisposable
             {
                 Now = () => _now,
                 Unbiased = () => _now,
+                Between = (from, to) => _between(from, to),
                 Count = id => _bag.GetValueOrDefault(id),
                 Cost = (id, count) =>
                 {
@@ -116,6 +120,31 @@ public sealed class BattlePassCtrlTests : IDisposable
         BattlePassCtrl.UpdatePropsAdd();
         BattlePassCtrl.Buy();
         Tick(TimeSpan.FromDays(1));
+    }
+
+    [Fact]
+    public void A_run_through_a_spring_change_of_summer_time_lasts_its_real_day()
+    {
+        using var rig = new ClockRig(TestZones.SpringChangeUtc.AddHours(-12), TestZones.Summer());
+        var run = rig.NewRun();
+        _between = run.RealTimeBetween;
+        void After(TimeSpan real)
+        {
+            rig.Wall.Advance(real);
+            _now = run.Now;
+            BattlePassCtrl.Tick();
+        }
+        _now = run.Now;
+        Running();
+        // The rig's clock catches up with the thirty-one minutes of the wait.
+        After(TimeSpan.FromMinutes(31));
+
+        // The clock jumps an hour ahead in the night; a day's run still has its last hour to go.
+        After(TimeSpan.FromHours(23));
+        Assert.Equal(BattlePassStateEnum.Battling, Data.BattleState);
+        Assert.Equal(3600, BattlePassCtrl.GetTimeSuplus(), 3);
+        After(TimeSpan.FromHours(1));
+        Assert.Equal(BattlePassStateEnum.Reward, Data.BattleState);
     }
 
     [Fact]
