@@ -1,4 +1,7 @@
 using Ossary.Game.Events.Christmas;
+using Ossary.Game.Net.Servertime;
+using Ossary.Game.Tests.Core;
+using Ossary.Game.Tests.Net.Servertime;
 
 namespace Ossary.Game.Tests.Events;
 
@@ -43,6 +46,8 @@ public sealed class ChristmasPassTests
 
         public DateTime Now { get; set; } = Start.AddDays(1);
 
+        public Func<DateTime, DateTime, TimeSpan> Between { get; set; } = DateTimeServer.PlainBetween;
+
         public List<string> Raised { get; } = [];
 
         /// <summary>The backpack as each save saw it.</summary>
@@ -64,6 +69,7 @@ public sealed class ChristmasPassTests
             {
                 Now = () => Now,
                 Unbiased = () => Now,
+                Between = (from, to) => Between(from, to),
                 Count = id => Bag.GetValueOrDefault(id),
                 Cost = (id, count) =>
                 {
@@ -104,6 +110,29 @@ public sealed class ChristmasPassTests
         Assert.Equal(10, f.Pass.Level);
         Assert.Equal(5050 - 600, f.Bag[f.Points]);
         Assert.True(f.Pass.IsLvMax());
+    }
+
+    [Theory]
+    [MemberData(nameof(Twins))]
+    public void Through_a_spring_change_of_summer_time_the_time_left_and_the_pot_go_by_real_time(bool ex)
+    {
+        // Five minutes before the clock jumps from 02:00 to 03:00; the season ends at the next midnight.
+        using var rig = new ClockRig(TestZones.SpringChangeUtc.AddMinutes(-5), TestZones.Summer());
+        var run = rig.NewRun();
+        var f = new Fixture(ex) { Between = run.RealTimeBetween, Now = run.Now };
+        f.Settings = f.Settings with { Start = new DateTime(2026, 3, 1), End = new DateTime(2026, 3, 30) };
+        f.Bag[49] = 1;
+        f.Pass.Init();
+        f.Record.SettleTime = f.Now;
+        f.Pass.Update();
+        // From 01:55 winter time the midnight is an hour nearer than the clock's figures say.
+        Assert.Equal(new TimeSpan(21, 5, 0).TotalSeconds, f.Pass.GetSuplusTimeEnd(), 3);
+
+        // Ten real minutes on the clock reads seventy later: one interval, paid in full.
+        rig.Wall.Advance(TimeSpan.FromMinutes(10));
+        f.Now = run.Now;
+        f.Pass.Update();
+        Assert.Equal(2, f.Record.Content);
     }
 
     [Theory]

@@ -288,9 +288,11 @@ public class ChristmasPass
 
     public bool CanGetReward() => RewardIdFirst() >= 0;
 
-    public double GetSuplusTimeStart() => Record is { } r ? (r.Start - Services.Now()).TotalSeconds : 0;
+    // The dates are midnights of the local calendar; the time left to one is real time, so a
+    // change of summer time on the way shows neither an hour too many nor one too few.
+    public double GetSuplusTimeStart() => Record is { } r ? Services.Between(Services.Now(), r.Start).TotalSeconds : 0;
 
-    public double GetSuplusTimeEnd() => Record is { } r ? (r.End - Services.Now()).TotalSeconds : 0;
+    public double GetSuplusTimeEnd() => Record is { } r ? Services.Between(Services.Now(), r.End).TotalSeconds : 0;
 
     /// <summary>Opens the window of the current state; nothing while the event is closed.</summary>
     public void Enter()
@@ -398,8 +400,9 @@ public class ChristmasPass
     {
         if (!IsExistPot() || Record is not { } record || DataNormal is not { } s || s.AddSecond <= 0) return;
         var now = Services.Unbiased();
-        if (record.SettleTime > now) record.SettleTime = now;
-        var elapsed = (now - record.SettleTime).TotalSeconds;
+        if (Services.Between(record.SettleTime, now) < TimeSpan.Zero) record.SettleTime = now;
+        // Real time: a change of summer time neither drops an hour of filling nor pays one not waited.
+        var elapsed = Services.Between(record.SettleTime, now).TotalSeconds;
         if (elapsed < s.AddSecond) return;
         var intervals = (long)(elapsed / s.AddSecond);
         long amount = intervals == 1 ? s.AddNum : (long)Math.Floor((float)(intervals * s.AddNum) * s.OfflineScale);
