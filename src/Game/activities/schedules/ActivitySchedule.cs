@@ -1,5 +1,6 @@
 using Ossary.Game.Config;
 using Ossary.Game.Config.Tables.TimedActivities;
+using Ossary.Game.Net.Servertime;
 
 namespace Ossary.Game.Activities.Schedules;
 
@@ -17,21 +18,24 @@ public static class ActivitySchedule
     /// <param name="fixedStart">The configured start, the minimum date-time for none.</param>
     /// <param name="now">The game clock.</param>
     /// <param name="needsOwnStart">The activity counts only from a start of the player's own (the first two total recharge events).</param>
-    public static ScheduleState Check(Data_GameActivityClass row, DateTime start, int activityCount, DateTime fixedStart, DateTime now, bool needsOwnStart = false)
+    /// <param name="between">The real time from one reading of the game clock to another; the plain difference when none is given.</param>
+    public static ScheduleState Check(Data_GameActivityClass row, DateTime start, int activityCount, DateTime fixedStart, DateTime now, bool needsOwnStart = false,
+        Func<DateTime, DateTime, TimeSpan>? between = null)
     {
         ArgumentNullException.ThrowIfNull(row);
+        between ??= DateTimeServer.PlainBetween;
         var keep = row.ActivityKeepTime;
         if (row.LoopTime != -1 && activityCount > row.LoopTime) return ScheduleState.Off;
         if (needsOwnStart && start == DateTime.MinValue) return ScheduleState.Off;
         if (fixedStart != DateTime.MinValue)
         {
-            var sinceFixed = (now - fixedStart).TotalMinutes;
+            var sinceFixed = between(fixedStart, now).TotalMinutes;
             if (start == DateTime.MinValue && (sinceFixed < 0 || sinceFixed >= keep)) return ScheduleState.Off;
             // Rewards reached in a first cycle were never settled once it closed, and the next
             // reset emptied them: every close settles, whatever the count.
             if (sinceFixed > keep) return new ScheduleState(false, true, false, false);
         }
-        var sinceStart = (now - start).TotalMinutes;
+        var sinceStart = between(start, now).TotalMinutes;
         if (sinceStart < keep) return new ScheduleState(sinceStart > 0, false, false, false);
         var cyclesRemain = row.LoopTime == -1 || activityCount < row.LoopTime;
         if (sinceStart >= (long)keep + row.ActivityInterval && cyclesRemain) return new ScheduleState(true, true, row.LoopTime != -1, row.ResetTime);

@@ -1,5 +1,6 @@
 using Ossary.Game.Core;
 using Ossary.Game.Core.Texts;
+using Ossary.Game.Net.Servertime;
 
 namespace Ossary.Game.Activities.Schedules;
 
@@ -14,6 +15,12 @@ public static class ActivityScheduleLinks
 
     /// <summary>The game clock: the server's time once synchronised, the device's before.</summary>
     public static Func<DateTime> Now { get; set; } = static () => TimeUtils.ServerNow();
+
+    /// <summary>
+    /// The real time from one reading of <see cref="Now"/> to another: a change of summer time
+    /// between them neither ends a cycle an hour early nor opens a day an hour before its time.
+    /// </summary>
+    public static Func<DateTime, DateTime, TimeSpan> Between { get; set; } = DateTimeServer.PlainBetween;
 
     /// <summary>Whether a system id is unlocked; a locked system's activity is left as it is.</summary>
     public static Func<int, bool> IsSystemUnlocked { get; set; } = static _ => false;
@@ -41,6 +48,7 @@ public static class ActivityScheduleLinks
     private static void Reset()
     {
         Now = static () => TimeUtils.ServerNow();
+        Between = DateTimeServer.PlainBetween;
         IsSystemUnlocked = static _ => false;
         IsBought = static _ => false;
         Grants = new GameActivityGrants();

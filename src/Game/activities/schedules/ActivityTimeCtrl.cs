@@ -81,7 +81,8 @@ public sealed partial class ActivityTimeCtrl : Singleton<ActivityTimeCtrl>
         if (GameActivityCfgHelper.GetGameActivityDataById(activityName) is not { } row) return ScheduleState.Off;
         var record = Store.GetActivityTimeDataById(activityName);
         var needsOwnStart = activityName is ActivityConstant.TotalRecharge or ActivityConstant.TotalRecharge2;
-        return ActivitySchedule.Check(row, record.StartTime, record.ActivityCount, GetGameActivityCfgStartTime(activityName), ActivityScheduleLinks.Now(), needsOwnStart);
+        return ActivitySchedule.Check(row, record.StartTime, record.ActivityCount, GetGameActivityCfgStartTime(activityName), ActivityScheduleLinks.Now(), needsOwnStart,
+            ActivityScheduleLinks.Between);
     }
 
     /// <summary>Whether a cycle runs by the player's own start alone, the configured start aside; a key without a row reads as off.</summary>
@@ -91,7 +92,7 @@ public sealed partial class ActivityTimeCtrl : Singleton<ActivityTimeCtrl>
         if (GameActivityCfgHelper.GetGameActivityDataById(activityName) is not { } row) return false;
         var record = Store.GetActivityTimeDataById(activityName);
         if (row.LoopTime != -1 && record.ActivityCount > row.LoopTime) return false;
-        var minutes = (ActivityScheduleLinks.Now() - record.StartTime).TotalMinutes;
+        var minutes = ActivityScheduleLinks.Between(record.StartTime, ActivityScheduleLinks.Now()).TotalMinutes;
         return minutes > 0 && minutes < row.ActivityKeepTime;
     }
 
@@ -119,7 +120,7 @@ public sealed partial class ActivityTimeCtrl : Singleton<ActivityTimeCtrl>
         var record = Store.GetActivityTimeDataById(id);
         var fixedStart = GetGameActivityCfgStartTime(id);
         var from = fixedStart != DateTime.MinValue ? fixedStart : record.StartTime;
-        return (row.ActivityKeepTime * 60L) - (ActivityScheduleLinks.Now() - from).TotalSeconds;
+        return (row.ActivityKeepTime * 60L) - ActivityScheduleLinks.Between(from, ActivityScheduleLinks.Now()).TotalSeconds;
     }
 
     /// <summary>Whether every pack of the activity was bought; no packs, or no row, counts as all bought.</summary>

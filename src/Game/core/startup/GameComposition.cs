@@ -993,6 +993,7 @@ public static partial class GameComposition
     private static void InstallActivities(WebRequestCtrl? web, Func<DateTime> gameNow, IJudgeClock judge, DateTimeServer? clock)
     {
         ActivityScheduleLinks.Now = gameNow;
+        ActivityScheduleLinks.Between = clock is null ? DateTimeServer.PlainBetween : clock.RealTimeBetween;
         // A system without a row is not in the game yet: its activity does not run.
         ActivityScheduleLinks.IsSystemUnlocked = static id => Data_SystemUnlcok.Check(id) && SystemStateCtrl.Instance.CheckSysIsUnlock(id);
         ActivityScheduleLinks.IsBought = StoreSystemCtrl.IsBuy;

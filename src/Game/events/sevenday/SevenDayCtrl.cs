@@ -100,7 +100,8 @@ public sealed class SevenDayCtrl : Singleton<SevenDayCtrl>
         var start = Store.GetActivityTimeDataById(ActivityConstant.SevenDaysOfHappiness).StartTime;
         var now = ActivityScheduleLinks.Now();
         if (now.Date <= start.Date) return;
-        var elapsed = (float)(now - start).TotalDays;
+        // The date test above is the local calendar's; the days since the start are real time.
+        var elapsed = (float)ActivityScheduleLinks.Between(start, now).TotalDays;
         var day = Math.Min((int)MathF.Ceiling(elapsed) + 1, days);
         if (day > current) Store.AddSevenDayLoginCount(day - current);
     }

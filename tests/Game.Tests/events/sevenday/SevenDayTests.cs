@@ -13,6 +13,7 @@ using Ossary.Game.Tasks.TaskCore;
 using Ossary.Game.Tests.Activities.Schedules;
 using Ossary.Game.Tests.Config;
 using Ossary.Game.Tests.Core;
+using Ossary.Game.Tests.Net.Servertime;
 using Ossary.Game.Tests.Save;
 using static Ossary.Game.Tests.Tasks.TaskFixture;
 
@@ -72,6 +73,28 @@ public sealed class SevenDayTests : StoreTestBase
         DayChange();
         Ctrl.CheckAddSevenDayLoginCount();
         Assert.Equal(expected, Store.CurrentSevenDayLoginCount);
+    }
+
+    [Fact]
+    public void Through_a_spring_change_of_summer_time_the_days_and_the_end_come_after_their_real_time()
+    {
+        // The cycle starts at noon the day before the clock jumps from 02:00 to 03:00.
+        using var rig = new ClockRig(TestZones.SpringChangeUtc, TestZones.Summer());
+        ActivityScheduleLinks.Between = rig.NewRun().RealTimeBetween;
+        Clocks.GameNow = new DateTime(2026, 3, 28, 12, 0, 0);
+        StartEvent();
+
+        // At 12:30 the next day only twenty-three and a half hours have gone: the second day opens, not the third.
+        Clocks.GameNow = new DateTime(2026, 3, 29, 12, 30, 0);
+        DayChange();
+        Ctrl.CheckAddSevenDayLoginCount();
+        Assert.Equal(2, Store.CurrentSevenDayLoginCount);
+
+        // Seven days on at 12:30 the cycle still has half an hour to run.
+        Clocks.GameNow = new DateTime(2026, 4, 4, 12, 30, 0);
+        ActivityTimeCtrl.Instance.CachedSevenDaysOfHappiness();
+        Assert.True(ActivityTimeCtrl.Instance.IsInSevenDaysOfHappiness);
+        Assert.Equal(1800, ActivityTimeCtrl.Instance.GetActivityLeaveTimeById(ActivityConstant.SevenDaysOfHappiness), 3);
     }
 
     [Fact]
