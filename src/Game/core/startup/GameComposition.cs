@@ -418,6 +418,7 @@ public static partial class GameComposition
             Granted = new GrantedOrders(files, () => GrantedOrders.DeviceSaveCounter(files)),
             Record = static () => DataCtrl.Instance.Data,
             Now = static () => TimeUtils.ServerNow(),
+            Between = host.GetService<DateTimeServer>() is { } clock ? clock.RealTimeBetween : DateTimeServer.PlainBetween,
             WhenDue = static (due, action) =>
             {
                 // Looked at once a second against the game clock, whatever the game's speed.

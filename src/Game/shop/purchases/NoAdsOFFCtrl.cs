@@ -84,7 +84,7 @@ public static class NoAdsOFFCtrl
             if (RemainingSeconds(data, now) <= 0) EndSale(data, now);
             return;
         }
-        if ((now - data.AdsSaleTime).TotalDays < SecondCheckDays) return;
+        if (Between(data.AdsSaleTime, now).TotalDays < SecondCheckDays) return;
         data.IsAdsSaleTime = true;
         data.AdsSaleTime = now;
         LoginOFFInit();
@@ -106,7 +106,7 @@ public static class NoAdsOFFCtrl
         }
         if (Data_Normal.Get(0) is not { } normal) return;
         if (data.LoginDays < normal.ADDiscountLoginDay) return;
-        if ((now - data.AdsSaleTime).TotalDays < normal.ADDiscountStart) return;
+        if (Between(data.AdsSaleTime, now).TotalDays < normal.ADDiscountStart) return;
         data.IsAdsSaleTime = true;
         data.AdsSaleTime = now;
         Raise(GameEventDefines.EventAdsOFF);
@@ -125,7 +125,7 @@ public static class NoAdsOFFCtrl
     private static int RemainingSeconds(PlayerData data, DateTime now)
     {
         var minutes = Data_Normal.Get(0)?.ADDiscountTime ?? 0;
-        return (int)((minutes * 60) - (now - data.AdsSaleTime).TotalSeconds);
+        return (int)((minutes * 60) - Between(data.AdsSaleTime, now).TotalSeconds);
     }
 
     private static void Raise(string name) => EventDispatcher.Instance.TriggerEvent(new BaseEventArgs(name));
@@ -133,4 +133,7 @@ public static class NoAdsOFFCtrl
     private static PlayerData? Record() => IAPCtrl.Current?.Services.Record();
 
     private static DateTime? Now() => IAPCtrl.Current?.Services.Now();
+
+    // Real time between two readings: a change of summer time moves neither the discount's end nor its next start.
+    private static TimeSpan Between(DateTime from, DateTime to) => IAPCtrl.Current?.Services.Between(from, to) ?? to - from;
 }

@@ -1,4 +1,5 @@
 using Ossary.Game.Net.Requests;
+using Ossary.Game.Net.Servertime;
 using Ossary.Game.Save;
 using Ossary.Game.Save.Record;
 using Ossary.Game.Sdk.Store;
@@ -28,6 +29,12 @@ public sealed class PurchaseServices
 
     /// <summary>The game clock, on server time.</summary>
     public required Func<DateTime> Now { get; init; }
+
+    /// <summary>
+    /// The real time from one reading of <see cref="Now"/> to another: a change of summer time
+    /// between them neither cuts an hour off the remove-ads discount nor adds one.
+    /// </summary>
+    public Func<DateTime, DateTime, TimeSpan> Between { get; init; } = DateTimeServer.PlainBetween;
 
     /// <summary>Runs an action once the game clock (<see cref="Now"/>) has reached a time.</summary>
     public required Action<DateTime, Action> WhenDue { get; init; }

@@ -5,6 +5,7 @@ using Ossary.Game.Core.GameEvents;
 using Ossary.Game.Shop.Purchases;
 using Ossary.Game.Tests.Config;
 using Ossary.Game.Tests.Core;
+using Ossary.Game.Tests.Net.Servertime;
 
 namespace Ossary.Game.Tests.Shop.Purchases;
 
@@ -77,6 +78,28 @@ public sealed class NoAdsOFFCtrlTests : PurchaseTestBase
         Assert.Equal(!endsOnLoad, Record.IsAdsSaleTime);
         Assert.Equal(endsOnLoad ? ["close"] : [], _events);
         Assert.Equal(endsOnLoad ? 0 : left, NoAdsOFFCtrl.GetLastOffTime());
+    }
+
+    [Fact]
+    public void Through_a_spring_change_of_summer_time_the_discount_runs_and_comes_back_by_real_time()
+    {
+        using var rig = new ClockRig(TestZones.SpringChangeUtc, TestZones.Summer());
+        Between = rig.NewRun().RealTimeBetween;
+        // A discount from 01:30 winter time: forty real minutes on, the clock reads 03:10.
+        Record.IsAdsSaleTime = true;
+        Record.AdsSaleTime = new DateTime(2026, 3, 29, 1, 30, 0);
+        Now = new DateTime(2026, 3, 29, 3, 10, 0);
+        NoAdsOFFCtrl.UpdateNoAdsOFFTime(1.1f);
+        Assert.Equal((true, 1200), (Record.IsAdsSaleTime, NoAdsOFFCtrl.GetLastOffTime()));
+
+        // Ended at noon the day before the change, the next waits two real days: at 12:30 two dates on it is still half an hour off.
+        Record.IsAdsSaleTime = false;
+        Record.AdsSaleTime = new DateTime(2026, 3, 28, 12, 0, 0);
+        Record.LoginDays = 3;
+        Now = new DateTime(2026, 3, 30, 12, 30, 0);
+        NoAdsOFFCtrl.LoginOFFInit();
+        Assert.False(Record.IsAdsSaleTime);
+        Assert.Empty(_events);
     }
 
     [Fact]

@@ -2,6 +2,7 @@ using Ossary.Engine.Storage;
 using Ossary.Game.Config;
 using Ossary.Game.Core;
 using Ossary.Game.Core.Startup;
+using Ossary.Game.Net.Servertime;
 using Ossary.Game.Save.Record;
 using Ossary.Game.Sdk.Store;
 using Ossary.Game.Shop;
@@ -49,6 +50,9 @@ public abstract class PurchaseTestBase : ShopTestBase
 
     internal IAPCtrl Purchases { get; private set; } = null!;
 
+    /// <summary>The game clock's real time between two of its readings; the plain difference unless a test gives its zone.</summary>
+    internal Func<DateTime, DateTime, TimeSpan> Between { get; set; } = DateTimeServer.PlainBetween;
+
     /// <summary>Our server can be reached; false plays as without one.</summary>
     internal bool Online { get; set; } = true;
 
@@ -84,6 +88,7 @@ public abstract class PurchaseTestBase : ShopTestBase
             Granted = new GrantedOrders(Files, () => Disk?.UpdateTime),
             Record = () => Record,
             Now = () => Now,
+            Between = (from, to) => Between(from, to),
             WhenDue = (due, action) => Due.Add((due, action)),
             Grant = index =>
             {
