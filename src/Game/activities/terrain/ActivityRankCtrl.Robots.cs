@@ -58,7 +58,7 @@ public sealed partial class ActivityRankCtrl
         if (ActivityTerrainLinks.Record() is not { } data) return;
         _tickDistance = Math.Max(1, ActivityTerrainCtrl.Normal?.RobotDistance ?? _tickDistance);
         var now = ActivityTerrainLinks.Now();
-        var elapsed = (now - data.ActTerrainRank).TotalSeconds;
+        var elapsed = ActivityTerrainLinks.Between(data.ActTerrainRank, now).TotalSeconds;
         if (elapsed < _tickDistance) return;
         var steps = (long)(elapsed / _tickDistance);
         var groups = ActivityTerrainLinks.ChapterGroupCountOf(ActivityTerrainRecords.GetCurrentActSceneId(data));

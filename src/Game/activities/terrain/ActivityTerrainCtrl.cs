@@ -78,13 +78,13 @@ public sealed class ActivityTerrainCtrl : Singleton<ActivityTerrainCtrl>
                 _ = ActivityRankCtrl.Instance.RequestRank();
             }
             data.ActTerrainID = first;
-            data.ActTerrainStartTime = now.AddHours(firstRow.WaitStartHours);
+            data.ActTerrainStartTime = After(now, TimeSpan.FromHours(firstRow.WaitStartHours));
             ActivityRankCtrl.Instance.InitPlayerRobotData();
         }
         if (Data_ActivityTerrain.Get(data.ActTerrainID) is not { } row) return ActTerrainState.None;
-        var start = data.ActTerrainStartTime;
-        if (now < start) return now >= start.AddHours(-row.WaitStartHours) ? ActTerrainState.ShowWaitStart : ActTerrainState.HideInCD;
-        if ((now - start).TotalHours >= row.LeastHours) return ActTerrainState.WaitGetAward;
+        var sinceStart = ActivityTerrainLinks.Between(data.ActTerrainStartTime, now);
+        if (sinceStart < TimeSpan.Zero) return -sinceStart <= TimeSpan.FromHours(row.WaitStartHours) ? ActTerrainState.ShowWaitStart : ActTerrainState.HideInCD;
+        if (sinceStart.TotalHours >= row.LeastHours) return ActTerrainState.WaitGetAward;
         if (data.ActivityReset)
         {
             data.ActivityReset = false;
@@ -118,6 +118,14 @@ public sealed class ActivityTerrainCtrl : Singleton<ActivityTerrainCtrl>
 
     internal static DateTimeOffset Instant(DateTime now) => ActivityTerrainLinks.InstantOf(now);
 
+    // The clock's reading a span of real time after another: across a change of summer time the
+    // figures move an hour more or less than the span, and a map's start keeps its real wait.
+    private static DateTime After(DateTime from, TimeSpan span)
+    {
+        var plain = from + span;
+        return plain + (span - ActivityTerrainLinks.Between(from, plain));
+    }
+
     /// <summary>Whole seconds of play left; -1 when the assigned map has no row.</summary>
     public double GetSurplusTime()
     {
@@ -130,7 +138,7 @@ public sealed class ActivityTerrainCtrl : Singleton<ActivityTerrainCtrl>
             LogUtils.Error("error2 activityTerrainID " + data.ActTerrainID.ToString(CultureInfo.InvariantCulture));
             return -1;
         }
-        return WholeSeconds(data.ActTerrainStartTime.AddHours(row.LeastHours) - now);
+        return WholeSeconds(TimeSpan.FromHours(row.LeastHours) - ActivityTerrainLinks.Between(data.ActTerrainStartTime, now));
     }
 
     /// <summary>Whole seconds to the start (own calendar) or to the next map (server).</summary>
@@ -139,10 +147,10 @@ public sealed class ActivityTerrainCtrl : Singleton<ActivityTerrainCtrl>
         var now = TimeNow();
         if (!ActivityRankCtrl.Instance.IsUseRobot())
             return ActivityRankCtrl.Instance.GetTerrainTime() is { } times ? (int)Math.Min(int.MaxValue, TerrainSchedule.SecondsToNextMap(times, Instant(now))) : 0;
-        return ActivityTerrainLinks.Record() is { } data ? (int)WholeSeconds(data.ActTerrainStartTime - now) : 0;
+        return ActivityTerrainLinks.Record() is { } data ? (int)WholeSeconds(ActivityTerrainLinks.Between(now, data.ActTerrainStartTime)) : 0;
     }
 
-    public int GetUsedTime() => ActivityTerrainLinks.Record() is { } data ? (int)WholeSeconds(TimeNow() - data.ActTerrainStartTime) : 0;
+    public int GetUsedTime() => ActivityTerrainLinks.Record() is { } data ? (int)WholeSeconds(ActivityTerrainLinks.Between(data.ActTerrainStartTime, TimeNow())) : 0;
 
     private static double WholeSeconds(TimeSpan span) => Math.Max(0, Math.Truncate(Math.Min(span.TotalSeconds, int.MaxValue)));
 
@@ -191,7 +199,7 @@ public sealed class ActivityTerrainCtrl : Singleton<ActivityTerrainCtrl>
         ActivityTerrainRecords.ClearAllActivityTerrainData(data, next);
         ActivityTerrainRecords.ClearAllActivityTerrainData(data, old);
         data.ActTerrainID = next;
-        data.ActTerrainStartTime = TimeNow().AddHours(nextRow.CDHours + nextRow.WaitStartHours);
+        data.ActTerrainStartTime = After(TimeNow(), TimeSpan.FromHours(nextRow.CDHours + nextRow.WaitStartHours));
         data.ActivityReset = true;
         ActivityTerrainLinks.SaveGrant();
         EventDispatcher.Instance.TriggerEvent(new BaseEventArgs(ActivityTerrainEvents.OnAfterGetActivityTerrainAward));

@@ -3,6 +3,7 @@ using Ossary.Game.Core.Randomness;
 using Ossary.Game.Core.Texts;
 using Ossary.Game.Net;
 using Ossary.Game.Net.Requests;
+using Ossary.Game.Net.Servertime;
 using Ossary.Game.Save.Record;
 using Quor.PB;
 
@@ -29,6 +30,12 @@ public static class ActivityTerrainLinks
 
     /// <summary>The instant a reading of the game clock stands for, in the clock's own zone.</summary>
     public static Func<DateTime, DateTimeOffset> InstantOf { get; set; } = static clockTime => TimeUtils.InstantOf(clockTime);
+
+    /// <summary>
+    /// The real time from one reading of <see cref="Now"/> to another: a change of summer time
+    /// between them neither opens nor closes a map an hour early, nor grows the robots by an hour more.
+    /// </summary>
+    public static Func<DateTime, DateTime, TimeSpan> Between { get; set; } = DateTimeServer.PlainBetween;
 
     /// <summary>Whether a system id is open.</summary>
     public static Func<int, bool> IsSystemOpen { get; set; } = static _ => false;
@@ -105,6 +112,7 @@ public static class ActivityTerrainLinks
         Now = static () => TimeUtils.ServerNow();
         ClockTimeOf = static unixSeconds => TimeUtils.ClockTimeOf(unixSeconds);
         InstantOf = static clockTime => TimeUtils.InstantOf(clockTime);
+        Between = DateTimeServer.PlainBetween;
         IsSystemOpen = static _ => false;
         IsOfflineRegion = static () => true;
         IsOfflineTimeFull = static _ => false;

@@ -35,6 +35,7 @@ public static partial class GameComposition
         {
             ActivityTerrainLinks.ClockTimeOf = clock.LocalTimeOf;
             ActivityTerrainLinks.InstantOf = clock.InstantOf;
+            ActivityTerrainLinks.Between = clock.RealTimeBetween;
         }
         ActivityTerrainLinks.IsSystemOpen = static id => Data_SystemUnlcok.Check(id) && SystemStateCtrl.Instance.CheckSysIsOpen(id);
         ActivityTerrainLinks.IsOfflineRegion = static () => DataCtrl.Instance.Services.IsOfflineRegion();

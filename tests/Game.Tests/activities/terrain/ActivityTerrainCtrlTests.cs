@@ -1,6 +1,7 @@
 using Ossary.Game.Activities.Schedules;
 using Ossary.Game.Activities.Terrain;
 using Ossary.Game.Tests.Core;
+using Ossary.Game.Tests.Net.Servertime;
 
 namespace Ossary.Game.Tests.Activities.Terrain;
 
@@ -44,6 +45,33 @@ public sealed class ActivityTerrainCtrlTests : GameTestBase
         _f.Assign(11, hoursFromStart);
 
         Assert.Equal(state, Terrain.GetCurrentState());
+    }
+
+    [Fact]
+    public void Through_a_spring_change_of_summer_time_a_map_on_the_devices_calendar_waits_and_runs_its_real_hours()
+    {
+        // The clock jumps from 02:00 to 03:00 in the night of the 29th.
+        using var rig = new ClockRig(TestZones.SpringChangeUtc, TestZones.Summer());
+        ActivityTerrainLinks.Between = rig.NewRun().RealTimeBetween;
+
+        // Started at noon on the 27th, the map's seventy-two hours end at 13:00 on the 30th, not at noon.
+        _f.Data.ActTerrainID = 11;
+        _f.Data.ActTerrainStartTime = new DateTime(2026, 3, 27, 12, 0, 0);
+        _f.Now = new DateTime(2026, 3, 30, 12, 30, 0);
+        Assert.Equal((ActTerrainState.Running, 1800.0), (Terrain.GetCurrentState(), Terrain.GetSurplusTime()));
+
+        // Claimed at 23:30 on the 28th, the next map's day of rest and two hours of wait end at 02:30 on the 30th.
+        _f.Now = new DateTime(2026, 3, 28, 23, 30, 0);
+        _f.Assign(12, 80);
+        Assert.True(Terrain.GetActivityTerrainAward());
+        Assert.Equal(new DateTime(2026, 3, 30, 2, 30, 0), _f.Data.ActTerrainStartTime);
+        Assert.Equal(26 * 3600, Terrain.GetWaitStartSurplusTime());
+
+        // The robots grow by the hour: from 01:30 to 03:10 only forty minutes have gone.
+        _f.Data.ActTerrainRank = new DateTime(2026, 3, 29, 1, 30, 0);
+        _f.Now = new DateTime(2026, 3, 29, 3, 10, 0);
+        ActivityTerrainFixture.Ranks.UpdateCup();
+        Assert.Equal(new DateTime(2026, 3, 29, 1, 30, 0), _f.Data.ActTerrainRank);
     }
 
     [Fact]
