@@ -71,13 +71,13 @@ public sealed partial class ActivityCtrl
 
     /// <summary>Seconds from now to the end of the run, never below 0.</summary>
     public double GetSurplusTime(ServerActivityIDEnum id) =>
-        GetActivityInfo(id) is { } record ? Math.Max(0, (record.EndTime - ActivitySeasonLinks.Now()).TotalSeconds) : 0;
+        GetActivityInfo(id) is { } record ? Math.Max(0, ActivitySeasonLinks.Between(ActivitySeasonLinks.Now(), record.EndTime).TotalSeconds) : 0;
 
     public string GetSurplusTimeString(ServerActivityIDEnum id) => TimeUtils.ToStringPro(GetSurplusTime(id), false);
 
     /// <summary>Seconds from now to the end of the after-show, never below 0.</summary>
     public double GetSurplusEndShowTime(ServerActivityIDEnum id) =>
-        GetActivityInfo(id) is { } record ? Math.Max(0, (record.EndShowTime - ActivitySeasonLinks.Now()).TotalSeconds) : 0;
+        GetActivityInfo(id) is { } record ? Math.Max(0, ActivitySeasonLinks.Between(ActivitySeasonLinks.Now(), record.EndShowTime).TotalSeconds) : 0;
 
     public string GetEndShowSurplusTimeString(ServerActivityIDEnum id) => TimeUtils.ToStringPro(GetSurplusEndShowTime(id), false);
 

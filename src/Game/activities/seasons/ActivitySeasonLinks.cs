@@ -2,6 +2,7 @@ using Ossary.Game.Core;
 using Ossary.Game.Core.Texts;
 using Ossary.Game.Net;
 using Ossary.Game.Net.Requests;
+using Ossary.Game.Net.Servertime;
 using Quor.PB;
 
 namespace Ossary.Game.Activities.Seasons;
@@ -17,6 +18,12 @@ public static class ActivitySeasonLinks
     /// <summary>The game clock: the server's time once synchronised, the device's before.</summary>
     public static Func<DateTime> Now { get; set; } = static () => TimeUtils.ServerNow();
 
+    /// <summary>
+    /// The real time from one reading of <see cref="Now"/> to another: across a change of summer
+    /// time a run's time left is the hour shorter or longer its clock readings do not show.
+    /// </summary>
+    public static Func<DateTime, DateTime, TimeSpan> Between { get; set; } = DateTimeServer.PlainBetween;
+
     /// <summary>Whether the player plays in the offline region, where no activity runs on the server's schedule.</summary>
     public static Func<bool> IsOfflineRegion { get; set; } = static () => true;
 
@@ -26,6 +33,7 @@ public static class ActivitySeasonLinks
     private static void Reset()
     {
         Now = static () => TimeUtils.ServerNow();
+        Between = DateTimeServer.PlainBetween;
         IsOfflineRegion = static () => true;
         FetchAll = null;
     }

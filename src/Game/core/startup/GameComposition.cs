@@ -1042,6 +1042,7 @@ public static partial class GameComposition
         Events.SevenDay.Windows.SevenDayWindowsSetup.Install();
         InstallGiftPacks(gameNow);
         ActivitySeasonLinks.Now = gameNow;
+        ActivitySeasonLinks.Between = clock is null ? DateTimeServer.PlainBetween : clock.RealTimeBetween;
         ActivitySeasonLinks.IsOfflineRegion = static () => DataCtrl.Instance.Services.IsOfflineRegion();
         ActivitySeasonLinks.FetchAll = web is null ? null : web.RequestAllActivityInfo;
         ActivityRunningSystems.Install(SystemStateCtrl.Instance);

@@ -9,6 +9,7 @@ using Ossary.Game.Net.Requests;
 using Ossary.Game.Save.Record;
 using Ossary.Game.Save.Record.Timed;
 using Ossary.Game.Tests.Core;
+using Ossary.Game.Tests.Net.Servertime;
 using Ossary.Game.Tests.Save;
 using Quor.PB;
 using ActivityInfo = Ossary.Game.Save.Record.Timed.ActivityInfo;
@@ -63,6 +64,27 @@ public sealed class ActivityCtrlTests : StoreTestBase
         Assert.Equal(state, Activities.GetActivityState(ServerActivityIDEnum.WorldBoss));
         _offline = true;
         Assert.Equal(ActivityStateType.None, Activities.GetActivityState(ServerActivityIDEnum.WorldBoss));
+    }
+
+    [Fact]
+    public void Through_a_spring_change_of_summer_time_a_runs_time_left_is_its_real_time()
+    {
+        // The clock jumps from 02:00 to 03:00 on the 29th; the run ends at 06:00 and its show at 08:00.
+        using var rig = new ClockRig(TestZones.SpringChangeUtc, TestZones.Summer());
+        ActivitySeasonLinks.Between = rig.NewRun().RealTimeBetween;
+        var night = new DateTime(2026, 3, 29);
+        Data.ActivityInfoDic[ServerActivityIDEnum.WorldBoss] = new ActivityInfo
+        {
+            ActivityIdEnum = ServerActivityIDEnum.WorldBoss,
+            SeasonID = 1,
+            PreviewTime = night,
+            StartTime = night.AddHours(1),
+            EndTime = night.AddHours(6),
+            EndShowTime = night.AddHours(8),
+        };
+        _now = night.AddHours(1.5);
+
+        Assert.Equal((3.5 * 3600, 5.5 * 3600), (Activities.GetSurplusTime(ServerActivityIDEnum.WorldBoss), Activities.GetSurplusEndShowTime(ServerActivityIDEnum.WorldBoss)));
     }
 
     [Fact]
