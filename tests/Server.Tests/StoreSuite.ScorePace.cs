@@ -77,6 +77,30 @@ public abstract partial class StoreSuite
         Assert.Equal([WebResponseCode.ResScoreTooSoon, WebResponseCode.ResSuccess], answers);
     }
 
+    // Seconds before the close of the last score taken, then of the next one sent.
+    [SkippableTheory]
+    [InlineData(5, 3, WebResponseCode.ResSuccess)]
+    [InlineData(9, 0, WebResponseCode.ResSuccess)]
+    [InlineData(2, 2, WebResponseCode.ResScoreTooSoon)]
+    [InlineData(15, 8, WebResponseCode.ResScoreTooSoon)]
+    public async Task A_score_whose_spacing_would_run_past_its_season_s_close_is_taken_at_once_but_not_twice_a_second(int lastBefore, int nextBefore, int expected)
+    {
+        var time = new SteppedTime(SeasonStart);
+        var server = await Stores.StartAsync(Stores.NewSettings() with { Time = time, Schedule = RaceSchedule, ScoreRules = ScoreRules.ForGame(1e9) });
+        using var raw = new RawClient(server.BaseAddress);
+        var player = await PlayerAsync(server.BaseAddress, "Closing", chapterGroup: 3);
+        var season = (await raw.SendAsync<AllActivityTimeResp>(ServerRoutes.AllActivityTimes.Path, new BaseReq(), player)).Datas.Single(d => d.ActivityId == 1);
+        async Task<int> PostAt(int secondsBeforeClose)
+        {
+            time.Now = DateTimeOffset.FromUnixTimeSeconds(season.KeepAt - secondsBeforeClose);
+            var req = new CommitRankInfoReq { RankIds = { new RankInfo { RankId = 1, Value = season.SeasonId, Key = season.Key, Score = 1 } } };
+            return (await raw.SendAsync<Res>(ServerRoutes.RankCommit.Path, req, player)).Code;
+        }
+
+        Assert.Equal(WebResponseCode.ResSuccess, await PostAt(lastBefore));
+        Assert.Equal(expected, await PostAt(nextBefore));
+    }
+
     private sealed class ServerClock(SteppedTime time) : IJudgeClock
     {
         public DateTimeOffset Now => time.Now;

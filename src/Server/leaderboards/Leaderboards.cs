@@ -8,7 +8,8 @@ namespace Ossary.Server;
 /// <summary>
 /// The leaderboards: scores kept per list (<see cref="BoardKey"/>), taken only under a
 /// registered rule while the leaderboard's activity is open, at most once per player and
-/// leaderboard every <see cref="CommitSpacingSeconds"/> seconds on any instance; the lists of up
+/// leaderboard every <see cref="CommitSpacingSeconds"/> seconds on any instance (once a second
+/// where that spacing would run past the season's close); the lists of up
 /// to <see cref="BoardSize"/> entries that robots fill up while fewer players are on them; and a
 /// player's own entry, which only that player may take off. Names, avatars and power come from
 /// the players' stored saves: the power as it was at the score, the name and avatar as the latest
@@ -49,15 +50,17 @@ public sealed class Leaderboards
     /// <summary>
     /// Takes one score of the player. Refused with <see cref="WebResponseCode.ResScoreRefused"/>
     /// for a leaderboard without a rule, a score the rule refuses, or a season that is not the
-    /// open one; with <see cref="WebResponseCode.ResScoreTooSoon"/> within the spacing of the last one.
+    /// open one; with <see cref="WebResponseCode.ResScoreTooSoon"/> within the spacing of the last one,
+    /// unless the season closes before that spacing is out: then one a second, so a score made
+    /// in a season's last seconds is on its board before the close rather than refused past it.
     /// </summary>
     public async Task<(int Code, string Msg)> CommitAsync(ulong playerId, RankInfo score, long now, CancellationToken cancellation = default)
     {
         ArgumentNullException.ThrowIfNull(score);
         if (_rules.Find(score.RankId) is not { } rule) return (WebResponseCode.ResScoreRefused, "leaderboard " + score.RankId + " takes no scores");
-        var (board, why, start) = await OpenBoard(playerId, score.RankId, score.Value, score.Key, now, cancellation).ConfigureAwait(false);
+        var (board, why, season) = await OpenBoard(playerId, score.RankId, score.Value, score.Key, now, cancellation).ConfigureAwait(false);
         if (board is not { } key) return (WebResponseCode.ResScoreRefused, why);
-        return await _database.WriteAsync(write => Commit(write, playerId, key, rule, score.Score, now, start), cancellation).ConfigureAwait(false);
+        return await _database.WriteAsync(write => Commit(write, playerId, key, rule, score.Score, now, season), cancellation).ConfigureAwait(false);
     }
 
     /// <summary>
@@ -148,17 +151,17 @@ public sealed class Leaderboards
         _rules.Find(key.RankId) is { } rule ? await PlaceAsync(db, key, rule, playerId, cancellation).ConfigureAwait(false) : null;
 
     /// <summary>The list the score goes to, or why none takes it now: a leaderboard of an activity takes scores only while its season is open.</summary>
-    private async Task<(BoardKey? Key, string Why, long? Start)> OpenBoard(ulong playerId, int rankId, int seasonId, long runKey, long now, CancellationToken cancellation)
+    private async Task<(BoardKey? Key, string Why, LiveSeason? Season)> OpenBoard(ulong playerId, int rankId, int seasonId, long runKey, long now, CancellationToken cancellation)
     {
         var group = BoardKey.GroupOf(playerId, rankId);
         if (_tables.ActivityOfRank(rankId) is not { } activity) return (new BoardKey(rankId, 0, 0, group), "", null);
         if (await _calendar.SeasonOfAsync(activity, now, cancellation).ConfigureAwait(false) is not { } season) return (null, "activity " + activity + " has no season", null);
         if (!season.IsOpenAt(now)) return (null, "activity " + activity + " is not open", null);
         if (season.SeasonId != seasonId || season.RunKey != runKey) return (null, "the score is for another season than the open one", null);
-        return (new BoardKey(rankId, season.SeasonId, season.RunKey, group), "", season.StartTime);
+        return (new BoardKey(rankId, season.SeasonId, season.RunKey, group), "", season);
     }
 
-    private (int Code, string Msg) Commit(WriteScope write, ulong playerId, BoardKey key, ScoreRule rule, double score, long now, long? seasonStart)
+    private (int Code, string Msg) Commit(WriteScope write, ulong playerId, BoardKey key, ScoreRule rule, double score, long now, LiveSeason? season)
     {
         double? previous = null;
         long? previousAt = null;
@@ -186,7 +189,7 @@ public sealed class Leaderboards
                 if (reader.GetDouble(2) is > 0 and var evidence) previousEvidence = evidence;
             }
         }
-        if (previousAt is { } at && now - at < CommitSpacingSeconds)
+        if (previousAt is { } at && now - at < CommitSpacingSeconds && !TakesClosingScore(season, at, now))
         {
             // A stamp ahead of now was made on a clock that stood later (a calendar set back): the
             // spacing counts from now instead, or every score would be refused for the whole gap.
@@ -210,7 +213,7 @@ public sealed class Leaderboards
         // The season counts the player's days in the zone it had at the first score, whatever the logins say since.
         var zoneOffset = zone ?? PlayerZones.Of(write, playerId);
         var stored = new Lazy<UserUpdateData?>(() => Decode(save));
-        var check = new ScoreCheck(playerId, key.RankId, score, now, previous, previousAt, () => stored.Value, boardScore, boardAt, seasonStart,
+        var check = new ScoreCheck(playerId, key.RankId, score, now, previous, previousAt, () => stored.Value, boardScore, boardAt, season?.StartTime,
             () => ChapterProgress.Read(write.Connection, write.Transaction, playerId), previousEvidence, zoneOffset);
         if (rule.Refusal(check) is { } refusal) return (WebResponseCode.ResScoreRefused, refusal);
         var kept = rule.Evidence?.Invoke(check) ?? 0;
@@ -237,6 +240,11 @@ public sealed class Leaderboards
         write.Commit();
         return (WebResponseCode.ResSuccess, "ok");
     }
+
+    // Waiting out the spacing would take the score past the close, where no board takes it.
+    // Seconds are whole on the server, so one a second still holds a flood of them off.
+    private static bool TakesClosingScore(LiveSeason? season, long lastAt, long now) =>
+        season is not null && lastAt + CommitSpacingSeconds > season.KeepAt && now > lastAt;
 
     private static void PullBackStamp(WriteScope write, ulong playerId, int rankId, long now)
     {

@@ -5,7 +5,8 @@ namespace Ossary.Game.Net.Servertime;
 /// <see cref="LeaderboardSpacing"/>. A board is due once the judge's clock is that far, and a
 /// margin, past the answer to the last score sent on it, and it is not due while one is on its
 /// way. Counted from the answer, the wait can only be longer than the server's own, which counted
-/// from the moment it took the score.
+/// from the moment it took the score. A wait that would outlast the board's season goes at the
+/// server's closing pace instead, so a score made in the last seconds still counts.
 /// </summary>
 public sealed class ScorePace
 {
@@ -29,9 +30,22 @@ public sealed class ScorePace
         _spacing = spacing;
     }
 
+    /// <summary>
+    /// The server takes a score within the spacing once a second when waiting the spacing out
+    /// would take it past its season's close.
+    /// </summary>
+    public static readonly TimeSpan ClosingSpacing = TimeSpan.FromSeconds(1);
+
     /// <summary>Whether a score may go on <paramref name="board"/> now.</summary>
-    public bool IsDue(long board) =>
-        !_sending.Contains(board) && (!_answered.TryGetValue(board, out var at) || _clock.Now - at >= _spacing + Margin);
+    /// <param name="closesIn">How long the board's season still takes scores, for a board of a season: a score the spacing would hold past the close goes at the server's closing pace instead.</param>
+    public bool IsDue(long board, TimeSpan? closesIn = null)
+    {
+        if (_sending.Contains(board)) return false;
+        if (!_answered.TryGetValue(board, out var at)) return true;
+        var since = _clock.Now - at;
+        if (since >= _spacing + Margin) return true;
+        return closesIn is { } left && since + left <= _spacing + Margin && since >= ClosingSpacing;
+    }
 
     /// <summary>A score goes out on <paramref name="board"/>: no other until it is answered.</summary>
     public void Sending(long board) => _sending.Add(board);

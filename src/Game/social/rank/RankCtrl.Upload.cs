@@ -54,8 +54,9 @@ public sealed partial class RankCtrl
     /// <summary>
     /// A season's board takes no score once the season has closed, and a kind's regular uploads
     /// come a whole interval apart: a score waiting on a board whose season closes within that
-    /// interval goes at once, with the others of its kind, each board still at the server's pace.
-    /// So a fight ended in the season's last minutes is on the board before the close.
+    /// interval goes at once, with the others of its kind, each board at the server's pace, which
+    /// near the close is its closing pace. So a fight ended in the season's last minutes, even in
+    /// the last seconds after another score, is on the board before the close.
     /// </summary>
     public void UploadClosingScores()
     {
@@ -65,15 +66,22 @@ public sealed partial class RankCtrl
         bool ordinary = false, lastRank = false;
         foreach (var entry in record.UploadRankScoreDic.Values)
         {
-            if (entry.IsInvalid || Data_RankOf(entry.RankID) is not { RankType: Config.Tables.Ranks.Data_RankClass.ActivityRank } row) continue;
-            var close = Activities.Seasons.ActivityCtrl.Instance.GetEndTime(ActivityOf(entry.RankID));
+            if (entry.IsInvalid || Data_RankOf(entry.RankID) is not { } row || ClosesIn(entry.RankID, row, now) is not { } left) continue;
             var interval = row.IsLastRank ? cadence.LastRankUploadCD : cadence.UploadCD;
-            if (now >= close || (close - now).TotalSeconds > interval + ClosingMargin) continue;
+            if (left.TotalSeconds > interval + ClosingMargin) continue;
             if (row.IsLastRank) lastRank = true;
             else ordinary = true;
         }
         if (ordinary) UploadRankDatas(false);
         if (lastRank) UploadRankDatas(true);
+    }
+
+    // How long a season's board still takes scores; none for a board of no season or one closed already.
+    private static TimeSpan? ClosesIn(RankIDEnum rankID, Config.Tables.Ranks.Data_RankClass row, DateTime now)
+    {
+        if (row.RankType != Config.Tables.Ranks.Data_RankClass.ActivityRank) return null;
+        var close = Activities.Seasons.ActivityCtrl.Instance.GetEndTime(ActivityOf(rankID));
+        return now < close ? close - now : null;
     }
 
     /// <summary>
@@ -88,12 +96,13 @@ public sealed partial class RankCtrl
         if (RankLinks.Record() is null || !HasUploadData(isLastRank)) return;
         var record = RankLinks.Record()!;
         var pace = RankLinks.Pace;
+        var now = RankLinks.Now();
         _tempUploadRankScoreDic.Clear();
         foreach (var (key, entry) in record.UploadRankScoreDic)
         {
             if (entry.IsInvalid || GetRankCfg(entry.RankID) is not { } row || row.IsLastRank != isLastRank) continue;
             // A leaderboard the server would call too soon waits for a later round.
-            if (pace is not null && !pace.IsDue((long)entry.RankID)) continue;
+            if (pace is not null && !pace.IsDue((long)entry.RankID, ClosesIn(entry.RankID, row, now))) continue;
             _tempUploadRankScoreDic.Add(new(key, new UploadRankInfo(entry.RankID, entry.KeyID, entry.SeasonID, entry.Score, entry.ActivityKeyID, false)));
         }
         if (_tempUploadRankScoreDic.Count == 0 || RankLinks.Upload is not { } upload) return;

@@ -394,6 +394,44 @@ public sealed class RankCtrlTests : StoreTestBase
         Assert.Equal(goesNow ? [4000.0] : [], _uploads.SelectMany(static u => u.RankIds).Select(static r => r.Score));
     }
 
+    // Seconds before the close at which the last score was answered, the next one recorded, and that one goes (none: not before the close).
+    [Theory]
+    [InlineData(6, 5, 5)]
+    [InlineData(6, 6, 5)]
+    [InlineData(13, 2, 1)]
+    [InlineData(40, 35, 28)]
+    public async Task A_score_recorded_in_a_season_s_last_seconds_goes_before_the_close_though_the_last_was_answered_just_before(int lastBefore, int nextBefore, int? goesBefore)
+    {
+        var judge = new Net.ManualJudgeClock();
+        RankLinks.Pace = new Ossary.Game.Net.Servertime.ScorePace(judge, Ossary.Game.Net.Servertime.ScorePace.LeaderboardSpacing);
+        var close = Day.AddDays(6);
+        void MoveTo(int secondsBefore)
+        {
+            var next = close.AddSeconds(-secondsBefore);
+            judge.Advance((next - _now).TotalSeconds);
+            _now = next;
+        }
+
+        MoveTo(lastBefore);
+        Ranks.SetRankInfoScore(RankIDEnum.ChallengePowerRank, 4000);
+        Ranks.UploadClosingScores();
+        await Ranks.PendingUploads;
+        MoveTo(nextBefore);
+        Ranks.SetRankInfoScore(RankIDEnum.ChallengePowerRank, 4500);
+        // The closing look runs once a second.
+        int? wentBefore = null;
+        for (var left = nextBefore; left >= 0 && wentBefore is null; left--)
+        {
+            MoveTo(left);
+            Ranks.UploadClosingScores();
+            await Ranks.PendingUploads;
+            if (_uploads.Count == 2) wentBefore = left;
+        }
+
+        Assert.Equal(4500, _uploads[^1].RankIds.Single().Score);
+        Assert.Equal(goesBefore, wentBefore);
+    }
+
     [Fact]
     public void A_new_season_drops_the_saved_score_of_the_old_one_when_seeding_and_invalidates_its_waiting_upload()
     {
