@@ -137,6 +137,36 @@ public abstract partial class StoreSuite
         Assert.Equal(3ul, Store.ReadSave(player.PlayerId)!.UpdateTime);
     }
 
+    // Days ago of the one verified 9.99 order and of the cycle start the upload names (none: the record dropped); the stored save's cycle began 2 days ago.
+    [SkippableTheory]
+    [InlineData(10, 20, false)]
+    [InlineData(10, null, false)]
+    [InlineData(1, 2, true)]
+    [InlineData(1, null, true)]
+    public async Task A_recharge_claim_stands_only_on_orders_of_the_cycle_the_stored_save_began_whatever_start_the_upload_names(int orderDaysAgo, int? startDaysAgo, bool taken)
+    {
+        var now = TimeProvider.System.GetUtcNow();
+        var purchases = new PurchaseStore(Stores.Server.Store.Database, new SteppedTime(now.AddDays(-orderDaysAgo)));
+        var player = Store.Login(Unique("cycler"), "cycler-secret", null);
+        var session = Store.Authenticate(player.Token).Session!;
+        purchases.Record(player.PlayerId, new Game.Shop.Purchases.PurchaseData("GPA.C1", "com.ossary.game", "ossary.offline.12h", Unique("token"), 1_800_000_000_000, 0),
+            new CatalogueProduct("ossary.offline.12h", 4, 1, 999, "USD"));
+        static string Start(int daysAgo) => Game.Protocol.SaveDateText.Write(TimeProvider.System.GetUtcNow().UtcDateTime.AddDays(-daysAgo));
+        var cycle = new UserUpdateData { PlayerName = "Cycler One", UpdateTime = 3 };
+        cycle.GameActivityTimeDatas["TotalRecharge"] = new ActivityTimeData { StartTime = Start(2), ActivityCount = 2 };
+        Assert.Equal(WebResponseCode.ResSuccess, (await Store.StoreUploadAsync(session, Google.Protobuf.MessageExtensions.ToByteArray(cycle), cycle.UpdateTime)).Code);
+
+        // Milestones 0 (0.99) and 1 (9.99) claimed.
+        var claim = new UserUpdateData { PlayerName = "Cycler One", UpdateTime = 4 };
+        if (startDaysAgo is { } days) claim.GameActivityTimeDatas["TotalRecharge"] = new ActivityTimeData { StartTime = Start(days), ActivityCount = 2 };
+        claim.TotalRechargeDatas.Add(new TotalRechargeData { Id = 0, RechargeStateEnum = 3, AddValue = 9.99f });
+        claim.TotalRechargeDatas.Add(new TotalRechargeData { Id = 1, RechargeStateEnum = 3, AddValue = 9.99f });
+        var outcome = await Store.StoreUploadAsync(session, Google.Protobuf.MessageExtensions.ToByteArray(claim), claim.UpdateTime);
+
+        Assert.Equal(taken ? WebResponseCode.ResSuccess : WebResponseCode.ResParamError, outcome.Code);
+        Assert.Equal(taken ? 4ul : 3ul, Store.ReadSave(player.PlayerId)!.UpdateTime);
+    }
+
     [SkippableFact]
     public async Task A_starter_packs_days_in_a_save_are_refused_until_the_server_verified_its_purchase()
     {

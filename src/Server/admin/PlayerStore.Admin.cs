@@ -100,7 +100,7 @@ public sealed partial class PlayerStore
             var deviceMost = SaveCounter.Limit(stored, now.ToUnixTimeSeconds() - savedAt);
             record.UpdateTime = deviceMost == ulong.MaxValue ? deviceMost : deviceMost + 1;
             var save = UploadedSave.Read(Google.Protobuf.MessageExtensions.ToByteArray(record), UploadChecks.Fields);
-            var checks = UploadChecks.Run(playerId, save, write, _database, now);
+            var checks = UploadChecks.Run(playerId, save, write, _database, now, byOperator: true);
             if (checks.RefusalCode is { } refused) return new UploadOutcome(refused, stored ?? 0) { Refusal = checks.Refusal, Repairs = checks.Repairs };
             PutSave(write, playerId, save.ToBytes(), record.UpdateTime, endMarks: true);
             write.Commit();

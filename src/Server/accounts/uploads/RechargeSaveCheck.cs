@@ -14,7 +14,10 @@ namespace Ossary.Server.Uploads;
 /// event's cycle began. A record counting more is cut back to that sum (and the cut is logged as a
 /// repair); a claimed milestone, or a number of claimed days, that sum does not reach would grant
 /// rewards nobody paid for, so the save is refused. Amounts are in the catalogue's currency,
-/// which is the currency the targets are set in (the 9.99 reference pack).
+/// which is the currency the targets are set in (the 9.99 reference pack). A cycle's start only
+/// moves on, so the start the stored save names holds against one the upload moves back or drops:
+/// an old cycle's orders pay nothing in a new one. An operator's replacement may put back an
+/// older cycle, and is judged by its own start.
 /// </summary>
 public sealed class RechargeSaveCheck : IUploadCheck
 {
@@ -46,17 +49,18 @@ public sealed class RechargeSaveCheck : IUploadCheck
             (UserUpdateData.TotalRecharge3DatasFieldNumber, "TotalRecharge3", save.TotalRecharge3Datas, _tables.Needs3),
         };
         var repairs = new List<string>();
+        var stored = new Lazy<UserUpdateData?>(() => StoredStarts(context));
         foreach (var (field, key, records, needs) in lists)
         {
             if (records.Count == 0) continue;
-            var spent = Spent(context, save, key);
+            var spent = Spent(context, save, stored.Value, key);
             if (Refusal(key, records, needs, spent) is { } refused) return UploadVerdict.Refused(WebResponseCode.ResParamError, "recharge: " + refused);
             if (Cut(records, spent)) Repair(upload, field, records, key, spent, repairs);
         }
         var days = save.TotalRecharge3DayDatas;
         if (days.Count > 0)
         {
-            var spent = Spent(context, save, "TotalRecharge3");
+            var spent = Spent(context, save, stored.Value, "TotalRecharge3");
             var claimedDays = days.Count(static d => d.RechargeStateEnum == Claimed);
             if (claimedDays * _tables.DailyTarget > spent + Tolerance)
                 return UploadVerdict.Refused(WebResponseCode.ResParamError, F("recharge: {0} days claimed of TotalRecharge3, beyond the {1:0.00} verified", claimedDays, spent));
@@ -100,18 +104,35 @@ public sealed class RechargeSaveCheck : IUploadCheck
         repairs.Add(F("recharge: {0} counted above the {1:0.00} verified; cut back", key, spent));
     }
 
-    /// <summary>The account's verified spending since the event's cycle began (all of it when the save names no start).</summary>
-    private static double Spent(UploadCheckContext context, UserUpdateData save, string key)
+    /// <summary>
+    /// The account's verified spending since the event's cycle began: the later of the starts the
+    /// upload and the stored save name (all of it when neither names one).
+    /// </summary>
+    private static double Spent(UploadCheckContext context, UserUpdateData save, UserUpdateData? stored, string key)
     {
-        var since = 0L;
-        if (save.GameActivityTimeDatas.TryGetValue(key, out var time) && !string.IsNullOrEmpty(time.StartTime)
-            && DateTime.TryParseExact(time.StartTime, SaveDateText.Format, CultureInfo.InvariantCulture, DateTimeStyles.None, out var start))
-        {
-            since = new DateTimeOffset(DateTime.SpecifyKind(start, DateTimeKind.Utc) - StartSlack).ToUnixTimeSeconds();
-        }
+        var since = Math.Max(StartOf(save, key), stored is null ? 0 : StartOf(stored, key));
         using var sum = context.Write.Command("SELECT COALESCE(SUM(price_cents), 0) FROM verified_purchases WHERE player_id = @player AND verified_at >= @since;")
             .With("player", context.PlayerId).With("since", since);
         return (sum.ScalarInt64() ?? 0) / 100.0;
+    }
+
+    private static long StartOf(UserUpdateData save, string key)
+    {
+        if (save.GameActivityTimeDatas.TryGetValue(key, out var time) && !string.IsNullOrEmpty(time.StartTime)
+            && DateTime.TryParseExact(time.StartTime, SaveDateText.Format, CultureInfo.InvariantCulture, DateTimeStyles.None, out var start))
+        {
+            return new DateTimeOffset(DateTime.SpecifyKind(start, DateTimeKind.Utc) - StartSlack).ToUnixTimeSeconds();
+        }
+        return 0;
+    }
+
+    // The cycles' starts of the save the server holds; none before the first.
+    private static UserUpdateData? StoredStarts(UploadCheckContext context)
+    {
+        if (context.ByOperator) return null;
+        using var find = context.Write.Command("SELECT data FROM saves WHERE player_id = @player;").With("player", context.PlayerId);
+        if (find.ExecuteScalar() is not byte[] data) return null;
+        return UploadedSave.Read(data, new HashSet<int> { UserUpdateData.GameActivityTimeDatasFieldNumber }).ReadFields(UserUpdateData.Parser);
     }
 
     private static string F(string format, params object[] args) => string.Format(CultureInfo.InvariantCulture, format, args);

@@ -31,10 +31,11 @@ public sealed class UploadCheckChain
     /// <summary>The record's fields some check reads.</summary>
     public IReadOnlySet<int> Fields { get; }
 
-    public UploadCheckResult Run(ulong playerId, UploadedSave save, WriteScope write, StoreDatabase database, DateTimeOffset? now = null)
+    /// <param name="byOperator">The save is an operator's replacement (<see cref="UploadCheckContext.ByOperator"/>).</param>
+    public UploadCheckResult Run(ulong playerId, UploadedSave save, WriteScope write, StoreDatabase database, DateTimeOffset? now = null, bool byOperator = false)
     {
         ArgumentNullException.ThrowIfNull(save);
-        var context = new UploadCheckContext(playerId, save, write, database, now ?? TimeProvider.System.GetUtcNow());
+        var context = new UploadCheckContext(playerId, save, write, database, now ?? TimeProvider.System.GetUtcNow(), byOperator);
         var repairs = new List<string>();
         foreach (var check in _checks)
         {

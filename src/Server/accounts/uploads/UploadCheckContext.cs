@@ -5,7 +5,8 @@ namespace Ossary.Server.Uploads;
 /// transaction holds the player's row locked, so what a check reads of the player stands until
 /// the save is stored.
 /// </summary>
-public sealed class UploadCheckContext(ulong playerId, UploadedSave save, WriteScope write, StoreDatabase database, DateTimeOffset now)
+/// <param name="byOperator">The save is an operator's replacement, which may put back an older game than the stored one.</param>
+public sealed class UploadCheckContext(ulong playerId, UploadedSave save, WriteScope write, StoreDatabase database, DateTimeOffset now, bool byOperator = false)
 {
     /// <summary>The server's clock when the upload came.</summary>
     public DateTimeOffset Now { get; } = now;
@@ -17,6 +18,9 @@ public sealed class UploadCheckContext(ulong playerId, UploadedSave save, WriteS
     public WriteScope Write { get; } = write;
 
     public StoreDatabase Database { get; } = database;
+
+    /// <summary>Whether an operator replaces the save, rather than the player's game uploading it.</summary>
+    public bool ByOperator { get; } = byOperator;
 
     /// <summary>Whether the player has ever bound a sign-in the server verified.</summary>
     public bool WasEverBound()
