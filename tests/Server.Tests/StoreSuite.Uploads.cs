@@ -106,12 +106,8 @@ public abstract partial class StoreSuite
     [SkippableFact]
     public async Task A_recharge_total_above_the_verified_orders_is_cut_back_and_a_claim_they_do_not_reach_is_refused()
     {
-        var purchases = new PurchaseStore(Stores.Server.Store.Database, TimeProvider.System);
-        var player = Store.Login(Unique("spender"), "spender-secret", null);
-        var session = Store.Authenticate(player.Token).Session!;
         // One verified 9.99 order; the save says 500 were spent, and claims milestones 0 (0.99) and 1 (9.99).
-        purchases.Record(player.PlayerId, new Game.Shop.Purchases.PurchaseData("GPA.R1", "com.ossary.game", "ossary.offline.12h", Unique("token"), 1_800_000_000_000, 0),
-            new CatalogueProduct("ossary.offline.12h", 4, 1, 999, "USD"));
+        var (player, session) = PlayerWithOneOrder("spender", TimeProvider.System);
         var start = Game.Protocol.SaveDateText.Write(TimeProvider.System.GetUtcNow().UtcDateTime.AddDays(-1));
         UserUpdateData Save(ulong time, params (int Id, int State, float Value)[] records)
         {
@@ -145,12 +141,7 @@ public abstract partial class StoreSuite
     [InlineData(1, null, true)]
     public async Task A_recharge_claim_stands_only_on_orders_of_the_cycle_the_stored_save_began_whatever_start_the_upload_names(int orderDaysAgo, int? startDaysAgo, bool taken)
     {
-        var now = TimeProvider.System.GetUtcNow();
-        var purchases = new PurchaseStore(Stores.Server.Store.Database, new SteppedTime(now.AddDays(-orderDaysAgo)));
-        var player = Store.Login(Unique("cycler"), "cycler-secret", null);
-        var session = Store.Authenticate(player.Token).Session!;
-        purchases.Record(player.PlayerId, new Game.Shop.Purchases.PurchaseData("GPA.C1", "com.ossary.game", "ossary.offline.12h", Unique("token"), 1_800_000_000_000, 0),
-            new CatalogueProduct("ossary.offline.12h", 4, 1, 999, "USD"));
+        var (player, session) = PlayerWithOneOrder("cycler", new SteppedTime(TimeProvider.System.GetUtcNow().AddDays(-orderDaysAgo)));
         static string Start(int daysAgo) => Game.Protocol.SaveDateText.Write(TimeProvider.System.GetUtcNow().UtcDateTime.AddDays(-daysAgo));
         var cycle = new UserUpdateData { PlayerName = "Cycler One", UpdateTime = 3 };
         cycle.GameActivityTimeDatas["TotalRecharge"] = new ActivityTimeData { StartTime = Start(2), ActivityCount = 2 };
@@ -165,6 +156,31 @@ public abstract partial class StoreSuite
 
         Assert.Equal(taken ? WebResponseCode.ResSuccess : WebResponseCode.ResParamError, outcome.Code);
         Assert.Equal(taken ? 4ul : 3ul, Store.ReadSave(player.PlayerId)!.UpdateTime);
+    }
+
+    [SkippableFact]
+    public async Task A_recharge_cycle_started_on_the_first_of_all_days_is_judged_as_one_of_no_start_not_failed()
+    {
+        var (player, session) = PlayerWithOneOrder("first-day", TimeProvider.System);
+        // A record made without a start writes the least date there is.
+        var save = new UserUpdateData { PlayerName = "First Day", UpdateTime = 3 };
+        save.GameActivityTimeDatas["TotalRecharge"] = new ActivityTimeData { StartTime = Game.Protocol.SaveDateText.Write(DateTime.MinValue), ActivityCount = 1 };
+        save.TotalRechargeDatas.Add(new TotalRechargeData { Id = 0, RechargeStateEnum = 3, AddValue = 9.99f });
+
+        var outcome = await Store.StoreUploadAsync(session, Google.Protobuf.MessageExtensions.ToByteArray(save), save.UpdateTime);
+
+        Assert.Equal(WebResponseCode.ResSuccess, outcome.Code);
+        Assert.Equal(3ul, Store.ReadSave(player.PlayerId)!.UpdateTime);
+    }
+
+    // A new player with one verified 9.99 order, verified on the clock given.
+    private (LoginOutcome Player, PlayerSession Session) PlayerWithOneOrder(string name, TimeProvider verifiedOn)
+    {
+        var player = Store.Login(Unique(name), name + "-secret", null);
+        new PurchaseStore(Stores.Server.Store.Database, verifiedOn).Record(player.PlayerId,
+            new Game.Shop.Purchases.PurchaseData("GPA." + name, "com.ossary.game", "ossary.offline.12h", Unique("token"), 1_800_000_000_000, 0),
+            new CatalogueProduct("ossary.offline.12h", 4, 1, 999, "USD"));
+        return (player, Store.Authenticate(player.Token).Session!);
     }
 
     [SkippableFact]

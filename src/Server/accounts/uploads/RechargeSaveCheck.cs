@@ -118,8 +118,10 @@ public sealed class RechargeSaveCheck : IUploadCheck
 
     private static long StartOf(UserUpdateData save, string key)
     {
+        // A record made without a start names the least date there is, which no slack goes back from: no start either.
         if (save.GameActivityTimeDatas.TryGetValue(key, out var time) && !string.IsNullOrEmpty(time.StartTime)
-            && DateTime.TryParseExact(time.StartTime, SaveDateText.Format, CultureInfo.InvariantCulture, DateTimeStyles.None, out var start))
+            && DateTime.TryParseExact(time.StartTime, SaveDateText.Format, CultureInfo.InvariantCulture, DateTimeStyles.None, out var start)
+            && start - DateTime.MinValue >= StartSlack)
         {
             return new DateTimeOffset(DateTime.SpecifyKind(start, DateTimeKind.Utc) - StartSlack).ToUnixTimeSeconds();
         }
