@@ -5,6 +5,7 @@ using Ossary.Engine.Ui;
 using Ossary.Game.Mainscreen;
 using Ossary.Game.Net.Requests;
 using Ossary.Game.Save.Files;
+using Ossary.Game.Tests.Net;
 using Ossary.Game.Ui.Dialogs;
 using Ossary.Game.Ui.Tips;
 using Ossary.Game.Ui.Windows;
@@ -106,17 +107,12 @@ public sealed class LoginDialogStartupTests : LauncherTestBase
         Step(2);
     }
 
-    /// <summary>
-    /// Runs frames until the condition holds, each held while a request is out until its answer is
-    /// in the game thread's hands: a time limit on the hold, or a reply counted in earlier, would let
-    /// a loaded machine run the frames on while the answer is still on its way. No request waits for
-    /// ever, as each ends at its own time-out.
-    /// </summary>
+    /// <summary>Runs frames until the condition holds, each held until the answers on their way are in.</summary>
     private void RunWithReplies(WebRequestCtrl web, Func<bool> condition)
     {
         for (var i = 0; i < 600 && !condition(); i++)
         {
-            while (web.RequestsInFlight > 0 && Host.SyncContext.PendingCount == 0) web.WaitForReply(TimeSpan.FromMilliseconds(50));
+            Host.HoldForReplies(web);
             Step();
         }
         Assert.True(condition(), "not reached within 600 frames. Errors:\n" + string.Join('\n', Errors));

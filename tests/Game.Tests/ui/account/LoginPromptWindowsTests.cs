@@ -44,7 +44,7 @@ public sealed class LoginPromptWindowsTests : UITestBase
         var login = new LoginCtrl(rig.Web, rig.Region, _save, _prompts, rig.Log);
 
         _ = login.CheckLogin();
-        RunUntil(() => UICtrl.HasOpen<UICommonTip>());
+        RunUntil(rig.Web, () => UICtrl.HasOpen<UICommonTip>());
         Wait(0.5f);
         Assert.Equal(3, handler.Sent.Count);
         Assert.Equal(
@@ -53,7 +53,7 @@ public sealed class LoginPromptWindowsTests : UITestBase
 
         serverUp = true;
         TapAt(Part(button));
-        RunUntil(() => !retried || _save.StartedFrom is not null);
+        RunUntil(rig.Web, () => !retried || _save.StartedFrom is not null);
 
         Assert.False(UICtrl.HasOpen<UICommonTip>());
         Assert.Equal(retried ? 4 : 3, handler.Sent.Count);
@@ -72,7 +72,7 @@ public sealed class LoginPromptWindowsTests : UITestBase
         var login = new LoginCtrl(rig.Web, rig.Region, _save, _prompts, rig.Log);
 
         _ = login.CheckLogin();
-        RunUntil(() => UICtrl.HasOpen<UICommonTip>());
+        RunUntil(rig.Web, () => UICtrl.HasOpen<UICommonTip>());
         Wait(0.5f);
         Assert.Equal(5UL, _save.StartedFrom!.UpdateTime);
         Assert.Equal("Save could not be read", Shown("#/title"));
@@ -125,7 +125,7 @@ public sealed class LoginPromptWindowsTests : UITestBase
         TapAt(choice.Node!.Find("#/chooseBtn")!);
         Wait(0.5f);
         TapAt(Part("#/goBtn"));
-        RunUntil(() => _save.Wiped && UICtrl.HasOpen<UICommonTip>());
+        RunUntil(rig.Web, () => _save.Wiped && UICtrl.HasOpen<UICommonTip>());
         Wait(0.5f);
 
         var chosen = handler.Sent[^1].Decode(ChooseUserReq.Parser);
@@ -198,7 +198,7 @@ public sealed class LoginPromptWindowsTests : UITestBase
         Assert.NotSame(first, second);
         HoldAt(second.Node!.Find("#/delBtn")!, 5.5f);
         answer.SetResult();
-        RunUntil(() => _save.Wiped && UICtrl.HasOpen<UICommonTip>());
+        RunUntil(rig.Web, () => _save.Wiped && UICtrl.HasOpen<UICommonTip>());
 
         Assert.Single(server.Sent, s => s.Url.EndsWith(ServerRoutes.DeleteUser.Path, StringComparison.Ordinal));
         AssertNoErrors();
@@ -218,15 +218,19 @@ public sealed class LoginPromptWindowsTests : UITestBase
     {
         var login = new LoginCtrl(rig.Web, rig.Region, _save, _prompts, rig.Log);
         _ = login.LoginGoogleSuccess("platform-token");
-        RunUntil(() => UICtrl.HasOpen<UIArchiveChoose>());
+        RunUntil(rig.Web, () => UICtrl.HasOpen<UIArchiveChoose>());
         Wait(0.5f);
         return UICtrl.GetOpenWindow<UIArchiveChoose>()!;
     }
 
-    /// <summary>Runs frames until the login's replies are in and acted on and the condition holds.</summary>
-    private void RunUntil(Func<bool> condition)
+    /// <summary>Runs frames until the condition holds, each held until the login's answers on their way are in.</summary>
+    private void RunUntil(WebRequestCtrl web, Func<bool> condition)
     {
-        for (var i = 0; i < 200 && !condition(); i++) Frame();
+        for (var i = 0; i < 200 && !condition(); i++)
+        {
+            Host.HoldForReplies(web);
+            Frame();
+        }
         Assert.True(condition(), "not reached within 200 frames");
     }
 
