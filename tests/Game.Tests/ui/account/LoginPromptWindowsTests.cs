@@ -43,7 +43,7 @@ public sealed class LoginPromptWindowsTests : UITestBase
         using var rig = new NetRig(handler, loggedIn: false);
         var login = new LoginCtrl(rig.Web, rig.Region, _save, _prompts, rig.Log);
 
-        _ = login.CheckLogin();
+        StartOnGameThread(login.CheckLogin);
         RunUntil(rig.Web, () => UICtrl.HasOpen<UICommonTip>());
         Wait(0.5f);
         Assert.Equal(3, handler.Sent.Count);
@@ -71,7 +71,7 @@ public sealed class LoginPromptWindowsTests : UITestBase
         _save.Reading = new DeviceSaveReading(new UserUpdateData { UpdateTime = 5 }, true, ["kx.dat.unreadable-1"]);
         var login = new LoginCtrl(rig.Web, rig.Region, _save, _prompts, rig.Log);
 
-        _ = login.CheckLogin();
+        StartOnGameThread(login.CheckLogin);
         RunUntil(rig.Web, () => UICtrl.HasOpen<UICommonTip>());
         Wait(0.5f);
         Assert.Equal(5UL, _save.StartedFrom!.UpdateTime);
@@ -217,10 +217,21 @@ public sealed class LoginPromptWindowsTests : UITestBase
     private UIArchiveChoose OfferChoice(NetRig rig)
     {
         var login = new LoginCtrl(rig.Web, rig.Region, _save, _prompts, rig.Log);
-        _ = login.LoginGoogleSuccess("platform-token");
+        StartOnGameThread(() => login.LoginGoogleSuccess("platform-token"));
         RunUntil(rig.Web, () => UICtrl.HasOpen<UIArchiveChoose>());
         Wait(0.5f);
         return UICtrl.GetOpenWindow<UIArchiveChoose>()!;
+    }
+
+    /// <summary>
+    /// Starts a login step from the game thread, as the game does within a frame, so its awaits
+    /// resume there: started before the first frame, they would resume on the test runner's
+    /// threads and act on the replies beside the frames instead of in them.
+    /// </summary>
+    private void StartOnGameThread(Func<Task> step)
+    {
+        Host.BindToCurrentThread();
+        _ = step();
     }
 
     /// <summary>Runs frames until the condition holds, each held until the login's answers on their way are in.</summary>
