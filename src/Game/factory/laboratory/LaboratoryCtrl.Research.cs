@@ -49,11 +49,16 @@ public static partial class LaboratoryCtrl
         {
             var buffCut = speed < 1f ? (1f - speed) * full : 0f;
             var cut = managerNum < 1 ? buffCut : (each * full * managerNum) + buffCut;
-            item.TimeTag = item.TimeTag.AddSeconds(-cut);
-            if (CountedFrom.TryGetValue(technologyId, out var from)) CountedFrom[technologyId] = from.AddSeconds(-cut);
+            item.TimeTag = EarlierBy(item.TimeTag, cut);
+            if (CountedFrom.TryGetValue(technologyId, out var from)) CountedFrom[technologyId] = EarlierBy(from, cut);
         }
         Update();
     }
+
+    // A cut is real time: a start moved back over a change of summer time moves by the readings'
+    // hour more or less, so the research neither outlasts its cut time by an hour nor ends one early.
+    private static DateTime EarlierBy(DateTime reading, double seconds) =>
+        Net.Servertime.DateTimeServer.RealSpanBefore(reading, reading.AddSeconds(-seconds), LaboratoryLinks.Between);
 
     /// <summary>What a research started now would last, in seconds: the same cut as the start gives.</summary>
     public static float GetTimeSecondUI(int technologyId)

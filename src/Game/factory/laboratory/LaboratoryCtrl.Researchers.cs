@@ -59,7 +59,7 @@ public static partial class LaboratoryCtrl
         foreach (var id in TechnologyResearchList.ToList())
         {
             if (GetItem(id) is not { State: StateResearching } item || item.TimeTag == DateTime.MinValue) continue;
-            item.TimeTag = item.TimeTag.AddSeconds(-(GetManagerAccelerRatio() * GetTimeSecond(id) * added));
+            item.TimeTag = EarlierBy(item.TimeTag, GetManagerAccelerRatio() * GetTimeSecond(id) * added);
         }
         Update();
         ShowIngTip();

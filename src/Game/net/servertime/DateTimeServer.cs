@@ -128,6 +128,18 @@ public sealed class DateTimeServer
     private static bool InCalendar(DateTime clockTime) =>
         clockTime.Ticks > TimeSpan.TicksPerDay && clockTime.Ticks < DateTime.MaxValue.Ticks - TimeSpan.TicksPerDay;
 
+    /// <summary>
+    /// The reading that lies as long before <paramref name="to"/> in real time as
+    /// <paramref name="plainFrom"/> does in readings, by <paramref name="between"/>: a reading
+    /// moved back over a change of summer time is an hour off the real span, this one is not.
+    /// With the plain difference it is <paramref name="plainFrom"/> itself.
+    /// </summary>
+    public static DateTime RealSpanBefore(DateTime to, DateTime plainFrom, Func<DateTime, DateTime, TimeSpan> between)
+    {
+        ArgumentNullException.ThrowIfNull(between);
+        return plainFrom + (between(plainFrom, to) - (to - plainFrom));
+    }
+
     /// <summary>A server time in Unix seconds as a date-time of the device's zone.</summary>
     public DateTime LocalTimeOf(long unixSeconds) => ClockTimeIn(_wall.LocalZone, unixSeconds);
 

@@ -237,4 +237,45 @@ public sealed class ResearchTimingTests : LaboratoryTestBase
         LaboratoryCtrl.SetCanComplete();
         Assert.Equal(LaboratoryCtrl.StateComplete, LaboratoryCtrl.GetTechnologyState(1));
     }
+
+    /// <summary>Researchers at the start, and researchers hired half an hour into the research.</summary>
+    public static TheoryData<int, int> CutsOverASpringChange => new()
+    {
+        { 2, 0 },
+        { 0, 2 },
+    };
+
+    [Theory]
+    [MemberData(nameof(CutsOverASpringChange))]
+    public void A_researchers_cut_reaching_back_over_a_spring_change_of_summer_time_takes_its_real_time_off(int atStart, int hired)
+    {
+        // Half an hour after the clock jumped from 02:00 to 03:00; the cut reaches back before the jump.
+        using var rig = new ClockRig(TestZones.SpringChangeUtc.AddMinutes(30), TestZones.Summer());
+        var run = rig.NewRun();
+        run.UpdateServer(new DateTimeOffset(rig.Wall.UtcNow).ToUnixTimeSeconds());
+        LaboratoryLinks.Now = run.Unbiased;
+        LaboratoryLinks.ServerLead = run.ServerLead;
+        LaboratoryLinks.Between = run.RealTimeBetween;
+        Normal(0.25f);
+        Tech(1, minutes: "180,180,180");
+        Player.DocCount = atStart;
+        Boot();
+        StartResearch(1);
+        rig.Wall.AdvanceSeconds(30 * 60);
+        if (hired > 0)
+        {
+            LaboratoryCtrl.BuyManager(LaboratoryCtrl.FirstResearcherItem);
+            LaboratoryCtrl.BuyManager(107);
+            Assert.Equal(hired, LaboratoryCtrl.ManagerNum);
+        }
+
+        // 180 minutes less 90 for the researchers, 30 of them gone.
+        Assert.Equal(60 * 60, LaboratoryCtrl.GetLeftTime(1), 1);
+        rig.Wall.AdvanceSeconds((60 * 60) - 1);
+        LaboratoryCtrl.SetCanComplete();
+        Assert.Equal(LaboratoryCtrl.StateResearching, LaboratoryCtrl.GetTechnologyState(1));
+        rig.Wall.AdvanceSeconds(2);
+        LaboratoryCtrl.SetCanComplete();
+        Assert.Equal(LaboratoryCtrl.StateComplete, LaboratoryCtrl.GetTechnologyState(1));
+    }
 }
