@@ -333,7 +333,7 @@ public sealed partial class SeizeStore
         for (var i = d.TempSeizeSkins.Count - 1; i >= 0; i--)
         {
             var skin = d.TempSeizeSkins[i];
-            if (TempSkinLifeSeconds - (Now - skin.GetTime).TotalSeconds > 0) continue;
+            if (TempSkinLifeSeconds - Since(skin.GetTime).TotalSeconds > 0) continue;
             d.TempSeizeSkins.RemoveAt(i);
             removed = true;
             // Its lent time is over in the box too: left there, it would race on without end under an id the next lent skin takes.
@@ -342,13 +342,13 @@ public sealed partial class SeizeStore
         if (removed) Raise(GameEventDefines.Event_OnRemoveVideoSkinUse1);
     }
 
-    public double GetSurplusTime(int id) => GetTempSeizeSkinById(id) is { } skin ? Math.Max(0, TempSkinLifeSeconds - (Now - skin.GetTime).TotalSeconds) : 0;
+    public double GetSurplusTime(int id) => GetTempSeizeSkinById(id) is { } skin ? Math.Max(0, TempSkinLifeSeconds - Since(skin.GetTime).TotalSeconds) : 0;
 
     public float GetSurpluseProgress(int id)
     {
         if (GetTempSeizeSkinById(id) is not { } skin) return 1;
         var life = TempSkinLifeSeconds;
-        return life <= 0 ? 0 : 1 - (float)Math.Clamp((Now - skin.GetTime).TotalSeconds / life, 0, 1);
+        return life <= 0 ? 0 : 1 - (float)Math.Clamp(Since(skin.GetTime).TotalSeconds / life, 0, 1);
     }
 
     public TempSeizeSkin? GetTempSeizeSkinById(int id) => Data?.TempSeizeSkins.FirstOrDefault(s => s.VirtuallySkinID == id);

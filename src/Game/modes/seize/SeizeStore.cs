@@ -37,6 +37,16 @@ public sealed partial class SeizeStore(Func<PlayerData?> data, Func<DateTime> no
 
     public DateTime Now => now();
 
+    /// <summary>
+    /// The real time from a reading of the game clock to now: a change of summer time since then
+    /// neither ends a timer an hour early nor holds it an hour long. A bare store counts the plain difference.
+    /// </summary>
+    public TimeSpan Since(DateTime reading)
+    {
+        var current = Now;
+        return Ctrl is { } ctrl ? ctrl.Links.Between(reading, current) : Net.Servertime.DateTimeServer.PlainBetween(reading, current);
+    }
+
     public ISeizeBackpack Backpack => backpack;
 
     private static void Raise(string name) => EventDispatcher.Instance.TriggerEvent(new BaseEventArgs(name));

@@ -249,9 +249,10 @@ public sealed partial class SeizeTreasuresCtrl
         {
             var box = room[i];
             if (box.RewardId != -1) continue;
-            var over = (now - box.RefreshTime).TotalMinutes - interval;
+            var over = Links.Between(box.RefreshTime, now).TotalMinutes - interval;
             if (over <= 0) continue;
-            Store.ResetTresuresRoomDataByIndex(roomId, i, ids[i], now.AddMinutes(-over), true);
+            // The new wait began when the old one ended, the real time over ago, whatever the readings say across a change of summer time.
+            Store.ResetTresuresRoomDataByIndex(roomId, i, ids[i], Net.Servertime.DateTimeServer.RealSpanBefore(now, now.AddMinutes(-over), Links.Between), true);
         }
     }
 
@@ -266,7 +267,7 @@ public sealed partial class SeizeTreasuresCtrl
             for (var i = 0; i < room.Count; i++)
             {
                 var box = room[i];
-                if (box.RewardId == -1 || box.OwnerUseHeroIds.Count > 0 || box.OtherUseHeroIds.Count > 0 || (now - box.RefreshTime).TotalMinutes <= keep) continue;
+                if (box.RewardId == -1 || box.OwnerUseHeroIds.Count > 0 || box.OtherUseHeroIds.Count > 0 || Links.Between(box.RefreshTime, now).TotalMinutes <= keep) continue;
                 Store.ResetTresuresRoomDataByIndex(uid, i, -1, now, false);
                 break;
             }

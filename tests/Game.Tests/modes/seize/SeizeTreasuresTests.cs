@@ -260,6 +260,77 @@ public sealed class SeizeTreasuresTests
         Assert.Equal(SeizeStore.StrengthMax, game.Strength);
     }
 
+    /// <summary>The seize timers that run off one stored reading: the lent skin, the own box's refill, the rivals' free refresh and a rival's box on show.</summary>
+    public static TheoryData<string> SeizeTimers => new() { "lent skin", "box refill", "rival refresh", "rival box" };
+
+    [Theory]
+    [MemberData(nameof(SeizeTimers))]
+    public void A_seize_timer_running_over_a_spring_change_of_summer_time_ends_after_its_real_time(string timer)
+    {
+        ShippedTables.Fresh([nameof(Ossary.Game.Config.Tables.Ads.Data_AdsLimit)]);
+        var game = new SeizeFixture();
+        game.Ctrl.Init();
+        game.Ctrl.CompleteGuide = true;
+        var rival = game.Player.TreasuresAIPlayers[0];
+        var normal = Ossary.Game.Config.Tables.Normal.Data_Normal.Get(0)!;
+        var seconds = timer switch
+        {
+            "lent skin" => SeizeStore.TempSkinLifeSeconds,
+            "box refill" => normal.RoomBoxRefreshInterval * 60.0,
+            "rival refresh" => normal.AIPlayerRefreshInterval,
+            _ => game.Ctrl.CachedAIManager!.GetSeizeAiPlayerById(rival).Data.KeepDisappear * 60.0,
+        };
+        // The timer starts before the clock jumps from 02:00 to 03:00 and ends after it.
+        using var rig = new ClockRig(TestZones.SpringChangeUtc.AddSeconds(-seconds / 2), TestZones.Summer());
+        var run = rig.NewRun();
+        game.Links.RealTimeBetween = run.RealTimeBetween;
+        game.Now = run.Now;
+        var ownBox = game.Player.TreasuresRoomDatas[Me][4];
+        var rivalBox = game.Player.TreasuresRoomDatas[rival][0];
+        switch (timer)
+        {
+            case "lent skin":
+                game.Store.AddTempSeizeSkin(game.Now);
+                break;
+            case "box refill":
+                ownBox.RewardId = -1;
+                ownBox.RefreshTime = game.Now;
+                break;
+            case "rival refresh":
+                game.Player.AiPlayerRefreshTime = game.Now;
+                break;
+            default:
+                rivalBox.RewardId = 1;
+                rivalBox.OwnerUseHeroIds.Clear();
+                rivalBox.OtherUseHeroIds.Clear();
+                rivalBox.RefreshTime = game.Now;
+                break;
+        }
+        bool Ended()
+        {
+            game.Now = run.Now;
+            switch (timer)
+            {
+                case "lent skin":
+                    game.Store.CheckRemoveTempSeizeSkin();
+                    return game.Player.TempSeizeSkins.Count == 0;
+                case "box refill":
+                    game.Ctrl.CheckRoomBoxAutoRefresh(Me, game.Player.TreasuresWorkCountLv, SeizeTreasuresCtrl.MAX_BOX_COUNT);
+                    return ownBox.RewardId != -1;
+                case "rival refresh":
+                    return game.Ctrl.HasFreeRefreshAiPlayer();
+                default:
+                    game.Ctrl.CheckAIAndEnemyRoomBoxAutoHide();
+                    return rivalBox.RewardId == -1;
+            }
+        }
+
+        rig.Wall.AdvanceSeconds(seconds - 1);
+        Assert.False(Ended());
+        rig.Wall.AdvanceSeconds(2);
+        Assert.True(Ended());
+    }
+
     [Fact]
     public void A_first_start_draws_three_rivals_and_full_strength_and_the_upkeep_refills_from_the_end_of_the_wait()
     {

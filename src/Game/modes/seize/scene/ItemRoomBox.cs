@@ -178,7 +178,7 @@ public sealed class ItemRoomBox
             if (_isMyRoomBox && _ctrl.Store.GetTreasuresRoomDataById(_uid, _index) is { } record)
             {
                 var interval = Data_Normal.Get(0)?.RoomBoxRefreshInterval ?? 0;
-                var seconds = (interval * 60.0) - (_ctrl.Store.Now - record.RefreshTime).TotalSeconds;
+                var seconds = (interval * 60.0) - _ctrl.Store.Since(record.RefreshTime).TotalSeconds;
                 if (seconds <= 0)
                 {
                     _ctrl.CheckRoomBoxAutoRefresh(SeizeTreasuresCtrl.MyPlayerUUID, _ctrl.Store.Data?.TreasuresWorkCountLv ?? 1, SeizeTreasuresCtrl.MAX_BOX_COUNT);

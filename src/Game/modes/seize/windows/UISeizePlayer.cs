@@ -102,7 +102,7 @@ public sealed class UISeizePlayer : UIWindow
     public void RefreshUI()
     {
         if (SeizeViews.Ctrl is not { Store.Data: { } data } ctrl || _ui is not { } ui) return;
-        var elapsed = (ctrl.Store.Now - data.AiPlayerRefreshTime).TotalSeconds;
+        var elapsed = ctrl.Store.Since(data.AiPlayerRefreshTime).TotalSeconds;
         var interval = Data_Normal.Get(0)?.AIPlayerRefreshInterval ?? 0;
         var left = interval - elapsed;
         SeizeViews.Show(ui.RefreshBtn, left < 0);
