@@ -80,7 +80,7 @@ public sealed partial class PetSynthesisCtrl
         var pause = SkillCurrentValue(pet.Id, pet.Lv, 2);
         if (duration <= 0 && pause <= 0) return;
         var now = PetLinks.Now();
-        var elapsed = (now - pet.BuffTime).TotalSeconds;
+        var elapsed = PetLinks.Between(pet.BuffTime, now).TotalSeconds;
         if (pet.BuffState == 1 && elapsed >= duration)
         {
             pet.BuffTime = now;
@@ -102,10 +102,14 @@ public sealed partial class PetSynthesisCtrl
         {
             var pause = SkillCurrentValue(pet.Id, pet.Lv, 2);
             pet.BuffState = 0;
-            pet.BuffTime = now.AddSeconds(-(pause - (DataNormal?.PetBuffAfter2 ?? 0)));
+            pet.BuffTime = BuffClockBefore(now, pause - (DataNormal?.PetBuffAfter2 ?? 0));
             UpdatePetSkillState(pet);
         }
     }
+
+    // The pause already counted as gone is real time, a change of summer time in it or not.
+    private static DateTime BuffClockBefore(DateTime now, double seconds) =>
+        Net.Servertime.DateTimeServer.RealSpanBefore(now, now.AddSeconds(-seconds), PetLinks.Between);
 
     /// <summary>Share of the running buff still left, 0 to 1; 0 when no buff runs.</summary>
     public double SkillTimeSurplusProgress(int uuid)
@@ -113,7 +117,7 @@ public sealed partial class PetSynthesisCtrl
         if (uuid <= 0 || GetPetByUUID(uuid) is not { BuffState: 1 } pet) return 0;
         var duration = SkillCurrentValue(pet.Id, pet.Lv, 1);
         if (duration <= 0) return 0;
-        var elapsed = (PetLinks.Now() - pet.BuffTime).TotalSeconds;
+        var elapsed = PetLinks.Between(pet.BuffTime, PetLinks.Now()).TotalSeconds;
         return duration > elapsed ? 1 - (elapsed / duration) : 0;
     }
 

@@ -123,7 +123,7 @@ public sealed partial class PetSynthesisCtrl
     {
         if (Data is not { } data || DataNormal is not { } normal) return 0;
         data.PetFreeTime = OntoServerTime(data.PetFreeTime, ref data.PetFreeTimeOnDeviceClock);
-        return (data.PetFreeTime.AddMinutes(normal.FreeEgg) - PetLinks.Now()).TotalSeconds;
+        return (normal.FreeEgg * 60.0) - PetLinks.Between(data.PetFreeTime, PetLinks.Now()).TotalSeconds;
     }
 
     // A clock dated after now (a clock set back) counts from now, so no free egg waits longer than its time.
@@ -132,15 +132,16 @@ public sealed partial class PetSynthesisCtrl
         if (DataNormal is not { FreeEgg: > 0 } normal) return;
         data.PetFreeTime = OntoServerTime(data.PetFreeTime, ref data.PetFreeTimeOnDeviceClock);
         var now = PetLinks.Now();
-        if (data.PetFreeTime > now) (data.PetFreeTime, data.PetFreeTimeOnDeviceClock) = (now, ReadsDeviceClock);
-        var minutes = (now - data.PetFreeTime).TotalMinutes;
+        if (PetLinks.Between(data.PetFreeTime, now) < TimeSpan.Zero) (data.PetFreeTime, data.PetFreeTimeOnDeviceClock) = (now, ReadsDeviceClock);
+        var minutes = PetLinks.Between(data.PetFreeTime, now).TotalMinutes;
         if (minutes < normal.FreeEgg) return;
         var intervals = (int)Math.Floor(minutes / normal.FreeEgg);
         for (var i = 0; i < intervals; i++)
         {
             if (Backpack.GetPropsCount(FreeEggProp) < normal.FreeEggNum) Backpack.AddProps(FreeEggProp, 1);
         }
-        data.PetFreeTime = data.PetFreeTime.AddMinutes((double)normal.FreeEgg * intervals);
+        // The next wait starts where the granted ones truly ended, a change of summer time among them or not.
+        data.PetFreeTime = Net.Servertime.DateTimeServer.RealSpanAfter(data.PetFreeTime, data.PetFreeTime.AddMinutes((double)normal.FreeEgg * intervals), PetLinks.Between);
     }
 
     /// <summary>The free egg's clock starts when the pet system opens.</summary>
@@ -182,8 +183,8 @@ public sealed partial class PetSynthesisCtrl
         if (Data is not { } data || DataNormal is not { } normal) return 0;
         data.PetShopTime = OntoServerTime(data.PetShopTime, ref data.PetShopTimeOnDeviceClock);
         var now = PetLinks.Now();
-        if (data.PetShopTime > now) (data.PetShopTime, data.PetShopTimeOnDeviceClock) = (now, ReadsDeviceClock);
-        var left = (normal.ChangeTime * 3600.0) - (now - data.PetShopTime).TotalSeconds;
+        if (PetLinks.Between(data.PetShopTime, now) < TimeSpan.Zero) (data.PetShopTime, data.PetShopTimeOnDeviceClock) = (now, ReadsDeviceClock);
+        var left = (normal.ChangeTime * 3600.0) - PetLinks.Between(data.PetShopTime, now).TotalSeconds;
         if (left > 0) return left;
         (data.PetShopTime, data.PetShopTimeOnDeviceClock) = (now, ReadsDeviceClock);
         return 0;

@@ -140,6 +140,17 @@ public sealed class DateTimeServer
         return plainFrom + (between(plainFrom, to) - (to - plainFrom));
     }
 
+    /// <summary>
+    /// The reading that lies as long after <paramref name="from"/> in real time as
+    /// <paramref name="plainTo"/> does in readings, by <paramref name="between"/>; with the plain
+    /// difference it is <paramref name="plainTo"/> itself.
+    /// </summary>
+    public static DateTime RealSpanAfter(DateTime from, DateTime plainTo, Func<DateTime, DateTime, TimeSpan> between)
+    {
+        ArgumentNullException.ThrowIfNull(between);
+        return plainTo + ((plainTo - from) - between(from, plainTo));
+    }
+
     /// <summary>A server time in Unix seconds as a date-time of the device's zone.</summary>
     public DateTime LocalTimeOf(long unixSeconds) => ClockTimeIn(_wall.LocalZone, unixSeconds);
 

@@ -4,7 +4,9 @@ using Ossary.Game.Core.GameEvents;
 using Ossary.Game.Heroes.Pets;
 using Ossary.Game.Net.Login;
 using Ossary.Game.Net.Servertime;
+using Ossary.Game.Save.Record;
 using Ossary.Game.Tests.Core;
+using Ossary.Game.Tests.Net.Servertime;
 
 namespace Ossary.Game.Tests.Heroes.Pets;
 
@@ -20,6 +22,7 @@ public sealed class PetServerTimeTests : GameTestBase
     private const string FreeEggStarted = "free egg clock started on the device clock";
     private const string ShopPeriod = "egg shop period started on the device clock";
     private const string Rest = "rest started on the device clock";
+    private const string FirstBuff = "first buff of a pet deployed";
 
     private static readonly DateTime TrueStart = PetFixture.Start;
 
@@ -70,16 +73,47 @@ public sealed class PetServerTimeTests : GameTestBase
 
             server.UpdateServer(new DateTimeOffset(TrueStart.AddSeconds(beforeServer)).ToUnixTimeSeconds());
 
-            Assert.False(IsDue(clock, pets), "due as the server's time came");
+            Assert.False(IsDue(clock, pets, pet), "due as the server's time came");
             wall.AdvanceSeconds(whole - beforeServer - 1);
-            Assert.False(IsDue(clock, pets), "due before its time");
+            Assert.False(IsDue(clock, pets, pet), "due before its time");
             wall.AdvanceSeconds(2);
-            Assert.True(IsDue(clock, pets), "not due at its time");
+            Assert.True(IsDue(clock, pets, pet), "not due at its time");
         }
         finally
         {
             Directory.Delete(files.Root, recursive: true);
         }
+    }
+
+    /// <summary>The clock, when it starts in seconds from the spring change of summer time (before it when negative), and its whole time in seconds.</summary>
+    public static TheoryData<string, int, int> ClocksOverASpringChange => new()
+    {
+        { FreeEggStarted, -1800, 3600 },
+        { ShopPeriod, -12 * 3600, 24 * 3600 },
+        { FirstBuff, -2, 5 },
+    };
+
+    [Theory]
+    [MemberData(nameof(ClocksOverASpringChange))]
+    public void A_pet_clock_running_over_a_spring_change_of_summer_time_ends_after_its_real_time(string clock, int startFromChange, int whole)
+    {
+        using var rig = new ClockRig(TestZones.SpringChangeUtc.AddSeconds(startFromChange), TestZones.Summer());
+        var run = rig.NewRun();
+        run.UpdateServer(new DateTimeOffset(rig.Wall.UtcNow).ToUnixTimeSeconds());
+        PetLinks.Now = () => run.Now;
+        PetLinks.ServerLead = run.NowLead;
+        PetLinks.Between = run.RealTimeBetween;
+        _f.Player.PetEggInit = true;
+        _f.SystemOpen = clock != FreeEggStarted;
+        var pets = _f.Init();
+        var pet = _f.Pet(clock == FirstBuff ? PetFixture.Rabbit : PetFixture.Chick, cell: 1);
+        if (clock == FirstBuff) pets.SetUp(pet, 1);
+        else Start(clock, pets, pet.Uuid);
+
+        rig.Wall.AdvanceSeconds(whole - 1);
+        Assert.False(IsDue(clock, pets, pet), "due before its time");
+        rig.Wall.AdvanceSeconds(2);
+        Assert.True(IsDue(clock, pets, pet), "not due at its time");
     }
 
     // Each clock starts at the true start, read off the device clock.
@@ -105,10 +139,13 @@ public sealed class PetServerTimeTests : GameTestBase
         }
     }
 
-    private bool IsDue(string clock, PetSynthesisCtrl pets)
+    private bool IsDue(string clock, PetSynthesisCtrl pets, PetData pet)
     {
         switch (clock)
         {
+            case FirstBuff:
+                pets.Update();
+                return pet.BuffState == 1;
             case FreeEggHeldBack or FreeEggStarted:
                 pets.Update();
                 return PetFixture.Held(39) switch

@@ -174,5 +174,25 @@ public class DateTimeServerTests
         Assert.Equal(TimeSpan.FromMinutes(minutes), between);
     }
 
+    [Theory]
+    // Back from 03:30 summer time over the jump: ninety real minutes are an hour more in readings.
+    [InlineData(true, "2026-03-29 03:30", 90, "2026-03-29 01:00")]
+    // Forward from 01:30 winter time over the jump: two real hours end at 04:30, not 03:30.
+    [InlineData(false, "2026-03-29 01:30", 120, "2026-03-29 04:30")]
+    // Off any change the span is the readings' own.
+    [InlineData(true, "2026-06-01 12:00", 90, "2026-06-01 10:30")]
+    public void A_reading_a_real_span_away_from_another_counts_the_change_of_summer_time_between_them(bool before, string from, double minutes, string expected)
+    {
+        using var rig = new ClockRig(TestZones.SpringChangeUtc.AddDays(1), TestZones.Summer());
+        var between = rig.NewRun().RealTimeBetween;
+        var reading = Reading(from);
+        var span = TimeSpan.FromMinutes(minutes);
+
+        var found = before ? DateTimeServer.RealSpanBefore(reading, reading - span, between) : DateTimeServer.RealSpanAfter(reading, reading + span, between);
+
+        Assert.Equal(Reading(expected), found);
+        Assert.Equal(span, before ? between(found, reading) : between(reading, found));
+    }
+
     private static DateTime Reading(string text) => DateTime.ParseExact(text, "yyyy-MM-dd HH:mm", CultureInfo.InvariantCulture);
 }
