@@ -224,7 +224,7 @@ public sealed partial class PlayerBattleCtrl : Singleton<PlayerBattleCtrl>
 
     private void AskForTheClose(DateTime now)
     {
-        if (_closeAskedAt is { } asked && (now - asked).TotalSeconds is >= 0 and < CloseAskSeconds) return;
+        if (_closeAskedAt is { } asked && Since(asked, now) is >= 0 and < CloseAskSeconds) return;
         _closeAskedAt = now;
         RequestPlayerBattleTime(null);
     }

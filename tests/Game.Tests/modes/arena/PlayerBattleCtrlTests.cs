@@ -467,6 +467,34 @@ public sealed class PlayerBattleCtrlTests : IDisposable
     }
 
     [Fact]
+    public void The_close_is_asked_for_once_a_real_minute_across_a_spring_change_of_summer_time()
+    {
+        using var rig = new ClockRig(TestZones.SpringChangeUtc.AddSeconds(-30), TestZones.Summer());
+        var run = rig.NewRun();
+        ArenaLinks.Between = run.RealTimeBetween;
+        // The season's run ends half a minute before the clock jumps from 02:00 to 03:00.
+        var seasonOne = run.Now.AddSeconds(-30).AddHours(-156);
+        _now = seasonOne.AddHours(1);
+        var server = ServerSeasonOneRunning(seasonOne);
+        server.Rank = (false, null);
+
+        _now = run.Now;
+        var asked = server.SeasonAsks;
+        Arena.Tick();
+        Assert.Equal(asked + 1, server.SeasonAsks);
+        rig.Wall.AdvanceSeconds(40);
+        _now = run.Now;
+        Arena.Tick();
+        Assert.Equal(asked + 1, server.SeasonAsks);
+        rig.Wall.AdvanceSeconds(21);
+        _now = run.Now;
+        Arena.Tick();
+
+        Assert.Equal(asked + 2, server.SeasonAsks);
+        Assert.Equal(PlayerBattleEnum.Starting, _player.PlayerBattleEnum);
+    }
+
+    [Fact]
     public void A_tap_in_the_instant_a_servers_round_opens_enters_the_arena()
     {
         ServerSeasonOneRunning(Start.AddHours(-1));
