@@ -257,7 +257,8 @@ public static partial class UIDispatchCtrl
     public static void DispatchAdCut(int sceneId, int taskId)
     {
         if (GetDispatch(sceneId, taskId) is not { } m) return;
-        m.Time = m.Time.AddSeconds(-CutTime());
+        // The cut is real time: moved back over a change of summer time, the start moves by the readings' hour more or less.
+        m.Time = Net.Servertime.DateTimeServer.RealSpanBefore(m.Time, m.Time.AddSeconds(-CutTime()), DispatchLinks.Between);
         UpdateDispactTime();
         DispatchLinks.SaveGrant("The dispatch's time cut");
         Raise(new BaseEventArgs(GameEventDefines.Event_DispatchWatchAd));

@@ -259,6 +259,22 @@ public sealed class DispatchTests : SkinTestBase
         Assert.True(UIDispatchCtrl.CanGetReward(1, key));
     }
 
+    [Fact]
+    public void An_ad_cut_reaching_back_over_a_spring_change_of_summer_time_takes_its_real_time_off()
+    {
+        // Ten minutes after the clock jumped from 02:00 to 03:00; the cut of the whole mission reaches back before the jump.
+        using var rig = new ClockRig(TestZones.SpringChangeUtc.AddMinutes(10), TestZones.Summer());
+        var run = rig.NewRun();
+        _now = run.Now;
+        DispatchLinks.Between = run.RealTimeBetween;
+        var (key, _) = Start(1, 0, Knight, Ninja);
+        Assert.True(UIDispatchCtrl.CutTime() >= 30 * 60);
+
+        UIDispatchCtrl.DispatchAdCut(1, key);
+
+        Assert.True(UIDispatchCtrl.GetDispatch(1, key)!.CanGetReward);
+    }
+
     private (int Key, int Position) Start(int scene, int position, params int[] skins)
     {
         var key = UIDispatchCtrl.Slots(scene)[position].Key;
