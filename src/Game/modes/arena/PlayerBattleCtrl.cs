@@ -177,7 +177,8 @@ public sealed partial class PlayerBattleCtrl : Singleton<PlayerBattleCtrl>
             RequestPlayerBattleTime(null);
         }
         var now = TimeNow();
-        data.AreaTime = IsUseRobot() && data.BattleTimes == 0 ? now.AddMinutes(-constants.FirstStartTime) : now;
+        // The first round's head start is real time, a change of summer time in it or not.
+        data.AreaTime = IsUseRobot() && data.BattleTimes == 0 ? Net.Servertime.DateTimeServer.RealSpanBefore(now, now.AddMinutes(-constants.FirstStartTime), ArenaLinks.Between) : now;
         LogUtils.Info("Arena round opens at " + data.AreaTime.ToString("u", CultureInfo.InvariantCulture));
         data.PlayerBattleEnum = PlayerBattleEnum.Starting;
         data.BattleTimes++;

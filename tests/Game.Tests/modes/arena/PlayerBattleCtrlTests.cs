@@ -110,6 +110,24 @@ public sealed class PlayerBattleCtrlTests : IDisposable
         Assert.Equal(PlayerBattleEnum.Wait, _player.PlayerBattleEnum);
     }
 
+    [Fact]
+    public void A_first_round_opened_just_after_a_spring_change_of_summer_time_counts_its_head_start_in_real_time()
+    {
+        // Half an hour after the clock jumped from 02:00 to 03:00; the first round's head start reaches back before the jump.
+        using var rig = new ClockRig(TestZones.SpringChangeUtc.AddMinutes(30), TestZones.Summer());
+        var run = rig.NewRun();
+        ArenaLinks.Between = run.RealTimeBetween;
+        var headStart = Data_PlayerBattleNormal.Get(1)!.FirstStartTime;
+        Activity(-1, headStart + 60, 30);
+        _now = run.Now;
+        _player.BattleTimes = 0;
+
+        Arena.StartPlayerBattle();
+
+        Assert.True(Arena.IsPlayerBattleTime());
+        Assert.Equal(60 * 60, Arena.SuplusTime(), 1);
+    }
+
     [Theory]
     [InlineData(36_000, 60, 100)]
     [InlineData(59, 60, 0)]
