@@ -52,6 +52,12 @@ public abstract class LauncherTestBase : IAsyncLifetime
     /// <summary>How far the device's zone is ahead of UTC; set before <see cref="Restart"/> to change it.</summary>
     protected TimeSpan ClockOffset { get; set; }
 
+    /// <summary>The device's zone when it has changes of summer time, in place of <see cref="ClockOffset"/>; set before <see cref="Restart"/>.</summary>
+    protected TimeZoneInfo? ClockZone { get; set; }
+
+    /// <summary>When the device clock starts; set before <see cref="Restart"/> to change it.</summary>
+    protected DateTime ClockStartUtc { get; set; } = new(2026, 5, 1, 9, 0, 0, DateTimeKind.Utc);
+
     /// <summary>A game server that starts beside the game (its address, or null when it does not start); none plays offline. Set before <see cref="Restart"/>.</summary>
     protected Task<Uri?>? StartingServer { get; set; }
 
@@ -86,6 +92,16 @@ public abstract class LauncherTestBase : IAsyncLifetime
     protected static PlayerData Data => DataCtrl.Instance.Data!;
 
     private static int MainWindowOpenings => GameLauncher.Instance?.BootLog.Count(c => c == "MainWindow.Open") ?? 0;
+
+    /// <summary>The address of a port nothing listens on: a game server that cannot be reached.</summary>
+    protected static string ClosedPortAddress()
+    {
+        using var probe = new System.Net.Sockets.TcpListener(System.Net.IPAddress.Loopback, 0);
+        probe.Start();
+        var port = ((System.Net.IPEndPoint)probe.LocalEndpoint).Port;
+        probe.Stop();
+        return "http://127.0.0.1:" + port.ToString(System.Globalization.CultureInfo.InvariantCulture);
+    }
 
     /// <summary>Loads the boot scene, which starts the game.</summary>
     protected void Start() => Host.Scenes.Load(GameSetup.BootSceneName);
@@ -147,7 +163,8 @@ public abstract class LauncherTestBase : IAsyncLifetime
         StaticState.ResetAll();
         Console = new RecordingConsole();
         GameConsole.Current = Console;
-        Clock = new ManualClock(new DateTime(2026, 5, 1, 9, 0, 0, DateTimeKind.Utc), ClockOffset);
+        Clock = new ManualClock(ClockStartUtc, ClockOffset);
+        if (ClockZone is { } zone) Clock.SetZone(zone);
         Host = new EngineHost(new HeadlessBackend(Frame));
         Host.Time.MaximumDeltaTime = 1000f;
         Files = new GameFiles(_folder);

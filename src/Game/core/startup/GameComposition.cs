@@ -310,12 +310,13 @@ public static partial class GameComposition
         {
             Server = web is null ? new Social.Mail.NoMailServer() : new Social.Mail.WebMailServer(web, region),
             Files = () => files,
-            // The login's time is a reading of the game clock: its instant comes from the clock's zone, not the machine's.
+            // The login's own instant, kept as it was taken, and without a login the game clock's
+            // instant now: a reading alone is two instants in the hour an autumn change repeats.
             LoginTime = (login, host.GetService<DateTimeServer>()) switch
             {
-                (null, _) => static () => TimeUtils.InstantOf(TimeUtils.ServerNow()),
-                ({ } l, null) => () => TimeUtils.InstantOf(l.LoginTime),
-                ({ } l, { } clock) => () => clock.InstantOf(l.LoginTime),
+                ({ } l, _) => () => l.LoginInstant,
+                (null, { } clock) => () => clock.InstantOf(TimeUtils.ServerNow()),
+                (null, null) => static () => TimeUtils.InstantOf(TimeUtils.ServerNow()),
             },
             Version = static () => AdsCtrl.Instance?.GetGameVersion() ?? "",
             Save = static () =>

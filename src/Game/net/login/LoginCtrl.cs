@@ -1,6 +1,7 @@
 using System.Globalization;
 using Ossary.Game.Net.Requests;
 using Ossary.Game.Net.Servertime;
+using Ossary.Game.Protocol;
 using Quor.PB;
 
 namespace Ossary.Game.Net.Login;
@@ -50,6 +51,12 @@ public sealed partial class LoginCtrl
     /// <summary>The time of this start: the device clock at first, the server's once a login succeeds.</summary>
     public DateTime LoginTime { get; private set; }
 
+    /// <summary>
+    /// The instant of <see cref="LoginTime"/>, taken with it: a reading of the hour an autumn
+    /// change repeats stands for either of two instants once that hour has come round again.
+    /// </summary>
+    public DateTimeOffset LoginInstant { get; private set; }
+
     public int ServerId { get; private set; }
 
     public LoginState State { get; private set; } = LoginState.Checking;
@@ -67,6 +74,7 @@ public sealed partial class LoginCtrl
     {
         State = LoginState.Checking;
         LoginTime = Clock.TamperResistantNow();
+        LoginInstant = Clock.InstantOf(LoginTime);
         if (_region.IsT3)
         {
             _log(NetLogLevel.Info, "This login is T3");
@@ -213,6 +221,7 @@ public sealed partial class LoginCtrl
     private void ApplyLogin(LoginResData data, long time)
     {
         LoginTime = Clock.LocalTimeOf(time);
+        LoginInstant = UnixSeconds.ToInstant(time);
         ServerId = data.ServerID;
         _web.SetHeader(ServerExchange.TokenHeader, data.Token);
         _playerId = data.InviteCode;

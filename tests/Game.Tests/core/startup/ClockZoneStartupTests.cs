@@ -29,4 +29,29 @@ public sealed class ClockZoneStartupTests : LauncherTestBase
         Assert.Equal(ArenaLinks.ClockTimeOf(unixNow), ActivityTerrainLinks.ClockTimeOf(unixNow));
         Assert.Equal(now, ActivityTerrainLinks.InstantOf(reading).UtcDateTime);
     }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Mail_expiry_is_judged_from_the_true_instant_after_the_hour_an_autumn_change_repeats_has_come_round_again(bool server)
+    {
+        // The game starts in the first of the two hours from 02:00 to 03:00, with no game server or
+        // with one it cannot reach: the login's time is then the start's.
+        ClockZone = TestZones.Summer();
+        ClockStartUtc = TestZones.AutumnChangeUtc.AddMinutes(-50);
+        if (server) StartingServer = Task.FromResult<Uri?>(new Uri(ClosedPortAddress()));
+        Restart();
+        Start();
+        RunUntil(() => MailLinks.LoginTime() != default);
+        var login = MailLinks.LoginTime();
+        Assert.InRange((Clock.UtcNow - login.UtcDateTime).TotalSeconds, 0, 60);
+
+        // Past the same readings of the second of those hours.
+        Clock.AdvanceSeconds(70 * 60);
+
+        // Without a server the mailbox judges by the game clock now; after a login, by the login's time.
+        var judged = MailLinks.LoginTime();
+        if (server) Assert.Equal(login, judged);
+        else Assert.InRange((Clock.UtcNow - judged.UtcDateTime).TotalSeconds, 0, 60);
+    }
 }

@@ -1,5 +1,3 @@
-using System.Net;
-using System.Net.Sockets;
 using Ossary.Engine.Scenes;
 using Ossary.Engine.Ui;
 using Ossary.Game.Mainscreen;
@@ -116,14 +114,5 @@ public sealed class LoginDialogStartupTests : LauncherTestBase
             Step();
         }
         Assert.True(condition(), "not reached within 600 frames. Errors:\n" + string.Join('\n', Errors));
-    }
-
-    private static string ClosedPortAddress()
-    {
-        using var probe = new TcpListener(IPAddress.Loopback, 0);
-        probe.Start();
-        var port = ((IPEndPoint)probe.LocalEndpoint).Port;
-        probe.Stop();
-        return "http://127.0.0.1:" + port.ToString(System.Globalization.CultureInfo.InvariantCulture);
     }
 }
