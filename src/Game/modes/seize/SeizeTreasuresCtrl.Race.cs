@@ -87,7 +87,7 @@ public sealed partial class SeizeTreasuresCtrl
     {
         if (!IsStarted || AwayFrom(Links.LeaveTime()) is not { } away) return;
         var from = _lastStepAt is { } stepped && stepped > away ? stepped : away;
-        if ((Links.UnbiasedNow() - from).TotalSeconds < UpDateInterval) return;
+        if (Links.Between(from, Links.UnbiasedNow()).TotalSeconds < UpDateInterval) return;
         // The live boxes run ahead of their records by up to one write; the settlement starts from where they are.
         CachedRoomManager?.SyncAll();
         Settle(from);
@@ -127,7 +127,8 @@ public sealed partial class SeizeTreasuresCtrl
     {
         if (!Links.IsSystemUnlocked || IsSeizeGuide || Store.Data is not { } d) return;
         var settledTo = Links.UnbiasedNow();
-        var away = (settledTo - leave).TotalSeconds;
+        // Real time away: a change of summer time while away neither races the boxes an hour further nor holds them an hour.
+        var away = Links.Between(leave, settledTo).TotalSeconds;
         var now = Store.Now;
         var won = false;
         foreach (var (roomId, room) in d.TreasuresRoomDatas.ToList())
@@ -142,7 +143,7 @@ public sealed partial class SeizeTreasuresCtrl
                 if (away >= t)
                 {
                     var winner = race.MoveSpeed > 0 ? box.OtherUid : roomId;
-                    won |= CloseBox(winner, roomId, i, now.AddSeconds(-(away - t)));
+                    won |= CloseBox(winner, roomId, i, Net.Servertime.DateTimeServer.RealSpanBefore(now, now.AddSeconds(-(away - t)), Links.Between));
                 }
                 else
                 {

@@ -136,6 +136,27 @@ public sealed class SeizeTreasuresTests
         Assert.Equal(0.5f + (0.5f * (float)(t / 2.0) / t), room[1].CompleteRatio, 3);
     }
 
+    [Fact]
+    public void Time_away_over_a_spring_change_of_summer_time_races_a_box_for_the_real_time_only()
+    {
+        var game = new SeizeFixture();
+        game.Ctrl.Init();
+        var box = game.SetBox(game.Player.TreasuresAIPlayers[0], 1, 101, 0.5f, SkinFixture.Ninja, "AI_77", SkinFixture.Knight);
+        var t = game.Ctrl.CaculateBoxData(box).SecondsLeft!.Value;
+        // Away for half the race left, the clock jumping from 02:00 to 03:00 halfway.
+        using var rig = new ClockRig(TestZones.SpringChangeUtc.AddSeconds(-t / 4.0), TestZones.Summer());
+        var run = rig.NewRun();
+        game.Links.RealTimeBetween = run.RealTimeBetween;
+        game.Links.Leave = game.Player.SeizeSettledTime = run.Now;
+        rig.Wall.AdvanceSeconds(t / 2.0);
+        game.Now = game.Links.Now = run.Now;
+
+        game.Ctrl.OfflineCheck();
+
+        Assert.Equal(101, box.RewardId);
+        Assert.Equal(0.5f + (0.5f * 0.5f), box.CompleteRatio, 3);
+    }
+
     /// <summary>
     /// The rivals judge a box as the race runs it: a tie is the owner's. A rival raider that only
     /// matches the player's box gives up (its revenge roll always takes its skins back here) instead
