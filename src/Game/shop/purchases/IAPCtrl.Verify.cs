@@ -214,9 +214,19 @@ public sealed partial class IAPCtrl
     private void ParkUntilDue(VerifyAttempt attempt)
     {
         Services.Screens.HideLoading();
+        if (!_parkedReceipts.Add(attempt.Receipt))
+        {
+            // Bought again during the wait: the receipt already waiting is sent once, at its due time.
+            LogUtils.Info("IAP: " + attempt.ProductId + " already waits for the game server; it is not asked twice.");
+            return;
+        }
         LogUtils.Info("IAP: " + attempt.ProductId + " stays stored and is verified on its own at "
             + _verifyNotBefore.ToString("yyyy-MM-dd HH:mm:ss", CultureInfo.InvariantCulture) + " on the game clock; its goods come with the verdict.");
-        Services.WhenDue(_verifyNotBefore, () => _ = ServerPurchaseVerify(attempt));
+        Services.WhenDue(_verifyNotBefore, () =>
+        {
+            _parkedReceipts.Remove(attempt.Receipt);
+            _ = ServerPurchaseVerify(attempt);
+        });
     }
 
     /// <summary>A success reply is "new &lt;order id&gt;" or "repeat &lt;order id&gt;" of the very order sent.</summary>

@@ -40,6 +40,9 @@ public sealed partial class IAPCtrl : IPurchaseVerification
     // Game-clock time before which our server takes no verification from this player.
     private DateTime _verifyNotBefore = DateTime.MinValue;
 
+    // The receipts that wait out our server's wait, each sent once when it is over.
+    private readonly HashSet<string> _parkedReceipts = new(StringComparer.Ordinal);
+
     static IAPCtrl() => StaticState.Register(static () => Current = null);
 
     private IAPCtrl(PurchaseServices services)

@@ -272,6 +272,24 @@ public sealed class IAPCtrlVerifyTests : PurchaseTestBase
     }
 
     [Fact]
+    public void A_purchase_bought_again_during_the_servers_wait_is_sent_once_at_its_due_time()
+    {
+        Server.Failures.Enqueue(VerifyFailure.Throttled);
+        Purchases.Initialize();
+        Purchases.Buy(302);
+
+        Purchases.Buy(302);
+        Now = Now.AddSeconds(30);
+        RunDue();
+        Now = Now.AddSeconds(30);
+        RunDue();
+
+        Assert.Equal(2, Server.Requests.Count);
+        Assert.Equal(500, Diamonds);
+        Assert.Empty(Stored);
+    }
+
+    [Fact]
     public void Two_verifications_at_once_each_retry_on_their_own_count()
     {
         Server.Failures.Enqueue(VerifyFailure.Network);
