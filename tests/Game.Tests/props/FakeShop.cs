@@ -9,6 +9,9 @@ internal sealed class FakeShop : IPropsShop
     /// <summary>Purchases made per store index.</summary>
     public Dictionary<int, int> Bought { get; } = [];
 
+    /// <summary>The offer's own purchases where it shares its counter with others; without an entry, <see cref="Bought"/>.</summary>
+    public Dictionary<int, int> BoughtOwn { get; } = [];
+
     public HashSet<int> Hidden { get; } = [];
 
     public List<int> Purchases { get; } = [];
@@ -25,7 +28,7 @@ internal sealed class FakeShop : IPropsShop
 
     public bool IsBuy(int storeIndex) => GetHave(storeIndex) > 0;
 
-    public bool IsBuyFull(int storeIndex) => GetHave(storeIndex) > 0 && GetHave(storeIndex) >= (GetData(storeIndex)?.BuyDisable ?? 0);
+    public bool IsBuyFull(int storeIndex) => BoughtOwn.GetValueOrDefault(storeIndex, GetHave(storeIndex)) is var own && own > 0 && own >= (GetData(storeIndex)?.BuyDisable ?? 0);
 
     public bool IsNoPurchaseRestrictions(int storeIndex) => GetData(storeIndex) is { BuyDisable: 0 };
 

@@ -398,6 +398,27 @@ public sealed class PropWindowsTests : UITestBase
         Assert.Equal(opens ? [] : [SystemStateCtrl.Instance.GetUnlockConditionDesc((int)SystemTypeEnum.Backpack, "")], neighbours.Tips.Select(static t => t.Text));
     }
 
+    [Theory]
+    // the gift row's layout, bought when the window opened, bought by the tap
+    [InlineData(GetPropsItemEnum.CustomGiftPrefab1, 2, 2, true)]
+    [InlineData(GetPropsItemEnum.CustomGiftPrefab1, 2, 3, false)]
+    [InlineData(GetPropsItemEnum.GiftPrefab, 2, 3, false)]
+    public void A_gift_rows_buy_button_stops_once_the_pack_is_bought_up_while_the_window_shows(GetPropsItemEnum layout, int boughtAtOpening, int boughtAtTap, bool buys)
+    {
+        _shop.Offers.Add(FakeShop.Offer(502, buyDisable: 3));
+        Data_GetPropsConfig.SetData(new() { [GetPropsEnum.HeroCallGift1] = new(GetPropsEnum.HeroCallGift1, layout, 1, "", iapIds: [502]) });
+        _shop.Bought[502] = boughtAtOpening;
+        Backpack.Services.Screens.OpenGetPropCommon(new GetPropCommonData(GetPropsEnum.HeroCallGift1, GetPropsEnum.None, PropsFixture.Scroll, 30, "", "", ""));
+        Wait(1f);
+        var window = UICtrl.GetOpenWindow<UIGetPropCommon>()!;
+
+        // Another pack on the same counter was bought meanwhile.
+        _shop.Bought[502] = boughtAtTap;
+        TapAt(window.Rows.Single().Node!.Find("BuyBtn")!);
+
+        Assert.Equal(buys ? [502] : [], _shop.Purchases);
+    }
+
     [Fact]
     public void A_real_money_purchase_closes_the_sources_window_only_while_it_shows()
     {

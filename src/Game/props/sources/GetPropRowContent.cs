@@ -29,7 +29,9 @@ public static class GetPropRowContent
         var title = LanguageCtrl.Instance.GetById(offer.Title);
         if (!sources.IsShowIapGiftName(source))
         {
-            title += string.Format(CultureInfo.InvariantCulture, "({0}/{1})", offer.BuyDisable - shop.GetHave(productId), offer.BuyDisable);
+            // A pack sharing its counter with another can be bought past its own limit: none are left then, never fewer.
+            var left = Math.Max(0, offer.BuyDisable - shop.GetHave(productId));
+            title += string.Format(CultureInfo.InvariantCulture, "({0}/{1})", left, offer.BuyDisable);
         }
         return new GiftRow(
             productId,
@@ -79,7 +81,7 @@ public static class GetPropRowContent
         return new DescribedRow(productId, LanguageCtrl.Instance.GetById(offer.Title), row.PathIcon, shop.LocalPrice(productId), lines, lineIcon, [.. outlines], index == 0);
     }
 
-    /// <summary>A gift row's buy button: nothing once the item is bought as often as its limit allows.</summary>
+    /// <summary>A gift row's buy button, of either layout: nothing once the item is bought as often as its limit allows.</summary>
     public static bool BuyGift(GameBackpackCtrl backpack, int productId)
     {
         ArgumentNullException.ThrowIfNull(backpack);

@@ -42,7 +42,7 @@ public sealed class ItemGetProp3 : UIElement
     protected override void OnAwake()
     {
         if (_ui is not { } ui) return;
-        if (ui.BuyBtn is { } buy) ButtonClickActionMap[buy] = () => GameBackpackCtrl.Instance.Services.Shop.Buy(_productId);
+        if (ui.BuyBtn is { } buy) ButtonClickActionMap[buy] = () => GetPropRowContent.BuyGift(GameBackpackCtrl.Instance, _productId);
         if (ui.DescNode is { } descNode) _desc.AddRange(descNode.GetComponentsInChildren<Text>(true));
     }
 }

@@ -65,11 +65,14 @@ public sealed class GetPropCommonWindowTests : PropsTestBase
     }
 
     [Theory]
-    [InlineData(0, "Store_501(3/3)")]
-    [InlineData(2, "Store_501(1/3)")]
-    public void A_gift_row_counts_the_purchases_left(int bought, string title)
+    // bought on the pack's counter, bought of the pack itself, the title
+    [InlineData(0, 0, "Store_501(3/3)")]
+    [InlineData(2, 2, "Store_501(1/3)")]
+    [InlineData(4, 1, "Store_501(0/3)")]
+    public void A_gift_row_counts_the_purchases_left(int bought, int boughtOwn, string title)
     {
         Shop.Bought[501] = bought;
+        Shop.BoughtOwn[501] = boughtOwn;
 
         var row = GetPropRowContent.Gift(Backpack, GetPropsEnum.StoreGift1, 0)!;
 
