@@ -53,6 +53,8 @@ public static partial class LaboratoryCtrl
         {
             ManagerNum++;
             if (!data.IapList.Contains(FirstResearcherItem)) data.IapList.Add(FirstResearcherItem);
+            // Owned and counted as one bought by itself: the shop reads its limit from the count.
+            data.IapCountDic.TryAdd(FirstResearcherItem, 1);
         }
         var added = ManagerNum - before;
         if (added == 0) return;

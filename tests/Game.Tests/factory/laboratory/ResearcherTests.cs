@@ -1,5 +1,7 @@
+using Ossary.Game.Config.Tables.ShopItems;
 using Ossary.Game.Factory.Laboratory;
 using Ossary.Game.Shop;
+using Ossary.Game.Tests.Config;
 
 namespace Ossary.Game.Tests.Factory.Laboratory;
 
@@ -31,6 +33,20 @@ public sealed class ResearcherTests : LaboratoryTestBase
         Assert.Contains(LaboratoryCtrl.FirstResearcherItem, Player.IapList);
         Assert.Equal(107, LaboratoryCtrl.OfferedResearcherItem());
         Assert.True(Game.Saves > 0);
+    }
+
+    [Fact]
+    public void The_first_researcher_brought_by_the_second_reads_as_bought_up_in_the_shop()
+    {
+        Boot();
+        Data_Store.SetData([]);
+        var row = new Data_StoreClass(RowCells.For<Data_StoreClass>(("Id", "105"), ("ProductType", "1"), ("BuyType", "2"), ("DefaultPrice", "200"), ("BuyDisable", "1")));
+        Data_Store.Data[row.Id] = row;
+        StoreSystemCtrl.Configure(new StoreServices { Record = () => Player });
+
+        LaboratoryCtrl.BuyManager(LaboratoryCtrl.SecondResearcherItem);
+
+        Assert.Equal((true, 1, false), (StoreSystemCtrl.IsBuyFull(105), StoreSystemCtrl.GetHave(105), StoreSystemCtrl.ShowItem(105)));
     }
 
     [Fact]
