@@ -120,6 +120,7 @@ public sealed class PurchaseRoundTripTests : IAsyncLifetime, IDisposable
                 return client.Web.RequestPurchaseVerify(request);
             },
             CanVerify = () => client.Web.HasToken,
+            Account = () => client.Save.PlayerId,
             Pending = new IAPPurchaseVerify(client.Preferences),
             Granted = new GrantedOrders(client.Files),
             Record = static () => null,

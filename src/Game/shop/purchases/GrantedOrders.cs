@@ -10,16 +10,18 @@ namespace Ossary.Game.Shop.Purchases;
 /// The store orders this device has granted, by order id, in "granted_orders.json" of the data
 /// folder (a side store, outside the cloud save). A verified order is granted only when it is
 /// not here yet, so a verification answered twice (a reply lost after the server recorded it,
-/// then "repeat") still grants once. The orders our server refused for good are kept beside them:
-/// the store goes on reporting an owned product whatever our server said, and asking again would
-/// only be refused again.
+/// then "repeat") still grants once. The orders our server refused for good are kept beside them,
+/// by account: the store goes on reporting an owned product whatever our server said, and asking
+/// again would only be refused again, but our server refuses an account the purchase another
+/// account of the device holds, and that account is still to be answered on its own.
 /// </summary>
 /// <remarks>
 /// The record and this file are written apart, so an order is noted as being granted, with the
 /// record's save counter, before its grant: a note left by a stop before the order was noted
 /// granted counts as granted when the device save holds a later save than the note (every later
 /// save carries the grant), and as never granted otherwise. The file is a plain list of order
-/// ids while no order is being granted or refused, as earlier versions wrote it.
+/// ids while no order is being granted or refused, as earlier versions wrote it. Their refusals
+/// named no account: those orders are asked about again, once, and noted by account.
 /// </remarks>
 public sealed class GrantedOrders
 {
@@ -28,7 +30,7 @@ public sealed class GrantedOrders
     private readonly GameFiles _files;
     private readonly HashSet<string> _orders = new(StringComparer.Ordinal);
     private readonly Dictionary<string, ulong> _granting = new(StringComparer.Ordinal);
-    private readonly HashSet<string> _refused = new(StringComparer.Ordinal);
+    private readonly HashSet<(ulong Account, string Order)> _refused = [];
 
     /// <param name="files">The data folder.</param>
     /// <param name="savedCounter">The save counter of the record on the device, read before this run saves; none without a save.</param>
@@ -46,7 +48,11 @@ public sealed class GrantedOrders
             }
             var file = JsonSerializer.Deserialize<Notes>(bytes);
             foreach (var order in file?.Granted ?? []) _orders.Add(order);
-            foreach (var order in file?.Refused ?? []) _refused.Add(order);
+            foreach (var (account, orders) in file?.RefusedFor ?? [])
+            {
+                if (!ulong.TryParse(account, System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out var id)) continue;
+                foreach (var order in orders) _refused.Add((id, order));
+            }
             if (file?.Granting is not { Count: > 0 } granting) return;
             var saved = savedCounter?.Invoke();
             foreach (var (order, counter) in granting)
@@ -88,14 +94,14 @@ public sealed class GrantedOrders
         Write(orderId);
     }
 
-    /// <summary>Whether our server refused the order for good.</summary>
-    public bool IsRefused(string orderId) => _refused.Contains(orderId);
+    /// <summary>Whether our server refused the order for good to the account.</summary>
+    public bool IsRefused(ulong account, string orderId) => _refused.Contains((account, orderId));
 
-    /// <summary>Notes an order our server refused for good and writes the file at once.</summary>
-    public void NoteRefused(string orderId)
+    /// <summary>Notes an order our server refused for good to the account and writes the file at once.</summary>
+    public void NoteRefused(ulong account, string orderId)
     {
         ArgumentException.ThrowIfNullOrEmpty(orderId);
-        if (_refused.Add(orderId)) Write(orderId);
+        if (_refused.Add((account, orderId))) Write(orderId);
     }
 
     /// <summary>The counter of the device save's record (the backup when the main copy does not read); none without a save.</summary>
@@ -127,7 +133,10 @@ public sealed class GrantedOrders
                 {
                     Granted = granted,
                     Granting = new(_granting, StringComparer.Ordinal),
-                    Refused = [.. _refused.Order(StringComparer.Ordinal)],
+                    RefusedFor = _refused.GroupBy(static r => r.Account).ToDictionary(
+                        static g => g.Key.ToString(System.Globalization.CultureInfo.InvariantCulture),
+                        static g => g.Select(static r => r.Order).Order(StringComparer.Ordinal).ToList(),
+                        StringComparer.Ordinal),
                 });
             _files.WriteAllBytesAtomic(FileName, bytes, keepBackup: true);
         }
@@ -143,6 +152,7 @@ public sealed class GrantedOrders
 
         public Dictionary<string, ulong>? Granting { get; set; }
 
-        public List<string>? Refused { get; set; }
+        /// <summary>The refusals by account id.</summary>
+        public Dictionary<string, List<string>>? RefusedFor { get; set; }
     }
 }

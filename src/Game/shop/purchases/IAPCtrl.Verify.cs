@@ -31,9 +31,9 @@ public sealed partial class IAPCtrl
         ArgumentNullException.ThrowIfNull(productId);
         ArgumentNullException.ThrowIfNull(recipt);
         LogUtils.Info("IAP: StartPurchaseVerify [" + productId + "]");
-        if (OrderIdOf(recipt) is { Length: > 0 } orderId && Services.Granted.IsRefused(orderId))
+        if (OrderIdOf(recipt) is { Length: > 0 } orderId && Services.Granted.IsRefused(Services.Account(), orderId))
         {
-            // Refused for good before: asked again it is only refused again, and the player told so at every start.
+            // Refused for good to this account before: asked again it is only refused again, and the player told so at every start.
             LogUtils.Info("IAP: order " + orderId + " of " + productId + " was refused by the game server before; it is not verified again.");
             if (Services.Pending.Contains(recipt)) Services.Pending.DeleteVerifyInfo(productId, recipt);
             Services.Billing.GiveUp(orderId);
@@ -119,6 +119,8 @@ public sealed partial class IAPCtrl
             };
             LogUtils.Info("IAP: VerifyReq: " + LogText(request));
             attempt.OrderId = fields.OrderId;
+            // The verdict is the account's that asked, even should the player change accounts before it arrives.
+            attempt.Account = Services.Account();
             var (ok, reply, error) = await Services.Verify!(request);
             if (!ok && error.ErrorType == WebErrorType.NetworkError && error.RespCode == WebResponseCode.ResTooManyRequests)
             {
@@ -339,7 +341,7 @@ public sealed partial class IAPCtrl
         if (clearFlag)
         {
             // Noted first: the store keeps reporting an owned product, and a stop right here must not ask again.
-            if (attempt.OrderId.Length > 0) Services.Granted.NoteRefused(attempt.OrderId);
+            if (attempt.OrderId.Length > 0) Services.Granted.NoteRefused(attempt.Account, attempt.OrderId);
             Services.Pending.DeleteVerifyInfo(attempt.ProductId, attempt.Receipt);
             // Never confirmed, so the store refunds it; the store hears the game will not take it.
             Services.Billing.GiveUp(attempt.OrderId);
@@ -365,5 +367,8 @@ public sealed partial class IAPCtrl
         public string OrderId { get; set; } = OrderIdOf(receipt);
 
         public int Retries { get; set; }
+
+        /// <summary>The account the last request was sent for.</summary>
+        public ulong Account { get; set; }
     }
 }

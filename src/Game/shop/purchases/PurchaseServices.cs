@@ -19,6 +19,9 @@ public sealed class PurchaseServices
     /// <summary>Our server can be asked now: there is one, the login has been answered and the player is not kept offline.</summary>
     public required Func<bool> CanVerify { get; init; }
 
+    /// <summary>The id of the account our server verifies for, as the login named it; 0 before the first login.</summary>
+    public required Func<ulong> Account { get; init; }
+
     /// <summary>The paid purchases waiting for a verdict.</summary>
     public required IAPPurchaseVerify Pending { get; init; }
 

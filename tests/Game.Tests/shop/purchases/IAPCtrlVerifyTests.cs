@@ -488,6 +488,44 @@ public sealed class IAPCtrlVerifyTests : PurchaseTestBase
     }
 
     [Fact]
+    public void An_owned_pack_refused_to_another_account_of_the_device_is_still_verified_for_the_account_that_bought_it()
+    {
+        Language("Shop_VerifyRefused", "Error{0}");
+        Purchases.Initialize();
+        Purchases.Buy(24);
+        // Another account on this device: the store says the pack is owned, our server holds it for the first.
+        Account = 2;
+        Record.IapList.Clear();
+        Server.Failures.Enqueue(VerifyFailure.Code901);
+        Restart().Initialize();
+        Assert.Empty(Record.IapList);
+        // The first account again, with a record restored from a copy that lacks the pack.
+        Account = 1;
+        Server.Requests.Clear();
+
+        Restart().Initialize();
+
+        Assert.Single(Server.Requests);
+        Assert.Equal([24], Record.IapList);
+    }
+
+    [Fact]
+    public void A_refusal_an_earlier_version_noted_without_an_account_is_asked_about_once_more_and_its_granted_orders_still_read()
+    {
+        Purchases.Initialize();
+        Purchases.Buy(24);
+        Record.IapList.Clear();
+        Files.WriteAllBytesAtomic(GrantedOrders.FileName, System.Text.Encoding.UTF8.GetBytes("{\"Granted\":[\"GPA.TEST-1\",\"GPA.OLD-1\"],\"Granting\":{},\"Refused\":[\"GPA.TEST-1\"]}"));
+        Server.Requests.Clear();
+
+        Restart().Initialize();
+
+        Assert.Single(Server.Requests);
+        Assert.Equal([24], Record.IapList);
+        Assert.True(Purchases.Services.Granted.Contains("GPA.OLD-1"));
+    }
+
+    [Fact]
     public void A_stored_purchase_refused_for_good_before_a_stop_is_forgotten_at_the_next_start_without_asking_again()
     {
         Server.Failures.Enqueue(VerifyFailure.Code901);

@@ -22,6 +22,7 @@ internal sealed class OfferStore
             Billing = new FakeBilling(PurchaseTestBase.SigningKey),
             Verify = null,
             CanVerify = static () => false,
+            Account = static () => 1,
             Pending = new IAPPurchaseVerify(new Preferences(files)),
             Granted = new GrantedOrders(files),
             Record = record,

@@ -53,6 +53,9 @@ public abstract class PurchaseTestBase : ShopTestBase
     /// <summary>The game clock's real time between two of its readings; the plain difference unless a test gives its zone.</summary>
     internal Func<DateTime, DateTime, TimeSpan> Between { get; set; } = DateTimeServer.PlainBetween;
 
+    /// <summary>The account logged in on this device.</summary>
+    internal ulong Account { get; set; } = 1;
+
     /// <summary>Our server can be reached; false plays as without one.</summary>
     internal bool Online { get; set; } = true;
 
@@ -84,6 +87,7 @@ public abstract class PurchaseTestBase : ShopTestBase
             Billing = Billing,
             Verify = Server.Verify,
             CanVerify = () => Online,
+            Account = () => Account,
             Pending = new IAPPurchaseVerify(new Preferences(Files)),
             Granted = new GrantedOrders(Files, () => Disk?.UpdateTime),
             Record = () => Record,

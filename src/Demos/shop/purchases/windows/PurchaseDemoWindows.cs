@@ -90,6 +90,7 @@ public static class PurchaseDemoWindows
             Billing = new SampleBilling(confirmed),
             Verify = null,
             CanVerify = static () => false,
+            Account = static () => 1,
             Pending = new IAPPurchaseVerify(GameHost.Current?.GetService<Preferences>() ?? new Preferences(files)),
             Granted = new GrantedOrders(files),
             Record = () => player,

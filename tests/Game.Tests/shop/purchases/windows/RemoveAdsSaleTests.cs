@@ -45,6 +45,7 @@ public sealed class RemoveAdsSaleTests : UITestBase
             Billing = _billing,
             Verify = _server.Verify,
             CanVerify = static () => true,
+            Account = static () => 1,
             Pending = _pending,
             Granted = new GrantedOrders(files),
             Record = () => _data,
