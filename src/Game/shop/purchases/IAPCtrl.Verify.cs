@@ -85,6 +85,13 @@ public sealed partial class IAPCtrl
 
     private async Task ServerPurchaseVerify(VerifyAttempt attempt)
     {
+        if (_parkedReceipts.Contains(attempt.Receipt))
+        {
+            // Bought again while it waits, also once the wait is over but before the waiting one went: that one is sent, once.
+            Services.Screens.HideLoading();
+            LogUtils.Info("IAP: " + attempt.ProductId + " already waits for the game server; it is not asked twice.");
+            return;
+        }
         if (Services.Now() < _verifyNotBefore)
         {
             // Our server asked to be left alone until then: sent sooner, it is only refused again.
@@ -216,12 +223,7 @@ public sealed partial class IAPCtrl
     private void ParkUntilDue(VerifyAttempt attempt)
     {
         Services.Screens.HideLoading();
-        if (!_parkedReceipts.Add(attempt.Receipt))
-        {
-            // Bought again during the wait: the receipt already waiting is sent once, at its due time.
-            LogUtils.Info("IAP: " + attempt.ProductId + " already waits for the game server; it is not asked twice.");
-            return;
-        }
+        _parkedReceipts.Add(attempt.Receipt);
         LogUtils.Info("IAP: " + attempt.ProductId + " stays stored and is verified on its own at "
             + _verifyNotBefore.ToString("yyyy-MM-dd HH:mm:ss", CultureInfo.InvariantCulture) + " on the game clock; its goods come with the verdict.");
         Services.WhenDue(_verifyNotBefore, () =>

@@ -271,18 +271,21 @@ public sealed class IAPCtrlVerifyTests : PurchaseTestBase
         Assert.Single(Stored);
     }
 
-    [Fact]
-    public void A_purchase_bought_again_during_the_servers_wait_is_sent_once_at_its_due_time()
+    [Theory]
+    // seconds of the server's 30 s wait gone by when the pack is bought again
+    [InlineData(0)]
+    [InlineData(30)]
+    public void A_purchase_bought_again_during_the_servers_wait_is_sent_once_at_its_due_time(int waited)
     {
         Server.Failures.Enqueue(VerifyFailure.Throttled);
         Purchases.Initialize();
         Purchases.Buy(302);
+        Now = Now.AddSeconds(waited);
 
         Purchases.Buy(302);
-        Now = Now.AddSeconds(30);
-        RunDue();
-        Now = Now.AddSeconds(30);
-        RunDue();
+        Assert.False(PurchaseScreens.Loading);
+        // Two more waits' worth of the game clock: the first sends the waiting purchase, the second would send a second one.
+        foreach (var seconds in new[] { 30, 30 }) RunDueAfter(seconds);
 
         Assert.Equal(2, Server.Requests.Count);
         Assert.Equal(500, Diamonds);

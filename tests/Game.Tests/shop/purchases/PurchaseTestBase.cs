@@ -73,6 +73,13 @@ public abstract class PurchaseTestBase : ShopTestBase
         }
     }
 
+    /// <summary>Moves the game clock on and runs what is due by then.</summary>
+    internal void RunDueAfter(int seconds)
+    {
+        Now = Now.AddSeconds(seconds);
+        RunDue();
+    }
+
     /// <summary>The task progress reported, as "kind count".</summary>
     internal List<string> Tasks { get; } = [];
 
