@@ -361,5 +361,6 @@ internal static class UserUpdateDataFieldList
         4056 battle_closed_lvs map<int32, int32>
         4057 pet_free_time_on_device_clock bool
         4058 pet_shop_time_on_device_clock bool
+        4059 pet_free_time_held_back_seconds double
         """;
 }

@@ -122,7 +122,7 @@ public sealed partial class PetSynthesisCtrl
     public double GetFreeTime()
     {
         if (Data is not { } data || DataNormal is not { } normal) return 0;
-        data.PetFreeTime = OntoServerTime(data.PetFreeTime, ref data.PetFreeTimeOnDeviceClock);
+        FreeEggOntoServerTime(data);
         return (normal.FreeEgg * 60.0) - PetLinks.Between(data.PetFreeTime, PetLinks.Now()).TotalSeconds;
     }
 
@@ -130,9 +130,9 @@ public sealed partial class PetSynthesisCtrl
     private static void UpdateFreeEgg(PlayerData data)
     {
         if (DataNormal is not { FreeEgg: > 0 } normal) return;
-        data.PetFreeTime = OntoServerTime(data.PetFreeTime, ref data.PetFreeTimeOnDeviceClock);
+        FreeEggOntoServerTime(data);
         var now = PetLinks.Now();
-        if (PetLinks.Between(data.PetFreeTime, now) < TimeSpan.Zero) (data.PetFreeTime, data.PetFreeTimeOnDeviceClock) = (now, ReadsDeviceClock);
+        if (PetLinks.Between(data.PetFreeTime, now) < TimeSpan.Zero) PullFreeEggBack(data, now);
         var minutes = PetLinks.Between(data.PetFreeTime, now).TotalMinutes;
         if (minutes < normal.FreeEgg) return;
         var intervals = (int)Math.Floor(minutes / normal.FreeEgg);
@@ -147,8 +147,44 @@ public sealed partial class PetSynthesisCtrl
     /// <summary>The free egg's clock starts when the pet system opens.</summary>
     public void UnlockSystemAction(BaseEventArgs args)
     {
-        if (args is EventArgsOne<int> { Param1: PetSystem } && Data is { } data) (data.PetFreeTime, data.PetFreeTimeOnDeviceClock) = (PetLinks.Now(), ReadsDeviceClock);
+        if (args is not EventArgsOne<int> { Param1: PetSystem } || Data is not { } data) return;
+        (data.PetFreeTime, data.PetFreeTimeOnDeviceClock, data.PetFreeTimeHeldBackSeconds) = (PetLinks.Now(), ReadsDeviceClock, 0);
     }
+
+    // A device clock set back before the server's time comes leaves the free egg's time ahead of
+    // it. Counted from now on that clock, the egg still comes at most one interval on; the distance
+    // pulled back is kept beside it in the record, so once the server's time shows how far the
+    // device was off, the clock counts from where it truly stood and the egg comes when it would
+    // have. A time that was itself read off a device clock has no true place to go back to.
+    private static void PullFreeEggBack(PlayerData data, DateTime now)
+    {
+        var ahead = (data.PetFreeTime - now).TotalSeconds;
+        var heldBack = HeldBack(data);
+        if (!ReadsDeviceClock) heldBack = 0;
+        else if (!data.PetFreeTimeOnDeviceClock) heldBack = ahead;
+        else if (heldBack > 0) heldBack += ahead;
+        (data.PetFreeTime, data.PetFreeTimeOnDeviceClock, data.PetFreeTimeHeldBackSeconds) = (now, ReadsDeviceClock, heldBack);
+    }
+
+    // Moved by no more than the distance it was pulled back: that puts it where it stood on the
+    // true clock, never later than the plain move and never after now, so no egg comes early.
+    private static void FreeEggOntoServerTime(PlayerData data)
+    {
+        if (!data.PetFreeTimeOnDeviceClock || PetLinks.ServerLead() is null) return;
+        var heldBack = HeldBack(data);
+        var pulledBack = data.PetFreeTime;
+        data.PetFreeTime = OntoServerTime(data.PetFreeTime, ref data.PetFreeTimeOnDeviceClock);
+        data.PetFreeTimeHeldBackSeconds = 0;
+        if (heldBack <= 0) return;
+        var back = Math.Min(pulledBack.Ticks + (long)(heldBack * TimeSpan.TicksPerSecond), data.PetFreeTime.Ticks);
+        data.PetFreeTime = new DateTime(back, pulledBack.Kind);
+    }
+
+    // The load repairs a distance that is no number or below 0; one past the calendar is none either.
+    private static double HeldBack(PlayerData data) =>
+        data.PetFreeTimeHeldBackSeconds < MaxHeldBackSeconds ? data.PetFreeTimeHeldBackSeconds : 0;
+
+    private static readonly double MaxHeldBackSeconds = TimeSpan.MaxValue.TotalSeconds / 2;
 
     public void OnGamePropCountChange(BaseEventArgs args) => UpdateRedOut();
 

@@ -45,6 +45,12 @@ public sealed partial class PlayerData
 
     /// <summary>The free egg's clock was read off the device's own clock before the server's time came.</summary>
     public bool PetFreeTimeOnDeviceClock;
+
+    /// <summary>
+    /// How many seconds the free egg's clock, saved on the true time, was pulled back to meet a
+    /// device clock set back before the server's time came; 0 when it was not.
+    /// </summary>
+    public double PetFreeTimeHeldBackSeconds;
     public bool PetBagRed;
     public List<int> PetUnlockAnim = [];
     public List<int> PetUnlockAnimGrid = [];

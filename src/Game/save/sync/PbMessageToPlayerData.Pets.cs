@@ -25,6 +25,7 @@ public sealed partial class PbMessageToPlayerData
         d.PetUnlockRed = SyncRules.ReadList(m.PetUnlockRed);
         d.PetFreeTime = ParseTime(m.PetFreeTime);
         d.PetFreeTimeOnDeviceClock = m.PetFreeTimeOnDeviceClock;
+        d.PetFreeTimeHeldBackSeconds = RecordRepair.Amount(m.PetFreeTimeHeldBackSeconds, "The free egg's pull-back", _env.Warn);
         d.PetBagRed = m.PetBagRed;
         d.PetUnlockAnim = SyncRules.ReadList(m.PetUnlockAnim);
         d.PetUnlockAnimGrid = SyncRules.ReadList(m.PetUnlockAnimGrid);

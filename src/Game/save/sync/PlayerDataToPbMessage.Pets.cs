@@ -25,6 +25,7 @@ public sealed partial class PlayerDataToPbMessage
         SyncRules.WriteList(d.PetUnlockRed, m.PetUnlockRed);
         m.PetFreeTime = Date(d.PetFreeTime);
         m.PetFreeTimeOnDeviceClock = d.PetFreeTimeOnDeviceClock;
+        m.PetFreeTimeHeldBackSeconds = d.PetFreeTimeHeldBackSeconds;
         m.PetBagRed = d.PetBagRed;
         SyncRules.WriteList(d.PetUnlockAnim, m.PetUnlockAnim);
         SyncRules.WriteList(d.PetUnlockAnimGrid, m.PetUnlockAnimGrid);

@@ -40,7 +40,8 @@ public sealed class PetServerTimeTests : GameTestBase
     /// </summary>
     public static TheoryData<string, int, int, int, bool> Clocks => new()
     {
-        { FreeEggHeldBack, -5, 600, 3600, false },
+        { FreeEggHeldBack, -5, 600, 1800, false },
+        { FreeEggHeldBack, -1, 600, 1800, false },
         { FreeEggStarted, -5, 600, 3600, false },
         { FreeEggStarted, 3, 600, 3600, false },
         { ShopPeriod, -5, 600, 24 * 3600, false },
@@ -122,8 +123,9 @@ public sealed class PetServerTimeTests : GameTestBase
         switch (clock)
         {
             case FreeEggHeldBack:
-                // Saved on the true time by an earlier run, so it lies ahead of the device clock set back.
-                _f.Player.PetFreeTime = TrueStart.AddHours(-1).AddSeconds(1);
+                // Saved on the true time by an earlier run half an interval ago, so it lies ahead of
+                // the device clock set back, and its egg is due half an interval after the start.
+                _f.Player.PetFreeTime = TrueStart.AddMinutes(-30);
                 pets.Update();
                 break;
             case FreeEggStarted:
