@@ -152,7 +152,11 @@ public sealed class DeviceSaveFile
         }
     }
 
-    /// <summary>Deletes the save, its backup, a half-written temporary copy and every copy moved aside.</summary>
+    /// <summary>
+    /// Deletes the save, its backup, a half-written temporary copy and every copy moved aside. The
+    /// copies go too: a record holds the account's play and no receipt (those wait in the
+    /// preferences, which the wipe keeps), and a copy left behind would keep what the wipe removes.
+    /// </summary>
     public void DeleteAll()
     {
         // A save still on its way would bring the file back after the deletion.

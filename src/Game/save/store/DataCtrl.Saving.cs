@@ -31,8 +31,15 @@ public sealed partial class DataCtrl
     /// <summary>The prop whose count changes save the record: diamonds.</summary>
     public const int DiamondPropId = 2;
 
-    /// <summary>Preferences that outlive a wipe: a paid purchase must not be lost with the account's data.</summary>
-    public static readonly IReadOnlyList<string> KeptOnWipe = [PurchaseVerifyKey];
+    /// <summary>The purchase lists that could not be read, kept for their receipts; a wipe keeps them.</summary>
+    public const string PurchaseVerifyUnreadableKey = PurchaseVerifyKey + ".unreadable";
+
+    /// <summary>
+    /// Preferences that outlive a wipe: a paid purchase must not be lost with the account's data.
+    /// The side records' copies kept aside go with the records: they hold the wiped account's
+    /// play, no receipt, and kept they would bring back what the wipe takes away.
+    /// </summary>
+    public static readonly IReadOnlyList<string> KeptOnWipe = [PurchaseVerifyKey, PurchaseVerifyUnreadableKey];
 
     /// <summary>Real time a quit waits at most for the server's answer to its upload: a dead server never holds the quit longer.</summary>
     public static readonly TimeSpan QuitUploadWait = TimeSpan.FromSeconds(3);

@@ -19,6 +19,13 @@ public sealed class IAPPurchaseVerify
 {
     public const string PurchaseVerifyKey = "PurchaseVerifyKey";
 
+    /// <summary>
+    /// The preference that keeps, as a JSON array of the texts whole, each stored list that could
+    /// not be read: its receipts may still be owed their goods, and the next save of the list
+    /// replaces the text under <see cref="PurchaseVerifyKey"/>.
+    /// </summary>
+    public const string UnreadableKey = PurchaseVerifyKey + ".unreadable";
+
     private static readonly JsonSerializerOptions Compact = new() { WriteIndented = false };
 
     private readonly Preferences _preferences;
@@ -104,10 +111,34 @@ public sealed class IAPPurchaseVerify
         }
         catch (JsonException e)
         {
-            // Kept under the key until the next save overwrites it, so nothing is thrown away at once.
             LogUtils.Error("IAPPurchaseVerify: the purchases awaiting verification could not be read: " + e.Message);
             _verifyData = [];
+            KeepUnreadable(text);
         }
+    }
+
+    // Every text met is kept, not only the first: two starts may meet two different lists, each with receipts of its own.
+    private void KeepUnreadable(string text)
+    {
+        var kept = ReadKept(_preferences.GetString(UnreadableKey));
+        if (kept.Contains(text)) return;
+        kept.Add(text);
+        _preferences.SetString(UnreadableKey, JsonSerializer.Serialize(kept, Compact));
+        LogUtils.Warning("IAPPurchaseVerify: the list it could not read is kept under " + UnreadableKey + ".");
+    }
+
+    // A kept value that is no array of texts is kept as one text itself.
+    private static List<string> ReadKept(string stored)
+    {
+        if (stored.Length == 0) return [];
+        try
+        {
+            if (JsonSerializer.Deserialize<List<string?>>(stored) is { } texts) return [.. texts.OfType<string>()];
+        }
+        catch (JsonException)
+        {
+        }
+        return [stored];
     }
 
     private sealed record Stored(

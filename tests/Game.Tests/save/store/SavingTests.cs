@@ -1,7 +1,10 @@
+using System.Text.Json;
+using Ossary.Engine.Storage;
 using Ossary.Game.Core.GameEvents;
 using Ossary.Game.Save.Files;
 using Ossary.Game.Save.Store;
 using Ossary.Game.Save.Sync;
+using Ossary.Game.Shop.Purchases;
 using Ossary.Game.Tests.Core;
 
 namespace Ossary.Game.Tests.Save.Store;
@@ -226,6 +229,22 @@ public sealed class SavingTests : StoreTestBase
         Store.DeleteAllLocalData();
         Assert.False(Files.Exists(DeviceSaveFile.FileName));
         Assert.False(Files.Exists(DeviceSaveFile.BackupName));
+    }
+
+    [Fact]
+    public void A_wipe_keeps_the_receipts_of_a_purchase_list_that_could_not_be_read()
+    {
+        const string Unreadable = "[{\"productId\":\"gem_pack\",\"recipt\":\"r1\"";
+        GiveRecord();
+        Store.Boot();
+        Preferences.SetString(IAPPurchaseVerify.PurchaseVerifyKey, Unreadable);
+        new IAPPurchaseVerify(Preferences).AddVerifyInfo("vip_week", true, "r2");
+
+        Store.DeleteAllLocalData();
+
+        var stored = new Preferences(Files);
+        Assert.Equal([Unreadable], JsonSerializer.Deserialize<List<string>>(stored.GetString(IAPPurchaseVerify.UnreadableKey)));
+        Assert.Equal("r2", new IAPPurchaseVerify(stored).VerifyData.Single().Recipt);
     }
 
     [Theory]

@@ -1,8 +1,12 @@
+using System.Text.Json;
 using Ossary.Engine.Storage;
 using Ossary.Game.Shop.Purchases;
+using Ossary.Game.Tests.Core;
 
 namespace Ossary.Game.Tests.Shop.Purchases;
 
+// Serial: a list that cannot be read is logged through the one game console the other tests read.
+[Collection(SingletonCollection.Name)]
 public sealed class IAPPurchaseVerifyTests : IDisposable
 {
     private readonly string _root = Path.Combine(Path.GetTempPath(), "ossary-verify-" + Guid.NewGuid().ToString("N"));
@@ -23,6 +27,23 @@ public sealed class IAPPurchaseVerifyTests : IDisposable
         stored.DeleteVerifyInfo("Gem_Pack", "{\"r\":1}");
         stored.DeleteVerifyInfo("vip_week", "r2");
         Assert.False(new Preferences(new GameFiles(_root)).HasKey(IAPPurchaseVerify.PurchaseVerifyKey));
+    }
+
+    [Fact]
+    public void Each_list_that_could_not_be_read_is_kept_whole_once_after_later_saves_replace_it()
+    {
+        const string First = "[{\"productId\":\"gem_pack\",\"recipt\":\"r1\"";
+        const string Second = "{\"recipt\":\"r2\"";
+        var preferences = new Preferences(new GameFiles(_root));
+        foreach (var text in new[] { First, First, Second })
+        {
+            preferences.SetString(IAPPurchaseVerify.PurchaseVerifyKey, text);
+            new IAPPurchaseVerify(preferences).AddVerifyInfo("vip_week", true, "r3");
+        }
+
+        var stored = new Preferences(new GameFiles(_root));
+        Assert.Equal([First, Second], JsonSerializer.Deserialize<List<string>>(stored.GetString(IAPPurchaseVerify.UnreadableKey)));
+        Assert.Equal("r3", new IAPPurchaseVerify(stored).VerifyData.Single().Recipt);
     }
 
     public void Dispose()
