@@ -51,6 +51,7 @@ public static class DoubleIncomeCtrl
     public static void Start()
     {
         if (_fsm is not { } fsm) return;
+        HoldEndToCeiling();
         fsm.StartFsm(IsInDouble() ? DoubleStatus.InDouble : DoubleStatus.Idle);
     }
 
@@ -93,18 +94,27 @@ public static class DoubleIncomeCtrl
     /// <summary>The seconds left read from the end time, at least 0.</summary>
     public static void CaculateLeftSeconds(BaseEventArgs? args)
     {
+        HoldEndToCeiling();
         var now = BoostLinks.Now();
         DoubleLeftSeconds = BoostLinks.Record() is { } data ? (float)Math.Max(0, (EndTime(data, now) - now).TotalSeconds) : 0f;
     }
 
     // No video buys more than the ceiling from now. An end further ahead (the clock set back at a
-    // start, a save from a device whose clock runs ahead) is brought back to the ceiling, the one
-    // of the best map for the research, so a block bought there is never cut on another map.
+    // start, a save from a device whose clock runs ahead) counts as the ceiling, the one of the
+    // best map for the research, so a block bought there is never cut on another map. A read only
+    // counts it so; the machine's steps write it back, so the end stays where it was first held
+    // and time goes on running it down.
     private static DateTime EndTime(PlayerData data, DateTime now)
     {
         var latest = now.AddSeconds((int)(BoostLinks.Game.ResearchRatioOnAnyMap(TechnologyBuff.ADAccelerateBuff) * NormalConfigHelper.DoubleMaxSeconds));
-        if (data.DoubleEndTime > latest) data.DoubleEndTime = latest;
-        return data.DoubleEndTime;
+        return data.DoubleEndTime > latest ? latest : data.DoubleEndTime;
+    }
+
+    private static void HoldEndToCeiling()
+    {
+        if (BoostLinks.Record() is not { } data) return;
+        var end = EndTime(data, BoostLinks.Now());
+        if (end != data.DoubleEndTime) data.DoubleEndTime = end;
     }
 
     /// <summary>
@@ -121,7 +131,7 @@ public static class DoubleIncomeCtrl
     private static void InitFsm()
     {
         var fsm = new FSM<DoubleStatus>(FsmName);
-        fsm.AddState(new FsmState<DoubleStatus>(DoubleStatus.Idle).OnEnter(OnEnter_Idle));
+        fsm.AddState(new FsmState<DoubleStatus>(DoubleStatus.Idle).OnEnter(OnEnter_Idle).OnUpdate(HoldEndToCeiling));
         fsm.AddState(new FsmState<DoubleStatus>(DoubleStatus.InDouble).OnEnter(OnEnter_InDouble).OnUpdate(OnUpdate_InDouble));
         _fsm = fsm;
     }

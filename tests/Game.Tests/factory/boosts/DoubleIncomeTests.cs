@@ -79,6 +79,25 @@ public sealed class DoubleIncomeTests : BoostTestBase
         Assert.False(DoubleIncomeCtrl.IsInDouble());
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Asking_whether_coins_count_twice_leaves_the_saved_end_alone_and_the_running_countdown_holds_it_to_the_ceiling(bool wasInDouble)
+    {
+        DoubleIncomeCtrl.Start();
+        if (wasInDouble) DoubleIncomeCtrl.AfterDoubleAD();
+        var saved = Now.AddDays(1);
+        Player.DoubleEndTime = saved;
+
+        Assert.True(DoubleIncomeCtrl.IsInDouble());
+        Assert.True(new DoubleIncomeOwner().IsInDouble);
+        Assert.Equal(saved, Player.DoubleEndTime);
+
+        Frame();
+        Now = Now.AddSeconds(3601);
+        Assert.False(DoubleIncomeCtrl.IsInDouble());
+    }
+
     [Fact]
     public void The_countdown_announces_the_start_each_second_and_the_stop_when_the_end_passes_in_the_background()
     {
