@@ -14,16 +14,24 @@ public sealed partial class DungenFightServer
     /// <summary>The hub's system (21) is open.</summary>
     public bool IsUnlockSystem() => Services.IsSystemOpen(21);
 
-    /// <summary>The hub is open and an unlocked dungeon has a ticket in hand; ad entries do not count.</summary>
+    /// <summary>
+    /// The hub is open and an unlocked dungeon has a ticket in hand that no running fight will
+    /// take; ad entries do not count.
+    /// </summary>
     public bool RedPoint()
     {
         if (!IsUnlockSystem()) return false;
         foreach (var row in Data_InstanceZones_Manager.Data.Values)
         {
-            if (IsUnlock(row.ID) && Services.PropCount(row.Ticket) >= 1) return true;
+            if (IsUnlock(row.ID) && Services.PropCount(row.Ticket) - CommittedTickets(row) >= 1) return true;
         }
         return false;
     }
+
+    // A fight, or its room still loading, keeps its ticket in hand until its end settles, and a
+    // win spends it: that ticket is no longer the player's to enter with.
+    private int CommittedTickets(Data_InstanceZones_ManagerClass row) =>
+        (IsDungen && !_settled ? DataManager : _loading) is { } running && running.ID == row.ID && SpendsTicket(running) ? 1 : 0;
 
     /// <summary>
     /// The daily refill: today's ad entries are cleared and each ticket is topped up to its daily

@@ -115,6 +115,29 @@ public sealed class DungenFightTests
     }
 
     [Theory]
+    [InlineData(true, 0, "win", false, false)]
+    [InlineData(true, 0, "wipe", false, true)]
+    [InlineData(false, 1, "wipe", false, true)]
+    [InlineData(false, 1, "win", false, false)]
+    [InlineData(false, 2, "win", true, true)]
+    public void TheDungeonsDotLeavesOutTheTicketARunningFightHoldsAndCountsItAgainOnceTheEndLeavesIt(bool byAd, int tickets, string end, bool dotInFight, bool dotAfter)
+    {
+        var ticket = Data_InstanceZones_Manager.Get(1)!.Ticket;
+        foreach (var row in Data_InstanceZones_Manager.Data.Values) _bag[row.Ticket] = 0;
+        _bag[ticket] = tickets;
+
+        _server.GotoDungen(1, 1);
+
+        Assert.Equal(byAd, _server.WatchAds);
+        Assert.Equal(dotInFight, _server.RedPoint());
+        if (end == "win") _stage.Hit(_server, _server.Monsters[0], 1000);
+        else _server.RemoveHeroFighter(_stage.Heroes[0]);
+        Assert.Equal(dotAfter, _server.RedPoint());
+        _server.CloseResult(end == "win", false, false);
+        Assert.Equal(dotAfter, _server.RedPoint());
+    }
+
+    [Theory]
     [InlineData(1, false, 0)]
     [InlineData(2, true, 1)]
     public void ARoomThatDoesNotComeUpKeepsTheTicketOrGivesOneForTheAdAndReturnsToTheHub(int id, bool byAd, int adsCounted)
