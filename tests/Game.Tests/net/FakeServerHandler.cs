@@ -8,9 +8,16 @@ namespace Ossary.Game.Tests.Net;
 internal sealed class FakeServerHandler : HttpMessageHandler
 {
     private readonly Func<SentRequest, HttpResponseMessage> _answer;
+    private readonly Task _heldUntil;
     private readonly List<SentRequest> _sent = [];
 
-    public FakeServerHandler(Func<SentRequest, HttpResponseMessage> answer) => _answer = answer;
+    /// <param name="answer">The script of answers.</param>
+    /// <param name="heldUntil">Each answer leaves once this has finished; a request is recorded as sent at once.</param>
+    public FakeServerHandler(Func<SentRequest, HttpResponseMessage> answer, Task? heldUntil = null)
+    {
+        _answer = answer;
+        _heldUntil = heldUntil ?? Task.CompletedTask;
+    }
 
     public IReadOnlyList<SentRequest> Sent
     {
@@ -34,6 +41,7 @@ internal sealed class FakeServerHandler : HttpMessageHandler
         if (request.Content?.Headers.ContentType is { } type) headers["Content-Type"] = type.ToString();
         var sent = new SentRequest(request.RequestUri!.ToString(), headers, body);
         lock (_sent) _sent.Add(sent);
+        await _heldUntil.WaitAsync(cancellationToken);
         return _answer(sent);
     }
 }

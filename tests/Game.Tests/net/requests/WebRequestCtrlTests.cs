@@ -67,7 +67,9 @@ public class WebRequestCtrlTests
     [InlineData(false)]
     public async Task A_request_to_a_server_still_starting_waits_in_flight_and_goes_out_once_it_is_up_or_fails_when_it_never_starts(bool starts)
     {
-        using var handler = FakeServerHandler.Replying(new Res { Code = 200 });
+        // The reply is held back until the wait has been woken, so only the server's coming up can wake it.
+        var reply = new TaskCompletionSource(TaskCreationOptions.RunContinuationsAsynchronously);
+        using var handler = new FakeServerHandler(_ => FakeServerHandler.Scrambled(new Res { Code = 200 }), reply.Task);
         using var rig = new NetRig(handler);
         var server = new TaskCompletionSource<ServerEndpoint?>(TaskCreationOptions.RunContinuationsAsynchronously);
         using var web = new WebRequestCtrl(server.Task, ServerType.ProduceServer, rig.Web.Device, rig.Time, rig.Log, handler);
@@ -84,6 +86,7 @@ public class WebRequestCtrlTests
         server.SetResult(starts ? ServerEndpoint.Create("https://game.example:8012") : null);
         // A headless run sleeping on the replies wakes when the server comes up, as for a reply.
         Assert.True(web.WaitForReply(Patience));
+        reply.SetResult();
 
         var (ok, _, error) = await request;
         Assert.Equal(starts, await waiting);
