@@ -1,4 +1,5 @@
 using Ossary.Game.Core.Device;
+using Ossary.Game.Core.Logging;
 using Ossary.Game.Sdk.SdkCore;
 using Ossary.Game.Sdk.SdkCore.SettingsFiles;
 
@@ -12,11 +13,14 @@ public sealed class ZPDesktopInAppReviewSettings : ZPModuleSettingsAbstract<ZPDe
 }
 
 /// <summary>
-/// The review flow of this build: a desktop has no store review service, so a request only
-/// logs the device's review call ("showComment") and reports each step of the flow as done.
+/// The review flow of this build: a desktop has no store review service, so a request only logs
+/// the device's review call ("showComment") and reports the request as sent and then failed. No
+/// flow was launched, so none is reported launched or completed.
 /// </summary>
 public sealed class ZPDesktopInAppReview : ZPModuleAbstract<ZPDesktopInAppReview, ZPInAppReviewCallbacks, ZPDesktopInAppReviewSettings>
 {
+    public const string NoStoreLog = "[test mode] ZPDesktopInAppReview: a desktop has no store review; the request fails and no review flow runs.";
+
     private Action? _start;
     private Action? _trigger;
 
@@ -33,12 +37,9 @@ public sealed class ZPDesktopInAppReview : ZPModuleAbstract<ZPDesktopInAppReview
         Callbacks.RaiseRequest();
         manager.RequestEvent();
         Host.GetService<IGameActivity>()?.ShowComment();
-        Callbacks.RaiseRequestCompleted();
-        manager.RequestCompletedEvent();
-        Callbacks.RaiseLaunch();
-        manager.LaunchEvent();
-        Callbacks.RaiseCompleted();
-        manager.ReviewCompletedEvent();
+        GameConsole.Info(NoStoreLog);
+        Callbacks.RaiseRequestFailed();
+        manager.RequestFailedEvent();
     }
 
     protected override void InitializeCallbacks()

@@ -86,6 +86,25 @@ public sealed class AttributionTests : SdkTestBase
         Assert.Equal(carried.ToString(System.Globalization.CultureInfo.InvariantCulture), Preferences.GetString(ZPSocialTracker.PP_STORED_REVENUE, ""));
     }
 
+    [Theory]
+    [InlineData(true, false)]
+    [InlineData(false, true)]
+    public void The_social_network_takes_nothing_before_its_sdk_has_started_nor_after_its_start_failed(bool starts, bool afterStart)
+    {
+        Host.SetService<IAttributionService>(_attribution);
+        _social = new TestModeSocialEvents(Host, new TestModeServicesSettings { SocialSdkStarts = starts });
+        Host.SetService<ISocialEventsService>(_social);
+        InstallSdk();
+        if (afterStart) Step(8);
+
+        Impression(0.05);
+
+        Assert.Empty(_social.Purchases);
+        Assert.Empty(_social.AppEvents);
+        Assert.DoesNotContain(AnalyticsLines, static l => (string?)l["service"] == TestModeSocialEvents.ServiceName && (string?)l["call"] is "purchase" or "activateApp" or "appEvent");
+        Assert.Contains(Console.Lines, static l => l.Text.StartsWith(TestModeSocialEvents.NotStartedLog + "purchase", StringComparison.Ordinal));
+    }
+
     [Fact]
     public void A_cumulative_revenue_crossing_two_thresholds_logs_both_in_order()
     {
