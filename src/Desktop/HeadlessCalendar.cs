@@ -15,7 +15,8 @@ namespace Ossary.Desktop;
 /// time, and the date follows them: a headless day brings midnight, the daily reset and the next
 /// play day. Where a headless run of the same data folder left off, the next one carries on, with
 /// the real time between the two counted as time away; a seeded run in a fresh folder starts on a
-/// fixed morning, so that it plays the same game every time. A folder is fresh only without a save
+/// fixed morning, and a seeded run that carries on counts no time away, so that it plays the same
+/// game every time. A folder is fresh only without a save
 /// too: one whose note is gone starts no earlier than its save's last time, since a calendar behind
 /// the save would hold back the next day until the save's date and have every time stamped ahead
 /// of it refused.
@@ -58,7 +59,9 @@ internal sealed class HeadlessCalendar
         ArgumentNullException.ThrowIfNull(real);
         ArgumentNullException.ThrowIfNull(boot);
         var zone = seed is null ? real.LocalZone : TimeZoneInfo.Utc;
-        var start = ReadNote(files, real.UtcNow) ?? FirstStart(files, seed, real.UtcNow, zone, console);
+        // A seeded run carries on exactly where the note stood: the real time between two runs differs
+        // from one replay to the next, and counted as time away it would pay a different offline income.
+        var start = ReadNote(files, seed is null ? real.UtcNow : null) ?? FirstStart(files, seed, real.UtcNow, zone, console);
         var clock = new FrameClock(time, start, zone, boot.SinceBoot);
         return new HeadlessCalendar(files, real, clock);
     }
@@ -166,9 +169,10 @@ internal sealed class HeadlessCalendar
 
     /// <summary>
     /// The last run's calendar plus the real time since it was noted; none when there is no note or it
-    /// is not one. A note from the real future (a machine whose clock was set back) counts no time away.
+    /// is not one. A note from the real future (a machine whose clock was set back) counts no time away,
+    /// and neither does a run given no real time (a seeded one).
     /// </summary>
-    internal static DateTime? ReadNote(GameFiles files, DateTime realUtcNow)
+    internal static DateTime? ReadNote(GameFiles files, DateTime? realUtcNow)
     {
         if (!files.TryRead(FileName, out var bytes)) return null;
         var parts = Encoding.ASCII.GetString(bytes).Split(' ', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries);
@@ -179,7 +183,7 @@ internal sealed class HeadlessCalendar
         {
             return null;
         }
-        var away = TimeSpan.FromTicks(Math.Max(0, realUtcNow.Ticks - realTicks));
+        var away = realUtcNow is { } now ? TimeSpan.FromTicks(Math.Max(0, now.Ticks - realTicks)) : TimeSpan.Zero;
         var game = new DateTime(gameTicks, DateTimeKind.Utc);
         return DateTime.MaxValue - game < away ? DateTime.MaxValue : game + away;
     }

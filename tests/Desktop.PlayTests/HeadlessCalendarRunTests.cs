@@ -135,8 +135,8 @@ public partial class HeadlessCalendarRunTests
         Assert.True(first.Code == DesktopApp.Success, first.Error);
         Assert.True(second.Code == DesktopApp.Success, second.Error);
         Assert.InRange(firstStart!.Value, Morning, Morning.AddSeconds(1));
-        // The second run began after the first one's thirty seconds, and not much later: only the real time between them was added.
-        Assert.InRange(secondStart!.Value, Morning.AddSeconds(30), Morning.AddSeconds(30 + 120));
+        // The second run began where the first one's thirty seconds ended: a seeded run counts no real time between them.
+        Assert.InRange(secondStart!.Value, Morning.AddSeconds(30), Morning.AddSeconds(31));
     }
 
     /// <summary>Hears every line of the game's console on its way to the one it wraps.</summary>

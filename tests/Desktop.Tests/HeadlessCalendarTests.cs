@@ -113,6 +113,27 @@ public sealed class HeadlessCalendarTests : IDisposable
         Assert.Contains("seed 1 will not replay", second.Output, StringComparison.Ordinal);
     }
 
+    public static TheoryData<int?, int> Resumes => new()
+    {
+        // the seed, the hours of real time away the calendar counts
+        { null, 5 },
+        // A seeded run replays the same game from one folder whenever it runs: the real time between runs does not count.
+        { 7, 0 },
+    };
+
+    [Theory]
+    [MemberData(nameof(Resumes))]
+    public void A_run_that_carries_on_from_a_note_counts_the_real_time_away_only_without_a_seed(int? seed, int awayHours)
+    {
+        var noted = Morning.AddDays(3);
+        File.WriteAllText(Path.Combine(_files.Root, HeadlessCalendar.FileName), string.Create(CultureInfo.InvariantCulture, $"{noted.Ticks} {RealNow.Ticks}\n"));
+        var real = new Ossary.Engine.Clocks.ManualClock(RealNow.AddHours(5));
+
+        var calendar = HeadlessCalendar.Start(new Ossary.Engine.Loop.GameTime(), _files, seed, real, real);
+
+        Assert.Equal(noted.AddHours(awayHours), calendar.Clock.UtcNow);
+    }
+
     public void Dispose()
     {
         if (Directory.Exists(_files.Root)) Directory.Delete(_files.Root, recursive: true);
