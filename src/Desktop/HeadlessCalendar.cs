@@ -61,7 +61,10 @@ internal sealed class HeadlessCalendar
         var zone = seed is null ? real.LocalZone : TimeZoneInfo.Utc;
         // A seeded run carries on exactly where the note stood: the real time between two runs differs
         // from one replay to the next, and counted as time away it would pay a different offline income.
-        var start = ReadNote(files, seed is null ? real.UtcNow : null) ?? FirstStart(files, seed, real.UtcNow, zone, console);
+        // A run killed between two notes may have saved after the last one: the calendar goes on from the later of the two.
+        var start = ReadNote(files, seed is null ? real.UtcNow : null) is { } noted
+            ? SaveLastTimeUtc(files, zone) is { } saved && saved > noted ? saved : noted
+            : FirstStart(files, seed, real.UtcNow, zone, console);
         var clock = new FrameClock(time, start, zone, boot.SinceBoot);
         return new HeadlessCalendar(files, real, clock);
     }

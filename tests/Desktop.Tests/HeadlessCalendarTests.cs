@@ -134,6 +134,19 @@ public sealed class HeadlessCalendarTests : IDisposable
         Assert.Equal(noted.AddHours(awayHours), calendar.Clock.UtcNow);
     }
 
+    [Fact]
+    public void A_seeded_run_killed_after_its_last_note_carries_on_from_its_later_save_not_behind_it()
+    {
+        var noted = Morning.AddDays(3);
+        File.WriteAllText(Path.Combine(_files.Root, HeadlessCalendar.FileName), string.Create(CultureInfo.InvariantCulture, $"{noted.Ticks} {RealNow.Ticks}\n"));
+        File.WriteAllBytes(Path.Combine(_files.Root, DeviceSaveFile.FileName), SaveLastPlayedAt(noted.AddSeconds(40)));
+        var real = new Ossary.Engine.Clocks.ManualClock(RealNow);
+
+        var calendar = HeadlessCalendar.Start(new Ossary.Engine.Loop.GameTime(), _files, 7, real, real);
+
+        Assert.Equal(noted.AddSeconds(40), calendar.Clock.UtcNow);
+    }
+
     public void Dispose()
     {
         if (Directory.Exists(_files.Root)) Directory.Delete(_files.Root, recursive: true);
