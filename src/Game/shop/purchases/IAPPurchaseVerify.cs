@@ -13,7 +13,8 @@ namespace Ossary.Game.Shop.Purchases;
 /// {"productId", "isSub", "recipt"}. A purchase is written here before its verification is
 /// sent and leaves only with a verdict, so a quit or a lost reply at any moment keeps it for
 /// the next start. The receipt is the identity of a record: two with the same receipt never
-/// coexist. The receipts prove payments: their texts never reach a log.
+/// coexist. The receipts prove payments: their texts never reach a log. A record read without its
+/// product id takes the one its receipt names; one that still cannot be sent is kept aside.
 /// </summary>
 public sealed class IAPPurchaseVerify
 {
@@ -103,9 +104,10 @@ public sealed class IAPPurchaseVerify
         }
         try
         {
-            if (JsonSerializer.Deserialize<List<Stored>>(text) is { } stored)
+            if (JsonSerializer.Deserialize<List<Stored?>>(text) is { } stored)
             {
-                _verifyData = [.. stored.Where(static s => s.ProductId is not null && s.Recipt is not null).Select(static s => new PurchaseVerifyData(s.ProductId!, s.IsSub, s.Recipt!))];
+                _verifyData = [.. stored.Select(Sendable).OfType<PurchaseVerifyData>()];
+                if (stored.Exists(static s => s is not null && Sendable(s) is null)) KeepUnsendable(text, stored);
                 LogUtils.Info("IAPPurchaseVerify: InitData From local: " + _verifyData.Count.ToString(System.Globalization.CultureInfo.InvariantCulture));
             }
         }
@@ -139,6 +141,33 @@ public sealed class IAPPurchaseVerify
         {
         }
         return [stored];
+    }
+
+    // The receipt is the store's own word on what was bought: a record that lost its product id is still sent by it.
+    private static PurchaseVerifyData? Sendable(Stored? stored)
+    {
+        if (stored?.Recipt is not { Length: > 0 } receipt) return null;
+        var productId = stored.ProductId is { Length: > 0 } kept ? kept : IAPClass.PayloadOf(receipt)?.Purchase()?.ProductId;
+        return productId is { Length: > 0 } ? new PurchaseVerifyData(productId, stored.IsSub, receipt) : null;
+    }
+
+    // A record that can never be sent (no receipt, or no product named anywhere) is kept beside the
+    // unreadable lists, as its own text, for whatever it still proves: the next save leaves it out of the list.
+    private void KeepUnsendable(string text, List<Stored?> stored)
+    {
+        var records = JsonSerializer.Deserialize<List<JsonElement>>(text) ?? [];
+        var kept = ReadKept(_preferences.GetString(UnreadableKey));
+        for (var i = 0; i < stored.Count; i++)
+        {
+            if (stored[i] is not { } record || Sendable(record) is not null) continue;
+            var orderId = IAPCtrl.OrderIdOf(record.Recipt ?? "");
+            var named = orderId.Length > 0 ? "order " + orderId : "product " + (record.ProductId is { Length: > 0 } id ? id : "(none)");
+            var lacks = record.Recipt is { Length: > 0 } ? "product id" : "receipt";
+            LogUtils.Warning("IAPPurchaseVerify: the stored purchase of " + named + " lacks its " + lacks + " and cannot be verified; it is kept under " + UnreadableKey + ".");
+            var raw = records[i].GetRawText();
+            if (!kept.Contains(raw)) kept.Add(raw);
+        }
+        _preferences.SetString(UnreadableKey, JsonSerializer.Serialize(kept, Compact));
     }
 
     private sealed record Stored(
