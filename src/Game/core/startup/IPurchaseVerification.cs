@@ -17,5 +17,8 @@ public interface IPurchaseVerification
     void ShowTipIfInitFail();
 }
 
-/// <summary>One stored purchase receipt awaiting the server's verification.</summary>
-public sealed record PurchaseVerifyData(string ProductId, bool IsSub, string Recipt);
+/// <summary>
+/// One stored purchase receipt awaiting the server's verification, with the account it is sent
+/// for: the one signed in when it was bought or first sent, 0 while none is known.
+/// </summary>
+public sealed record PurchaseVerifyData(string ProductId, bool IsSub, string Recipt, ulong Account = 0);

@@ -31,6 +31,8 @@ public sealed partial class IAPCtrl
         ArgumentNullException.ThrowIfNull(productId);
         ArgumentNullException.ThrowIfNull(recipt);
         LogUtils.Info("IAP: StartPurchaseVerify [" + productId + "]");
+        // Before the refusals are looked at: those are the signed-in account's, and this purchase is another's.
+        if (WaitsForItsAccount(productId, recipt)) return;
         if (OrderIdOf(recipt) is { Length: > 0 } orderId && Services.Granted.IsRefused(Services.Account(), orderId))
         {
             // Refused for good to this account before: asked again it is only refused again, and the player told so at every start.
@@ -41,7 +43,7 @@ public sealed partial class IAPCtrl
             Finish(IndexOf(productId), productId, orderId, PurchaseResult.Refused);
             return;
         }
-        Services.Pending.AddVerifyInfo(productId, isSub, recipt);
+        Services.Pending.AddVerifyInfo(productId, isSub, recipt, Services.Account());
         if (!CanVerify)
         {
             LogUtils.Info("IAP: " + productId + " waits for the game server to verify it.");
@@ -98,6 +100,8 @@ public sealed partial class IAPCtrl
             ParkUntilDue(attempt);
             return;
         }
+        // Also after a wait or a retry: the player may have changed accounts meanwhile.
+        if (WaitsForItsAccount(attempt.ProductId, attempt.Receipt)) return;
         try
         {
             var lower = attempt.ProductId.ToLowerInvariant();
@@ -128,6 +132,7 @@ public sealed partial class IAPCtrl
             attempt.OrderId = fields.OrderId;
             // The verdict is the account's that asked, even should the player change accounts before it arrives.
             attempt.Account = Services.Account();
+            Services.Pending.Claim(attempt.Receipt, attempt.Account);
             var (ok, reply, error) = await Services.Verify!(request);
             if (!ok && error.ErrorType == WebErrorType.NetworkError && error.RespCode == WebResponseCode.ResTooManyRequests)
             {
@@ -348,11 +353,24 @@ public sealed partial class IAPCtrl
             // Never confirmed, so the store refunds it; the store hears the game will not take it.
             Services.Billing.GiveUp(attempt.OrderId);
         }
-        else Services.Pending.AddVerifyInfo(attempt.ProductId, attempt.IsSub, attempt.Receipt);
+        else Services.Pending.AddVerifyInfo(attempt.ProductId, attempt.IsSub, attempt.Receipt, attempt.Account);
         Services.Analytics.Event("purchase_verify_fail", "code", code.ToString(), "msg", errInfo);
         // The player reads what became of the payment; the server's own words stay in the log.
         Services.Screens.TipText(LanguageCtrl.Instance.GetFormatById(clearFlag ? VerifyRefusedText : VerifyLaterText, (int)code));
         Finish(IndexOf(attempt.ProductId), attempt.ProductId, attempt.OrderId, clearFlag ? PurchaseResult.Refused : PurchaseResult.Pending);
+    }
+
+    /// <summary>
+    /// A stored purchase of another account than the signed-in one waits, stored, for that account:
+    /// sent now, its goods would go to this account, or our server would refuse it for good.
+    /// </summary>
+    private bool WaitsForItsAccount(string productId, string receipt)
+    {
+        if (Services.Pending.Find(receipt) is not { Account: not 0 and var buyer } || buyer == Services.Account()) return false;
+        LogUtils.Info("IAP: " + productId + " was bought by another account of this device; it is verified once that account is signed in.");
+        Services.Screens.HideLoading();
+        Finish(IndexOf(productId), productId, OrderIdOf(receipt), PurchaseResult.Pending);
+        return true;
     }
 
     /// <summary>One verification of one receipt, with its own retry count.</summary>

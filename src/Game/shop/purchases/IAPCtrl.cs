@@ -193,7 +193,7 @@ public sealed partial class IAPCtrl : IPurchaseVerification
         }
         Services.Screens.ShowLoading();
         EventProductId = productId;
-        if (Services.Pending.GetVerifyData(productId) is { } stored)
+        if (Services.Pending.GetVerifyData(productId, Services.Account()) is { } stored)
         {
             StartPurchaseVerify(stored.ProductId, stored.IsSub, stored.Recipt);
             return;

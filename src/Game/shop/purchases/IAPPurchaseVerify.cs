@@ -10,11 +10,12 @@ namespace Ossary.Game.Shop.Purchases;
 /// <summary>
 /// The paid purchases waiting for our server's verdict, kept in the preference
 /// "PurchaseVerifyKey" of the data folder (never in the cloud save) as a JSON array of
-/// {"productId", "isSub", "recipt"}. A purchase is written here before its verification is
-/// sent and leaves only with a verdict, so a quit or a lost reply at any moment keeps it for
-/// the next start. The receipt is the identity of a record: two with the same receipt never
-/// coexist. The receipts prove payments: their texts never reach a log. A record read without its
-/// product id takes the one its receipt names; one that still cannot be sent is kept aside.
+/// {"productId", "isSub", "recipt"} and, once known, the "account" it is sent for. A purchase
+/// is written here before its verification is sent and leaves only with a verdict, so a quit or
+/// a lost reply at any moment keeps it for the next start. The receipt is the identity of a
+/// record: two with the same receipt never coexist. The receipts prove payments: their texts
+/// never reach a log. A record read without its product id takes the one its receipt names;
+/// one that still cannot be sent is kept aside.
 /// </summary>
 public sealed class IAPPurchaseVerify
 {
@@ -50,19 +51,37 @@ public sealed class IAPPurchaseVerify
     /// <summary>The first record of the product (exact text); none when none waits.</summary>
     public PurchaseVerifyData? GetVerifyData(string productId) => _verifyData.Find(d => d.ProductId == productId);
 
+    /// <summary>The first record of the product (exact text) that may be sent for the account: its own, or one that names none.</summary>
+    public PurchaseVerifyData? GetVerifyData(string productId, ulong account) => _verifyData.Find(d => d.ProductId == productId && (d.Account == 0 || d.Account == account));
+
+    /// <summary>The record of the receipt; none when it is not kept.</summary>
+    public PurchaseVerifyData? Find(string receipt) => _verifyData.Find(d => d.Recipt == receipt);
+
     public bool Contains(string receipt) => _verifyData.Exists(d => d.Recipt == receipt);
 
-    /// <summary>Keeps a purchase for verification; a receipt already kept changes nothing.</summary>
+    /// <summary>Keeps a purchase for verification for the account (0: none known yet); a receipt already kept changes nothing.</summary>
     /// <returns>Whether the purchase was new to the list.</returns>
-    public bool AddVerifyInfo(string productId, bool isSubscription, string receipt)
+    public bool AddVerifyInfo(string productId, bool isSubscription, string receipt, ulong account = 0)
     {
         ArgumentNullException.ThrowIfNull(productId);
         ArgumentNullException.ThrowIfNull(receipt);
         if (Contains(receipt)) return false;
-        _verifyData.Add(new PurchaseVerifyData(productId, isSubscription, receipt));
+        _verifyData.Add(new PurchaseVerifyData(productId, isSubscription, receipt, account));
         LogUtils.Info("IAPPurchaseVerify: Add VerifyInfo: " + productId);
         SaveVerifyInfo();
         return true;
+    }
+
+    /// <summary>
+    /// Binds a kept purchase that names no account to the one it is sent for: our server may
+    /// record it for that account before its reply is lost, and sent later for another it is refused for good.
+    /// </summary>
+    public void Claim(string receipt, ulong account)
+    {
+        var index = _verifyData.FindIndex(d => d.Recipt == receipt);
+        if (index < 0 || account == 0 || _verifyData[index].Account != 0) return;
+        _verifyData[index] = _verifyData[index] with { Account = account };
+        SaveVerifyInfo();
     }
 
     /// <summary>Forgets the purchase of that receipt; a warning when it was not kept.</summary>
@@ -84,7 +103,7 @@ public sealed class IAPPurchaseVerify
         try
         {
             if (_verifyData.Count == 0) _preferences.DeleteKey(PurchaseVerifyKey);
-            else _preferences.SetString(PurchaseVerifyKey, JsonSerializer.Serialize(_verifyData.Select(static d => new Stored(d.ProductId, d.IsSub, d.Recipt)), Compact));
+            else _preferences.SetString(PurchaseVerifyKey, JsonSerializer.Serialize(_verifyData.Select(static d => new Stored(d.ProductId, d.IsSub, d.Recipt, d.Account)), Compact));
             _preferences.Save();
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException)
@@ -148,7 +167,7 @@ public sealed class IAPPurchaseVerify
     {
         if (stored?.Recipt is not { Length: > 0 } receipt) return null;
         var productId = stored.ProductId is { Length: > 0 } kept ? kept : IAPClass.PayloadOf(receipt)?.Purchase()?.ProductId;
-        return productId is { Length: > 0 } ? new PurchaseVerifyData(productId, stored.IsSub, receipt) : null;
+        return productId is { Length: > 0 } ? new PurchaseVerifyData(productId, stored.IsSub, receipt, stored.Account) : null;
     }
 
     // A record that can never be sent (no receipt, or no product named anywhere) is kept beside the
@@ -173,5 +192,7 @@ public sealed class IAPPurchaseVerify
     private sealed record Stored(
         [property: JsonPropertyName("productId")] string? ProductId,
         [property: JsonPropertyName("isSub")] bool IsSub,
-        [property: JsonPropertyName("recipt")] string? Recipt);
+        [property: JsonPropertyName("recipt")] string? Recipt,
+        // Left out while none is known, so a list of such records is written as earlier versions wrote it.
+        [property: JsonPropertyName("account"), JsonIgnore(Condition = JsonIgnoreCondition.WhenWritingDefault)] ulong Account = 0);
 }

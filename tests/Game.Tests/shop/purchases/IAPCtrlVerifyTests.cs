@@ -1,3 +1,5 @@
+using System.Text.Json;
+using Ossary.Engine.Storage;
 using Ossary.Game.Config;
 using Ossary.Game.Config.Tables.Texts;
 using Ossary.Game.Core;
@@ -510,6 +512,45 @@ public sealed class IAPCtrlVerifyTests : PurchaseTestBase
 
         Assert.Single(Server.Requests);
         Assert.Equal([24], Record.IapList);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_stored_purchase_waits_while_another_account_is_signed_in_and_is_verified_once_its_own_is_back(bool storedByAnEarlierVersion)
+    {
+        Server.Failures.Enqueue(VerifyFailure.Network);
+        Server.Failures.Enqueue(VerifyFailure.Network);
+        Purchases.Initialize();
+        Purchases.Buy(302);
+        if (storedByAnEarlierVersion)
+        {
+            // Named no account: the account it is first sent for holds it, even when the reply to that is lost.
+            var preferences = new Preferences(Files);
+            preferences.SetString(IAPPurchaseVerify.PurchaseVerifyKey, JsonSerializer.Serialize(new[] { new { productId = "gem_pack", isSub = false, recipt = Stored[0].Recipt } }));
+            preferences.Save();
+            Server.Failures.Enqueue(VerifyFailure.LoseReply);
+            Server.Failures.Enqueue(VerifyFailure.Network);
+            Restart().Initialize();
+        }
+        Account = 2;
+        Server.Requests.Clear();
+
+        Restart().Initialize();
+        Purchases.Buy(302);
+
+        // The second account pays for its own pack; the first one's waits for it.
+        Assert.Equal(["GPA.TEST-2"], Server.Requests.Select(r => r.OrderId));
+        Assert.Equal(500, Diamonds);
+        Assert.Equal(["GPA.TEST-1"], Stored.Select(s => IAPCtrl.OrderIdOf(s.Recipt)));
+        Account = 1;
+        Server.Requests.Clear();
+
+        Restart().Initialize();
+
+        Assert.Equal(["GPA.TEST-1"], Server.Requests.Select(r => r.OrderId));
+        Assert.Equal(1000, Diamonds);
+        Assert.Empty(Stored);
     }
 
     [Fact]
