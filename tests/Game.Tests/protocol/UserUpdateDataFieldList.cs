@@ -362,5 +362,6 @@ internal static class UserUpdateDataFieldList
         4057 pet_free_time_on_device_clock bool
         4058 pet_shop_time_on_device_clock bool
         4059 pet_free_time_held_back_seconds double
+        4060 pet_shop_time_held_back_seconds double
         """;
 }

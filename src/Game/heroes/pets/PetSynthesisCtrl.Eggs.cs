@@ -217,13 +217,51 @@ public sealed partial class PetSynthesisCtrl
     public double SurplusTimeRefresh()
     {
         if (Data is not { } data || DataNormal is not { } normal) return 0;
-        data.PetShopTime = OntoServerTime(data.PetShopTime, ref data.PetShopTimeOnDeviceClock);
+        ShopPeriodOntoServerTime(data);
         var now = PetLinks.Now();
-        if (PetLinks.Between(data.PetShopTime, now) < TimeSpan.Zero) (data.PetShopTime, data.PetShopTimeOnDeviceClock) = (now, ReadsDeviceClock);
+        if (PetLinks.Between(data.PetShopTime, now) < TimeSpan.Zero) PullShopPeriodBack(data, now);
         var left = (normal.ChangeTime * 3600.0) - PetLinks.Between(data.PetShopTime, now).TotalSeconds;
         if (left > 0) return left;
-        (data.PetShopTime, data.PetShopTimeOnDeviceClock) = (now, ReadsDeviceClock);
+        (data.PetShopTime, data.PetShopTimeOnDeviceClock, data.PetShopTimeHeldBackSeconds) = (now, ReadsDeviceClock, 0);
         return 0;
+    }
+
+    // A shop period saved on the true time lies ahead of a device clock set back before the
+    // server's time comes. It starts now on that clock, so it outlasts its time by no more than one
+    // period; the distance pulled back is kept beside it, so once the server's time shows how far
+    // the device was off, the period counts from where it truly stood and ends when it would have.
+    private static void PullShopPeriodBack(PlayerData data, DateTime now)
+    {
+        var heldBack = HeldBackAfterPull((data.PetShopTime - now).TotalSeconds, data.PetShopTimeHeldBackSeconds, data.PetShopTimeOnDeviceClock);
+        (data.PetShopTime, data.PetShopTimeOnDeviceClock, data.PetShopTimeHeldBackSeconds) = (now, ReadsDeviceClock, heldBack);
+    }
+
+    private static void ShopPeriodOntoServerTime(PlayerData data)
+    {
+        if (!data.PetShopTimeOnDeviceClock || PetLinks.ServerLead() is null) return;
+        var pulledBack = data.PetShopTime;
+        var moved = OntoServerTime(pulledBack, ref data.PetShopTimeOnDeviceClock);
+        data.PetShopTime = WhereItTrulyStood(pulledBack, moved, data.PetShopTimeHeldBackSeconds);
+        data.PetShopTimeHeldBackSeconds = 0;
+    }
+
+    // The distance a time ahead of now is pulled back by, added to what it was already held back.
+    // A time that was itself read off a device clock has no true place to go back to, and while the
+    // server's time is known a pull is no clock set back but a real one, and is not undone.
+    private static double HeldBackAfterPull(double ahead, double heldBack, bool onDeviceClock)
+    {
+        if (!ReadsDeviceClock) return 0;
+        if (!onDeviceClock) return ahead;
+        return heldBack is > 0 && heldBack < MaxHeldBackSeconds ? heldBack + ahead : 0;
+    }
+
+    // Moved by no more than the distance it was pulled back: that puts it where it stood on the
+    // true clock, never later than the plain move and never after now, so nothing ends early.
+    private static DateTime WhereItTrulyStood(DateTime pulledBack, DateTime moved, double heldBack)
+    {
+        if (heldBack is not > 0 || heldBack >= MaxHeldBackSeconds) return moved;
+        var back = Math.Min(pulledBack.Ticks + (long)(heldBack * TimeSpan.TicksPerSecond), moved.Ticks);
+        return new DateTime(back, pulledBack.Kind);
     }
 
     // The game clock reads the device's own clock until the server's time comes, and then jumps by

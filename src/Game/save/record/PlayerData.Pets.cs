@@ -31,6 +31,12 @@ public sealed partial class PlayerData
 
     /// <summary>The shop period's start was read off the device's own clock before the server's time came.</summary>
     public bool PetShopTimeOnDeviceClock;
+
+    /// <summary>
+    /// How many seconds the shop period's start, saved on the true time, was pulled back to meet a
+    /// device clock set back before the server's time came; 0 when it was not.
+    /// </summary>
+    public double PetShopTimeHeldBackSeconds;
     public Dictionary<int, int> PetShopBuy = [];
     public int PetGridNum;
 

@@ -18,6 +18,7 @@ public sealed partial class PbMessageToPlayerData
         d.PetData = SyncRules.ReadRecordList(m.PetData, Read);
         d.PetShopTime = ParseTime(m.PetShopTime);
         d.PetShopTimeOnDeviceClock = m.PetShopTimeOnDeviceClock;
+        d.PetShopTimeHeldBackSeconds = RecordRepair.Amount(m.PetShopTimeHeldBackSeconds, "The shop period's pull-back", _env.Warn);
         d.PetShopBuy = SyncRules.ReadMap(m.PetShopBuy);
         d.PetGridNum = m.PetGridNum;
         d.PetUnlock = SyncRules.ReadList(m.PetUnlock);

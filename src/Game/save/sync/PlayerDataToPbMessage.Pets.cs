@@ -18,6 +18,7 @@ public sealed partial class PlayerDataToPbMessage
         SyncRules.WriteRecordList(d.PetData, m.PetData, Write);
         m.PetShopTime = Date(d.PetShopTime);
         m.PetShopTimeOnDeviceClock = d.PetShopTimeOnDeviceClock;
+        m.PetShopTimeHeldBackSeconds = d.PetShopTimeHeldBackSeconds;
         SyncRules.WriteMap(d.PetShopBuy, m.PetShopBuy);
         m.PetGridNum = d.PetGridNum;
         SyncRules.WriteList(d.PetUnlock, m.PetUnlock);

@@ -21,6 +21,7 @@ public sealed class PetServerTimeTests : GameTestBase
     private const string FreeEggHeldBack = "free egg saved ahead of the device clock";
     private const string FreeEggStarted = "free egg clock started on the device clock";
     private const string ShopPeriod = "egg shop period started on the device clock";
+    private const string ShopPeriodHeldBack = "egg shop period saved ahead of the device clock";
     private const string Rest = "rest started on the device clock";
     private const string FirstBuff = "first buff of a pet deployed";
 
@@ -46,6 +47,8 @@ public sealed class PetServerTimeTests : GameTestBase
         { FreeEggStarted, 3, 600, 3600, false },
         { ShopPeriod, -5, 600, 24 * 3600, false },
         { ShopPeriod, 3, 600, 24 * 3600, false },
+        { ShopPeriodHeldBack, -20, 600, 12 * 3600, false },
+        { ShopPeriodHeldBack, -13, 600, 12 * 3600, false },
         { Rest, -5, 10, 30, false },
         { Rest, 3, 10, 30, false },
         { Rest, -5, 10, 30, true },
@@ -135,6 +138,12 @@ public sealed class PetServerTimeTests : GameTestBase
             case ShopPeriod:
                 pets.SurplusTimeRefresh();
                 break;
+            case ShopPeriodHeldBack:
+                // Saved on the true time by an earlier run half a period ago, so it lies ahead of the
+                // device clock set back, and the period ends half a period after the start.
+                _f.Player.PetShopTime = TrueStart.AddHours(-12);
+                pets.SurplusTimeRefresh();
+                break;
             default:
                 pets.SetBattleFail(uuid);
                 break;
@@ -156,7 +165,7 @@ public sealed class PetServerTimeTests : GameTestBase
                     1 => true,
                     var held => throw new Xunit.Sdk.XunitException("free eggs granted at once: " + held),
                 };
-            case ShopPeriod:
+            case ShopPeriod or ShopPeriodHeldBack:
                 return pets.SurplusTimeRefresh() <= 0;
             default:
                 pets.Update();
