@@ -49,10 +49,20 @@ public static partial class LaboratoryCtrl
         {
             var buffCut = speed < 1f ? (1f - speed) * full : 0f;
             var cut = managerNum < 1 ? buffCut : (each * full * managerNum) + buffCut;
-            item.TimeTag = EarlierBy(item.TimeTag, cut);
-            if (CountedFrom.TryGetValue(technologyId, out var from)) CountedFrom[technologyId] = EarlierBy(from, cut);
+            TakeOff(technologyId, item, cut);
         }
         Update();
+    }
+
+    // A cut moves the research's start earlier, and with it the reading a start ahead of the clock
+    // is counted from, noted first when no reading has found it ahead yet: either way the cut comes
+    // off, and it stays off once the clock is right again or the server's time comes.
+    private static void TakeOff(int technologyId, TechnologyItme item, double seconds)
+    {
+        MoveOntoServerTime(technologyId, item);
+        var from = RunningSince(technologyId, item.TimeTag, Now);
+        item.TimeTag = EarlierBy(item.TimeTag, seconds);
+        if (CountedFrom.ContainsKey(technologyId)) CountedFrom[technologyId] = EarlierBy(from, seconds);
     }
 
     // A cut is real time: a start moved back over a change of summer time moves by the readings'

@@ -237,12 +237,16 @@ public static partial class LaboratoryCtrl
 
     // A start read off the device clock before the server's time came is off by however far that
     // clock was off; once the server's time has come the start moves by that lead. A start seen
-    // only after a restart takes the lead of the run that sees it, and never lands after now.
+    // only after a restart takes the lead of the run that sees it, and never lands after now. A
+    // start that lay ahead of this run's clock was counted from a reading of this run, cuts taken
+    // off it; moved by the same lead, that reading is where the research stood at the latest, so
+    // the time counted and the cuts stay.
     private static void MoveOntoServerTime(int technologyId, TechnologyItme item)
     {
         if (!item.StartedOnDeviceClock || LaboratoryLinks.ServerLead() is not { } lead) return;
         // In ticks, so a stray saved start cannot throw off the calendar's ends; it stays a set start.
         var moved = Math.Min(item.TimeTag.Ticks + lead.Ticks, Now.Ticks);
+        if (CountedFrom.TryGetValue(technologyId, out var from)) moved = Math.Min(moved, from.Ticks + lead.Ticks);
         item.TimeTag = new DateTime(Math.Max(moved, DateTime.MinValue.Ticks + 1), item.TimeTag.Kind);
         item.StartedOnDeviceClock = false;
         CountedFrom.Remove(technologyId);

@@ -143,6 +143,56 @@ public sealed class ResearchTimingTests : LaboratoryTestBase
         Assert.Equal(LaboratoryCtrl.StateResearching, LaboratoryCtrl.GetTechnologyState(1));
     }
 
+    [Theory]
+    [InlineData(true, 34)]
+    [InlineData(false, 54)]
+    public void A_researcher_hired_while_a_saved_start_lies_ahead_of_a_clock_set_back_takes_their_share_off(bool readBeforeHire, double minutesLeftAfterHire)
+    {
+        Tech(1, minutes: "60,60,60");
+        var savedStart = Now.AddHours(5);
+        Player.TechnologyStateMap[1] = new TechnologyItme { State = LaboratoryCtrl.StateResearching, TimeTag = savedStart };
+        Boot();
+        if (readBeforeHire)
+        {
+            Assert.Equal(60 * 60, LaboratoryCtrl.GetLeftTime(1), 1);
+            Minutes(20);
+        }
+
+        LaboratoryCtrl.BuyManager(LaboratoryCtrl.FirstResearcherItem);
+
+        Assert.Equal(minutesLeftAfterHire * 60, LaboratoryCtrl.GetLeftTime(1), 1);
+        Now = savedStart.AddMinutes(10);
+        Assert.Equal(44 * 60, LaboratoryCtrl.GetLeftTime(1), 1);
+    }
+
+    [Fact]
+    public void A_researcher_hired_while_a_start_read_off_a_fast_device_clock_lies_ahead_keeps_their_share_once_the_servers_time_comes()
+    {
+        var trueStart = new DateTime(2030, 6, 1, 10, 0, 0, DateTimeKind.Utc);
+        using var runs = new DeviceClockRuns(trueStart.AddHours(3));
+        var wall = runs.Wall;
+        runs.NewRun();
+        Tech(1, minutes: "60,60,60");
+        Boot();
+        StartResearch(1);
+        // The device clock is set right before the next run, so the saved start lies ahead of it.
+        Player = new SaveFixture().RoundTrip(Player);
+        wall.Set(trueStart.AddMinutes(10));
+        var server = runs.NewRun();
+        Boot();
+        Assert.Equal(60 * 60, LaboratoryCtrl.GetLeftTime(1), 1);
+        wall.AdvanceSeconds(600);
+        LaboratoryCtrl.BuyManager(LaboratoryCtrl.FirstResearcherItem);
+        Assert.Equal(44 * 60, LaboratoryCtrl.GetLeftTime(1), 1);
+
+        server.UpdateServer(new DateTimeOffset(trueStart.AddMinutes(20)).ToUnixTimeSeconds());
+
+        Assert.Equal(44 * 60, LaboratoryCtrl.GetLeftTime(1), 1);
+        wall.AdvanceSeconds((44 * 60) + 1);
+        LaboratoryCtrl.SetCanComplete();
+        Assert.Equal(LaboratoryCtrl.StateComplete, LaboratoryCtrl.GetTechnologyState(1));
+    }
+
     /// <summary>How far the device clock is off the true time, in hours, and whether the game restarts before the server's time comes.</summary>
     public static TheoryData<int, bool> DeviceClocksOff => new()
     {
@@ -157,43 +207,53 @@ public sealed class ResearchTimingTests : LaboratoryTestBase
     public void A_research_started_before_the_servers_time_came_ends_at_its_true_time_once_it_comes(int deviceOffHours, bool restart)
     {
         var trueStart = new DateTime(2030, 6, 1, 10, 0, 0, DateTimeKind.Utc);
-        var wall = new ManualClock(trueStart.AddHours(deviceOffHours));
-        var files = new GameFiles(Directory.CreateTempSubdirectory("ossary-lab-").FullName);
-        try
+        using var runs = new DeviceClockRuns(trueStart.AddHours(deviceOffHours));
+        var wall = runs.Wall;
+        var server = runs.NewRun();
+        Tech(1, minutes: "60,60,60");
+        Boot();
+        StartResearch(1);
+        wall.AdvanceSeconds(600);
+        if (restart)
         {
-            var preferences = new Preferences(files, static _ => { });
-            DateTimeServer NewRun()
-            {
-                var run = new DateTimeServer(wall, wall, preferences, new T3RegionCtrl(preferences, static (_, _) => { }), static (_, _) => { });
-                LaboratoryLinks.Now = run.Unbiased;
-                LaboratoryLinks.ServerLead = run.ServerLead;
-                return run;
-            }
-            var server = NewRun();
-            Tech(1, minutes: "60,60,60");
+            Player = new SaveFixture().RoundTrip(Player);
+            server = runs.NewRun();
             Boot();
-            StartResearch(1);
-            wall.AdvanceSeconds(600);
-            if (restart)
-            {
-                Player = new SaveFixture().RoundTrip(Player);
-                server = NewRun();
-                Boot();
-            }
-
-            server.UpdateServer(new DateTimeOffset(trueStart.AddMinutes(10)).ToUnixTimeSeconds());
-
-            Assert.Equal(50 * 60, LaboratoryCtrl.GetLeftTime(1), 1);
-            LaboratoryCtrl.SetCanComplete();
-            Assert.Equal(LaboratoryCtrl.StateResearching, LaboratoryCtrl.GetTechnologyState(1));
-            wall.AdvanceSeconds((50 * 60) + 1);
-            LaboratoryCtrl.SetCanComplete();
-            Assert.Equal(LaboratoryCtrl.StateComplete, LaboratoryCtrl.GetTechnologyState(1));
         }
-        finally
+
+        server.UpdateServer(new DateTimeOffset(trueStart.AddMinutes(10)).ToUnixTimeSeconds());
+
+        Assert.Equal(50 * 60, LaboratoryCtrl.GetLeftTime(1), 1);
+        LaboratoryCtrl.SetCanComplete();
+        Assert.Equal(LaboratoryCtrl.StateResearching, LaboratoryCtrl.GetTechnologyState(1));
+        wall.AdvanceSeconds((50 * 60) + 1);
+        LaboratoryCtrl.SetCanComplete();
+        Assert.Equal(LaboratoryCtrl.StateComplete, LaboratoryCtrl.GetTechnologyState(1));
+    }
+
+    // Runs of the game on one device clock, each with its own server-time service read by the laboratory.
+    private sealed class DeviceClockRuns : IDisposable
+    {
+        private readonly GameFiles _files = new(Directory.CreateTempSubdirectory("ossary-lab-").FullName);
+        private readonly Preferences _preferences;
+
+        public DeviceClockRuns(DateTime deviceNow)
         {
-            Directory.Delete(files.Root, recursive: true);
+            Wall = new ManualClock(deviceNow);
+            _preferences = new Preferences(_files, static _ => { });
         }
+
+        public ManualClock Wall { get; }
+
+        public DateTimeServer NewRun()
+        {
+            var run = new DateTimeServer(Wall, Wall, _preferences, new T3RegionCtrl(_preferences, static (_, _) => { }), static (_, _) => { });
+            LaboratoryLinks.Now = run.Unbiased;
+            LaboratoryLinks.ServerLead = run.ServerLead;
+            return run;
+        }
+
+        public void Dispose() => Directory.Delete(_files.Root, recursive: true);
     }
 
     /// <summary>Whether the change is the spring one, and whether the game restarts after it before the research ends.</summary>
