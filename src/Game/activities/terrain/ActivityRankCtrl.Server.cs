@@ -167,7 +167,7 @@ public sealed partial class ActivityRankCtrl
             {
                 if (place is not { } final)
                 {
-                    _nextFinalRankAsk = ActivityTerrainLinks.Now().AddSeconds(ScheduleAskSeconds);
+                    _lastFinalRankFailure = ActivityTerrainLinks.Now();
                     return;
                 }
                 ActivityTerrainCtrl.Instance.CloseMissedRun(data, times.TerrainId, final);
@@ -188,12 +188,12 @@ public sealed partial class ActivityRankCtrl
         return null;
     }
 
-    /// <summary>An unclosed run whose final place could not be had is asked again, at most once a minute of the game clock.</summary>
+    /// <summary>An unclosed run whose final place could not be had is asked again, at most once a minute of real time.</summary>
     private bool FinalRankWaits()
     {
         if (IsUseRobot() || _finalRankAsked || _terrainTimeData is not { } times || ActivityTerrainLinks.Record() is not { } data) return false;
         if (!ActivityTerrainCtrl.IsMissedRun(data, times) || ActivityTerrainCtrl.IsActivityTerrainById(data.CurrentScene)) return false;
-        return ActivityTerrainLinks.Now() >= _nextFinalRankAsk;
+        return MinuteGone(_lastFinalRankFailure, ActivityTerrainLinks.Now());
     }
 
     private async Task AskFinalRankAgain()

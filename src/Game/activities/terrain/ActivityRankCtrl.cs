@@ -36,13 +36,14 @@ public sealed partial class ActivityRankCtrl : Singleton<ActivityRankCtrl>
     private long _rankReadAt = long.MinValue;
     private TerrainTimeData? _terrainTimeData;
 
-    // Seconds of the game clock between two asks for the next season's schedule.
-    private const double ScheduleAskSeconds = 60;
-    private DateTime _nextScheduleAsk = DateTime.MinValue;
+    // Real time between two asks for the next season's schedule, counted from the last ask's
+    // reading: across a change of summer time a reading a minute on is an hour off.
+    private static readonly TimeSpan AskAgainAfter = TimeSpan.FromSeconds(60);
+    private DateTime? _lastScheduleAsk;
 
     // A missed run's final place is asked one request at a time, and again a minute after a failure.
     private bool _finalRankAsked;
-    private DateTime _nextFinalRankAsk = DateTime.MinValue;
+    private DateTime? _lastFinalRankFailure;
 
     // The pace's one board: the map's score.
     private const long TerrainBoard = 0;
@@ -105,16 +106,18 @@ public sealed partial class ActivityRankCtrl : Singleton<ActivityRankCtrl>
     /// <summary>
     /// The server's season known here is over and the next one not yet asked for. A player who
     /// stays on one map loads no terrain, so the schedule is asked again here; at most once a
-    /// minute of the game clock, should the server's own clock not have rolled the season yet.
+    /// minute of real time, should the server's own clock not have rolled the season yet.
     /// </summary>
     private bool ScheduleIsOver()
     {
         if (IsUseRobot() || _terrainTimeData is not { } times) return false;
         var now = ActivityTerrainLinks.Now();
-        if (ActivityTerrainCtrl.Instant(now).ToUnixTimeSeconds() < times.EndAt || now < _nextScheduleAsk) return false;
-        _nextScheduleAsk = now.AddSeconds(ScheduleAskSeconds);
+        if (ActivityTerrainCtrl.Instant(now).ToUnixTimeSeconds() < times.EndAt || !MinuteGone(_lastScheduleAsk, now)) return false;
+        _lastScheduleAsk = now;
         return true;
     }
+
+    private static bool MinuteGone(DateTime? since, DateTime now) => since is not { } last || ActivityTerrainLinks.Between(last, now) >= AskAgainAfter;
 
     /// <summary>A chapter group was won: on the activity map the player's score follows it and goes to the server.</summary>
     public void ChallengeSuccess(BaseEventArgs args)

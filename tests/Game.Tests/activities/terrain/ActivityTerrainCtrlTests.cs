@@ -151,6 +151,67 @@ public sealed class ActivityTerrainCtrlTests : GameTestBase
         Assert.Equal(12, _f.Data.ActTerrainID);
     }
 
+    // The device's clock reads 02:59:30 summer time on the 25th of October and, a real minute on, 02:00:30 winter time.
+    private static readonly DateTime BeforeAutumnChange = new(2026, 10, 25, 2, 59, 30);
+    private static readonly DateTime MinuteAfterAutumnChange = new(2026, 10, 25, 2, 0, 30);
+
+    [Fact]
+    public void Across_an_autumn_change_of_summer_time_the_ended_season_is_asked_for_again_after_one_real_minute()
+    {
+        using var rig = new ClockRig(TestZones.AutumnChangeUtc.AddSeconds(-30), TestZones.Summer());
+        ActivityTerrainLinks.Between = rig.NewRun().RealTimeBetween;
+        _f.Data.UseRobotTempTerrain = true;
+        _f.Offline = false;
+        var ended = ActivityTerrainFixture.Times(ActivityTerrainFixture.Day, 72, 96);
+        var asked = 0;
+        ActivityTerrainLinks.FetchTime = () =>
+        {
+            asked++;
+            return Task.FromResult<(bool, Quor.PB.TerrainTimeInfoRes?, Game.Net.Requests.WebErrorInfo)>((true, new Quor.PB.TerrainTimeInfoRes { Data = ended }, default));
+        };
+        ActivityTerrainFixture.Ranks.SetTerrainTime(ended);
+        _f.Data.ActTerrainID = 11;
+        _f.Data.ActivityReset = true;
+
+        _f.Now = BeforeAutumnChange;
+        ActivityTerrainFixture.Ranks.Update();
+        rig.Wall.AdvanceSeconds(61);
+        _f.Now = MinuteAfterAutumnChange;
+        ActivityTerrainFixture.Ranks.Update();
+
+        Assert.Equal(2, asked);
+    }
+
+    [Fact]
+    public async Task Across_an_autumn_change_of_summer_time_a_missed_runs_final_place_is_asked_again_after_one_real_minute()
+    {
+        using var rig = new ClockRig(TestZones.AutumnChangeUtc.AddSeconds(-30), TestZones.Summer());
+        ActivityTerrainLinks.Between = rig.NewRun().RealTimeBetween;
+        _f.Data.UseRobotTempTerrain = true;
+        _f.Offline = false;
+        // Map 11's run ended days ago unclaimed; map 12's runs through the change.
+        var show = new DateTime(2026, 10, 20, 0, 0, 0, DateTimeKind.Utc);
+        ActivityTerrainFixture.Ranks.SetTerrainTime(ActivityTerrainFixture.Times(show, 72, 96));
+        _f.Data.ActTerrainID = 11;
+        _f.Data.ActTerrainStartTime = show;
+        _f.Now = show.AddHours(10);
+        Assert.Equal(ActTerrainState.Running, Terrain.GetCurrentState());
+        ActivityTerrainLinks.ChapterGroupOf = t => t == 11 ? 12 : 1;
+        _f.Chapter(11).NowChallengeGroup = 12;
+        var next = ActivityTerrainFixture.Times(show.AddHours(98), 72, 96, terrain: 12);
+        ActivityTerrainLinks.FetchTime = () => Task.FromResult<(bool, Quor.PB.TerrainTimeInfoRes?, Game.Net.Requests.WebErrorInfo)>((true, new Quor.PB.TerrainTimeInfoRes { Data = next }, default));
+        var asks = 0;
+        ActivityTerrainLinks.FetchRank = run => ++asks > 1 ? FinalPlace(run, 1) : Task.FromResult<(bool, Quor.PB.GetTerrainInfoRes?, Game.Net.Requests.WebErrorInfo)>((false, null, default));
+
+        _f.Now = BeforeAutumnChange;
+        await ActivityTerrainFixture.Ranks.RequestTerrainTime();
+        rig.Wall.AdvanceSeconds(61);
+        _f.Now = MinuteAfterAutumnChange;
+        ActivityTerrainFixture.Ranks.Update();
+
+        Assert.Equal((2, 12), (asks, _f.Data.ActTerrainID));
+    }
+
     [Theory]
     [InlineData(9)]
     [InlineData(-5)]
