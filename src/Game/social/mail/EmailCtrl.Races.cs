@@ -2,6 +2,7 @@ using Ossary.Game.Activities.Seasons;
 using Ossary.Game.Config.Tables.Ranks;
 using Ossary.Game.Core.GameEvents;
 using Ossary.Game.Core.Timers;
+using Ossary.Game.Net.Servertime;
 using Ossary.Game.Save.Record;
 using Ossary.Game.Save.Record.Timed;
 
@@ -22,10 +23,14 @@ public sealed partial class EmailCtrl
 
     private bool _listensToRaces;
     private DateTime? _fetchedAt;
-    private DateTime? _raceRewardDue;
+    // The close of the race that waits to be paid: its wait is counted in real time from there, as
+    // readings a couple of minutes on are an hour off across a change of summer time.
+    private DateTime? _raceClosedAt;
 
     /// <summary>When the mailbox asks for a closed race's reward; none while no race waits to be paid.</summary>
-    public DateTime? RaceRewardDue => _raceRewardDue;
+    public DateTime? RaceRewardDue => _raceClosedAt is { } close
+        ? DateTimeServer.RealSpanAfter(close, close.AddSeconds(RaceRewardWaitSeconds), ActivitySeasonLinks.Between)
+        : null;
 
     private void ListenToRaces()
     {
@@ -43,20 +48,23 @@ public sealed partial class EmailCtrl
         if (args is not EventArgsOne<ServerActivityIDEnum> { Param1: var id } || !IsRace(id)) return;
         var activities = ActivityCtrl.Instance;
         if (!activities.ActivityIsEndOrEndShow(id)) return;
-        var due = activities.GetEndTime(id).AddSeconds(RaceRewardWaitSeconds);
-        if (_fetchedAt is { } fetched && fetched >= due) return;
-        if (_raceRewardDue is { } sooner && sooner <= due) return;
-        _raceRewardDue = due;
+        var close = activities.GetEndTime(id);
+        if (_fetchedAt is { } fetched && IsPaidBy(close, fetched)) return;
+        if (_raceClosedAt is { } sooner && ActivitySeasonLinks.Between(sooner, close) >= TimeSpan.Zero) return;
+        _raceClosedAt = close;
         TimerCtrl.Instance?.AddTimer(RaceRewardTimerKey, 1f, -1, AskForRaceReward, false, false, TimerUpdateType.Update);
     }
 
     private void AskForRaceReward()
     {
-        if (_raceRewardDue is not { } due || ActivitySeasonLinks.Now() < due) return;
-        _raceRewardDue = null;
+        if (_raceClosedAt is not { } close || !IsPaidBy(close, ActivitySeasonLinks.Now())) return;
+        _raceClosedAt = null;
         TimerCtrl.Instance?.RemoveTimerByKey(RaceRewardTimerKey);
         UpdataEmailData();
     }
+
+    private static bool IsPaidBy(DateTime close, DateTime at) =>
+        ActivitySeasonLinks.Between(close, at) >= TimeSpan.FromSeconds(RaceRewardWaitSeconds);
 
     private static bool IsRace(ServerActivityIDEnum id)
     {

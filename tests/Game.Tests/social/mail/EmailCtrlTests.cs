@@ -510,6 +510,47 @@ public sealed class EmailCtrlTests : GameTestBase
         Assert.Equal(_server.Fetched, _events);
     }
 
+    // Races closing a minute before the spring and the autumn change of summer time.
+    public static TheoryData<DateTime> ClosesBeforeAChange => new() { TestZones.SpringChangeUtc.AddMinutes(-1), TestZones.AutumnChangeUtc.AddMinutes(-1) };
+
+    [Theory]
+    [MemberData(nameof(ClosesBeforeAChange))]
+    public void Across_a_change_of_summer_time_a_closed_race_s_reward_is_asked_for_after_its_real_wait(DateTime closeUtc)
+    {
+        var zone = TestZones.Summer();
+        using var rig = new Net.Servertime.ClockRig(closeUtc.AddMinutes(-1), zone);
+        ActivitySeasonLinks.Between = rig.NewRun().RealTimeBetween;
+        DateTime Reading() => DateTime.SpecifyKind(TimeZoneInfo.ConvertTimeFromUtc(rig.Wall.UtcNow, zone), DateTimeKind.Unspecified);
+        ShippedTables.Load([nameof(Data_ChallengeRank), nameof(Data_ActivityInfo)]);
+        var close = DateTime.SpecifyKind(TimeZoneInfo.ConvertTimeFromUtc(closeUtc, zone), DateTimeKind.Unspecified);
+        ActivitySeasonLinks.Now = Reading;
+        ActivitySeasonLinks.IsOfflineRegion = static () => false;
+        ActivityCtrl.Instance.InitCfgData();
+        _player.ActivityInfoDic[ServerActivityIDEnum.ChallengeLevelRank] = new ActivityInfo
+        {
+            ActivityIdEnum = ServerActivityIDEnum.ChallengeLevelRank,
+            SeasonID = 1,
+            PreviewTime = close.AddDays(-6),
+            StartTime = close.AddDays(-6),
+            EndTime = close,
+            EndShowTime = close.AddDays(1),
+        };
+        _server.Fetches.Enqueue(Box());
+        _server.Fetches.Enqueue(Box(MailOf("race", 86_400, "place 3", (2, 600))));
+        Mail.Boot();
+        ActivityCtrl.Instance.CheckAllActivityState();
+
+        rig.Wall.AdvanceSeconds(61);
+        ActivityCtrl.Instance.CheckAllActivityState();
+        rig.Wall.AdvanceSeconds(EmailCtrl.RaceRewardWaitSeconds - 31);
+        Run(3, 1f);
+        Assert.Equal(1, _server.Fetched);
+
+        rig.Wall.AdvanceSeconds(30);
+        Run(3, 1f);
+        Assert.Equal(2, _server.Fetched);
+    }
+
     private sealed class FakeMailServer : IMailServer
     {
         public bool CanAsk { get; set; } = true;
