@@ -21,9 +21,14 @@ public sealed class SeizeWindowsTests : UITestBase
 
     private readonly RecordingLinks _links = new();
 
-    private sealed class RecordingLinks : DemoSeizeLinks
+    private sealed class RecordingLinks : DemoSeizeLinks, ISeizeLinks
     {
         public List<string> Tips { get; } = [];
+
+        /// <summary>The real time between two readings; the readings' difference unless a test puts a change of summer time between them.</summary>
+        public Func<DateTime, DateTime, TimeSpan> RealTimeBetween { get; set; } = static (from, to) => to - from;
+
+        TimeSpan ISeizeLinks.Between(DateTime from, DateTime to) => RealTimeBetween(from, to);
 
         public override void Tip(string textId, object[] args) => Tips.Add(textId);
 
@@ -224,6 +229,23 @@ public sealed class SeizeWindowsTests : UITestBase
 
         Assert.Equal(["Bob seized your level 1 box.", "You seized <b>Ann</b>'s level 1 box!", "A level 1 box appeared in your room."], log.Rows.Select(r => r.DescText));
         Assert.False(ctrl.HasNewRecord);
+    }
+
+    [Fact]
+    public void A_record_shows_the_real_time_gone_since_it_though_the_clock_was_set_back_an_hour_for_winter_meanwhile()
+    {
+        var now = new DateTime(2026, 10, 25, 3, 15, 0);
+        Game.Core.Texts.TimeUtils.ServerNow = () => now;
+        var ctrl = Start();
+        var data = ctrl.Store.Data!;
+        data.RecordDatas.Clear();
+        // Stamped half an hour ago by the readings, before an autumn change: an hour and a half ago in real time.
+        data.RecordDatas.Add(new RecordData(now.AddMinutes(-30)) { RecordType = RecordType.BoxRefresh, RewardId = 1 });
+        _links.RealTimeBetween = static (from, to) => to - from + TimeSpan.FromHours(1);
+
+        var row = Assert.Single(Open<UISeizeRecord>().Rows);
+
+        Assert.Equal(SeizeViews.Format(ItemRecord.TimeText, Game.Core.Texts.TimeUtils.ToStringPro(90 * 60)), row.TimeShown);
     }
 
     [Theory]

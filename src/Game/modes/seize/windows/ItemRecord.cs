@@ -29,7 +29,7 @@ public sealed class ItemRecord : UIElement
     {
         ArgumentNullException.ThrowIfNull(data);
         if (SeizeViews.Ctrl is not { } ctrl || _ui is not { } ui) return;
-        var seconds = Math.Max(0, (ctrl.Store.Now - data.DateTime).TotalSeconds);
+        var seconds = Math.Max(0, ctrl.Store.Since(data.DateTime).TotalSeconds);
         ui.TimeLbale.SetPlain(SeizeViews.Format(TimeText, TimeUtils.ToStringPro(seconds)));
         var lv = SeizeTreasuresCfgHelper.GetRoomBoxDataById(data.RewardId)?.BoxLv ?? 1;
         var me = ctrl.GetPlayerNameById(SeizeTreasuresCtrl.MyPlayerUUID);
