@@ -115,40 +115,48 @@ public sealed class ActivityTerrainCtrlTests : GameTestBase
     [Fact]
     public void On_the_servers_calendar_the_next_season_is_asked_for_once_the_known_one_is_over_at_most_once_a_minute()
     {
-        _f.Data.UseRobotTempTerrain = true;
-        _f.Offline = false;
         var show = ActivityTerrainFixture.Day.AddDays(3);
         var answer = ActivityTerrainFixture.Times(show, 72, 96);
-        var asked = 0;
-        ActivityTerrainLinks.FetchTime = () =>
-        {
-            asked++;
-            return Task.FromResult<(bool, Quor.PB.TerrainTimeInfoRes?, Game.Net.Requests.WebErrorInfo)>((true, new Quor.PB.TerrainTimeInfoRes { Data = answer }, default));
-        };
-        ActivityTerrainFixture.Ranks.SetTerrainTime(answer);
-        _f.Data.ActTerrainID = 11;
-        _f.Data.ActivityReset = true;
+        var asks = OnClaimedServerSeason(() => answer);
 
         _f.Now = show.AddHours(95);
         ActivityTerrainFixture.Ranks.Update();
-        Assert.Equal(0, asked);
+        Assert.Equal(0, asks());
 
         // The server's own clock has not rolled the season yet: it answers the ended one again.
         _f.Now = show.AddHours(96).AddSeconds(1);
         ActivityTerrainFixture.Ranks.Update();
         ActivityTerrainFixture.Ranks.Update();
-        Assert.Equal(1, asked);
+        Assert.Equal(1, asks());
         Assert.Equal(ActTerrainState.HideInCD, Terrain.GetCurrentState());
 
         answer = ActivityTerrainFixture.Times(show.AddHours(96), 72, 96, terrain: 12);
         _f.Now = _f.Now.AddSeconds(30);
         ActivityTerrainFixture.Ranks.Update();
-        Assert.Equal(1, asked);
+        Assert.Equal(1, asks());
         _f.Now = _f.Now.AddSeconds(31);
         ActivityTerrainFixture.Ranks.Update();
-        Assert.Equal(2, asked);
+        Assert.Equal(2, asks());
         Assert.Equal(ActTerrainState.Running, Terrain.GetCurrentState());
         Assert.Equal(12, _f.Data.ActTerrainID);
+    }
+
+    // Map 11 on the server's calendar, its award claimed, the server answering each ask for the
+    // schedule with the season given; the number of asks so far.
+    private Func<int> OnClaimedServerSeason(Func<Quor.PB.TerrainTimeData> answer)
+    {
+        _f.Data.UseRobotTempTerrain = true;
+        _f.Offline = false;
+        var asked = 0;
+        ActivityTerrainLinks.FetchTime = () =>
+        {
+            asked++;
+            return Task.FromResult<(bool, Quor.PB.TerrainTimeInfoRes?, Game.Net.Requests.WebErrorInfo)>((true, new Quor.PB.TerrainTimeInfoRes { Data = answer() }, default));
+        };
+        ActivityTerrainFixture.Ranks.SetTerrainTime(answer());
+        _f.Data.ActTerrainID = 11;
+        _f.Data.ActivityReset = true;
+        return () => asked;
     }
 
     // The device's clock reads 02:59:30 summer time on the 25th of October and, a real minute on, 02:00:30 winter time.
@@ -160,18 +168,8 @@ public sealed class ActivityTerrainCtrlTests : GameTestBase
     {
         using var rig = new ClockRig(TestZones.AutumnChangeUtc.AddSeconds(-30), TestZones.Summer());
         ActivityTerrainLinks.Between = rig.NewRun().RealTimeBetween;
-        _f.Data.UseRobotTempTerrain = true;
-        _f.Offline = false;
         var ended = ActivityTerrainFixture.Times(ActivityTerrainFixture.Day, 72, 96);
-        var asked = 0;
-        ActivityTerrainLinks.FetchTime = () =>
-        {
-            asked++;
-            return Task.FromResult<(bool, Quor.PB.TerrainTimeInfoRes?, Game.Net.Requests.WebErrorInfo)>((true, new Quor.PB.TerrainTimeInfoRes { Data = ended }, default));
-        };
-        ActivityTerrainFixture.Ranks.SetTerrainTime(ended);
-        _f.Data.ActTerrainID = 11;
-        _f.Data.ActivityReset = true;
+        var asks = OnClaimedServerSeason(() => ended);
 
         _f.Now = BeforeAutumnChange;
         ActivityTerrainFixture.Ranks.Update();
@@ -179,7 +177,7 @@ public sealed class ActivityTerrainCtrlTests : GameTestBase
         _f.Now = MinuteAfterAutumnChange;
         ActivityTerrainFixture.Ranks.Update();
 
-        Assert.Equal(2, asked);
+        Assert.Equal(2, asks());
     }
 
     [Fact]

@@ -470,21 +470,10 @@ public sealed class EmailCtrlTests : GameTestBase
     [InlineData(true)]
     public void A_race_that_closes_in_play_has_its_reward_fetched_once_the_server_has_paid_it(bool startsAfterClose)
     {
-        ShippedTables.Load([nameof(Data_ChallengeRank), nameof(Data_ActivityInfo)]);
         var close = new DateTime(2030, 1, 6, 0, 0, 0);
         var now = startsAfterClose ? close.AddMinutes(10) : close.AddMinutes(-1);
         ActivitySeasonLinks.Now = () => now;
-        ActivitySeasonLinks.IsOfflineRegion = static () => false;
-        ActivityCtrl.Instance.InitCfgData();
-        _player.ActivityInfoDic[ServerActivityIDEnum.ChallengeLevelRank] = new ActivityInfo
-        {
-            ActivityIdEnum = ServerActivityIDEnum.ChallengeLevelRank,
-            SeasonID = 1,
-            PreviewTime = close.AddDays(-6),
-            StartTime = close.AddDays(-6),
-            EndTime = close,
-            EndShowTime = close.AddDays(1),
-        };
+        RaceClosingAt(close);
         var reward = Box(MailOf("race", 86_400, "place 3", (2, 600)));
         _server.Fetches.Enqueue(startsAfterClose ? reward : Box());
         if (!startsAfterClose) _server.Fetches.Enqueue(reward);
@@ -510,20 +499,10 @@ public sealed class EmailCtrlTests : GameTestBase
         Assert.Equal(_server.Fetched, _events);
     }
 
-    // Races closing a minute before the spring and the autumn change of summer time.
-    public static TheoryData<DateTime> ClosesBeforeAChange => new() { TestZones.SpringChangeUtc.AddMinutes(-1), TestZones.AutumnChangeUtc.AddMinutes(-1) };
-
-    [Theory]
-    [MemberData(nameof(ClosesBeforeAChange))]
-    public void Across_a_change_of_summer_time_a_closed_race_s_reward_is_asked_for_after_its_real_wait(DateTime closeUtc)
+    // The level race's season, online, closing at the reading given.
+    private void RaceClosingAt(DateTime close)
     {
-        var zone = TestZones.Summer();
-        using var rig = new Net.Servertime.ClockRig(closeUtc.AddMinutes(-1), zone);
-        ActivitySeasonLinks.Between = rig.NewRun().RealTimeBetween;
-        DateTime Reading() => DateTime.SpecifyKind(TimeZoneInfo.ConvertTimeFromUtc(rig.Wall.UtcNow, zone), DateTimeKind.Unspecified);
         ShippedTables.Load([nameof(Data_ChallengeRank), nameof(Data_ActivityInfo)]);
-        var close = DateTime.SpecifyKind(TimeZoneInfo.ConvertTimeFromUtc(closeUtc, zone), DateTimeKind.Unspecified);
-        ActivitySeasonLinks.Now = Reading;
         ActivitySeasonLinks.IsOfflineRegion = static () => false;
         ActivityCtrl.Instance.InitCfgData();
         _player.ActivityInfoDic[ServerActivityIDEnum.ChallengeLevelRank] = new ActivityInfo
@@ -535,6 +514,22 @@ public sealed class EmailCtrlTests : GameTestBase
             EndTime = close,
             EndShowTime = close.AddDays(1),
         };
+    }
+
+    // Races closing a minute before the spring and the autumn change of summer time.
+    public static TheoryData<DateTime> ClosesBeforeAChange => new() { TestZones.SpringChangeUtc.AddMinutes(-1), TestZones.AutumnChangeUtc.AddMinutes(-1) };
+
+    [Theory]
+    [MemberData(nameof(ClosesBeforeAChange))]
+    public void Across_a_change_of_summer_time_a_closed_race_s_reward_is_asked_for_after_its_real_wait(DateTime closeUtc)
+    {
+        var zone = TestZones.Summer();
+        using var rig = new Net.Servertime.ClockRig(closeUtc.AddMinutes(-1), zone);
+        ActivitySeasonLinks.Between = rig.NewRun().RealTimeBetween;
+        DateTime Reading() => DateTime.SpecifyKind(TimeZoneInfo.ConvertTimeFromUtc(rig.Wall.UtcNow, zone), DateTimeKind.Unspecified);
+        var close = DateTime.SpecifyKind(TimeZoneInfo.ConvertTimeFromUtc(closeUtc, zone), DateTimeKind.Unspecified);
+        ActivitySeasonLinks.Now = Reading;
+        RaceClosingAt(close);
         _server.Fetches.Enqueue(Box());
         _server.Fetches.Enqueue(Box(MailOf("race", 86_400, "place 3", (2, 600))));
         Mail.Boot();
