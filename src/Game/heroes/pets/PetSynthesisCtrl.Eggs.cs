@@ -122,7 +122,7 @@ public sealed partial class PetSynthesisCtrl
     public double GetFreeTime()
     {
         if (Data is not { } data || DataNormal is not { } normal) return 0;
-        FreeEggOntoServerTime(data);
+        OntoServerTime(ref data.PetFreeTime, ref data.PetFreeTimeOnDeviceClock, ref data.PetFreeTimeHeldBackSeconds);
         return (normal.FreeEgg * 60.0) - PetLinks.Between(data.PetFreeTime, PetLinks.Now()).TotalSeconds;
     }
 
@@ -130,9 +130,9 @@ public sealed partial class PetSynthesisCtrl
     private static void UpdateFreeEgg(PlayerData data)
     {
         if (DataNormal is not { FreeEgg: > 0 } normal) return;
-        FreeEggOntoServerTime(data);
+        OntoServerTime(ref data.PetFreeTime, ref data.PetFreeTimeOnDeviceClock, ref data.PetFreeTimeHeldBackSeconds);
         var now = PetLinks.Now();
-        if (PetLinks.Between(data.PetFreeTime, now) < TimeSpan.Zero) PullFreeEggBack(data, now);
+        if (PetLinks.Between(data.PetFreeTime, now) < TimeSpan.Zero) PullBack(ref data.PetFreeTime, ref data.PetFreeTimeOnDeviceClock, ref data.PetFreeTimeHeldBackSeconds, now);
         var minutes = PetLinks.Between(data.PetFreeTime, now).TotalMinutes;
         if (minutes < normal.FreeEgg) return;
         var intervals = (int)Math.Floor(minutes / normal.FreeEgg);
@@ -150,41 +150,6 @@ public sealed partial class PetSynthesisCtrl
         if (args is not EventArgsOne<int> { Param1: PetSystem } || Data is not { } data) return;
         (data.PetFreeTime, data.PetFreeTimeOnDeviceClock, data.PetFreeTimeHeldBackSeconds) = (PetLinks.Now(), ReadsDeviceClock, 0);
     }
-
-    // A device clock set back before the server's time comes leaves the free egg's time ahead of
-    // it. Counted from now on that clock, the egg still comes at most one interval on; the distance
-    // pulled back is kept beside it in the record, so once the server's time shows how far the
-    // device was off, the clock counts from where it truly stood and the egg comes when it would
-    // have. A time that was itself read off a device clock has no true place to go back to.
-    private static void PullFreeEggBack(PlayerData data, DateTime now)
-    {
-        var ahead = (data.PetFreeTime - now).TotalSeconds;
-        var heldBack = HeldBack(data);
-        if (!ReadsDeviceClock) heldBack = 0;
-        else if (!data.PetFreeTimeOnDeviceClock) heldBack = ahead;
-        else if (heldBack > 0) heldBack += ahead;
-        (data.PetFreeTime, data.PetFreeTimeOnDeviceClock, data.PetFreeTimeHeldBackSeconds) = (now, ReadsDeviceClock, heldBack);
-    }
-
-    // Moved by no more than the distance it was pulled back: that puts it where it stood on the
-    // true clock, never later than the plain move and never after now, so no egg comes early.
-    private static void FreeEggOntoServerTime(PlayerData data)
-    {
-        if (!data.PetFreeTimeOnDeviceClock || PetLinks.ServerLead() is null) return;
-        var heldBack = HeldBack(data);
-        var pulledBack = data.PetFreeTime;
-        data.PetFreeTime = OntoServerTime(data.PetFreeTime, ref data.PetFreeTimeOnDeviceClock);
-        data.PetFreeTimeHeldBackSeconds = 0;
-        if (heldBack <= 0) return;
-        var back = Math.Min(pulledBack.Ticks + (long)(heldBack * TimeSpan.TicksPerSecond), data.PetFreeTime.Ticks);
-        data.PetFreeTime = new DateTime(back, pulledBack.Kind);
-    }
-
-    // The load repairs a distance that is no number or below 0; one past the calendar is none either.
-    private static double HeldBack(PlayerData data) =>
-        data.PetFreeTimeHeldBackSeconds < MaxHeldBackSeconds ? data.PetFreeTimeHeldBackSeconds : 0;
-
-    private static readonly double MaxHeldBackSeconds = TimeSpan.MaxValue.TotalSeconds / 2;
 
     public void OnGamePropCountChange(BaseEventArgs args) => UpdateRedOut();
 
@@ -217,32 +182,34 @@ public sealed partial class PetSynthesisCtrl
     public double SurplusTimeRefresh()
     {
         if (Data is not { } data || DataNormal is not { } normal) return 0;
-        ShopPeriodOntoServerTime(data);
+        OntoServerTime(ref data.PetShopTime, ref data.PetShopTimeOnDeviceClock, ref data.PetShopTimeHeldBackSeconds);
         var now = PetLinks.Now();
-        if (PetLinks.Between(data.PetShopTime, now) < TimeSpan.Zero) PullShopPeriodBack(data, now);
+        if (PetLinks.Between(data.PetShopTime, now) < TimeSpan.Zero) PullBack(ref data.PetShopTime, ref data.PetShopTimeOnDeviceClock, ref data.PetShopTimeHeldBackSeconds, now);
         var left = (normal.ChangeTime * 3600.0) - PetLinks.Between(data.PetShopTime, now).TotalSeconds;
         if (left > 0) return left;
         (data.PetShopTime, data.PetShopTimeOnDeviceClock, data.PetShopTimeHeldBackSeconds) = (now, ReadsDeviceClock, 0);
         return 0;
     }
 
-    // A shop period saved on the true time lies ahead of a device clock set back before the
-    // server's time comes. It starts now on that clock, so it outlasts its time by no more than one
-    // period; the distance pulled back is kept beside it, so once the server's time shows how far
-    // the device was off, the period counts from where it truly stood and ends when it would have.
-    private static void PullShopPeriodBack(PlayerData data, DateTime now)
+    // A free egg or shop period saved on the true time lies ahead of a device clock set back
+    // before the server's time comes. It counts from now on that clock, so it runs at most one wait
+    // long; the distance pulled back is kept beside it in the record, so once the server's time
+    // shows how far the device was off, it counts from where it truly stood and ends when it would
+    // have. The distance is the readings' own difference, not their real time: it is added back to
+    // a reading, and only the readings' difference lands it on the one it was pulled back from.
+    private static void PullBack(ref DateTime at, ref bool onDeviceClock, ref double heldBack, DateTime now)
     {
-        var heldBack = HeldBackAfterPull((data.PetShopTime - now).TotalSeconds, data.PetShopTimeHeldBackSeconds, data.PetShopTimeOnDeviceClock);
-        (data.PetShopTime, data.PetShopTimeOnDeviceClock, data.PetShopTimeHeldBackSeconds) = (now, ReadsDeviceClock, heldBack);
+        heldBack = HeldBackAfterPull((at - now).TotalSeconds, heldBack, onDeviceClock);
+        (at, onDeviceClock) = (now, ReadsDeviceClock);
     }
 
-    private static void ShopPeriodOntoServerTime(PlayerData data)
+    private static void OntoServerTime(ref DateTime at, ref bool onDeviceClock, ref double heldBack)
     {
-        if (!data.PetShopTimeOnDeviceClock || PetLinks.ServerLead() is null) return;
-        var pulledBack = data.PetShopTime;
-        var moved = OntoServerTime(pulledBack, ref data.PetShopTimeOnDeviceClock);
-        data.PetShopTime = WhereItTrulyStood(pulledBack, moved, data.PetShopTimeHeldBackSeconds);
-        data.PetShopTimeHeldBackSeconds = 0;
+        if (!onDeviceClock || PetLinks.ServerLead() is null) return;
+        var pulledBack = at;
+        var moved = OntoServerTime(pulledBack, ref onDeviceClock);
+        at = WhereItTrulyStood(pulledBack, moved, heldBack);
+        heldBack = 0;
     }
 
     // The distance a time ahead of now is pulled back by, added to what it was already held back.
@@ -257,12 +224,15 @@ public sealed partial class PetSynthesisCtrl
 
     // Moved by no more than the distance it was pulled back: that puts it where it stood on the
     // true clock, never later than the plain move and never after now, so nothing ends early.
+    // The load repairs a distance that is no number or below 0; one past the calendar is none either.
     private static DateTime WhereItTrulyStood(DateTime pulledBack, DateTime moved, double heldBack)
     {
         if (heldBack is not > 0 || heldBack >= MaxHeldBackSeconds) return moved;
         var back = Math.Min(pulledBack.Ticks + (long)(heldBack * TimeSpan.TicksPerSecond), moved.Ticks);
         return new DateTime(back, pulledBack.Kind);
     }
+
+    private static readonly double MaxHeldBackSeconds = TimeSpan.MaxValue.TotalSeconds / 2;
 
     // The game clock reads the device's own clock until the server's time comes, and then jumps by
     // however far that clock was off. A pet clock taken from it before then is marked, in the
