@@ -91,7 +91,8 @@ internal static class SkinFixture
 
     private static void LoadTables()
     {
-        ShippedTables.Load(nameof(Data_Normal));
+        // Fresh: a fixture made again in the same test, or after a test that did not reset, finds the rows there.
+        ShippedTables.Fresh([nameof(Data_Normal)]);
         Data_GameProps.SetData([]);
         Data_GameProps.Init(RowCells.Text<Data_GamePropsClass>(
             Prop(Coin, GamePropsTypeEnum.Currency, 0, 1, "PropsName_1"),

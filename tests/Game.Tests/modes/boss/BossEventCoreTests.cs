@@ -184,11 +184,7 @@ public sealed class BossEventCoreTests
     [Fact]
     public void The_world_boss_of_a_server_region_player_takes_the_servers_next_season_with_last_seasons_reward_unclaimed()
     {
-        var content = Ossary.Engine.Storage.ContentFolder.Locate();
-        foreach (var (name, init) in Ossary.Game.Config.ConfigTables.Inits.Where(static t => t.Key.Contains("Boss", StringComparison.Ordinal)))
-        {
-            init(content.ReadAllText(Ossary.Game.Config.ConfigTables.PathOf(name) + ".txt"));
-        }
+        Ossary.Game.Tests.Config.ShippedTables.Fresh(Ossary.Game.Config.ConfigTables.Inits.Keys.Where(static name => name.Contains("Boss", StringComparison.Ordinal)));
         var boss = WorldBossCtrl.Instance;
         var (record, offline, source, now) = (boss.Record, boss.IsOfflineRegion, boss.SeasonSource, boss.Services.Now);
         try

@@ -1,6 +1,7 @@
 using Ossary.Engine.Storage;
 using Ossary.Game.Config;
 using Ossary.Game.Modes.Boss;
+using Ossary.Game.Tests.Config;
 using Ossary.Game.Tests.Core;
 
 namespace Ossary.Game.Tests.Modes.Boss;
@@ -15,11 +16,7 @@ public sealed class BossSetupTests : GameTestBase
     {
         if (tablesLoaded)
         {
-            var content = ContentFolder.Locate();
-            foreach (var (name, init) in ConfigTables.Inits.Where(static t => t.Key.Contains("Boss", StringComparison.Ordinal)))
-            {
-                init(content.ReadAllText(ConfigTables.PathOf(name) + ".txt"));
-            }
+            ShippedTables.Fresh(ConfigTables.Inits.Keys.Where(static name => name.Contains("Boss", StringComparison.Ordinal)));
         }
         var saved = new List<string>();
         WorldBossCtrl.Instance.Services.SaveText = (key, _) => saved.Add(key);

@@ -3,6 +3,7 @@ using Ossary.Game.Config;
 using Ossary.Game.Config.Tables.Boss;
 using Ossary.Game.Config.Tables.GameProps;
 using Ossary.Game.Modes.Boss;
+using Ossary.Game.Tests.Config;
 using Ossary.Game.Tests.Core;
 
 namespace Ossary.Game.Tests.Modes.Boss;
@@ -11,14 +12,9 @@ namespace Ossary.Game.Tests.Modes.Boss;
 [Collection(SingletonCollection.Name)]
 public sealed class BossTableTests
 {
-    private static void Load()
-    {
-        var content = ContentFolder.Locate();
-        foreach (var (name, init) in ConfigTables.Inits.Where(static t => t.Key.Contains("Boss", StringComparison.Ordinal) || t.Key == nameof(Data_GameProps)))
-        {
-            init(content.ReadAllText(ConfigTables.PathOf(name) + ".txt"));
-        }
-    }
+    // Fresh: the tests of this class run without a reset between them, so the rows of the last one are still there.
+    private static void Load() =>
+        ShippedTables.Fresh(ConfigTables.Inits.Keys.Where(static name => name.Contains("Boss", StringComparison.Ordinal) || name == nameof(Data_GameProps)));
 
     [Fact]
     public void The_shipped_tables_name_a_rule_for_every_robot_a_reward_from_rank_one_and_sell_the_nest()

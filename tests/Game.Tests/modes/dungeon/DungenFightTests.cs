@@ -10,6 +10,7 @@ using Ossary.Game.Config.Tables.Dungeons;
 using Ossary.Game.Config.Tables.GameSkills;
 using Ossary.Game.Modes.Dungeon;
 using Ossary.Game.Save.Record;
+using Ossary.Game.Tests.Config;
 using Ossary.Game.Tests.Core;
 
 
@@ -232,7 +233,7 @@ public sealed class DungenFightTests
     [MemberData(nameof(SkillHits))]
     public void AGameSkillStrikesTheFrontBossOrItsAreaAndNothingOnceTheFightIsOver(int skillId, int[] hit)
     {
-        Data_GameSkill.Init(ContentFolder.Locate().ReadAllText("TableConfig/Txt/Data_GameSkill.txt"));
+        ShippedTables.Fresh([nameof(Data_GameSkill)]);
         Data_InstanceZones_Diamond.SetData(Rows(static c => new Data_InstanceZones_DiamondClass(c), ["1", "One", "7,8,9", "2", "30", "45"]));
         _bag[Ticket] = 1;
         _server.GotoDungen(1, 1);
@@ -273,7 +274,7 @@ public sealed class DungenFightTests
     [InlineData(3, 1f)]
     public void TheFightSpeedComesFromTheSpeedTableAndAMissingRowKeepsThePace(int choice, float ratio)
     {
-        Data_ChallengeBossActivitySpeed.Init(ContentFolder.Locate().ReadAllText("TableConfig/Txt/Data_ChallengeBossActivitySpeed.txt"));
+        ShippedTables.Fresh([nameof(Data_ChallengeBossActivitySpeed)]);
         Assert.Equal(ratio, Ossary.Game.Modes.Dungeon.Windows.UIDungenFight.SpeedRatio(choice));
     }
 

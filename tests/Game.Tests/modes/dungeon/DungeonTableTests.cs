@@ -12,15 +12,10 @@ namespace Ossary.Game.Tests.Modes.Dungeon;
 [Collection(SingletonCollection.Name)]
 public sealed class DungeonTableTests
 {
-    public DungeonTableTests() => Load(
+    // Fresh: an earlier test of the run may have left its own rows in these tables.
+    public DungeonTableTests() => ShippedTables.Fresh([
         nameof(Data_GameProps), nameof(Data_Monster), nameof(Data_InstanceZones_Manager), nameof(Data_InstanceZones_Diamond),
-        nameof(Data_InstanceZones_Coin), nameof(Data_InstanceZones_BoxMonster), nameof(Data_InstanceZones_Amethyst));
-
-    private static void Load(params string[] names)
-    {
-        var content = ContentFolder.Locate();
-        foreach (var name in names) ShippedTables.Load(name);
-    }
+        nameof(Data_InstanceZones_Coin), nameof(Data_InstanceZones_BoxMonster), nameof(Data_InstanceZones_Amethyst)]);
 
     [Fact]
     public void EveryDungeonNamesATicketPropAndRewardIconsThatExist()
