@@ -48,9 +48,6 @@ public sealed class IAPPurchaseVerify
     /// <summary>The start-up's reading of the stored list; the list is the stored one already, so it only reads it again.</summary>
     public void Awake() => Load();
 
-    /// <summary>The first record of the product (exact text); none when none waits.</summary>
-    public PurchaseVerifyData? GetVerifyData(string productId) => _verifyData.Find(d => d.ProductId == productId);
-
     /// <summary>The first record of the product (exact text) that may be sent for the account: its own, or one that names none.</summary>
     public PurchaseVerifyData? GetVerifyData(string productId, ulong account) => _verifyData.Find(d => d.ProductId == productId && (d.Account == 0 || d.Account == account));
 
@@ -141,11 +138,22 @@ public sealed class IAPPurchaseVerify
     // Every text met is kept, not only the first: two starts may meet two different lists, each with receipts of its own.
     private void KeepUnreadable(string text)
     {
+        if (KeepAside([text])) LogUtils.Warning("IAPPurchaseVerify: the list it could not read is kept under " + UnreadableKey + ".");
+    }
+
+    // Adds the texts not yet kept under the key; whether any was new.
+    private bool KeepAside(IEnumerable<string> texts)
+    {
         var kept = ReadKept(_preferences.GetString(UnreadableKey));
-        if (kept.Contains(text)) return;
-        kept.Add(text);
-        _preferences.SetString(UnreadableKey, JsonSerializer.Serialize(kept, Compact));
-        LogUtils.Warning("IAPPurchaseVerify: the list it could not read is kept under " + UnreadableKey + ".");
+        var added = false;
+        foreach (var text in texts)
+        {
+            if (kept.Contains(text)) continue;
+            kept.Add(text);
+            added = true;
+        }
+        if (added) _preferences.SetString(UnreadableKey, JsonSerializer.Serialize(kept, Compact));
+        return added;
     }
 
     // A kept value that is no array of texts is kept as one text itself.
@@ -175,7 +183,7 @@ public sealed class IAPPurchaseVerify
     private void KeepUnsendable(string text, List<Stored?> stored)
     {
         var records = JsonSerializer.Deserialize<List<JsonElement>>(text) ?? [];
-        var kept = ReadKept(_preferences.GetString(UnreadableKey));
+        var unsendable = new List<string>();
         for (var i = 0; i < stored.Count; i++)
         {
             if (stored[i] is not { } record || Sendable(record) is not null) continue;
@@ -183,10 +191,9 @@ public sealed class IAPPurchaseVerify
             var named = orderId.Length > 0 ? "order " + orderId : "product " + (record.ProductId is { Length: > 0 } id ? id : "(none)");
             var lacks = record.Recipt is { Length: > 0 } ? "product id" : "receipt";
             LogUtils.Warning("IAPPurchaseVerify: the stored purchase of " + named + " lacks its " + lacks + " and cannot be verified; it is kept under " + UnreadableKey + ".");
-            var raw = records[i].GetRawText();
-            if (!kept.Contains(raw)) kept.Add(raw);
+            unsendable.Add(records[i].GetRawText());
         }
-        _preferences.SetString(UnreadableKey, JsonSerializer.Serialize(kept, Compact));
+        KeepAside(unsendable);
     }
 
     private sealed record Stored(
