@@ -106,9 +106,11 @@ public sealed class LanguageCtrlTests : GameTestBase
     [Fact]
     public void The_shipped_language_table_gives_english_in_every_language_without_a_translation()
     {
-        var row = LanguageTable()["UIUpgrade_6"];
+        // A name every language writes as the English does keeps its language cells blank.
+        var row = LanguageTable()["System_38_Name"];
 
-        Assert.All(Enum.GetValues<Language>(), language => Assert.Equal("Weapon", row.TextOf(language)));
+        Assert.All(Enum.GetValues<Language>(), language => Assert.Equal("VIP", row.TextOf(language)));
+        Assert.Equal("Waffe", LanguageTable()["UIUpgrade_6"].German);
         Assert.Equal("Setting", LanguageTable()["UISetting_4"].English);
         Assert.Equal("設定", LanguageTable()["UISetting_4"].Japanese);
     }
