@@ -245,7 +245,10 @@ public sealed partial class PetSynthesisCtrl
     {
         if (!onDeviceClock || PetLinks.ServerLead() is not { } lead) return at;
         onDeviceClock = false;
-        var moved = Math.Min(at.Ticks + lead.Ticks, PetLinks.Now().Ticks);
-        return new DateTime(Math.Max(moved, 0), at.Kind);
+        // The lead is real time: a change of summer time between the device's reading and the true
+        // one would leave a plain move an hour off, and the clock an hour early or late.
+        var moved = Net.Servertime.DateTimeServer.ReadingAfter(at, lead, PetLinks.Between);
+        var now = PetLinks.Now();
+        return PetLinks.Between(moved, now) < TimeSpan.Zero ? DateTime.SpecifyKind(now, at.Kind) : moved;
     }
 }

@@ -151,6 +151,18 @@ public sealed class DateTimeServer
         return plainTo + ((plainTo - from) - between(from, plainTo));
     }
 
+    /// <summary>
+    /// The reading that lies <paramref name="realTime"/> after <paramref name="from"/> in real time,
+    /// by <paramref name="between"/>: a reading moved by a span's plain ticks over a change of
+    /// summer time lands an hour off. A span that would carry a stray reading off the calendar's
+    /// ends stops at them; with the plain difference it is the plain move.
+    /// </summary>
+    public static DateTime ReadingAfter(DateTime from, TimeSpan realTime, Func<DateTime, DateTime, TimeSpan> between)
+    {
+        var plainTo = new DateTime(Math.Clamp(from.Ticks + realTime.Ticks, 0, DateTime.MaxValue.Ticks), from.Kind);
+        return RealSpanAfter(from, plainTo, between);
+    }
+
     /// <summary>A server time in Unix seconds as a date-time of the device's zone.</summary>
     public DateTime LocalTimeOf(long unixSeconds) => ClockTimeIn(_wall.LocalZone, unixSeconds);
 

@@ -24,6 +24,8 @@ public sealed class PetServerTimeTests : GameTestBase
     private const string ShopPeriodHeldBack = "egg shop period saved ahead of the device clock";
     private const string Rest = "rest started on the device clock";
     private const string FirstBuff = "first buff of a pet deployed";
+    private const string Spring = "spring";
+    private const string Autumn = "autumn";
 
     private static readonly DateTime TrueStart = PetFixture.Start;
 
@@ -72,7 +74,7 @@ public sealed class PetServerTimeTests : GameTestBase
             _f.SystemOpen = clock != FreeEggStarted;
             var pets = _f.Init();
             var pet = _f.Pet(PetFixture.Chick, slot: 1);
-            Start(clock, pets, pet.Uuid);
+            Start(clock, pets, pet.Uuid, TrueStart);
             wall.AdvanceSeconds(beforeServer);
 
             server.UpdateServer(new DateTimeOffset(TrueStart.AddSeconds(beforeServer)).ToUnixTimeSeconds());
@@ -112,7 +114,7 @@ public sealed class PetServerTimeTests : GameTestBase
         var pets = _f.Init();
         var pet = _f.Pet(clock == FirstBuff ? PetFixture.Rabbit : PetFixture.Chick, cell: 1);
         if (clock == FirstBuff) pets.SetUp(pet, 1);
-        else Start(clock, pets, pet.Uuid);
+        else Start(clock, pets, pet.Uuid, run.Now);
 
         rig.Wall.AdvanceSeconds(whole - 1);
         Assert.False(IsDue(clock, pets, pet), "due before its time");
@@ -120,15 +122,60 @@ public sealed class PetServerTimeTests : GameTestBase
         Assert.True(IsDue(clock, pets, pet), "not due at its time");
     }
 
-    // Each clock starts at the true start, read off the device clock.
-    private void Start(string clock, PetSynthesisCtrl pets, int uuid)
+    /// <summary>
+    /// The clock; the change of summer time; the true start in hours from that change; how far the
+    /// device clock is off the true time in hours, so that the change lies between the device's
+    /// reading and the true one; the seconds before the server's time comes; the whole time in seconds.
+    /// </summary>
+    public static TheoryData<string, string, int, int, int, int> ClocksMovedOverAChange => new()
+    {
+        { FreeEggStarted, Spring, 2, -5, 600, 3600 },
+        { FreeEggStarted, Spring, -1, 3, 600, 3600 },
+        { FreeEggStarted, Autumn, 2, -5, 600, 3600 },
+        { FreeEggStarted, Autumn, -3, 4, 600, 3600 },
+        { FreeEggHeldBack, Spring, 2, -5, 600, 1800 },
+        { ShopPeriod, Spring, 2, -5, 600, 24 * 3600 },
+        { ShopPeriod, Autumn, 2, -5, 600, 24 * 3600 },
+        { Rest, Spring, 2, -5, 10, 30 },
+        { Rest, Autumn, -3, 4, 10, 30 },
+    };
+
+    [Theory]
+    [MemberData(nameof(ClocksMovedOverAChange))]
+    public void A_pet_clock_moved_onto_the_servers_time_over_a_change_of_summer_time_ends_at_its_true_time(string clock, string change, int startFromChangeHours, int deviceOffHours, int beforeServer, int whole)
+    {
+        var trueStart = (change == Spring ? TestZones.SpringChangeUtc : TestZones.AutumnChangeUtc).AddHours(startFromChangeHours);
+        using var rig = new ClockRig(trueStart.AddHours(deviceOffHours), TestZones.Summer());
+        var run = rig.NewRun();
+        PetLinks.Now = () => run.Now;
+        PetLinks.ServerLead = run.NowLead;
+        PetLinks.Between = run.RealTimeBetween;
+        _f.Player.PetEggInit = true;
+        _f.SystemOpen = clock != FreeEggStarted;
+        var pets = _f.Init();
+        var pet = _f.Pet(PetFixture.Chick, slot: 1);
+        Start(clock, pets, pet.Uuid, DateTimeServer.ClockTimeIn(TestZones.Summer(), new DateTimeOffset(trueStart).ToUnixTimeSeconds()));
+        rig.Wall.AdvanceSeconds(beforeServer);
+
+        run.UpdateServer(new DateTimeOffset(trueStart.AddSeconds(beforeServer)).ToUnixTimeSeconds());
+
+        Assert.False(IsDue(clock, pets, pet), "due as the server's time came");
+        rig.Wall.AdvanceSeconds(whole - beforeServer - 1);
+        Assert.False(IsDue(clock, pets, pet), "due before its time");
+        rig.Wall.AdvanceSeconds(2);
+        Assert.True(IsDue(clock, pets, pet), "not due at its time");
+    }
+
+    // Each clock starts at the true start, read off the device clock; a clock saved ahead of it
+    // was saved by an earlier run on the true clock, whose reading of the start is given.
+    private void Start(string clock, PetSynthesisCtrl pets, int uuid, DateTime trueStart)
     {
         switch (clock)
         {
             case FreeEggHeldBack:
                 // Saved on the true time by an earlier run half an interval ago, so it lies ahead of
                 // the device clock set back, and its egg is due half an interval after the start.
-                _f.Player.PetFreeTime = TrueStart.AddMinutes(-30);
+                _f.Player.PetFreeTime = trueStart.AddMinutes(-30);
                 pets.Update();
                 break;
             case FreeEggStarted:
@@ -141,7 +188,7 @@ public sealed class PetServerTimeTests : GameTestBase
             case ShopPeriodHeldBack:
                 // Saved on the true time by an earlier run half a period ago, so it lies ahead of the
                 // device clock set back, and the period ends half a period after the start.
-                _f.Player.PetShopTime = TrueStart.AddHours(-12);
+                _f.Player.PetShopTime = trueStart.AddHours(-12);
                 pets.SurplusTimeRefresh();
                 break;
             default:
