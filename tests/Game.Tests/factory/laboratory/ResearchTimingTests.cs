@@ -231,6 +231,56 @@ public sealed class ResearchTimingTests : LaboratoryTestBase
         Assert.Equal(LaboratoryCtrl.StateComplete, LaboratoryCtrl.GetTechnologyState(1));
     }
 
+    /// <summary>
+    /// Whether the change of summer time is the spring one, the true start in hours from it, how far
+    /// the device clock is off the true time in hours (the change lies between the device's reading
+    /// and the true one), and whether the game restarts before the server's time comes.
+    /// </summary>
+    public static TheoryData<bool, int, int, bool> DeviceClocksOffOverAChange => new()
+    {
+        { true, 2, -5, false },
+        { true, -1, 3, true },
+        { false, 2, -5, true },
+        { false, -3, 4, false },
+    };
+
+    [Theory]
+    [MemberData(nameof(DeviceClocksOffOverAChange))]
+    public void A_research_started_before_the_servers_time_came_over_a_change_of_summer_time_ends_at_its_true_time(bool spring, int startFromChangeHours, int deviceOffHours, bool restart)
+    {
+        var trueStart = (spring ? TestZones.SpringChangeUtc : TestZones.AutumnChangeUtc).AddHours(startFromChangeHours);
+        using var rig = new ClockRig(trueStart.AddHours(deviceOffHours), TestZones.Summer());
+        DateTimeServer NewRun()
+        {
+            var run = rig.NewRun();
+            LaboratoryLinks.Now = run.Unbiased;
+            LaboratoryLinks.ServerLead = run.ServerLead;
+            LaboratoryLinks.Between = run.RealTimeBetween;
+            return run;
+        }
+        var server = NewRun();
+        Tech(1, minutes: "60,60,60");
+        Boot();
+        StartResearch(1);
+        rig.Wall.AdvanceSeconds(600);
+        if (restart)
+        {
+            Player = new SaveFixture().RoundTrip(Player);
+            server = NewRun();
+            Boot();
+        }
+
+        server.UpdateServer(new DateTimeOffset(trueStart.AddMinutes(10)).ToUnixTimeSeconds());
+
+        Assert.Equal(50 * 60, LaboratoryCtrl.GetLeftTime(1), 1);
+        rig.Wall.AdvanceSeconds((50 * 60) - 1);
+        LaboratoryCtrl.SetCanComplete();
+        Assert.Equal(LaboratoryCtrl.StateResearching, LaboratoryCtrl.GetTechnologyState(1));
+        rig.Wall.AdvanceSeconds(2);
+        LaboratoryCtrl.SetCanComplete();
+        Assert.Equal(LaboratoryCtrl.StateComplete, LaboratoryCtrl.GetTechnologyState(1));
+    }
+
     // Runs of the game on one device clock, each with its own server-time service read by the laboratory.
     private sealed class DeviceClockRuns : IDisposable
     {
