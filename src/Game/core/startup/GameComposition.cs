@@ -227,7 +227,7 @@ public static partial class GameComposition
         InstallSummons(analytics);
         InstallSkinDraws(analytics);
         var clock = host.GetService<DateTimeServer>();
-        InstallPets(gameNow, analytics, clock is null ? null : clock.NowLead, clock is null ? null : clock.RealTimeBetween);
+        InstallPets(gameNow, analytics, clock);
         InstallTasks(gameNow);
         InstallSkins(analytics);
         InstallDispatchAndHandbook(clock);
@@ -707,10 +707,11 @@ public static partial class GameComposition
     /// heroes' power and the tips, the pet windows and the chapter's pet fighters. Their book, shop
     /// and small dialogs wait on the register.
     /// </summary>
-    public static void InstallPets(Func<DateTime> gameNow, IStoreAnalytics? analytics = null, Func<TimeSpan?>? gameNowLead = null, Func<DateTime, DateTime, TimeSpan>? gameBetween = null)
+    public static void InstallPets(Func<DateTime> gameNow, IStoreAnalytics? analytics = null, DateTimeServer? clock = null)
     {
-        PetLinks.Between = gameBetween ?? DateTimeServer.PlainBetween;
-        PetLinks.ServerLead = gameNowLead ?? (static () => TimeSpan.Zero);
+        PetLinks.Between = clock is null ? DateTimeServer.PlainBetween : clock.RealTimeBetween;
+        PetLinks.ServerLead = clock is null ? static () => TimeSpan.Zero : clock.NowLead;
+        if (clock is not null) PetLinks.OntoServerTime = clock.OntoServerTime;
         PetLinks.Analytics = analytics;
         PetLinks.Record = static () => DataCtrl.Instance.Data;
         PetLinks.Now = gameNow;
@@ -876,7 +877,7 @@ public static partial class GameComposition
         var clock = host.GetService<DateTimeServer>();
         LaboratoryLinks.Now = clock is null ? static () => TimerCtrl.Instance?.DeviceClock?.Now ?? DateTime.MinValue : clock.Unbiased;
         LaboratoryLinks.ServerLead = clock is null ? static () => TimeSpan.Zero : clock.ServerLead;
-        if (clock is not null) LaboratoryLinks.Between = clock.RealTimeBetween;
+        if (clock is not null) (LaboratoryLinks.Between, LaboratoryLinks.OntoServerTime) = (clock.RealTimeBetween, clock.OntoServerTime);
         LaboratoryLinks.Purse = new BackpackLaboratoryPurse();
         LaboratoryLinks.System = new LaboratorySystemState();
         LaboratoryLinks.Game = new LaboratoryGameNeighbours();

@@ -247,15 +247,12 @@ public static partial class LaboratoryCtrl
         // The lead is real time: moved by its plain ticks over a change of summer time between the
         // two clocks, the start would land an hour off. Compared in ticks, so a stray saved start
         // cannot throw off the calendar's ends; it stays a set start.
-        var moved = Math.Min(OntoServerTime(item.TimeTag, lead).Ticks, Now.Ticks);
-        if (CountedFrom.TryGetValue(technologyId, out var from)) moved = Math.Min(moved, OntoServerTime(from, lead).Ticks);
+        var moved = Math.Min(LaboratoryLinks.OntoServerTime(item.TimeTag, lead).Ticks, Now.Ticks);
+        if (CountedFrom.TryGetValue(technologyId, out var from)) moved = Math.Min(moved, LaboratoryLinks.OntoServerTime(from, lead).Ticks);
         item.TimeTag = new DateTime(Math.Max(moved, DateTime.MinValue.Ticks + 1), item.TimeTag.Kind);
         item.StartedOnDeviceClock = false;
         CountedFrom.Remove(technologyId);
     }
-
-    private static DateTime OntoServerTime(DateTime reading, TimeSpan lead) =>
-        Net.Servertime.DateTimeServer.ReadingAfter(reading, lead, LaboratoryLinks.Between);
 
     // A saved start ahead of the clock (a clock set back, a save from a device ahead of this one)
     // counts from the first reading that found it ahead, so the research never outlasts its time.

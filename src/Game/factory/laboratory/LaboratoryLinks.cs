@@ -33,6 +33,12 @@ public static class LaboratoryLinks
     /// </summary>
     public static Func<DateTime, DateTime, TimeSpan> Between { get; set; } = Net.Servertime.DateTimeServer.PlainBetween;
 
+    /// <summary>
+    /// Where a reading of the device clock stands once the server's time has come, <see cref="ServerLead"/>
+    /// later; with no clock behind it, the reading that lies that long after it by <see cref="Between"/>.
+    /// </summary>
+    public static Func<DateTime, TimeSpan, DateTime> OntoServerTime { get; set; } = AfterLead;
+
     public static ILaboratoryPurse Purse { get; set; } = new BackpackLaboratoryPurse();
 
     public static ILaboratorySystem System { get; set; } = new LaboratorySystemState();
@@ -47,6 +53,7 @@ public static class LaboratoryLinks
         Now = NoClock;
         ServerLead = NoLead;
         Between = Net.Servertime.DateTimeServer.PlainBetween;
+        OntoServerTime = AfterLead;
         Purse = new BackpackLaboratoryPurse();
         System = new LaboratorySystemState();
         Game = new LaboratoryGameNeighbours();
@@ -58,4 +65,6 @@ public static class LaboratoryLinks
     private static DateTime NoClock() => DateTime.MinValue;
 
     private static TimeSpan? NoLead() => TimeSpan.Zero;
+
+    private static DateTime AfterLead(DateTime reading, TimeSpan lead) => Net.Servertime.DateTimeServer.ReadingAfter(reading, lead, Between);
 }

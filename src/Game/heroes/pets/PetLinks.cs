@@ -31,6 +31,12 @@ public static class PetLinks
     /// </summary>
     public static Func<TimeSpan?> ServerLead { get; set; } = NoLead;
 
+    /// <summary>
+    /// Where a reading of the device clock stands once the server's time has come, <see cref="ServerLead"/>
+    /// later; with no clock behind it, the reading that lies that long after it by <see cref="Between"/>.
+    /// </summary>
+    public static Func<DateTime, TimeSpan, DateTime> OntoServerTime { get; set; } = AfterLead;
+
     /// <summary>Whether the pet system is unlocked and shown.</summary>
     public static Func<bool> IsSystemOpen { get; set; } = Closed;
 
@@ -91,6 +97,7 @@ public static class PetLinks
         Now = NoClock;
         Between = Net.Servertime.DateTimeServer.PlainBetween;
         ServerLead = NoLead;
+        OntoServerTime = AfterLead;
         IsSystemOpen = Closed;
         IsUsedOnMap = Closed;
         CheckCondition = NeverHolds;
@@ -185,6 +192,8 @@ public static class PetLinks
     private static DateTime NoClock() => DateTime.UnixEpoch;
 
     private static TimeSpan? NoLead() => TimeSpan.Zero;
+
+    private static DateTime AfterLead(DateTime reading, TimeSpan lead) => Net.Servertime.DateTimeServer.ReadingAfter(reading, lead, Between);
 
     private static bool Closed() => false;
 

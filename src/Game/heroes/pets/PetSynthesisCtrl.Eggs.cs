@@ -247,7 +247,7 @@ public sealed partial class PetSynthesisCtrl
         onDeviceClock = false;
         // The lead is real time: a change of summer time between the device's reading and the true
         // one would leave a plain move an hour off, and the clock an hour early or late.
-        var moved = Net.Servertime.DateTimeServer.ReadingAfter(at, lead, PetLinks.Between);
+        var moved = DateTime.SpecifyKind(PetLinks.OntoServerTime(at, lead), at.Kind);
         var now = PetLinks.Now();
         return PetLinks.Between(moved, now) < TimeSpan.Zero ? DateTime.SpecifyKind(now, at.Kind) : moved;
     }

@@ -99,13 +99,16 @@ public sealed class DateTimeServer
     /// yet to come: a reading taken now comes back as now, and an older one of that hour counts
     /// as late as it can, so a span measured from it is never longer than the time truly gone.
     /// </summary>
-    public DateTimeOffset InstantOf(DateTime clockTime)
+    public DateTimeOffset InstantOf(DateTime clockTime) => InstantNotAfter(clockTime, NowUtc());
+
+    // A reading of the repeated hour stands for the later of its instants not after the one given.
+    private DateTimeOffset InstantNotAfter(DateTime clockTime, DateTime latestUtc)
     {
         var zone = _wall.LocalZone;
         if (clockTime.Kind == DateTimeKind.Utc) return new DateTimeOffset(clockTime);
         var local = DateTime.SpecifyKind(clockTime, DateTimeKind.Unspecified);
         if (!zone.IsAmbiguousTime(local)) return InstantIn(zone, local);
-        var now = new DateTimeOffset(NowUtc());
+        var now = new DateTimeOffset(latestUtc);
         var candidates = zone.GetAmbiguousTimeOffsets(local).Select(offset => new DateTimeOffset(local, offset)).OrderDescending().ToList();
         return candidates.FirstOrDefault(instant => instant <= now, candidates[^1]);
     }
@@ -161,6 +164,22 @@ public sealed class DateTimeServer
     {
         var plainTo = new DateTime(Math.Clamp(from.Ticks + realTime.Ticks, 0, DateTime.MaxValue.Ticks), from.Kind);
         return RealSpanAfter(from, plainTo, between);
+    }
+
+    /// <summary>
+    /// Where a reading taken off the device clock before the server's time came stands on this
+    /// clock once it has: <paramref name="lead"/> of real time after it. The reading's instant is
+    /// the one it had on the device clock, so a reading of the hour an autumn change repeats is
+    /// placed by that clock's now: when the device clock ran ahead, both of its instants can lie
+    /// after the server's time, and the earlier one, which this clock's now would pick, is an hour off.
+    /// </summary>
+    public DateTime OntoServerTime(DateTime deviceReading, TimeSpan lead)
+    {
+        if (lead == TimeSpan.Zero) return deviceReading;
+        if (deviceReading.Kind == DateTimeKind.Utc || !InCalendar(deviceReading)) return ReadingAfter(deviceReading, lead, PlainBetween);
+        var moved = InstantNotAfter(deviceReading, TamperResistantUtc()).UtcTicks + lead.Ticks;
+        if (!InCalendar(new DateTime(Math.Clamp(moved, 0, DateTime.MaxValue.Ticks)))) return ReadingAfter(deviceReading, lead, PlainBetween);
+        return LocalOf(new DateTime(moved, DateTimeKind.Utc));
     }
 
     /// <summary>A server time in Unix seconds as a date-time of the device's zone.</summary>

@@ -232,23 +232,26 @@ public sealed class ResearchTimingTests : LaboratoryTestBase
     }
 
     /// <summary>
-    /// Whether the change of summer time is the spring one, the true start in hours from it, how far
-    /// the device clock is off the true time in hours (the change lies between the device's reading
-    /// and the true one), and whether the game restarts before the server's time comes.
+    /// Whether the change of summer time is the spring one, the true start in minutes from it, how
+    /// far the device clock is off the true time in hours (the change lies between the device's
+    /// reading and the true one, or the device reads the hour an autumn change repeats), and whether
+    /// the game restarts before the server's time comes.
     /// </summary>
     public static TheoryData<bool, int, int, bool> DeviceClocksOffOverAChange => new()
     {
-        { true, 2, -5, false },
-        { true, -1, 3, true },
-        { false, 2, -5, true },
-        { false, -3, 4, false },
+        { true, 120, -5, false },
+        { true, -60, 3, true },
+        { false, 120, -5, true },
+        { false, -180, 4, false },
+        { false, -170, 3, false },
+        { false, -170, 3, true },
     };
 
     [Theory]
     [MemberData(nameof(DeviceClocksOffOverAChange))]
-    public void A_research_started_before_the_servers_time_came_over_a_change_of_summer_time_ends_at_its_true_time(bool spring, int startFromChangeHours, int deviceOffHours, bool restart)
+    public void A_research_started_before_the_servers_time_came_over_a_change_of_summer_time_ends_at_its_true_time(bool spring, int startFromChangeMinutes, int deviceOffHours, bool restart)
     {
-        var trueStart = (spring ? TestZones.SpringChangeUtc : TestZones.AutumnChangeUtc).AddHours(startFromChangeHours);
+        var trueStart = (spring ? TestZones.SpringChangeUtc : TestZones.AutumnChangeUtc).AddMinutes(startFromChangeMinutes);
         using var rig = new ClockRig(trueStart.AddHours(deviceOffHours), TestZones.Summer());
         DateTimeServer NewRun()
         {
@@ -256,6 +259,7 @@ public sealed class ResearchTimingTests : LaboratoryTestBase
             LaboratoryLinks.Now = run.Unbiased;
             LaboratoryLinks.ServerLead = run.ServerLead;
             LaboratoryLinks.Between = run.RealTimeBetween;
+            LaboratoryLinks.OntoServerTime = run.OntoServerTime;
             return run;
         }
         var server = NewRun();

@@ -101,9 +101,28 @@ public sealed class PetServerTimeTests : GameTestBase
 
     [Theory]
     [MemberData(nameof(ClocksOverASpringChange))]
-    public void A_pet_clock_running_over_a_spring_change_of_summer_time_ends_after_its_real_time(string clock, int startFromChange, int whole)
+    public void A_pet_clock_running_over_a_spring_change_of_summer_time_ends_after_its_real_time(string clock, int startFromChange, int whole) =>
+        RunsItsRealTime(clock, TestZones.SpringChangeUtc.AddSeconds(startFromChange), whole);
+
+    /// <summary>The clock, when it starts in seconds after the autumn change of summer time (inside the hour the change repeats), and its whole time in seconds.</summary>
+    public static TheoryData<string, int, int> ClocksStartedInTheRepeatedHour => new()
     {
-        using var rig = new ClockRig(TestZones.SpringChangeUtc.AddSeconds(startFromChange), TestZones.Summer());
+        { FreeEggStarted, 600, 3600 },
+        { FreeEggStarted, 3000, 3600 },
+        { ShopPeriod, 600, 24 * 3600 },
+        { Rest, 600, 30 },
+        { Rest, 3590, 30 },
+        { FirstBuff, 1800, 5 },
+    };
+
+    [Theory]
+    [MemberData(nameof(ClocksStartedInTheRepeatedHour))]
+    public void A_pet_clock_started_in_the_hour_an_autumn_change_of_summer_time_repeats_ends_after_its_real_time(string clock, int startFromChange, int whole) =>
+        RunsItsRealTime(clock, TestZones.AutumnChangeUtc.AddSeconds(startFromChange), whole);
+
+    private void RunsItsRealTime(string clock, DateTime startUtc, int whole)
+    {
+        using var rig = new ClockRig(startUtc, TestZones.Summer());
         var run = rig.NewRun();
         run.UpdateServer(new DateTimeOffset(rig.Wall.UtcNow).ToUnixTimeSeconds());
         PetLinks.Now = () => run.Now;
@@ -123,33 +142,38 @@ public sealed class PetServerTimeTests : GameTestBase
     }
 
     /// <summary>
-    /// The clock; the change of summer time; the true start in hours from that change; how far the
+    /// The clock; the change of summer time; the true start in minutes from that change; how far the
     /// device clock is off the true time in hours, so that the change lies between the device's
-    /// reading and the true one; the seconds before the server's time comes; the whole time in seconds.
+    /// reading and the true one (or the device reads the hour an autumn change repeats); the seconds
+    /// before the server's time comes; the whole time in seconds.
     /// </summary>
     public static TheoryData<string, string, int, int, int, int> ClocksMovedOverAChange => new()
     {
-        { FreeEggStarted, Spring, 2, -5, 600, 3600 },
-        { FreeEggStarted, Spring, -1, 3, 600, 3600 },
-        { FreeEggStarted, Autumn, 2, -5, 600, 3600 },
-        { FreeEggStarted, Autumn, -3, 4, 600, 3600 },
-        { FreeEggHeldBack, Spring, 2, -5, 600, 1800 },
-        { ShopPeriod, Spring, 2, -5, 600, 24 * 3600 },
-        { ShopPeriod, Autumn, 2, -5, 600, 24 * 3600 },
-        { Rest, Spring, 2, -5, 10, 30 },
-        { Rest, Autumn, -3, 4, 10, 30 },
+        { FreeEggStarted, Spring, 120, -5, 600, 3600 },
+        { FreeEggStarted, Spring, -60, 3, 600, 3600 },
+        { FreeEggStarted, Autumn, 120, -5, 600, 3600 },
+        { FreeEggStarted, Autumn, -180, 4, 600, 3600 },
+        { FreeEggStarted, Autumn, 310, -5, 600, 3600 },
+        { FreeEggStarted, Autumn, -170, 3, 600, 3600 },
+        { FreeEggHeldBack, Spring, 120, -5, 600, 1800 },
+        { ShopPeriod, Spring, 120, -5, 600, 24 * 3600 },
+        { ShopPeriod, Autumn, 120, -5, 600, 24 * 3600 },
+        { Rest, Spring, 120, -5, 10, 30 },
+        { Rest, Autumn, -180, 4, 10, 30 },
+        { Rest, Autumn, -170, 3, 10, 30 },
     };
 
     [Theory]
     [MemberData(nameof(ClocksMovedOverAChange))]
-    public void A_pet_clock_moved_onto_the_servers_time_over_a_change_of_summer_time_ends_at_its_true_time(string clock, string change, int startFromChangeHours, int deviceOffHours, int beforeServer, int whole)
+    public void A_pet_clock_moved_onto_the_servers_time_over_a_change_of_summer_time_ends_at_its_true_time(string clock, string change, int startFromChangeMinutes, int deviceOffHours, int beforeServer, int whole)
     {
-        var trueStart = (change == Spring ? TestZones.SpringChangeUtc : TestZones.AutumnChangeUtc).AddHours(startFromChangeHours);
+        var trueStart = (change == Spring ? TestZones.SpringChangeUtc : TestZones.AutumnChangeUtc).AddMinutes(startFromChangeMinutes);
         using var rig = new ClockRig(trueStart.AddHours(deviceOffHours), TestZones.Summer());
         var run = rig.NewRun();
         PetLinks.Now = () => run.Now;
         PetLinks.ServerLead = run.NowLead;
         PetLinks.Between = run.RealTimeBetween;
+        PetLinks.OntoServerTime = run.OntoServerTime;
         _f.Player.PetEggInit = true;
         _f.SystemOpen = clock != FreeEggStarted;
         var pets = _f.Init();
