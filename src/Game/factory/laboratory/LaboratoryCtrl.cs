@@ -257,11 +257,14 @@ public static partial class LaboratoryCtrl
     // A saved start ahead of the clock (a clock set back, a save from a device ahead of this one)
     // counts from the first reading that found it ahead, so the research never outlasts its time.
     // The saved start itself stays: once the clock is right again the research ends when it truly
-    // ends, neither earlier by the time the clock was behind nor later.
+    // ends, neither earlier by the time the clock was behind nor later. Before the server's time
+    // comes the clock only runs, never jumps: it reaches the saved start by running, every second
+    // counted since that first reading truly went by after the start, and none of it is taken back.
     private static DateTime RunningSince(int technologyId, DateTime timeTag, DateTime now)
     {
         if (LaboratoryLinks.Between(timeTag, now) >= TimeSpan.Zero)
         {
+            if (LaboratoryLinks.ServerLead() is null && CountedFrom.TryGetValue(technologyId, out var counted) && LaboratoryLinks.Between(counted, timeTag) > TimeSpan.Zero) return counted;
             CountedFrom.Remove(technologyId);
             return timeTag;
         }
