@@ -297,11 +297,17 @@ public sealed class ResearchTimingTests : LaboratoryTestBase
 
         server.UpdateServer(new DateTimeOffset(trueStart.AddMinutes(10)).ToUnixTimeSeconds());
 
-        Assert.Equal(50 * 60, LaboratoryCtrl.GetLeftTime(1), 1);
-        rig.Wall.AdvanceSeconds((50 * 60) - 1);
+        EndsIn(rig.Wall, 50 * 60);
+    }
+
+    // The research has the seconds left and ends on the second after them, not one before.
+    private static void EndsIn(ManualClock wall, int seconds)
+    {
+        Assert.Equal(seconds, LaboratoryCtrl.GetLeftTime(1), 1);
+        wall.AdvanceSeconds(seconds - 1);
         LaboratoryCtrl.SetCanComplete();
         Assert.Equal(LaboratoryCtrl.StateResearching, LaboratoryCtrl.GetTechnologyState(1));
-        rig.Wall.AdvanceSeconds(2);
+        wall.AdvanceSeconds(2);
         LaboratoryCtrl.SetCanComplete();
         Assert.Equal(LaboratoryCtrl.StateComplete, LaboratoryCtrl.GetTechnologyState(1));
     }
@@ -405,12 +411,6 @@ public sealed class ResearchTimingTests : LaboratoryTestBase
         }
 
         // 180 minutes less 90 for the researchers, 30 of them gone.
-        Assert.Equal(60 * 60, LaboratoryCtrl.GetLeftTime(1), 1);
-        rig.Wall.AdvanceSeconds((60 * 60) - 1);
-        LaboratoryCtrl.SetCanComplete();
-        Assert.Equal(LaboratoryCtrl.StateResearching, LaboratoryCtrl.GetTechnologyState(1));
-        rig.Wall.AdvanceSeconds(2);
-        LaboratoryCtrl.SetCanComplete();
-        Assert.Equal(LaboratoryCtrl.StateComplete, LaboratoryCtrl.GetTechnologyState(1));
+        EndsIn(rig.Wall, 60 * 60);
     }
 }
