@@ -243,6 +243,30 @@ public abstract partial class StoreSuite
         Assert.True(Saved(player.PlayerId).IsBuyBag2);
     }
 
+    // The bag as the first upload holds it in round 0, after the one verified purchase; whether round 1's bag, with no purchase of its own, is refused.
+    [SkippableTheory]
+    [InlineData(true, true)]
+    [InlineData(false, false)]
+    public async Task A_novice_bag_of_a_later_round_needs_a_purchase_of_its_own_unless_the_stored_one_was_never_claimed(bool claimedFirst, bool refused)
+    {
+        var (player, session) = PlayerWithOneOrder("novice", new SteppedTime(TimeProvider.System.GetUtcNow().AddDays(-9)));
+        UserUpdateData Save(ulong time, int round, bool claimed)
+        {
+            var start = TimeProvider.System.GetUtcNow().UtcDateTime.AddDays(-10 + (7 * round));
+            var save = new UserUpdateData { PlayerName = "Novice One", UpdateTime = time, CanGetGiftBagForNovices = !claimed, HasGetGiftBagForNovices = claimed };
+            save.GameActivityTimeDatas[GiftBagPurchaseCheck.NoviceActivity] = new ActivityTimeData { StartTime = Game.Protocol.SaveDateText.Write(start), ActivityCount = round };
+            return save;
+        }
+        var first = Save(3, 0, claimedFirst);
+        Assert.Equal(WebResponseCode.ResSuccess, (await Store.StoreUploadAsync(session, Google.Protobuf.MessageExtensions.ToByteArray(first), first.UpdateTime)).Code);
+
+        var next = Save(4, 1, false);
+        var outcome = await Store.StoreUploadAsync(session, Google.Protobuf.MessageExtensions.ToByteArray(next), next.UpdateTime);
+
+        Assert.Equal(refused, outcome.Code != WebResponseCode.ResSuccess);
+        Assert.Equal(refused ? 3ul : 4ul, Store.ReadSave(player.PlayerId)!.UpdateTime);
+    }
+
     [SkippableFact]
     public async Task A_save_counter_rises_by_at_most_a_save_a_second_and_its_margin_and_one_number_holds_one_save()
     {

@@ -3,7 +3,6 @@ using Google.Protobuf;
 using Ossary.Game.Config;
 using Ossary.Game.Config.Tables.TimedActivities;
 using Ossary.Game.Net.Requests;
-using Ossary.Game.Protocol;
 using Quor.PB;
 
 namespace Ossary.Server.Uploads;
@@ -22,9 +21,6 @@ namespace Ossary.Server.Uploads;
 public sealed class RechargeSaveCheck : IUploadCheck
 {
     public const int Claimed = 3;
-
-    // How far back of the cycle's saved start an order still counts: the device writes local times.
-    private static readonly TimeSpan StartSlack = TimeSpan.FromHours(14) + TimeSpan.FromMinutes(5);
 
     private readonly RechargeTables _tables;
 
@@ -116,26 +112,11 @@ public sealed class RechargeSaveCheck : IUploadCheck
         return (sum.ScalarInt64() ?? 0) / 100.0;
     }
 
-    private static long StartOf(UserUpdateData save, string key)
-    {
-        // A record made without a start names the least date there is, which no slack goes back from: no start either.
-        if (save.GameActivityTimeDatas.TryGetValue(key, out var time) && !string.IsNullOrEmpty(time.StartTime)
-            && DateTime.TryParseExact(time.StartTime, SaveDateText.Format, CultureInfo.InvariantCulture, DateTimeStyles.None, out var start)
-            && start - DateTime.MinValue >= StartSlack)
-        {
-            return new DateTimeOffset(DateTime.SpecifyKind(start, DateTimeKind.Utc) - StartSlack).ToUnixTimeSeconds();
-        }
-        return 0;
-    }
+    private static long StartOf(UserUpdateData save, string key) => CycleStarts.Of(save, key);
 
     // The cycles' starts of the save the server holds; none before the first.
-    private static UserUpdateData? StoredStarts(UploadCheckContext context)
-    {
-        if (context.ByOperator) return null;
-        using var find = context.Write.Command("SELECT data FROM saves WHERE player_id = @player;").With("player", context.PlayerId);
-        if (find.ExecuteScalar() is not byte[] data) return null;
-        return UploadedSave.Read(data, new HashSet<int> { UserUpdateData.GameActivityTimeDatasFieldNumber }).ReadFields(UserUpdateData.Parser);
-    }
+    private static UserUpdateData? StoredStarts(UploadCheckContext context) =>
+        CycleStarts.Stored(context, new HashSet<int> { UserUpdateData.GameActivityTimeDatasFieldNumber })?.Save;
 
     private static string F(string format, params object[] args) => string.Format(CultureInfo.InvariantCulture, format, args);
 }
