@@ -52,6 +52,44 @@ public abstract partial class StoreSuite
         Assert.Equal(claimed, Saved(player.PlayerId));
     }
 
+    // The sign-in moves on from the player that took its reward: to another account by the save choice, or by binding it anew once that player is deleted.
+    [SkippableTheory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public async Task A_sign_in_pays_the_binding_reward_once_whatever_account_it_is_bound_to_next(bool deleteFirst)
+    {
+        var subject = "local:" + Unique("reward-subject");
+        UserUpdateData Claimed(string name, ulong time)
+        {
+            var save = new UserUpdateData { PlayerName = name, UpdateTime = time, BindRewardGet = true, UserBindData = new UserBindData { Google = true } };
+            save.BackpackInfoMap[2] = "300";
+            return save;
+        }
+        var first = Store.Login(Unique("first-binder"), "first-secret", null);
+        Assert.Equal(WebResponseCode.ResSuccess, Store.Bind(Store.Authenticate(first.Token).Session!, subject).Code);
+        Assert.Equal(WebResponseCode.ResSuccess, (await _raw.SendAsync<UserUpdateRes>(ServerRoutes.UploadArchive.Path, Claimed("First Binder", 3), first.Token)).Code);
+
+        var next = Store.Login(Unique("next-binder"), "next-secret", null);
+        var nextSession = Store.Authenticate(next.Token).Session!;
+        if (deleteFirst)
+        {
+            Store.DeletePlayer(first.PlayerId);
+            Assert.Equal(0ul, Store.Bind(nextSession, subject).OtherPlayerId);
+        }
+        else
+        {
+            Assert.Equal(first.PlayerId, Store.Bind(nextSession, subject).OtherPlayerId);
+            Assert.Equal(WebResponseCode.ResSuccess, Store.Choose(nextSession, first.PlayerId, takeOfferedSave: false));
+        }
+        Assert.Equal(subject, Store.BoundSubjectOf(next.PlayerId));
+        var refused = await _raw.SendAsync<UserUpdateRes>(ServerRoutes.UploadArchive.Path, Claimed("Next Binder", 4), next.Token);
+
+        Assert.Equal(WebResponseCode.ResSaveRefused, refused.Code);
+        Assert.Null(Store.ReadSave(next.PlayerId));
+        // The first player's reward stays its own, bound or not.
+        if (!deleteFirst) Assert.Equal(WebResponseCode.ResSuccess, (await _raw.SendAsync<UserUpdateRes>(ServerRoutes.UploadArchive.Path, Claimed("First Binder", 5), first.Token)).Code);
+    }
+
     [SkippableFact]
     public async Task A_save_with_an_impossible_seize_room_is_refused_and_the_stored_save_stays()
     {

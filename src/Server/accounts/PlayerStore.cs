@@ -360,6 +360,7 @@ public sealed partial class PlayerStore : IAsyncDisposable
             put.ExecuteNonQuery();
         }
         RenameOnBoards(write, playerId, PlayerProfile.Of(bytes, ServerTables.Shipped));
+        Uploads.BindingRewardCheck.KeepTaker(write, playerId, bytes);
         if (!endMarks) return;
         using var clear = write.Command("UPDATE players SET clear_pending = 0, accept_next_save = 0 WHERE id = @player AND (clear_pending <> 0 OR accept_next_save <> 0);")
             .With("player", playerId);

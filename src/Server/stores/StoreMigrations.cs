@@ -316,5 +316,16 @@ public static class StoreMigrations
                 end_at {int} NOT NULL
             );
             """),
+        // Which player took the binding reward of each verified sign-in: one sign-in pays it once,
+        // however many accounts it is bound to in turn. Kept when an account is deleted. A sign-in
+        // bound before is taken as its current player's, who may still take it if not yet taken.
+        MigrationStep.Shared("""
+            CREATE TABLE bind_rewards (
+                subject TEXT PRIMARY KEY,
+                player_id {int} NOT NULL
+            );
+            CREATE INDEX bind_rewards_by_player ON bind_rewards(player_id);
+            INSERT INTO bind_rewards (subject, player_id) SELECT bound_subject, id FROM players WHERE bound_subject IS NOT NULL;
+            """),
     ];
 }

@@ -6,8 +6,10 @@ namespace Ossary.Server.Uploads;
 
 /// <summary>
 /// The account-binding reward is diamonds, so a save may hold it taken only when the player
-/// bound a sign-in the server verified; otherwise the save is refused. The record's own binding
-/// mark is the server's word, not the client's: a mark the server never confirmed is cleared.
+/// bound a sign-in the server verified; otherwise the save is refused. A verified sign-in pays
+/// it once, to the first player that takes it while bound to it: a sign-in moved on to another
+/// account brings no second reward there. The record's own binding mark is the server's word,
+/// not the client's: a mark the server never confirmed is cleared.
 /// </summary>
 public sealed class BindingRewardCheck : IUploadCheck
 {
@@ -20,9 +22,50 @@ public sealed class BindingRewardCheck : IUploadCheck
         var claimsReward = save.ReadBool(UserUpdateData.BindRewardGetFieldNumber);
         var claimsBound = save.ReadMessage(UserUpdateData.UserBindDataFieldNumber, UserBindData.Parser) is { Google: true };
         if (!claimsReward && !claimsBound) return UploadVerdict.Passed;
-        if (context.WasEverBound()) return UploadVerdict.Passed;
+        if (context.WasEverBound())
+        {
+            if (!claimsReward || MayHoldReward(context)) return UploadVerdict.Passed;
+            return UploadVerdict.Refused(WebResponseCode.ResSaveRefused, "the binding reward is taken, but the player's sign-in paid it to another account");
+        }
         if (claimsReward) return UploadVerdict.Refused(WebResponseCode.ResSaveRefused, "the binding reward is taken, but the player never bound a verified sign-in");
         save.WriteMessage(UserUpdateData.UserBindDataFieldNumber, new UserBindData { Google = false });
         return UploadVerdict.Repaired("the save marks the account bound, but the server never verified a sign-in for it; the mark is cleared");
     }
+
+    /// <summary>
+    /// Once a save holding the reward taken is stored, the sign-in the player is bound to has paid
+    /// it to the player, unless it paid it before.
+    /// </summary>
+    public static void KeepTaker(WriteScope write, ulong playerId, byte[] data)
+    {
+        ArgumentNullException.ThrowIfNull(write);
+        if (!Taken(data)) return;
+        using var take = write.Command("""
+            INSERT INTO bind_rewards (subject, player_id) SELECT bound_subject, id FROM players WHERE id = @player AND bound_subject IS NOT NULL
+            ON CONFLICT (subject) DO NOTHING;
+            """).With("player", playerId);
+        take.ExecuteNonQuery();
+    }
+
+    // The player holds the reward of some sign-in, held it in the save the server keeps (taken
+    // before the server kept who took it), or is bound to a sign-in that has not paid it yet.
+    private static bool MayHoldReward(UploadCheckContext context)
+    {
+        using (var held = context.Write.Command("SELECT COUNT(*) FROM bind_rewards WHERE player_id = @player;").With("player", context.PlayerId))
+        {
+            if (held.ScalarInt64() > 0) return true;
+        }
+        using (var stored = context.Write.Command("SELECT data FROM saves WHERE player_id = @player;").With("player", context.PlayerId))
+        {
+            if (stored.ExecuteScalar() is byte[] data && Taken(data)) return true;
+        }
+        using var paid = context.Write.Command("""
+            SELECT COUNT(*) FROM players p WHERE p.id = @player AND p.bound_subject IS NOT NULL
+            AND NOT EXISTS (SELECT 1 FROM bind_rewards r WHERE r.subject = p.bound_subject);
+            """).With("player", context.PlayerId);
+        return paid.ScalarInt64() > 0;
+    }
+
+    private static bool Taken(byte[] data) =>
+        UploadedSave.Read(data, new HashSet<int> { UserUpdateData.BindRewardGetFieldNumber }).ReadBool(UserUpdateData.BindRewardGetFieldNumber);
 }
