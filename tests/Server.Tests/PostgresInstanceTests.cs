@@ -114,7 +114,7 @@ public sealed class PostgresInstanceTests : IClassFixture<PostgresStores>
     [SkippableFact]
     public async Task Twelve_players_racing_first_activity_map_scores_over_two_instances_get_one_each_as_a_score_only_rises()
     {
-        var outcomes = await RaceFirstScores(2, ServerRoutes.TerrainCommit.Path, _ => new TerrainCommitReq { Score = 2 });
+        var outcomes = await RaceFirstScores(2, ServerRoutes.TerrainCommit.Path, _ => new TerrainCommitReq { Score = 1 });
 
         Assert.All(outcomes, o => Assert.True(o.Code is WebResponseCode.ResSuccess or WebResponseCode.ResScoreRefused, "answered " + o.Code));
         Assert.All(outcomes.GroupBy(o => o.Player), player => Assert.Single(player, o => o.Code == WebResponseCode.ResSuccess));

@@ -243,12 +243,13 @@ public abstract partial class StoreSuite
     /// <summary>Logs a new device in through the server at that address and stores a save with the name.</summary>
     /// <param name="played">How long the player plays on <paramref name="clock"/> between the login and the save's upload.</param>
     private async Task<string> PlayerAsync(string server, string name, int frame = 1, string power = "0", int chapterGroup = 0, SteppedTime? clock = null, TimeSpan played = default,
-        int zoneOffset = 0, string? device = null)
+        int zoneOffset = 0, string? device = null, int mapGroup = 0)
     {
         using var raw = new RawClient(server);
         var token = await LoginAsync(raw, server, device ?? Unique("season-player"), zoneOffset);
         if (clock is not null) clock.Now += played;
         var save = new UserUpdateData { PlayerName = name, PlayerIcon = frame, UpdateTime = 1, ArenaServerData = new ArenaServerData { Power = power }, NowChallengeGroup = chapterGroup };
+        if (mapGroup > 0) save.ChapterDatasMap[FirstMap] = new ChapterData { NowChallengeGroup = mapGroup };
         var stored = await raw.SendAsync<UserUpdateRes>(ServerRoutes.UploadArchive.Path, save, token);
         Assert.Equal(WebResponseCode.ResSuccess, stored.Code);
         return token;

@@ -13,11 +13,15 @@ public abstract partial class StoreSuite
         new SeasonPlan(TerrainBoard.ActivityId, SeasonStart.AddHours(-1), TimeSpan.FromHours(2), TimeSpan.FromHours(72), TimeSpan.FromHours(24), TimeSpan.FromHours(98), -1, 0),
     ]);
 
+    // The first map of the cycle and its chapter groups.
+    private const int FirstMap = 11;
+    private const int MapGroups = 4;
+
     private async Task<(SteppedTime Time, RawClient Raw, string Token)> TerrainServerAsync()
     {
         var time = new SteppedTime(SeasonStart);
         var server = await Stores.StartAsync(Stores.NewSettings() with { Time = time, Schedule = TerrainSchedule });
-        return (time, new RawClient(server.BaseAddress), await PlayerAsync(server.BaseAddress, "Ana \u2603", 2));
+        return (time, new RawClient(server.BaseAddress), await PlayerAsync(server.BaseAddress, "Ana \u2603", 2, mapGroup: MapGroups));
     }
 
     private static async Task<int> CommitTerrain(RawClient raw, string token, long score) =>
@@ -61,6 +65,30 @@ public abstract partial class StoreSuite
     }
 
     [SkippableFact]
+    public async Task A_score_runs_no_further_than_the_maps_group_the_stored_save_holds()
+    {
+        var (time, raw, token) = await TerrainServerAsync();
+        using var client = raw;
+        var fresh = await PlayerAsync(raw.BaseAddress, "Cyneburg");
+        var saved = await PlayerAsync(raw.BaseAddress, "Dunstan", mapGroup: 2);
+        time.Now += TimeSpan.FromSeconds(10 * TerrainBoard.SecondsPerGroup);
+
+        // Without the map's progress in its save a player has only the first group; the group saved is the most.
+        Assert.Equal(WebResponseCode.ResScoreTooSoon, await CommitTerrain(raw, fresh, 2));
+        Assert.Equal(WebResponseCode.ResSuccess, await CommitTerrain(raw, fresh, 1));
+        Assert.Equal(WebResponseCode.ResScoreTooSoon, await CommitTerrain(raw, saved, 3));
+        Assert.Equal(WebResponseCode.ResSuccess, await CommitTerrain(raw, saved, 2));
+
+        // The next upload brings the group; sent again, it is taken.
+        var later = new UserUpdateData { PlayerName = "Dunstan", UpdateTime = 2 };
+        later.ChapterDatasMap[FirstMap] = new ChapterData { NowChallengeGroup = 3 };
+        Assert.Equal(WebResponseCode.ResSuccess, (await raw.SendAsync<UserUpdateRes>(ServerRoutes.UploadArchive.Path, later, saved)).Code);
+        time.Now += TimeSpan.FromSeconds(TerrainBoard.SecondsPerGroup);
+        Assert.Equal(WebResponseCode.ResSuccess, await CommitTerrain(raw, saved, 3));
+        Assert.Equal(3, (await TerrainBoardOf(raw, saved)).Data.OwnData.Score);
+    }
+
+    [SkippableFact]
     public async Task A_lone_player_sees_a_full_board_of_growing_robots_and_their_own_place()
     {
         var (time, raw, token) = await TerrainServerAsync();
@@ -84,7 +112,7 @@ public abstract partial class StoreSuite
     // The player wins one group of the running map, a rival two: returns the run's show time.
     private async Task<long> PlayBehindARivalAsync(SteppedTime time, RawClient raw, string token)
     {
-        var rival = await PlayerAsync(raw.BaseAddress, "Bodhild", 3);
+        var rival = await PlayerAsync(raw.BaseAddress, "Bodhild", 3, mapGroup: MapGroups);
         var showAt = (await raw.SendAsync<TerrainTimeInfoRes>(ServerRoutes.TerrainTime.Path, new Empty(), token)).Data.ShowAt;
         Assert.Equal(WebResponseCode.ResSuccess, await CommitTerrain(raw, rival, 1));
         time.Now += TimeSpan.FromSeconds(TerrainBoard.SecondsPerGroup);
@@ -142,7 +170,7 @@ public abstract partial class StoreSuite
         var settings = Stores.NewSettings() with { Time = time, Schedule = TerrainSchedule };
         var before = await Stores.StartAsync(settings);
         using var raw = new RawClient(before.BaseAddress);
-        var token = await PlayerAsync(before.BaseAddress, "Ana \u2603", 2);
+        var token = await PlayerAsync(before.BaseAddress, "Ana \u2603", 2, mapGroup: MapGroups);
         var showAt = await PlayBehindARivalAsync(time, raw, token);
         time.Now = SeasonStart.AddHours(80);
         var ended = await TerrainBoardOf(raw, token);

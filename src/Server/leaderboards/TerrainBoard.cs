@@ -7,8 +7,8 @@ namespace Ossary.Server;
 /// <summary>
 /// The activity map's calendar and board. The map of the moment follows the calendar's
 /// activity-map season; a player's score is the chapter group reached there, taken only while
-/// the map runs, only rising, never above the map's group count and at most one group per
-/// <see cref="SecondsPerGroup"/> seconds; the final standings stay readable until the season
+/// the map runs, only rising, never above the map's group count nor the group the stored save
+/// holds on the map, and at most one group per <see cref="SecondsPerGroup"/> seconds; the final standings stay readable until the season
 /// ends, and after it by the run's show time. Robots grown by the design tables' stage rule fill the board below
 /// <see cref="BoardSize"/> players. Names and avatars come from the stored saves, the latest one's on every entry.
 /// </summary>
@@ -94,6 +94,10 @@ public sealed class TerrainBoard
         {
             save = find.ExecuteScalar() as byte[];
         }
+        // The board runs no further than the map's progress the stored save holds; a group the
+        // next upload brings is taken when the game sends it again.
+        var saved = SavedGroup(save, times.TerrainId);
+        if (score > saved) return (WebResponseCode.ResScoreTooSoon, "the stored save has reached chapter group " + saved + " of the map");
         var profile = PlayerProfile.Of(save, _tables);
         using (var put = write.Command("""
             INSERT INTO rank_scores (rank_id, season_id, run_key, group_id, player_id, score, name, frame, power, scored_at)
@@ -119,6 +123,22 @@ public sealed class TerrainBoard
         }
         write.Commit();
         return (WebResponseCode.ResSuccess, "ok");
+    }
+
+    /// <summary>The chapter group the save has reached on the map; every player starts the map in its first.</summary>
+    public static int SavedGroup(byte[]? save, int terrainId)
+    {
+        if (save is null) return 1;
+        var fields = new HashSet<int> { UserUpdateData.ChapterDatasMapFieldNumber };
+        try
+        {
+            var chapters = Uploads.UploadedSave.Read(save, fields).ReadFields(UserUpdateData.Parser).ChapterDatasMap;
+            return chapters.TryGetValue(terrainId, out var chapter) ? Math.Max(1, chapter.NowChallengeGroup) : 1;
+        }
+        catch (Google.Protobuf.InvalidProtocolBufferException)
+        {
+            return 1;
+        }
     }
 
     /// <summary>
