@@ -91,6 +91,33 @@ public abstract partial class StoreSuite
     }
 
     [SkippableFact]
+    public async Task A_sign_in_bound_later_to_a_player_that_holds_another_ones_reward_still_pays_its_own_once()
+    {
+        var (paid, unpaid) = ("local:" + Unique("paid-subject"), "local:" + Unique("unpaid-subject"));
+        static UserUpdateData Claimed(ulong time) => new() { PlayerName = "Reward Holder", UpdateTime = time, BindRewardGet = true, UserBindData = new UserBindData { Google = true } };
+        var holder = Store.Login(Unique("reward-holder"), "holder-secret", null);
+        var holderSession = Store.Authenticate(holder.Token).Session!;
+        Store.Bind(holderSession, paid);
+        Assert.Equal(WebResponseCode.ResSuccess, (await _raw.SendAsync<UserUpdateRes>(ServerRoutes.UploadArchive.Path, Claimed(3), holder.Token)).Code);
+        // The paid sign-in goes to another account; the holder binds a second one and saves again.
+        var taker = Store.Login(Unique("paid-taker"), "taker-secret", null);
+        var takerSession = Store.Authenticate(taker.Token).Session!;
+        Store.Bind(takerSession, paid);
+        Assert.Equal(WebResponseCode.ResSuccess, Store.Choose(takerSession, holder.PlayerId, takeOfferedSave: false));
+        Assert.Equal(WebResponseCode.ResSuccess, Store.Bind(holderSession, unpaid).Code);
+        Assert.Equal(WebResponseCode.ResSuccess, (await _raw.SendAsync<UserUpdateRes>(ServerRoutes.UploadArchive.Path, Claimed(4), holder.Token)).Code);
+
+        // The second sign-in moves on too: the account it reaches takes its reward.
+        var next = Store.Login(Unique("unpaid-taker"), "next-secret", null);
+        var nextSession = Store.Authenticate(next.Token).Session!;
+        Store.Bind(nextSession, unpaid);
+        Assert.Equal(WebResponseCode.ResSuccess, Store.Choose(nextSession, holder.PlayerId, takeOfferedSave: false));
+
+        Assert.Equal(WebResponseCode.ResSuccess, (await _raw.SendAsync<UserUpdateRes>(ServerRoutes.UploadArchive.Path, Claimed(5), next.Token)).Code);
+        Assert.Equal(WebResponseCode.ResSaveRefused, (await _raw.SendAsync<UserUpdateRes>(ServerRoutes.UploadArchive.Path, Claimed(5), taker.Token)).Code);
+    }
+
+    [SkippableFact]
     public async Task A_save_with_an_impossible_seize_room_is_refused_and_the_stored_save_stays()
     {
         var player = Store.Login(Unique("seizer"), "seizer-secret", null);

@@ -34,7 +34,7 @@ public sealed class BindingRewardCheck : IUploadCheck
 
     /// <summary>
     /// Once a save holding the reward taken is stored, the sign-in the player is bound to has paid
-    /// it to the player, unless it paid it before.
+    /// it to the player, unless it paid it before or the player holds the reward of another.
     /// </summary>
     public static void KeepTaker(WriteScope write, ulong playerId, byte[] data)
     {
@@ -42,6 +42,7 @@ public sealed class BindingRewardCheck : IUploadCheck
         if (!Taken(data)) return;
         using var take = write.Command("""
             INSERT INTO bind_rewards (subject, player_id) SELECT bound_subject, id FROM players WHERE id = @player AND bound_subject IS NOT NULL
+            AND NOT EXISTS (SELECT 1 FROM bind_rewards r WHERE r.player_id = @player)
             ON CONFLICT (subject) DO NOTHING;
             """).With("player", playerId);
         take.ExecuteNonQuery();
