@@ -208,6 +208,22 @@ public sealed partial class SeizeStore
 
     public void ResetAiPlayerRefreshTime() => Record.AiPlayerRefreshTime = Now;
 
+    /// <summary>
+    /// Seconds until the rival list may be renewed for free, below 0 once it may. A renewal stamped
+    /// ahead of the clock (the device clock set back since) counts from now, so the wait is never
+    /// longer than one interval.
+    /// </summary>
+    public double AiPlayerRefreshLeft(double interval)
+    {
+        var elapsed = Since(Record.AiPlayerRefreshTime).TotalSeconds;
+        if (elapsed < 0)
+        {
+            ResetAiPlayerRefreshTime();
+            elapsed = 0;
+        }
+        return interval - elapsed;
+    }
+
     public void UpgradeTreasuresWorkLv(int add)
     {
         Record.TreasuresWorkCountLv += add;

@@ -105,7 +105,7 @@ public sealed partial class SeizeTreasuresCtrl
     }
 
     public bool HasFreeRefreshAiPlayer() =>
-        Store.Data is { } d && Store.Since(d.AiPlayerRefreshTime).TotalSeconds > (Data_Normal.Get(0)?.AIPlayerRefreshInterval ?? 0);
+        Store.Data is not null && Store.AiPlayerRefreshLeft(Data_Normal.Get(0)?.AIPlayerRefreshInterval ?? 0) < 0;
 
     public string GetPlayerNameById(string uid) =>
         uid == MyPlayerUUID ? Links.Text("UISeize44") : CachedAIManager?.FindCached(uid)?.Data.Name ?? Store.Data?.AIPlayerDatas.GetValueOrDefault(uid)?.Name ?? "";

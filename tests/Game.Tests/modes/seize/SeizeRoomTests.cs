@@ -1,6 +1,7 @@
 using System.Numerics;
 using Ossary.Engine.Scenes;
 using Ossary.Game.Config.Tables.Ads;
+using Ossary.Game.Config.Tables.Normal;
 using Ossary.Game.Factory.Camera;
 using Ossary.Game.Modes.Seize;
 using Ossary.Game.Modes.Seize.Scene;
@@ -312,6 +313,43 @@ public sealed class SeizeRoomTests : UITestBase
         // The rival's boxes take taps again: the one the player raids opens its own placement window.
         TapBox(ctrl, 1);
         Assert.True(UICtrl.HasOpen<UISeizePlayerSelect>());
+    }
+
+    /// <summary>
+    /// The rival list renewed an hour before the device clock was set back an hour: opened from
+    /// the room's button, it waits one interval from now, not an hour more; once the wait is over
+    /// a tap on the renewal takes it, and a second tap at the same place takes none.
+    /// </summary>
+    [Fact]
+    public void A_rival_renewal_stamped_ahead_of_a_clock_set_back_waits_one_interval_and_a_tap_takes_it_once()
+    {
+        var ctrl = Start();
+        var data = ctrl.Store.Data!;
+        var interval = Data_Normal.Get(0)!.AIPlayerRefreshInterval;
+        var room = EnterRoom(ctrl, Me);
+        data.AiPlayerRefreshTime = ctrl.Store.Now.AddHours(1);
+
+        TapAt(room.View!.SeizeBtn!.Node);
+        Wait(0.5f);
+        var list = Assert.IsType<UISeizePlayer>(UICtrl.GetOpenWindow<UISeizePlayer>());
+        Assert.False(list.RefreshShown);
+        Assert.Equal(SeizeViews.Format("UISeize12", Game.Core.Texts.TimeUtils.ToStringPro(interval)), list.RefreshTimeText);
+
+        Wait(interval + 2, 1f);
+        Assert.True(list.RefreshShown);
+        var before = data.TreasuresAIPlayers.ToList();
+        var refresh = list.Node!.Find("#/RefreshBtn")!;
+        var at = PointerTap.CentreOf(refresh)!.Value;
+        TapAt(refresh);
+        var (renewed, stamp) = (data.TreasuresAIPlayers.ToList(), data.AiPlayerRefreshTime);
+        Assert.NotEqual(before, renewed);
+        Assert.False(list.RefreshShown);
+
+        PassDebounce();
+        PointerTap.Tap(Host.Input, at);
+        for (var frame = 0; frame <= PointerTap.Frames; frame++) Frame();
+        Assert.Equal(renewed, data.TreasuresAIPlayers);
+        Assert.Equal(stamp, data.AiPlayerRefreshTime);
     }
 
     /// <summary>

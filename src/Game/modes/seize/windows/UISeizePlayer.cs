@@ -101,10 +101,8 @@ public sealed class UISeizePlayer : UIWindow
 
     public void RefreshUI()
     {
-        if (SeizeViews.Ctrl is not { Store.Data: { } data } ctrl || _ui is not { } ui) return;
-        var elapsed = ctrl.Store.Since(data.AiPlayerRefreshTime).TotalSeconds;
-        var interval = Data_Normal.Get(0)?.AIPlayerRefreshInterval ?? 0;
-        var left = interval - elapsed;
+        if (SeizeViews.Ctrl is not { Store.Data: not null } ctrl || _ui is not { } ui) return;
+        var left = ctrl.Store.AiPlayerRefreshLeft(Data_Normal.Get(0)?.AIPlayerRefreshInterval ?? 0);
         SeizeViews.Show(ui.RefreshBtn, left < 0);
         SeizeViews.Show(ui.RefreshTImeLable, left >= 0);
         if (left >= 0) ui.RefreshTImeLable.SetPlain(SeizeViews.Format("UISeize12", TimeUtils.ToStringPro(left)));
