@@ -1,5 +1,6 @@
 using System.Globalization;
 using Ossary.Engine.Storage;
+using Ossary.Game.Battle.Stats;
 using Ossary.Game.Config;
 using Ossary.Game.Config.Tables.GameProps;
 using Ossary.Game.Config.Tables.Normal;
@@ -163,7 +164,7 @@ internal static class SkinFixture
     [
         ("Id", Text((skinId * 100) + star)), ("SkinId", Text(skinId)), ("Level", Text(star)), ("NextLvCostNum", Text(fragments)), ("NextLvCostProps", extra),
         ("EffectAdd", Text(skinId == 1 ? 0 : effectAdd)), ("SkillId", skinId == 1 ? "##" : "3"), ("SkillLv", skinId == 1 ? "##" : "1"),
-        ("SkillEffect", skinId == 1 ? "##" : Text(2 * star)),
+        ("SkillEffect", skinId == 1 ? "##" : Text(2 * star)), ("PlayerSkillEnum", Text((int)PlayerSkillEnum.None)),
     ];
 
     private static (string, string)[] StarCells(Data_RoleSkinStarClass r) =>
@@ -171,6 +172,7 @@ internal static class SkinFixture
         ("Id", Text(r.Id)), ("SkinId", Text(r.SkinId)), ("Level", Text(r.Level)), ("NextLvCostNum", Text(r.NextLvCostNum)),
         ("NextLvCostProps", r.NextLvCostProps.Length == 0 ? "##" : string.Join(',', r.NextLvCostProps.Select(static v => v.ToString(CultureInfo.InvariantCulture)))),
         ("EffectAdd", r.EffectAdd.ToString(CultureInfo.InvariantCulture)), ("SkillId", Join(r.SkillId)), ("SkillLv", Join(r.SkillLv)), ("SkillEffect", Join(r.SkillEffect)),
+        ("PlayerSkillEnum", Text((int)r.PlayerSkillEnum)), ("PlayerSkillLv", Text(r.PlayerSkillLv)),
     ];
 
     private static (string, string)[] LevelCells(Data_RoleSkinLvClass r)
