@@ -38,7 +38,8 @@ internal sealed class FakeSeizeLinks : ISeizeLinks
 
     public DateTime Now { get; set; }
 
-    public Func<int, (bool, IReadOnlyList<(string, int)>, string)> Server { get; set; } = static _ => (false, [], "Timeout 0");
+    /// <summary>The server's answer to a request for rival heads: none, so robot names fill the stock, unless a test says otherwise.</summary>
+    public Func<int, (bool, IReadOnlyList<(string, int)>, string)> Server { get; set; } = static _ => (true, [], "");
 
     public bool IsSystemOpen => true;
 
