@@ -43,7 +43,7 @@ public sealed class ArenaSceneStageTests : GameTestBase
         FsmHelper.Instance.Boot();
         var content = ContentFolder.Locate();
         PrefabLoader.Install(Host, content);
-        foreach (var name in Tables) ShippedTables.Load(name);
+        ShippedTables.Fresh(Tables);
         FightServerHelper.Init();
         BattleLinks.Random = new BattleRandom(5);
         ArenaLinks.Reset();
@@ -212,11 +212,7 @@ public sealed class ArenaSceneStageTests : GameTestBase
     [Fact]
     public void A_rivals_pets_run_their_own_buff_clock_and_while_a_buff_runs_it_is_the_rivals_bonus()
     {
-        var content = ContentFolder.Locate();
-        foreach (var name in new[] { "Data_PetSynthesisPet", "Data_PetSynthesisUpgrade", "Data_PetSkillExcel", "Data_PetSynthesisSkill", "Data_PetSynthesisNormal" })
-        {
-            ShippedTables.Load(name);
-        }
+        ShippedTables.Fresh(["Data_PetSynthesisPet", "Data_PetSynthesisUpgrade", "Data_PetSkillExcel", "Data_PetSynthesisSkill", "Data_PetSynthesisNormal"]);
         PetSynthesisCfgHelp.Build();
         // The state machines' start-up read its table before the layouts were installed: the pets' figures need them.
         Game.Core.Loading.LoaderCtrl.Instance.Boot();

@@ -1,4 +1,3 @@
-using Ossary.Engine.Storage;
 using Ossary.Game.Config;
 using Ossary.Game.Config.Tables.Arena;
 using Ossary.Game.Config.Tables.GameProps;
@@ -12,30 +11,10 @@ namespace Ossary.Game.Tests.Modes.Arena;
 [Collection(SingletonCollection.Name)]
 public sealed class ArenaTableTests
 {
-    public ArenaTableTests()
-    {
-        var content = ContentFolder.Locate();
-        foreach (var name in new[] { nameof(Data_GameProps), nameof(Data_PlayerBattle), nameof(Data_PlayerBattleNormal), nameof(Data_PlayerBattleReward), nameof(Data_PlayerBattleRobot), nameof(Data_PlayerBattleRobotRule), nameof(Data_PlayerBattleStore), nameof(Data_PlayerBattleRobotName) })
-        {
-            if (name == nameof(Data_GameProps) && Data_GameProps.Data.Count > 0) continue;
-            Clear(name);
-            ShippedTables.Load(name);
-        }
-    }
-
-    private static void Clear(string name)
-    {
-        switch (name)
-        {
-            case nameof(Data_PlayerBattle): Data_PlayerBattle.SetData([]); break;
-            case nameof(Data_PlayerBattleNormal): Data_PlayerBattleNormal.SetData([]); break;
-            case nameof(Data_PlayerBattleReward): Data_PlayerBattleReward.SetData([]); break;
-            case nameof(Data_PlayerBattleRobot): Data_PlayerBattleRobot.SetData([]); break;
-            case nameof(Data_PlayerBattleRobotRule): Data_PlayerBattleRobotRule.SetData([]); break;
-            case nameof(Data_PlayerBattleStore): Data_PlayerBattleStore.SetData([]); break;
-            case nameof(Data_PlayerBattleRobotName): Data_PlayerBattleRobotName.SetData([]); break;
-        }
-    }
+    // Fresh: the tests of this class run without a reset between them, and an earlier test may leave a fixture's props in the props table.
+    public ArenaTableTests() =>
+        ShippedTables.Fresh([nameof(Data_GameProps), nameof(Data_PlayerBattle), nameof(Data_PlayerBattleNormal), nameof(Data_PlayerBattleReward), nameof(Data_PlayerBattleRobot),
+            nameof(Data_PlayerBattleRobotRule), nameof(Data_PlayerBattleStore), nameof(Data_PlayerBattleRobotName)]);
 
     [Fact]
     public void Tiers_run_from_rank_one_without_gaps_and_pay_props_that_exist_the_better_tier_paying_more()
