@@ -37,12 +37,13 @@ public static class DoubleIncomeCtrl
 
     public static DoubleStatus State => _fsm?.State ?? DoubleStatus.None;
 
-    /// <summary>Once a process, at the first scene load; later calls do nothing.</summary>
+    /// <summary>Once a process, at the first scene load, with the saved record in; later calls do nothing.</summary>
     public static void Boot()
     {
         if (_isInit) return;
         _isInit = true;
         InitFsm();
+        HoldEndToCeiling();
         EventDispatcher.Instance.AddListener(GameEventDefines.Event_Resume_From_Background, CaculateLeftSeconds);
         EventDispatcher.Instance.AddListener(GameEventDefines.Event_Time_Day_Change, ResetOnNextDay);
     }
@@ -56,7 +57,13 @@ public static class DoubleIncomeCtrl
     }
 
     /// <summary>The end time lies ahead of the game clock, strictly.</summary>
-    public static bool IsInDouble() => BoostLinks.Record() is { } data && EndTime(data, BoostLinks.Now()) > BoostLinks.Now();
+    public static bool IsInDouble()
+    {
+        if (BoostLinks.Record() is not { } data) return false;
+        var now = BoostLinks.Now();
+        // An end behind the clock needs no ceiling: the idle machine asks this every frame.
+        return data.DoubleEndTime > now && EndTime(data, now) > now;
+    }
 
     /// <summary>The seconds one video adds, scaled by the video research.</summary>
     public static int GetDoubleDoubleSeconds() => (int)(BoostLinks.Game.ResearchRatio(TechnologyBuff.ADAccelerateBuff) * NormalConfigHelper.DoubleSeconds);
@@ -102,8 +109,8 @@ public static class DoubleIncomeCtrl
     // No video buys more than the ceiling from now. An end further ahead (the clock set back at a
     // start, a save from a device whose clock runs ahead) counts as the ceiling, the one of the
     // best map for the research, so a block bought there is never cut on another map. A read only
-    // counts it so; the machine's steps write it back, so the end stays where it was first held
-    // and time goes on running it down.
+    // counts it so; the load, the machine's start and the running countdown write it back, so the
+    // end stays where it was first held and time goes on running it down.
     private static DateTime EndTime(PlayerData data, DateTime now)
     {
         var latest = now.AddSeconds((int)(BoostLinks.Game.ResearchRatioOnAnyMap(TechnologyBuff.ADAccelerateBuff) * NormalConfigHelper.DoubleMaxSeconds));
@@ -131,7 +138,7 @@ public static class DoubleIncomeCtrl
     private static void InitFsm()
     {
         var fsm = new FSM<DoubleStatus>(FsmName);
-        fsm.AddState(new FsmState<DoubleStatus>(DoubleStatus.Idle).OnEnter(OnEnter_Idle).OnUpdate(HoldEndToCeiling));
+        fsm.AddState(new FsmState<DoubleStatus>(DoubleStatus.Idle).OnEnter(OnEnter_Idle).OnUpdate(OnUpdate_Idle));
         fsm.AddState(new FsmState<DoubleStatus>(DoubleStatus.InDouble).OnEnter(OnEnter_InDouble).OnUpdate(OnUpdate_InDouble));
         _fsm = fsm;
     }
@@ -140,6 +147,13 @@ public static class DoubleIncomeCtrl
     {
         _leftSeconds = -1;
         OnStopDouble?.Invoke();
+    }
+
+    // An end that comes ahead while the machine rests (the game clock set back once the server's
+    // time arrives) doubles the coins, so the countdown starts and shows it, held to the ceiling.
+    private static void OnUpdate_Idle()
+    {
+        if (IsInDouble()) _fsm?.SetState(DoubleStatus.InDouble);
     }
 
     private static void OnEnter_InDouble()

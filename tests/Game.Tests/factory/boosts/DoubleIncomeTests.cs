@@ -120,6 +120,27 @@ public sealed class DoubleIncomeTests : BoostTestBase
     }
 
     [Fact]
+    public void An_end_that_comes_ahead_again_while_the_countdown_rests_starts_it_held_to_the_ceiling()
+    {
+        DoubleIncomeCtrl.Start();
+        DoubleIncomeCtrl.AfterDoubleAD();
+        Now = Now.AddHours(1);
+        Frame();
+        Assert.Equal(DoubleStatus.Idle, DoubleIncomeCtrl.State);
+
+        Now = Now.AddDays(-1);
+        Frame();
+        Assert.Equal(DoubleStatus.InDouble, DoubleIncomeCtrl.State);
+        Assert.Equal(["stop", "start", "stop", "start"], Announced);
+        Assert.Equal(Now.AddSeconds(3600), Player.DoubleEndTime);
+
+        Now = Now.AddSeconds(3601);
+        Frame();
+        Assert.Equal("stop", Announced[^1]);
+        Assert.False(DoubleIncomeCtrl.IsInDouble());
+    }
+
+    [Fact]
     public void The_award_is_given_once_and_the_count_starts_again_only_on_the_day_after_it()
     {
         for (var i = 0; i < 2; i++) DoubleIncomeCtrl.AfterDoubleAD();
