@@ -33,8 +33,7 @@ public sealed class TestModeConsentServices(EngineHost host, TestModeConsentSett
                 answer(false, _settings.CmpError);
                 return;
             }
-            // A platform that needs no answer holds one from before: the settings' purposes.
-            if (!_settings.CmpMustCollect) WriteConsent(true);
+            if (!_settings.CmpMustCollect) HoldEarlierConsent();
             answer(_settings.CmpMustCollect, null);
         });
     }
@@ -70,7 +69,7 @@ public sealed class TestModeConsentServices(EngineHost host, TestModeConsentSett
                     "obtained" => ConsentFormStatus.Obtained,
                     _ => ConsentFormStatus.NotRequired,
                 };
-                if (_status == ConsentFormStatus.Obtained) WriteConsent(true);
+                if (_status == ConsentFormStatus.Obtained) HoldEarlierConsent();
             }
             answer(null);
         });
@@ -134,6 +133,15 @@ public sealed class TestModeConsentServices(EngineHost host, TestModeConsentSett
             }
             dismissed(interaction);
         });
+    }
+
+    // A platform that needs no answer holds the one given before, whatever it was: a refusal
+    // stays a refusal. Only a device that holds none yet takes the settings' purposes, as an
+    // answer from another app or an earlier install would stand there.
+    private void HoldEarlierConsent()
+    {
+        if (Preferences.GetString(ZPCMPReader.TCString, "").Length > 0) return;
+        WriteConsent(true);
     }
 
     private void WriteConsent(bool given, bool granular = false)

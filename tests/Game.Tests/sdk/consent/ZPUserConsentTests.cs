@@ -160,6 +160,21 @@ public sealed class ZPUserConsentTests : SdkTestBase
         Assert.Equal(consent.Contains("error", StringComparison.Ordinal), Console.Lines.Any(l => l.Text.Contains("Error 7 : ", StringComparison.Ordinal)));
     }
 
+    [Theory]
+    [InlineData("""{ "cmp": { "mustCollect": false } }""", 4)]
+    [InlineData("""{ "form": { "status": "obtained" } }""", 2)]
+    public void A_platform_that_holds_an_earlier_refusal_keeps_it(string consent, int type)
+    {
+        Preferences.SetString(ZPCMPReader.PurposeConsents, "0000000000");
+        Preferences.SetString(ZPCMPReader.VendorConsents, "0");
+        Preferences.SetString(ZPCMPReader.TCString, TestModeConsentServices.TestTcString);
+
+        Start($$"""{ "consent": {{consent}}, "remoteConfig": { "values": { "GdprType": {{type}} } } }""");
+
+        Assert.False(ZPUserConsent.GdprStatus.TargetedAdvertisingAccepted);
+        Assert.Equal("0000000000", ZPCMPReader.GetPurposeConsents());
+    }
+
     [Fact]
     public void A_refusal_keeps_the_stored_analytics_answer()
     {
