@@ -89,7 +89,6 @@ public sealed class TestModeConsentServices(EngineHost host, TestModeConsentSett
     public void ShowConsentForm(Action<ConsentFormError?> dismissed)
     {
         ArgumentNullException.ThrowIfNull(dismissed);
-        Log("the consent form would show now; the test-mode player gives consent.");
         Later(() =>
         {
             if (Fails("show", dismissed)) return;
@@ -98,6 +97,8 @@ public sealed class TestModeConsentServices(EngineHost host, TestModeConsentSett
                 dismissed(new ConsentFormError(1, "no consent form is loaded"));
                 return;
             }
+            // Told only once it happens: a show that fails gave no consent.
+            Log("the consent form shows; the test-mode player gives consent.");
             _status = ConsentFormStatus.Obtained;
             WriteConsent(true);
             dismissed(null);

@@ -175,6 +175,17 @@ public sealed class ZPUserConsentTests : SdkTestBase
         Assert.Equal("0000000000", ZPCMPReader.GetPurposeConsents());
     }
 
+    [Theory]
+    [InlineData("", true)]
+    [InlineData("show", false)]
+    public void The_consent_form_tells_of_consent_only_once_its_show_gave_it(string error, bool given)
+    {
+        Start($$"""{ "consent": { "form": { "status": "required", "error": "{{error}}" } }, "remoteConfig": { "values": { "GdprType": 2 } } }""");
+
+        Assert.Equal(given, ZPUserConsent.GdprStatus.TargetedAdvertisingAccepted);
+        Assert.Equal(given, Console.Lines.Any(l => l.Text.Contains(TestModeConsentServices.LogPrefix, StringComparison.Ordinal) && l.Text.Contains("gives consent", StringComparison.Ordinal)));
+    }
+
     [Fact]
     public void A_refusal_keeps_the_stored_analytics_answer()
     {
