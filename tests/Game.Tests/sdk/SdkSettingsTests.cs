@@ -110,6 +110,9 @@ public sealed class SdkSettingsTests : GameTestBase
     [InlineData("{ \"publisher\": { \"apiBase\": \"http://plain.example.test\" } }")]
     [InlineData("{ \"store\": { \"behaviour\": \"maybe\" } }")]
     [InlineData("{ \"store\": { \"priceFormat\": \"USD\" } }")]
+    [InlineData("{ \"consent\": { \"cmp\": { \"interaction\": \"deny all\" } } }")]
+    [InlineData("{ \"consent\": { \"form\": { \"status\": \"requird\" } } }")]
+    [InlineData("{ \"consent\": { \"form\": { \"error\": \"display\" } } }")]
     public void An_unreadable_file_gives_the_defaults_and_is_left_as_it_is(string text)
     {
         File.WriteAllText(SettingsPath, text);
