@@ -44,8 +44,8 @@ public sealed class TestModeServicesSettings
         {
             Connected = Flag(values["connected"], true),
             Attribution = attribution,
-            VerificationAccepts = !string.Equals(values["verification"] is { } v ? Text(v, SectionName + ".verification") : "accept", "reject", StringComparison.OrdinalIgnoreCase),
-            SocialSdkStarts = !string.Equals(values["socialSdk"] is { } s ? Text(s, SectionName + ".socialSdk") : "start", "fail", StringComparison.OrdinalIgnoreCase),
+            VerificationAccepts = Choice(values, "verification", "accept", "reject") == "accept",
+            SocialSdkStarts = Choice(values, "socialSdk", "start", "fail") == "start",
             AnalyticsDependencies = Flag(values["analyticsDependencies"], true),
             GameAnalyticsKey = values["gameAnalyticsKey"] is { } key ? Text(key, SectionName + ".gameAnalyticsKey") : Default.GameAnalyticsKey,
             GameAnalyticsSecret = values["gameAnalyticsSecret"] is { } secret ? Text(secret, SectionName + ".gameAnalyticsSecret") : Default.GameAnalyticsSecret,
@@ -74,6 +74,9 @@ public sealed class TestModeServicesSettings
         JsonValue value when value.GetValueKind() is JsonValueKind.True or JsonValueKind.False => value.GetValue<bool>(),
         _ => throw new FormatException($"\"{SectionName}\" has a switch that is not true or false: {node.ToJsonString()}"),
     };
+
+    private static string Choice(JsonObject values, string name, params string[] known) =>
+        SettingsChoice.Of(values[name] is { } node ? Text(node, SectionName + "." + name) : null, SectionName + "." + name, known);
 
     private static string Text(JsonNode? node, string name) => node is JsonValue value && value.GetValueKind() == JsonValueKind.String
         ? value.GetValue<string>()

@@ -113,6 +113,9 @@ public sealed class SdkSettingsTests : GameTestBase
     [InlineData("{ \"consent\": { \"cmp\": { \"interaction\": \"deny all\" } } }")]
     [InlineData("{ \"consent\": { \"form\": { \"status\": \"requird\" } } }")]
     [InlineData("{ \"consent\": { \"form\": { \"error\": \"display\" } } }")]
+    [InlineData("{ \"consent\": { \"lookup\": \"fails\" } }")]
+    [InlineData("{ \"services\": { \"verification\": \"rejected\" } }")]
+    [InlineData("{ \"services\": { \"socialSdk\": \"failing\" } }")]
     public void An_unreadable_file_gives_the_defaults_and_is_left_as_it_is(string text)
     {
         File.WriteAllText(SettingsPath, text);

@@ -50,7 +50,7 @@ public sealed class TestModeConsentSettings
         {
             Region = Text(values, "region", "").Trim().ToUpperInvariant(),
             RegionCode = Text(values, "regionCode", "").Trim().ToUpperInvariant(),
-            LookupFails = string.Equals(Text(values, "lookup", "answer"), "fail", StringComparison.OrdinalIgnoreCase),
+            LookupFails = SettingsChoice.Of(values["lookup"] is null ? null : Text(values, "lookup", ""), SectionName + ".lookup", "answer", "fail") == "fail",
             FormStatus = form is null ? "notRequired" : Choice(form, "form", "status", "notRequired", "required", "obtained"),
             FormError = form is null ? "" : Choice(form, "form", "error", "", "update", "load", "show"),
             CmpError = cmp is null ? "" : Text(cmp, "error", ""),
@@ -70,15 +70,8 @@ public sealed class TestModeConsentSettings
         ["cmp"] = new JsonObject { ["error"] = CmpError, ["mustCollect"] = CmpMustCollect, ["interaction"] = CmpInteraction },
     };
 
-    // One of the answers the stand-ins know, the first when absent, in its own spelling whatever
-    // the case. A misspelt answer refuses the file: read as the default, "deny all" would have
-    // the test-mode player accept everything.
-    private static string Choice(JsonObject values, string group, string name, params string[] known)
-    {
-        var text = Text(values, name, known[0]).Trim();
-        return known.FirstOrDefault(choice => string.Equals(choice, text, StringComparison.OrdinalIgnoreCase))
-            ?? throw new FormatException($"\"{SectionName}.{group}.{name}\" is \"{text}\"; it takes {string.Join(", ", known.Where(static k => k.Length > 0).Select(static k => "\"" + k + "\""))}");
-    }
+    private static string Choice(JsonObject values, string group, string name, params string[] known) =>
+        SettingsChoice.Of(values[name] is null ? null : Text(values, name, ""), $"{SectionName}.{group}.{name}", known);
 
     private static string Text(JsonObject values, string name, string fallback) => values[name] switch
     {
