@@ -415,6 +415,7 @@ public static partial class GameComposition
             Verify = web is null ? null : web.RequestPurchaseVerify,
             CanVerify = web is null ? static () => false : () => web.HasToken && region is not { IsT3: true },
             Account = static () => DataCtrl.Instance.UID,
+            StoredAccount = static () => DataCtrl.Instance.StoredUID,
             Pending = new IAPPurchaseVerify(host.RequireService<Engine.Storage.Preferences>()),
             // Read now, before this run saves: a grant cut short is judged by the save it left.
             Granted = new GrantedOrders(files, () => GrantedOrders.DeviceSaveCounter(files)),

@@ -56,6 +56,15 @@ public sealed partial class DataCtrl : Singleton<DataCtrl>, ILeaveTimeStore
         get
         {
             if (!Services.IsOfflineRegion()) return _cachedUId;
+            return StoredUID;
+        }
+    }
+
+    /// <summary>The player id the last login on this device gave, kept in its preferences; 0 when none did.</summary>
+    public ulong StoredUID
+    {
+        get
+        {
             var text = Services.Preferences.GetString(PlayerUidKey, "0");
             return ulong.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out var id) ? id : 0;
         }

@@ -43,7 +43,10 @@ public sealed partial class IAPCtrl
             Finish(IndexOf(productId), productId, orderId, PurchaseResult.Refused);
             return;
         }
-        Services.Pending.AddVerifyInfo(productId, isSub, recipt, Services.Account());
+        // Kept for the account signed in when it was bought; one kept while none was known is bound
+        // to the first one known, before it can wait for a login that another account answers.
+        var buyer = BuyerAccount();
+        if (!Services.Pending.AddVerifyInfo(productId, isSub, recipt, buyer)) Services.Pending.Claim(recipt, buyer);
         if (!CanVerify)
         {
             LogUtils.Info("IAP: " + productId + " waits for the game server to verify it.");
@@ -372,6 +375,12 @@ public sealed partial class IAPCtrl
         Finish(IndexOf(productId), productId, OrderIdOf(receipt), PurchaseResult.Pending);
         return true;
     }
+
+    /// <summary>
+    /// The account a purchase reported now was made by: the one this run's login named, or, while
+    /// the login has not answered, the one the device's last login named; 0 when neither is known.
+    /// </summary>
+    private ulong BuyerAccount() => Services.Account() is not 0 and var signedIn ? signedIn : Services.StoredAccount();
 
     /// <summary>One verification of one receipt, with its own retry count.</summary>
     private sealed class VerifyAttempt(string productId, bool isSub, string receipt, bool regrantOwned)

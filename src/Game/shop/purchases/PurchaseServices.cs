@@ -22,6 +22,12 @@ public sealed class PurchaseServices
     /// <summary>The id of the account our server verifies for, as the login named it; 0 before the first login.</summary>
     public required Func<ulong> Account { get; init; }
 
+    /// <summary>
+    /// The account the device's last login named, kept on the device; 0 on a device that never
+    /// logged in. A purchase the store reports before this run's login has answered was made by it.
+    /// </summary>
+    public Func<ulong> StoredAccount { get; init; } = static () => 0;
+
     /// <summary>The paid purchases waiting for a verdict.</summary>
     public required IAPPurchaseVerify Pending { get; init; }
 

@@ -553,6 +553,34 @@ public sealed class IAPCtrlVerifyTests : PurchaseTestBase
         Assert.Empty(Stored);
     }
 
+    [Theory]
+    [InlineData(2, 2)]
+    [InlineData(0, 1)]
+    public void A_purchase_the_store_reports_before_the_login_answers_belongs_to_the_account_last_signed_in_on_the_device_or_else_to_the_first_one_that_is(ulong lastSignedIn, ulong owner)
+    {
+        Account = 0;
+        Online = false;
+        StoredAccount = lastSignedIn;
+        Purchases.Initialize();
+        Billing.Pay("gem_pack");
+        Restart().Initialize();
+        // A login that fails again keeps it.
+        Restart().Initialize();
+        Assert.Single(Stored);
+        var diamondsBy = new List<(ulong Account, double Diamonds)>();
+        Online = true;
+
+        foreach (var account in new ulong[] { 1, 2 })
+        {
+            Account = account;
+            Restart().Initialize();
+            diamondsBy.Add((account, Diamonds));
+        }
+
+        Assert.Equal(owner == 1 ? [(1, 500), (2, 500)] : [(1, 0), (2, 500)], diamondsBy);
+        Assert.Empty(Stored);
+    }
+
     [Fact]
     public void A_refusal_an_earlier_version_noted_without_an_account_is_asked_about_once_more_and_its_granted_orders_still_read()
     {

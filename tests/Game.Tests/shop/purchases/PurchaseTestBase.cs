@@ -56,6 +56,9 @@ public abstract class PurchaseTestBase : ShopTestBase
     /// <summary>The account logged in on this device.</summary>
     internal ulong Account { get; set; } = 1;
 
+    /// <summary>The account the device's last login named; 0 for a device that never logged in.</summary>
+    internal ulong StoredAccount { get; set; }
+
     /// <summary>Our server can be reached; false plays as without one.</summary>
     internal bool Online { get; set; } = true;
 
@@ -95,6 +98,7 @@ public abstract class PurchaseTestBase : ShopTestBase
             Verify = Server.Verify,
             CanVerify = () => Online,
             Account = () => Account,
+            StoredAccount = () => StoredAccount,
             Pending = new IAPPurchaseVerify(new Preferences(Files)),
             Granted = new GrantedOrders(Files, () => Disk?.UpdateTime),
             Record = () => Record,
