@@ -77,6 +77,7 @@ public sealed partial class IAPCtrl
         // this pass confirm it a second time.
         var confirmOnly = pending.Where(order => Services.Granted.Contains(order.OrderId)).ToList();
         var unknown = pending.Where(order => !Services.Granted.Contains(order.OrderId) && !Services.Pending.Contains(order.Receipt)).ToList();
+        ForgetOrdersTheStoreGaveBack([.. confirmed, .. pending]);
         if (!IsIAPInitSuccess)
         {
             LogUtils.Info("IAP: store start-up succeeded");
@@ -106,6 +107,23 @@ public sealed partial class IAPCtrl
         foreach (var order in confirmOnly) Services.Billing.Confirm(order.OrderId);
         // Paid, but nothing on this device remembers it: it is verified like a new purchase.
         foreach (var order in unknown) HandleStorePurchase(order, regrantOwned: false);
+    }
+
+    /// <summary>
+    /// A stored purchase whose order the store holds no more was refunded, as the store does with
+    /// an order left unconfirmed (its account never came back to have it verified): sent now, our
+    /// server would take the receipt's word and grant what was paid back. An order the store
+    /// reports again later is verified as a new one.
+    /// </summary>
+    private void ForgetOrdersTheStoreGaveBack(IReadOnlyList<StoreOrder> held)
+    {
+        var orders = held.Select(static o => o.OrderId).ToHashSet(StringComparer.Ordinal);
+        foreach (var stored in Services.Pending.VerifyData)
+        {
+            if (OrderIdOf(stored.Recipt) is not { Length: > 0 } orderId || orders.Contains(orderId)) continue;
+            LogUtils.Warning("IAP: the store holds order " + orderId + " of " + stored.ProductId + " no more; it was paid back, and the stored purchase is forgotten unverified.");
+            Services.Pending.DeleteVerifyInfo(stored.ProductId, stored.Recipt);
+        }
     }
 
     /// <summary>The nine reports of the billing service, passed to the controller.</summary>

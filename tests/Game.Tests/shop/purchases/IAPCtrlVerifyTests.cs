@@ -553,6 +553,31 @@ public sealed class IAPCtrlVerifyTests : PurchaseTestBase
         Assert.Empty(Stored);
     }
 
+    [Fact]
+    public void A_stored_purchase_whose_account_never_comes_back_is_forgotten_once_the_store_pays_it_back_and_nobody_is_granted_or_told_of_it()
+    {
+        Server.Failures.Enqueue(VerifyFailure.Network);
+        Server.Failures.Enqueue(VerifyFailure.Network);
+        Purchases.Initialize();
+        Purchases.Buy(302);
+        Account = 2;
+        Restart().Initialize();
+        Assert.Single(Stored);
+        // Left unconfirmed while it waits for its account, the order is paid back by the store.
+        Billing.Orders.RemoveAll(o => o.OrderId == "GPA.TEST-1");
+        Server.Requests.Clear();
+
+        Restart().Initialize();
+        var toldTheOtherAccount = PurchaseScreens.Shown.Where(s => s.StartsWith("tip", StringComparison.Ordinal) || s.StartsWith("text", StringComparison.Ordinal)).ToList();
+        Account = 1;
+        Restart().Initialize();
+
+        Assert.Empty(toldTheOtherAccount);
+        Assert.Empty(Stored);
+        Assert.Empty(Server.Requests);
+        Assert.Equal(0, Diamonds);
+    }
+
     [Theory]
     [InlineData(2, 2)]
     [InlineData(0, 1)]
