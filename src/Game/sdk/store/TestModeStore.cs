@@ -27,6 +27,12 @@ public sealed partial class TestModeStore : IBillingService
     /// <summary>How long the store takes to answer, in game seconds.</summary>
     public const float AnswerSeconds = 0.2f;
 
+    /// <summary>
+    /// How long an order waits for the game's confirmation before the store pays it back, as the
+    /// phone stores do: a purchase the game never granted costs the buyer nothing in the end.
+    /// </summary>
+    public static readonly TimeSpan RefundAfter = TimeSpan.FromDays(3);
+
     private readonly TestModeStoreSettings _settings;
     private readonly GameFiles _files;
     private readonly Func<string, decimal?> _priceOf;
@@ -130,6 +136,7 @@ public sealed partial class TestModeStore : IBillingService
             Listener()?.OnPurchasesFetchFailed("the store is not connected");
             return;
         }
+        PayBackLapsed();
         var confirmed = _orders.Where(static o => o.State == TestModeStoreOrder.Confirmed && o.ProductType != ProductDefinition.Consumable).Select(ToStoreOrder).ToList();
         var pending = _orders.Where(static o => o.State == TestModeStoreOrder.Pending).Select(ToStoreOrder).ToList();
         Listener()?.OnPurchasesFetched(confirmed, pending);
@@ -138,6 +145,7 @@ public sealed partial class TestModeStore : IBillingService
     public void Purchase(string productId)
     {
         ArgumentNullException.ThrowIfNull(productId);
+        PayBackLapsed();
         if (Refusal(productId) is { } refused)
         {
             Log($"the purchase of {productId} is refused: {refused.Details}");
@@ -178,6 +186,7 @@ public sealed partial class TestModeStore : IBillingService
         ArgumentNullException.ThrowIfNull(orderId);
         After(() =>
         {
+            PayBackLapsed();
             var index = _orders.FindIndex(o => o.OrderId == orderId);
             if (index < 0)
             {
@@ -210,6 +219,17 @@ public sealed partial class TestModeStore : IBillingService
         _orders.RemoveAt(index);
         SaveOrders();
         Log($"order {orderId} for {order.ProductId} is refunded: the game gave it up without confirming it");
+    }
+
+    // Looked at whenever the store is asked, against its own clock, so a game away for days meets its orders paid back.
+    private void PayBackLapsed()
+    {
+        var lapsed = NowMs() - (long)RefundAfter.TotalMilliseconds;
+        var paidBack = _orders.Where(o => o.State == TestModeStoreOrder.Pending && o.PurchaseTimeMs <= lapsed).ToList();
+        if (paidBack.Count == 0) return;
+        _orders.RemoveAll(paidBack.Contains);
+        SaveOrders();
+        foreach (var order in paidBack) Log($"order {order.OrderId} for {order.ProductId} is refunded: the game left it unconfirmed for {RefundAfter.TotalDays.ToString(CultureInfo.InvariantCulture)} days");
     }
 
     public void Restore(Action<bool, string> done)

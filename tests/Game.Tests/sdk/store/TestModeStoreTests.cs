@@ -113,6 +113,30 @@ public sealed class TestModeStoreTests : UITestBase
         Assert.Equal([owned], _heard.FetchedConfirmed.Select(o => o.OrderId));
     }
 
+    [Fact]
+    public void An_order_left_unconfirmed_for_the_refund_time_is_paid_back_so_it_is_never_reported_or_confirmed_and_the_product_sells_anew()
+    {
+        var store = Started();
+        store.Purchase("gem_pack");
+        Wait(0.5f);
+        var left = Assert.Single(_heard.Pending);
+        _now += TestModeStore.RefundAfter - TimeSpan.FromMinutes(1);
+        store = Started();
+        Assert.Equal([left.OrderId], _heard.FetchedPending.Select(o => o.OrderId));
+
+        _now += TimeSpan.FromMinutes(1);
+        store = Started();
+        store.Confirm(left.OrderId);
+        Wait(0.3f);
+        store.Purchase("gem_pack");
+        Wait(0.5f);
+
+        Assert.Empty(_heard.FetchedPending);
+        Assert.Equal(["confirmed " + left.OrderId + " the store has no order " + left.OrderId], _heard.Lines.Where(l => l.StartsWith("confirmed", StringComparison.Ordinal)));
+        Assert.Empty(_heard.Failed);
+        Assert.NotEqual(left.OrderId, Assert.Single(_heard.Pending).OrderId);
+    }
+
     [Theory]
     [InlineData(TestModeStoreBehaviour.Cancel, "failed UserCancelled")]
     [InlineData(TestModeStoreBehaviour.Fail, "failed PaymentDeclined")]
