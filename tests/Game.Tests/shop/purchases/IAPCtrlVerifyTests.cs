@@ -556,10 +556,7 @@ public sealed class IAPCtrlVerifyTests : PurchaseTestBase
     [Fact]
     public void A_stored_purchase_whose_account_never_comes_back_is_forgotten_once_the_store_pays_it_back_and_nobody_is_granted_or_told_of_it()
     {
-        Server.Failures.Enqueue(VerifyFailure.Network);
-        Server.Failures.Enqueue(VerifyFailure.Network);
-        Purchases.Initialize();
-        Purchases.Buy(302);
+        BuyLeftWithoutVerdict(302);
         Account = 2;
         Restart().Initialize();
         Assert.Single(Stored);

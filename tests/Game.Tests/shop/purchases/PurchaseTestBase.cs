@@ -206,6 +206,15 @@ public abstract class PurchaseTestBase : ShopTestBase
         return to;
     }
 
+    /// <summary>The store starts and the player buys the offer, whose verification fails twice on the network: it waits stored.</summary>
+    internal void BuyLeftWithoutVerdict(int storeIndex)
+    {
+        Server.Failures.Enqueue(VerifyFailure.Network);
+        Server.Failures.Enqueue(VerifyFailure.Network);
+        Purchases.Initialize();
+        Purchases.Buy(storeIndex);
+    }
+
     /// <summary>Diamonds held.</summary>
     internal double Diamonds => Held(2);
 
