@@ -18,6 +18,7 @@ using Ossary.Game.Save.Record.Timed;
 using Ossary.Game.Tests.Config;
 using Ossary.Game.Tests.Core;
 using Ossary.Game.Tests.Ui;
+using Ossary.Game.Ui.Tips;
 using Ossary.Game.Ui.Windows;
 
 namespace Ossary.Game.Tests.Events.Lottery;
@@ -335,6 +336,23 @@ public sealed class LotteryWindowTests : UITestBase
         belt.Tap("#panel/RewardNode/card0/btnFree");
         Assert.Equal(4, _data.TreasureConveyorRewardId);
         Assert.Equal(30, _bag[2]);
+        Assert.Empty(_thrown);
+    }
+
+    [Fact]
+    public void Tapping_a_reward_on_a_locked_card_explains_the_prop_and_leaves_the_belt_as_it_is()
+    {
+        ShippedTables.Load(nameof(Data_GameProps));
+        GameBackpackCtrl.Instance.Configure(new PropsServices { Record = () => _data, Screens = new PropsScreens() });
+        GameBackpackCtrl.Instance.Init();
+        var belt = OpenFreeBelt(packs: 8, head: 1);
+        Assert.True(belt.Shown("#panel/RewardNode/card2/lock"));
+
+        TapAt(belt.Node!.Find("#panel")!.Find("RewardNode")!.Find("card2")!.Find("#RewardNode#")!.Find("node0")!.Find("icon")!);
+
+        Assert.True(ItemTip3.Item is { Node.ActiveSelf: true }, "no prop tip opened");
+        Assert.Equal(Game.Core.Texts.LanguageCtrl.Instance.GetById(GameBackpackCtrl.Instance.GetData(2)!.Name), ItemTip3.Item!.NameText);
+        Assert.Equal(1, _data.TreasureConveyorRewardId);
         Assert.Empty(_thrown);
     }
 

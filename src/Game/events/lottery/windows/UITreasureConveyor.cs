@@ -57,6 +57,9 @@ public sealed class UITreasureConveyor : LotteryWindow
         {
             var card = k;
             Bind(Card(k), () => OnClickCard(card));
+            // The lock lies over the whole card: it must let a tap through to the reward icons beneath,
+            // or a later pack's rewards could never be looked up before it reaches the head.
+            if (N(Card(k) + "/lock")?.GetComponent<Engine.Ui.Graphic>() is { } lockOverlay) lockOverlay.RaycastTarget = false;
             foreach (var button in new[] { "/btnFree", "/btnAd", "/btnBuy" }) Bind(Card(k) + button, () => OnClickCard(card));
             for (var j = 0; j < 3; j++)
             {
