@@ -14,6 +14,7 @@ using Ossary.Game.Tasks.Guide;
 using Ossary.Game.Ui;
 using Ossary.Game.Ui.Animations;
 using Ossary.Game.Ui.ScreenFit;
+using Ossary.Game.Ui.Widgets;
 
 namespace Ossary.Game.Heroes.Pets.Windows;
 
@@ -112,9 +113,7 @@ public sealed partial class PetTabPage
     {
         EffectPlayed = animName;
         if (_ui?.PetEffect is not { } effect) return;
-        effect.Node.SetActive(true);
-        UiSpace.SetPosition(effect.Node, position);
-        effect.Play(animName, false);
+        PlayOnce(effect, animName, position);
     }
 
     /// <summary>The quality effect of a pet of quality 4 ("appear_SS") or 5 and more ("appear_SSS"); none below.</summary>
@@ -127,9 +126,17 @@ public sealed partial class PetTabPage
         if (name is null) return;
         QualityEffectPlayed = name;
         if (_ui?.PetEffect2 is not { } effect) return;
-        effect.Node.SetActive(true);
-        UiSpace.SetPosition(effect.Node, position);
-        effect.Play(name, false);
+        PlayOnce(effect, name, position);
+    }
+
+    // A played effect holds its last frame: it goes when it ends, or it would stand over the pet it
+    // announced. One replaced by the next effect ends without completing and leaves the node to it.
+    private static void PlayOnce(SkeletonGraphic effect, string animName, Vector2 position)
+    {
+        var node = effect.Node;
+        node.SetActive(true);
+        UiSpace.SetPosition(node, position);
+        if (effect.Play(animName, false) && effect.State?.GetCurrent(0) is { } entry) entry.Complete += _ => node.SetActive(false);
     }
 
     private ItemPetSynthesis2? Cell(int key) => _itemPets2.Find(c => c.Key == key);

@@ -5,6 +5,7 @@ using Ossary.Game.Config.Tables.People;
 using Ossary.Game.Config.Tables.Pets;
 using Ossary.Game.Config.Tables.Sites;
 using Ossary.Game.Config.Tables.Systems;
+using Ossary.Game.Core.Extensions;
 using Ossary.Game.Core.GameEvents;
 using Ossary.Game.Core.Texts;
 using Ossary.Game.Heroes;
@@ -178,6 +179,23 @@ public sealed class PetTabTests : UITestBase
 
         Assert.True(cell.PetShown);
         Assert.False(egg.IsShow);
+        AssertNoErrors();
+    }
+
+    [Fact]
+    public void The_sparkle_over_a_hatched_pet_goes_once_it_has_played_and_leaves_the_pet_in_sight()
+    {
+        var page = OpenTab();
+        var egg = page.Eggs[1];
+        var effect = UICtrl.GetOpenWindow<UIEquipHero>()!.Node!.FindChildByChild("petEffect")!;
+
+        TapAt(egg.Node!.Find("eggOnClick")!);
+        Wait(2f);
+        Assert.Equal("appear", page.EffectPlayed);
+        Wait(2f);
+
+        Assert.True(page.Cells[2].PetShown);
+        Assert.False(effect.ActiveSelf, "the appear sparkle still covers the new pet");
         AssertNoErrors();
     }
 
