@@ -1,7 +1,9 @@
 using Ossary.Engine.Scenes;
+using Ossary.Engine.World;
 using Ossary.Game.Battle.Chapter;
 using Ossary.Game.Core.GameEvents;
 using Ossary.Game.Core.PlayerState;
+using Ossary.Game.Core.Texts;
 using Ossary.Game.Factory.Info;
 using Ossary.Game.Factory.Info.Windows;
 using Ossary.Game.Factory.Sites;
@@ -20,6 +22,10 @@ public sealed class ZhaoShengSiteMono : Component
     public const string NodePath = "Sites/ZhaoSheng";
     public const string ClickBoxName = "ClickBox";
     public const string NoticeTagName = "noticeTag";
+    public const string NameLabelName = "name";
+
+    /// <summary>The office's name on the map.</summary>
+    public const string NameText = "ZhaoSheng_Name";
 
     /// <summary>How many times over the held coins must pay the next level before the tag calls.</summary>
     public const double NoticeCostTimes = 10;
@@ -27,12 +33,15 @@ public sealed class ZhaoShengSiteMono : Component
     private static readonly string[] Heard = [GameEventDefines.Event_Idle_MoneyChange, GameEventDefines.Event_On_Change_Customer_Born_Interval];
 
     private bool _listening;
+    private WorldText? _name;
 
     public Node? NoticeTagObj { get; private set; }
 
     public ButtonPress? ClickCollider { get; private set; }
 
     public bool NoticeShown => NoticeTagObj?.ActiveSelf ?? false;
+
+    public string NameShown => _name?.Content ?? "";
 
     /// <summary>Opens the information window on the recruitment page.</summary>
     public static void OpenRecruitPage() => UICtrl.OpenWindow<UIInfo>()?.Page(UIInfo.RecruitPage);
@@ -51,8 +60,14 @@ public sealed class ZhaoShengSiteMono : Component
         NoticeTagObj?.SetActive(cost is { } price && SiteServices.Purse.Has(ChallengeDataCtrl.MapCoinId, price * NoticeCostTimes));
     }
 
+    /// <summary>The name follows the chosen language, as the lab's does.</summary>
+    public void ShowName(BaseEventArgs? args = null) => MapLabel.Set(_name, LanguageCtrl.Instance.GetById(NameText));
+
     protected override void Awake()
     {
+        _name = Node.Find(NameLabelName)?.GetComponent<WorldText>();
+        ShowName();
+        EventDispatcher.Instance.AddListener(GameEventDefines.Event_Change_Language, ShowName);
         NoticeTagObj = Node.Find(NoticeTagName);
         NoticeTagObj?.SetActive(false);
         if (Node.Find(ClickBoxName) is { } tapArea)
@@ -70,7 +85,11 @@ public sealed class ZhaoShengSiteMono : Component
         CheckMoney(null);
     }
 
-    protected override void OnDestroy() => StopListening();
+    protected override void OnDestroy()
+    {
+        EventDispatcher.Instance.RemoveListener(GameEventDefines.Event_Change_Language, ShowName);
+        StopListening();
+    }
 
     private void StopListening()
     {

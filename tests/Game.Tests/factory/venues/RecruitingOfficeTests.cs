@@ -127,6 +127,22 @@ public sealed class RecruitingOfficeTests : TerrainOneTestBase
         Assert.Equal("Lv.1", window.View.Page2ProgressText!.Content);
     }
 
+    [Fact]
+    public void The_offices_name_on_the_map_is_in_the_chosen_language_and_follows_a_change()
+    {
+        var name = Office.Node.Find("name")!.GetComponent<WorldText>()!;
+        Assert.Equal("Recruits", name.Content);
+        try
+        {
+            LanguageCtrl.Instance.ChangeLanguage(Language.German);
+            Assert.Equal("Rekruten", name.Content);
+        }
+        finally
+        {
+            LanguageCtrl.Instance.ChangeLanguage(Language.English);
+        }
+    }
+
     /// <summary>A tap on the office, seen by the map camera, through the input layer.</summary>
     private UIInfo OpenRecruitPage()
     {
