@@ -3,6 +3,7 @@ using Ossary.Game.Config.Tables.People;
 using Ossary.Game.Config.Tables.Sites;
 using Ossary.Game.Core.GameEvents;
 using Ossary.Game.Core.StateMachines;
+using Ossary.Game.Core.Texts;
 using Ossary.Game.Modes.BrushMap;
 using Ossary.Game.Modes.BrushMap.Windows;
 using Ossary.Game.Modes.Dungeon.Windows;
@@ -127,6 +128,27 @@ public sealed class BrushMapWindowTests : UITestBase
         TapAt(BrushViews.Part(UICtrl.FindByName(window)!.Node, button)!);
 
         Assert.Equal([placement], asked);
+    }
+
+    [Theory]
+    [InlineData(nameof(UIBrushMapSelectBuff), "card0/bg/btnSelect/t", "Take", "Nehmen")]
+    [InlineData(nameof(UIBrushMapSend), "center/title", "Skip levels", "Level überspringen")]
+    [InlineData(nameof(UIBrushMapShop), "root/title", "Lair shop", "Höhlenladen")]
+    public void A_lair_windows_label_shows_the_chosen_languages_text_and_follows_a_change(string window, string label, string english, string german)
+    {
+        Assert.True(UIDemoWindows.TryOpen(Host, window));
+        Wait(1f);
+        var text = BrushViews.Part<Engine.Ui.Text>(UICtrl.FindByName(window)!.Node, label)!;
+        Assert.Equal(english, text.Content);
+        try
+        {
+            LanguageCtrl.Instance.ChangeLanguage(Language.German);
+            Assert.Equal(german, text.Content);
+        }
+        finally
+        {
+            LanguageCtrl.Instance.ChangeLanguage(Language.English);
+        }
     }
 
     [Fact]

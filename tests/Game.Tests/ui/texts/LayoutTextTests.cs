@@ -1,0 +1,86 @@
+using System.Text.Json;
+using System.Text.Json.Nodes;
+using Ossary.Engine.Storage;
+
+namespace Ossary.Game.Tests.Ui.Texts;
+
+/// <summary>
+/// The words a layout shows come from the language table, so a player who chose another
+/// language does not meet English buttons and titles.
+/// </summary>
+public sealed class LayoutTextTests
+{
+    private static readonly ContentFolder Content = ContentFolder.Locate();
+
+    private static readonly JsonDocumentOptions Json = new() { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true };
+
+    private static readonly HashSet<string> TextTypes = ["Text", "MyText", "WorldText"];
+
+    private static readonly Lazy<HashSet<string>> TableIds = new(static () =>
+    [
+        .. File.ReadLines(Path.Combine(Content.Root, "TableConfig", "Txt", "Data_Language.txt"))
+            .Select(static line => line.Split('\t')[0])
+            .Where(static id => id.Length > 0),
+    ]);
+
+    // Each layout with the labels its window writes itself (after the window's name, by path).
+    [Theory]
+    [InlineData("UIBrushMapActivity")]
+    [InlineData("UIBrushMapAdvertBuff")]
+    [InlineData("UIBrushMapBossInfo")]
+    [InlineData("UIBrushMapBuffBag")]
+    // The result window writes its title: victory or defeat.
+    [InlineData("UIBrushMapFailWindow", "center/title")]
+    [InlineData("UIBrushMapWinWindow", "center/title")]
+    [InlineData("UIBrushMapFightWindow")]
+    [InlineData("UIBrushMapRandomBuff")]
+    [InlineData("UIBrushMapSelectBuff")]
+    [InlineData("UIBrushMapSend")]
+    [InlineData("UIBrushMapSendRewardWindow")]
+    [InlineData("UIBrushMapShop")]
+    [InlineData("UIBrushMapTroopsInfo")]
+    [InlineData("UIDungenEnter1")]
+    [InlineData("UIDungenEnter2")]
+    [InlineData("UIDungenFightResult")]
+    [InlineData("UIPlayerBattleResult")]
+    public void Every_word_a_layout_shows_is_a_text_id_of_the_language_table(string layout, params string[] writtenByWindow)
+    {
+        var file = Path.Combine(Content.Root, "Prefabs", "UI", layout + ".json");
+        var root = JsonNode.Parse(File.ReadAllText(file), documentOptions: Json)!;
+        var labels = new List<(string Path, string Content, string Id)>();
+        Collect(root, "", labels);
+
+        var fixedWords = labels
+            .Where(label => label.Content.Any(char.IsLetter) && label.Id.Length == 0 && !writtenByWindow.Any(label.Path.EndsWith))
+            .Select(static label => $"{label.Path}: {label.Content}");
+        var unknownIds = labels.Where(static label => label.Id.Length > 0 && !TableIds.Value.Contains(label.Id)).Select(static label => $"{label.Path}: {label.Id}");
+
+        Assert.Empty(fixedWords);
+        Assert.Empty(unknownIds);
+    }
+
+    private static void Collect(JsonNode? node, string path, List<(string, string, string)> labels)
+    {
+        switch (node)
+        {
+            case JsonObject obj:
+                var here = obj["name"]?.GetValue<string>() is { } name ? (path.Length == 0 ? name : path + "/" + name) : path;
+                if (obj["components"] is JsonArray components)
+                {
+                    foreach (var component in components.OfType<JsonObject>())
+                    {
+                        if (component["type"]?.GetValue<string>() is not { } type || !TextTypes.Contains(type)) continue;
+                        labels.Add((here, component["Content"]?.GetValue<string>() ?? "", component["ShowTextId"]?.GetValue<string>() ?? ""));
+                    }
+                }
+                foreach (var (key, child) in obj)
+                {
+                    if (key != "components") Collect(child, here, labels);
+                }
+                break;
+            case JsonArray array:
+                foreach (var child in array) Collect(child, path, labels);
+                break;
+        }
+    }
+}
