@@ -143,6 +143,23 @@ public sealed class RecruitingOfficeTests : TerrainOneTestBase
         }
     }
 
+    [Fact]
+    public void The_information_windows_tab_and_button_opened_from_the_office_follow_a_change_of_language()
+    {
+        var window = OpenRecruitPage();
+        var labels = new[] { "pageBtnNode/tab2/label", "pageNode/page2/#/page2_upgrade/label" }.Select(path => window.Node!.Find(path)!.GetComponent<Ossary.Engine.Ui.Text>()!).ToList();
+        Assert.All(labels, static label => Assert.Equal("Recruit", label.Content));
+        try
+        {
+            LanguageCtrl.Instance.ChangeLanguage(Language.German);
+            Assert.All(labels, static label => Assert.Equal("Rekrutieren", label.Content));
+        }
+        finally
+        {
+            LanguageCtrl.Instance.ChangeLanguage(Language.English);
+        }
+    }
+
     /// <summary>A tap on the office, seen by the map camera, through the input layer.</summary>
     private UIInfo OpenRecruitPage()
     {

@@ -24,6 +24,7 @@ public sealed class LayoutTextTests
     ]);
 
     // Each layout with the labels its window writes itself (after the window's name, by path).
+    // A one-letter label is a glyph, such as the "i" of an information button.
     [Theory]
     [InlineData("UIBrushMapActivity")]
     [InlineData("UIBrushMapAdvertBuff")]
@@ -43,6 +44,13 @@ public sealed class LayoutTextTests
     [InlineData("UIDungenEnter2")]
     [InlineData("UIDungenFightResult")]
     [InlineData("UIPlayerBattleResult")]
+    // A dungeon's card says whether it is fought or paid for; the clone card writes its own.
+    [InlineData("UIDungen", "card0/enter/enterText", "card1/enter/enterText", "card2/enter/enterText", "card3/enter/enterText", "#ItemDungenClone#/title", "#ItemDungenClone#/desc", "#ItemDungenClone#/enter/enterText")]
+    [InlineData("ItemDungenTown", "enter/enterText")]
+    [InlineData("UIChallengeBossActivityWindow")]
+    [InlineData("ChallengeBossActivityGridItem")]
+    [InlineData("UIInfo")]
+    [InlineData("UIUpgrade2")]
     public void Every_word_a_layout_shows_is_a_text_id_of_the_language_table(string layout, params string[] writtenByWindow)
     {
         var file = Path.Combine(Content.Root, "Prefabs", "UI", layout + ".json");
@@ -51,7 +59,7 @@ public sealed class LayoutTextTests
         Collect(root, "", labels);
 
         var fixedWords = labels
-            .Where(label => label.Content.Any(char.IsLetter) && label.Id.Length == 0 && !writtenByWindow.Any(label.Path.EndsWith))
+            .Where(label => label.Content.Trim().Length > 1 && label.Content.Any(char.IsLetter) && label.Id.Length == 0 && !writtenByWindow.Any(label.Path.EndsWith))
             .Select(static label => $"{label.Path}: {label.Content}");
         var unknownIds = labels.Where(static label => label.Id.Length > 0 && !TableIds.Value.Contains(label.Id)).Select(static label => $"{label.Path}: {label.Id}");
 
