@@ -1,5 +1,6 @@
 using System.Text.Json;
 using System.Text.Json.Nodes;
+using System.Text.RegularExpressions;
 using Ossary.Engine.Storage;
 
 namespace Ossary.Game.Tests.Ui.Texts;
@@ -8,7 +9,7 @@ namespace Ossary.Game.Tests.Ui.Texts;
 /// The words a layout shows come from the language table, so a player who chose another
 /// language does not meet English buttons and titles.
 /// </summary>
-public sealed class LayoutTextTests
+public sealed partial class LayoutTextTests
 {
     private static readonly ContentFolder Content = ContentFolder.Locate();
 
@@ -24,7 +25,8 @@ public sealed class LayoutTextTests
     ]);
 
     // Each layout with the labels its window writes itself (after the window's name, by path).
-    // A one-letter label is a glyph, such as the "i" of an information button.
+    // A one-letter label is a glyph, such as the "i" of an information button, and a number form
+    // such as the speed button's "x1" is written by its window.
     [Theory]
     [InlineData("UIBrushMapActivity")]
     [InlineData("UIBrushMapAdvertBuff")]
@@ -51,6 +53,23 @@ public sealed class LayoutTextTests
     [InlineData("ChallengeBossActivityGridItem")]
     [InlineData("UIInfo")]
     [InlineData("UIUpgrade2")]
+    [InlineData("UIDungenFight")]
+    [InlineData("UIChallengeBossActivityFightWindow")]
+    [InlineData("UINotEnoughWithGift")]
+    [InlineData("UIPowerInfo")]
+    [InlineData("UISaoDang")]
+    [InlineData("UIGiveCardBoxNum")]
+    [InlineData("ItemWeapon")]
+    [InlineData("ItemInfo")]
+    [InlineData("UIEquipHero")]
+    [InlineData("ItemGameSkill2")]
+    [InlineData("UIUpgrade1")]
+    [InlineData("UIUpgradeMainItem2")]
+    [InlineData("ItemCard")]
+    [InlineData("ItemEquipHero3")]
+    [InlineData("UIUpgradeCard")]
+    // The side columns' buttons are named after their systems.
+    [InlineData("MainWindow", "#sys#/#desc")]
     public void Every_word_a_layout_shows_is_a_text_id_of_the_language_table(string layout, params string[] writtenByWindow)
     {
         var file = Path.Combine(Content.Root, "Prefabs", "UI", layout + ".json");
@@ -59,13 +78,16 @@ public sealed class LayoutTextTests
         Collect(root, "", labels);
 
         var fixedWords = labels
-            .Where(label => label.Content.Trim().Length > 1 && label.Content.Any(char.IsLetter) && label.Id.Length == 0 && !writtenByWindow.Any(label.Path.EndsWith))
+            .Where(label => label.Content.Trim().Length > 1 && label.Content.Any(char.IsLetter) && !NumberForm().IsMatch(label.Content) && label.Id.Length == 0 && !writtenByWindow.Any(label.Path.EndsWith))
             .Select(static label => $"{label.Path}: {label.Content}");
         var unknownIds = labels.Where(static label => label.Id.Length > 0 && !TableIds.Value.Contains(label.Id)).Select(static label => $"{label.Path}: {label.Id}");
 
         Assert.Empty(fixedWords);
         Assert.Empty(unknownIds);
     }
+
+    [GeneratedRegex(@"^(x\d+|L[Vv]\.\d+)$")]
+    private static partial Regex NumberForm();
 
     private static void Collect(JsonNode? node, string path, List<(string, string, string)> labels)
     {
