@@ -1,6 +1,7 @@
 using Ossary.Game.Config.Tables.GameProps;
 using Ossary.Game.Config.Tables.Managers;
 using Ossary.Game.Config.Tables.Systems;
+using Ossary.Game.Config.Tables.Texts;
 using Ossary.Game.Core.GameEvents;
 using Ossary.Game.Core.Loading;
 using Ossary.Game.Core.Texts;
@@ -229,6 +230,26 @@ public sealed class SummonWindowTests : UITestBase
         info.BtnLeft();
         Assert.Equal(("Level 1", false), (info.LevelText, info.LeftShown));
         Assert.Equal("100%", info.ChanceTexts[1]);
+    }
+
+    [Fact]
+    public void The_level_window_names_its_level_in_the_chosen_language()
+    {
+        Data_Language.SetData([]);
+        ShippedTables.Load(nameof(Data_Language));
+        Player.EquipCallLv = 1;
+        try
+        {
+            LanguageCtrl.Instance.ChangeLanguage(Language.German);
+            var info = UICtrl.OpenWindow<UIEquipCallInfo>(1, BottomType.Equip)!;
+            Wait(0.5f);
+
+            Assert.Equal("Stufe 2", info.LevelText);
+        }
+        finally
+        {
+            LanguageCtrl.Instance.ChangeLanguage(Language.English);
+        }
     }
 
     // The skill draw's grades are the skill cards' own, which the skill window names; the summon's seventh has no skill card.

@@ -12,6 +12,9 @@ namespace Ossary.Game.Heroes.Summon.Windows;
 [CloseButtonAt("#/close")]
 public sealed class UIEquipCallInfo : UIWindow
 {
+    /// <summary>The summon level the window pages through, as "Level {0}".</summary>
+    public const string LevelFormat = "EquipCall_Level";
+
     private readonly List<Text?> _texts = [];
     private readonly List<Text?> _names = [];
     private Node? _left;
@@ -62,7 +65,7 @@ public sealed class UIEquipCallInfo : UIWindow
     public void UpdateUI()
     {
         if (BottomType is not (BottomType.Equip or BottomType.Skill)) return;
-        _lv.SetPlain("Level " + (CallLvCur + 1).ToString(CultureInfo.InvariantCulture));
+        _lv.SetPlain(LanguageCtrl.Instance.GetFormatById(LevelFormat, CallLvCur + 1));
         var texts = SummonChances.Texts(SummonChances.Weights(BottomType, CallLvCur));
         for (var k = 0; k < _texts.Count && k < texts.Count; k++)
         {
