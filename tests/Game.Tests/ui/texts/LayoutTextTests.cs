@@ -68,6 +68,13 @@ public sealed partial class LayoutTextTests
     [InlineData("ItemCard")]
     [InlineData("ItemEquipHero3")]
     [InlineData("UIUpgradeCard")]
+    [InlineData("UIChallengeBossActivtyAdRewardWindow")]
+    [InlineData("ItemHP")]
+    [InlineData("ChapterUIHP")]
+    [InlineData("UICommonRewardGetEffect")]
+    [InlineData("UISubscribe")]
+    [InlineData("StoreRewardWindow")]
+    [InlineData("TerrainInfoWindow")]
     // The side columns' buttons are named after their systems.
     [InlineData("MainWindow", "#sys#/#desc")]
     public void Every_word_a_layout_shows_is_a_text_id_of_the_language_table(string layout, params string[] writtenByWindow)
