@@ -72,7 +72,6 @@ public sealed partial class LayoutTextTests
     [InlineData("ItemHP")]
     [InlineData("ChapterUIHP")]
     [InlineData("UICommonRewardGetEffect")]
-    [InlineData("UISubscribe")]
     [InlineData("StoreRewardWindow")]
     [InlineData("TerrainInfoWindow")]
     // The side columns' buttons are named after their systems.

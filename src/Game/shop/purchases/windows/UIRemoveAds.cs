@@ -24,7 +24,8 @@ public sealed class UIRemoveAds : UIWindow
 
     public const string UpdateKey = "RemoveAds";
     public const string SaleTag = "33%";
-    public const string HotTag = "HOT";
+    /// <summary>The tag over the full price, in the player's language.</summary>
+    public const string HotTagText = "UISubscribe_Hot";
 
     [UIViewBinding]
     private UiUIRemoveAds? _ui = null;

@@ -250,7 +250,7 @@ public sealed class UISubscribe : UIWindow
         {
             ui.NoAdsTime.SetLocalised(PermanentText);
             ui.SaleTime?.Node.SetActive(IsSale());
-            ui.SaleTag.SetPlain(IsSale() ? UIRemoveAds.SaleTag : UIRemoveAds.HotTag);
+            ui.SaleTag.SetPlain(IsSale() ? UIRemoveAds.SaleTag : LanguageCtrl.Instance.GetById(UIRemoveAds.HotTagText));
         }
         var timers = TimerCtrl.Instance;
         if (IsSale() && timers is not null)

@@ -1,7 +1,9 @@
 using Ossary.Engine.Storage;
 using Ossary.Game.Config.Tables.Normal;
 using Ossary.Game.Config.Tables.ShopItems;
+using Ossary.Game.Config.Tables.Texts;
 using Ossary.Game.Core.GameEvents;
+using Ossary.Game.Core.Texts;
 using Ossary.Game.Save.Record;
 using Ossary.Game.Shop.Purchases;
 using Ossary.Game.Shop.Purchases.Windows;
@@ -105,6 +107,26 @@ public sealed class RemoveAdsSaleTests : UITestBase
         var offer = Open(nameof(UISubscribe));
 
         Assert.Equal(("$5.99", " HOT", ""), (offer.Price(), offer.Marks(), offer.SaleTime()));
+    }
+
+    [Fact]
+    public void The_full_prices_tag_is_in_the_chosen_language()
+    {
+        Data_Language.SetData([]);
+        ShippedTables.Load(nameof(Data_Language));
+        _data.AdsSaleTime = Now.AddDays(-300);
+        NoAdsOFFCtrl.Awake();
+        try
+        {
+            LanguageCtrl.Instance.ChangeLanguage(Language.German);
+            var offer = Open(nameof(UISubscribe));
+
+            Assert.Equal(" HEISS", offer.Marks());
+        }
+        finally
+        {
+            LanguageCtrl.Instance.ChangeLanguage(Language.English);
+        }
     }
 
     // A verification our server asks to hold off waits on its own: the spinner the tap put up
