@@ -1,4 +1,5 @@
 using Ossary.Game.Config.Tables.Sites;
+using Ossary.Game.Config.Tables.Texts;
 using Ossary.Game.Core.GameEvents;
 using Ossary.Game.Core.StateMachines;
 using Ossary.Game.Core.Texts;
@@ -6,6 +7,7 @@ using Ossary.Game.Factory.Workers;
 using Ossary.Game.Modes.Dungeon.Windows;
 using Ossary.Game.Modes.Tower;
 using Ossary.Game.Modes.Tower.Windows;
+using Ossary.Game.Tests.Config;
 using Ossary.Game.Tests.Factory;
 using Ossary.Game.Tests.Ui;
 using Ossary.Game.Ui.Windows;
@@ -43,6 +45,29 @@ public sealed class TowerWindowTapTests : UITestBase
         Assert.Equal(win, fight.RecordFightResult);
         return UICtrl.GetOpenWindow<UIBossFightResultWindow>()!;
     }
+
+    [Theory]
+    [InlineData(true, "Sieg!")]
+    [InlineData(false, "Niederlage")]
+    public void The_result_window_says_victory_or_defeat_in_the_chosen_language(bool win, string german)
+    {
+        Data_Language.SetData([]);
+        Data_Language.Init(string.Join("\r\n", LanguageRow("PlayerBattle40", "Victory!", "Sieg!"), LanguageRow("PlayerBattle41", "Defeat", "Niederlage")));
+        try
+        {
+            LanguageCtrl.Instance.ChangeLanguage(Language.German);
+            var window = FightTheSampleLevel(win);
+
+            Assert.Equal(german, DungenViews.Part<Engine.Ui.Text>(window.Node, "fightResult")!.Content);
+        }
+        finally
+        {
+            LanguageCtrl.Instance.ChangeLanguage(Language.English);
+        }
+    }
+
+    private static string LanguageRow(string id, string english, string german) =>
+        string.Join('\t', RowCells.For<Data_LanguageClass>(("Id", id), ("English", english), ("German", german)));
 
     [Fact]
     public void Go_to_site_after_a_defeat_leaves_the_room_for_the_equipment_site_whose_attack_lags_most()

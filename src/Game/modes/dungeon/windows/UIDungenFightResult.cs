@@ -19,6 +19,11 @@ namespace Ossary.Game.Modes.Dungeon.Windows;
 [UIWindowConfigBinding("Prefabs/UI/UIDungenFightResult", AutoReleaseSecs = 15, EnableBackKey = false)]
 public sealed class UIDungenFightResult : UIWindow
 {
+    /// <summary>The fight results' word for a won fight, shared with the tower's result.</summary>
+    public const string VictoryText = "PlayerBattle40";
+
+    public const string DefeatText = "PlayerBattle41";
+
     private bool _closed;
 
     public bool Success { get; private set; }
@@ -65,7 +70,7 @@ public sealed class UIDungenFightResult : UIWindow
         var amethyst = server.DungenType == DungenType.Amethyst;
         DungenViews.Part(Node, "rewardBox")?.SetActive(amethyst);
         DungenViews.Part(Node, "title")?.SetActive(!amethyst);
-        DungenViews.Part<Text>(Node, "animText").SetLocalised(Success ? "Victory!" : "Defeat");
+        DungenViews.Part<Text>(Node, "animText").SetLocalised(Success ? VictoryText : DefeatText);
         AudioCtrl.Play(Success ? "Audio/success" : "Audio/lose");
         ShowRewards(server);
         // The main window's bars stay; its side buttons make room for the result.

@@ -70,7 +70,7 @@ public sealed class UIBossFightResultWindow : UIWindow
             ShowRewards();
             AudioCtrl.Play("Audio/success");
             ChallengeBossActivityCore.Services.Event("gt_ad_btn_show", ["ad_pos", "bossaward"]);
-            result.SetLocalised("Victory!");
+            result.SetLocalised(UIDungenFightResult.VictoryText);
             var old = LanguageCtrl.Instance.GetFormatById("Common_139", UnitUtils.ConvertToUnit(ChallengeBossActivityGridItem.GetMinReward(ActivityConfig), 2));
             DungenViews.Part<Text>(Node, "oldDesc").SetPlain(old);
             DungenViews.Part<Text>(Node, "newDesc").SetPlain(Data_ChallengeBossActivity.Get(level + 1) is { } next
@@ -80,7 +80,7 @@ public sealed class UIBossFightResultWindow : UIWindow
         else
         {
             AudioCtrl.Play("Audio/lose");
-            result.SetLocalised("Defeat");
+            result.SetLocalised(UIDungenFightResult.DefeatText);
         }
     }
 
