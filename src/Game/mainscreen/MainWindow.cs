@@ -448,6 +448,7 @@ public sealed class MainWindow : UIWindow
         TimerCtrl.Instance?.CancelTimer(_storeFxTimer);
         foreach (var (icon, _) in _icons) icon.Destroy();
         _icons.Clear();
+        _captions.Clear();
         foreach (var part in _parts) part.Destroy();
         _parts.Clear();
         _taskBar?.Destroy();
@@ -576,6 +577,8 @@ public sealed class MainWindow : UIWindow
 
     private readonly List<SideColumnLayout> _sideColumns = [];
 
+    private readonly List<(Text Label, string NameId, string Shown)> _captions = [];
+
     // The side columns set their icons themselves: under one another while they fit above the
     // task bar and the bottom bar, in further columns beside when they do not.
     private void FoldSideColumns(Node root)
@@ -612,10 +615,32 @@ public sealed class MainWindow : UIWindow
                 ?? (TabWindowOf(child.Name) is { } tabWindow && _tabs is { } tabs ? new BottomTabIcon(tabs, tabWindow)
                     : system == SystemTypeEnum.ActSkill ? new Battle.Skills.SysActSkill() : new SysIconItem());
             icon.Attach(child);
-            if (Data_SystemUnlcok.Get((int)system) is { } row) child.Find("#sys#/#desc")?.GetComponent<Text>().SetLocalised(row.Name);
+            if (Data_SystemUnlcok.Get((int)system) is { } row) SetCaption(child, row.Name);
             _icons.Add((icon, system));
         }
         WatchIconlessUnlocks(root);
+    }
+
+    // An icon's caption is its system's name, set once as the icon is bound; a change of language
+    // sets it again. A caption its icon has written over since (a time left, an ended season) is the
+    // icon's to keep up, and stays.
+    private void SetCaption(Node icon, string nameId)
+    {
+        if (icon.Find("#sys#/#desc")?.GetComponent<Text>() is not { } label) return;
+        label.SetLocalised(nameId);
+        _captions.Add((label, nameId, label.Content));
+    }
+
+    [EventBinding(GameEventDefines.Event_Change_Language)]
+    private void OnLanguageChanged(BaseEventArgs _)
+    {
+        for (var i = 0; i < _captions.Count; i++)
+        {
+            var (label, nameId, shown) = _captions[i];
+            if (!string.Equals(label.Content, shown, StringComparison.Ordinal)) continue;
+            label.SetLocalised(nameId);
+            _captions[i] = (label, nameId, label.Content);
+        }
     }
 
     // A system the table sends to another's place has no icon to see it open; it is watched here.
@@ -650,7 +675,7 @@ public sealed class MainWindow : UIWindow
             }
             var icon = new SysIconItem();
             icon.Attach(node);
-            node.Find("#sys#/#desc")?.GetComponent<Text>().SetLocalised(row.Name);
+            SetCaption(node, row.Name);
             _icons.Add((icon, row.SystemTypeEnum));
         }
     }

@@ -4,8 +4,10 @@ using Ossary.Game.Config;
 using Ossary.Game.Config.Tables.GameProps;
 using Ossary.Game.Config.Tables.Sites;
 using Ossary.Game.Config.Tables.Systems;
+using Ossary.Game.Config.Tables.Texts;
 using Ossary.Game.Core.GameEvents;
 using Ossary.Game.Core.Loading;
+using Ossary.Game.Core.Texts;
 using Ossary.Game.Factory.Terrain;
 using Ossary.Game.Mainscreen;
 using Ossary.Game.Save.Record;
@@ -488,6 +490,41 @@ public sealed class BottomTabBarTests : UITestBase
         faults.AddRange(TextLayoutCheck.CoveredTexts(words, main));
         Assert.True(faults.Count == 0, string.Join("\n", faults));
     }
+
+    [Fact]
+    public void The_icons_captions_follow_a_change_of_language_but_one_its_icon_wrote_stays()
+    {
+        LanguageCtrl.Instance.Language = Language.English;
+        Open();
+        // The captions read the shipped texts at the window's opening; these stand in for them from here on.
+        Data_Language.SetData([]);
+        Data_Language.Init(string.Join("\r\n",
+            LanguageRow($"System_{(int)SystemTypeEnum.Store}_Name", "Shop", "Laden"),
+            LanguageRow($"System_{(int)SystemTypeEnum.Manager}_Name", "Managers", "Manager")));
+        var shop = Caption(SystemTypeEnum.Store);
+        var manager = Caption(SystemTypeEnum.Manager);
+        Assert.Equal("Shop", shop.Content);
+        // An icon that tells a time left writes its caption itself.
+        manager.Content = "2h 3min";
+
+        try
+        {
+            LanguageCtrl.Instance.ChangeLanguage(Language.German);
+
+            Assert.Equal("Laden", shop.Content);
+            Assert.Equal("2h 3min", manager.Content);
+        }
+        finally
+        {
+            LanguageCtrl.Instance.ChangeLanguage(Language.English);
+        }
+        Assert.Equal("Shop", shop.Content);
+    }
+
+    private Text Caption(SystemTypeEnum system) => Main.GetIcon(system)!.Node!.Find("#sys#/#desc")!.GetComponent<Text>()!;
+
+    private static string LanguageRow(string id, string english, string german) =>
+        string.Join('\t', RowCells.For<Data_LanguageClass>(("Id", id), ("English", english), ("German", german)));
 
     private void Open()
     {
