@@ -20,6 +20,8 @@ namespace Ossary.Game.Activities.Terrain.Windows;
 /// </summary>
 public sealed class SysActivityTerrain : UIElement
 {
+    public const string CaptionText = "System_60_Name";
+
     public const string LayoutPath = "Prefabs/UI/SysActivityTerrain";
     public const string ColumnPath = "dynamicLayer/rightNode";
     public const string TimerKey = "ActivityTerrainIcon_Key";
@@ -190,7 +192,9 @@ public sealed class SysActivityTerrain : UIElement
         _redPoint = sys?.Find("btnSys/red");
         _btnLight = sys?.Find("btnSys/btnLight")?.GetComponent<StreamLight>();
         sys?.Find("btnSys/btnLock")?.SetActive(false);
-        sys?.Find("#desc")?.GetComponent<Text>().Set("System_60_Name");
+        var caption = sys?.Find("#desc")?.GetComponent<Text>();
+        caption.Set(CaptionText);
+        EventActionMap[GameEventDefines.Event_Change_Language] = _ => caption.Set(CaptionText);
         foreach (var name in new[] { ActivityTerrainEvents.OnAfterGetActivityTerrainAward, GameEventDefines.Event_On_Finish_Load_Scene, ActivityTerrainEvents.TerrainLoadRankTime, GameEventDefines.EventSystemUpdate })
         {
             EventActionMap[name] = _ => UpdateIcon();

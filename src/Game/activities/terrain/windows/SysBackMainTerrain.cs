@@ -13,6 +13,8 @@ public sealed class SysBackMainTerrain : UIElement
     public const string LayoutPath = "Prefabs/UI/SysBackMainTerrain";
     public const string ColumnPath = "dynamicLayer/leftNode";
 
+    public const string CaptionText = "System_61_Name";
+
     public bool IsShown => Node?.ActiveSelf ?? false;
 
     public static UIElement? On(Node mainWindow)
@@ -33,7 +35,9 @@ public sealed class SysBackMainTerrain : UIElement
         if (Node?.Find("#sys#/btnSys")?.GetComponent<ButtonPress>() is { } button) ButtonClickActionMap[button] = ActivityTerrainEntries.GoHome;
         Node?.Find("#sys#/btnSys/btnLock")?.SetActive(false);
         Node?.Find("#sys#/btnSys/red")?.SetActive(false);
-        Node?.Find("#sys#/#desc")?.GetComponent<Engine.Ui.Text>().Set("System_61_Name");
+        var caption = Node?.Find("#sys#/#desc")?.GetComponent<Engine.Ui.Text>();
+        caption.Set(CaptionText);
+        EventActionMap[GameEventDefines.Event_Change_Language] = _ => caption.Set(CaptionText);
         EventActionMap[GameEventDefines.Event_On_Finish_Load_Scene] = _ => Refresh();
         Refresh();
     }

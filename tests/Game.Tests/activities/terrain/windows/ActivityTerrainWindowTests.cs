@@ -3,10 +3,12 @@ using Ossary.Game.Activities.Terrain;
 using Ossary.Game.Activities.Terrain.Windows;
 using Ossary.Game.Config.Tables.ActivityMap;
 using Ossary.Game.Config.Tables.Systems;
+using Ossary.Game.Config.Tables.Texts;
 using Ossary.Game.Core.GameEvents;
 using Ossary.Game.Core.Loading;
 using Ossary.Game.Core.Texts;
 using Ossary.Game.Mainscreen;
+using Ossary.Game.Tests.Config;
 using Ossary.Game.Tests.Core;
 using Ossary.Game.Tests.Ui;
 using Ossary.Game.Ui.Windows;
@@ -156,6 +158,34 @@ public sealed class ActivityTerrainWindowTests : UITestBase
         _systemTips.Install();
         Mainscreen.MainscreenFixture.LoadSystems((SystemTypeEnum.ActivityTerrain, 0), (SystemTypeEnum.BackMainTerrain, 0));
         ActivityTerrainEntries.Install(SystemStateCtrl.Instance, SystemWindowJumpCtrl.Instance);
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_map_icons_caption_follows_a_change_of_language(bool toTheMap)
+    {
+        var (layout, id) = toTheMap ? (SysActivityTerrain.LayoutPath, SysActivityTerrain.CaptionText) : (SysBackMainTerrain.LayoutPath, SysBackMainTerrain.CaptionText);
+        Data_Language.SetData([]);
+        Data_Language.Init(string.Join('\t', RowCells.For<Data_LanguageClass>(("Id", id), ("English", "Map"), ("German", "Karte"))));
+        LanguageCtrl.Instance.Language = Language.English;
+        var node = LoaderCtrl.Instance.LoadAndInstantiate(layout, Layer(UIGroupEnum.Main))!;
+        UIElement icon = toTheMap ? new SysActivityTerrain() : new SysBackMainTerrain();
+        icon.Attach(node);
+        var caption = node.Find("#sys#/#desc")!.GetComponent<Engine.Ui.Text>()!;
+        Assert.Equal("Map", caption.Content);
+
+        try
+        {
+            LanguageCtrl.Instance.ChangeLanguage(Language.German);
+
+            Assert.Equal("Karte", caption.Content);
+        }
+        finally
+        {
+            LanguageCtrl.Instance.ChangeLanguage(Language.English);
+            icon.Destroy();
+        }
     }
 
     [Fact]
