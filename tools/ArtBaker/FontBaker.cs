@@ -37,9 +37,33 @@ internal static class FontBaker
     // The window backend draws a character it lacks with the question mark.
     private const int FallbackCodepoint = '?';
 
-    public static void Bake(string fontPackage, string content)
+    // Fredoka has no Cyrillic and no Vietnamese letters: Noto Sans lends them, in the weight nearest each
+    // Fredoka weight (the system package has no Medium or SemiBold). Its files go to a folder of their
+    // own, so the window backend does not take them for faces of the game's font.
+    private const string FallbackFolder = "Fallback";
+
+    private static readonly string[] FallbackFiles = ["NotoSans-Regular.ttf", "NotoSans-Regular.ttf", "NotoSans-Bold.ttf", "NotoSans-Bold.ttf"];
+
+    /// <summary>Cyrillic, and Latin Extended-B's horned letters and Latin Extended Additional for Vietnamese.</summary>
+    private static readonly (int First, int Last)[] FallbackRanges =
+    [
+        (0x01A0, 0x01B0),
+        (0x0400, 0x04FF),
+        (0x1EA0, 0x1EF9),
+    ];
+
+    private const string FallbackCopyright = "Copyright 2010, 2012-2020 Google Inc.; 2015-2020 Google LLC (Noto Sans, from the Debian package fonts-noto-core)";
+
+    public static void Bake(string fontPackage, string fallbackFolder, string content)
     {
         var fonts = Path.Combine(content, "Fonts");
+        var fallbacks = new Dictionary<string, TrueTypeFont>(StringComparer.Ordinal);
+        foreach (var file in FallbackFiles.Distinct())
+        {
+            var bytes = File.ReadAllBytes(Path.Combine(fallbackFolder, file));
+            AtlasWriter.WriteIfChanged(Path.Combine(fonts, FallbackFolder, file), bytes);
+            fallbacks[file] = new TrueTypeFont(bytes);
+        }
         var text = new StringBuilder();
         text.Append(CultureInfo.InvariantCulture, $"{{\n  \"default\": \"{DefaultFont}\",\n  \"fonts\": {{\n");
         for (var w = 0; w < Weights.Length; w++)
@@ -47,7 +71,8 @@ internal static class FontBaker
             var (name, source, target) = Weights[w];
             var bytes = File.ReadAllBytes(Path.Combine(fontPackage, source));
             AtlasWriter.WriteIfChanged(Path.Combine(fonts, target), bytes);
-            AppendFace(text, name, "Fonts/" + target, new TrueTypeFont(bytes));
+            var fallback = ("Fonts/" + FallbackFolder + "/" + FallbackFiles[w], fallbacks[FallbackFiles[w]]);
+            AppendFace(text, name, "Fonts/" + target, new TrueTypeFont(bytes), fallback);
             text.Append(w + 1 < Weights.Length ? ",\n" : "\n");
         }
         text.Append("  }\n}\n");
@@ -56,10 +81,14 @@ internal static class FontBaker
         var licence = File.ReadAllBytes(Path.Combine(fontPackage, "LICENSE_FONT"));
         AtlasWriter.WriteIfChanged(Path.Combine(fonts, "OFL.txt"), licence);
         AtlasWriter.WriteIfChanged(Path.Combine(content, "Licenses", "Fredoka-OFL.txt"), licence);
+        // The same licence text under Noto's copyright line.
+        var licenceText = Encoding.UTF8.GetString(licence);
+        var fallbackLicence = FallbackCopyright + licenceText[licenceText.IndexOf('\n', StringComparison.Ordinal)..];
+        AtlasWriter.WriteIfChanged(Path.Combine(content, "Licenses", "NotoSans-OFL.txt"), Encoding.UTF8.GetBytes(fallbackLicence));
         Console.WriteLine($"{Weights.Length} font weights baked.");
     }
 
-    private static void AppendFace(StringBuilder text, string name, string file, TrueTypeFont font)
+    private static void AppendFace(StringBuilder text, string name, string file, TrueTypeFont font, (string File, TrueTypeFont Font) fallback)
     {
         var fallbackGlyph = font.GlyphOf(FallbackCodepoint);
         if (fallbackGlyph == 0) throw new InvalidDataException($"{file} has no '?' to stand in for missing characters.");
@@ -73,6 +102,20 @@ internal static class FontBaker
                 if (glyph != 0) advances.Add((c, font.AdvanceOfGlyph(glyph)));
             }
         }
+        // A lent letter is drawn at Fredoka's em, so its advance is counted in Fredoka's units.
+        var lender = fallback.Font;
+        foreach (var (first, last) in FallbackRanges)
+        {
+            for (var c = first; c <= last; c++)
+            {
+                var glyph = lender.GlyphOf(c);
+                if (font.GlyphOf(c) != 0 || glyph == 0) continue;
+                var advance = (int)Math.Round(lender.AdvanceOfGlyph(glyph) * (double)font.UnitsPerEm / lender.UnitsPerEm, MidpointRounding.AwayFromZero);
+                advances.Add((c, advance));
+            }
+        }
+        advances.Sort(static (a, b) => a.Codepoint.CompareTo(b.Codepoint));
+        var ranges = Ranges.Concat(FallbackRanges).OrderBy(static r => r.First).ToArray();
 
         var i = CultureInfo.InvariantCulture;
         text.Append(i, $"    \"{name}\": {{\n");
@@ -83,8 +126,11 @@ internal static class FontBaker
         text.Append(i, $"      \"lineGap\": {font.LineGap},\n");
         text.Append(i, $"      \"fallbackAdvance\": {font.AdvanceOfGlyph(fallbackGlyph)},\n");
         text.Append("      \"ranges\": [");
-        text.AppendJoin(", ", Ranges.Select(r => string.Create(i, $"[{r.First}, {r.Last}]")));
-        text.Append("],\n      \"advances\": {");
+        text.AppendJoin(", ", ranges.Select(r => string.Create(i, $"[{r.First}, {r.Last}]")));
+        text.Append("],\n");
+        text.Append(i, $"      \"fallback\": {{ \"file\": \"{fallback.File}\", \"unitsPerEm\": {lender.UnitsPerEm}, \"ascent\": {lender.Ascent}, \"descent\": {lender.Descent}, \"ranges\": [");
+        text.AppendJoin(", ", FallbackRanges.Select(r => string.Create(i, $"[{r.First}, {r.Last}]")));
+        text.Append("] },\n      \"advances\": {");
         for (var a = 0; a < advances.Count; a++)
         {
             text.Append(a % 12 == 0 ? "\n        " : " ");

@@ -29,7 +29,7 @@ try
         foreach (var sprite in sprites) sprite.Bitmap.Dispose();
     }
 
-    FontBaker.Bake(paths.FontPackage, paths.Content);
+    FontBaker.Bake(paths.FontPackage, paths.FallbackFonts, paths.Content);
     return 0;
 }
 catch (Exception e) when (e is IOException or InvalidDataException or ArgumentException or KeyNotFoundException or UnauthorizedAccessException or System.Text.Json.JsonException)

@@ -24,6 +24,9 @@ internal sealed class RepoPaths
 
     public string FontPackage => Path.Combine(NodeModules, "@expo-google-fonts", "fredoka");
 
+    /// <summary>Noto Sans, from the system package fonts-noto-core.</summary>
+    public string FallbackFonts => "/usr/share/fonts/truetype/noto";
+
     /// <summary>The repository holding content/.content-root, searched up from the working folder.</summary>
     public static RepoPaths Locate(string? explicitRoot)
     {
@@ -40,6 +43,10 @@ internal sealed class RepoPaths
         if (!File.Exists(IconSet) || !File.Exists(GameIcons) || !Directory.Exists(FontPackage))
         {
             throw new FileNotFoundException($"The npm sources are missing; run 'npm ci' in {Tool} first.");
+        }
+        if (!Directory.Exists(FallbackFonts))
+        {
+            throw new FileNotFoundException($"Noto Sans is missing from {FallbackFonts}; install the package fonts-noto-core first.");
         }
     }
 }

@@ -4,6 +4,25 @@ namespace Ossary.Engine.Fonts;
 public readonly record struct CodepointRange(int First, int Last);
 
 /// <summary>
+/// The font that lends a face the letters it lacks (Cyrillic and Vietnamese for Fredoka). Its glyphs
+/// are drawn at the face's em and baseline, and their advances are baked into the face's, in its units.
+/// </summary>
+/// <param name="File">The TrueType file, relative to the content folder.</param>
+/// <param name="Ranges">The codepoints the face takes from it where it has none of its own.</param>
+public sealed record FontFallback(string File, int UnitsPerEm, int Ascent, int Descent, IReadOnlyList<CodepointRange> Ranges)
+{
+    /// <summary>Whether the face takes this codepoint from the lender.</summary>
+    public bool Lends(int codepoint)
+    {
+        foreach (var range in Ranges)
+        {
+            if (codepoint >= range.First && codepoint <= range.Last) return true;
+        }
+        return false;
+    }
+}
+
+/// <summary>
 /// One font weight's layout metrics in font units, baked from its TrueType file. The window backend
 /// loads <see cref="File"/> with <see cref="Codepoints"/>, so a measure here is what it draws.
 /// </summary>
@@ -31,7 +50,8 @@ public sealed class FontFace
         int fallbackAdvance,
         CodepointRange[] ranges,
         int[] codepoints,
-        int[] advances)
+        int[] advances,
+        FontFallback? fallback = null)
     {
         ArgumentNullException.ThrowIfNull(ranges);
         ArgumentNullException.ThrowIfNull(codepoints);
@@ -48,6 +68,7 @@ public sealed class FontFace
         FallbackAdvance = fallbackAdvance;
         Ranges = ranges;
         Codepoints = codepoints;
+        Fallback = fallback;
 
         for (var i = 0; i < codepoints.Length; i++)
         {
@@ -88,6 +109,9 @@ public sealed class FontFace
 
     /// <summary>Every codepoint within <see cref="Ranges"/> that the font has, ascending.</summary>
     public IReadOnlyList<int> Codepoints { get; }
+
+    /// <summary>The font lending the letters within its ranges that this one lacks; null when none does.</summary>
+    public FontFallback? Fallback { get; }
 
     public bool HasGlyph(int codepoint) => Find(codepoint, out _);
 

@@ -91,7 +91,8 @@ public sealed class FontMetrics
         var descent = font.GetProperty("descent").GetInt32();
         var lineGap = font.GetProperty("lineGap").GetInt32();
         var fallbackAdvance = font.GetProperty("fallbackAdvance").GetInt32();
-        if (ascending) return new FontFace(name, file, unitsPerEm, ascent, descent, lineGap, fallbackAdvance, ranges, codepoints, advances);
+        var lender = font.TryGetProperty("fallback", out var lent) ? ReadFallback(lent) : null;
+        if (ascending) return new FontFace(name, file, unitsPerEm, ascent, descent, lineGap, fallbackAdvance, ranges, codepoints, advances, lender);
 
         // The baker writes codepoints in order; any other file is read as written, a repeated
         // codepoint's last advance counting.
@@ -103,6 +104,20 @@ public sealed class FontMetrics
         Array.Sort(sorted);
         var sortedAdvances = new int[sorted.Length];
         for (k = 0; k < sorted.Length; k++) sortedAdvances[k] = byCodepoint[sorted[k]];
-        return new FontFace(name, file, unitsPerEm, ascent, descent, lineGap, fallbackAdvance, ranges, sorted, sortedAdvances);
+        return new FontFace(name, file, unitsPerEm, ascent, descent, lineGap, fallbackAdvance, ranges, sorted, sortedAdvances, lender);
+    }
+
+    private static FontFallback ReadFallback(JsonElement lent)
+    {
+        var ranges = new List<CodepointRange>();
+        foreach (var range in lent.GetProperty("ranges").EnumerateArray()) ranges.Add(new CodepointRange(range[0].GetInt32(), range[1].GetInt32()));
+        var fallback = new FontFallback(
+            lent.GetProperty("file").GetString() ?? string.Empty,
+            lent.GetProperty("unitsPerEm").GetInt32(),
+            lent.GetProperty("ascent").GetInt32(),
+            lent.GetProperty("descent").GetInt32(),
+            ranges);
+        if (fallback.UnitsPerEm <= 0 || fallback.Ascent - fallback.Descent <= 0) throw new FormatException("a fallback font's units per em and height must be positive.");
+        return fallback;
     }
 }

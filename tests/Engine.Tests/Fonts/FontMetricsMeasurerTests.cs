@@ -78,6 +78,25 @@ public sealed class FontMetricsMeasurerTests
         Assert.Equal(width, measurer.Measure(text, fontSize, font, spacing).X, 3);
     }
 
+    // Fredoka lacks these; each weight measures them as the letters Noto Sans lends it, Thai still missing.
+    [Theory]
+    [InlineData("Fredoka")]
+    [InlineData("Fredoka-Medium")]
+    [InlineData("Fredoka-SemiBold")]
+    [InlineData("Fredoka-Bold")]
+    public void Every_weight_measures_Cyrillic_and_Vietnamese_letters_as_their_own(string font)
+    {
+        var face = FontMetrics.Load(ContentFolder.Locate()).Get(font);
+        Assert.Equal(font, face.Name);
+
+        foreach (var letter in "ЯжЁщӀ" + "ƠưữẠỹ")
+        {
+            Assert.True(face.HasGlyph(letter), $"'{letter}' has no advance of its own");
+            Assert.True(face.Fallback?.Lends(letter), $"'{letter}' is not borrowed");
+        }
+        Assert.False(face.HasGlyph('ภ'));
+    }
+
     // Both files hold the same face: 65 and 0x2FFF below the direct table's limit, 0x3000 and
     // 0x1F600 above it. The second is out of order and names 65 twice; its last advance counts.
     [Theory]

@@ -1,3 +1,5 @@
+using Ossary.Engine.Fonts;
+using Ossary.Engine.Storage;
 using Raylib_cs;
 using Rl = Raylib_cs.Raylib;
 
@@ -16,6 +18,9 @@ internal sealed class RaylibFonts : IDisposable
     internal static readonly int[] Codepoints = BuildCodepoints();
 
     private readonly string _fontFolder;
+    private readonly string _contentRoot;
+    // The baked metrics, by font file name ("Fredoka-Regular.ttf"): they name the letters each face borrows.
+    private readonly Dictionary<string, FontFace> _metrics = new(StringComparer.Ordinal);
     private readonly Func<TextureSheet?> _sheet;
     // Faces drawn from the sheet belong to it: the sheet frees them.
     private readonly HashSet<string> _onSheet = new(StringComparer.Ordinal);
@@ -25,15 +30,49 @@ internal sealed class RaylibFonts : IDisposable
     /// <param name="sheet">The texture sheet, whose faces are drawn in one batch with the pictures; null when there is none.</param>
     public RaylibFonts(string contentRoot, Func<TextureSheet?>? sheet = null)
     {
+        _contentRoot = contentRoot;
         _fontFolder = Path.Combine(contentRoot, "Fonts");
         _sheet = sheet ?? (static () => null);
+        var content = new ContentFolder(contentRoot);
+        if (!content.Exists(FontMetrics.DefaultPath)) return;
+        try
+        {
+            foreach (var face in FontMetrics.Load(content).Faces) _metrics[Path.GetFileName(face.File)] = face;
+        }
+        catch (InvalidDataException)
+        {
+            // Without metrics the faces are drawn with their own letters only.
+        }
     }
 
-    /// <summary>Every face in the font folder, by its file name without ".ttf", for the texture sheet.</summary>
-    public IReadOnlyList<(string Name, string File)> Faces() =>
+    /// <summary>
+    /// Every face in the font folder (not its subfolders, where the lending fonts lie), by its file name
+    /// without ".ttf", with the letters it borrows, for the texture sheet.
+    /// </summary>
+    public IReadOnlyList<(string Name, string File, TextureSheet.LentGlyphs? Lent)> Faces() =>
         Directory.Exists(_fontFolder)
-            ? [.. Directory.EnumerateFiles(_fontFolder, "*.ttf").Order(StringComparer.Ordinal).Select(f => (Path.GetFileNameWithoutExtension(f), f))]
+            ? [.. Directory.EnumerateFiles(_fontFolder, "*.ttf").Order(StringComparer.Ordinal).Select(f => (Path.GetFileNameWithoutExtension(f), f, LentTo(f)))]
             : [];
+
+    /// <summary>The letters the face in <paramref name="file"/> takes from its lending font, or null when it takes none.</summary>
+    internal TextureSheet.LentGlyphs? LentTo(string file)
+    {
+        if (!_metrics.TryGetValue(Path.GetFileName(file), out var face) || face.Fallback is not { } lender) return null;
+        var source = Path.Combine(_contentRoot, lender.File);
+        if (!File.Exists(source)) return null;
+        var own = new HashSet<int>(Codepoints);
+        var codepoints = face.Codepoints.Where(c => lender.Lends(c) && !own.Contains(c)).ToArray();
+        if (codepoints.Length == 0) return null;
+        // The size at which the lender's em is the face's: raylib sizes a font by its ascent-to-descent height.
+        var size = (int)MathF.Round(BaseSize * (lender.Ascent - lender.Descent) * face.UnitsPerEm / (float)(lender.UnitsPerEm * (face.Ascent - face.Descent)));
+        var shift = Baseline(face.Ascent, face.Descent, BaseSize) - Baseline(lender.Ascent, lender.Descent, size);
+        // The advance the metrics measure with at this raster size, so a label is as wide as it is laid out.
+        var advances = codepoints.Select(c => (int)MathF.Floor(face.Advance(c) * face.PixelsPerUnit(BaseSize))).ToArray();
+        return new TextureSheet.LentGlyphs(source, size, shift, codepoints, advances);
+    }
+
+    // Where raylib puts a font's baseline below a glyph row's top at a size.
+    private static int Baseline(int ascent, int descent, int size) => (int)(ascent * (size / (float)(ascent - descent)));
 
     /// <summary>Font used when a command names none; null means raylib's own.</summary>
     public string? DefaultFont { get; set; }
@@ -94,8 +133,22 @@ internal sealed class RaylibFonts : IDisposable
         var path = Path.Combine(_fontFolder, name + ".ttf");
         if (!File.Exists(path)) path = Path.Combine(_fontFolder, name + "-Regular.ttf");
         if (!File.Exists(path)) return null;
-        var font = Rl.LoadFontEx(path, BaseSize, Codepoints, Codepoints.Length);
-        if (!Rl.IsFontValid(font) || font.Texture.Id == Rl.GetFontDefault().Texture.Id) return null;
+        if (LentTo(path) is not { } lent)
+        {
+            var plain = Rl.LoadFontEx(path, BaseSize, Codepoints, Codepoints.Length);
+            if (!Rl.IsFontValid(plain) || plain.Texture.Id == Rl.GetFontDefault().Texture.Id) return null;
+            Rl.SetTextureFilter(plain.Texture, TextureFilter.Bilinear);
+            return plain;
+        }
+        if (TextureSheet.BuildFace(name, path, Codepoints, BaseSize, lent) is not { } face) return null;
+        var font = face.Font;
+        font.Texture = Rl.LoadTextureFromImage(face.Atlas);
+        Rl.UnloadImage(face.Atlas);
+        if (font.Texture.Id == 0)
+        {
+            TextureSheet.FreeFace(font);
+            return null;
+        }
         Rl.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
         return font;
     }

@@ -143,6 +143,77 @@ public sealed class SettingWindowTests : PlayerScreensTestBase, IDisposable
     }
 
     [Fact]
+    public void With_the_game_font_Russian_is_chosen_by_a_tap_and_drawn_in_Cyrillic_while_Thai_is_refused()
+    {
+        // The game's own font and the check the game wires the settings with.
+        var measurer = new Engine.Fonts.FontMetricsMeasurer(Engine.Fonts.FontMetrics.Load(Content), Engine.Setup.EngineSetup.FontRasterSize);
+        Host.Backend.TextMeasurer = measurer;
+        SettingLinks.CanDraw = codepoint => measurer.Metrics.Get(null).HasGlyph(codepoint);
+        var tab = Open().SettingTab!;
+        var grid = tab.Node!.Find("#Language/Select/scrollrect/grid")!;
+        Assert.False(grid.GetChild((int)Language.Russian).GetComponent<Image>()!.Grey);
+        Assert.True(grid.GetChild((int)Language.Thai).GetComponent<Image>()!.Grey);
+
+        TapAt(tab.Node!.Find("#Language/Select")!);
+        Wait(0.5f);
+        ScrollTo(tab, grid.GetChild((int)Language.Russian));
+        TapAt(grid.GetChild((int)Language.Russian));
+
+        Assert.Equal(Language.Russian, LanguageCtrl.Instance.Language);
+        var heading = FindText(tab.Node!, "Язык");
+        Assert.NotNull(heading);
+        // Each Cyrillic letter is measured as a letter of its own, not as the question mark a missing one is drawn with.
+        var width = measurer.Measure(heading.Content, heading.FontSize, heading.FontName).X;
+        Assert.NotEqual(measurer.Measure("????", heading.FontSize, heading.FontName).X, width, 2);
+
+        TapAt(tab.Node!.Find("#Language/Select")!);
+        Wait(0.5f);
+        ScrollTo(tab, grid.GetChild((int)Language.Thai));
+        TapAt(grid.GetChild((int)Language.Thai));
+        Assert.Equal(Language.Russian, LanguageCtrl.Instance.Language);
+        Assert.Equal(Text(SettingCtrl.LanguageUnavailableTip), ToastText());
+        LanguageCtrl.Instance.ChangeLanguage(Language.English);
+    }
+
+    [Theory]
+    [InlineData(Language.Russian, true)]
+    [InlineData(Language.Vietnamese, true)]
+    [InlineData(Language.Thai, false)]
+    [InlineData(Language.Arabic, false)]
+    [InlineData(Language.ChineseSimplified, false)]
+    [InlineData(Language.Japanese, false)]
+    [InlineData(Language.Korean, false)]
+    public void The_game_font_offers_the_scripts_it_draws_and_refuses_those_needing_shaping_or_large_fonts(Language language, bool offered)
+    {
+        var face = Engine.Fonts.FontMetrics.Load(Content).Get(null);
+        SettingLinks.CanDraw = face.HasGlyph;
+
+        Assert.Equal(offered, SettingCtrl.CanShow(language));
+    }
+
+    // Rolls the mouse wheel over the language list until the entry shows whole in it.
+    private void ScrollTo(SettingNode tab, Engine.Scenes.Node entry)
+    {
+        var list = ScreenBox(tab.Node!.Find("#Language/Select/scrollrect")!);
+        for (var roll = 0; roll < 40 && !Within(list, ScreenBox(entry)); roll++)
+        {
+            Host.Input.SimulateScroll(list.Center, ScreenBox(entry).Y > list.Y ? -1f : 1f);
+            Wait(0.2f);
+        }
+        Assert.True(Within(list, ScreenBox(entry)), Where(ScreenBox(entry)) + " is not within the list at " + Where(list));
+    }
+
+    private static Text? FindText(Engine.Scenes.Node node, string content)
+    {
+        if (node.GetComponent<Text>() is { } text && text.Content == content) return text;
+        for (var i = 0; i < node.ChildCount; i++)
+        {
+            if (FindText(node.GetChild(i), content) is { } found) return found;
+        }
+        return null;
+    }
+
+    [Fact]
     public void The_binding_reward_asks_for_a_bind_before_and_is_granted_once_before_its_flight_with_its_flag()
     {
         Hold((2, 10));

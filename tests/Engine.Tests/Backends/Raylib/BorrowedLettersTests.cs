@@ -1,0 +1,77 @@
+using Ossary.Engine.Backends;
+using Ossary.Engine.Backends.Raylib;
+using Ossary.Engine.Fonts;
+using Ossary.Engine.Storage;
+using Raylib_cs;
+using Rl = Raylib_cs.Raylib;
+
+namespace Ossary.Engine.Tests.Backends.Raylib;
+
+/// <summary>
+/// Fredoka has no Cyrillic or Vietnamese letters; each weight borrows them from Noto Sans into its own
+/// glyph list. Loaded alone or rasterised for the texture sheet, a face must draw each borrowed letter
+/// with a glyph of its own (not the question mark), standing on Fredoka's baseline, and a line of them
+/// must come out as wide as the baked metrics lay it out.
+/// </summary>
+[Collection(WindowCollection.Name)]
+public sealed class BorrowedLettersTests
+{
+    private static readonly string[] Lines = ["Язык", "Щёлкни, чтобы начать!", "Ngôn ngữ", "Ứng dụng Ơ ư Ạ ỹ", "Уровень 12: 3,5K/с"];
+
+    [SkippableTheory]
+    [InlineData("Fredoka-Regular", "Fredoka")]
+    [InlineData("Fredoka-Medium", "Fredoka-Medium")]
+    [InlineData("Fredoka-SemiBold", "Fredoka-SemiBold")]
+    [InlineData("Fredoka-Bold", "Fredoka-Bold")]
+    public void A_weight_draws_borrowed_letters_on_its_baseline_as_wide_as_they_are_measured(string file, string metricsName)
+    {
+        Skip.If(string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")), "no display to open a window on (run under xvfb-run)");
+        using var backend = new RaylibBackend();
+        var root = ContentFolder.Locate().Root;
+        backend.Open(new WindowSettings { ContentRoot = root, Resizable = false, Title = "borrowed letters" });
+        var measurer = new FontMetricsMeasurer(FontMetrics.Load(new ContentFolder(root)), RaylibFonts.BaseSize);
+        using var fonts = new RaylibFonts(root);
+        var path = Path.Combine(root, "Fonts", file + ".ttf");
+        var (alone, builtIn) = fonts.Get(file);
+        Assert.False(builtIn);
+        var forSheet = TextureSheet.RasteriseFace(file, path, RaylibFonts.Codepoints, RaylibFonts.BaseSize, fonts.LentTo(path));
+        Assert.NotNull(forSheet);
+        try
+        {
+            // The sheet's face has no texture of its own yet; raylib's measure only asks that there is one.
+            var sheetFont = forSheet.Font;
+            sheetFont.Texture = alone.Texture;
+            foreach (var (how, font) in new[] { ("loaded alone", alone), ("rasterised for the sheet", sheetFont) })
+            {
+                var index = new GlyphIndex(font);
+                Assert.True(Bottom(font, index, 'Н') - Bottom(font, index, 'H') is >= -1 and <= 1, $"{how}: the Cyrillic letter stands off the baseline");
+                foreach (var line in Lines)
+                {
+                    foreach (var letter in line.EnumerateRunes())
+                    {
+                        Assert.True(index.Of(letter.Value) != index.Of('?'), $"{how}: '{letter}' is drawn as a question mark");
+                    }
+                    var drawn = Measure(font, line, 40f);
+                    Assert.Equal(measurer.Measure(line, 40f, metricsName).X, drawn, 3);
+                }
+            }
+        }
+        finally
+        {
+            TextureSheet.FreeFace(forSheet.Font);
+            Rl.UnloadImage(forSheet.Atlas);
+        }
+    }
+
+    private static unsafe float Bottom(Font font, GlyphIndex index, char letter)
+    {
+        var i = index.Of(letter);
+        return font.Glyphs[i].OffsetY + font.Recs[i].Height;
+    }
+
+    private static unsafe float Measure(Font font, string line, float size)
+    {
+        var bytes = System.Text.Encoding.UTF8.GetBytes(line + "\0");
+        fixed (byte* text = bytes) return Rl.MeasureTextEx(font, (sbyte*)text, size, 0f).X;
+    }
+}
