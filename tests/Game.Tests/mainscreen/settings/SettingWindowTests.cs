@@ -160,6 +160,8 @@ public sealed class SettingWindowTests : PlayerScreensTestBase, IDisposable
         TapAt(grid.GetChild((int)Language.Russian));
 
         Assert.Equal(Language.Russian, LanguageCtrl.Instance.Language);
+        // A language the font draws is named in its own script, as the Latin ones are.
+        Assert.Equal("Русский", tab.Node!.Find("#Language/Select/languageCur")!.GetComponent<Text>()!.Content);
         var heading = FindText(tab.Node!, "Язык");
         Assert.NotNull(heading);
         // Each Cyrillic letter is measured as a letter of its own, not as the question mark a missing one is drawn with.
