@@ -71,6 +71,26 @@ public sealed class AccountFlowTests(ServerFixture fixture) : IClassFixture<Serv
         Assert.Equal(second.Save.PlayerId, fixture.Store.PlayerOfDevice(second.DeviceId));
     }
 
+    // The first account takes the sign-in's binding reward, or does not; the second keeps its own save with the sign-in.
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public async Task Keeping_the_device_save_with_a_sign_in_tells_whether_it_paid_its_reward_to_the_other_account(bool paidThere)
+    {
+        using var first = await Started("payee");
+        await first.Login.LoginGoogleSuccess(await SignInToken("payer-" + paidThere));
+        Assert.False(first.Save.RewardPaid);
+        var save = new UserUpdateData { PlayerName = "Payee", UpdateTime = 5, BindRewardGet = paidThere, UserBindData = new UserBindData { Google = true } };
+        Assert.True((await first.Web.RequestUploadArchive(save)).Ok);
+        using var second = await Started("latecomer");
+
+        await second.Login.LoginGoogleSuccess(await SignInToken("payer-" + paidThere));
+        await second.Prompts.LastArchiveChoice!.Choose(true);
+
+        Assert.True(second.Save.Bound);
+        Assert.Equal(paidThere, second.Save.RewardPaid);
+    }
+
     [Fact]
     public async Task A_choice_the_bind_did_not_offer_fails_with_a_tip_and_changes_nothing()
     {

@@ -36,6 +36,9 @@ public sealed class FakeSaveHandOver : ISaveHandOver
 
     public bool Bound { get; private set; }
 
+    /// <summary>What the bind told of the sign-in's binding reward: paid to another account.</summary>
+    public bool RewardPaid { get; private set; }
+
     public bool Wiped { get; private set; }
 
     public static byte[] SaveBytes(string name, ulong updateTime) =>
@@ -91,7 +94,7 @@ public sealed class FakeSaveHandOver : ISaveHandOver
         Upload = _web!.RequestUploadArchive(StartedFrom);
     }
 
-    public void SetBound() => Bound = true;
+    public void SetBound(bool rewardPaid) => (Bound, RewardPaid) = (true, rewardPaid);
 
     public void DeleteAllLocalData()
     {

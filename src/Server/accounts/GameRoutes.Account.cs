@@ -31,7 +31,7 @@ public sealed partial class GameRoutes
             }
         }
         ServerLog.Bound(_log, session.PlayerId, outcome.OtherPlayerId);
-        return Ok(new GoogleBindRes { Data = data });
+        return Ok(new GoogleBindRes { Data = data, BindRewardPaid = outcome.RewardPaidElsewhere });
     }
 
     private Res ChooseUser(ProtoCall<ChooseUserReq> call)

@@ -35,13 +35,16 @@ public sealed partial class PlayerStore
             {
                 SetBoundSubject(write, session.PlayerId, subject);
                 SetOffer(write, session, null, null);
+                var spent = Uploads.BindingRewardCheck.PaidElsewhere(write, session.PlayerId, subject);
                 write.Commit();
-                return new BindOutcome(WebResponseCode.ResSuccess, 0, null);
+                return new BindOutcome(WebResponseCode.ResSuccess, 0, null, spent);
             }
             SetOffer(write, session, holder, subject);
             var save = ReadSave(db, transaction, holder);
+            // Told for the device's save, which the player may keep with this sign-in bound to it.
+            var paidElsewhere = Uploads.BindingRewardCheck.PaidElsewhere(write, session.PlayerId, subject);
             write.Commit();
-            return new BindOutcome(WebResponseCode.ResSuccess, holder, save);
+            return new BindOutcome(WebResponseCode.ResSuccess, holder, save, paidElsewhere);
         });
     }
 

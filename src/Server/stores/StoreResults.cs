@@ -14,7 +14,8 @@ public sealed record PlayerSession(ulong PlayerId, string DeviceId, byte[] Token
 public sealed record StoredSave(byte[] Data, ulong UpdateTime, long SavedAt);
 
 /// <summary>How a bind ended: a code, and when the sign-in account holds another player's save, that player.</summary>
-public sealed record BindOutcome(int Code, ulong OtherPlayerId, StoredSave? OtherSave);
+/// <param name="RewardPaidElsewhere">The sign-in paid its binding reward to another account, so it brings this player none.</param>
+public sealed record BindOutcome(int Code, ulong OtherPlayerId, StoredSave? OtherSave, bool RewardPaidElsewhere = false);
 
 /// <summary>How an upload ended: a code, and the save counter the server now holds (the stored one when the upload was older or refused).</summary>
 public sealed record UploadOutcome(int Code, ulong StoredUpdateTime)

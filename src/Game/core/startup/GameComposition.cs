@@ -965,6 +965,7 @@ public static partial class GameComposition
         SettingLinks.Save = SaveRecord;
         SettingLinks.PlayerId = static () => DataCtrl.Instance.UID;
         SettingLinks.IsOfflineRegion = static () => DataCtrl.Instance.Services.IsOfflineRegion();
+        SettingLinks.BindRewardPaidElsewhere = static () => DataCtrl.Instance.BindRewardPaidElsewhere;
         SettingLinks.StartBind = login is null ? null : login.HasPlatformSignIn ? login.StartBindGoogle : TestModeSignIn.Start;
         SettingLinks.CopyToClipboard = text =>
         {

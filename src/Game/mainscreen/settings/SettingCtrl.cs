@@ -48,8 +48,8 @@ public static class SettingCtrl
 
     public static bool BindRewardTaken => SettingLinks.Record()?.BindRewardGet ?? false;
 
-    /// <summary>The reward waits while the account is bound and it was not taken yet.</summary>
-    public static bool CanClaimBindReward => IsBound && !BindRewardTaken;
+    /// <summary>The reward waits while the account is bound, it was not taken yet and the bound sign-in did not pay it to another account.</summary>
+    public static bool CanClaimBindReward => IsBound && !BindRewardTaken && !SettingLinks.BindRewardPaidElsewhere();
 
     /// <summary>The diamonds of the binding reward.</summary>
     public static int LoginReward => Data_Normal.Get(0)?.LoginReward ?? 0;

@@ -25,6 +25,9 @@ public static class SettingLinks
     /// <summary>The player plays in the offline region: no account to bind.</summary>
     public static Func<bool> IsOfflineRegion { get; set; } = Offline;
 
+    /// <summary>The bound sign-in paid its binding reward to another account, so it is not offered here.</summary>
+    public static Func<bool> BindRewardPaidElsewhere { get; set; } = NotPaidElsewhere;
+
     /// <summary>Starts binding the account to the platform's sign-in; none when the game plays without a server.</summary>
     public static Action? StartBind { get; set; }
 
@@ -46,6 +49,7 @@ public static class SettingLinks
         Save = NoSave;
         PlayerId = NoId;
         IsOfflineRegion = Offline;
+        BindRewardPaidElsewhere = NotPaidElsewhere;
         StartBind = null;
         CopyToClipboard = NoClipboard;
         CanDraw = DrawsAll;
@@ -54,6 +58,8 @@ public static class SettingLinks
     }
 
     private static PlayerData? NoRecord() => null;
+
+    private static bool NotPaidElsewhere() => false;
 
     private static void NoSave(bool upload)
     {

@@ -29,8 +29,11 @@ public interface ISaveHandOver
     /// </summary>
     void StartFrom(UserUpdateData record, bool saveAndUploadNow);
 
-    /// <summary>Marks the account as bound to the platform sign-in.</summary>
-    void SetBound();
+    /// <summary>
+    /// Marks the account as bound to the platform sign-in; <paramref name="rewardPaid"/>: the
+    /// sign-in paid its binding reward to another account, so this one is not offered it.
+    /// </summary>
+    void SetBound(bool rewardPaid);
 
     /// <summary>Deletes every preference and save file and stops saving. The install secret stays: it belongs to the device, not to the save.</summary>
     void DeleteAllLocalData();

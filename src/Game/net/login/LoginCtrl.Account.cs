@@ -33,7 +33,7 @@ public sealed partial class LoginCtrl
             await RecoverAccount(googleIDToken);
             return;
         }
-        var (ok, data, error) = await _web.RequestBindGoogle(googleIDToken);
+        var (ok, data, rewardPaid, error) = await _web.RequestBindGoogle(googleIDToken);
         if (!ok)
         {
             _prompts.Toast(error.ToStringShort());
@@ -53,7 +53,7 @@ public sealed partial class LoginCtrl
                 {
                     if (chosen) return Task.CompletedTask;
                     chosen = true;
-                    return ChooseArchive(useLocal, remoteId);
+                    return ChooseArchive(useLocal, remoteId, rewardPaid);
                 }));
             return;
         }
@@ -61,14 +61,16 @@ public sealed partial class LoginCtrl
             LoginTexts.BindSuccess,
             LoginTexts.BindSuccess3,
             [new DialogButton(LoginTexts.Ok, () => Task.CompletedTask)]));
-        SetBindSuccess();
+        SetBindSuccess(rewardPaid);
     }
 
     /// <summary>
     /// Sends the player's save choice. Keeping the device save goes on playing; taking the
     /// account's save wipes the device, and the next start logs in to that account afresh.
+    /// <paramref name="rewardPaid"/>: the sign-in paid its binding reward to another account, so
+    /// the device's save kept with it is not offered the reward.
     /// </summary>
-    public async Task ChooseArchive(bool useLocal, ulong remoteID)
+    public async Task ChooseArchive(bool useLocal, ulong remoteID, bool rewardPaid = false)
     {
         var (ok, error) = await _web.RequestDel(remoteID, !useLocal);
         if (!ok)
@@ -80,7 +82,7 @@ public sealed partial class LoginCtrl
         if (useLocal)
         {
             _prompts.Toast(LoginTexts.BindSuccess);
-            SetBindSuccess();
+            SetBindSuccess(rewardPaid);
             return;
         }
         _save.DeleteAllLocalData();
@@ -112,9 +114,10 @@ public sealed partial class LoginCtrl
         _prompts.ShowDialog(new LoginDialog(LoginTexts.AccountTitle, LoginTexts.DeleteDone, [OkRestartButton()]));
     }
 
-    public void SetBindSuccess()
+    /// <param name="rewardPaid">The sign-in paid its binding reward to another account: this one is not offered it.</param>
+    public void SetBindSuccess(bool rewardPaid = false)
     {
-        _save.SetBound();
+        _save.SetBound(rewardPaid);
         BindSucceeded?.Invoke();
     }
 

@@ -76,7 +76,8 @@ public sealed partial class WebRequestCtrl
         return (ok, error);
     }
 
-    public async Task<(bool Ok, UserChooseData? Data, WebErrorInfo Error)> RequestBindGoogle(string googleIdToken)
+    /// <summary>Binds the account to the sign-in; <c>RewardPaid</c> tells whether the sign-in paid its binding reward to another account already.</summary>
+    public async Task<(bool Ok, UserChooseData? Data, bool RewardPaid, WebErrorInfo Error)> RequestBindGoogle(string googleIdToken)
     {
         ArgumentNullException.ThrowIfNull(googleIdToken);
         var req = new GoogleBindReq
@@ -88,7 +89,7 @@ public sealed partial class WebRequestCtrl
             Idfv = string.Empty,
         };
         var (ok, reply, error) = await RequestOnRouteAsync<GoogleBindReq, GoogleBindRes>(ServerRoutes.BindGoogle, req);
-        return (ok, reply?.Data, error);
+        return (ok, reply?.Data, reply?.BindRewardPaid ?? false, error);
     }
 
     /// <summary>Settles the save of a bound account: <paramref name="isOld"/> keeps the account's save, else the device's.</summary>

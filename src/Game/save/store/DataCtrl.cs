@@ -77,6 +77,24 @@ public sealed partial class DataCtrl : Singleton<DataCtrl>, ILeaveTimeStore
         set => RequireData().BindGoogle = value;
     }
 
+    /// <summary>The device's preference: the bound sign-in paid its binding reward to another account.</summary>
+    public const string BindRewardPaidKey = "DataCtrl_BindRewardPaid";
+
+    /// <summary>
+    /// Whether the sign-in this account is bound to paid its binding reward to another account, as
+    /// the server said at the bind; the reward is then not offered here. Kept on the device, as the
+    /// bind that told it happens once.
+    /// </summary>
+    public bool BindRewardPaidElsewhere
+    {
+        get => Services.Preferences.GetInt(BindRewardPaidKey) != 0;
+        set
+        {
+            Services.Preferences.SetInt(BindRewardPaidKey, value ? 1 : 0);
+            Services.Preferences.Save();
+        }
+    }
+
     object? ILeaveTimeStore.PlayerRecord => Data;
 
     internal DeviceSaveFile SaveFile => _saveFile ?? throw NotConfigured();

@@ -45,7 +45,11 @@ public sealed class SaveHandOver : ISaveHandOver
 
     public void SaveAndUploadNow() => _store.SaveInLocalAndRemote(true, true);
 
-    public void SetBound() => _store.Binded = true;
+    public void SetBound(bool rewardPaid)
+    {
+        _store.Binded = true;
+        _store.BindRewardPaidElsewhere = rewardPaid;
+    }
 
     public void DeleteAllLocalData() => _store.DeleteAllLocalData();
 }

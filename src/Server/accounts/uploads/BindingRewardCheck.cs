@@ -24,7 +24,7 @@ public sealed class BindingRewardCheck : IUploadCheck
         if (!claimsReward && !claimsBound) return UploadVerdict.Passed;
         if (context.WasEverBound())
         {
-            if (!claimsReward || MayHoldReward(context)) return UploadVerdict.Passed;
+            if (!claimsReward || MayHoldReward(context.Write, context.PlayerId)) return UploadVerdict.Passed;
             return UploadVerdict.Refused(WebResponseCode.ResSaveRefused, "the binding reward is taken, but the player's sign-in paid it to another account");
         }
         if (claimsReward) return UploadVerdict.Refused(WebResponseCode.ResSaveRefused, "the binding reward is taken, but the player never bound a verified sign-in");
@@ -48,23 +48,39 @@ public sealed class BindingRewardCheck : IUploadCheck
         take.ExecuteNonQuery();
     }
 
-    // The player holds the reward of some sign-in, held it in the save the server keeps (taken
-    // before the server kept who took it), or is bound to a sign-in that has not paid it yet.
-    private static bool MayHoldReward(UploadCheckContext context)
+    /// <summary>
+    /// Whether the player may hold the reward: it holds the reward of some sign-in, held it in the
+    /// save the server keeps (taken before the server kept who took it), or is bound to a sign-in
+    /// that has not paid it yet.
+    /// </summary>
+    private static bool MayHoldReward(WriteScope write, ulong playerId)
     {
-        using (var held = context.Write.Command("SELECT COUNT(*) FROM bind_rewards WHERE player_id = @player;").With("player", context.PlayerId))
+        ArgumentNullException.ThrowIfNull(write);
+        using (var held = write.Command("SELECT COUNT(*) FROM bind_rewards WHERE player_id = @player;").With("player", playerId))
         {
             if (held.ScalarInt64() > 0) return true;
         }
-        using (var stored = context.Write.Command("SELECT data FROM saves WHERE player_id = @player;").With("player", context.PlayerId))
+        using (var stored = write.Command("SELECT data FROM saves WHERE player_id = @player;").With("player", playerId))
         {
             if (stored.ExecuteScalar() is byte[] data && Taken(data)) return true;
         }
-        using var paid = context.Write.Command("""
+        using var paid = write.Command("""
             SELECT COUNT(*) FROM players p WHERE p.id = @player AND p.bound_subject IS NOT NULL
             AND NOT EXISTS (SELECT 1 FROM bind_rewards r WHERE r.subject = p.bound_subject);
-            """).With("player", context.PlayerId);
+            """).With("player", playerId);
         return paid.ScalarInt64() > 0;
+    }
+
+    /// <summary>
+    /// Whether binding the sign-in brings the player no reward: the sign-in paid it to another
+    /// account, and the player holds none of its own.
+    /// </summary>
+    public static bool PaidElsewhere(WriteScope write, ulong playerId, string subject)
+    {
+        ArgumentNullException.ThrowIfNull(write);
+        using var paid = write.Command("SELECT COUNT(*) FROM bind_rewards WHERE subject = @subject AND player_id <> @player;")
+            .With("subject", subject).With("player", playerId);
+        return paid.ScalarInt64() > 0 && !MayHoldReward(write, playerId);
     }
 
     private static bool Taken(byte[] data) =>

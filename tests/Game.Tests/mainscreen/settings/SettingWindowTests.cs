@@ -245,6 +245,24 @@ public sealed class SettingWindowTests : PlayerScreensTestBase, IDisposable
         Assert.Equal(Text(SettingCtrl.PleaseBindTip), ToastText());
     }
 
+    // The sign-in this account is bound to paid its reward to another account, as the server said at the bind.
+    [Fact]
+    public void A_tap_on_the_binding_reward_of_a_sign_in_that_paid_it_elsewhere_grants_nothing()
+    {
+        Hold((2, 10));
+        SettingLinks.BindRewardPaidElsewhere = static () => true;
+        Player.BindGoogle = true;
+        var tab = Open().SettingTab!;
+        Bus.TriggerEvent(new BaseEventArgs(GameEventDefines.Event_BindGoogleSuccess));
+        Assert.False(tab.IsRewardPulsing);
+
+        TapAt(tab.Node!.Find("GoogleBindNode/rewardIcon")!);
+
+        Assert.Equal(10, Held(2));
+        Assert.False(Player.BindRewardGet);
+        Assert.DoesNotContain(Saves, save => save.BindRewardGet);
+    }
+
     [Fact]
     public void The_account_line_shows_the_number_and_copies_it_and_a_number_of_0_hides_the_copy_button()
     {

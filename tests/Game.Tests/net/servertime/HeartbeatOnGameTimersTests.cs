@@ -68,7 +68,7 @@ public sealed class HeartbeatOnGameTimersTests : GameTestBase
         {
         }
 
-        public void SetBound()
+        public void SetBound(bool rewardPaid)
         {
         }
 

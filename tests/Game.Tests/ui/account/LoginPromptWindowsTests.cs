@@ -284,7 +284,7 @@ public sealed class LoginPromptWindowsTests : UITestBase
 
         public void StartFrom(UserUpdateData record, bool saveAndUploadNow) => StartedFrom = record;
 
-        public void SetBound()
+        public void SetBound(bool rewardPaid)
         {
         }
 
