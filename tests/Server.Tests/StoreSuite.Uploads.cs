@@ -71,21 +71,20 @@ public abstract partial class StoreSuite
 
         var next = Store.Login(Unique("next-binder"), "next-secret", null);
         var nextSession = Store.Authenticate(next.Token).Session!;
-        if (deleteFirst)
-        {
-            Store.DeletePlayer(first.PlayerId);
-            Assert.Equal(0ul, Store.Bind(nextSession, subject).OtherPlayerId);
-        }
-        else
-        {
-            Assert.Equal(first.PlayerId, Store.Bind(nextSession, subject).OtherPlayerId);
-            Assert.Equal(WebResponseCode.ResSuccess, Store.Choose(nextSession, first.PlayerId, takeOfferedSave: false));
-        }
+        if (deleteFirst) Store.DeletePlayer(first.PlayerId);
+        var bind = Store.Bind(nextSession, subject);
+        // The bind tells the game the reward is not to be offered.
+        Assert.Equal((deleteFirst ? 0ul : first.PlayerId, true), (bind.OtherPlayerId, bind.RewardPaidElsewhere));
+        if (!deleteFirst) Assert.Equal(WebResponseCode.ResSuccess, Store.Choose(nextSession, first.PlayerId, takeOfferedSave: false));
         Assert.Equal(subject, Store.BoundSubjectOf(next.PlayerId));
-        var refused = await _raw.SendAsync<UserUpdateRes>(ServerRoutes.UploadArchive.Path, Claimed("Next Binder", 4), next.Token);
+        var taken = await _raw.SendAsync<UserUpdateRes>(ServerRoutes.UploadArchive.Path, Claimed("Next Binder", 4), next.Token);
 
-        Assert.Equal(WebResponseCode.ResSaveRefused, refused.Code);
-        Assert.Null(Store.ReadSave(next.PlayerId));
+        // The progress is kept, without the reward the sign-in paid before; a later save is taken as well.
+        Assert.Equal(WebResponseCode.ResSuccess, taken.Code);
+        var stored = UserUpdateData.Parser.ParseFrom(Store.ReadSave(next.PlayerId)!.Data);
+        Assert.Equal(("Next Binder", false), (stored.PlayerName, stored.BindRewardGet));
+        Assert.Equal(WebResponseCode.ResSuccess, (await _raw.SendAsync<UserUpdateRes>(ServerRoutes.UploadArchive.Path, Claimed("Next Binder", 5), next.Token)).Code);
+        Assert.False(UserUpdateData.Parser.ParseFrom(Store.ReadSave(next.PlayerId)!.Data).BindRewardGet);
         // The first player's reward stays its own, bound or not.
         if (!deleteFirst) Assert.Equal(WebResponseCode.ResSuccess, (await _raw.SendAsync<UserUpdateRes>(ServerRoutes.UploadArchive.Path, Claimed("First Binder", 5), first.Token)).Code);
     }
@@ -102,19 +101,22 @@ public abstract partial class StoreSuite
         // The paid sign-in goes to another account; the holder binds a second one and saves again.
         var taker = Store.Login(Unique("paid-taker"), "taker-secret", null);
         var takerSession = Store.Authenticate(taker.Token).Session!;
-        Store.Bind(takerSession, paid);
+        Assert.True(Store.Bind(takerSession, paid).RewardPaidElsewhere);
         Assert.Equal(WebResponseCode.ResSuccess, Store.Choose(takerSession, holder.PlayerId, takeOfferedSave: false));
-        Assert.Equal(WebResponseCode.ResSuccess, Store.Bind(holderSession, unpaid).Code);
+        Assert.Equal((WebResponseCode.ResSuccess, false), (Store.Bind(holderSession, unpaid) is var fresh ? (fresh.Code, fresh.RewardPaidElsewhere) : default));
         Assert.Equal(WebResponseCode.ResSuccess, (await _raw.SendAsync<UserUpdateRes>(ServerRoutes.UploadArchive.Path, Claimed(4), holder.Token)).Code);
 
         // The second sign-in moves on too: the account it reaches takes its reward.
         var next = Store.Login(Unique("unpaid-taker"), "next-secret", null);
         var nextSession = Store.Authenticate(next.Token).Session!;
-        Store.Bind(nextSession, unpaid);
+        Assert.False(Store.Bind(nextSession, unpaid).RewardPaidElsewhere);
         Assert.Equal(WebResponseCode.ResSuccess, Store.Choose(nextSession, holder.PlayerId, takeOfferedSave: false));
 
         Assert.Equal(WebResponseCode.ResSuccess, (await _raw.SendAsync<UserUpdateRes>(ServerRoutes.UploadArchive.Path, Claimed(5), next.Token)).Code);
-        Assert.Equal(WebResponseCode.ResSaveRefused, (await _raw.SendAsync<UserUpdateRes>(ServerRoutes.UploadArchive.Path, Claimed(5), taker.Token)).Code);
+        // The taker's progress is stored, with the reward the paid sign-in brought it none of.
+        Assert.Equal(WebResponseCode.ResSuccess, (await _raw.SendAsync<UserUpdateRes>(ServerRoutes.UploadArchive.Path, Claimed(5), taker.Token)).Code);
+        Assert.False(UserUpdateData.Parser.ParseFrom(Store.ReadSave(taker.PlayerId)!.Data).BindRewardGet);
+        Assert.True(UserUpdateData.Parser.ParseFrom(Store.ReadSave(next.PlayerId)!.Data).BindRewardGet);
     }
 
     [SkippableFact]

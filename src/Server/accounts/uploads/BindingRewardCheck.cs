@@ -8,7 +8,9 @@ namespace Ossary.Server.Uploads;
 /// The account-binding reward is diamonds, so a save may hold it taken only when the player
 /// bound a sign-in the server verified; otherwise the save is refused. A verified sign-in pays
 /// it once, to the first player that takes it while bound to it: a sign-in moved on to another
-/// account brings no second reward there. The record's own binding mark is the server's word,
+/// account brings no second reward there: a save that holds it taken all the same is stored with
+/// the reward as not taken, so the player's progress still reaches the server while the reward
+/// stays with the account it was paid to. The record's own binding mark is the server's word,
 /// not the client's: a mark the server never confirmed is cleared.
 /// </summary>
 public sealed class BindingRewardCheck : IUploadCheck
@@ -25,7 +27,8 @@ public sealed class BindingRewardCheck : IUploadCheck
         if (context.WasEverBound())
         {
             if (!claimsReward || MayHoldReward(context.Write, context.PlayerId)) return UploadVerdict.Passed;
-            return UploadVerdict.Refused(WebResponseCode.ResSaveRefused, "the binding reward is taken, but the player's sign-in paid it to another account");
+            save.WriteBool(UserUpdateData.BindRewardGetFieldNumber, false);
+            return UploadVerdict.Repaired("the binding reward is taken, but the player's sign-in paid it to another account; stored as not taken");
         }
         if (claimsReward) return UploadVerdict.Refused(WebResponseCode.ResSaveRefused, "the binding reward is taken, but the player never bound a verified sign-in");
         save.WriteMessage(UserUpdateData.UserBindDataFieldNumber, new UserBindData { Google = false });
