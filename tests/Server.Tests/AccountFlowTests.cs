@@ -89,6 +89,11 @@ public sealed class AccountFlowTests(ServerFixture fixture) : IClassFixture<Serv
 
         Assert.True(second.Save.Bound);
         Assert.Equal(paidThere, second.Save.RewardPaid);
+        Assert.False(second.Save.RewardPaidAtLogin);
+        // A new start, as after a new install, hears it again at its login.
+        second.Restart();
+        await second.StartAsync();
+        Assert.Equal(paidThere, second.Save.RewardPaidAtLogin);
     }
 
     [Fact]

@@ -39,6 +39,9 @@ public sealed class FakeSaveHandOver : ISaveHandOver
     /// <summary>What the bind told of the sign-in's binding reward: paid to another account.</summary>
     public bool RewardPaid { get; private set; }
 
+    /// <summary>What the last login told of the bound sign-in's binding reward; null before any login told it.</summary>
+    public bool? RewardPaidAtLogin { get; private set; }
+
     public bool Wiped { get; private set; }
 
     public static byte[] SaveBytes(string name, ulong updateTime) =>
@@ -95,6 +98,8 @@ public sealed class FakeSaveHandOver : ISaveHandOver
     }
 
     public void SetBound(bool rewardPaid) => (Bound, RewardPaid) = (true, rewardPaid);
+
+    public void SetBindRewardPaid(bool rewardPaid) => RewardPaidAtLogin = rewardPaid;
 
     public void DeleteAllLocalData()
     {

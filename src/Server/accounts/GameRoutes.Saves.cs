@@ -43,6 +43,7 @@ public sealed partial class GameRoutes
             InviteCode = outcome.PlayerId,
             IsT3 = outcome.OfflinePlay,
             ServerID = 1,
+            BindRewardPaid = outcome.RewardPaidElsewhere,
         };
         ServerLog.LoggedIn(_log, outcome.PlayerId, outcome.IsNew);
         return reply;

@@ -337,8 +337,9 @@ public sealed partial class PlayerStore : IAsyncDisposable
         {
             sweep.ExecuteNonQuery();
         }
+        var paidElsewhere = BoundSubject(write.Connection, write.Transaction, playerId) is { } bound && Uploads.BindingRewardCheck.PaidElsewhere(write, playerId, bound);
         write.Commit();
-        return new LoginOutcome(WebResponseCode.ResSuccess, playerId, isNew, offline, 0, token) { Rekeyed = rekey };
+        return new LoginOutcome(WebResponseCode.ResSuccess, playerId, isNew, offline, 0, token) { Rekeyed = rekey, RewardPaidElsewhere = paidElsewhere };
     }
 
     /// <summary>

@@ -5,6 +5,9 @@ public sealed record LoginOutcome(int Code, ulong PlayerId, bool IsNew, bool Off
 {
     /// <summary>The device came with a new secret and the player's bound sign-in, and now holds the account with it.</summary>
     public bool Rekeyed { get; init; }
+
+    /// <summary>The sign-in the player is bound to paid its binding reward to another account, so it brings this player none.</summary>
+    public bool RewardPaidElsewhere { get; init; }
 }
 
 /// <summary>The player a valid token acts for, and the bind offer this session holds.</summary>

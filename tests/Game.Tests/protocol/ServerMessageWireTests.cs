@@ -141,8 +141,8 @@ public class ServerMessageWireTests
 
     public static TheoryData<IMessage, string> RepliesWithUnknownFields => new()
     {
-        // LoginResData token "t" and field 11 (varint 7).
-        { new LoginResData(), "0A 01 74 58 07" },
+        // LoginResData token "t" and the unassigned field 15 (varint 7).
+        { new LoginResData(), "0A 01 74 78 07" },
         // HeartBeatResp code 200 and the unassigned field 4 (length-delimited).
         { new HeartBeatResp(), "08 C8 01 22 01 61" },
         // Res with time in field 3 is declared, field 9 is not.

@@ -35,6 +35,9 @@ public interface ISaveHandOver
     /// </summary>
     void SetBound(bool rewardPaid);
 
+    /// <summary>Keeps what the server says of the bound sign-in: it paid its binding reward to another account.</summary>
+    void SetBindRewardPaid(bool rewardPaid);
+
     /// <summary>Deletes every preference and save file and stops saving. The install secret stays: it belongs to the device, not to the save.</summary>
     void DeleteAllLocalData();
 

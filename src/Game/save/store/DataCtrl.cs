@@ -82,14 +82,15 @@ public sealed partial class DataCtrl : Singleton<DataCtrl>, ILeaveTimeStore
 
     /// <summary>
     /// Whether the sign-in this account is bound to paid its binding reward to another account, as
-    /// the server said at the bind; the reward is then not offered here. Kept on the device, as the
-    /// bind that told it happens once.
+    /// the server said at the bind or the last login; the reward is then not offered here. Kept on
+    /// the device, so a start without a login still knows it.
     /// </summary>
     public bool BindRewardPaidElsewhere
     {
         get => Services.Preferences.GetInt(BindRewardPaidKey) != 0;
         set
         {
+            if (BindRewardPaidElsewhere == value) return;
             Services.Preferences.SetInt(BindRewardPaidKey, value ? 1 : 0);
             Services.Preferences.Save();
         }

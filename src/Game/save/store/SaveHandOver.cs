@@ -51,5 +51,7 @@ public sealed class SaveHandOver : ISaveHandOver
         _store.BindRewardPaidElsewhere = rewardPaid;
     }
 
+    public void SetBindRewardPaid(bool rewardPaid) => _store.BindRewardPaidElsewhere = rewardPaid;
+
     public void DeleteAllLocalData() => _store.DeleteAllLocalData();
 }

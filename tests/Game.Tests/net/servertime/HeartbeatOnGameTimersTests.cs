@@ -72,6 +72,10 @@ public sealed class HeartbeatOnGameTimersTests : GameTestBase
         {
         }
 
+        public void SetBindRewardPaid(bool rewardPaid)
+        {
+        }
+
         public void DeleteAllLocalData()
         {
         }

@@ -247,6 +247,23 @@ public sealed class SavingTests : StoreTestBase
         Assert.Equal("r2", new IAPPurchaseVerify(stored).VerifyData.Single().Recipt);
     }
 
+    // What the server says of the bound sign-in's binding reward outlives the run, and goes with the account's data.
+    [Fact]
+    public void A_binding_reward_paid_elsewhere_is_kept_on_the_device_until_a_wipe()
+    {
+        GiveRecord();
+        Store.Boot();
+        var handOver = new SaveHandOver(Store, static () => { });
+
+        handOver.SetBound(rewardPaid: true);
+
+        Assert.True(Store.Binded);
+        Assert.True(Store.BindRewardPaidElsewhere);
+        Assert.Equal(1, new Preferences(Files).GetInt(DataCtrl.BindRewardPaidKey));
+        Store.DeleteAllLocalData();
+        Assert.False(new Preferences(Files).HasKey(DataCtrl.BindRewardPaidKey));
+    }
+
     [Theory]
     [InlineData(2, true)]
     [InlineData(1, false)]

@@ -288,6 +288,10 @@ public sealed class LoginPromptWindowsTests : UITestBase
         {
         }
 
+        public void SetBindRewardPaid(bool rewardPaid)
+        {
+        }
+
         public void DeleteAllLocalData() => Wiped = true;
 
         public void SaveAndUploadNow()
