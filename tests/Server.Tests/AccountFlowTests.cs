@@ -94,6 +94,10 @@ public sealed class AccountFlowTests(ServerFixture fixture) : IClassFixture<Serv
         second.Restart();
         await second.StartAsync();
         Assert.Equal(paidThere, second.Save.RewardPaidAtLogin);
+        // The first account keeps the reward it took; without it, it lost the sign-in and any reward with it.
+        first.Restart();
+        await first.StartAsync();
+        Assert.Equal(!paidThere, first.Save.RewardPaidAtLogin);
     }
 
     [Fact]

@@ -337,7 +337,7 @@ public sealed partial class PlayerStore : IAsyncDisposable
         {
             sweep.ExecuteNonQuery();
         }
-        var paidElsewhere = BoundSubject(write.Connection, write.Transaction, playerId) is { } bound && Uploads.BindingRewardCheck.PaidElsewhere(write, playerId, bound);
+        var paidElsewhere = Uploads.BindingRewardCheck.Closed(write, playerId);
         write.Commit();
         return new LoginOutcome(WebResponseCode.ResSuccess, playerId, isNew, offline, 0, token) { Rekeyed = rekey, RewardPaidElsewhere = paidElsewhere };
     }

@@ -6,7 +6,7 @@ public sealed record LoginOutcome(int Code, ulong PlayerId, bool IsNew, bool Off
     /// <summary>The device came with a new secret and the player's bound sign-in, and now holds the account with it.</summary>
     public bool Rekeyed { get; init; }
 
-    /// <summary>The sign-in the player is bound to paid its binding reward to another account, so it brings this player none.</summary>
+    /// <summary>The player has no binding reward to take: its sign-in paid it to another account, or it lost the sign-in before taking it.</summary>
     public bool RewardPaidElsewhere { get; init; }
 }
 

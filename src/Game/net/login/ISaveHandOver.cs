@@ -35,7 +35,7 @@ public interface ISaveHandOver
     /// </summary>
     void SetBound(bool rewardPaid);
 
-    /// <summary>Keeps what the server says of the bound sign-in: it paid its binding reward to another account.</summary>
+    /// <summary>Keeps what the login says of the binding reward: the player has none to take (its sign-in paid it to another account, or it lost the sign-in).</summary>
     void SetBindRewardPaid(bool rewardPaid);
 
     /// <summary>Deletes every preference and save file and stops saving. The install secret stays: it belongs to the device, not to the save.</summary>

@@ -226,7 +226,7 @@ public sealed partial class LoginCtrl
         _web.SetHeader(ServerExchange.TokenHeader, data.Token);
         _playerId = data.InviteCode;
         _save.SetPlayerId(data.InviteCode);
-        // Told at every login, so a new install of a bound account does not offer a reward paid elsewhere.
+        // Told at every login, so a new install does not offer a reward the account has no more to take.
         _save.SetBindRewardPaid(data.BindRewardPaid);
         _region.UpdateIsT3(data.IsT3);
         Clock.UpdateServer(time);

@@ -86,6 +86,17 @@ public sealed class BindingRewardCheck : IUploadCheck
         return paid.ScalarInt64() > 0 && !MayHoldReward(write, playerId);
     }
 
+    /// <summary>
+    /// Whether a save of the player holding the reward would not keep it: the player was bound,
+    /// holds no reward, and its sign-in (if it still has one) paid it to another account.
+    /// </summary>
+    public static bool Closed(WriteScope write, ulong playerId)
+    {
+        ArgumentNullException.ThrowIfNull(write);
+        using var ever = write.Command("SELECT ever_bound FROM players WHERE id = @player;").With("player", playerId);
+        return ever.ScalarInt64() is > 0 && !MayHoldReward(write, playerId);
+    }
+
     private static bool Taken(byte[] data) =>
         UploadedSave.Read(data, new HashSet<int> { UserUpdateData.BindRewardGetFieldNumber }).ReadBool(UserUpdateData.BindRewardGetFieldNumber);
 }
