@@ -1,6 +1,7 @@
 using System.Numerics;
 using Ossary.Engine.Scenes;
 using Ossary.Engine.World;
+using Ossary.Game.Config.Tables.Texts;
 using Ossary.Game.Core.Texts;
 using Ossary.Game.Events.Christmas;
 using Ossary.Game.Events.Christmas.Map;
@@ -8,6 +9,7 @@ using Ossary.Game.Factory.Camera;
 using Ossary.Game.Factory.Terrain;
 using Ossary.Game.Mainscreen.Prevue;
 using Ossary.Game.Props.Backpack;
+using Ossary.Game.Tests.Config;
 using Ossary.Game.Tests.Factory;
 
 namespace Ossary.Game.Tests.Events.Christmas;
@@ -277,6 +279,29 @@ public sealed class ChristmasMapTests : TerrainOneTestBase
             var won = site.LastPrizes.Where(p => p.PropId == id).Sum(static p => (double)p.Count);
             Assert.Equal(count + won, GameBackpackCtrl.Instance.GetPropsCount(id));
         }
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_days_cap_plate_follows_a_change_of_language(bool ex)
+    {
+        Start(ownPot: true);
+        var site = Site(ex);
+        Data_Language.SetData([]);
+        Data_Language.Init(string.Join('\t', RowCells.For<Data_LanguageClass>(("Id", "UIChrismasDayMax"), ("English", "Full today"), ("German", "Heute voll"))));
+
+        try
+        {
+            LanguageCtrl.Instance.ChangeLanguage(Language.German);
+
+            Assert.Equal("Heute voll", site.DayMaxText);
+        }
+        finally
+        {
+            LanguageCtrl.Instance.ChangeLanguage(Language.English);
+        }
+        Assert.Equal("Full today", site.DayMaxText);
     }
 
     [Theory]

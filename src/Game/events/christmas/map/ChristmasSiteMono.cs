@@ -28,6 +28,7 @@ public abstract class ChristmasSiteBase : Component
     private readonly List<(string Name, Action<BaseEventArgs> Handler)> _listened = [];
     private readonly ShownTimeLeft _timeLeft = new();
     private Node? _decoration, _eventNode, _lockedNode, _lockedNodeEffect, _dayMax, _pot, _effect, _collect, _diamondIcon;
+    private WorldText? _dayMaxLabel;
     private WorldText? _lockedDesc, _lockedDescEffect, _diamondNum;
     private SpriteRenderer? _effectSprite;
     private float _popLeft;
@@ -57,6 +58,9 @@ public abstract class ChristmasSiteBase : Component
 
     public bool DayMaxShown => _dayMax?.ActiveInHierarchy ?? false;
 
+    /// <summary>The words on the plate that says the day's diamonds are all in.</summary>
+    public string DayMaxText => _dayMaxLabel?.Content ?? "";
+
     public bool CollectShown => _collect?.ActiveInHierarchy ?? false;
 
     public string AmountText => _diamondNum?.Content ?? "";
@@ -82,7 +86,9 @@ public abstract class ChristmasSiteBase : Component
         _lockedNodeEffect = _effect?.Find("#/lockedNodeEffect");
         _lockedDescEffect = _lockedNodeEffect?.Find("lockedDescEffect")?.GetComponent<WorldText>();
         _dayMax = _pot?.Find("#/dayMax");
-        if (_dayMax?.Find("label")?.GetComponent<WorldText>() is { } full) full.Content = LanguageCtrl.Instance.GetById("UIChrismasDayMax");
+        _dayMaxLabel = _dayMax?.Find("label")?.GetComponent<WorldText>();
+        ShowDayMaxLabel();
+        Listen(GameEventDefines.Event_Change_Language, _ => ShowDayMaxLabel());
         Bind(_pot, GanguoOnClick);
         Bind(_collect, DiamondOnClick);
         Bind(_effect, EffectClick);
@@ -102,6 +108,11 @@ public abstract class ChristmasSiteBase : Component
         }
         TimerCtrl.Instance?.RemoveTimerByKey(names.TimerKey);
         TimerCtrl.Instance?.AddTimer(names.TimerKey, 1f, -1, UpdateLockedDesc, false, false);
+    }
+
+    private void ShowDayMaxLabel()
+    {
+        if (_dayMaxLabel is { } label) label.Content = LanguageCtrl.Instance.GetById("UIChrismasDayMax");
     }
 
     protected override void OnDestroy()
