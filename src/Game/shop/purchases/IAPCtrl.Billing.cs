@@ -11,6 +11,7 @@ public sealed partial class IAPCtrl
     private void OnPurchasePending(StoreOrder order)
     {
         _entitlementOrders.Add(order);
+        AwaitPaid(order.ProductId, order.Receipt);
         HandleStorePurchase(order, regrantOwned: false);
     }
 
@@ -28,7 +29,7 @@ public sealed partial class IAPCtrl
             // Never confirmed, so the store gives the money back; the store hears the game will not take it.
             LogUtils.Warning("IAP: " + order.ProductId + " is owned already; order " + order.OrderId + " is neither verified nor confirmed.");
             Services.Billing.GiveUp(order.OrderId);
-            Services.Screens.HideLoading();
+            EndSpinnerOf(order.Receipt);
             Finish(index, order.ProductId, order.OrderId, PurchaseResult.Refused);
             return;
         }
@@ -40,7 +41,7 @@ public sealed partial class IAPCtrl
     {
         LogUtils.Info("IAP: purchase failed: " + productId + " " + failure.Reason + " " + failure.Details);
         Services.Analytics.Event("purchase", "ui_pos", productId, "status", "false");
-        Services.Screens.HideLoading();
+        HideSpinner();
         if (failure.Reason != "UserCancelled") Services.Screens.Tip(PurchaseFailedText);
         Finish(IndexOf(productId), productId, "", PurchaseResult.Refused);
     }
@@ -48,7 +49,7 @@ public sealed partial class IAPCtrl
     private void OnPurchaseDeferred(string productId)
     {
         LogUtils.Info("IAP: purchase deferred: " + productId);
-        Services.Screens.HideLoading();
+        HideSpinner();
         Services.Screens.Tip(PurchaseDeferredText);
         Finish(IndexOf(productId), productId, "", PurchaseResult.Pending);
     }

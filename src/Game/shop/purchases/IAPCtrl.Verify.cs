@@ -39,7 +39,7 @@ public sealed partial class IAPCtrl
             LogUtils.Info("IAP: order " + orderId + " of " + productId + " was refused by the game server before; it is not verified again.");
             if (Services.Pending.Contains(recipt)) Services.Pending.DeleteVerifyInfo(productId, recipt);
             Services.Billing.GiveUp(orderId);
-            Services.Screens.HideLoading();
+            EndSpinnerOf(recipt);
             Finish(IndexOf(productId), productId, orderId, PurchaseResult.Refused);
             return;
         }
@@ -50,7 +50,7 @@ public sealed partial class IAPCtrl
         if (!CanVerify)
         {
             LogUtils.Info("IAP: " + productId + " waits for the game server to verify it.");
-            Services.Screens.HideLoading();
+            EndSpinnerOf(recipt);
             Finish(IndexOf(productId), productId, OrderIdOf(recipt), PurchaseResult.Pending);
             return;
         }
@@ -93,7 +93,7 @@ public sealed partial class IAPCtrl
         if (_parkedReceipts.Contains(attempt.Receipt))
         {
             // Bought again while it waits, also once the wait is over but before the waiting one went: that one is sent, once.
-            Services.Screens.HideLoading();
+            EndSpinnerOf(attempt.Receipt);
             LogUtils.Info("IAP: " + attempt.ProductId + " already waits for the game server; it is not asked twice.");
             return;
         }
@@ -158,7 +158,7 @@ public sealed partial class IAPCtrl
             {
                 // No verdict and no reason: the purchase stays with the stored ones for the next start.
                 LogUtils.Error("IAP: an unhandled failure kind: " + error.ErrorType);
-                Services.Screens.HideLoading();
+                EndSpinnerOf(attempt.Receipt);
                 Finish(IndexOf(attempt.ProductId), attempt.ProductId, attempt.OrderId, PurchaseResult.Pending);
                 return;
             }
@@ -168,7 +168,7 @@ public sealed partial class IAPCtrl
         {
             // The purchase is still in the stored list: the next start verifies it again.
             LogUtils.Error("IAP: the verification of " + attempt.ProductId + " failed: " + e.Message);
-            Services.Screens.HideLoading();
+            EndSpinnerOf(attempt.Receipt);
             Finish(IndexOf(attempt.ProductId), attempt.ProductId, attempt.OrderId, PurchaseResult.Pending);
         }
     }
@@ -230,7 +230,7 @@ public sealed partial class IAPCtrl
     /// </summary>
     private void ParkUntilDue(VerifyAttempt attempt)
     {
-        Services.Screens.HideLoading();
+        EndSpinnerOf(attempt.Receipt);
         _parkedReceipts.Add(attempt.Receipt);
         LogUtils.Info("IAP: " + attempt.ProductId + " stays stored and is verified on its own at "
             + _verifyNotBefore.ToString("yyyy-MM-dd HH:mm:ss", CultureInfo.InvariantCulture) + " on the game clock; its goods come with the verdict.");
@@ -258,7 +258,7 @@ public sealed partial class IAPCtrl
     private void PurchaseVerifySuccess(VerifyAttempt attempt)
     {
         var productId = attempt.ProductId;
-        Services.Screens.HideLoading();
+        EndSpinnerOf(attempt.Receipt);
         LogUtils.Info("IAP: PurchaseVerifySuccess productId: " + productId);
         if (!_productIdIndex.TryGetValue(productId, out var index))
         {
@@ -346,7 +346,7 @@ public sealed partial class IAPCtrl
     /// <summary>A verification without success: refused for good (<paramref name="clearFlag"/>), the purchase is forgotten; else it waits.</summary>
     private void PurchaseVerifyFail(bool clearFlag, VerifyCode code, string errInfo, VerifyAttempt attempt)
     {
-        Services.Screens.HideLoading();
+        EndSpinnerOf(attempt.Receipt);
         LogUtils.Warning(string.Format(CultureInfo.InvariantCulture, "IAP: PurchaseVerifyFail productId: {0}, VerifyCode: {1}, errInfo: {2}", attempt.ProductId, code, errInfo));
         if (clearFlag)
         {
@@ -371,7 +371,7 @@ public sealed partial class IAPCtrl
     {
         if (Services.Pending.Find(receipt) is not { Account: not 0 and var buyer } || buyer == Services.Account()) return false;
         LogUtils.Info("IAP: " + productId + " was bought by another account of this device; it is verified once that account is signed in.");
-        Services.Screens.HideLoading();
+        EndSpinnerOf(receipt);
         Finish(IndexOf(productId), productId, OrderIdOf(receipt), PurchaseResult.Pending);
         return true;
     }

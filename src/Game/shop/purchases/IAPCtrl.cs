@@ -177,7 +177,7 @@ public sealed partial class IAPCtrl : IPurchaseVerification
         LogUtils.Info("IAP: purchase requested: " + productId);
         if (!InitializeSuccess())
         {
-            Services.Screens.HideLoading();
+            HideSpinner();
             Services.Screens.Tip(StoreNotReadyText);
             Finish(IndexOf(productId), productId, "", PurchaseResult.Refused);
             return;
@@ -186,15 +186,16 @@ public sealed partial class IAPCtrl : IPurchaseVerification
         {
             // Our server verifies every purchase; without it the player must not pay for what cannot be granted.
             LogUtils.Warning("IAP: " + productId + " is not bought: the game server cannot be reached to verify it.");
-            Services.Screens.HideLoading();
+            HideSpinner();
             Services.Screens.Tip(NeedsServerText);
             Finish(IndexOf(productId), productId, "", PurchaseResult.Refused);
             return;
         }
-        Services.Screens.ShowLoading();
+        ShowSpinnerFor(productId);
         EventProductId = productId;
         if (Services.Pending.GetVerifyData(productId, Services.Account()) is { } stored)
         {
+            AwaitPaid(productId, stored.Recipt);
             StartPurchaseVerify(stored.ProductId, stored.IsSub, stored.Recipt);
             return;
         }

@@ -150,6 +150,14 @@ internal sealed class FakeVerifyServer
         foreach (var (reply, answer) in held) reply.SetResult(answer);
     }
 
+    /// <summary>The oldest held reply arrives; the others keep waiting.</summary>
+    public void ReleaseOldestReply()
+    {
+        var (reply, answer) = _held[0];
+        _held.RemoveAt(0);
+        reply.SetResult(answer);
+    }
+
     private Task<(bool Ok, Res? Reply, WebErrorInfo Error)> Done(bool ok, Res? reply, WebErrorInfo error)
     {
         if (!HoldReplies) return Task.FromResult((ok, reply, error));

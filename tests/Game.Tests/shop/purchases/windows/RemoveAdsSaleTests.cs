@@ -17,7 +17,8 @@ namespace Ossary.Game.Tests.Shop.Purchases.Windows;
 /// <summary>
 /// The remove-ads discount running out while its offer is on screen: the real discount checks on
 /// the frames, the real windows, a store whose clock is the device clock the frames move; and its
-/// buy tapped while our server asks to be left alone.
+/// buy tapped while our server asks to be left alone, or while a purchase of an earlier start is
+/// verified again.
 /// </summary>
 [Collection(SingletonCollection.Name)]
 public sealed class RemoveAdsSaleTests : UITestBase
@@ -144,6 +145,40 @@ public sealed class RemoveAdsSaleTests : UITestBase
         Assert.False(Game.Ui.Tips.TipCtrl.IsLoadingShown);
         Assert.Equal("no_ads_sale", Assert.Single(_pending.VerifyData).ProductId);
         Assert.False(_data.IgnoreAds);
+    }
+
+    // A purchase of an earlier start is verified again at start-up while the player buys: its
+    // answer is not the tapped purchase's, so the spinner stays until the tapped one has its own.
+    [Fact]
+    public void The_spinner_of_a_tapped_buy_stays_through_the_answer_of_a_start_up_recheck_until_its_own_answer()
+    {
+        var earlier = _billing.Pay("month_card");
+        _pending.AddVerifyInfo("month_card", false, earlier.Receipt, 1);
+        _server.HoldReplies = true;
+        // The answers resume on the game thread, as the running game's requests do.
+        var caller = SynchronizationContext.Current;
+        Host.BindToCurrentThread();
+        try
+        {
+            IAPCtrl.Current!.StartPurchaseVerify("month_card", false, earlier.Receipt);
+            var offer = Open(nameof(UIRemoveAds));
+
+            TapAt(offer.Window.Node!.Find("#/buy")!);
+            Assert.Equal(["month_card", "no_ads_sale"], _server.Requests.Select(static r => r.ProductId));
+            _server.ReleaseOldestReply();
+            Wait(0.5f);
+
+            Assert.True(Game.Ui.Tips.TipCtrl.IsLoadingShown);
+            Assert.Equal("no_ads_sale", Assert.Single(_pending.VerifyData).ProductId);
+            _server.ReleaseOldestReply();
+            Wait(0.5f);
+            Assert.False(Game.Ui.Tips.TipCtrl.IsLoadingShown);
+            Assert.Empty(_pending.VerifyData);
+        }
+        finally
+        {
+            SynchronizationContext.SetSynchronizationContext(caller);
+        }
     }
 
     protected override void TearDown()
