@@ -29,6 +29,17 @@ public sealed partial class IAPCtrl
         if (_awaitedReceipt is not null && receipt == _awaitedReceipt) HideSpinner();
     }
 
+    /// <summary>
+    /// A purchase of this receipt waits out our server's wait: the player who waits for it plays
+    /// on, told that its goods come once it is through.
+    /// </summary>
+    private void TellWaiting(string receipt)
+    {
+        if (_awaitedReceipt is null || receipt != _awaitedReceipt) return;
+        HideSpinner();
+        Services.Screens.Tip(PurchaseDeferredText);
+    }
+
     private void HideSpinner()
     {
         _awaitedProduct = null;

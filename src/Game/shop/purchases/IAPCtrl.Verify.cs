@@ -93,7 +93,7 @@ public sealed partial class IAPCtrl
         if (_parkedReceipts.Contains(attempt.Receipt))
         {
             // Bought again while it waits, also once the wait is over but before the waiting one went: that one is sent, once.
-            EndSpinnerOf(attempt.Receipt);
+            TellWaiting(attempt.Receipt);
             LogUtils.Info("IAP: " + attempt.ProductId + " already waits for the game server; it is not asked twice.");
             return;
         }
@@ -230,7 +230,7 @@ public sealed partial class IAPCtrl
     /// </summary>
     private void ParkUntilDue(VerifyAttempt attempt)
     {
-        EndSpinnerOf(attempt.Receipt);
+        TellWaiting(attempt.Receipt);
         _parkedReceipts.Add(attempt.Receipt);
         LogUtils.Info("IAP: " + attempt.ProductId + " stays stored and is verified on its own at "
             + _verifyNotBefore.ToString("yyyy-MM-dd HH:mm:ss", CultureInfo.InvariantCulture) + " on the game clock; its goods come with the verdict.");

@@ -273,6 +273,26 @@ public sealed class IAPCtrlVerifyTests : PurchaseTestBase
         Assert.Single(Stored);
     }
 
+    [Fact]
+    public void A_bought_purchase_our_server_puts_to_wait_tells_the_player_its_goods_come_later_and_a_recheck_put_to_wait_tells_nobody()
+    {
+        Server.Failures.Enqueue(VerifyFailure.Throttled);
+        Purchases.Initialize();
+        var told = () => PurchaseScreens.Shown.Where(static s => s.StartsWith("tip", StringComparison.Ordinal) || s.StartsWith("text", StringComparison.Ordinal));
+
+        Purchases.Buy(302);
+        Assert.Equal(["tip " + IAPCtrl.PurchaseDeferredText], told());
+        // Bought again during the wait, it is still waiting, and the player hears so again.
+        Purchases.Buy(302);
+        Assert.Equal(["tip " + IAPCtrl.PurchaseDeferredText, "tip " + IAPCtrl.PurchaseDeferredText], told());
+        // A stored purchase of an earlier start verified during the wait waits too, with nobody at the shop to tell.
+        var earlier = Billing.Pay("gem_pack");
+        Purchases.StartPurchaseVerify("gem_pack", false, earlier.Receipt);
+
+        Assert.Contains(earlier.Receipt, Stored.Select(static s => s.Recipt));
+        Assert.Equal(["tip " + IAPCtrl.PurchaseDeferredText, "tip " + IAPCtrl.PurchaseDeferredText], told());
+    }
+
     [Theory]
     // seconds of the server's 30 s wait gone by when the pack is bought again
     [InlineData(0)]
