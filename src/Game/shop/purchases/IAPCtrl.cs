@@ -48,6 +48,8 @@ public sealed partial class IAPCtrl : IPurchaseVerification
     private IAPCtrl(PurchaseServices services)
     {
         Services = services;
+        // Before this run's login names its account: the device's last login is still the one that made them.
+        services.Pending.BindUnnamed(services.StoredAccount());
         services.Billing.SetListener(new Listener(this));
     }
 

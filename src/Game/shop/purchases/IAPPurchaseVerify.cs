@@ -81,6 +81,18 @@ public sealed class IAPPurchaseVerify
         SaveVerifyInfo();
     }
 
+    /// <summary>
+    /// Binds every kept purchase that names no account (an earlier version kept none) to the
+    /// account the device last signed in with, which made them; nothing while none is known.
+    /// </summary>
+    public void BindUnnamed(ulong account)
+    {
+        if (account == 0 || !_verifyData.Exists(static d => d.Account == 0)) return;
+        _verifyData = [.. _verifyData.Select(d => d.Account == 0 ? d with { Account = account } : d)];
+        LogUtils.Info("IAPPurchaseVerify: the stored purchases that named no account are kept for account " + account.ToString(System.Globalization.CultureInfo.InvariantCulture) + ", the one last signed in on this device.");
+        SaveVerifyInfo();
+    }
+
     /// <summary>Forgets the purchase of that receipt; a warning when it was not kept.</summary>
     public void DeleteVerifyInfo(string productId, string receipt)
     {

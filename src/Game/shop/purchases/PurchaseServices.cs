@@ -24,7 +24,8 @@ public sealed class PurchaseServices
 
     /// <summary>
     /// The account the device's last login named, kept on the device; 0 on a device that never
-    /// logged in. A purchase the store reports before this run's login has answered was made by it.
+    /// logged in. A purchase the store reports before this run's login has answered was made by it,
+    /// and so was a stored one that names no account, read before the login names this run's.
     /// </summary>
     public Func<ulong> StoredAccount { get; init; } = static () => 0;
 

@@ -546,9 +546,7 @@ public sealed class IAPCtrlVerifyTests : PurchaseTestBase
         if (storedByAnEarlierVersion)
         {
             // Named no account: the account it is first sent for holds it, even when the reply to that is lost.
-            var preferences = new Preferences(Files);
-            preferences.SetString(IAPPurchaseVerify.PurchaseVerifyKey, JsonSerializer.Serialize(new[] { new { productId = "gem_pack", isSub = false, recipt = Stored[0].Recipt } }));
-            preferences.Save();
+            StoreAsAnEarlierVersion();
             Server.Failures.Enqueue(VerifyFailure.LoseReply);
             Server.Failures.Enqueue(VerifyFailure.Network);
             Restart().Initialize();
@@ -570,6 +568,29 @@ public sealed class IAPCtrlVerifyTests : PurchaseTestBase
 
         Assert.Equal(["GPA.TEST-1"], Server.Requests.Select(r => r.OrderId));
         Assert.Equal(1000, Diamonds);
+        Assert.Empty(Stored);
+    }
+
+    [Theory]
+    [InlineData(2, 2)]
+    [InlineData(0, 1)]
+    public void A_purchase_an_earlier_version_stored_without_its_account_belongs_to_the_account_last_signed_in_on_the_device_or_else_to_the_first_that_sends_it(ulong lastSignedIn, ulong owner)
+    {
+        BuyLeftWithoutVerdict(302);
+        StoreAsAnEarlierVersion();
+        StoredAccount = lastSignedIn;
+        var diamondsBy = new List<(ulong Account, double Diamonds)>();
+
+        foreach (var account in new ulong[] { 1, 2 })
+        {
+            Account = account;
+            Restart().Initialize();
+            diamondsBy.Add((account, Diamonds));
+            // The login keeps the account it named on the device.
+            StoredAccount = account;
+        }
+
+        Assert.Equal(owner == 1 ? [(1, 500), (2, 500)] : [(1, 0), (2, 500)], diamondsBy);
         Assert.Empty(Stored);
     }
 
@@ -683,6 +704,14 @@ public sealed class IAPCtrlVerifyTests : PurchaseTestBase
         var token = Assert.Single(Server.Requests).Token;
         Assert.Contains(lines, l => l.Contains("VerifyReq", StringComparison.Ordinal));
         Assert.DoesNotContain(lines.Concat(Console.Lines.Select(l => l.Text)), l => l.Contains(token, StringComparison.Ordinal) || l.Contains("token-GPA", StringComparison.Ordinal));
+    }
+
+    /// <summary>The stored purchases as an earlier version wrote them: without the account they are for.</summary>
+    private void StoreAsAnEarlierVersion()
+    {
+        var preferences = new Preferences(Files);
+        preferences.SetString(IAPPurchaseVerify.PurchaseVerifyKey, JsonSerializer.Serialize(Stored.Select(static s => new { productId = s.ProductId, isSub = s.IsSub, recipt = s.Recipt })));
+        preferences.Save();
     }
 
     private static void Language(string id, string english)
