@@ -136,6 +136,11 @@ public sealed partial class TestModeStore : IBillingService
             Listener()?.OnPurchasesFetchFailed("the store is not connected");
             return;
         }
+        if (_booksUnread is not null)
+        {
+            Listener()?.OnPurchasesFetchFailed(_booksUnread);
+            return;
+        }
         PayBackLapsed();
         var confirmed = _orders.Where(static o => o.State == TestModeStoreOrder.Confirmed && o.ProductType != ProductDefinition.Consumable).Select(ToStoreOrder).ToList();
         var pending = _orders.Where(static o => o.State == TestModeStoreOrder.Pending).Select(ToStoreOrder).ToList();
@@ -237,9 +242,9 @@ public sealed partial class TestModeStore : IBillingService
         ArgumentNullException.ThrowIfNull(done);
         After(() =>
         {
-            if (!IsConnected)
+            if (!IsConnected || _booksUnread is not null)
             {
-                done(false, "the store is not connected");
+                done(false, _booksUnread ?? "the store is not connected");
                 return;
             }
             var owned = _orders.Count(static o => o.State == TestModeStoreOrder.Confirmed && o.ProductType != ProductDefinition.Consumable);
@@ -264,6 +269,7 @@ public sealed partial class TestModeStore : IBillingService
     private PurchaseFailure? Refusal(string productId)
     {
         if (!IsConnected) return new PurchaseFailure("PurchasingUnavailable", "the store is not connected");
+        if (_booksUnread is not null) return new PurchaseFailure("PurchasingUnavailable", _booksUnread);
         if (!_definitions.TryGetValue(productId, out var definition) || _priceOf(productId) is null) return new PurchaseFailure("ProductUnavailable", "the store does not sell " + productId);
         if (Asking is not null) return new PurchaseFailure("ExistingPurchasePending", "another purchase waits for the buyer");
         if (_orders.Exists(o => o.ProductId == productId && o.State == TestModeStoreOrder.Pending))

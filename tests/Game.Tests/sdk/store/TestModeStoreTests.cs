@@ -137,6 +137,40 @@ public sealed class TestModeStoreTests : UITestBase
         Assert.NotEqual(left.OrderId, Assert.Single(_heard.Pending).OrderId);
     }
 
+    // Hand-broken books say nothing of the orders they held: reported as no orders, the game would
+    // take every purchase it keeps for paid back and forget it unverified.
+    [Fact]
+    public void Books_that_do_not_read_fail_the_purchase_fetch_at_every_start_until_mended_and_are_renamed_aside_instead_of_written_over()
+    {
+        var store = Started();
+        store.Purchase("gem_pack");
+        Wait(0.5f);
+        var paid = Assert.Single(_heard.Pending).OrderId;
+        var books = File.ReadAllText(Path.Combine(_root, TestModeStore.OrdersFileName));
+        var broken = books[..^3];
+        File.WriteAllText(Path.Combine(_root, TestModeStore.OrdersFileName), broken);
+        var aside = Path.Combine(_root, TestModeStore.OrdersFileName + ".unreadable");
+
+        foreach (var _ in new[] { "the start that meets them", "the next start" })
+        {
+            store = Started();
+            store.Purchase("gem_pack");
+            Wait(0.5f);
+
+            Assert.Equal(["products 3", "purchases failed", "failed PurchasingUnavailable"], _heard.Lines);
+            Assert.Equal(broken, File.ReadAllText(aside));
+            Assert.False(File.Exists(Path.Combine(_root, TestModeStore.OrdersFileName)));
+        }
+        Assert.Contains(Console.Lines, l => l.Text.StartsWith(TestModeStore.LogPrefix, StringComparison.Ordinal) && l.Text.Contains(TestModeStore.OrdersFileName + ".unreadable", StringComparison.Ordinal));
+
+        // The tester mends them and puts them back.
+        File.Delete(aside);
+        File.WriteAllText(Path.Combine(_root, TestModeStore.OrdersFileName), books);
+        Started();
+
+        Assert.Equal([paid], _heard.FetchedPending.Select(o => o.OrderId));
+    }
+
     [Theory]
     [InlineData(TestModeStoreBehaviour.Cancel, "failed UserCancelled")]
     [InlineData(TestModeStoreBehaviour.Fail, "failed PaymentDeclined")]
