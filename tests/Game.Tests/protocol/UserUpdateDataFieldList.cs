@@ -363,5 +363,7 @@ internal static class UserUpdateDataFieldList
         4058 pet_shop_time_on_device_clock bool
         4059 pet_free_time_held_back_seconds double
         4060 pet_shop_time_held_back_seconds double
+        4061 pet_free_time_instant int64
+        4062 pet_shop_time_instant int64
         """;
 }

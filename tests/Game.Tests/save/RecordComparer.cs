@@ -8,7 +8,7 @@ namespace Ossary.Game.Tests.Save;
 /// </summary>
 internal static class RecordComparer
 {
-    public static void AssertSame(object expected, object actual) => Compare(expected, actual, expected.GetType().Name);
+    public static void AssertSame(object? expected, object? actual) => Compare(expected, actual, expected?.GetType().Name ?? "none");
 
     private static void Compare(object? expected, object? actual, string path)
     {

@@ -58,6 +58,7 @@ internal sealed class RecordFiller
 
     private object ValueFor(Type type)
     {
+        if (Nullable.GetUnderlyingType(type) is { } held) return ValueFor(held);
         var n = _next++;
         if (type == typeof(int)) return 1000 + n;
         if (type == typeof(long)) return (long)n << 33;

@@ -712,7 +712,11 @@ public static partial class GameComposition
     {
         PetLinks.Between = clock is null ? DateTimeServer.PlainBetween : clock.RealTimeBetween;
         PetLinks.ServerLead = clock is null ? static () => TimeSpan.Zero : clock.NowLead;
-        if (clock is not null) PetLinks.OntoServerTime = clock.OntoServerTime;
+        if (clock is not null)
+        {
+            PetLinks.OntoServerTime = clock.OntoServerTime;
+            PetLinks.TakenAt = reading => clock.TakenAt(reading);
+        }
         PetLinks.Analytics = analytics;
         PetLinks.Record = static () => DataCtrl.Instance.Data;
         PetLinks.Now = gameNow;
@@ -878,7 +882,11 @@ public static partial class GameComposition
         var clock = host.GetService<DateTimeServer>();
         LaboratoryLinks.Now = clock is null ? static () => TimerCtrl.Instance?.DeviceClock?.Now ?? DateTime.MinValue : clock.Unbiased;
         LaboratoryLinks.ServerLead = clock is null ? static () => TimeSpan.Zero : clock.ServerLead;
-        if (clock is not null) (LaboratoryLinks.Between, LaboratoryLinks.OntoServerTime) = (clock.RealTimeBetween, clock.OntoServerTime);
+        if (clock is not null)
+        {
+            (LaboratoryLinks.Between, LaboratoryLinks.OntoServerTime) = (clock.RealTimeBetween, clock.OntoServerTime);
+            LaboratoryLinks.TakenAt = reading => clock.TakenAt(reading);
+        }
         LaboratoryLinks.Purse = new BackpackLaboratoryPurse();
         LaboratoryLinks.System = new LaboratorySystemState();
         LaboratoryLinks.Game = new LaboratoryGameNeighbours();

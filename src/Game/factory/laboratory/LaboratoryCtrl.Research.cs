@@ -28,6 +28,8 @@ public static partial class LaboratoryCtrl
             data.TechnologyStateMap[technologyId] = item = new TechnologyItme { State = state, TimeTag = timeTag };
         }
         item.StartedOnDeviceClock = state == StateResearching && LaboratoryLinks.ServerLead() is null;
+        // Saved, a start of the hour an autumn change repeats no longer tells which pass it was read in.
+        item.TimeTagInstant = item.StartedOnDeviceClock ? LaboratoryLinks.TakenAt(timeTag) : null;
         if (state == StateComplete) Complete(data, technologyId);
         else if (state == StateResearching) Start(technologyId);
         UpdateState();
@@ -62,6 +64,7 @@ public static partial class LaboratoryCtrl
         MoveOntoServerTime(technologyId, item);
         var from = RunningSince(technologyId, item.TimeTag, Now);
         item.TimeTag = EarlierBy(item.TimeTag, seconds);
+        item.TimeTagInstant = item.TimeTagInstant?.AddSeconds(-seconds);
         if (CountedFrom.ContainsKey(technologyId)) CountedFrom[technologyId] = EarlierBy(from, seconds);
     }
 

@@ -247,10 +247,10 @@ public static partial class LaboratoryCtrl
         // The lead is real time: moved by its plain ticks over a change of summer time between the
         // two clocks, the start would land an hour off. Compared in ticks, so a stray saved start
         // cannot throw off the calendar's ends; it stays a set start.
-        var moved = Math.Min(LaboratoryLinks.OntoServerTime(item.TimeTag, lead).Ticks, Now.Ticks);
-        if (CountedFrom.TryGetValue(technologyId, out var from)) moved = Math.Min(moved, LaboratoryLinks.OntoServerTime(from, lead).Ticks);
+        var moved = Math.Min(LaboratoryLinks.OntoServerTime(item.TimeTag, lead, item.TimeTagInstant).Ticks, Now.Ticks);
+        if (CountedFrom.TryGetValue(technologyId, out var from)) moved = Math.Min(moved, LaboratoryLinks.OntoServerTime(from, lead, null).Ticks);
         item.TimeTag = new DateTime(Math.Max(moved, DateTime.MinValue.Ticks + 1), item.TimeTag.Kind);
-        item.StartedOnDeviceClock = false;
+        (item.StartedOnDeviceClock, item.TimeTagInstant) = (false, null);
         CountedFrom.Remove(technologyId);
     }
 

@@ -36,8 +36,15 @@ public static class LaboratoryLinks
     /// <summary>
     /// Where a reading of the device clock stands once the server's time has come, <see cref="ServerLead"/>
     /// later; with no clock behind it, the reading that lies that long after it by <see cref="Between"/>.
+    /// A reading kept with the instant it was taken at (<see cref="TakenAt"/>) is placed by that instant.
     /// </summary>
-    public static Func<DateTime, TimeSpan, DateTime> OntoServerTime { get; set; } = AfterLead;
+    public static Func<DateTime, TimeSpan, DateTime?, DateTime> OntoServerTime { get; set; } = AfterLead;
+
+    /// <summary>
+    /// The instant, as a universal time, a reading of <see cref="Now"/> taken just now stands for, kept
+    /// beside a reading of the device clock; none with no clock behind it.
+    /// </summary>
+    public static Func<DateTime, DateTime?> TakenAt { get; set; } = NotKept;
 
     public static ILaboratoryPurse Purse { get; set; } = new BackpackLaboratoryPurse();
 
@@ -54,6 +61,7 @@ public static class LaboratoryLinks
         ServerLead = NoLead;
         Between = Net.Servertime.DateTimeServer.PlainBetween;
         OntoServerTime = AfterLead;
+        TakenAt = NotKept;
         Purse = new BackpackLaboratoryPurse();
         System = new LaboratorySystemState();
         Game = new LaboratoryGameNeighbours();
@@ -66,5 +74,7 @@ public static class LaboratoryLinks
 
     private static TimeSpan? NoLead() => TimeSpan.Zero;
 
-    private static DateTime AfterLead(DateTime reading, TimeSpan lead) => Net.Servertime.DateTimeServer.ReadingAfter(reading, lead, Between);
+    private static DateTime AfterLead(DateTime reading, TimeSpan lead, DateTime? takenAt) => Net.Servertime.DateTimeServer.ReadingAfter(reading, lead, Between);
+
+    private static DateTime? NotKept(DateTime reading) => null;
 }

@@ -34,8 +34,15 @@ public static class PetLinks
     /// <summary>
     /// Where a reading of the device clock stands once the server's time has come, <see cref="ServerLead"/>
     /// later; with no clock behind it, the reading that lies that long after it by <see cref="Between"/>.
+    /// A reading kept with the instant it was taken at (<see cref="TakenAt"/>) is placed by that instant.
     /// </summary>
-    public static Func<DateTime, TimeSpan, DateTime> OntoServerTime { get; set; } = AfterLead;
+    public static Func<DateTime, TimeSpan, DateTime?, DateTime> OntoServerTime { get; set; } = AfterLead;
+
+    /// <summary>
+    /// The instant, as a universal time, a reading of <see cref="Now"/> taken just now stands for, kept
+    /// beside a reading of the device clock; none with no clock behind it.
+    /// </summary>
+    public static Func<DateTime, DateTime?> TakenAt { get; set; } = NotKept;
 
     /// <summary>Whether the pet system is unlocked and shown.</summary>
     public static Func<bool> IsSystemOpen { get; set; } = Closed;
@@ -98,6 +105,7 @@ public static class PetLinks
         Between = Net.Servertime.DateTimeServer.PlainBetween;
         ServerLead = NoLead;
         OntoServerTime = AfterLead;
+        TakenAt = NotKept;
         IsSystemOpen = Closed;
         IsUsedOnMap = Closed;
         CheckCondition = NeverHolds;
@@ -193,7 +201,9 @@ public static class PetLinks
 
     private static TimeSpan? NoLead() => TimeSpan.Zero;
 
-    private static DateTime AfterLead(DateTime reading, TimeSpan lead) => Net.Servertime.DateTimeServer.ReadingAfter(reading, lead, Between);
+    private static DateTime AfterLead(DateTime reading, TimeSpan lead, DateTime? takenAt) => Net.Servertime.DateTimeServer.ReadingAfter(reading, lead, Between);
+
+    private static DateTime? NotKept(DateTime reading) => null;
 
     private static bool Closed() => false;
 

@@ -122,7 +122,7 @@ public sealed partial class PetSynthesisCtrl
     public double GetFreeTime()
     {
         if (Data is not { } data || DataNormal is not { } normal) return 0;
-        OntoServerTime(ref data.PetFreeTime, ref data.PetFreeTimeOnDeviceClock, ref data.PetFreeTimeHeldBackSeconds);
+        OntoServerTime(ref data.PetFreeTime, ref data.PetFreeTimeOnDeviceClock, ref data.PetFreeTimeHeldBackSeconds, ref data.PetFreeTimeInstant);
         return (normal.FreeEgg * 60.0) - PetLinks.Between(data.PetFreeTime, PetLinks.Now()).TotalSeconds;
     }
 
@@ -130,9 +130,9 @@ public sealed partial class PetSynthesisCtrl
     private static void UpdateFreeEgg(PlayerData data)
     {
         if (DataNormal is not { FreeEgg: > 0 } normal) return;
-        OntoServerTime(ref data.PetFreeTime, ref data.PetFreeTimeOnDeviceClock, ref data.PetFreeTimeHeldBackSeconds);
+        OntoServerTime(ref data.PetFreeTime, ref data.PetFreeTimeOnDeviceClock, ref data.PetFreeTimeHeldBackSeconds, ref data.PetFreeTimeInstant);
         var now = PetLinks.Now();
-        if (PetLinks.Between(data.PetFreeTime, now) < TimeSpan.Zero) PullBack(ref data.PetFreeTime, ref data.PetFreeTimeOnDeviceClock, ref data.PetFreeTimeHeldBackSeconds, now);
+        if (PetLinks.Between(data.PetFreeTime, now) < TimeSpan.Zero) PullBack(ref data.PetFreeTime, ref data.PetFreeTimeOnDeviceClock, ref data.PetFreeTimeHeldBackSeconds, ref data.PetFreeTimeInstant, now);
         var minutes = PetLinks.Between(data.PetFreeTime, now).TotalMinutes;
         if (minutes < normal.FreeEgg) return;
         var intervals = (int)Math.Floor(minutes / normal.FreeEgg);
@@ -142,13 +142,15 @@ public sealed partial class PetSynthesisCtrl
         }
         // The next wait starts where the granted ones truly ended, a change of summer time among them or not.
         data.PetFreeTime = Net.Servertime.DateTimeServer.RealSpanAfter(data.PetFreeTime, data.PetFreeTime.AddMinutes((double)normal.FreeEgg * intervals), PetLinks.Between);
+        data.PetFreeTimeInstant = data.PetFreeTimeInstant?.AddMinutes((double)normal.FreeEgg * intervals);
     }
 
     /// <summary>The free egg's clock starts when the pet system opens.</summary>
     public void UnlockSystemAction(BaseEventArgs args)
     {
         if (args is not EventArgsOne<int> { Param1: PetSystem } || Data is not { } data) return;
-        (data.PetFreeTime, data.PetFreeTimeOnDeviceClock, data.PetFreeTimeHeldBackSeconds) = (PetLinks.Now(), ReadsDeviceClock, 0);
+        var now = PetLinks.Now();
+        (data.PetFreeTime, data.PetFreeTimeOnDeviceClock, data.PetFreeTimeHeldBackSeconds, data.PetFreeTimeInstant) = (now, ReadsDeviceClock, 0, KeptInstant(now));
     }
 
     public void OnGamePropCountChange(BaseEventArgs args) => UpdateRedOut();
@@ -182,12 +184,12 @@ public sealed partial class PetSynthesisCtrl
     public double SurplusTimeRefresh()
     {
         if (Data is not { } data || DataNormal is not { } normal) return 0;
-        OntoServerTime(ref data.PetShopTime, ref data.PetShopTimeOnDeviceClock, ref data.PetShopTimeHeldBackSeconds);
+        OntoServerTime(ref data.PetShopTime, ref data.PetShopTimeOnDeviceClock, ref data.PetShopTimeHeldBackSeconds, ref data.PetShopTimeInstant);
         var now = PetLinks.Now();
-        if (PetLinks.Between(data.PetShopTime, now) < TimeSpan.Zero) PullBack(ref data.PetShopTime, ref data.PetShopTimeOnDeviceClock, ref data.PetShopTimeHeldBackSeconds, now);
+        if (PetLinks.Between(data.PetShopTime, now) < TimeSpan.Zero) PullBack(ref data.PetShopTime, ref data.PetShopTimeOnDeviceClock, ref data.PetShopTimeHeldBackSeconds, ref data.PetShopTimeInstant, now);
         var left = (normal.ChangeTime * 3600.0) - PetLinks.Between(data.PetShopTime, now).TotalSeconds;
         if (left > 0) return left;
-        (data.PetShopTime, data.PetShopTimeOnDeviceClock, data.PetShopTimeHeldBackSeconds) = (now, ReadsDeviceClock, 0);
+        (data.PetShopTime, data.PetShopTimeOnDeviceClock, data.PetShopTimeHeldBackSeconds, data.PetShopTimeInstant) = (now, ReadsDeviceClock, 0, KeptInstant(now));
         return 0;
     }
 
@@ -197,17 +199,17 @@ public sealed partial class PetSynthesisCtrl
     // shows how far the device was off, it counts from where it truly stood and ends when it would
     // have. The distance is the readings' own difference, not their real time: it is added back to
     // a reading, and only the readings' difference lands it on the one it was pulled back from.
-    private static void PullBack(ref DateTime at, ref bool onDeviceClock, ref double heldBack, DateTime now)
+    private static void PullBack(ref DateTime at, ref bool onDeviceClock, ref double heldBack, ref DateTime? takenAt, DateTime now)
     {
         heldBack = HeldBackAfterPull((at - now).TotalSeconds, heldBack, onDeviceClock);
-        (at, onDeviceClock) = (now, ReadsDeviceClock);
+        (at, onDeviceClock, takenAt) = (now, ReadsDeviceClock, KeptInstant(now));
     }
 
-    private static void OntoServerTime(ref DateTime at, ref bool onDeviceClock, ref double heldBack)
+    private static void OntoServerTime(ref DateTime at, ref bool onDeviceClock, ref double heldBack, ref DateTime? takenAt)
     {
         if (!onDeviceClock || PetLinks.ServerLead() is null) return;
         var pulledBack = at;
-        var moved = OntoServerTime(pulledBack, ref onDeviceClock);
+        var moved = OntoServerTime(pulledBack, ref onDeviceClock, ref takenAt);
         at = WhereItTrulyStood(pulledBack, moved, heldBack);
         heldBack = 0;
     }
@@ -241,13 +243,18 @@ public sealed partial class PetSynthesisCtrl
     // differently cannot hold it longer than it ran.
     private static bool ReadsDeviceClock => PetLinks.ServerLead() is null;
 
-    private static DateTime OntoServerTime(DateTime at, ref bool onDeviceClock)
+    // A reading of the device clock keeps the instant it was taken at: in the hour an autumn change
+    // repeats, the reading alone does not tell the two passes apart once the record is saved.
+    private static DateTime? KeptInstant(DateTime reading) => ReadsDeviceClock ? PetLinks.TakenAt(reading) : null;
+
+    private static DateTime OntoServerTime(DateTime at, ref bool onDeviceClock, ref DateTime? takenAt)
     {
         if (!onDeviceClock || PetLinks.ServerLead() is not { } lead) return at;
         onDeviceClock = false;
         // The lead is real time: a change of summer time between the device's reading and the true
         // one would leave a plain move an hour off, and the clock an hour early or late.
-        var moved = DateTime.SpecifyKind(PetLinks.OntoServerTime(at, lead), at.Kind);
+        var moved = DateTime.SpecifyKind(PetLinks.OntoServerTime(at, lead, takenAt), at.Kind);
+        takenAt = null;
         var now = PetLinks.Now();
         return PetLinks.Between(moved, now) < TimeSpan.Zero ? DateTime.SpecifyKind(now, at.Kind) : moved;
     }

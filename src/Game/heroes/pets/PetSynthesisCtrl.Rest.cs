@@ -35,7 +35,8 @@ public sealed partial class PetSynthesisCtrl
     {
         if (GetPetByUUID(uuid) is not { } pet) return;
         pet.RestIndex = GetRestId();
-        (pet.FailTime, pet.FailTimeOnDeviceClock) = (PetLinks.Now(), ReadsDeviceClock);
+        var now = PetLinks.Now();
+        (pet.FailTime, pet.FailTimeOnDeviceClock, pet.FailTimeInstant) = (now, ReadsDeviceClock, KeptInstant(now));
         CreateRest(pet);
     }
 
@@ -87,7 +88,7 @@ public sealed partial class PetSynthesisCtrl
     {
         if (GetPetByUUID(uuid) is not { } pet) return 0;
         var max = RestTimeMax(pet);
-        pet.FailTime = OntoServerTime(pet.FailTime, ref pet.FailTimeOnDeviceClock);
+        pet.FailTime = OntoServerTime(pet.FailTime, ref pet.FailTimeOnDeviceClock, ref pet.FailTimeInstant);
         return max <= 0 ? 1f : (float)(PetLinks.Between(pet.FailTime, PetLinks.Now()).TotalSeconds / max);
     }
 
@@ -96,9 +97,9 @@ public sealed partial class PetSynthesisCtrl
     // back) counts from now, so no rest outlasts its time.
     private static bool IsRestOver(PetData pet)
     {
-        pet.FailTime = OntoServerTime(pet.FailTime, ref pet.FailTimeOnDeviceClock);
+        pet.FailTime = OntoServerTime(pet.FailTime, ref pet.FailTimeOnDeviceClock, ref pet.FailTimeInstant);
         var now = PetLinks.Now();
-        if (PetLinks.Between(pet.FailTime, now) < TimeSpan.Zero) (pet.FailTime, pet.FailTimeOnDeviceClock) = (now, ReadsDeviceClock);
+        if (PetLinks.Between(pet.FailTime, now) < TimeSpan.Zero) (pet.FailTime, pet.FailTimeOnDeviceClock, pet.FailTimeInstant) = (now, ReadsDeviceClock, KeptInstant(now));
         return Math.Floor(PetLinks.Between(pet.FailTime, now).TotalSeconds) >= Math.Ceiling(RestTimeMax(pet));
     }
 

@@ -101,6 +101,13 @@ public sealed class DateTimeServer
     /// </summary>
     public DateTimeOffset InstantOf(DateTime clockTime) => InstantNotAfter(clockTime, NowUtc());
 
+    /// <summary>
+    /// The instant, as a universal time, a reading of this clock taken just now stands for: what a
+    /// feature keeps beside a reading it saves, since a reading of the hour an autumn change
+    /// repeats reads the same in both of its passes.
+    /// </summary>
+    public DateTime TakenAt(DateTime reading) => InstantOf(reading).UtcDateTime;
+
     // A reading of the repeated hour stands for the later of its instants not after the one given.
     private DateTimeOffset InstantNotAfter(DateTime clockTime, DateTime latestUtc)
     {
@@ -173,13 +180,35 @@ public sealed class DateTimeServer
     /// placed by that clock's now: when the device clock ran ahead, both of its instants can lie
     /// after the server's time, and the earlier one, which this clock's now would pick, is an hour off.
     /// </summary>
-    public DateTime OntoServerTime(DateTime deviceReading, TimeSpan lead)
+    public DateTime OntoServerTime(DateTime deviceReading, TimeSpan lead) => OntoServerTime(deviceReading, lead, null);
+
+    /// <summary>
+    /// As <see cref="OntoServerTime(DateTime, TimeSpan)"/>, for a reading kept with the instant it
+    /// was taken at (<see cref="TakenAt"/>). A reading of the hour an autumn change repeats is then
+    /// placed in the pass it was taken in: by the device clock's now alone, one taken in the first
+    /// pass reads as the second once that clock has run past it, and its timer runs an hour late.
+    /// An instant that is not one of the reading's own (the reading was moved since, or the zone
+    /// changed) is not followed.
+    /// </summary>
+    public DateTime OntoServerTime(DateTime deviceReading, TimeSpan lead, DateTime? takenAt)
     {
         if (lead == TimeSpan.Zero) return deviceReading;
         if (deviceReading.Kind == DateTimeKind.Utc || !InCalendar(deviceReading)) return ReadingAfter(deviceReading, lead, PlainBetween);
-        var moved = InstantNotAfter(deviceReading, TamperResistantUtc()).UtcTicks + lead.Ticks;
+        var taken = PassTakenIn(deviceReading, takenAt) ?? InstantNotAfter(deviceReading, TamperResistantUtc());
+        var moved = taken.UtcTicks + lead.Ticks;
         if (!InCalendar(new DateTime(Math.Clamp(moved, 0, DateTime.MaxValue.Ticks)))) return ReadingAfter(deviceReading, lead, PlainBetween);
         return LocalOf(new DateTime(moved, DateTimeKind.Utc));
+    }
+
+    // The instant kept beside a reading of the repeated hour, when it is one of the reading's two.
+    private DateTimeOffset? PassTakenIn(DateTime clockTime, DateTime? takenAt)
+    {
+        if (takenAt is not { } at) return null;
+        var zone = _wall.LocalZone;
+        var local = DateTime.SpecifyKind(clockTime, DateTimeKind.Unspecified);
+        if (!zone.IsAmbiguousTime(local)) return null;
+        var offset = TimeSpan.FromTicks(local.Ticks - at.Ticks);
+        return zone.GetAmbiguousTimeOffsets(local).Contains(offset) ? new DateTimeOffset(local, offset) : null;
     }
 
     /// <summary>A server time in Unix seconds as a date-time of the device's zone.</summary>

@@ -26,6 +26,9 @@ public sealed class PetData
     /// <summary>The fall was read off the device's own clock before the server's time came.</summary>
     public bool FailTimeOnDeviceClock;
 
+    /// <summary>The instant, as a universal time, a fall read off the device clock was taken; none when it was not kept.</summary>
+    public DateTime? FailTimeInstant;
+
     /// <summary>Start of the current phase of its skill buff.</summary>
     public DateTime BuffTime;
 

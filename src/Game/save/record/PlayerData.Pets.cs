@@ -32,6 +32,9 @@ public sealed partial class PlayerData
     /// <summary>The shop period's start was read off the device's own clock before the server's time came.</summary>
     public bool PetShopTimeOnDeviceClock;
 
+    /// <summary>The instant, as a universal time, the shop period's start was read off the device clock; none when it was not kept.</summary>
+    public DateTime? PetShopTimeInstant;
+
     /// <summary>
     /// How many seconds the shop period's start, saved on the true time, was pulled back to meet a
     /// device clock set back before the server's time came; 0 when it was not.
@@ -51,6 +54,9 @@ public sealed partial class PlayerData
 
     /// <summary>The free egg's clock was read off the device's own clock before the server's time came.</summary>
     public bool PetFreeTimeOnDeviceClock;
+
+    /// <summary>The instant, as a universal time, the free egg's clock was read off the device clock; none when it was not kept.</summary>
+    public DateTime? PetFreeTimeInstant;
 
     /// <summary>
     /// How many seconds the free egg's clock, saved on the true time, was pulled back to meet a

@@ -19,4 +19,10 @@ public sealed class TechnologyItme
     /// onto the server's time once that comes, in this run or a later one.
     /// </summary>
     public bool StartedOnDeviceClock;
+
+    /// <summary>
+    /// The instant, as a universal time, a start read off the device clock was taken; none when it
+    /// was not kept. In the hour an autumn change repeats the start reads the same in both passes.
+    /// </summary>
+    public DateTime? TimeTagInstant;
 }

@@ -18,6 +18,7 @@ public sealed partial class PbMessageToPlayerData
         d.PetData = SyncRules.ReadRecordList(m.PetData, Read);
         d.PetShopTime = ParseTime(m.PetShopTime);
         d.PetShopTimeOnDeviceClock = m.PetShopTimeOnDeviceClock;
+        d.PetShopTimeInstant = m.HasPetShopTimeInstant ? SyncRules.ReadInstant(m.PetShopTimeInstant) : null;
         d.PetShopTimeHeldBackSeconds = RecordRepair.Amount(m.PetShopTimeHeldBackSeconds, "The shop period's pull-back", _env.Warn);
         d.PetShopBuy = SyncRules.ReadMap(m.PetShopBuy);
         d.PetGridNum = m.PetGridNum;
@@ -26,6 +27,7 @@ public sealed partial class PbMessageToPlayerData
         d.PetUnlockRed = SyncRules.ReadList(m.PetUnlockRed);
         d.PetFreeTime = ParseTime(m.PetFreeTime);
         d.PetFreeTimeOnDeviceClock = m.PetFreeTimeOnDeviceClock;
+        d.PetFreeTimeInstant = m.HasPetFreeTimeInstant ? SyncRules.ReadInstant(m.PetFreeTimeInstant) : null;
         d.PetFreeTimeHeldBackSeconds = RecordRepair.Amount(m.PetFreeTimeHeldBackSeconds, "The free egg's pull-back", _env.Warn);
         d.PetBagRed = m.PetBagRed;
         d.PetUnlockAnim = SyncRules.ReadList(m.PetUnlockAnim);
@@ -65,6 +67,7 @@ public sealed partial class PbMessageToPlayerData
         RestIndex = m.RestIndex,
         FailTime = ParseTime(m.FailTime),
         FailTimeOnDeviceClock = m.FailTimeOnDeviceClock,
+        FailTimeInstant = m.HasFailTimeInstant ? SyncRules.ReadInstant(m.FailTimeInstant) : null,
         BuffTime = ParseTime(m.BuffTime),
         BuffState = m.BuffState,
         Hp = m.Hp,

@@ -40,5 +40,13 @@ public sealed partial class PbMessageToPlayerData
     };
 
     private TechnologyItme Read(Wire.TechnologyItme m) =>
-        new() { State = m.State, TimeTag = ParseTime(m.TimeTag), AdCount = m.AdCount, Lv = m.Lv, StartedOnDeviceClock = m.StartedOnDeviceClock };
+        new()
+        {
+            State = m.State,
+            TimeTag = ParseTime(m.TimeTag),
+            AdCount = m.AdCount,
+            Lv = m.Lv,
+            StartedOnDeviceClock = m.StartedOnDeviceClock,
+            TimeTagInstant = m.HasTimeTagInstant ? SyncRules.ReadInstant(m.TimeTagInstant) : null,
+        };
 }

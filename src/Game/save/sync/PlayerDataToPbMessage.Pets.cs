@@ -19,6 +19,7 @@ public sealed partial class PlayerDataToPbMessage
         m.PetShopTime = Date(d.PetShopTime);
         m.PetShopTimeOnDeviceClock = d.PetShopTimeOnDeviceClock;
         m.PetShopTimeHeldBackSeconds = d.PetShopTimeHeldBackSeconds;
+        if (d.PetShopTimeInstant is { } shopInstant) m.PetShopTimeInstant = SyncRules.WriteInstant(shopInstant);
         SyncRules.WriteMap(d.PetShopBuy, m.PetShopBuy);
         m.PetGridNum = d.PetGridNum;
         SyncRules.WriteList(d.PetUnlock, m.PetUnlock);
@@ -27,6 +28,7 @@ public sealed partial class PlayerDataToPbMessage
         m.PetFreeTime = Date(d.PetFreeTime);
         m.PetFreeTimeOnDeviceClock = d.PetFreeTimeOnDeviceClock;
         m.PetFreeTimeHeldBackSeconds = d.PetFreeTimeHeldBackSeconds;
+        if (d.PetFreeTimeInstant is { } freeInstant) m.PetFreeTimeInstant = SyncRules.WriteInstant(freeInstant);
         m.PetBagRed = d.PetBagRed;
         SyncRules.WriteList(d.PetUnlockAnim, m.PetUnlockAnim);
         SyncRules.WriteList(d.PetUnlockAnimGrid, m.PetUnlockAnimGrid);
@@ -62,7 +64,7 @@ public sealed partial class PlayerDataToPbMessage
     private Wire.PetData Write(PetData? record)
     {
         var r = Present(record, static () => new PetData());
-        return new Wire.PetData
+        var message = new Wire.PetData
         {
             Uuid = r.Uuid,
             Id = r.Id,
@@ -77,6 +79,8 @@ public sealed partial class PlayerDataToPbMessage
             Hp = r.Hp,
             Exp = SyncRules.WriteNumberText(r.Exp),
         };
+        if (r.FailTimeInstant is { } instant) message.FailTimeInstant = SyncRules.WriteInstant(instant);
+        return message;
     }
 
     private Wire.PetGrid Write(PetGrid? record)

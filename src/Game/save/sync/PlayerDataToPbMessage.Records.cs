@@ -79,6 +79,8 @@ public sealed partial class PlayerDataToPbMessage
     private Wire.TechnologyItme Write(TechnologyItme? record)
     {
         var r = Present(record, static () => new TechnologyItme());
-        return new Wire.TechnologyItme { State = r.State, TimeTag = Date(r.TimeTag), AdCount = r.AdCount, Lv = r.Lv, StartedOnDeviceClock = r.StartedOnDeviceClock };
+        var message = new Wire.TechnologyItme { State = r.State, TimeTag = Date(r.TimeTag), AdCount = r.AdCount, Lv = r.Lv, StartedOnDeviceClock = r.StartedOnDeviceClock };
+        if (r.TimeTagInstant is { } instant) message.TimeTagInstant = SyncRules.WriteInstant(instant);
+        return message;
     }
 }

@@ -51,6 +51,12 @@ public static partial class SyncRules
     public static DateTime ReadDateTimeSeconds(long seconds) =>
         new(Epoch.Ticks + (Math.Clamp(seconds, MinEpochSeconds, MaxEpochSeconds) * TimeSpan.TicksPerSecond));
 
+    /// <summary>An instant kept as a universal time, in whole Unix seconds, the fraction dropped as the date texts drop it.</summary>
+    public static long WriteInstant(DateTime utc) => WriteDateTimeSeconds(utc);
+
+    /// <summary>An instant kept in Unix seconds, read as a universal time; a count beyond the calendar is pinned to its nearest end.</summary>
+    public static DateTime ReadInstant(long seconds) => DateTime.SpecifyKind(ReadDateTimeSeconds(seconds), DateTimeKind.Utc);
+
     /// <summary>
     /// Unix seconds: the instant the value stands for, a value marked local being local time in
     /// <paramref name="localZone"/> and any other taken as universal time.

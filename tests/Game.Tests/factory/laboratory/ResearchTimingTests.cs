@@ -255,22 +255,26 @@ public sealed class ResearchTimingTests : LaboratoryTestBase
     /// <summary>
     /// Whether the change of summer time is the spring one, the true start in minutes from it, how
     /// far the device clock is off the true time in hours (the change lies between the device's
-    /// reading and the true one, or the device reads the hour an autumn change repeats), and whether
-    /// the game restarts before the server's time comes.
+    /// reading and the true one, or the device reads the hour an autumn change repeats), the minutes
+    /// the device clock runs before the server's time comes, and whether the game restarts before then.
     /// </summary>
-    public static TheoryData<bool, int, int, bool> DeviceClocksOffOverAChange => new()
+    public static TheoryData<bool, int, int, int, bool> DeviceClocksOffOverAChange => new()
     {
-        { true, 120, -5, false },
-        { true, -60, 3, true },
-        { false, 120, -5, true },
-        { false, -180, 4, false },
-        { false, -170, 3, false },
-        { false, -170, 3, true },
+        { true, 120, -5, 10, false },
+        { true, -60, 3, 10, true },
+        { false, 120, -5, 10, true },
+        { false, -180, 4, 10, false },
+        { false, -170, 3, 10, false },
+        { false, -170, 3, 10, true },
+        // Started in the first pass of the repeated hour; the device clock is past its second pass
+        // when the server's time comes.
+        { false, -270, 4, 90, false },
+        { false, -270, 4, 90, true },
     };
 
     [Theory]
     [MemberData(nameof(DeviceClocksOffOverAChange))]
-    public void A_research_started_before_the_servers_time_came_over_a_change_of_summer_time_ends_at_its_true_time(bool spring, int startFromChangeMinutes, int deviceOffHours, bool restart)
+    public void A_research_started_before_the_servers_time_came_over_a_change_of_summer_time_ends_at_its_true_time(bool spring, int startFromChangeMinutes, int deviceOffHours, int beforeServerMinutes, bool restart)
     {
         var trueStart = (spring ? TestZones.SpringChangeUtc : TestZones.AutumnChangeUtc).AddMinutes(startFromChangeMinutes);
         using var rig = new ClockRig(trueStart.AddHours(deviceOffHours), TestZones.Summer());
@@ -281,13 +285,14 @@ public sealed class ResearchTimingTests : LaboratoryTestBase
             LaboratoryLinks.ServerLead = run.ServerLead;
             LaboratoryLinks.Between = run.RealTimeBetween;
             LaboratoryLinks.OntoServerTime = run.OntoServerTime;
+            LaboratoryLinks.TakenAt = reading => run.TakenAt(reading);
             return run;
         }
         var server = NewRun();
-        Tech(1, minutes: "60,60,60");
+        Tech(1, minutes: "180,180,180");
         Boot();
         StartResearch(1);
-        rig.Wall.AdvanceSeconds(600);
+        rig.Wall.AdvanceSeconds(beforeServerMinutes * 60);
         if (restart)
         {
             Player = new SaveFixture().RoundTrip(Player);
@@ -295,9 +300,9 @@ public sealed class ResearchTimingTests : LaboratoryTestBase
             Boot();
         }
 
-        server.UpdateServer(new DateTimeOffset(trueStart.AddMinutes(10)).ToUnixTimeSeconds());
+        server.UpdateServer(new DateTimeOffset(trueStart.AddMinutes(beforeServerMinutes)).ToUnixTimeSeconds());
 
-        EndsIn(rig.Wall, 50 * 60);
+        EndsIn(rig.Wall, (180 - beforeServerMinutes) * 60);
     }
 
     // The research has the seconds left and ends on the second after them, not one before.

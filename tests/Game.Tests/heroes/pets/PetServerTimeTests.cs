@@ -158,6 +158,7 @@ public sealed class PetServerTimeTests : GameTestBase
         { FreeEggHeldBack, Spring, 120, -5, 600, 1800 },
         { ShopPeriod, Spring, 120, -5, 600, 24 * 3600 },
         { ShopPeriod, Autumn, 120, -5, 600, 24 * 3600 },
+        { ShopPeriod, Autumn, -270, 4, 5400, 24 * 3600 },
         { Rest, Spring, 120, -5, 10, 30 },
         { Rest, Autumn, -180, 4, 10, 30 },
         { Rest, Autumn, -170, 3, 10, 30 },
@@ -174,6 +175,7 @@ public sealed class PetServerTimeTests : GameTestBase
         PetLinks.ServerLead = run.NowLead;
         PetLinks.Between = run.RealTimeBetween;
         PetLinks.OntoServerTime = run.OntoServerTime;
+        PetLinks.TakenAt = reading => run.TakenAt(reading);
         _f.Player.PetEggInit = true;
         _f.SystemOpen = clock != FreeEggStarted;
         var pets = _f.Init();

@@ -127,6 +127,8 @@ public class PlayerDataTests
                 case ValueType:
                     Assert.True(Activator.CreateInstance(type)!.Equals(value), $"{name} starts as {value}");
                     break;
+                case null when Nullable.GetUnderlyingType(type) is not null:
+                    break;
                 default:
                     Assert.NotNull(value);
                     RecordComparer.AssertSame(RecordFiller.NewRecord(type), value);
