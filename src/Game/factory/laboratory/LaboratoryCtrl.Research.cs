@@ -28,6 +28,9 @@ public static partial class LaboratoryCtrl
             data.TechnologyStateMap[technologyId] = item = new TechnologyItme { State = state, TimeTag = timeTag };
         }
         item.StartedOnDeviceClock = state == StateResearching && LaboratoryLinks.ServerLead() is null;
+        // The reading an earlier start was counted from is no reading of this one: kept, it would
+        // count the new research from before it began and finish it early.
+        CountedFrom.Remove(technologyId);
         // Saved, a start of the hour an autumn change repeats no longer tells which pass it was read in.
         item.TimeTagInstant = item.StartedOnDeviceClock ? LaboratoryLinks.TakenAt(timeTag) : null;
         if (state == StateComplete) Complete(data, technologyId);

@@ -164,6 +164,26 @@ public sealed class ResearchTimingTests : LaboratoryTestBase
         Assert.Equal(minutes <= minutesRun ? LaboratoryCtrl.StateComplete : LaboratoryCtrl.StateResearching, LaboratoryCtrl.GetTechnologyState(1));
     }
 
+    [Fact]
+    public void The_next_level_researched_after_one_counted_from_a_clock_set_back_runs_its_whole_time()
+    {
+        var savedStart = new DateTime(2030, 6, 1, 10, 0, 0, DateTimeKind.Utc);
+        using var runs = new DeviceClockRuns(savedStart.AddHours(-5));
+        runs.NewRun();
+        Tech(1, minutes: "60,60,60");
+        Player.TechnologyStateMap[1] = new TechnologyItme { State = LaboratoryCtrl.StateResearching, TimeTag = DateTime.SpecifyKind(savedStart, DateTimeKind.Unspecified) };
+        Boot();
+        Assert.Equal(60 * 60, LaboratoryCtrl.GetLeftTime(1), 1);
+        runs.Wall.AdvanceSeconds(61 * 60);
+        LaboratoryCtrl.SetCanComplete();
+        Assert.Equal(LaboratoryCtrl.StateComplete, LaboratoryCtrl.GetTechnologyState(1));
+        runs.Wall.AdvanceSeconds(5 * 60);
+
+        StartResearch(1);
+
+        Assert.Equal(60 * 60, LaboratoryCtrl.GetLeftTime(1), 1);
+    }
+
     [Theory]
     [InlineData(true, 34)]
     [InlineData(false, 54)]
