@@ -30,7 +30,7 @@ public static partial class LaboratoryCtrl
         item.StartedOnDeviceClock = state == StateResearching && LaboratoryLinks.ServerLead() is null;
         // The reading an earlier start was counted from is no reading of this one: kept, it would
         // count the new research from before it began and finish it early.
-        CountedFrom.Remove(technologyId);
+        item.CountedFrom = null;
         // Saved, a start of the hour an autumn change repeats no longer tells which pass it was read in.
         item.TimeTagInstant = item.StartedOnDeviceClock ? LaboratoryLinks.TakenAt(timeTag) : null;
         if (state == StateComplete) Complete(data, technologyId);
@@ -54,7 +54,7 @@ public static partial class LaboratoryCtrl
         {
             var buffCut = speed < 1f ? (1f - speed) * full : 0f;
             var cut = managerNum < 1 ? buffCut : (each * full * managerNum) + buffCut;
-            TakeOff(technologyId, item, cut);
+            TakeOff(item, cut);
         }
         Update();
     }
@@ -62,13 +62,13 @@ public static partial class LaboratoryCtrl
     // A cut moves the research's start earlier, and with it the reading a start ahead of the clock
     // is counted from, noted first when no reading has found it ahead yet: either way the cut comes
     // off, and it stays off once the clock is right again or the server's time comes.
-    private static void TakeOff(int technologyId, TechnologyItme item, double seconds)
+    private static void TakeOff(TechnologyItme item, double seconds)
     {
-        MoveOntoServerTime(technologyId, item);
-        var from = RunningSince(technologyId, item.TimeTag, Now);
+        MoveOntoServerTime(item);
+        var from = RunningSince(item, Now);
         item.TimeTag = EarlierBy(item.TimeTag, seconds);
         item.TimeTagInstant = item.TimeTagInstant?.AddSeconds(-seconds);
-        if (CountedFrom.ContainsKey(technologyId)) CountedFrom[technologyId] = EarlierBy(from, seconds);
+        if (item.CountedFrom is not null) item.CountedFrom = EarlierBy(from, seconds);
     }
 
     // A cut is real time: a start moved back over a change of summer time moves by the readings'
@@ -90,10 +90,10 @@ public static partial class LaboratoryCtrl
     public static double GetLeftTime(int technologyId)
     {
         if (GetItem(technologyId) is not { State: StateResearching } item || item.TimeTag == DateTime.MinValue) return 0;
-        MoveOntoServerTime(technologyId, item);
+        MoveOntoServerTime(item);
         var full = At(Data_Technology.Get(technologyId)?.Time, GetLvNext(technologyId)) * 60d;
         var now = Now;
-        var start = RunningSince(technologyId, item.TimeTag, now);
+        var start = RunningSince(item, now);
         var elapsed = LaboratoryLinks.Between(start, now).TotalSeconds;
         return elapsed > full ? 0 : Math.Max(0, full - elapsed);
     }

@@ -61,7 +61,7 @@ public static partial class LaboratoryCtrl
         foreach (var id in TechnologyResearchList.ToList())
         {
             if (GetItem(id) is not { State: StateResearching } item || item.TimeTag == DateTime.MinValue) continue;
-            TakeOff(id, item, GetManagerAccelerRatio() * GetTimeSecond(id) * added);
+            TakeOff(item, GetManagerAccelerRatio() * GetTimeSecond(id) * added);
         }
         Update();
         ShowIngTip();

@@ -38,8 +38,6 @@ public static partial class LaboratoryCtrl
     private static readonly List<int> TechnologyResearchList = [];
     private static readonly List<int> IdTips = [];
     private static readonly List<int> IapList = [];
-    // Researches whose saved start lies ahead of the clock: the clock reading from which this run counts them.
-    private static readonly Dictionary<int, DateTime> CountedFrom = [];
     private static ILaboratoryResearchTip? _ingTip;
 
     static LaboratoryCtrl() => StaticState.Register(static () =>
@@ -47,7 +45,6 @@ public static partial class LaboratoryCtrl
         TechnologyResearchList.Clear();
         IdTips.Clear();
         IapList.Clear();
-        CountedFrom.Clear();
         _ingTip = null;
     });
 
@@ -79,7 +76,6 @@ public static partial class LaboratoryCtrl
         {
             if (!data.TechnologyStateMap.ContainsKey(id)) data.TechnologyStateMap[id] = new TechnologyItme { State = StateLocked, TimeTag = DateTime.MinValue };
         }
-        CountedFrom.Clear();
         TechnologyResearchList.Clear();
         UpdateState();
         if (!data.TechnologyLvReset)
@@ -238,20 +234,19 @@ public static partial class LaboratoryCtrl
     // A start read off the device clock before the server's time came is off by however far that
     // clock was off; once the server's time has come the start moves by that lead. A start seen
     // only after a restart takes the lead of the run that sees it, and never lands after now. A
-    // start that lay ahead of this run's clock was counted from a reading of this run, cuts taken
+    // start that lay ahead of the device clock was counted from a reading of that clock, cuts taken
     // off it; moved by the same lead, that reading is where the research stood at the latest, so
     // the time counted and the cuts stay.
-    private static void MoveOntoServerTime(int technologyId, TechnologyItme item)
+    private static void MoveOntoServerTime(TechnologyItme item)
     {
         if (!item.StartedOnDeviceClock || LaboratoryLinks.ServerLead() is not { } lead) return;
         // The lead is real time: moved by its plain ticks over a change of summer time between the
         // two clocks, the start would land an hour off. Compared in ticks, so a stray saved start
         // cannot throw off the calendar's ends; it stays a set start.
         var moved = Math.Min(LaboratoryLinks.OntoServerTime(item.TimeTag, lead, item.TimeTagInstant).Ticks, Now.Ticks);
-        if (CountedFrom.TryGetValue(technologyId, out var from)) moved = Math.Min(moved, LaboratoryLinks.OntoServerTime(from, lead, null).Ticks);
+        if (item.CountedFrom is { } from) moved = Math.Min(moved, LaboratoryLinks.OntoServerTime(from, lead, null).Ticks);
         item.TimeTag = new DateTime(Math.Max(moved, DateTime.MinValue.Ticks + 1), item.TimeTag.Kind);
-        (item.StartedOnDeviceClock, item.TimeTagInstant) = (false, null);
-        CountedFrom.Remove(technologyId);
+        (item.StartedOnDeviceClock, item.TimeTagInstant, item.CountedFrom) = (false, null, null);
     }
 
     // A saved start ahead of the clock (a clock set back, a save from a device ahead of this one)
@@ -260,15 +255,16 @@ public static partial class LaboratoryCtrl
     // ends, neither earlier by the time the clock was behind nor later. Before the server's time
     // comes the clock only runs, never jumps: it reaches the saved start by running, every second
     // counted since that first reading truly went by after the start, and none of it is taken back.
-    private static DateTime RunningSince(int technologyId, DateTime timeTag, DateTime now)
+    // The reading is kept in the record, so a restart with the clock still set back counts on from it.
+    private static DateTime RunningSince(TechnologyItme item, DateTime now)
     {
-        if (LaboratoryLinks.Between(timeTag, now) >= TimeSpan.Zero)
+        if (LaboratoryLinks.Between(item.TimeTag, now) >= TimeSpan.Zero)
         {
-            if (LaboratoryLinks.ServerLead() is null && CountedFrom.TryGetValue(technologyId, out var counted) && LaboratoryLinks.Between(counted, timeTag) > TimeSpan.Zero) return counted;
-            CountedFrom.Remove(technologyId);
-            return timeTag;
+            if (LaboratoryLinks.ServerLead() is null && item.CountedFrom is { } counted && LaboratoryLinks.Between(counted, item.TimeTag) > TimeSpan.Zero) return counted;
+            item.CountedFrom = null;
+            return item.TimeTag;
         }
-        if (!CountedFrom.TryGetValue(technologyId, out var from)) CountedFrom[technologyId] = from = now;
-        return from;
+        item.CountedFrom ??= now;
+        return item.CountedFrom.Value;
     }
 }

@@ -25,4 +25,10 @@ public sealed class TechnologyItme
     /// was not kept. In the hour an autumn change repeats the start reads the same in both passes.
     /// </summary>
     public DateTime? TimeTagInstant;
+
+    /// <summary>
+    /// The clock reading the research counts from while its start lies ahead of the clock (a clock
+    /// set back): the first reading that found it ahead, cuts taken off. None while it does not.
+    /// </summary>
+    public DateTime? CountedFrom;
 }

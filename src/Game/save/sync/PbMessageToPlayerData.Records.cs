@@ -48,5 +48,6 @@ public sealed partial class PbMessageToPlayerData
             Lv = m.Lv,
             StartedOnDeviceClock = m.StartedOnDeviceClock,
             TimeTagInstant = m.HasTimeTagInstant ? SyncRules.ReadInstant(m.TimeTagInstant) : null,
+            CountedFrom = m.HasCountedFrom ? ParseTime(m.CountedFrom) : null,
         };
 }

@@ -81,6 +81,7 @@ public sealed partial class PlayerDataToPbMessage
         var r = Present(record, static () => new TechnologyItme());
         var message = new Wire.TechnologyItme { State = r.State, TimeTag = Date(r.TimeTag), AdCount = r.AdCount, Lv = r.Lv, StartedOnDeviceClock = r.StartedOnDeviceClock };
         if (r.TimeTagInstant is { } instant) message.TimeTagInstant = SyncRules.WriteInstant(instant);
+        if (r.CountedFrom is { } countedFrom) message.CountedFrom = Date(countedFrom);
         return message;
     }
 }

@@ -143,11 +143,16 @@ public sealed class ResearchTimingTests : LaboratoryTestBase
         Assert.Equal(LaboratoryCtrl.StateResearching, LaboratoryCtrl.GetTechnologyState(1));
     }
 
-    /// <summary>The research's minutes, and the minutes it is left to run on a device clock set back five hours.</summary>
+    /// <summary>
+    /// The research's minutes, the minutes it is left to run on a device clock set back five hours,
+    /// and whether the game restarts twenty minutes in, the clock still set back.
+    /// </summary>
     [Theory]
-    [InlineData(60, 310)]
-    [InlineData(360, 310)]
-    public void A_start_saved_ahead_of_a_clock_set_back_keeps_the_time_it_ran_once_the_clock_passes_it(int minutes, int minutesRun)
+    [InlineData(60, 310, false)]
+    [InlineData(360, 310, false)]
+    [InlineData(60, 310, true)]
+    [InlineData(360, 310, true)]
+    public void A_start_saved_ahead_of_a_clock_set_back_keeps_the_time_it_ran_once_the_clock_passes_it(int minutes, int minutesRun, bool restart)
     {
         var savedStart = new DateTime(2030, 6, 1, 10, 0, 0, DateTimeKind.Utc);
         using var runs = new DeviceClockRuns(savedStart.AddHours(-5));
@@ -156,8 +161,16 @@ public sealed class ResearchTimingTests : LaboratoryTestBase
         Player.TechnologyStateMap[1] = new TechnologyItme { State = LaboratoryCtrl.StateResearching, TimeTag = DateTime.SpecifyKind(savedStart, DateTimeKind.Unspecified) };
         Boot();
         Assert.Equal(minutes * 60, LaboratoryCtrl.GetLeftTime(1), 1);
+        runs.Wall.AdvanceSeconds(20 * 60);
+        if (restart)
+        {
+            Player = new SaveFixture().RoundTrip(Player);
+            runs.NewRun();
+            Boot();
+        }
+        Assert.Equal((minutes - 20) * 60, LaboratoryCtrl.GetLeftTime(1), 1);
 
-        runs.Wall.AdvanceSeconds(minutesRun * 60);
+        runs.Wall.AdvanceSeconds((minutesRun - 20) * 60);
 
         Assert.Equal(Math.Max(0, minutes - minutesRun) * 60, LaboratoryCtrl.GetLeftTime(1), 1);
         LaboratoryCtrl.SetCanComplete();
