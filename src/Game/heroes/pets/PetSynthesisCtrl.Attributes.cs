@@ -81,6 +81,7 @@ public sealed partial class PetSynthesisCtrl
         if (duration <= 0 && pause <= 0) return;
         var now = PetLinks.Now();
         var elapsed = PetLinks.Between(pet.BuffTime, now).TotalSeconds;
+        if (elapsed < 0) elapsed = NoLongerThanAPhase(pet, now, elapsed, duration, pause);
         if (pet.BuffState == 1 && elapsed >= duration)
         {
             pet.BuffTime = now;
@@ -107,6 +108,20 @@ public sealed partial class PetSynthesisCtrl
         }
     }
 
+    // A clock stamped ahead of now (the device clock set back since it was saved) would hold its
+    // phase for the whole distance as well: a buff would run on past its seconds, the next one wait
+    // as long. It counts from now, so a phase ends at most one phase from now, as the other pet
+    // clocks do; a pause may still wait the constants' seconds before a first buff, which can be
+    // longer than the pause itself. The elapsed seconds it now stands at are returned.
+    private double NoLongerThanAPhase(PetData pet, DateTime now, double elapsed, double duration, double pause)
+    {
+        var phase = pet.BuffState == 1 ? duration : pause;
+        var longest = pet.BuffState == 1 ? duration : Math.Max(pause, Math.Max(DataNormal?.PetBuffAfter1 ?? 0, DataNormal?.PetBuffAfter2 ?? 0));
+        if (phase - elapsed <= longest) return elapsed;
+        pet.BuffTime = BuffClockBefore(now, phase - longest);
+        return phase - longest;
+    }
+
     // The pause already counted as gone is real time, a change of summer time in it or not.
     private static DateTime BuffClockBefore(DateTime now, double seconds) =>
         Net.Servertime.DateTimeServer.RealSpanBefore(now, now.AddSeconds(-seconds), PetLinks.Between);
@@ -117,7 +132,8 @@ public sealed partial class PetSynthesisCtrl
         if (uuid <= 0 || GetPetByUUID(uuid) is not { BuffState: 1 } pet) return 0;
         var duration = SkillCurrentValue(pet.Id, pet.Lv, 1);
         if (duration <= 0) return 0;
-        var elapsed = PetLinks.Between(pet.BuffTime, PetLinks.Now()).TotalSeconds;
+        // A buff stamped ahead of now shows as whole until the tick counts it from now.
+        var elapsed = Math.Max(0, PetLinks.Between(pet.BuffTime, PetLinks.Now()).TotalSeconds);
         return duration > elapsed ? 1 - (elapsed / duration) : 0;
     }
 

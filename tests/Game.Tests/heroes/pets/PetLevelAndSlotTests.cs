@@ -166,6 +166,29 @@ public sealed class PetLevelAndSlotTests : GameTestBase
         Assert.Equal(1, states[40].State);
     }
 
+    /// <summary>The phase a buff clock saved ahead of a clock set back is in, and the seconds from now it ends.</summary>
+    [Theory]
+    [InlineData(1, 5)]
+    [InlineData(0, 30)]
+    public void A_buff_clock_saved_ahead_of_a_clock_set_back_ends_its_phase_one_phase_from_now(int state, int endsIn)
+    {
+        var pets = _f.Init();
+        var rabbit = _f.Pet(PetFixture.Rabbit, cell: 1);
+        pets.SetUp(rabbit, 1);
+        var now = PetFixture.Start.AddSeconds(100);
+        _f.Now = now;
+        (rabbit.BuffState, rabbit.BuffTime) = (state, now.AddHours(1));
+
+        Assert.InRange(pets.SkillTimeSurplusProgress(rabbit.Uuid), 0, 1);
+        pets.Update();
+        _f.Now = now.AddSeconds(endsIn - 1);
+        pets.Update();
+        Assert.Equal(state, rabbit.BuffState);
+        _f.Now = now.AddSeconds(endsIn);
+        pets.Update();
+        Assert.Equal(1 - state, rabbit.BuffState);
+    }
+
     [Theory]
     [InlineData(3, true, 0.0)]
     [InlineData(3, false, 0.0)]
