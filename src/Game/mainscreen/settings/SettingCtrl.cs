@@ -27,6 +27,7 @@ public static class SettingCtrl
 {
     public const string CopiedTip = "UISetting_24";
     public const string PleaseBindTip = "Bind_PleaseBind";
+    public const string AlreadyClaimedTip = "Common_191";
     public const string NoServerBindTip = "Bind_NoServer";
     public const string TestModeBindTip = "Bind_TestMode";
     public const string LanguageUnavailableTip = "UISetting_LanguageUnavailable";
@@ -50,6 +51,9 @@ public static class SettingCtrl
 
     /// <summary>The reward waits while the account is bound, it was not taken yet and the bound sign-in did not pay it to another account.</summary>
     public static bool CanClaimBindReward => IsBound && !BindRewardTaken && !SettingLinks.BindRewardPaidElsewhere();
+
+    /// <summary>The bound account's reward is gone: taken here, or paid by its sign-in to another account.</summary>
+    public static bool BindRewardClaimed => BindRewardTaken || (IsBound && SettingLinks.BindRewardPaidElsewhere());
 
     /// <summary>The diamonds of the binding reward.</summary>
     public static int LoginReward => Data_Normal.Get(0)?.LoginReward ?? 0;
@@ -124,13 +128,14 @@ public static class SettingCtrl
     /// <summary>
     /// Takes the binding reward once, while the account is bound: the flag and the diamonds go into
     /// the record together and are saved at once, before the diamonds fly to their counter, so a
-    /// quit during the flight keeps both. Before binding the player is asked to bind.
+    /// quit during the flight keeps both. Before binding the player is asked to bind; a bound
+    /// player whose reward is gone is told so, since binding again would not bring it.
     /// </summary>
     public static bool ClaimBindReward(Vector2 from)
     {
         if (!CanClaimBindReward || SettingLinks.Record() is not { } record || GameBackpackCtrl.Instance.GetData(CurrencyPropsIdEnum.Diamond) is null)
         {
-            TipCtrl.Tip(PleaseBindTip);
+            TipCtrl.Tip(IsBound && BindRewardClaimed ? AlreadyClaimedTip : PleaseBindTip);
             return false;
         }
         record.BindRewardGet = true;

@@ -242,12 +242,12 @@ public sealed class SettingWindowTests : PlayerScreensTestBase, IDisposable
 
         SettingCtrl.ClaimBindReward(default);
         Assert.Equal(diamonds, Held(2));
-        Assert.Equal(Text(SettingCtrl.PleaseBindTip), ToastText());
+        Assert.Equal(Text(SettingCtrl.AlreadyClaimedTip), ToastText());
     }
 
     // The sign-in this account is bound to paid its reward to another account, as the server said at the bind.
     [Fact]
-    public void A_tap_on_the_binding_reward_of_a_sign_in_that_paid_it_elsewhere_grants_nothing()
+    public void A_tap_on_the_binding_reward_of_a_sign_in_that_paid_it_elsewhere_grants_nothing_and_says_it_is_claimed()
     {
         Hold((2, 10));
         SettingLinks.BindRewardPaidElsewhere = static () => true;
@@ -261,6 +261,8 @@ public sealed class SettingWindowTests : PlayerScreensTestBase, IDisposable
         Assert.Equal(10, Held(2));
         Assert.False(Player.BindRewardGet);
         Assert.DoesNotContain(Saves, save => save.BindRewardGet);
+        Assert.Equal(Text(SettingCtrl.AlreadyClaimedTip), ToastText());
+        Assert.True(tab.ShowsRewardComplete);
     }
 
     [Fact]

@@ -114,7 +114,8 @@ public sealed class SettingNode : UIElement
     public void RefreshReward()
     {
         var taken = SettingCtrl.BindRewardTaken;
-        _rewardComplete?.SetActive(taken);
+        _rewardComplete?.SetActive(SettingCtrl.BindRewardClaimed);
+        // A reward paid to another account stays tappable, so that the tap says it is already claimed.
         if (_rewardButton is { } button) button.Interactable = !taken;
         if (_rewardIcon?.GetComponent<Image>() is { } look) look.Grey = !SettingCtrl.CanClaimBindReward;
         _animSeq?.Kill();
