@@ -28,7 +28,7 @@ public sealed class GiftBagPurchaseCheckTests
         // A one-time pack of another store index owned alongside stands for nothing here.
         save.IapList.Add(9001);
 
-        var reason = GiftBagPurchaseCheck.Reason(save, index => index == GiftBagPurchaseCheck.GrowthPack ? growthVerified : otherVerified, _ => growthVerified + otherVerified, null);
+        var reason = GiftBagPurchaseCheck.Reason(save, index => index == GiftBagPurchaseCheck.GrowthPack ? growthVerified : otherVerified, (_, _) => growthVerified + otherVerified > 0, null);
 
         Assert.Equal(refused, reason is not null);
     }
@@ -73,7 +73,7 @@ public sealed class GiftBagPurchaseCheckTests
         var purchase = now.AddHours(-purchaseHoursAgo).ToUnixTimeSeconds();
         var stored = new HeldSave(Save(storedBag, storedRound), now.AddDays(-2));
 
-        var reason = GiftBagPurchaseCheck.Reason(Save(uploadedBag, uploadedRound), static _ => 0, since => purchase >= since ? 1 : 0, stored);
+        var reason = GiftBagPurchaseCheck.Reason(Save(uploadedBag, uploadedRound), static _ => 0, (since, _) => purchase >= since, stored);
 
         Assert.Equal(refused, reason is not null);
     }

@@ -334,6 +334,35 @@ public abstract partial class StoreSuite
         Assert.Equal(refused ? 3ul : 4ul, Store.ReadSave(player.PlayerId)!.UpdateTime);
     }
 
+    // The device's clock is the server's: round 1 began half an hour ago, after the purchase, which
+    // paid round 0's bag; the device's local start alone would let the purchase fall in round 1 too.
+    [SkippableFact]
+    public async Task A_purchase_pays_the_novice_bag_of_one_round_even_when_made_just_before_the_next()
+    {
+        var now = TimeProvider.System.GetUtcNow();
+        var (player, session) = PlayerWithOneOrder("eve", new SteppedTime(now.AddHours(-1)));
+        Task<UploadOutcome> Upload(ulong time, int round, bool bought, bool claimed)
+        {
+            var start = now.UtcDateTime.AddMinutes(round == 0 ? -8 * 24 * 60 : -30);
+            var save = new UserUpdateData { PlayerName = "Eve One", UpdateTime = time, CanGetGiftBagForNovices = bought, HasGetGiftBagForNovices = claimed };
+            save.GameActivityTimeDatas[GiftBagPurchaseCheck.NoviceActivity] = new ActivityTimeData { StartTime = Game.Protocol.SaveDateText.Write(start), ActivityCount = round };
+            return Store.StoreUploadAsync(session, Google.Protobuf.MessageExtensions.ToByteArray(save), time);
+        }
+        Assert.Equal(WebResponseCode.ResSuccess, (await Upload(3, 0, true, false)).Code);
+        Assert.Equal(WebResponseCode.ResSuccess, (await Upload(4, 0, true, true)).Code);
+        Assert.Equal(WebResponseCode.ResSuccess, (await Upload(5, 1, false, false)).Code);
+
+        var again = await Upload(6, 1, true, false);
+
+        Assert.Equal(WebResponseCode.ResSaveRefused, again.Code);
+        Assert.Contains("novice gift bag", again.Refusal, StringComparison.Ordinal);
+        new PurchaseStore(Stores.Server.Store.Database, TimeProvider.System).Record(player.PlayerId,
+            new Game.Shop.Purchases.PurchaseData("GPA.eve2", "com.ossary.game", "ossary.offline.12h", Unique("token"), 1_800_000_000_000, 0),
+            new CatalogueProduct("ossary.offline.12h", 4, 1, 999, "USD"));
+        Assert.Equal(WebResponseCode.ResSuccess, (await Upload(7, 1, true, false)).Code);
+        Assert.True(Saved(player.PlayerId).CanGetGiftBagForNovices);
+    }
+
     [SkippableFact]
     public async Task A_save_counter_rises_by_at_most_a_save_a_second_and_its_margin_and_one_number_holds_one_save()
     {

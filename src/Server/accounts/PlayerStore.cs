@@ -196,6 +196,7 @@ public sealed partial class PlayerStore : IAsyncDisposable
             return new UploadOutcome(WebResponseCode.ResSuccess, upload.UpdateTime) { Repairs = checks.Repairs };
         }
         PutSave(write, session.PlayerId, data, upload.UpdateTime, endMarks: acceptAny || clearPending);
+        checks.KeepStored(write);
         // The progress the chapter race trusts is the campaign's, counted over the main terrains, so a move to the next terrain keeps it.
         var campaignGroup = ServerTables.Shipped.CampaignGroupOf(
             upload.Save.ReadInt32(Quor.PB.UserUpdateData.CurrentSceneFieldNumber), upload.Save.ReadInt32(Quor.PB.UserUpdateData.RecordTerrainIdFieldNumber), upload.Save.ReadInt32(Quor.PB.UserUpdateData.NowChallengeGroupFieldNumber));

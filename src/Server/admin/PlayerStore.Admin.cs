@@ -103,6 +103,7 @@ public sealed partial class PlayerStore
             var checks = UploadChecks.Run(playerId, save, write, _database, now, byOperator: true);
             if (checks.RefusalCode is { } refused) return new UploadOutcome(refused, stored ?? 0) { Refusal = checks.Refusal, Repairs = checks.Repairs };
             PutSave(write, playerId, save.ToBytes(), record.UpdateTime, endMarks: true);
+            checks.KeepStored(write);
             write.Commit();
             return new UploadOutcome(WebResponseCode.ResSuccess, record.UpdateTime) { Repairs = checks.Repairs };
         });

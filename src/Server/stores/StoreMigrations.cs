@@ -327,5 +327,10 @@ public static class StoreMigrations
             CREATE INDEX bind_rewards_by_player ON bind_rewards(player_id);
             INSERT INTO bind_rewards (subject, player_id) SELECT bound_subject, id FROM players WHERE bound_subject IS NOT NULL;
             """),
+        // The round of the novice gift bag each verified purchase paid for, so that one purchase
+        // pays one round's bag however the device's round starts fall; purchases from before pay none.
+        MigrationStep.Shared("""
+            ALTER TABLE verified_purchases ADD COLUMN novice_round {int};
+            """),
     ];
 }

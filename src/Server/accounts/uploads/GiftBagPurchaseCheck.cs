@@ -11,8 +11,11 @@ namespace Ossary.Server.Uploads;
 /// earned afresh in each round of its activity, so a bag made claimable or claimed needs a
 /// purchase the server verified since its round began; a bag the stored save holds bought and
 /// not yet claimed stays the player's into later rounds, and once the stored save holds it
-/// claimed, only a purchase verified after that save earns another, in a later round. Either
-/// mark alone would pay rewards nobody paid for, so anything beyond is refused.
+/// claimed, only a purchase verified after that save earns another, in a later round. A purchase
+/// pays one round's bag: the round it first stood for keeps it, so a purchase made just before a
+/// new round, which the device's local start cannot tell from one of that round, never pays the
+/// next round's bag as well. Either mark alone would pay rewards nobody paid for, so anything
+/// beyond is refused.
 /// </summary>
 public sealed class GiftBagPurchaseCheck : IUploadCheck
 {
@@ -41,27 +44,31 @@ public sealed class GiftBagPurchaseCheck : IUploadCheck
         var save = context.Save.ReadFields(UserUpdateData.Parser, Fields);
         var earned = save.CanGetGiftBagForNovices || save.HasGetGiftBagForNovices;
         var stored = earned ? CycleStarts.Stored(context, NoviceFields) : null;
-        var reason = Reason(save, index => Verified(context, index), since => VerifiedSince(context, since), stored);
+        var reason = Reason(save, index => Verified(context, index), (since, round) => PaysRound(context, since, round), stored);
         return reason is null ? UploadVerdict.Passed : UploadVerdict.Refused(WebResponseCode.ResSaveRefused, "gift bags: " + reason);
     }
 
     /// <summary>Why the save's paid bags cannot stand against the verified purchases, or none.</summary>
     /// <param name="verified">How many purchases of the store index the server verified for the player.</param>
-    /// <param name="verifiedSince">How many purchases of any store index the server verified for the player at or after the Unix second.</param>
+    /// <param name="paysRound">
+    /// Whether a purchase the server verified for the player pays the novice bag of the round: one
+    /// that paid it already, or one verified at or after the Unix second that paid no round yet,
+    /// which then pays this one.
+    /// </param>
     /// <param name="stored">The novice bag's fields of the save the server holds; none before the first.</param>
-    public static string? Reason(UserUpdateData save, Func<int, long> verified, Func<long, long> verifiedSince, HeldSave? stored)
+    public static string? Reason(UserUpdateData save, Func<int, long> verified, Func<long, int, bool> paysRound, HeldSave? stored)
     {
         ArgumentNullException.ThrowIfNull(save);
         ArgumentNullException.ThrowIfNull(verified);
-        ArgumentNullException.ThrowIfNull(verifiedSince);
+        ArgumentNullException.ThrowIfNull(paysRound);
         if ((save.IsBuyBag2 || save.IapList.Contains(GrowthPack)) && verified(GrowthPack) < 1)
         {
             return string.Format(CultureInfo.InvariantCulture, "the growth pack is marked bought, but store index {0} was never verified for the player", GrowthPack);
         }
-        return NoviceReason(save, verifiedSince, stored);
+        return NoviceReason(save, paysRound, stored);
     }
 
-    private static string? NoviceReason(UserUpdateData save, Func<long, long> verifiedSince, HeldSave? stored)
+    private static string? NoviceReason(UserUpdateData save, Func<long, int, bool> paysRound, HeldSave? stored)
     {
         if (!save.CanGetGiftBagForNovices && !save.HasGetGiftBagForNovices) return null;
         var since = CycleStarts.Of(save, NoviceActivity);
@@ -82,7 +89,7 @@ public sealed class GiftBagPurchaseCheck : IUploadCheck
                 since = laterRound ? CycleStarts.Of(before, NoviceActivity) : Math.Max(since, CycleStarts.Of(before, NoviceActivity));
             }
         }
-        return verifiedSince(since) >= 1 ? null : "the novice gift bag is marked earned, but no purchase of its round was verified for the player";
+        return paysRound(since, CycleStarts.Round(save, NoviceActivity)) ? null : "the novice gift bag is marked earned, but no purchase of its round was verified for the player";
     }
 
     private static long Verified(UploadCheckContext context, int index)
@@ -92,10 +99,24 @@ public sealed class GiftBagPurchaseCheck : IUploadCheck
         return find.ScalarInt64() ?? 0;
     }
 
-    private static long VerifiedSince(UploadCheckContext context, long since)
+    private static bool PaysRound(UploadCheckContext context, long since, int round)
     {
-        using var find = context.Write.Command("SELECT COUNT(*) FROM verified_purchases WHERE player_id = @player AND verified_at >= @since;")
-            .With("player", context.PlayerId).With("since", since);
-        return find.ScalarInt64() ?? 0;
+        using (var paid = context.Write.Command("SELECT COUNT(*) FROM verified_purchases WHERE player_id = @player AND novice_round = @round;")
+            .With("player", context.PlayerId).With("round", (long)round))
+        {
+            if (paid.ScalarInt64() > 0) return true;
+        }
+        using var find = context.Write.Command("""
+            SELECT id FROM verified_purchases WHERE player_id = @player AND novice_round IS NULL AND verified_at >= @since
+            ORDER BY verified_at, id LIMIT 1;
+            """).With("player", context.PlayerId).With("since", since);
+        if (find.ScalarInt64() is not { } purchase) return false;
+        context.OnStored(write =>
+        {
+            using var pay = write.Command("UPDATE verified_purchases SET novice_round = @round WHERE id = @purchase AND novice_round IS NULL;")
+                .With("round", (long)round).With("purchase", purchase);
+            pay.ExecuteNonQuery();
+        });
+        return true;
     }
 }

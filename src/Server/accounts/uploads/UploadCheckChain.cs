@@ -49,9 +49,19 @@ public sealed class UploadCheckChain
                     break;
             }
         }
-        return new UploadCheckResult(null, null, repairs);
+        return new UploadCheckResult(null, null, repairs) { AfterStored = context.AfterStored };
     }
 }
 
 /// <summary>What the chain made of an upload: the refusal's code and reason when refused, and the repairs made.</summary>
-public sealed record UploadCheckResult(int? RefusalCode, string? Refusal, IReadOnlyList<string> Repairs);
+public sealed record UploadCheckResult(int? RefusalCode, string? Refusal, IReadOnlyList<string> Repairs)
+{
+    /// <summary>What the checks keep once the save is stored; nothing for a refused save.</summary>
+    public IReadOnlyList<Action<WriteScope>> AfterStored { get; init; } = [];
+
+    /// <summary>Keeps, in the write that stored the save, what the checks decided.</summary>
+    public void KeepStored(WriteScope write)
+    {
+        foreach (var keep in AfterStored) keep(write);
+    }
+}

@@ -22,6 +22,21 @@ public sealed class UploadCheckContext(ulong playerId, UploadedSave save, WriteS
     /// <summary>Whether an operator replaces the save, rather than the player's game uploading it.</summary>
     public bool ByOperator { get; } = byOperator;
 
+    private readonly List<Action<WriteScope>> _afterStored = [];
+
+    /// <summary>What the checks keep once the save is stored, in the order they asked.</summary>
+    public IReadOnlyList<Action<WriteScope>> AfterStored => _afterStored;
+
+    /// <summary>
+    /// Keeps what a check decided only when the save is stored: an upload refused later, or not
+    /// stored after all, leaves nothing behind.
+    /// </summary>
+    public void OnStored(Action<WriteScope> keep)
+    {
+        ArgumentNullException.ThrowIfNull(keep);
+        _afterStored.Add(keep);
+    }
+
     /// <summary>Whether the player has ever bound a sign-in the server verified.</summary>
     public bool WasEverBound()
     {
