@@ -18,7 +18,8 @@ namespace Ossary.Game.Sdk.Consent;
 /// given; a "GdprDisplay" value without a window shows the first window; a lookup that never
 /// answers counts as failed after <see cref="LookupTimeoutSeconds"/>; and a window that cannot
 /// open at all ends the step without an answer, which stores nothing. Runs nobody watches
-/// (headless, the automatic player) accept the window as soon as it opens.
+/// (headless, the automatic player) accept the window as soon as it opens, for that run only:
+/// the answer is never stored as the player's.
 /// </remarks>
 public sealed class ZPCustomGDPR : ZPGdprAbstract<ZPCustomGDPR, ZPCustomGDPRSettings>
 {
@@ -86,6 +87,7 @@ public sealed class ZPCustomGDPR : ZPGdprAbstract<ZPCustomGDPR, ZPCustomGDPRSett
         if (AnswerUnattended)
         {
             Log("Nobody watches this run: the consent window is accepted.");
+            ZPGDPRManager.Instance.MarkAnsweredForRun();
             window.AcceptAll();
         }
     }

@@ -15,6 +15,8 @@ namespace Ossary.Game.Sdk.Consent;
 /// All three choices are stored and read back: keeping only "hasGdprConsent" would turn an
 /// analytics refusal back into an acceptance at every start. A step that ends without any answer
 /// published (a dialog nobody could show or answer) stores nothing, so the player is asked again.
+/// Neither does an answer a run nobody watches gave in the player's place: it holds for that run
+/// only, and the player is asked at their own next start.
 /// </remarks>
 public sealed class ZPGDPRManager : ZPModuleAbstract<ZPGDPRManager, ZPGdprCallbacks, ZPGDPRSettings>
 {
@@ -28,6 +30,7 @@ public sealed class ZPGDPRManager : ZPModuleAbstract<ZPGDPRManager, ZPGdprCallba
 
     private bool _isGDPRAlreadyAnswered;
     private bool _published;
+    private bool _answeredForRun;
     private Action<bool>? _completed;
 
     public override ZPModule? Parent => ZPUserConsentManager.Instance;
@@ -75,6 +78,9 @@ public sealed class ZPGDPRManager : ZPModuleAbstract<ZPGDPRManager, ZPGdprCallba
     /// <summary>An implementation has published the player's answer (or the rule that none is needed).</summary>
     internal void MarkPublished() => _published = true;
 
+    /// <summary>The answer about to be published was given for this run, not by the player.</summary>
+    internal void MarkAnsweredForRun() => _answeredForRun = true;
+
     protected override void InitializeCallbacks()
     {
         InitWithoutTimer();
@@ -105,6 +111,10 @@ public sealed class ZPGDPRManager : ZPModuleAbstract<ZPGDPRManager, ZPGdprCallba
         {
             LogWarning("The consent step ended without an answer: nothing is stored and the player is asked again at the next start.");
             if (!_isGDPRAlreadyAnswered) status.SetGDPRValues(false);
+        }
+        else if (_answeredForRun)
+        {
+            Log("The consent answer holds for this unattended run only: nothing is stored.");
         }
         else
         {

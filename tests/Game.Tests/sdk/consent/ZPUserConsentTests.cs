@@ -72,6 +72,27 @@ public sealed class ZPUserConsentTests : SdkTestBase
     }
 
     [Fact]
+    public void A_run_nobody_watches_accepts_the_window_for_itself_and_stores_no_answer_for_the_player()
+    {
+        ZPCustomGDPR.AnswerUnattended = true;
+        try
+        {
+            Start("""{ "consent": { "region": "FR" } }""");
+        }
+        finally
+        {
+            ZPCustomGDPR.AnswerUnattended = false;
+        }
+        Step(2);
+
+        Assert.Equal(1, _completions);
+        Assert.True(ZPUserConsent.HasFullConsent);
+        Assert.False(UICtrl.HasOpen<ZPGdprDisplaySimpleWithSettings>());
+        Assert.False(Preferences.HasKey(ZPGDPRManager.PP_ANSWERED));
+        Assert.False(Preferences.HasKey(ZPGDPRManager.PP_CONSENT));
+    }
+
+    [Fact]
     public void A_player_who_accepted_before_is_not_asked_again()
     {
         Preferences.SetInt(ZPGDPRManager.PP_ANSWERED, 1);
