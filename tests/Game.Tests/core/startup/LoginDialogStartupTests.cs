@@ -72,19 +72,25 @@ public sealed class LoginDialogStartupTests : LauncherTestBase
         Assert.All(Errors, line => Assert.Contains("/login/device", line, StringComparison.Ordinal));
     }
 
+    // The answer is held at the door until the test lets it in: a refusal from a closed port could
+    // be in before the request's own code waited for it, and the spinner would be gone already.
     [Fact]
     public async Task An_account_route_shows_the_waiting_spinner_until_its_answer_is_in()
     {
+        using var server = new HeldPort();
         RealNeighbours = true;
-        StartingServer = Task.FromResult<Uri?>(new Uri(ClosedPortAddress()));
+        StartingServer = Task.FromResult<Uri?>(new Uri(server.Address));
         Restart();
         Start();
         var web = Host.RequireService<WebRequestCtrl>();
         RunWithReplies(web, () => LoginFailures() == 3 && web.RequestsInFlight == 0);
         web.SetHeader(ServerExchange.TokenHeader, "token");
+        server.Hold();
 
         var deleting = web.RequestModify(1);
         Assert.True(TipCtrl.IsLoadingShown);
+        Assert.False(deleting.IsCompleted);
+        server.Answer();
         RunWithReplies(web, () => deleting.IsCompleted);
 
         Assert.False(TipCtrl.IsLoadingShown);
