@@ -125,6 +125,25 @@ public abstract class UITestBase : GameTestBase
         Frame();
     }
 
+    /// <summary>
+    /// Chooses a language as a player does over whatever window is open: the settings window opened
+    /// on its settings tab, the language list tapped open and the language tapped in it, then the
+    /// settings closed by their close button.
+    /// </summary>
+    protected void ChooseLanguageInSettings(Language language)
+    {
+        var window = UICtrl.OpenWindow<Game.Mainscreen.Settings.Windows.UISettingWindow>(Game.Mainscreen.Settings.Windows.UICombination.Setting)!;
+        Wait(0.5f);
+        var tab = window.SettingTab!.Node!;
+        TapAt(tab.Find("#Language/Select")!);
+        Wait(0.5f);
+        TapAt(tab.Find("#Language/Select/scrollrect/grid")!.GetChild((int)language));
+        Assert.Equal(language, LanguageCtrl.Instance.Language);
+        TapAt(window.Node!.Find("#/btnClose")!);
+        Wait(0.5f);
+        Assert.False(window.IsOpening);
+    }
+
     /// <summary>A press at the middle of the part's place on the screen, held for the given time and let go, through the input layer.</summary>
     protected void HoldAt(Node part, float seconds)
     {

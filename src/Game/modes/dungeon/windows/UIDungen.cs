@@ -77,7 +77,9 @@ public sealed class UIDungen : UIWindow
     public static IReadOnlyList<int> CardOrder(IEnumerable<int> ids, Func<int, bool> unlocked) =>
         [.. ids.Where(unlocked), .. ids.Where(id => !unlocked(id))];
 
-    // A chapter won while the hub is open can unlock a dungeon.
+    // A chapter won while the hub is open can unlock a dungeon; a language chosen in the settings
+    // over the hub rewrites every card's texts.
+    [EventBinding(GameEventDefines.Event_Change_Language)]
     [EventBinding(GameEventDefines.Event_Update_ChallengeBossData)]
     [EventBinding(GameEventDefines.Event_GamePropsNumChanged)]
     [EventBinding(GameEventDefines.Event_Saodang)]

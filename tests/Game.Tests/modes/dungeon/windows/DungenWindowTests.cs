@@ -225,6 +225,31 @@ public sealed class DungenWindowTests : UITestBase
     }
 
     [Fact]
+    public void The_open_hubs_cards_take_a_language_chosen_in_the_settings_over_it()
+    {
+        Open("UIDungen.Tower");
+        Wait(1f);
+        var hub = UICtrl.GetOpenWindow<UIDungen>()!;
+        var open = hub.Cards.First(static c => c.IsUnlock());
+        Assert.Equal("Fight", open.EnterText);
+
+        try
+        {
+            ChooseLanguageInSettings(Game.Core.Texts.Language.German);
+
+            Assert.True(hub.IsOpening);
+            Assert.Equal("Kämpfen", open.EnterText);
+            Assert.Equal(Game.Core.Texts.LanguageCtrl.Instance.GetById(open.Data!.Name), DungenViews.Part<Engine.Ui.Text>(open.Node, "title")!.Content);
+            Assert.Equal("Kämpfen", DungenViews.Part<Engine.Ui.Text>(hub.TownCard!.Node, "enterText")!.Content);
+        }
+        finally
+        {
+            Game.Core.Texts.LanguageCtrl.Instance.ChangeLanguage(Game.Core.Texts.Language.English);
+        }
+        Assert.Equal("Fight", open.EnterText);
+    }
+
+    [Fact]
     public void The_hub_lists_the_open_dungeons_then_the_open_tower_arena_and_lair_and_every_locked_card_last()
     {
         Open("UIDungen.Tower");
