@@ -57,6 +57,63 @@ public sealed class BossWindowTests : UITestBase
         Assert.Equal("Unranked", ItemBossReward.RankLabel(Tiers, -1, true, false));
     }
 
+    [Theory]
+    [InlineData(typeof(UIWorldBoss1), "#/fight/label", "Kämpfen")]
+    [InlineData(typeof(UIWorldBoss1), "#/left", "Heute verbleibende Kämpfe")]
+    [InlineData(typeof(UISpringBoss1), "#/rankTitle", "Schadensrangliste")]
+    [InlineData(typeof(UIWorldBossShop), "#/title", "Weltboss-Shop")]
+    [InlineData(typeof(UIWorldBossShop), "#/suplusTime", "Runde endet in")]
+    [InlineData(typeof(UISpringBossNest), "#/desc2", "Während der Saison")]
+    public void An_open_boss_window_takes_a_language_chosen_in_the_settings_over_it(Type demo, string path, string german)
+    {
+        Assert.True(UIDemoWindows.TryOpen(Host, demo.Name));
+        Wait(1f);
+        var window = UICtrl.GetOpenWindow(demo)!;
+        var label = window.Node!.Find(path)!.GetComponent<Engine.Ui.Text>()!;
+        var english = label.Content;
+        Assert.DoesNotContain(german, english, StringComparison.Ordinal);
+
+        try
+        {
+            ChooseLanguageInSettings(Language.German);
+
+            Assert.True(window.IsOpening);
+            Assert.StartsWith(german, label.Content, StringComparison.Ordinal);
+        }
+        finally
+        {
+            LanguageCtrl.Instance.ChangeLanguage(Language.English);
+        }
+        Assert.Equal(english, label.Content);
+    }
+
+    // A closed window is kept a while and shown again without being built anew.
+    [Theory]
+    [InlineData(typeof(UIWorldBoss1), "#/prizesTitle", "Preise")]
+    [InlineData(typeof(Game.Modes.Boss.Fight.Windows.UIWorldBossSelectBuff), "#/hint", "Wähle Buffs")]
+    public void A_boss_window_closed_before_a_change_of_language_shows_the_new_language_when_opened_again(Type demo, string path, string german)
+    {
+        Assert.True(UIDemoWindows.TryOpen(Host, demo.Name));
+        Wait(1f);
+        var window = UICtrl.GetOpenWindow(demo)!;
+        UICtrl.CloseWindow(window);
+        Wait(1f);
+
+        try
+        {
+            ChooseLanguageInSettings(Language.German);
+            Assert.True(UIDemoWindows.TryOpen(Host, demo.Name));
+            Wait(1f);
+
+            Assert.Same(window, UICtrl.GetOpenWindow(demo));
+            Assert.StartsWith(german, window.Node!.Find(path)!.GetComponent<Engine.Ui.Text>()!.Content, StringComparison.Ordinal);
+        }
+        finally
+        {
+            LanguageCtrl.Instance.ChangeLanguage(Language.English);
+        }
+    }
+
     [Fact]
     public void The_reward_window_claims_yesterday_once_and_its_tabs_swap_lists_caption_and_claim()
     {

@@ -154,6 +154,7 @@ public sealed class UISpringBossNest : UIWindow
 {
     private Engine.Ui.Text? _name, _desc, _desc2;
     private Node? _sure, _unlockTip, _icon;
+    private BossLabels? _labels;
 
     /// <summary>Whether the player owns a nest, read at every showing.</summary>
     public bool IsBuy { get; private set; }
@@ -165,7 +166,12 @@ public sealed class UISpringBossNest : UIWindow
     protected override void OnAwake()
     {
         if (Node is not { } node) return;
-        BossLabels.Localise(node);
+        _labels = BossLabels.Localise(node);
+        EventActionMap[GameEventDefines.Event_Change_Language] = _ =>
+        {
+            _labels?.Relocalise();
+            ShowTexts();
+        };
         _sure = node.Find("#/sure");
         if (_sure?.GetComponent<ButtonPress>() is { } sure) ButtonClickActionMap[sure] = SureOnClick;
         _unlockTip = node.Find("#/UnlockTip");
@@ -182,6 +188,11 @@ public sealed class UISpringBossNest : UIWindow
         IsBuy = SpringBossCtrl.Instance.Nest.IsOwned;
         _sure?.SetActive(!IsBuy);
         _unlockTip?.SetActive(!IsBuy);
+        ShowTexts();
+    }
+
+    private void ShowTexts()
+    {
         var backpack = Props.Backpack.GameBackpackCtrl.Instance;
         _name.SetPlain(backpack.GetPropName(SpringBossNest.NestProp));
         _desc.SetPlain(LanguageCtrl.Instance.GetById(backpack.GetPropDesc(SpringBossNest.NestProp)));

@@ -55,6 +55,7 @@ public abstract class UIBossEventWindow : UIWindow
 
     private ButtonPress? _nestButton;
     private Text? _nestText;
+    private BossLabels? _labels;
 
     public string NestText => _nestText?.Content ?? "";
 
@@ -70,7 +71,7 @@ public abstract class UIBossEventWindow : UIWindow
     protected override void OnAwake()
     {
         if (Node is not { } node) return;
-        BossLabels.Localise(node);
+        _labels = BossLabels.Localise(node);
         T? Part<T>(string path) where T : Component => node.Find("#/" + path)?.GetComponent<T>();
         _time = Part<Text>("time");
         _me = Part<Text>("me/text");
@@ -99,6 +100,11 @@ public abstract class UIBossEventWindow : UIWindow
         if (_nestButton is not null) ButtonClickActionMap[_nestButton] = OnNest;
         EventActionMap[GameEventDefines.EventSystemUpdate] = _ => UpdateUI();
         EventActionMap[GameEventDefines.Event_GamePropsNumChanged] = _ => UpdateUI();
+        EventActionMap[GameEventDefines.Event_Change_Language] = _ =>
+        {
+            _labels?.Relocalise();
+            UpdateUI();
+        };
     }
 
     protected override void OnBeforeShow(object?[] args)

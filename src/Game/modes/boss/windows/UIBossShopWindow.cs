@@ -22,6 +22,7 @@ public abstract class UIBossShopWindow : UIWindow
 
     private readonly List<(Image? Icon, Text? What, Text? Limit, ButtonPress? Buy, Text? Price, Image? Cost)> _rows = [];
     private Text? _purse;
+    private BossLabels? _labels;
     private Text? _suplusTime;
 
     protected abstract IBossEvent Event { get; }
@@ -38,7 +39,7 @@ public abstract class UIBossShopWindow : UIWindow
     protected override void OnAwake()
     {
         if (Node is not { } node) return;
-        BossLabels.Localise(node);
+        _labels = BossLabels.Localise(node);
         _purse = node.Find("#/purse")?.GetComponent<Text>();
         _suplusTime = node.Find("#/suplusTime")?.GetComponent<Text>();
         for (var i = 1; i <= Rows; i++)
@@ -51,6 +52,12 @@ public abstract class UIBossShopWindow : UIWindow
         }
         EventActionMap[GameEventDefines.EventSystemUpdate] = _ => UpdateUI();
         EventActionMap[GameEventDefines.Event_GamePropsNumChanged] = _ => UpdateUI();
+        EventActionMap[GameEventDefines.Event_Change_Language] = _ =>
+        {
+            _labels?.Relocalise();
+            UpdateUI();
+            UpdateTime();
+        };
     }
 
     protected override void OnBeforeShow(object?[] args)

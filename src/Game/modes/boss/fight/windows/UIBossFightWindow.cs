@@ -68,12 +68,15 @@ public abstract class UIBossFightWindow : UIWindow
 
     private Node? Part(string path) => Node?.Find(path);
 
+    private Boss.Windows.BossLabels? _labels;
+
     protected override void OnAwake()
     {
         // A fight's screen goes with the fight, not with a panel's close sound.
         OnBeforeHidePlayAudioId = null;
         if (Node is not { } node) return;
-        Boss.Windows.BossLabels.Localise(node);
+        _labels = Boss.Windows.BossLabels.Localise(node);
+        EventActionMap[GameEventDefines.Event_Change_Language] = _ => _labels?.Relocalise();
         _slow = Part("top/node/progress1")?.GetComponent<Image>();
         _fast = Part("top/node/progress2")?.GetComponent<Image>();
         _hpNum = Part("top/node/hpNum")?.GetComponent<Text>();

@@ -45,10 +45,13 @@ public abstract class UIBossResultWindow : UIWindow
 
     public string TextOf(string path) => Part(path)?.GetComponent<Text>()?.Content ?? "";
 
+    private Boss.Windows.BossLabels? _labels;
+
     protected override void OnAwake()
     {
         if (Node is not { } node) return;
-        Boss.Windows.BossLabels.Localise(node);
+        _labels = Boss.Windows.BossLabels.Localise(node);
+        EventActionMap[Core.GameEvents.GameEventDefines.Event_Change_Language] = _ => _labels?.Relocalise();
     }
 
     // However the window closes (its button or the back key), the fight flies the boxes in and leaves.

@@ -190,10 +190,17 @@ public abstract class UIBossSelectBuffWindow : UIWindow
 
     public bool CloseShown => Node?.Find("#/close")?.ActiveSelf ?? false;
 
+    private Boss.Windows.BossLabels? _labels;
+
     protected override void OnAwake()
     {
         if (Node is not { } node) return;
-        Boss.Windows.BossLabels.Localise(node);
+        _labels = Boss.Windows.BossLabels.Localise(node);
+        EventActionMap[GameEventDefines.Event_Change_Language] = _ =>
+        {
+            _labels?.Relocalise();
+            Refresh();
+        };
         foreach (var child in node.Find("#/grid")?.Children.ToArray() ?? [])
         {
             var card = NewCard();
