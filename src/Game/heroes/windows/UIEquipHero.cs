@@ -328,6 +328,7 @@ public sealed partial class UIEquipHero : UIWindow
 
     private static readonly string[] RefreshEvents =
     [
+        GameEventDefines.Event_Change_Language,
         GameEventDefines.EventCloseCallUI, GameEventDefines.Event_Skin_Upgrade, GameEventDefines.Event_ChrismasBuyEquip, GameEventDefines.Event_ChrismasExBuyEquip,
         GameEventDefines.Event_PetGridUpgrade, GameEventDefines.Event_PetUpdateUI, GameEventDefines.Event_PetBuyUnlock,
     ];

@@ -121,7 +121,8 @@ public sealed partial class StoreWindow : UIWindow
     private void OnCloseCall(BaseEventArgs _) => CloseCallUI();
 
     // A new day starts the day's counts, free diamonds and card boxes over: a window left open
-    // across midnight offers them again at once.
+    // across midnight offers them again at once. A language chosen over the shop rewrites its cards.
+    [EventBinding(GameEventDefines.Event_Change_Language)]
     [EventBinding(GameEventDefines.Event_On__StoreUpdate)]
     [EventBinding(GameEventDefines.EventSystemUpdate)]
     [EventBinding(GameEventDefines.Event_GamePropsNumChanged)]

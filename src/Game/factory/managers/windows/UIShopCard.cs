@@ -97,7 +97,9 @@ public sealed class UIShopCard : UIWindow
     /// <summary>
     /// The event form: a refresh while the window's object is active, run before the frame is
     /// drawn. A grant raises several count events in one frame; the cards are drawn once for them.
+    /// A language chosen over the window names the cards anew.
     /// </summary>
+    [EventBinding(GameEventDefines.Event_Change_Language)]
     [EventBinding(GameEventDefines.Event_GamePropsNumChanged)]
     [EventBinding(GameEventDefines.Event_Idle_MoneyChange)]
     [EventBinding(GameEventDefines.Event_Manager_Fragment_Count_Change)]

@@ -141,7 +141,8 @@ public sealed class UIUpgrade2 : UIWindow
         _celebrationNode?.SetActive(false);
     }
 
-    // A chapter won may be the one the next rank waits for.
+    // A chapter won may be the one the next rank waits for; a language chosen over the list renames its sites.
+    [EventBinding(GameEventDefines.Event_Change_Language)]
     [EventBinding(GameEventDefines.EventUpgradeUpdateUI)]
     [EventBinding(GameEventDefines.Event_GamePropsNumAll)]
     [EventBinding(GameEventDefines.Event_OnChapterChallengeCompleted)]
