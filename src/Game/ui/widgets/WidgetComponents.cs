@@ -15,6 +15,7 @@ public static class WidgetComponents
         registry.Register<SafeArea>();
         registry.Register<UIFit>();
         registry.Register<AdaptiveWidth>();
+        registry.Register<ShrinkToFit>();
         registry.Register<RelativeProportionFitter>();
         registry.Register<MarqueeView>();
         registry.Register<ITextLoad>();

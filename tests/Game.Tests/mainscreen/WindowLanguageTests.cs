@@ -1,0 +1,135 @@
+using Ossary.Engine.Scenes;
+using Ossary.Engine.Ui;
+using Ossary.Game.Core.Texts;
+using Ossary.Game.Tests.Ui;
+using Ossary.Game.Ui.Windows;
+
+namespace Ossary.Game.Tests.Mainscreen;
+
+/// <summary>
+/// The main screen's windows in the player's language. The bottom bar's tab windows stay up under
+/// the settings a player opens from the top bar, and a language chosen there rewrites the labels
+/// of the tab still open. The settings window's tabs and the bottom bar, in every language a
+/// player can choose and measured with the game's own font, keep each label's text inside its
+/// box, and break no word of a wrapping label between two lines.
+/// </summary>
+[Collection(Core.SingletonCollection.Name)]
+public sealed class WindowLanguageTests : UITestBase
+{
+    private static readonly Language[] Offered =
+    [
+        Language.English, Language.German, Language.French, Language.Spanish, Language.Portuguese,
+        Language.Italian, Language.Indonesian, Language.Russian, Language.Vietnamese,
+    ];
+
+    /// <summary>Each layout: the demo that opens it, its window and the part of it measured.</summary>
+    private static readonly (string Demo, Type Window, string Part)[] Layouts =
+    [
+        ("UISettingWindow", typeof(Game.Mainscreen.Settings.Windows.UISettingWindow), ""),
+        ("UISettingWindow.PlayerInfo", typeof(Game.Mainscreen.Settings.Windows.UISettingWindow), ""),
+        ("UISettingWindow.Mail", typeof(Game.Mainscreen.Settings.Windows.UISettingWindow), ""),
+        ("MainWindow", typeof(Game.Mainscreen.MainWindow), Game.Mainscreen.BottomTabBar.BarPath),
+    ];
+
+    public static TheoryData<string, Language> Cases()
+    {
+        var cases = new TheoryData<string, Language>();
+        foreach (var (demo, _, _) in Layouts)
+        {
+            foreach (var language in Offered) cases.Add(demo, language);
+        }
+        return cases;
+    }
+
+    [Theory]
+    [MemberData(nameof(Cases))]
+    public void Every_label_keeps_its_text_inside_its_box(string demo, Language language)
+    {
+        var measurer = new Engine.Fonts.FontMetricsMeasurer(Engine.Fonts.FontMetrics.Load(Content), Engine.Setup.EngineSetup.FontRasterSize);
+        Host.Backend.TextMeasurer = measurer;
+        var (_, type, part) = Layouts.First(l => l.Demo == demo);
+        LanguageCtrl.Instance.ChangeLanguage(language);
+        try
+        {
+            Assert.True(UIDemoWindows.TryOpen(Host, demo));
+            Wait(1f);
+            var window = UICtrl.GetOpenWindow(type)!;
+            var root = part.Length > 0 ? window.Node!.Find(part)! : window.Node!;
+            var faults = new List<string>();
+            Measure(root, root.Name, measurer, faults);
+
+            Assert.True(faults.Count == 0, string.Join("\n", faults));
+        }
+        finally
+        {
+            LanguageCtrl.Instance.ChangeLanguage(Language.English);
+        }
+    }
+
+    [Fact]
+    public void A_label_shrunk_for_a_long_translation_takes_its_own_size_again_for_a_short_one()
+    {
+        Host.Backend.TextMeasurer = new Engine.Fonts.FontMetricsMeasurer(Engine.Fonts.FontMetrics.Load(Content), Engine.Setup.EngineSetup.FontRasterSize);
+        LanguageCtrl.Instance.ChangeLanguage(Language.Russian);
+        try
+        {
+            Assert.True(UIDemoWindows.TryOpen(Host, "UISettingWindow"));
+            Wait(1f);
+            var help = UICtrl.GetOpenWindow<Game.Mainscreen.Settings.Windows.UISettingWindow>()!.Node!.Find("#/#SettingNode#/#/#Help/btnHelp/t")!.GetComponent<Text>()!;
+            Assert.InRange(help.FontSize, 13f, 25f);
+        }
+        finally
+        {
+            LanguageCtrl.Instance.ChangeLanguage(Language.English);
+        }
+        Frame();
+
+        var shown = UICtrl.GetOpenWindow<Game.Mainscreen.Settings.Windows.UISettingWindow>()!.Node!.Find("#/#SettingNode#/#/#Help/btnHelp/t")!.GetComponent<Text>()!;
+        Assert.Equal("Help and feedback", shown.Content);
+        Assert.Equal(26f, shown.FontSize);
+    }
+
+    private static void Measure(Node node, string path, Engine.Rendering.ITextMeasurer measurer, List<string> faults)
+    {
+        if (!node.ActiveSelf) return;
+        if (node.GetComponent<Text>() is { Content.Length: > 0 } text && text.RectTransform is { } rect)
+        {
+            // A wrapping label breaks a word only when the word alone is wider than the box.
+            var needed = text.Wrap
+                ? text.Content.Split([' ', '\n'], StringSplitOptions.RemoveEmptyEntries).Max(w => measurer.Measure(w, text.FontSize, text.FontName).X)
+                : text.PreferredWidth;
+            if (needed > rect.Rect.Width + 1f) faults.Add(FormattableString.Invariant($"{path}: \"{text.Content}\" takes {needed:0} of a box {rect.Rect.Width:0} wide at size {text.FontSize:0.#}"));
+        }
+        foreach (var child in node.Children) Measure(child, path + "/" + child.Name, measurer, faults);
+    }
+
+    [Theory]
+    [InlineData(typeof(Game.Shop.Windows.StoreWindow), "scrollrect/scrollrectGrid/section1/ItemStoreCard/title", "Tägliche Diamanten")]
+    [InlineData(typeof(Game.Factory.Upgrades.Windows.UIUpgrade2), "#/#/SkinScroll/Content/Site105/SiteName", "Schwertschmiede")]
+    [InlineData(typeof(Game.Heroes.Windows.UIEquipHero), "GameNode/EquipNode/gridTop/ItemEquipHero/bg/type", "Schwertkämpfer")]
+    [InlineData(typeof(Game.Factory.Managers.Windows.UIShopCard), "#/scrollview/grid/ItemCard1/unlock/frame/itemName", "Vorarbeiter")]
+    public void An_open_tab_window_takes_a_language_chosen_in_the_settings_over_it(Type tab, string path, string german)
+    {
+        Assert.True(UIDemoWindows.TryOpen(Host, tab.Name));
+        Wait(1f);
+        var window = UICtrl.GetOpenWindow(tab)!;
+        var label = window.Node!.Find(path)!.GetComponent<Text>()!;
+        var english = label.Content;
+        Assert.NotEqual(german, english);
+
+        try
+        {
+            ChooseLanguageInSettings(Language.German);
+
+            Assert.True(window.IsOpening);
+            Assert.Equal(german, label.Content);
+        }
+        finally
+        {
+            LanguageCtrl.Instance.ChangeLanguage(Language.English);
+        }
+        // Some tabs redraw once before the next frame for all the events of one.
+        Frame();
+        Assert.Equal(english, label.Content);
+    }
+}
