@@ -9,9 +9,9 @@ namespace Ossary.Game.Tests.Mainscreen;
 /// <summary>
 /// The main screen's windows in the player's language. The bottom bar's tab windows stay up under
 /// the settings a player opens from the top bar, and a language chosen there rewrites the labels
-/// of the tab still open. The settings window's tabs and the bottom bar, in every language a
-/// player can choose and measured with the game's own font, keep each label's text inside its
-/// box, and break no word of a wrapping label between two lines.
+/// of the tab still open. The settings window's tabs, the bottom bar and its tab windows, in every
+/// language a player can choose and measured with the game's own font, keep each label's text
+/// inside its box, and break no word of a wrapping label between two lines.
 /// </summary>
 [Collection(Core.SingletonCollection.Name)]
 public sealed class WindowLanguageTests : UITestBase
@@ -29,6 +29,12 @@ public sealed class WindowLanguageTests : UITestBase
         ("UISettingWindow.PlayerInfo", typeof(Game.Mainscreen.Settings.Windows.UISettingWindow), ""),
         ("UISettingWindow.Mail", typeof(Game.Mainscreen.Settings.Windows.UISettingWindow), ""),
         ("MainWindow", typeof(Game.Mainscreen.MainWindow), Game.Mainscreen.BottomTabBar.BarPath),
+        ("UIDungen", typeof(Game.Modes.Dungeon.Windows.UIDungen), ""),
+        ("UIHome", typeof(Game.Mainscreen.Home.Windows.UIHome), ""),
+        ("UIShopCard", typeof(Game.Factory.Managers.Windows.UIShopCard), ""),
+        ("UIUpgrade2", typeof(Game.Factory.Upgrades.Windows.UIUpgrade2), ""),
+        ("UIEquipHero", typeof(Game.Heroes.Windows.UIEquipHero), ""),
+        ("StoreWindow", typeof(Game.Shop.Windows.StoreWindow), ""),
     ];
 
     public static TheoryData<string, Language> Cases()
