@@ -455,6 +455,31 @@ public sealed class ChristmasWindowTests : UITestBase
     }
 
     [Theory]
+    [InlineData(1234567, 1500000, "1.23M/1.5M")]
+    [InlineData(1990000000, 2000000000, "1.99B/2B")]
+    [InlineData(123456, 200000, "123.5k/200k")]
+    [InlineData(999, 5000, "999/5k")]
+    public void A_task_rows_progress_keeps_two_decimals_of_its_short_numbers_so_a_task_short_of_its_target_never_reads_as_done(double done, int target, string shown)
+    {
+        var previous = Ossary.Game.Factory.Sites.SiteServices.Record;
+        Ossary.Game.Factory.Sites.SiteServices.Record = new Ossary.Game.Factory.Sites.PlayerRecordHolder { Data = _player };
+        try
+        {
+            Tasks.TaskFixture.LoadTasks(Tasks.TaskFixture.Task(61, TaskType.CostDiamond, target.ToString(System.Globalization.CultureInfo.InvariantCulture), "2=7", chapter: (int)TaskSaveType.ChrismasTask));
+            CollectTaskLists.Register(TaskSaveType.ChrismasTask, static () => [new(61, 1)]);
+            TaskCtrl.CheckTask(TaskType.CostDiamond, [done]);
+            var window = OpenFace(false, ChristmasWindowMode.Running);
+            window.SelectTab(true);
+
+            Assert.Equal(shown, window.TextOf("taskPanel/task0/progress"));
+        }
+        finally
+        {
+            Ossary.Game.Factory.Sites.SiteServices.Record = previous;
+        }
+    }
+
+    [Theory]
     [InlineData(false, TaskSaveType.ChrismasTask)]
     [InlineData(true, TaskSaveType.ChrismasExTask)]
     public void A_task_of_a_kind_the_texts_do_not_know_says_its_kind_s_text_with_its_target(bool ex, TaskSaveType list)

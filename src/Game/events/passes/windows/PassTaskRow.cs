@@ -28,10 +28,12 @@ public static class PassTaskRow
         // A task of a kind the texts do not know still says what it asks, from its kind's own text.
         if (desc == TaskCfgExtend.ErrorText && Data_TaskType.Get(cfg.TaskType) is { } kind)
         {
-            desc = LanguageCtrl.Instance.GetFormatById(kind.Desc, UnitUtils.ConvertToUnit(progress.TargetValue, 0));
+            desc = LanguageCtrl.Instance.GetFormatById(kind.Desc, UnitUtils.ConvertToUnit(progress.TargetValue, 2));
         }
         var current = progress.IsComplete ? progress.TargetValue : progress.CurValue;
-        var text = UnitUtils.ConvertToUnit(current, 0) + "/" + UnitUtils.ConvertToUnit(progress.TargetValue, 0);
+        // Two decimals, as every short number of the windows: with none, 1.99B of 2B would read
+        // "2B/2B", a task short of its target looking finished.
+        var text = UnitUtils.ConvertToUnit(current, 2) + "/" + UnitUtils.ConvertToUnit(progress.TargetValue, 2);
         var prop = cfg.TaskAwards.Length > 0 ? cfg.TaskAwards[0] : 0;
         var count = cfg.TaskAwardNums.Length > 0 ? cfg.TaskAwardNums[0] : 0;
         return new PassTaskView(desc, text, progress.IsComplete ? 1f : progress.Percent(), progress.IsComplete, TaskCtrl.IsGotBattlePassTaskAward(taskId), prop, count);

@@ -79,7 +79,7 @@ public abstract class PassWindow : UIWindow
 
     protected static string F(string id, params object?[] args) => LanguageCtrl.Instance.GetFormatById(id, args);
 
-    protected static string Count(double n) => UnitUtils.ConvertToUnit(n, 0);
+    protected static string Count(double n) => UnitUtils.ConvertToUnit(n, 2);
 
     /// <summary>Fills a bar's fill to a fraction of the bar's width.</summary>
     protected void Fill(string path, double fraction)
