@@ -200,6 +200,24 @@ public sealed class DoubleIncomeTests : BoostTestBase
         Assert.Equal(Now.AddSeconds(3600), Player.DoubleEndTime);
     }
 
+    [Theory]
+    [InlineData(0.15f, "Income packs: +15% for good")]
+    [InlineData(0.3f, "Income packs: +30% for good")]
+    [InlineData(0.125f, "Income packs: +12.5% for good")]
+    [InlineData(0f, "Income packs: +0% for good")]
+    public void The_income_packs_line_reads_the_bonus_as_a_plain_percent(float bonus, string shown)
+    {
+        LoadAdTables();
+        AdsSetup.Configure(new AdsServices { Record = () => Player, Now = () => Now });
+        // The shop sums the packs' bonus in single precision, as the packs' own income does.
+        Game.IncomePacksBonus = bonus;
+        UICtrl.OpenWindow<UIDouble>();
+        Wait(1f);
+        var window = UICtrl.GetOpenWindow<UIDouble>()!;
+
+        Assert.Equal(shown, window.Node!.FindDeep("managerDesc")!.GetComponent<Ossary.Engine.Ui.Text>()!.Content);
+    }
+
     private static void LoadAdTables()
     {
         foreach (var name in new[] { nameof(Data_Ads), nameof(Data_AdsLimit) })

@@ -33,7 +33,7 @@ internal sealed class FakeBoostGame(Func<DateTime?> clock, FakeOfflineOwners? ow
 
     public bool OwnsEveryIncomePack => false;
 
-    public double IncomePacksBonus => 0;
+    public double IncomePacksBonus { get; set; }
 
     public bool IsGuide { get; set; }
 

@@ -106,7 +106,9 @@ public sealed class UIDouble : PopupWindow
         }
         var shop = BoostLinks.Game;
         ui.ManagerBg?.SetActive(!shop.OwnsEveryIncomePack && shop.IsSystemUnlocked(StoreSystemCtrl.ShopSystemId));
-        ui.ManagerDesc.SetPlain(LanguageCtrl.Instance.GetFormatById(PacksText, (shop.IncomePacksBonus * 100).ToString(CultureInfo.InvariantCulture)));
+        // The bonus is summed in single precision: 0.15 widened and scaled reads 15.000000596, so
+        // the percent is trimmed to the two decimals a pack's bonus can have.
+        ui.ManagerDesc.SetPlain(LanguageCtrl.Instance.GetFormatById(PacksText, UnitUtils.ConvertToUnitNumber(shop.IncomePacksBonus * 100, 2)));
         ShowButton();
         var canWatch = AdsTimeCtrl.IsCanShowAd(AdsTimeLimit.VideoDouble);
         ui.LimitTip?.SetActive(!canWatch);
