@@ -23,6 +23,6 @@ public sealed class ItemForestHome : UIElement
         Node?.SetActive(open);
         if (!open) return;
         var max = UIForestCtrl.DataNormal?.PickaxeMax ?? 0;
-        DungenViews.Part<Text>(Node, "freeNum").SetPlain(UnitUtils.ConvertToUnit(ForestLinks.PropCount(UIForestCtrl.PickaxeProp), 0) + "/" + max.ToString(CultureInfo.InvariantCulture));
+        DungenViews.Part<Text>(Node, "freeNum").SetPlain(UnitUtils.ConvertToUnit(ForestLinks.PropCount(UIForestCtrl.PickaxeProp), 2) + "/" + max.ToString(CultureInfo.InvariantCulture));
     }
 }

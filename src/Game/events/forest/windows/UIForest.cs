@@ -168,7 +168,7 @@ public sealed class UIForest : UIWindow
         var max = normal?.PickaxeMax ?? 0;
         var owned = ForestLinks.PropCount(UIForestCtrl.PickaxeProp);
         Show("freeNode/freeTime", owned < max);
-        DungenViews.Part<Text>(Node, "#panel/freeNode/freeNum").SetPlain(UnitUtils.ConvertToUnit(owned, 0) + "/" + max.ToString(CultureInfo.InvariantCulture));
+        DungenViews.Part<Text>(Node, "#panel/freeNode/freeNum").SetPlain(UnitUtils.ConvertToUnit(owned, 2) + "/" + max.ToString(CultureInfo.InvariantCulture));
         var store = UIForestCtrl.IsHaveStoreProps(UIForestCtrl.PickaxeProp);
         Show("freeNode/freeAdd", store);
         Show("store", store);

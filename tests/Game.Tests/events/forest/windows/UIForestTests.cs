@@ -76,6 +76,19 @@ public sealed class UIForestTests : UITestBase
         Assert.Equal(text, window.Node!.Find("#panel/amethystBg/amethystNum")!.GetComponent<Text>()!.Content);
     }
 
+    [Theory]
+    [InlineData(7, "7/10")]
+    [InlineData(1250, "1.25k/10")]
+    [InlineData(1999, "2k/10")]
+    public void The_free_pickaxes_write_their_count_as_a_short_number_with_its_decimals(double owned, string text)
+    {
+        _bag[UIForestCtrl.PickaxeProp] = owned;
+
+        var window = Open();
+
+        Assert.Equal(text, window.Node!.Find("#panel/freeNode/freeNum")!.GetComponent<Text>()!.Content);
+    }
+
     [Fact]
     public void A_tap_uses_the_selected_tool_and_a_refused_cell_spends_nothing()
     {
