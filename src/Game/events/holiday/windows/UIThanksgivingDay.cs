@@ -152,8 +152,8 @@ public sealed class UIThanksgivingDay : UIWindow
         DungenViews.Part<Text>(Node, "#panel/ring/left").SetPlain(all ? "" : LanguageCtrl.Instance.GetFormatById("ThanksGiving_Left", ctrl.GetCurRoundLeftTurnNum()));
         DungenViews.Part(Node, "#panel/ring/btnTurn")?.SetActive(!all);
         DungenViews.Part<Text>(Node, "#panel/ring/btnTurn/label").SetPlain(LanguageCtrl.Instance.GetById(ctrl.IsFreeTurn ? "ThanksGiving_FreeTurn" : "ThanksGiving_Turn"));
-        DungenViews.Part<Text>(Node, "#panel/grainNum").SetPlain(UnitUtils.ConvertToUnit(ThanksgivingLinks.PropCount(ThanksgivingDayCtrl.GrainId), 0));
-        DungenViews.Part<Text>(Node, "#panel/chickenNum").SetPlain(UnitUtils.ConvertToUnit(ThanksgivingLinks.PropCount(ThanksgivingDayCtrl.ChickenId), 0));
+        DungenViews.Part<Text>(Node, "#panel/grainNum").SetPlain(UnitUtils.ConvertToUnit(ThanksgivingLinks.PropCount(ThanksgivingDayCtrl.GrainId), 2));
+        DungenViews.Part<Text>(Node, "#panel/chickenNum").SetPlain(UnitUtils.ConvertToUnit(ThanksgivingLinks.PropCount(ThanksgivingDayCtrl.ChickenId), 2));
         DungenViews.Part(Node, "#panel/ring/skip/box/tick")?.SetActive(ctrl.IsSkipTurnAnim);
         DungenViews.Part(Node, "#panel/btnShop/red")?.SetActive(ctrl.ShopRedPoint());
         DungenViews.Part<Image>(Node, "#panel/grainIcon").Set(GameBackpackIcon(ThanksgivingDayCtrl.GrainId));

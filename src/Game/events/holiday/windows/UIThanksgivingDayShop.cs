@@ -64,7 +64,7 @@ public sealed class UIThanksgivingDayShop : UIWindow
         var backpack = GameBackpackCtrl.Instance;
         _rowIds.Clear();
         _rowIds.AddRange(Data_thanksgivingStore.Data.Keys.Take(RowCount));
-        DungenViews.Part<Text>(Node, "#panel/chickenNum").SetPlain(UnitUtils.ConvertToUnit(ThanksgivingLinks.PropCount(ThanksgivingDayCtrl.ChickenId), 0));
+        DungenViews.Part<Text>(Node, "#panel/chickenNum").SetPlain(UnitUtils.ConvertToUnit(ThanksgivingLinks.PropCount(ThanksgivingDayCtrl.ChickenId), 2));
         for (var i = 0; i < RowCount; i++)
         {
             var row = i < _rowIds.Count ? Data_thanksgivingStore.Get(_rowIds[i]) : null;

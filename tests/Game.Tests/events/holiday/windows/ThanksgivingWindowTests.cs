@@ -134,6 +134,23 @@ public sealed class ThanksgivingWindowTests : UITestBase
         Assert.Equal("Round 2/2", window.RoundText);
     }
 
+    [Theory]
+    [InlineData(12, 3, "12", "3")]
+    [InlineData(1234, 5678, "1.23k", "5.68k")]
+    public void The_grain_and_chicken_counters_show_short_numbers_with_their_decimals(double grain, double chickens, string grainText, string chickenText)
+    {
+        _bag[ThanksgivingDayCtrl.GrainId] = grain;
+        _bag[ThanksgivingDayCtrl.ChickenId] = chickens;
+        var window = UICtrl.OpenWindow<UIThanksgivingDay>()!;
+        Wait(0.2f);
+
+        Assert.Equal(grainText, window.Node!.Find("#panel/grainNum")!.GetComponent<Ossary.Engine.Ui.Text>()!.Content);
+        Assert.Equal(chickenText, window.Node!.Find("#panel/chickenNum")!.GetComponent<Ossary.Engine.Ui.Text>()!.Content);
+        var shop = UICtrl.OpenWindow<UIThanksgivingDayShop>()!;
+        Wait(0.2f);
+        Assert.Equal(chickenText, shop.Node!.Find("#panel/chickenNum")!.GetComponent<Ossary.Engine.Ui.Text>()!.Content);
+    }
+
     [Fact]
     public void The_shop_button_wears_its_dot_while_the_chickens_pay_for_a_row_and_loses_it_once_they_are_spent()
     {
