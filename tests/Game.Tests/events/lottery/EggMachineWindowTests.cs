@@ -100,6 +100,19 @@ public sealed class EggMachineWindowTests : UITestBase
     }
 
     [Theory]
+    [InlineData(20, "20")]
+    [InlineData(1250, "1.25k")]
+    [InlineData(3456789, "3.46M")]
+    public void A_prop_cell_writes_its_amount_as_a_short_number_with_its_decimals(int amount, string shown)
+    {
+        var result = UICtrl.OpenWindow<UIEggMachineGet>(new CommonRewardData("UIEggMachine_Result", [[35, amount]], false))!;
+        Wait(2f);
+
+        var cell = Assert.Single(result.ItemRewards);
+        Assert.Equal(shown, cell.Node!.Find("RewardNode/num")!.GetComponent<Ossary.Engine.Ui.Text>()!.Content);
+    }
+
+    [Theory]
     [InlineData(Mechanic, "3/10", 0.3, false, "Manager/managerType1")]
     [InlineData(Countess, "7/0", 1.0, true, "")]
     public void A_manager_card_shows_its_figure_its_quality_and_its_cards_towards_the_next_star(int manager, string progress, double fill, bool full, string badge)

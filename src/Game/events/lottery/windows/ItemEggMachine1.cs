@@ -38,7 +38,7 @@ public sealed class ItemEggMachine1 : UIElement
         ArgumentNullException.ThrowIfNull(prize);
         if (_frame is not null) _frame.SpritePath = null;
         _icon.Set(LotteryLinks.Icon(prize.RewardId));
-        _num.SetPlain(UnitUtils.ConvertToUnit(GameBackpackCtrl.Instance.PropsValueReal(prize.RewardId, prize.RewardCount), 0));
+        _num.SetPlain(UnitUtils.ConvertToUnit(GameBackpackCtrl.Instance.PropsValueReal(prize.RewardId, prize.RewardCount), 2));
         SetQualityBg(prize.RewardId);
     }
 
