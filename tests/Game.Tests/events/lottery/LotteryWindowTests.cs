@@ -324,6 +324,22 @@ public sealed class LotteryWindowTests : UITestBase
         return belt;
     }
 
+    [Theory]
+    [InlineData(30, "30")]
+    [InlineData(1250, "1.25k")]
+    [InlineData(2500000, "2.5M")]
+    public void A_conveyor_packs_reward_writes_its_count_as_a_short_number_with_its_decimals(int diamonds, string shown)
+    {
+        TreasureConveyorCtrl.IsScheduleRunning = static () => true;
+        Data_TreasureConveyorReward.SetData([]);
+        Data_TreasureConveyorReward.Init($"1\t1\t##\t{{2,{diamonds}}}\tNone\t(0,0,0)\t(1,1,1)\t##");
+        _data.TreasureConveyorRewardId = 1;
+        var belt = UICtrl.OpenWindow<UITreasureConveyor>()!;
+        Wait(1f);
+
+        Assert.Equal(shown, belt.Node!.Find("#panel/RewardNode/card0/#RewardNode#/node0/num")!.GetComponent<Ossary.Engine.Ui.Text>()!.Content);
+    }
+
     [Fact]
     public void The_conveyor_with_head_3_of_7_shows_packs_3_to_7_and_hides_the_sixth_card()
     {

@@ -155,7 +155,7 @@ public sealed class UITreasureConveyor : LotteryWindow
             var at = j < row.RewardPosition.Length ? row.RewardPosition[j] : default;
             Place(node, new System.Numerics.Vector2((j - ((Math.Min(rows.Length, 3) - 1) / 2f)) * 115, at.Y));
             I(node + "/icon").Set(GameActivityCfgHelper.GetTreasureConveyorRewardPath(pack, prop));
-            T(node + "/num").SetPlain(UnitUtils.ConvertToUnit(GameBackpackCtrl.Instance.PropsValueReal(prop, rows[j][1]), 0));
+            T(node + "/num").SetPlain(UnitUtils.ConvertToUnit(GameBackpackCtrl.Instance.PropsValueReal(prop, rows[j][1]), 2));
         }
         Show(path + "/lock", k != 0);
         Show(path + "/redPoint", Ctrl.IsFreeGetRewardById(pack));
