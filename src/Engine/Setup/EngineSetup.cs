@@ -1,5 +1,6 @@
 using Ossary.Engine.Assets;
 using Ossary.Engine.Audio;
+using Ossary.Engine.Backends.Raylib;
 using Ossary.Engine.Clocks;
 using Ossary.Engine.Fonts;
 using Ossary.Engine.Loop;
@@ -54,6 +55,8 @@ public static class EngineSetup
     public static void InstallWithWindow(EngineHost host, ContentFolder content, GameFiles files, Action<string>? warn = null)
     {
         ArgumentNullException.ThrowIfNull(host);
+        // The window learns the letters each face borrows from the metrics read beside its opening.
+        if (host.Backend is RaylibBackend window && host.GetService<FontMetrics>() is { } metrics) window.FontMetrics = metrics;
         // The atlases are big pictures that the first windows already draw from: they decode while the rest starts.
         if (host.GetService<ISpriteProvider>() is SpriteAtlasProvider sprites) host.Backend.PrepareTextures(sprites.Atlases.Select(static a => a.Texture).ToList());
         AudioService.Install(host, content, files, warn);

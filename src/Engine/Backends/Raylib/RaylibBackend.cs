@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Numerics;
+using Ossary.Engine.Fonts;
 using Ossary.Engine.Input;
 using Ossary.Engine.Loop;
 using Ossary.Engine.Rendering;
@@ -22,6 +23,7 @@ public sealed class RaylibBackend : IPlatformBackend, IClipboard
     private RaylibAudioOutput? _audio;
     private DrawList? _lastFrame;
     private string? _defaultFont;
+    private FontMetrics? _fontMetrics;
     private int _appliedFrameRate = int.MinValue;
     private bool _open;
 
@@ -50,6 +52,20 @@ public sealed class RaylibBackend : IPlatformBackend, IClipboard
         {
             _defaultFont = value;
             if (_fonts is not null) _fonts.DefaultFont = value;
+        }
+    }
+
+    /// <summary>
+    /// The baked font metrics the text is laid out with: the window learns from them which letters each face
+    /// borrows instead of reading the file again. Without them it reads the file when it first needs a face.
+    /// </summary>
+    public FontMetrics? FontMetrics
+    {
+        get => _fontMetrics;
+        set
+        {
+            _fontMetrics = value;
+            if (_fonts is not null) _fonts.Metrics = value;
         }
     }
 
@@ -94,7 +110,7 @@ public sealed class RaylibBackend : IPlatformBackend, IClipboard
         ApplyFrameRate();
         var content = new ContentFolder(settings.ContentRoot);
         var textures = new RaylibTextures(content);
-        _fonts = new RaylibFonts(content.Root, () => textures.Sheet) { DefaultFont = _defaultFont };
+        _fonts = new RaylibFonts(content.Root, () => textures.Sheet) { DefaultFont = _defaultFont, Metrics = _fontMetrics };
         _painter = new RaylibPainter(textures, _fonts, GreyscaleShader.Compile(), FlatShapeShader.Compile());
         // The first sound comes with the loading window's close; its device need not open in that frame.
         (_audio ??= new RaylibAudioOutput(settings.ContentRoot)).OpenAhead();

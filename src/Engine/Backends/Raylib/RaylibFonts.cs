@@ -19,8 +19,8 @@ internal sealed class RaylibFonts : IDisposable
 
     private readonly string _fontFolder;
     private readonly string _contentRoot;
-    // The baked metrics, by font file name ("Fredoka-Regular.ttf"): they name the letters each face borrows.
-    private readonly Dictionary<string, FontFace> _metrics = new(StringComparer.Ordinal);
+    private FontMetrics? _metrics;
+    private Dictionary<string, FontFace>? _byFile;
     private readonly Func<TextureSheet?> _sheet;
     // Faces drawn from the sheet belong to it: the sheet frees them.
     private readonly HashSet<string> _onSheet = new(StringComparer.Ordinal);
@@ -33,15 +33,47 @@ internal sealed class RaylibFonts : IDisposable
         _contentRoot = contentRoot;
         _fontFolder = Path.Combine(contentRoot, "Fonts");
         _sheet = sheet ?? (static () => null);
-        var content = new ContentFolder(contentRoot);
-        if (!content.Exists(FontMetrics.DefaultPath)) return;
+    }
+
+    /// <summary>
+    /// The baked metrics the game measures its text with, to learn from them which letters each face borrows.
+    /// Set before the first face is asked for; a window opened without them reads the metrics file itself then.
+    /// </summary>
+    public FontMetrics? Metrics
+    {
+        get => _metrics;
+        set
+        {
+            _metrics = value;
+            _byFile = null;
+        }
+    }
+
+    // The faces' metrics by font file name ("Fredoka-Regular.ttf").
+    private Dictionary<string, FontFace> ByFile()
+    {
+        if (_byFile is { } known) return known;
+        _metrics ??= ReadMetrics(new ContentFolder(_contentRoot));
+        var byFile = new Dictionary<string, FontFace>(StringComparer.Ordinal);
+        if (_metrics is { } metrics)
+        {
+            foreach (var face in metrics.Faces) byFile[Path.GetFileName(face.File)] = face;
+        }
+        _byFile = byFile;
+        return byFile;
+    }
+
+    private static FontMetrics? ReadMetrics(ContentFolder content)
+    {
+        if (!content.Exists(FontMetrics.DefaultPath)) return null;
         try
         {
-            foreach (var face in FontMetrics.Load(content).Faces) _metrics[Path.GetFileName(face.File)] = face;
+            return FontMetrics.Load(content);
         }
         catch (InvalidDataException)
         {
             // Without metrics the faces are drawn with their own letters only.
+            return null;
         }
     }
 
@@ -57,7 +89,7 @@ internal sealed class RaylibFonts : IDisposable
     /// <summary>The letters the face in <paramref name="file"/> takes from its lending font, or null when it takes none.</summary>
     internal TextureSheet.LentGlyphs? LentTo(string file)
     {
-        if (!_metrics.TryGetValue(Path.GetFileName(file), out var face) || face.Fallback is not { } lender) return null;
+        if (!ByFile().TryGetValue(Path.GetFileName(file), out var face) || face.Fallback is not { } lender) return null;
         var source = Path.Combine(_contentRoot, lender.File);
         if (!File.Exists(source)) return null;
         var own = new HashSet<int>(Codepoints);

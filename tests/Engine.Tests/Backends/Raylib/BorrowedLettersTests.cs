@@ -63,6 +63,41 @@ public sealed class BorrowedLettersTests
         }
     }
 
+    [SkippableFact]
+    public void A_window_handed_the_metrics_borrows_letters_without_reading_a_metrics_file_of_its_own()
+    {
+        Skip.If(string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")), "no display to open a window on (run under xvfb-run)");
+        var content = ContentFolder.Locate();
+        // The fonts without their metrics file: only the handed metrics can name the borrowed letters.
+        var root = Directory.CreateTempSubdirectory("ossary-fonts-").FullName;
+        try
+        {
+            CopyFolder(Path.Combine(content.Root, "Fonts"), Path.Combine(root, "Fonts"));
+            File.Delete(Path.Combine(root, FontMetrics.DefaultPath));
+            var metrics = FontMetrics.Load(content);
+            using var backend = new RaylibBackend { DefaultFont = "Fredoka-Regular" };
+            backend.Open(new WindowSettings { ContentRoot = root, Resizable = false, Title = "handed metrics" });
+            backend.FontMetrics = metrics;
+            var measurer = new FontMetricsMeasurer(metrics, RaylibFonts.BaseSize);
+
+            foreach (var line in Lines) Assert.Equal(measurer.Measure(line, 40f).X, backend.TextMeasurer.Measure(line, 40f).X, 3);
+        }
+        finally
+        {
+            Directory.Delete(root, recursive: true);
+        }
+    }
+
+    private static void CopyFolder(string from, string to)
+    {
+        foreach (var file in Directory.EnumerateFiles(from, "*", SearchOption.AllDirectories))
+        {
+            var target = Path.Combine(to, Path.GetRelativePath(from, file));
+            Directory.CreateDirectory(Path.GetDirectoryName(target)!);
+            File.Copy(file, target);
+        }
+    }
+
     private static unsafe float Bottom(Font font, GlyphIndex index, char letter)
     {
         var i = index.Of(letter);
