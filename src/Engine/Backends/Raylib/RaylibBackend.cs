@@ -131,7 +131,7 @@ public sealed class RaylibBackend : IPlatformBackend, IClipboard
     {
         ArgumentNullException.ThrowIfNull(textures);
         if (_painter is null || _fonts is null) return;
-        _painter.Textures.PrepareSheet(textures, _fonts.Faces(), RaylibFonts.Codepoints, RaylibFonts.BaseSize);
+        _painter.Textures.PrepareSheet(textures, _fonts.Faces(), RaylibFonts.BaseSize);
     }
 
     public void Present(DrawList frame)

@@ -14,8 +14,8 @@ internal sealed class RaylibFonts : IDisposable
     /// <summary>Glyph height the atlas is rasterised at; large enough that titles stay crisp.</summary>
     public const int BaseSize = 64;
 
-    /// <summary>The letters every face is rasterised with.</summary>
-    internal static readonly int[] Codepoints = BuildCodepoints();
+    // A face the metrics do not know is rasterised with these: printable ASCII, its question mark among them.
+    private static readonly int[] PlainLetters = [.. Enumerable.Range(0x20, 0x7F - 0x20)];
 
     private readonly string _fontFolder;
     private readonly string _contentRoot;
@@ -79,12 +79,24 @@ internal sealed class RaylibFonts : IDisposable
 
     /// <summary>
     /// Every face in the font folder (not its subfolders, where the lending fonts lie), by its file name
-    /// without ".ttf", with the letters it borrows, for the texture sheet.
+    /// without ".ttf", with its own letters and the letters it borrows, for the texture sheet.
     /// </summary>
-    public IReadOnlyList<(string Name, string File, TextureSheet.LentGlyphs? Lent)> Faces() =>
+    public IReadOnlyList<(string Name, string File, int[] Codepoints, TextureSheet.LentGlyphs? Lent)> Faces() =>
         Directory.Exists(_fontFolder)
-            ? [.. Directory.EnumerateFiles(_fontFolder, "*.ttf").Order(StringComparer.Ordinal).Select(f => (Path.GetFileNameWithoutExtension(f), f, LentTo(f)))]
+            ? [.. Directory.EnumerateFiles(_fontFolder, "*.ttf").Order(StringComparer.Ordinal).Select(f => (Path.GetFileNameWithoutExtension(f), f, CodepointsOf(f), LentTo(f)))]
             : [];
+
+    /// <summary>
+    /// The letters the face in <paramref name="file"/> is rasterised with from its own file: those its metrics
+    /// measure and it does not borrow, so that a letter measured without a window is the letter drawn in it,
+    /// and one the metrics measure as missing is drawn as the question mark they measure it as.
+    /// </summary>
+    internal int[] CodepointsOf(string file)
+    {
+        if (!ByFile().TryGetValue(Path.GetFileName(file), out var face)) return PlainLetters;
+        // The baker measures a face's own letters outside its lender's ranges only: a letter within them is a borrowed one.
+        return [.. face.Codepoints.Where(c => face.Fallback is not { } lender || !lender.Lends(c))];
+    }
 
     /// <summary>The letters the face in <paramref name="file"/> takes from its lending font, or null when it takes none.</summary>
     internal TextureSheet.LentGlyphs? LentTo(string file)
@@ -92,8 +104,7 @@ internal sealed class RaylibFonts : IDisposable
         if (!ByFile().TryGetValue(Path.GetFileName(file), out var face) || face.Fallback is not { } lender) return null;
         var source = Path.Combine(_contentRoot, lender.File);
         if (!File.Exists(source)) return null;
-        var own = new HashSet<int>(Codepoints);
-        var codepoints = face.Codepoints.Where(c => lender.Lends(c) && !own.Contains(c)).ToArray();
+        var codepoints = face.Codepoints.Where(lender.Lends).ToArray();
         if (codepoints.Length == 0) return null;
         // The size at which the lender's em is the face's: raylib sizes a font by its ascent-to-descent height.
         var size = (int)MathF.Round(BaseSize * (lender.Ascent - lender.Descent) * face.UnitsPerEm / (float)(lender.UnitsPerEm * (face.Ascent - face.Descent)));
@@ -165,14 +176,15 @@ internal sealed class RaylibFonts : IDisposable
         var path = Path.Combine(_fontFolder, name + ".ttf");
         if (!File.Exists(path)) path = Path.Combine(_fontFolder, name + "-Regular.ttf");
         if (!File.Exists(path)) return null;
+        var codepoints = CodepointsOf(path);
         if (LentTo(path) is not { } lent)
         {
-            var plain = Rl.LoadFontEx(path, BaseSize, Codepoints, Codepoints.Length);
+            var plain = Rl.LoadFontEx(path, BaseSize, codepoints, codepoints.Length);
             if (!Rl.IsFontValid(plain) || plain.Texture.Id == Rl.GetFontDefault().Texture.Id) return null;
             Rl.SetTextureFilter(plain.Texture, TextureFilter.Bilinear);
             return plain;
         }
-        if (TextureSheet.BuildFace(name, path, Codepoints, BaseSize, lent) is not { } face) return null;
+        if (TextureSheet.BuildFace(name, path, codepoints, BaseSize, lent) is not { } face) return null;
         var font = face.Font;
         font.Texture = Rl.LoadTextureFromImage(face.Atlas);
         Rl.UnloadImage(face.Atlas);
@@ -183,15 +195,5 @@ internal sealed class RaylibFonts : IDisposable
         }
         Rl.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
         return font;
-    }
-
-    private static int[] BuildCodepoints()
-    {
-        var list = new List<int>();
-        // Basic Latin, Latin-1 and Latin Extended-A cover the languages the game's text is written in.
-        for (var c = 0x20; c <= 0x7E; c++) list.Add(c);
-        for (var c = 0xA0; c <= 0x17F; c++) list.Add(c);
-        list.AddRange([0x2013, 0x2014, 0x2018, 0x2019, 0x201A, 0x201C, 0x201D, 0x201E, 0x2022, 0x2026, 0x2030, 0x2039, 0x203A, 0x20AC, 0x2122, 0x2190, 0x2191, 0x2192, 0x2193, 0x00D7]);
-        return [.. list.Distinct()];
     }
 }

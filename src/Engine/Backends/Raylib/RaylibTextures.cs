@@ -92,7 +92,7 @@ internal sealed class RaylibTextures : IDisposable
     }
 
     /// <summary>Puts pictures (content paths) on one sheet with the font's faces, to be composed on workers once started.</summary>
-    public void PrepareSheet(IReadOnlyList<string> relativePaths, IReadOnlyList<(string Name, string File, TextureSheet.LentGlyphs? Lent)> faces, int[] codepoints, int fontSize)
+    public void PrepareSheet(IReadOnlyList<string> relativePaths, IReadOnlyList<(string Name, string File, int[] Codepoints, TextureSheet.LentGlyphs? Lent)> faces, int fontSize)
     {
         if (_sheetToStart is not null || _fill is not null || _sheet is not null) return;
         var pictures = new List<(string Path, string File)>();
@@ -101,7 +101,7 @@ internal sealed class RaylibTextures : IDisposable
             if (FullPath(path) is not { } full || !_onSheet.Add(path)) continue;
             pictures.Add((path, full));
         }
-        _sheetToStart = () => SheetFill.Start(pictures, faces, codepoints, fontSize);
+        _sheetToStart = () => SheetFill.Start(pictures, faces, fontSize);
     }
 
     public void Dispose()

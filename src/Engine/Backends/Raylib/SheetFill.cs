@@ -47,11 +47,11 @@ internal sealed class SheetFill : IDisposable
     public Rectangle White => _layout is { } layout ? WhiteOf(layout) : default;
 
     /// <summary>Starts decoding the pictures and rasterising the faces on workers.</summary>
-    public static SheetFill Start(IReadOnlyList<(string Path, string File)> pictures, IReadOnlyList<(string Name, string File, TextureSheet.LentGlyphs? Lent)> fonts, int[] codepoints, int fontSize)
+    public static SheetFill Start(IReadOnlyList<(string Path, string File)> pictures, IReadOnlyList<(string Name, string File, int[] Codepoints, TextureSheet.LentGlyphs? Lent)> fonts, int fontSize)
     {
         return Of(
             [.. pictures.Select(p => (p.Path, Task.Run(() => PngSize(p.File)), Task.Run(() => TextureSheet.DecodePicture(p.File))))],
-            [.. fonts.Select(f => Task.Run(() => TextureSheet.RasteriseFace(f.Name, f.File, codepoints, fontSize, f.Lent)))]);
+            [.. fonts.Select(f => Task.Run(() => TextureSheet.RasteriseFace(f.Name, f.File, f.Codepoints, fontSize, f.Lent)))]);
     }
 
     /// <summary>A sheet of pictures (each with its header's size and its decode) and faces on their way.</summary>

@@ -11,12 +11,16 @@ namespace Ossary.Engine.Tests.Backends.Raylib;
 /// Fredoka has no Cyrillic or Vietnamese letters; each weight borrows them from Noto Sans into its own
 /// glyph list. Loaded alone or rasterised for the texture sheet, a face must draw each borrowed letter
 /// with a glyph of its own (not the question mark), standing on Fredoka's baseline, and a line of them
-/// must come out as wide as the baked metrics lay it out.
+/// must come out as wide as the baked metrics lay it out. Every letter the metrics measure is drawn with
+/// a glyph of its own, and a line drawn is as wide as it is measured.
 /// </summary>
 [Collection(WindowCollection.Name)]
 public sealed class BorrowedLettersTests
 {
     private static readonly string[] Lines = ["Язык", "Щёлкни, чтобы начать!", "Ngôn ngữ", "Ứng dụng Ơ ư Ạ ỹ", "Уровень 12: 3,5K/с"];
+
+    // Rare signs the metrics measure with glyphs of their own, and letters they measure as missing.
+    private static readonly string[] Signs = ["† ‡ 1⁄2 ₪5 −3 ∞", "Đà → Ā ł"];
 
     [SkippableTheory]
     [InlineData("Fredoka-Regular", "Fredoka")]
@@ -34,7 +38,7 @@ public sealed class BorrowedLettersTests
         var path = Path.Combine(root, "Fonts", file + ".ttf");
         var (alone, builtIn) = fonts.Get(file);
         Assert.False(builtIn);
-        var forSheet = TextureSheet.RasteriseFace(file, path, RaylibFonts.Codepoints, RaylibFonts.BaseSize, fonts.LentTo(path));
+        var forSheet = TextureSheet.RasteriseFace(file, path, fonts.CodepointsOf(path), RaylibFonts.BaseSize, fonts.LentTo(path));
         Assert.NotNull(forSheet);
         try
         {
@@ -54,6 +58,11 @@ public sealed class BorrowedLettersTests
                     var drawn = Measure(font, line, 40f);
                     Assert.Equal(measurer.Measure(line, 40f, metricsName).X, drawn, 3);
                 }
+                foreach (var codepoint in measurer.Metrics.Get(metricsName).Codepoints)
+                {
+                    Assert.True(codepoint == '?' || index.Of(codepoint) != index.Of('?'), $"{how}: U+{codepoint:X4} is measured but drawn as a question mark");
+                }
+                foreach (var line in Signs) Assert.Equal(measurer.Measure(line, 40f, metricsName).X, Measure(font, line, 40f), 3);
             }
         }
         finally
