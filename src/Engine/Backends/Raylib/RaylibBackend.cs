@@ -134,6 +134,9 @@ public sealed class RaylibBackend : IPlatformBackend, IClipboard
         _painter.Textures.PrepareSheet(textures, _fonts.Faces(), RaylibFonts.BaseSize);
     }
 
+    /// <summary>The texture sheet of the prepared pictures and the faces; asking waits for its workers. Null when there is none.</summary>
+    internal TextureSheet? Sheet => _painter?.Textures.Sheet;
+
     public void Present(DrawList frame)
     {
         if (!_open || _painter is null) return;

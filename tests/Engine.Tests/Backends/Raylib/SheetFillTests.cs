@@ -1,5 +1,8 @@
+using Ossary.Engine.Assets;
 using Ossary.Engine.Backends;
 using Ossary.Engine.Backends.Raylib;
+using Ossary.Engine.Fonts;
+using Ossary.Engine.Storage;
 using Raylib_cs;
 using Rl = Raylib_cs.Raylib;
 
@@ -154,6 +157,23 @@ public sealed class SheetFillTests
 
         Assert.True(fill.IsFilled);
         Assert.Null(fill.Finish());
+    }
+
+    [SkippableFact]
+    public void The_game_atlases_and_every_face_with_its_borrowed_letters_come_on_one_sheet()
+    {
+        Skip.If(string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")), "no display to open a window on (run under xvfb-run)");
+        var content = new ContentFolder(ContentRoot());
+        using var backend = new RaylibBackend { FontMetrics = FontMetrics.Load(content) };
+        backend.Open(new WindowSettings { ContentRoot = content.Root, Resizable = false, Title = "sheet fill" });
+        var atlases = new SpriteAtlasProvider(content).Atlases.Select(static a => a.Texture).ToList();
+
+        backend.PrepareTextures(atlases);
+        var sheet = backend.Sheet;
+
+        Assert.True(sheet is not null, "the pictures and faces are loaded one by one");
+        Assert.All(atlases, atlas => Assert.True(sheet.TryGetPicture(atlas, out _), $"{atlas} is off the sheet"));
+        Assert.All(Directory.EnumerateFiles(Path.Combine(content.Root, "Fonts"), "*.ttf"), file => Assert.True(sheet.TryGetFont(Path.GetFileNameWithoutExtension(file), out _), $"{file} is off the sheet"));
     }
 
     [Theory]

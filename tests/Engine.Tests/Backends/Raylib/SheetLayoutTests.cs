@@ -8,9 +8,13 @@ namespace Ossary.Engine.Tests.Backends.Raylib;
 /// </summary>
 public sealed class SheetLayoutTests
 {
+    // Three atlas pages and a short one, and four faces with their borrowed letters.
+    private static readonly (int, int)[] GameSheet = [(2048, 2048), (2048, 2048), (2048, 2048), (2048, 512), (2048, 1024), (2048, 1024), (2048, 1024), (2048, 1024)];
+
     public static TheoryData<string, (int, int)[]> Sizes() => new()
     {
         { "the game's atlases and four faces", [(2048, 2048), (2048, 2048), (1024, 1024), (1024, 1024), (1024, 1024), (1024, 1024)] },
+        { "the game's atlases and four faces too tall for one column", GameSheet },
         { "one piece", [(5, 3)] },
         { "a piece narrower than the white block", [(2, 2)] },
         { "shorter pieces beside a tall one, a shelf left half empty", [(100, 40), (30, 10), (50, 25), (20, 40), (99, 7)] },
@@ -52,6 +56,19 @@ public sealed class SheetLayoutTests
             [new(0, 0, 2048, 2048), new(0, 2050, 2048, 4098), new(0, 4100, 1024, 5124), new(1026, 4100, 2050, 5124), new(0, 5126, 1024, 6150), new(1026, 5126, 2050, 6150)],
             layout.Places);
         Assert.Equal(new PixelRect(0, 6152, 4, 6156), layout.White);
+    }
+
+    [Fact]
+    public void Shelves_too_tall_for_one_column_stand_in_two_each_atop_the_shorter()
+    {
+        var layout = SheetLayout.Of(GameSheet, 8192)!;
+
+        Assert.Equal((4100, 5644), (layout.Width, layout.Height));
+        Assert.Equal(
+            [new(0, 0, 2048, 2048), new(2050, 0, 4098, 2048), new(0, 2050, 2048, 4098), new(0, 5126, 2048, 5638),
+             new(2050, 2050, 4098, 3074), new(2050, 3076, 4098, 4100), new(0, 4100, 2048, 5124), new(2050, 4102, 4098, 5126)],
+            layout.Places);
+        Assert.Equal(new PixelRect(0, 5640, 4, 5644), layout.White);
     }
 
     [Theory]
