@@ -44,9 +44,14 @@ internal static class FontBaker
 
     private static readonly string[] FallbackFiles = ["NotoSans-Regular.ttf", "NotoSans-Regular.ttf", "NotoSans-Bold.ttf", "NotoSans-Bold.ttf"];
 
-    /// <summary>Cyrillic, and Latin Extended-B's horned letters and Latin Extended Additional for Vietnamese.</summary>
+    /// <summary>
+    /// Latin Extended-A (Vietnamese's Đ đ Ă ă Ĩ ĩ Ũ ũ among them), Cyrillic, and Latin Extended-B's horned
+    /// letters and Latin Extended Additional for Vietnamese. Fredoka has a few letters of its own in
+    /// these blocks (ł Œ Š Ž...): those stay its own.
+    /// </summary>
     private static readonly (int First, int Last)[] FallbackRanges =
     [
+        (0x0100, 0x017F),
         (0x01A0, 0x01B0),
         (0x0400, 0x04FF),
         (0x1EA0, 0x1EF9),
@@ -104,6 +109,7 @@ internal static class FontBaker
         }
         // A lent letter is drawn at Fredoka's em, so its advance is counted in Fredoka's units.
         var lender = fallback.Font;
+        var lent = new List<int>();
         foreach (var (first, last) in FallbackRanges)
         {
             for (var c = first; c <= last; c++)
@@ -112,10 +118,11 @@ internal static class FontBaker
                 if (font.GlyphOf(c) != 0 || glyph == 0) continue;
                 var advance = (int)Math.Round(lender.AdvanceOfGlyph(glyph) * (double)font.UnitsPerEm / lender.UnitsPerEm, MidpointRounding.AwayFromZero);
                 advances.Add((c, advance));
+                lent.Add(c);
             }
         }
         advances.Sort(static (a, b) => a.Codepoint.CompareTo(b.Codepoint));
-        var ranges = Ranges.Concat(FallbackRanges).OrderBy(static r => r.First).ToArray();
+        var ranges = Ranges.Concat(FallbackRanges).Distinct().OrderBy(static r => r.First).ToArray();
 
         var i = CultureInfo.InvariantCulture;
         text.Append(i, $"    \"{name}\": {{\n");
@@ -129,7 +136,7 @@ internal static class FontBaker
         text.AppendJoin(", ", ranges.Select(r => string.Create(i, $"[{r.First}, {r.Last}]")));
         text.Append("],\n");
         text.Append(i, $"      \"fallback\": {{ \"file\": \"{fallback.File}\", \"unitsPerEm\": {lender.UnitsPerEm}, \"ascent\": {lender.Ascent}, \"descent\": {lender.Descent}, \"ranges\": [");
-        text.AppendJoin(", ", FallbackRanges.Select(r => string.Create(i, $"[{r.First}, {r.Last}]")));
+        text.AppendJoin(", ", Runs(lent).Select(r => string.Create(i, $"[{r.First}, {r.Last}]")));
         text.Append("] },\n      \"advances\": {");
         for (var a = 0; a < advances.Count; a++)
         {
@@ -138,5 +145,21 @@ internal static class FontBaker
             if (a + 1 < advances.Count) text.Append(',');
         }
         text.Append("\n      }\n    }");
+    }
+
+    /// <summary>
+    /// The lent letters as runs of consecutive codepoints. The window takes every letter within a lender's
+    /// ranges from the lender, so the ranges hold the lent letters only: a letter of the face's own amid them
+    /// stays out, and is drawn with the face's own glyph.
+    /// </summary>
+    private static List<(int First, int Last)> Runs(List<int> ascending)
+    {
+        var runs = new List<(int First, int Last)>();
+        foreach (var c in ascending)
+        {
+            if (runs.Count > 0 && runs[^1].Last == c - 1) runs[^1] = (runs[^1].First, c);
+            else runs.Add((c, c));
+        }
+        return runs;
     }
 }

@@ -78,7 +78,8 @@ public sealed class FontMetricsMeasurerTests
         Assert.Equal(width, measurer.Measure(text, fontSize, font, spacing).X, 3);
     }
 
-    // Fredoka lacks these; each weight measures them as the letters Noto Sans lends it, Thai still missing.
+    // Fredoka lacks these; each weight measures them as the letters Noto Sans lends it, Thai still missing,
+    // and keeps its own letters of the same blocks.
     [Theory]
     [InlineData("Fredoka")]
     [InlineData("Fredoka-Medium")]
@@ -89,10 +90,15 @@ public sealed class FontMetricsMeasurerTests
         var face = FontMetrics.Load(ContentFolder.Locate()).Get(font);
         Assert.Equal(font, face.Name);
 
-        foreach (var letter in "ЯжЁщӀ" + "ƠưữẠỹ")
+        foreach (var letter in "ЯжЁщӀ" + "ƠưữẠỹ" + "ĐđĂăĨĩŨũ")
         {
             Assert.True(face.HasGlyph(letter), $"'{letter}' has no advance of its own");
             Assert.True(face.Fallback?.Lends(letter), $"'{letter}' is not borrowed");
+        }
+        foreach (var letter in "ıŁłŒœŠšŸŽž")
+        {
+            Assert.True(face.HasGlyph(letter), $"'{letter}' has no advance of its own");
+            Assert.False(face.Fallback?.Lends(letter), $"'{letter}' is borrowed though the weight has it");
         }
         Assert.False(face.HasGlyph('ภ'));
     }

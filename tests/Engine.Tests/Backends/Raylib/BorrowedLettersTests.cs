@@ -17,10 +17,13 @@ namespace Ossary.Engine.Tests.Backends.Raylib;
 [Collection(WindowCollection.Name)]
 public sealed class BorrowedLettersTests
 {
-    private static readonly string[] Lines = ["Язык", "Щёлкни, чтобы начать!", "Ngôn ngữ", "Ứng dụng Ơ ư Ạ ỹ", "Уровень 12: 3,5K/с"];
+    private static readonly string[] Lines = ["Язык", "Щёлкни, чтобы начать!", "Ngôn ngữ", "Ứng dụng Ơ ư Ạ ỹ", "Уровень 12: 3,5K/с", "Đấu trường, Điều khoản: Ă ă Ĩ ĩ Ũ ũ"];
 
-    // Rare signs the metrics measure with glyphs of their own, and letters they measure as missing.
-    private static readonly string[] Signs = ["† ‡ 1⁄2 ₪5 −3 ∞", "Đà → Ā ł"];
+    // Fredoka's own letters amid the borrowed ones of their block.
+    private const string OwnAmidBorrowed = "ıŁłŒœŠšŸŽž";
+
+    // Rare signs the metrics measure with glyphs of their own, and characters they measure as missing.
+    private static readonly string[] Signs = ["† ‡ 1⁄2 ₪5 −3 ∞", "Đà → Ā ł", "‐ ‱ ภ"];
 
     [SkippableTheory]
     [InlineData("Fredoka-Regular", "Fredoka")]
@@ -63,6 +66,16 @@ public sealed class BorrowedLettersTests
                     Assert.True(codepoint == '?' || index.Of(codepoint) != index.Of('?'), $"{how}: U+{codepoint:X4} is measured but drawn as a question mark");
                 }
                 foreach (var line in Signs) Assert.Equal(measurer.Measure(line, 40f, metricsName).X, Measure(font, line, 40f), 3);
+            }
+            // Drawn from Noto, these would come out with Noto's shapes at Fredoka's widths.
+            var ownShapes = OwnShapes(path, OwnAmidBorrowed);
+            foreach (var (how, font) in new[] { ("loaded alone", alone), ("rasterised for the sheet", sheetFont) })
+            {
+                var index = new GlyphIndex(font);
+                for (var k = 0; k < OwnAmidBorrowed.Length; k++)
+                {
+                    Assert.True(ownShapes[k] == Shape(font, index, OwnAmidBorrowed[k]), $"{how}: '{OwnAmidBorrowed[k]}' is not drawn with the weight's own glyph");
+                }
             }
         }
         finally
@@ -111,6 +124,37 @@ public sealed class BorrowedLettersTests
     {
         var i = index.Of(letter);
         return font.Glyphs[i].OffsetY + font.Recs[i].Height;
+    }
+
+    // The letters as the weight's own file rasterises them, with nothing lent.
+    private static unsafe (int Width, int Height, int OffsetX, int OffsetY, int Advance, string Pixels)[] OwnShapes(string file, string letters)
+    {
+        var bytes = File.ReadAllBytes(file);
+        int[] codepoints = [.. letters.Select(static c => (int)c)];
+        GlyphInfo* glyphs;
+        fixed (byte* data = bytes)
+        {
+            fixed (int* wanted = codepoints) glyphs = Rl.LoadFontData(data, bytes.Length, RaylibFonts.BaseSize, wanted, codepoints.Length, FontType.Default);
+        }
+        try
+        {
+            return [.. Enumerable.Range(0, codepoints.Length).Select(k => Shape(glyphs, k))];
+        }
+        finally
+        {
+            Rl.UnloadFontData(glyphs, codepoints.Length);
+        }
+    }
+
+    private static unsafe (int Width, int Height, int OffsetX, int OffsetY, int Advance, string Pixels) Shape(Font font, GlyphIndex index, char letter) =>
+        Shape(font.Glyphs, index.Of(letter));
+
+    // A glyph's picture, where it stands and how far it moves the pen.
+    private static unsafe (int Width, int Height, int OffsetX, int OffsetY, int Advance, string Pixels) Shape(GlyphInfo* glyphs, int i)
+    {
+        var image = glyphs[i].Image;
+        var pixels = Convert.ToBase64String(new ReadOnlySpan<byte>(image.Data, Rl.GetPixelDataSize(image.Width, image.Height, image.Format)));
+        return (image.Width, image.Height, glyphs[i].OffsetX, glyphs[i].OffsetY, glyphs[i].AdvanceX, pixels);
     }
 
     private static unsafe float Measure(Font font, string line, float size)
