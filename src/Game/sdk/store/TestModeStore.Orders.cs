@@ -18,25 +18,20 @@ public sealed partial class TestModeStore
 
     private List<TestModeStoreOrder> LoadOrders()
     {
-        if (!_files.TryRead(OrdersFileName, out var bytes))
-        {
-            // Broken books moved aside at an earlier start stay the books until the tester mends or deletes them.
-            if (_files.List("", OrdersFileName + UnreadableMarker + "*") is [var kept, ..])
-            {
-                _booksUnread = $"its orders are in {kept}, which could not be read";
-                GameConsole.Error(LogPrefix + _booksUnread + $"; the store reports no purchases until it is mended and put back as {OrdersFileName}, or deleted to start the books afresh.");
-            }
-            return [];
-        }
+        // No books is a fresh store. Copies kept aside at earlier starts are the tester's keepsakes
+        // and are never read: deleting the books is how the tester starts them afresh.
+        if (!_files.TryRead(OrdersFileName, out var bytes)) return [];
         try
         {
             return JsonSerializer.Deserialize<List<TestModeStoreOrder>>(bytes, Indented) ?? [];
         }
         catch (JsonException e)
         {
-            var aside = _files.MoveAside(OrdersFileName, UnreadableMarker);
+            // The broken books stay where they are, so every start refuses until they are mended or
+            // deleted; the copy keeps what they held for a tester who deletes them.
+            var aside = _files.CopyAside(OrdersFileName, UnreadableMarker, bytes);
             _booksUnread = $"its orders could not be read from {OrdersFileName} ({e.Message})";
-            GameConsole.Error(LogPrefix + _booksUnread + $"; the file was renamed {aside}, and the store reports no purchases until it is mended and put back as {OrdersFileName}, or deleted to start the books afresh.");
+            GameConsole.Error(LogPrefix + _booksUnread + $"; a copy was kept as {aside}, and the store reports no purchases until {OrdersFileName} is mended, or deleted to start the books afresh.");
             return [];
         }
     }

@@ -140,7 +140,7 @@ public sealed class TestModeStoreTests : UITestBase
     // Hand-broken books say nothing of the orders they held: reported as no orders, the game would
     // take every purchase it keeps for paid back and forget it unverified.
     [Fact]
-    public void Books_that_do_not_read_fail_the_purchase_fetch_at_every_start_until_mended_and_are_renamed_aside_instead_of_written_over()
+    public void Books_that_do_not_read_fail_the_purchase_fetch_at_every_start_until_mended_and_are_copied_aside_instead_of_written_over()
     {
         var store = Started();
         store.Purchase("gem_pack");
@@ -159,16 +159,56 @@ public sealed class TestModeStoreTests : UITestBase
 
             Assert.Equal(["products 3", "purchases failed", "failed PurchasingUnavailable"], _heard.Lines);
             Assert.Equal(broken, File.ReadAllText(aside));
-            Assert.False(File.Exists(Path.Combine(_root, TestModeStore.OrdersFileName)));
+            Assert.Equal(broken, File.ReadAllText(Path.Combine(_root, TestModeStore.OrdersFileName)));
         }
         Assert.Contains(Console.Lines, l => l.Text.StartsWith(TestModeStore.LogPrefix, StringComparison.Ordinal) && l.Text.Contains(TestModeStore.OrdersFileName + ".unreadable", StringComparison.Ordinal));
 
-        // The tester mends them and puts them back.
-        File.Delete(aside);
+        // The tester mends them; the copy stays, unread.
         File.WriteAllText(Path.Combine(_root, TestModeStore.OrdersFileName), books);
         Started();
 
         Assert.Equal([paid], _heard.FetchedPending.Select(o => o.OrderId));
+    }
+
+    // The store reads only its books: a copy kept aside is the tester's, so deleting broken books
+    // starts a fresh store whatever copies lie beside them, and only books that do not read refuse.
+    // An owned product, confirmed after its grant, stays owned in books that read.
+    [Theory]
+    [InlineData(false, "broken", "refused", "failed PurchasingUnavailable", "refused")]
+    [InlineData(true, "broken", "refused", "failed PurchasingUnavailable", "refused")]
+    [InlineData(false, "mended", "owned no_ads, pending gem_pack", "failed DuplicateTransaction", "owned no_ads, pending gem_pack")]
+    [InlineData(true, "mended", "owned no_ads, pending gem_pack", "failed DuplicateTransaction", "owned no_ads, pending gem_pack")]
+    [InlineData(false, "deleted", "none", "pending no_ads", "pending no_ads")]
+    [InlineData(true, "deleted", "none", "pending no_ads", "pending no_ads")]
+    public void Only_books_that_do_not_read_refuse_and_a_copy_kept_aside_is_never_read(bool startedWhileBroken, string books, string fetched, string buyingNoAds, string nextStart)
+    {
+        var store = Started();
+        store.Purchase("no_ads");
+        Wait(0.5f);
+        store.Confirm(_heard.Pending[0].OrderId);
+        Wait(0.3f);
+        store.Purchase("gem_pack");
+        Wait(0.5f);
+        var ordersPath = Path.Combine(_root, TestModeStore.OrdersFileName);
+        var asidePath = ordersPath + ".unreadable";
+        var good = File.ReadAllText(ordersPath);
+        var broken = good[..^3];
+        File.WriteAllText(ordersPath, broken);
+        if (startedWhileBroken) Started();
+
+        if (books == "mended") File.WriteAllText(ordersPath, good);
+        if (books == "deleted") File.Delete(ordersPath);
+        store = Started();
+        var heardAtStart = HeardAtStart();
+        store.Purchase("no_ads");
+        Wait(0.5f);
+        var bought = _heard.Lines.LastOrDefault(static l => l.StartsWith("failed", StringComparison.Ordinal)) ?? "pending " + Assert.Single(_heard.Pending).ProductId;
+        Started();
+
+        Assert.Equal((fetched, buyingNoAds, nextStart), (heardAtStart, bought, HeardAtStart()));
+        Assert.Equal(startedWhileBroken || books == "broken" ? broken : null, File.Exists(asidePath) ? File.ReadAllText(asidePath) : null);
+        Assert.False(File.Exists(asidePath + "-2"));
+        if (books == "broken") Assert.Equal(broken, File.ReadAllText(ordersPath));
     }
 
     [Theory]
@@ -225,6 +265,11 @@ public sealed class TestModeStoreTests : UITestBase
         base.TearDown();
         if (Directory.Exists(_root)) Directory.Delete(_root, recursive: true);
     }
+
+    private string HeardAtStart() =>
+        _heard.Lines.Contains("purchases failed")
+            ? "refused"
+            : string.Join(", ", _heard.FetchedConfirmed.Select(static o => "owned " + o.ProductId).Concat(_heard.FetchedPending.Select(static o => "pending " + o.ProductId)).DefaultIfEmpty("none"));
 
     private TestModeStore Started(TestModeStoreBehaviour behaviour = TestModeStoreBehaviour.Pay, bool showPanel = false)
     {
