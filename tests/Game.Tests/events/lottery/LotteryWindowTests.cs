@@ -279,6 +279,20 @@ public sealed class LotteryWindowTests : UITestBase
         Assert.True(faults.Count == 0, string.Join("\n", faults));
     }
 
+    [Theory]
+    [InlineData(20, "20")]
+    [InlineData(1250, "1.25k")]
+    [InlineData(2500000, "2.5M")]
+    public void The_wheels_bonus_writes_its_diamonds_as_a_short_number_with_its_decimals(int bonus, string shown)
+    {
+        Data_Normal.SetData([]);
+        Data_Normal.Init(RowCells.Text<Data_NormalClass>([("Id", "0"), ("TurnNum", bonus.ToString(System.Globalization.CultureInfo.InvariantCulture)), ("TurnDiamond", "2"), ("TurnMax", "5")]));
+        var wheel = UICtrl.OpenWindow<UITurntable>()!;
+        Wait(1f);
+
+        Assert.Equal(shown, wheel.Content("#panel/bonus/btnDiamond/num"));
+    }
+
     [Fact]
     public void The_wheel_cannot_close_while_it_turns()
     {
@@ -521,6 +535,27 @@ public sealed class LotteryWindowTests : UITestBase
         Assert.Equal(100, _bag[1]);
         Assert.Equal(1, _data.TodayVideoBlindBoxTime);
         Assert.Empty(_thrown);
+    }
+
+    [Theory]
+    [InlineData(5, "5")]
+    [InlineData(1250, "1.25k")]
+    [InlineData(3456789, "3.46M")]
+    public void The_blind_box_pot_writes_its_diamonds_as_a_short_number_with_its_decimals(int diamonds, string shown)
+    {
+        Data_BlindBox.SetData([]);
+        Data_BlindBox.Init("0\t600\t3,6\t2\t5\t##");
+        Data_BlindBoxAward.SetData([]);
+        // Every stage draws the diamond place.
+        Data_BlindBoxAward.Init(string.Join("\r\n", Enumerable.Range(1, 7).Select(id => $"{id}\t{(id is 3 or 6 ? 2 : 1)}\t1,1,2,0\t0,0,100,0\t60,120,{diamonds},0")));
+        var board = UICtrl.OpenWindow<UIBlindBox>()!;
+        Wait(1f);
+
+        board.Tap("boxs/card2");
+        Wait(UIBlindBox.ResolveDelay + 0.5f);
+
+        Assert.Equal(diamonds, board.Game!.Pot.Diamond);
+        Assert.Equal(shown, board.Content("pot/Diamonds/text"));
     }
 
     [Fact]

@@ -89,7 +89,7 @@ public sealed class UITurntable : LotteryWindow
         Show("#panel/fx", false);
         Show("#panel/bagIcon", false);
         I("#panel/bonus/btnDiamond/icon").Set(LotteryLinks.Icon(TurntableCtrl.TurnDiamond));
-        T("#panel/bonus/btnDiamond/num").SetPlain(UnitUtils.ConvertToUnit(TurntableCtrl.TurnNum, 0));
+        T("#panel/bonus/btnDiamond/num").SetPlain(UnitUtils.ConvertToUnit(TurntableCtrl.TurnNum, 2));
         // The wheel may have closed while a spin waited for the offer, by a path that never released
         // it. That spin is already granted: the wheel turns onto it now, and nothing waits any more.
         var held = _held;
