@@ -181,7 +181,7 @@ public sealed class UIBlindBox : LotteryWindow
     {
         if (_game is not { } game) return;
         T("pot/Gold/text").SetPlain(UnitUtils.ConvertToUnit(game.Pot.Money, 2));
-        T("pot/Diamonds/text").SetPlain(UnitUtils.ConvertToUnit(game.Pot.Diamond, 0));
+        T("pot/Diamonds/text").SetPlain(UnitUtils.ConvertToUnit(game.Pot.Diamond, 2));
     }
 
     /// <summary>The bomb window's answer: a revive picks again from the same deal; giving up loses the pot.</summary>
