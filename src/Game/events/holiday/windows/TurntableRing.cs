@@ -29,7 +29,7 @@ public static class TurntableRing
             DungenViews.Part(window, path)?.SetActive(cell is not null);
             if (cell is null) continue;
             DungenViews.Part<Image>(window, path + "/icon").Set(icon(cell.PropsId));
-            DungenViews.Part<Text>(window, path + "/num").SetPlain("x" + UnitUtils.ConvertToUnit(amount(cell), 0));
+            DungenViews.Part<Text>(window, path + "/num").SetPlain("x" + UnitUtils.ConvertToUnit(amount(cell), 2));
             DungenViews.Part(window, path + "/flag")?.SetActive(cell.IsFlagShow);
             DungenViews.Part(window, path + "/gray")?.SetActive(cell.IsGrayShow);
             // A won rarest cell keeps its flag under the cover, greyed with the rest.

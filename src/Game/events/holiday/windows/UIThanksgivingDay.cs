@@ -196,7 +196,7 @@ public sealed class UIThanksgivingDay : UIWindow
             var state = ctrl.GetRoundRewardState(row.RoundID);
             DungenViews.Part<Text>(Node, path + "/roundNo").SetPlain(LanguageCtrl.Instance.GetFormatById("ThanksGiving_RoundNo", row.RoundID));
             DungenViews.Part<Image>(Node, path + "/icon").Set(GameBackpackIcon(row.PropsId));
-            DungenViews.Part<Text>(Node, path + "/num").SetPlain("x" + UnitUtils.ConvertToUnit(row.PropsNum, 0));
+            DungenViews.Part<Text>(Node, path + "/num").SetPlain("x" + UnitUtils.ConvertToUnit(row.PropsNum, 2));
             DungenViews.Part(Node, path + "/lock")?.SetActive(state == ThanksgivingDayRoundRewardState.Undone && row.RoundID != ctrl.CurRound);
             DungenViews.Part(Node, path + "/got")?.SetActive(state == ThanksgivingDayRoundRewardState.AlreadyGet);
             DungenViews.Part(Node, path + "/btnClaim")?.SetActive(state == ThanksgivingDayRoundRewardState.CanGet);
@@ -211,7 +211,7 @@ public sealed class UIThanksgivingDay : UIWindow
         var big = ctrl.GetNextBigPrize(shown);
         DungenViews.Part<Text>(Node, "#panel/bigPrize").SetPlain(big is null || ctrl.IsGetAllMarqueeCellReward()
             ? ""
-            : LanguageCtrl.Instance.GetFormatById("ThanksGiving_BigPrize", big.RoundID, UnitUtils.ConvertToUnit(big.PropsNum, 0)));
+            : LanguageCtrl.Instance.GetFormatById("ThanksGiving_BigPrize", big.RoundID, UnitUtils.ConvertToUnit(big.PropsNum, 2)));
     }
 
     private void RefreshTime() => DungenViews.Part<Text>(Node, "#panel/time").SetPlain(TimeLine());

@@ -60,11 +60,11 @@ public sealed class UIThanksgivingDayBuyTurnProp : UIWindow
 
     public void UpdateUI()
     {
-        DungenViews.Part<Text>(Node, "#/#/num").SetPlain(UnitUtils.ConvertToUnit(AllNumSelect, 0) + "/" + UnitUtils.ConvertToUnit(AllNum, 0));
+        DungenViews.Part<Text>(Node, "#/#/num").SetPlain(UnitUtils.ConvertToUnit(AllNumSelect, 2) + "/" + UnitUtils.ConvertToUnit(AllNum, 2));
         Grey("#/btnLeft", AllNumSelect <= 1);
         Grey("#/btnRight", AllNumSelect >= AllNum);
         Grey("#/btnExchange", AllNum <= 0);
-        DungenViews.Part<Text>(Node, "#/btnExchange/CostNum").SetPlain(UnitUtils.ConvertToUnit(AllNumSelect * ExchangeRate, 0));
+        DungenViews.Part<Text>(Node, "#/btnExchange/CostNum").SetPlain(UnitUtils.ConvertToUnit(AllNumSelect * ExchangeRate, 2));
         if (_propsItem is null && DungenViews.Part(Node, "#/propItemPos") is { } position) _propsItem = PropsGridElement.Instantiate(position);
         if (_propsItem is not null && UIThanksgivingDay.GameBackpackIcon(ThanksgivingDayCtrl.GrainId).Length > 0)
         {

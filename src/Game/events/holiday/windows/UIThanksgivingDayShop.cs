@@ -72,12 +72,12 @@ public sealed class UIThanksgivingDayShop : UIWindow
             DungenViews.Part(Node, path)?.SetActive(row is { Reward.Length: >= 2, Need.Length: >= 2 });
             if (row is not { Reward.Length: >= 2, Need.Length: >= 2 }) continue;
             DungenViews.Part<Image>(Node, path + "/icon").Set(backpack.GetPropIcon(row.Reward[0]));
-            DungenViews.Part<Text>(Node, path + "/name").SetPlain(backpack.GetPropName(row.Reward[0]) + " x" + UnitUtils.ConvertToUnit(row.Reward[1], 0));
+            DungenViews.Part<Text>(Node, path + "/name").SetPlain(backpack.GetPropName(row.Reward[0]) + " x" + UnitUtils.ConvertToUnit(row.Reward[1], 2));
             DungenViews.Part<Text>(Node, path + "/limit").SetPlain(row.Num > 0
                 ? LanguageCtrl.Instance.GetFormatById("ThanksGiving_Limit", Math.Max(0, row.Num - ctrl.GetBuyTimes(row.ID)), row.Num)
                 : LanguageCtrl.Instance.GetById("ThanksGiving_NoLimit"));
             DungenViews.Part<Image>(Node, path + "/btnBuy/costIcon").Set(backpack.GetPropIcon(row.Need[0]));
-            DungenViews.Part<Text>(Node, path + "/btnBuy/cost").SetPlain(UnitUtils.ConvertToUnit(row.Need[1], 0));
+            DungenViews.Part<Text>(Node, path + "/btnBuy/cost").SetPlain(UnitUtils.ConvertToUnit(row.Need[1], 2));
             var soldOut = ctrl.IsBuyMax(row.ID);
             DungenViews.Part(Node, path + "/btnBuy")?.SetActive(!soldOut);
             DungenViews.Part(Node, path + "/soldOut")?.SetActive(soldOut);

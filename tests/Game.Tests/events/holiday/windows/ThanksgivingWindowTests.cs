@@ -151,6 +151,49 @@ public sealed class ThanksgivingWindowTests : UITestBase
         Assert.Equal(chickenText, shop.Node!.Find("#panel/chickenNum")!.GetComponent<Ossary.Engine.Ui.Text>()!.Content);
     }
 
+    // Each count the turntable, its shop and its grain exchange write, set to the amount asked.
+    [Theory]
+    [InlineData("ring cell", 12, "x12")]
+    [InlineData("ring cell", 1234, "x1.23k")]
+    [InlineData("shop cost", 1250, "1.25k")]
+    [InlineData("shop reward", 3456789, "x3.46M")]
+    [InlineData("exchange held", 2500, "1/2.5k")]
+    [InlineData("exchange cost", 25, "2.5k")]
+    public void The_turntable_its_shop_and_its_exchange_write_their_counts_as_short_numbers_with_their_decimals(string place, int amount, string shown)
+    {
+        Assert.Equal(shown, ShownCount(place, amount));
+    }
+
+    private string ShownCount(string place, int amount)
+    {
+        static string Content(UIWindow window, string path) => window.Node!.Find(path)!.GetComponent<Ossary.Engine.Ui.Text>()!.Content;
+        switch (place)
+        {
+            case "ring cell":
+                // The ring is built from the tables once; the first cell is made worth the amount.
+                ThanksgivingDayCtrl.Instance.GetCurMarqueeCellInfoList()[0].PropsNum = amount;
+                var turntable = UICtrl.OpenWindow<UIThanksgivingDay>()!;
+                Wait(3f);
+                return Content(turntable, "#panel/ring/cell0/num");
+            case "shop cost" or "shop reward":
+                Data_thanksgivingStore.SetData([]);
+                Data_thanksgivingStore.Init(place == "shop cost" ? $"1\t4,3\t125,{amount}\t2" : $"1\t2,{amount}\t125,12\t2");
+                var shop = UICtrl.OpenWindow<UIThanksgivingDayShop>()!;
+                Wait(0.2f);
+                if (place == "shop cost") return Content(shop, "#panel/list/row0/btnBuy/cost");
+                var name = Content(shop, "#panel/list/row0/name");
+                return name[name.LastIndexOf(' ')..].Trim();
+            default:
+                // The exchange takes 100 diamonds a grain.
+                _bag[Diamond] = amount * 100;
+                var exchange = UICtrl.OpenWindow<UIThanksgivingDayBuyTurnProp>()!;
+                Wait(0.2f);
+                if (place == "exchange held") return exchange.NumText;
+                exchange.MaxOnClick();
+                return exchange.CostText;
+        }
+    }
+
     [Fact]
     public void The_shop_button_wears_its_dot_while_the_chickens_pay_for_a_row_and_loses_it_once_they_are_spent()
     {
