@@ -179,7 +179,7 @@ public sealed class UIGoldMetallurgy : UIWindow
             case GoldMetallurgyStateEnum.Synthesized:
                 ShowCosts(null);
                 Show("claimNum", true);
-                Label("claimNum").SetPlain("x" + UnitUtils.ConvertToUnit(order?.Reward ?? 0, 0));
+                Label("claimNum").SetPlain("x" + UnitUtils.ConvertToUnit(order?.Reward ?? 0, 2));
                 Label("rewardText").SetPlain(L("Common_11"));
                 Label("time").SetPlain(L("UIGoldMetallurgy_9"));
                 SetButton("btn1", "UI/Button/Blue", L("UIGoldMetallurgy_6"), null);
@@ -194,7 +194,7 @@ public sealed class UIGoldMetallurgy : UIWindow
                 Label("btn1/limitTip").SetPlain(L("BlindBox_1"));
                 RefreshAdCount();
                 NeedDiamond = GoldMetallurgyCtrl.CooldownPrice();
-                SetButton("btn2", "UI/Button/Yellow", UnitUtils.ConvertToUnit(NeedDiamond, 0), GameBackpackCtrl.Instance.GetPropIcon(GoldMetallurgyCtrl.DiamondId));
+                SetButton("btn2", "UI/Button/Yellow", UnitUtils.ConvertToUnit(NeedDiamond, 2), GameBackpackCtrl.Instance.GetPropIcon(GoldMetallurgyCtrl.DiamondId));
                 Label("thinking/text").SetPlain(L("UIGoldMetallurgy_10"));
                 break;
         }
@@ -205,7 +205,7 @@ public sealed class UIGoldMetallurgy : UIWindow
         if (state != GoldMetallurgyStateEnum.Cooldown && order is not null)
         {
             DungenViews.Part<Image>(Node, "#panel/reward/icon").Set(GameBackpackCtrl.Instance.GetPropIcon(order.Row.RewardId));
-            Label("rewardNum").SetPlain("x" + UnitUtils.ConvertToUnit(order.Reward, 0));
+            Label("rewardNum").SetPlain("x" + UnitUtils.ConvertToUnit(order.Reward, 2));
         }
         else
         {
@@ -258,7 +258,7 @@ public sealed class UIGoldMetallurgy : UIWindow
             Show(path, true);
             DungenViews.Part<Image>(Node, "#panel/" + path + "/icon").Set(GameBackpackCtrl.Instance.GetPropIcon(prop));
             var format = owned >= asked ? EnoughFormat : ShortFormat;
-            Label(path + "/num").SetPlain(string.Format(CultureInfo.InvariantCulture, format, UnitUtils.ConvertToUnit(asked, 0), UnitUtils.ConvertToUnit(owned, 0)));
+            Label(path + "/num").SetPlain(string.Format(CultureInfo.InvariantCulture, format, UnitUtils.ConvertToUnit(asked, 2), UnitUtils.ConvertToUnit(owned, 2)));
             Show(path + "/enough", owned >= asked);
         }
     }
@@ -276,7 +276,7 @@ public sealed class UIGoldMetallurgy : UIWindow
             DungenViews.Part<Text>(Node, path + "/bg/title").SetPlain(L("UIGoldMetallurgy_13", i + 1));
             DungenViews.Part<Image>(Node, path + "/bg").SetColor(order.Row.Special ? "#8a6a1e" : "#5b4a8a");
             DungenViews.Part<Image>(Node, path + "/bg/icon").Set(GameBackpackCtrl.Instance.GetPropIcon(order.Row.RewardId));
-            DungenViews.Part<Text>(Node, path + "/bg/num").SetPlain("x" + UnitUtils.ConvertToUnit(order.Reward, 0));
+            DungenViews.Part<Text>(Node, path + "/bg/num").SetPlain("x" + UnitUtils.ConvertToUnit(order.Reward, 2));
             DungenViews.Part(Node, path + "/bg/complete")?.SetActive(GoldMetallurgyCtrl.HasAllCosts(order));
             var badge = order.Row.Special ? "UIGoldMetallurgy_4" : i == best ? "UIGoldMetallurgy_3" : null;
             DungenViews.Part(Node, path + "/badge")?.SetActive(badge is not null);
@@ -303,7 +303,7 @@ public sealed class UIGoldMetallurgy : UIWindow
             case GoldMetallurgyStateEnum.Cooldown:
                 var left = GoldMetallurgyCtrl.GetColdDown();
                 NeedDiamond = GoldMetallurgyCtrl.CooldownPrice();
-                Label("btn2/label").SetPlain(UnitUtils.ConvertToUnit(NeedDiamond, 0));
+                Label("btn2/label").SetPlain(UnitUtils.ConvertToUnit(NeedDiamond, 2));
                 Label("thinking/time").SetPlain(L("UIGoldMetallurgy_15", TimeUtils.ToStringPro(Math.Max(0, left))));
                 if (left <= 0)
                 {
@@ -315,7 +315,7 @@ public sealed class UIGoldMetallurgy : UIWindow
             case GoldMetallurgyStateEnum.Synthesizing:
                 var rest = GoldMetallurgyCtrl.GetLeftTime();
                 NeedDiamond = GoldMetallurgyCtrl.SynthesisPrice();
-                Label("buyBtn/label").SetPlain(UnitUtils.ConvertToUnit(NeedDiamond, 0));
+                Label("buyBtn/label").SetPlain(UnitUtils.ConvertToUnit(NeedDiamond, 2));
                 Label("time").SetPlain(L("UIGoldMetallurgy_8", TimeUtils.ToStringPro(Math.Max(0, rest))));
                 if (rest <= 0)
                 {

@@ -91,6 +91,34 @@ public sealed class UIGoldMetallurgyTests : UITestBase
         Assert.False(window.Shown("btn1"));
     }
 
+    // Each amount of the window in the state that shows it, from an order or a price of that size.
+    [Theory]
+    [InlineData("offered", 12, "#grid2/cell0/bg/num", "x12")]
+    [InlineData("offered", 1250, "#grid2/cell0/bg/num", "x1.25k")]
+    [InlineData("offered", 1250, "rewardNum", "x1.25k")]
+    [InlineData("offered", 3456789, "costTop/num", "<color=#FF8A7A>0/3.46M</color>")]
+    [InlineData("ready", 2500, "claimNum", "x2.5k")]
+    [InlineData("cooling", 1250, "btn2/label", "1.25k")]
+    public void The_window_writes_its_rewards_costs_and_prices_as_short_numbers_with_their_decimals(string state, int amount, string label, string shown)
+    {
+        var n = amount.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        Data_GoldMetallurgy.SetData([]);
+        Data_GoldMetallurgy.Init(RowCells.Text<Data_GoldMetallurgyClass>(
+            [("Id", "1"), ("TerrailId", "1"), ("Cost", "4"), ("CostNum", "{" + n + "," + n + "}"), ("RewardId", "11"), ("RewardNum", n + "," + n), ("CostTime", "600"), ("Ratio", "1"), ("Limit", "3"), ("NewOrderCD", "3600")]));
+        Data_Normal.SetData([]);
+        Data_Normal.Init(RowCells.Text<Data_NormalClass>([("Id", "0"), ("GaldMakingMax", "2"), ("GoldMaking3", "1800"), ("GoldMaking4", "600"), ("GaldMakingDiamond", n)]));
+        GoldMetallurgyCtrl.ResetGoldMetallurgy();
+        if (state == "ready")
+        {
+            _bag[4] = amount;
+            GoldMetallurgyCtrl.StartOrder(0);
+            GoldMetallurgyCtrl.SetState(GoldMetallurgyStateEnum.Synthesized);
+        }
+        if (state == "cooling") GoldMetallurgyCtrl.GoldCD();
+
+        Assert.Equal(shown, Open().TextOf(label));
+    }
+
     [Fact]
     public void In_the_cool_down_a_used_up_video_greys_its_button_and_changes_nothing()
     {
