@@ -1,4 +1,3 @@
-using System.Globalization;
 using Ossary.Engine.Scenes;
 using Ossary.Engine.Ui;
 using Ossary.Game.Config.Tables.GameTasks;
@@ -58,7 +57,7 @@ public sealed class ItemSevenDayReward : UIElement
         var store = DataCtrl.Instance;
         var claimed = store.HasGetSevenDayTotalCountReward(CachedId);
         _canget?.SetActive(!claimed && store.GetSevenDayTaskRewardCount() >= row.CompleteTaskCount);
-        _unlock.SetPlain(UnitUtils.ConvertToUnit(row.CompleteTaskCount, 0));
+        _unlock.SetPlain(UnitUtils.ConvertToUnit(row.CompleteTaskCount, 2));
         _rewardNode?.SetActive(_last);
         if (!_last)
         {
@@ -88,7 +87,7 @@ public sealed class ItemSevenDayReward : UIElement
             SevenDayCtrl.Instance.GetTaskCountRewardById(CachedId);
             return;
         }
-        TipCtrl.Tip(LanguageCtrl.Instance.GetFormatById(NotReachedTip, row.CompleteTaskCount.ToString(CultureInfo.InvariantCulture)), false);
+        TipCtrl.Tip(LanguageCtrl.Instance.GetFormatById(NotReachedTip, UnitUtils.ConvertToUnit(row.CompleteTaskCount, 2)), false);
         if (row.Parameters.Length > 0) ItemTip3.Tip((int)row.Parameters[0], Node, new System.Numerics.Vector3(0, 1.2f, 0), true, false);
     }
 

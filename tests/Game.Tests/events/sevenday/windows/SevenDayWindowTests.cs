@@ -152,6 +152,21 @@ public sealed class SevenDayWindowTests : UITestBase
         Assert.Equal(claimedAfter, store.GetSevenDayTaskRewardCount());
     }
 
+    [Theory]
+    [InlineData(0, "3")]
+    [InlineData(1, "1.25k")]
+    [InlineData(2, "2.5M")]
+    public void A_count_box_and_its_tip_write_the_tasks_it_needs_as_a_short_number_with_its_decimals(int box, string shown)
+    {
+        Data_SevenDayTaskCountReward.SetData([]);
+        Data_SevenDayTaskCountReward.Init("3\t2,100\r\n1250\t2,200\r\n2500000\t2,500");
+        var window = Open();
+
+        Assert.Equal(shown, window.Boxes[box].Node!.Find("#/UnlockLable")!.GetComponent<Text>()!.Content);
+        TapAt(window.Boxes[box].Node!.Find("ClickBtn")!);
+        Assert.Equal($"Claim {shown} tasks to open this box", LastTip());
+    }
+
     [Fact]
     public void Claim_all_that_opens_two_boxes_shows_both_prizes_in_its_reward_window()
     {
