@@ -113,6 +113,18 @@ public sealed class EggMachineWindowTests : UITestBase
     }
 
     [Theory]
+    [InlineData(2, "x2")]
+    [InlineData(1250, "x1.25k")]
+    [InlineData(3456789, "x3.46M")]
+    public void A_manager_card_writes_its_amount_as_a_short_number_with_its_decimals(int amount, string shown)
+    {
+        var result = UICtrl.OpenWindow<UIEggMachineGet>(new CommonRewardData("UIEggMachine_Result", [[Mechanic, amount]], false))!;
+        Wait(2f);
+
+        Assert.Equal(shown, Assert.Single(result.ItemCards).Amount);
+    }
+
+    [Theory]
     [InlineData(Mechanic, "3/10", 0.3, false, "Manager/managerType1")]
     [InlineData(Countess, "7/0", 1.0, true, "")]
     public void A_manager_card_shows_its_figure_its_quality_and_its_cards_towards_the_next_star(int manager, string progress, double fill, bool full, string badge)

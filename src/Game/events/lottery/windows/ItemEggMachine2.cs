@@ -1,8 +1,8 @@
 using System.Globalization;
 using Ossary.Engine.Ui;
 using Ossary.Game.Core.Extensions;
-using Ossary.Game.Core.Texts;
 using Ossary.Game.Props.Backpack;
+using Ossary.Game.Props.Cells;
 using Ossary.Game.Props.Rewards;
 using Ossary.Game.Ui.Windows;
 
@@ -86,7 +86,7 @@ public sealed class ItemEggMachine2 : UIElement
             if (_progress is not null) _progress.FillAmount = 0f;
             _full?.SetActive(false);
         }
-        _num.SetPlain("x" + UnitUtils.ConvertToUnit(prize.RewardCount, 0));
+        _num.SetPlain(ItemCard.CountText(prize.RewardCount));
         _num?.Node.SetActive(true);
     }
 
