@@ -329,7 +329,7 @@ public sealed class PropWindowsTests : UITestBase
     }
 
     [Fact]
-    public void The_purchase_result_shows_a_bought_manager_as_its_card_with_its_amount()
+    public void The_purchase_result_shows_a_bought_manager_as_its_card_with_the_plain_amount()
     {
         var offer = FakeShop.Offer(20, 0, 0, [PropsFixture.ManagerCard, 1500], [PropsFixture.Diamond, 3]);
 
@@ -337,27 +337,10 @@ public sealed class PropWindowsTests : UITestBase
         Wait(1f);
 
         Assert.Equal(7, window.ItemCards.Single().Id);
-        Assert.Equal("x1.5k", TextOf(window.ItemCards[0], "rewardText"));
+        Assert.Equal("x1500", TextOf(window.ItemCards[0], "rewardText"));
         Assert.Equal(System.Numerics.Vector2.One, window.ItemCards[0].Node!.LocalScale);
         Assert.Equal(["3"], window.ItemRewards.Select(AmountOf));
         AssertNoErrors();
-    }
-
-    [Theory]
-    [InlineData(3, "x3")]
-    [InlineData(1500, "x1.5k")]
-    [InlineData(1234567, "x1.23M")]
-    public void A_manager_cards_given_count_reads_as_a_short_number_in_the_purchase_result_and_the_card_box(int cards, string shown)
-    {
-        var window = UIRewardShow.Open(FakeShop.Offer(20, 0, 0, [PropsFixture.ManagerCard, cards]))!;
-        Wait(1f);
-        var boxCard = UICtrl.CreateElement<ItemCard>(Layer(UIGroupEnum.Main), ItemCard.Path)!;
-        boxCard.GetCount = cards;
-        boxCard.ShowGitCountLable();
-
-        Assert.Equal(shown, TextOf(window.ItemCards.Single(), "rewardText"));
-        Assert.Equal(shown, TextOf(boxCard, "rewardText"));
-        boxCard.Destroy();
     }
 
     [Fact]

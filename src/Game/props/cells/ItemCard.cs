@@ -3,7 +3,6 @@ using Ossary.Engine.Rendering;
 using Ossary.Engine.Scenes;
 using Ossary.Engine.Ui;
 using Ossary.Game.Config.Tables.GameProps;
-using Ossary.Game.Core.Texts;
 using Ossary.Game.Ui.Widgets;
 using Ossary.Game.Ui.Windows;
 
@@ -123,14 +122,11 @@ public sealed class ItemCard : UIElement
     /// <summary>Takes the manager of a manager-card prop.</summary>
     public void SetManagerId(int propId) => Id = Data_GameProps.Get(propId)?.SType ?? 0;
 
-    /// <summary>What a card says it gave: "x" and the count as a short number, so a big pack reads 1.5k rather than 1500.</summary>
-    public static string CountText(double count) => "x" + UnitUtils.ConvertToUnit(count, 2);
-
     /// <summary>Shows the count the card-box window gave, "x" and the number.</summary>
     public void ShowGitCountLable()
     {
         if (_ui?.RewardText is not { } text) return;
-        text.SetPlain(CountText(GetCount));
+        text.SetPlain("x" + GetCount.ToString(System.Globalization.CultureInfo.InvariantCulture));
         text.Node.SetActive(true);
     }
 

@@ -1,3 +1,4 @@
+using System.Globalization;
 using Ossary.Game.Config.Tables.GameProps;
 using Ossary.Game.Props.Backpack;
 
@@ -42,6 +43,9 @@ public sealed class RewardShowContents
         }
         return contents;
     }
+
+    /// <summary>The reward text of a manager card: "x" and the plain amount.</summary>
+    public static string CardText(double amount) => "x" + amount.ToString(CultureInfo.InvariantCulture);
 
     private void AddOwn(StoreOffer offer)
     {

@@ -1,6 +1,7 @@
 using System.Globalization;
 using Ossary.Engine.Ui;
 using Ossary.Game.Core.Extensions;
+using Ossary.Game.Core.Texts;
 using Ossary.Game.Props.Backpack;
 using Ossary.Game.Props.Cells;
 using Ossary.Game.Props.Rewards;
@@ -86,7 +87,7 @@ public sealed class ItemEggMachine2 : UIElement
             if (_progress is not null) _progress.FillAmount = 0f;
             _full?.SetActive(false);
         }
-        _num.SetPlain(ItemCard.CountText(prize.RewardCount));
+        _num.SetPlain("x" + UnitUtils.ConvertToUnit(prize.RewardCount, 2));
         _num?.Node.SetActive(true);
     }
 

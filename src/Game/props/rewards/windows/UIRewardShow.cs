@@ -48,7 +48,7 @@ public sealed class UIRewardShow : UIWindow
             cell.SetProp(backpack, p.PropId, p.Amount);
             return (ItemRewardModel?)cell;
         }).ToList();
-        ItemCard.Fill(_itemCards, grid.Node, [.. contents.Managers.Select(m => ManagerCardContent.Of(backpack, m.ManagerId, ItemCard.CountText(m.Amount)))], 1f);
+        ItemCard.Fill(_itemCards, grid.Node, [.. contents.Managers.Select(m => ManagerCardContent.Of(backpack, m.ManagerId, RewardShowContents.CardText(m.Amount)))], 1f);
         RewardCells.Fill(_itemRewards, grid.Node, cells);
         // A row of full-size cards stands a card's height apart, a row of props a cell's.
         var pitchY = contents.Managers.Count > 0 ? 340 : 250;
