@@ -11,8 +11,8 @@ namespace Ossary.Game.Mainscreen;
 /// so the column stays one column beside the map; only when even that is not enough does a
 /// further column open beside it, towards the middle of the screen. Every shown icon so stays on
 /// screen and clear of the bars however many features show theirs. A caption or a timer wider than
-/// its column is drawn smaller to fit it, never below the size a player reads; one wider even then
-/// widens its column, as a wide icon does. The column's rectangle widens with its columns, so the
+/// its box or its column is drawn smaller to fit them, never below the size a player reads; one wider
+/// even then widens its box and its column, as a wide icon does. The column's rectangle widens with its columns, so the
 /// map frames its sites beside all of them.
 /// </summary>
 public sealed class SideColumnLayout : Component
@@ -367,6 +367,7 @@ public sealed class SideColumnLayout : Component
         if (_sizes.Count > 0)
         {
             foreach (var gone in _sizes.Keys.Where(static t => !Component.IsAlive(t)).ToList()) _sizes.Remove(gone);
+            foreach (var gone in _boxes.Keys.Where(static r => !Component.IsAlive(r)).ToList()) _boxes.Remove(gone);
         }
         var box = column.GetScreenRect();
         if (box.Height <= 0f || column.SizeDelta.Y <= 0f) return;
@@ -382,9 +383,14 @@ public sealed class SideColumnLayout : Component
         }
     }
 
-    // Draws a one-line text at its own size where it fits within half on each side of the middle, else
-    // as much smaller as it must, down to the size a player reads (a text made smaller than that keeps
-    // its own size); returns the width about the middle, in screen pixels, it then takes.
+    // The width each caption and timer box of the column was made at, and the width the column last
+    // gave it: a box widened for a text too long for it takes its own width again for a shorter one.
+    private readonly Dictionary<RectTransform, (float Own, float Given)> _boxes = [];
+
+    // Draws a one-line text at its own size where it fits its own box and within half on each side of
+    // the middle, else as much smaller as it must, down to the size a player reads (a text made smaller
+    // than that keeps its own size); a text too long even then widens its box to hold it, as it widens
+    // its column. Returns the width about the middle, in screen pixels, the text then takes.
     private float Fit(Text text, float middle, float half)
     {
         if (!text.IsActiveAndEnabled || text.Wrap || text.FontSize <= 0f || text.RectTransform is not { } rect || rect.Rect.Height <= 0f) return 0f;
@@ -392,12 +398,15 @@ public sealed class SideColumnLayout : Component
         var pixels = shown.Height / rect.Rect.Height;
         if (pixels <= 0f) return 0f;
         var wanted = Wanted(text);
+        var given = rect.SizeDelta.X;
+        var own = _boxes.TryGetValue(rect, out var box) && box.Given.Equals(given) ? box.Own : given;
+        var ownWidth = shown.Width - ((given - own) * pixels);
         var align = text.Alignment.Horizontal();
         var at = shown.X + (shown.Width * align);
         var outline = text.OutlineWidth * pixels;
         var left = at - (middle - half) - outline;
         var right = middle + half - at - outline;
-        var room = MathF.Min(align > 0f ? left / align : float.PositiveInfinity, align < 1f ? right / (1f - align) : float.PositiveInfinity);
+        var room = MathF.Min(ownWidth, MathF.Min(align > 0f ? left / align : float.PositiveInfinity, align < 1f ? right / (1f - align) : float.PositiveInfinity));
         // A text's width grows with its size: the screen pixels of width for each unit of size.
         var perSize = text.PreferredWidth / text.FontSize * pixels;
         var size = perSize > 0f ? Math.Clamp(room / perSize, MathF.Min(wanted, ReadablePixels / pixels), wanted) : wanted;
@@ -405,6 +414,9 @@ public sealed class SideColumnLayout : Component
         if (MathF.Abs(size - text.FontSize) > 0.01f) text.FontSize = size;
         _sizes[text] = (wanted, text.FontSize);
         var width = perSize * text.FontSize;
+        var needed = own + MathF.Max(0f, (width - ownWidth) / pixels);
+        if (MathF.Abs(needed - given) > 0.01f) rect.SizeDelta = rect.SizeDelta with { X = needed };
+        _boxes[rect] = (own, rect.SizeDelta.X);
         var reach = MathF.Max(middle - (at - (width * align)), at + (width * (1f - align)) - middle);
         return 2f * (reach + outline);
     }

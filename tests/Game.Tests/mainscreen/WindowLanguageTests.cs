@@ -9,7 +9,7 @@ namespace Ossary.Game.Tests.Mainscreen;
 /// <summary>
 /// The main screen's windows in the player's language. The bottom bar's tab windows stay up under
 /// the settings a player opens from the top bar, and a language chosen there rewrites the labels
-/// of the tab still open. The settings window's tabs, the bottom bar and its tab windows, in every
+/// of the tab still open. The settings window's tabs, the bottom bar, the side columns and the tab windows, in every
 /// language a player can choose and measured with the game's own font, keep each label's text
 /// inside its box, and break no word of a wrapping label between two lines.
 /// </summary>
@@ -22,38 +22,40 @@ public sealed class WindowLanguageTests : UITestBase
         Language.Italian, Language.Indonesian, Language.Russian, Language.Vietnamese,
     ];
 
-    /// <summary>Each layout: the demo that opens it, its window and the part of it measured.</summary>
-    private static readonly (string Demo, Type Window, string Part)[] Layouts =
+    /// <summary>Each layout: its name, the demo that opens it, its window and the part of it measured.</summary>
+    private static readonly (string Name, string Demo, Type Window, string Part)[] Layouts =
     [
-        ("UISettingWindow", typeof(Game.Mainscreen.Settings.Windows.UISettingWindow), ""),
-        ("UISettingWindow.PlayerInfo", typeof(Game.Mainscreen.Settings.Windows.UISettingWindow), ""),
-        ("UISettingWindow.Mail", typeof(Game.Mainscreen.Settings.Windows.UISettingWindow), ""),
-        ("MainWindow", typeof(Game.Mainscreen.MainWindow), Game.Mainscreen.BottomTabBar.BarPath),
-        ("UIDungen", typeof(Game.Modes.Dungeon.Windows.UIDungen), ""),
-        ("UIHome", typeof(Game.Mainscreen.Home.Windows.UIHome), ""),
-        ("UIShopCard", typeof(Game.Factory.Managers.Windows.UIShopCard), ""),
-        ("UIUpgrade2", typeof(Game.Factory.Upgrades.Windows.UIUpgrade2), ""),
-        ("UIEquipHero", typeof(Game.Heroes.Windows.UIEquipHero), ""),
-        ("StoreWindow", typeof(Game.Shop.Windows.StoreWindow), ""),
+        ("UISettingWindow", "UISettingWindow", typeof(Game.Mainscreen.Settings.Windows.UISettingWindow), ""),
+        ("UISettingWindow.PlayerInfo", "UISettingWindow.PlayerInfo", typeof(Game.Mainscreen.Settings.Windows.UISettingWindow), ""),
+        ("UISettingWindow.Mail", "UISettingWindow.Mail", typeof(Game.Mainscreen.Settings.Windows.UISettingWindow), ""),
+        ("MainWindow.BottomBar", "MainWindow", typeof(Game.Mainscreen.MainWindow), Game.Mainscreen.BottomTabBar.BarPath),
+        ("MainWindow.LeftColumn", "MainWindow", typeof(Game.Mainscreen.MainWindow), Game.Mainscreen.MainWindow.LeftColumnPath),
+        ("MainWindow.RightColumn", "MainWindow", typeof(Game.Mainscreen.MainWindow), Game.Mainscreen.MainWindow.RightColumnPath),
+        ("UIDungen", "UIDungen", typeof(Game.Modes.Dungeon.Windows.UIDungen), ""),
+        ("UIHome", "UIHome", typeof(Game.Mainscreen.Home.Windows.UIHome), ""),
+        ("UIShopCard", "UIShopCard", typeof(Game.Factory.Managers.Windows.UIShopCard), ""),
+        ("UIUpgrade2", "UIUpgrade2", typeof(Game.Factory.Upgrades.Windows.UIUpgrade2), ""),
+        ("UIEquipHero", "UIEquipHero", typeof(Game.Heroes.Windows.UIEquipHero), ""),
+        ("StoreWindow", "StoreWindow", typeof(Game.Shop.Windows.StoreWindow), ""),
     ];
 
     public static TheoryData<string, Language> Cases()
     {
         var cases = new TheoryData<string, Language>();
-        foreach (var (demo, _, _) in Layouts)
+        foreach (var (name, _, _, _) in Layouts)
         {
-            foreach (var language in Offered) cases.Add(demo, language);
+            foreach (var language in Offered) cases.Add(name, language);
         }
         return cases;
     }
 
     [Theory]
     [MemberData(nameof(Cases))]
-    public void Every_label_keeps_its_text_inside_its_box(string demo, Language language)
+    public void Every_label_keeps_its_text_inside_its_box(string layout, Language language)
     {
         var measurer = new Engine.Fonts.FontMetricsMeasurer(Engine.Fonts.FontMetrics.Load(Content), Engine.Setup.EngineSetup.FontRasterSize);
         Host.Backend.TextMeasurer = measurer;
-        var (_, type, part) = Layouts.First(l => l.Demo == demo);
+        var (_, demo, type, part) = Layouts.First(l => l.Name == layout);
         LanguageCtrl.Instance.ChangeLanguage(language);
         try
         {
@@ -72,27 +74,30 @@ public sealed class WindowLanguageTests : UITestBase
         }
     }
 
-    [Fact]
-    public void A_label_shrunk_for_a_long_translation_takes_its_own_size_again_for_a_short_one()
+    [Theory]
+    [InlineData("UISettingWindow", typeof(Game.Mainscreen.Settings.Windows.UISettingWindow), "#/#SettingNode#/#/#Help/btnHelp/t", Language.Russian, "Help and feedback", 26f, 190f)]
+    [InlineData("MainWindow", typeof(Game.Mainscreen.MainWindow), Game.Mainscreen.MainWindow.LeftColumnPath + "/sysChallengeRank/#sys#/#desc", Language.Spanish, "Rank Races", 30f, 190f)]
+    public void A_label_shrunk_for_a_long_translation_takes_its_own_size_again_for_a_short_one(string demo, Type window, string path, Language longer, string english, float size, float width)
     {
         Host.Backend.TextMeasurer = new Engine.Fonts.FontMetricsMeasurer(Engine.Fonts.FontMetrics.Load(Content), Engine.Setup.EngineSetup.FontRasterSize);
-        LanguageCtrl.Instance.ChangeLanguage(Language.Russian);
+        LanguageCtrl.Instance.ChangeLanguage(longer);
         try
         {
-            Assert.True(UIDemoWindows.TryOpen(Host, "UISettingWindow"));
+            Assert.True(UIDemoWindows.TryOpen(Host, demo));
             Wait(1f);
-            var help = UICtrl.GetOpenWindow<Game.Mainscreen.Settings.Windows.UISettingWindow>()!.Node!.Find("#/#SettingNode#/#/#Help/btnHelp/t")!.GetComponent<Text>()!;
-            Assert.InRange(help.FontSize, 13f, 25f);
+            var label = UICtrl.GetOpenWindow(window)!.Node!.Find(path)!.GetComponent<Text>()!;
+            Assert.InRange(label.FontSize, size / 2f, size - 1f);
         }
         finally
         {
             LanguageCtrl.Instance.ChangeLanguage(Language.English);
         }
-        Frame();
+        Wait(0.5f);
 
-        var shown = UICtrl.GetOpenWindow<Game.Mainscreen.Settings.Windows.UISettingWindow>()!.Node!.Find("#/#SettingNode#/#/#Help/btnHelp/t")!.GetComponent<Text>()!;
-        Assert.Equal("Help and feedback", shown.Content);
-        Assert.Equal(26f, shown.FontSize);
+        var shown = UICtrl.GetOpenWindow(window)!.Node!.Find(path)!.GetComponent<Text>()!;
+        Assert.Equal(english, shown.Content);
+        Assert.Equal(size, shown.FontSize);
+        Assert.Equal(width, shown.RectTransform!.Rect.Width, 0.5f);
     }
 
     private static void Measure(Node node, string path, Engine.Rendering.ITextMeasurer measurer, List<string> faults)
