@@ -55,9 +55,7 @@ public sealed class ItemDungenPlayerBattle : DungenHubCard
         var rank = final >= 1 ? final : ranked ? arena.GetRank() : 0;
         if (final >= 1) _rank.SetPlain(LanguageCtrl.Instance.GetById("PlayerBattle33") + ": " + final.ToString(System.Globalization.CultureInfo.InvariantCulture));
         else if (ranked) _rank.SetPlain(LanguageCtrl.Instance.GetById("PlayerBattle8") + ": " + Social.Rank.RankCtrl.Instance.ToMyRankStr(Save.Record.RankIDEnum.PlayerBattleRank, rank));
-        // The layout's label shows its own id when it starts and at each change of language: it is given the id, not only the text.
-        if (_enterText is MyText label) label.SetTextID(final >= 1 ? "PlayerBattle32" : "UIBattlePass21");
-        else _enterText.SetLocalised(final >= 1 ? "PlayerBattle32" : "UIBattlePass21");
+        _enterText.SetLocalised(final >= 1 ? "PlayerBattle32" : "UIBattlePass21");
         _redPoint?.SetActive(arena.RedPoint2());
         var rewards = ranked ? PlayerBattleCtrl.ShownTierOf(rank)?.FinalRewards ?? [] : [];
         while (_items.Count < rewards.Length && _rewardIcon is { } grid && UICtrl.CreateElement<ItemProp>(grid, ItemPlayerBattle3.PropPath) is { } cell) _items.Add(cell);

@@ -11,7 +11,7 @@ using Ossary.Game.Ui.Windows;
 
 namespace Ossary.Game.Modes.Dungeon.Windows;
 
-/// <summary>What both entry windows share: the cost, the fight button and the sweep button.</summary>
+/// <summary>What both entry windows share: the cost, the fight button and the sweep button, in the player's language.</summary>
 [CloseButtonAt("#/close")]
 public abstract class UIDungenEnterBase : UIWindow
 {
@@ -81,6 +81,8 @@ public abstract class UIDungenEnterBase : UIWindow
         if (DungenViews.Part<ButtonPress>(Node, "saodang") is { } saodang) ButtonClickActionMap[saodang] = Saodang;
         if (DungenViews.Part<ButtonPress>(Node, "GotoBtn") is { } go) ButtonClickActionMap[go] = () => DungenFightServer.Instance.Services.OpenPrivilegeOffer();
         EventActionMap[GameEventDefines.Event_Saodang] = _ => UpdateUI();
+        // A language chosen while the entry is up, or kept closed for its next showing, reaches the texts it wrote.
+        EventActionMap[GameEventDefines.Event_Change_Language] = _ => UpdateUI();
     }
 
     protected override void OnBeforeShow(object?[] args)

@@ -249,6 +249,57 @@ public sealed class DungenWindowTests : UITestBase
         Assert.Equal("Fight", open.EnterText);
     }
 
+    [Theory]
+    [InlineData(Game.Battle.DungenType.Amethyst, typeof(UIDungenEnter1), true, false)]
+    [InlineData(Game.Battle.DungenType.Coin, typeof(UIDungenEnter2), true, false)]
+    [InlineData(Game.Battle.DungenType.Amethyst, typeof(UIDungenEnter1), false, false)]
+    [InlineData(Game.Battle.DungenType.Coin, typeof(UIDungenEnter2), false, true)]
+    public void An_entry_shows_a_language_chosen_while_it_is_up_or_kept_closed(Game.Battle.DungenType dungeon, Type entry, bool closed, bool adsUsedUp)
+    {
+        Open(nameof(UIDungen));
+        Wait(1f);
+        var card = UICtrl.GetOpenWindow<UIDungen>()!.Cards.First(c => c.Id == (int)dungeon);
+        if (adsUsedUp) Server.Services.Record()!.DungenAd[card.Id] = card.Data!.VideoNum;
+        TapAt(DungenViews.Part(card.Node, "enter")!);
+        Wait(1f);
+        var window = UICtrl.GetOpenWindow(entry)!;
+        if (closed)
+        {
+            TapAt(window.Node!.Find("#/close")!);
+            Wait(1f);
+            Assert.False(window.IsOpening);
+        }
+
+        try
+        {
+            ChooseLanguageInSettings(Game.Core.Texts.Language.German);
+            if (closed)
+            {
+                TapAt(DungenViews.Part(card.Node, "enter")!);
+                Wait(1f);
+            }
+
+            Assert.Same(window, UICtrl.GetOpenWindow(entry));
+            var texts = Game.Core.Texts.LanguageCtrl.Instance;
+            var shown = new List<(string Part, string Text)>
+            {
+                ("title", texts.GetById(card.Data!.Name)), ("rewardTitle", "Belohnungen:"),
+                ("enterText", adsUsedUp ? "Ausverkauft" : "Kämpfen"),
+            };
+            // The sample player holds amethyst tickets, so that entry offers a sweep; the others have none to sweep with.
+            Assert.Equal(dungeon == Game.Battle.DungenType.Amethyst, ((UIDungenEnterBase)window).SaodangShown);
+            if (dungeon == Game.Battle.DungenType.Amethyst) shown.Add(("saodangText", "Durchziehen"));
+            foreach (var (part, text) in shown)
+            {
+                Assert.Equal(text, DungenViews.Part<Engine.Ui.Text>(window.Node, part)!.Content);
+            }
+        }
+        finally
+        {
+            Game.Core.Texts.LanguageCtrl.Instance.ChangeLanguage(Game.Core.Texts.Language.English);
+        }
+    }
+
     [Fact]
     public void The_hub_lists_the_open_dungeons_then_the_open_tower_arena_and_lair_and_every_locked_card_last()
     {
