@@ -46,11 +46,12 @@ public sealed class MainWindow : UIWindow
     /// <summary>The side groups that slide away while a site-upgrade window is open, and that tutorial state 2 hides.</summary>
     public static readonly IReadOnlyList<string> SideGroups = ["dynamicLayer/leftNode", "dynamicLayer/rightNode"];
 
-    /// <summary>The events after which the hero tab's news bubble is decided again.</summary>
+    /// <summary>The events after which the hero tab's news bubble is decided again, and written in the language of the moment.</summary>
     public static readonly IReadOnlyList<string> HeroNewsEvents =
     [
         GameEventDefines.EventEquipGetNew, GameEventDefines.Event_OnNewGameSkillUnlock, GameEventDefines.Event_Skin_Unlock,
         GameEventDefines.Event_Hero_UpdateHeroTip, GameEventDefines.Event_UIAfterShow, GameEventDefines.Event_UIAfterHide,
+        GameEventDefines.Event_Change_Language,
     ];
 
     public const float SlideSeconds = 0.2f;

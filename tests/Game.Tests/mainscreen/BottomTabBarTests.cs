@@ -266,6 +266,30 @@ public sealed class BottomTabBarTests : UITestBase
     }
 
     [Fact]
+    public void The_hero_tabs_news_takes_a_language_chosen_in_the_settings_over_the_map_before_they_close()
+    {
+        Open();
+        _player.NewEquipSkillTip = 1;
+        Bus.TriggerEvent(new BaseEventArgs(GameEventDefines.Event_Hero_UpdateHeroTip));
+        var say = Tabs.Bar.Find(MainWindow.HeroNewsPath + "/heroNewSay")!.GetComponent<Text>()!;
+        Assert.Equal("New gear!", say.Content);
+
+        try
+        {
+            var settings = ChooseLanguageInSettings(Language.German, close: false);
+
+            Assert.True(say.Node.ActiveInHierarchy);
+            Assert.Equal("Neue Ausrüstung!", say.Content);
+            CloseSettings(settings);
+        }
+        finally
+        {
+            LanguageCtrl.Instance.ChangeLanguage(Language.English);
+        }
+        Assert.Equal("New gear!", say.Content);
+    }
+
+    [Fact]
     public void A_tab_window_whose_tab_is_not_shown_yet_lights_no_empty_slot()
     {
         Open();

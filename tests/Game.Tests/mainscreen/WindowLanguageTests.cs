@@ -9,7 +9,8 @@ namespace Ossary.Game.Tests.Mainscreen;
 /// <summary>
 /// The main screen's windows in the player's language. The bottom bar's tab windows stay up under
 /// the settings a player opens from the top bar, and a language chosen there rewrites the labels
-/// of the tab still open. The settings window's tabs, the bottom bar, the side columns and the tab windows, in every
+/// of the tab still open. The settings window's tabs, the bottom bar, the side columns, the tab windows, the side
+/// map, the preview list and the dungeon entries, in every
 /// language a player can choose and measured with the game's own font, keep each label's text
 /// inside its box, and break no word of a wrapping label between two lines.
 /// </summary>
@@ -32,7 +33,11 @@ public sealed class WindowLanguageTests : UITestBase
         ("MainWindow.LeftColumn", "MainWindow", typeof(Game.Mainscreen.MainWindow), Game.Mainscreen.MainWindow.LeftColumnPath),
         ("MainWindow.RightColumn", "MainWindow", typeof(Game.Mainscreen.MainWindow), Game.Mainscreen.MainWindow.RightColumnPath),
         ("UIDungen", "UIDungen", typeof(Game.Modes.Dungeon.Windows.UIDungen), ""),
+        ("UIDungenEnter1", "UIDungenEnter1", typeof(Game.Modes.Dungeon.Windows.UIDungenEnter1), ""),
+        ("UIDungenEnter2", "UIDungenEnter2", typeof(Game.Modes.Dungeon.Windows.UIDungenEnter2), ""),
         ("UIHome", "UIHome", typeof(Game.Mainscreen.Home.Windows.UIHome), ""),
+        ("UIPlayerMix", "UIPlayerMix", typeof(Game.Mainscreen.Sidemap.Windows.UIPlayerMix), ""),
+        ("UIPrevue", "UIPrevue", typeof(Game.Mainscreen.Prevue.Windows.UIPrevue), ""),
         ("UIShopCard", "UIShopCard", typeof(Game.Factory.Managers.Windows.UIShopCard), ""),
         ("UIUpgrade2", "UIUpgrade2", typeof(Game.Factory.Upgrades.Windows.UIUpgrade2), ""),
         ("UIEquipHero", "UIEquipHero", typeof(Game.Heroes.Windows.UIEquipHero), ""),
@@ -100,6 +105,14 @@ public sealed class WindowLanguageTests : UITestBase
         Assert.Equal(width, shown.RectTransform!.Rect.Width, 0.5f);
     }
 
+    // The part at the path through shown objects: a list keeps the cells of what is past hidden under the same names.
+    private static Node Shown(Node root, string path)
+    {
+        var node = root;
+        foreach (var name in path.Split('/')) node = node.Children.First(c => c.Name == name && c.ActiveSelf);
+        return node;
+    }
+
     private static void Measure(Node node, string path, Engine.Rendering.ITextMeasurer measurer, List<string> faults)
     {
         if (!node.ActiveSelf) return;
@@ -112,6 +125,38 @@ public sealed class WindowLanguageTests : UITestBase
             if (needed > rect.Rect.Width + 1f) faults.Add(FormattableString.Invariant($"{path}: \"{text.Content}\" takes {needed:0} of a box {rect.Rect.Width:0} wide at size {text.FontSize:0.#}"));
         }
         foreach (var child in node.Children) Measure(child, path + "/" + child.Name, measurer, faults);
+    }
+
+    [Theory]
+    [InlineData(typeof(Game.Mainscreen.Home.Windows.UIHome), "#/ItemNode/gold/bg/mapName", "Alchemie")]
+    [InlineData(typeof(Game.Mainscreen.Home.Windows.UIHome), "#/ItemNode/forest/bg/desc", "Kapitel 9")]
+    [InlineData(typeof(Game.Mainscreen.Sidemap.Windows.UIPlayerMix), "anim/Ta/bg/mapName", "Turm")]
+    [InlineData(typeof(Game.Mainscreen.Sidemap.Windows.UIPlayerMix), "anim/ChaoXue/bg/desc", "Kapitel 6")]
+    [InlineData(typeof(Game.Mainscreen.Prevue.Windows.UIPrevue), "#/#/grid/ItemPrevue/title", "Turm")]
+    [InlineData(typeof(Game.Mainscreen.Prevue.Windows.UIPrevue), "#/#/grid/ItemPrevue/#/unlock", "Kapitel 5")]
+    public void A_main_screen_window_under_the_settings_takes_a_language_chosen_there_before_they_close(Type shown, string path, string german)
+    {
+        Assert.True(UIDemoWindows.TryOpen(Host, shown.Name));
+        Wait(1f);
+        var window = UICtrl.GetOpenWindow(shown)!;
+        var label = Shown(window.Node!, path).GetComponent<Text>()!;
+        var english = label.Content;
+        Assert.NotEqual(german, english);
+
+        try
+        {
+            var settings = ChooseLanguageInSettings(Language.German, close: false);
+
+            Assert.True(window.IsOpening);
+            Assert.Equal(german, label.Content);
+            CloseSettings(settings);
+            Assert.Equal(german, label.Content);
+        }
+        finally
+        {
+            LanguageCtrl.Instance.ChangeLanguage(Language.English);
+        }
+        Assert.Equal(english, label.Content);
     }
 
     [Theory]

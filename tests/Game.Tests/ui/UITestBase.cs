@@ -128,9 +128,9 @@ public abstract class UITestBase : GameTestBase
     /// <summary>
     /// Chooses a language as a player does over whatever window is open: the settings window opened
     /// on its settings tab, the language list tapped open and the language tapped in it, then the
-    /// settings closed by their close button.
+    /// settings closed by their close button, or left up to look at what lies under them.
     /// </summary>
-    protected void ChooseLanguageInSettings(Language language)
+    protected Game.Mainscreen.Settings.Windows.UISettingWindow ChooseLanguageInSettings(Language language, bool close = true)
     {
         var window = UICtrl.OpenWindow<Game.Mainscreen.Settings.Windows.UISettingWindow>(Game.Mainscreen.Settings.Windows.UICombination.Setting)!;
         Wait(0.5f);
@@ -139,6 +139,14 @@ public abstract class UITestBase : GameTestBase
         Wait(0.5f);
         TapAt(tab.Find("#Language/Select/scrollrect/grid")!.GetChild((int)language));
         Assert.Equal(language, LanguageCtrl.Instance.Language);
+        if (close) CloseSettings(window);
+        return window;
+    }
+
+    /// <summary>Closes the settings window by its close button.</summary>
+    protected void CloseSettings(Game.Mainscreen.Settings.Windows.UISettingWindow window)
+    {
+        ArgumentNullException.ThrowIfNull(window);
         TapAt(window.Node!.Find("#/btnClose")!);
         Wait(0.5f);
         Assert.False(window.IsOpening);

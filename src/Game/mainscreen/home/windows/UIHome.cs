@@ -73,6 +73,9 @@ public sealed class UIHome : UIWindow
         }
     }
 
+    // A language chosen in the settings window over the home names its buildings anew at once, not
+    // only when that window closes.
+    [EventBinding(GameEventDefines.Event_Change_Language)]
     [EventBinding(GameEventDefines.Event_CloseUIWindow)]
     private void OnWindowClosed(BaseEventArgs _) => UpdateRed();
 

@@ -3,6 +3,7 @@ using Ossary.Engine.Ui;
 using Ossary.Game.Config;
 using Ossary.Game.Config.Tables.Systems;
 using Ossary.Game.Core;
+using Ossary.Game.Core.GameEvents;
 using Ossary.Game.Core.Loading;
 using Ossary.Game.Ui;
 using Ossary.Game.Ui.Widgets;
@@ -33,6 +34,15 @@ public sealed class UIPrevue : UIWindow
         _grid = node.Find("#/#/grid");
     }
 
+    // A language chosen in the settings window over the list writes every system's texts anew.
+    [EventBinding(GameEventDefines.Event_Change_Language)]
+    private void OnLanguageChanged(BaseEventArgs _) => ShowItems();
+
+    private void ShowItems()
+    {
+        foreach (var item in _itemPrevues) item.Update();
+    }
+
     protected override void OnAfterShow(object?[] args)
     {
         base.OnAfterShow(args);
@@ -47,7 +57,7 @@ public sealed class UIPrevue : UIWindow
                 _itemPrevues.Add(item);
             }
         }
-        foreach (var item in _itemPrevues) item.Update();
+        ShowItems();
         if (_grid?.GetComponent<RectTransform>() is { } rect) rect.AnchoredPosition = System.Numerics.Vector2.Zero;
     }
 }

@@ -2,6 +2,7 @@ using Ossary.Engine.Scenes;
 using Ossary.Game.Config;
 using Ossary.Game.Config.Tables.Systems;
 using Ossary.Game.Core;
+using Ossary.Game.Core.GameEvents;
 using Ossary.Game.Core.Timers;
 using Ossary.Game.Ui;
 using Ossary.Game.Ui.Widgets;
@@ -55,10 +56,9 @@ public sealed class UIPlayerMix : UIWindow
         for (var i = 0; i < _itemPlayerMixs.Count; i++)
         {
             var (system, animation) = PlayerMixCtrl.Places[i];
-            var unlocked = PlayerMixCtrl.IsUnlockSystem(system);
-            if (unlocked) state?.SetAnimation(PlaceTrack, animation, true);
-            _itemPlayerMixs[i].Update(unlocked, system);
+            if (PlayerMixCtrl.IsUnlockSystem(system)) state?.SetAnimation(PlaceTrack, animation, true);
         }
+        ShowPlaces();
         TimerCtrl.Instance?.AddTimer(UpdateKey, 1f, -1, Tick, false, false);
         state?.SetAnimation(CloudTrack, "cloud", true);
         state?.SetAnimation(SmokeTrack, "smoke", true);
@@ -71,9 +71,29 @@ public sealed class UIPlayerMix : UIWindow
         TimerCtrl.Instance?.RemoveTimerByKey(UpdateKey);
     }
 
+    // A language chosen in the settings window over the map names its places and writes their lines anew.
+    [EventBinding(GameEventDefines.Event_Change_Language)]
+    private void OnLanguageChanged(BaseEventArgs _)
+    {
+        if (!IsOpening) return;
+        ShowPlaces();
+        if (ArenaShown) _itemPlayerMixs[1].UpdateTime();
+    }
+
+    private bool ArenaShown => PlayerMixCtrl.IsUnlockSystem(SystemTypeEnum.PlayerBattle) && _itemPlayerMixs.Count > 1;
+
+    private void ShowPlaces()
+    {
+        for (var i = 0; i < _itemPlayerMixs.Count; i++)
+        {
+            var system = PlayerMixCtrl.Places[i].System;
+            _itemPlayerMixs[i].Update(PlayerMixCtrl.IsUnlockSystem(system), system);
+        }
+    }
+
     private void Tick()
     {
         foreach (var item in _itemPlayerMixs) item.UpdateRed();
-        if (PlayerMixCtrl.IsUnlockSystem(SystemTypeEnum.PlayerBattle) && _itemPlayerMixs.Count > 1) _itemPlayerMixs[1].UpdateTime();
+        if (ArenaShown) _itemPlayerMixs[1].UpdateTime();
     }
 }
