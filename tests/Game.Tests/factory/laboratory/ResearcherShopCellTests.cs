@@ -80,6 +80,27 @@ public sealed class ResearcherShopCellTests : UITestBase
         Assert.Equal(1000d, GameBackpackCtrl.Instance.GetPropsCount(LaboratoryCtrl.DiamondId));
     }
 
+    [Fact]
+    public void The_researchers_lines_take_a_language_chosen_in_the_settings_over_the_shop()
+    {
+        var cell = Open();
+        var lines = Enumerable.Range(1, LaboratoryCtrl.MaxManagerNum).Select(k => cell.Node!.Find(FormattableString.Invariant($"researcherBg{k}/researcherdesc{k}"))!.GetComponent<Engine.Ui.Text>()!).ToList();
+        var english = lines[0].Content;
+        Assert.StartsWith("Research time -", english, StringComparison.Ordinal);
+
+        try
+        {
+            ChooseLanguageInSettings(Game.Core.Texts.Language.German);
+
+            Assert.All(lines, line => Assert.Equal(english.Replace("Research time", "Forschungszeit", StringComparison.Ordinal), line.Content));
+        }
+        finally
+        {
+            Game.Core.Texts.LanguageCtrl.Instance.ChangeLanguage(Game.Core.Texts.Language.English);
+        }
+        Assert.All(lines, line => Assert.Equal(english, line.Content));
+    }
+
     private ItemResearcher Open()
     {
         var window = UICtrl.OpenWindow<StoreWindow>(StoreJump.Researcher)!;

@@ -43,6 +43,26 @@ public sealed class EquipSummonShopCardTests : UITestBase
         Assert.True(Spine(again));
     }
 
+    [Fact]
+    public void The_cards_buttons_take_a_language_chosen_in_the_settings_over_the_shop()
+    {
+        var card = Open();
+        var title = card.Buttons[1].Find("title")!.GetComponent<Engine.Ui.Text>()!;
+        Assert.Equal("10x Summon", title.Content);
+
+        try
+        {
+            ChooseLanguageInSettings(Game.Core.Texts.Language.German);
+
+            Assert.Equal("10x beschwören", title.Content);
+        }
+        finally
+        {
+            Game.Core.Texts.LanguageCtrl.Instance.ChangeLanguage(Game.Core.Texts.Language.English);
+        }
+        Assert.Equal("10x Summon", title.Content);
+    }
+
     private ItemCall Open()
     {
         var window = UICtrl.OpenWindow<StoreWindow>()!;

@@ -71,8 +71,8 @@ public sealed class ChapterUIHPCtrl : UIElement, IChapterHpPanel
         Show("HpInfoNode", true);
         Show("waitInfo", false);
         ChallengeConfig = row;
-        var first = row.Monsters.Length > 0 && row.Monsters[0].Length > 0 ? row.Monsters[0][0] : 0;
-        Label("HpInfoNode/bossHpInfo/name").SetPlain(MonsterConfigHelper.GetMonsterName(first));
+        var first = FirstMonster(row);
+        ShowBossName(row);
         var timed = row.CType == 2;
         Show("HpInfoNode/bossHpInfo/head", timed);
         Show("HpInfoNode/bossHpInfo/challengeTime", timed);
@@ -268,6 +268,19 @@ public sealed class ChapterUIHPCtrl : UIElement, IChapterHpPanel
         UpdateGroupWaveInfo(true);
         UpdateIncome();
     }
+
+    // The boss's name and the income lines are written in the language of the moment: one chosen in
+    // the settings over the fight writes them again.
+    [EventBinding(GameEventDefines.Event_Change_Language)]
+    private void OnLanguageChanged(BaseEventArgs _)
+    {
+        if (ChallengeConfig is { } row) ShowBossName(row);
+        UpdateIncome();
+    }
+
+    private static int FirstMonster(Data_ChapterChallengeClass row) => row.Monsters.Length > 0 && row.Monsters[0].Length > 0 ? row.Monsters[0][0] : 0;
+
+    private void ShowBossName(Data_ChapterChallengeClass row) => Label("HpInfoNode/bossHpInfo/name").SetPlain(MonsterConfigHelper.GetMonsterName(FirstMonster(row)));
 
     [EventBinding(GameEventDefines.Event_OnChapterChallengeStart)]
     private void OnChallengeStart(BaseEventArgs _)

@@ -29,6 +29,7 @@ public sealed class ItemResearcher : UIElement
     private readonly Image?[] _researcherBg = new Image?[LaboratoryCtrl.MaxManagerNum];
     private readonly Image?[] _researcherStateIcon = new Image?[LaboratoryCtrl.MaxManagerNum];
     private readonly Image?[] _figures = new Image?[LaboratoryCtrl.MaxManagerNum];
+    private readonly Text?[] _speedTexts = new Text?[LaboratoryCtrl.MaxManagerNum];
     private Image? _buyIcon;
     private Text? _countText;
     private Node? _researcherVip;
@@ -105,17 +106,27 @@ public sealed class ItemResearcher : UIElement
         _buy = node.Find("buy")?.GetComponent<ButtonPress>();
         _soldOut = node.Find("soldOut");
         _researcherVip = node.Find("researcherBg1/researcherVip");
-        var percent = UnitUtils.ConvertToUnit(Math.Round(LaboratoryCtrl.GetManagerAccelerRatio() * 100d, 2), 2);
         for (var k = 0; k < LaboratoryCtrl.MaxManagerNum; k++)
         {
             var slot = "researcherBg" + LaboratoryCtrl.Text(k + 1);
             _researcherBg[k] = node.Find(slot)?.GetComponent<Image>();
             _researcherStateIcon[k] = node.Find(slot + "/researcherStateIcon" + LaboratoryCtrl.Text(k + 1))?.GetComponent<Image>();
             _figures[k] = node.Find(slot + "/figure")?.GetComponent<Image>();
-            node.Find(slot + "/researcherdesc" + LaboratoryCtrl.Text(k + 1))?.GetComponent<Text>().SetPlain(LanguageCtrl.Instance.GetFormatById(SpeedText, percent));
+            _speedTexts[k] = node.Find(slot + "/researcherdesc" + LaboratoryCtrl.Text(k + 1))?.GetComponent<Text>();
         }
+        ShowSpeedTexts();
         if (_buy is not null) ButtonClickActionMap[_buy] = Buy;
         UpdateResearcherUI();
+    }
+
+    // Each researcher's line tells the time he takes off research, in the language of the moment.
+    [EventBinding(GameEventDefines.Event_Change_Language)]
+    private void OnLanguageChanged(BaseEventArgs _) => ShowSpeedTexts();
+
+    private void ShowSpeedTexts()
+    {
+        var line = LanguageCtrl.Instance.GetFormatById(SpeedText, UnitUtils.ConvertToUnit(Math.Round(LaboratoryCtrl.GetManagerAccelerRatio() * 100d, 2), 2));
+        foreach (var text in _speedTexts) text.SetPlain(line);
     }
 
     [EventBinding(GameEventDefines.Event_On_Store_Buy_Success)]

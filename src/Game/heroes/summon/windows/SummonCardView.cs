@@ -145,6 +145,9 @@ public abstract class SummonCardView : UIElement
         _effect = node.Find("nodeBtn/btn3/#ui_Fx_anniuce_lizi#");
         _red = node.Find("nodeBtn/btn3/red");
         EventActionMap[Core.GameEvents.GameEventDefines.Event_On_Close_StoreWindow] = _ => Node?.Find("spine")?.SetActive(false);
+        // The buttons' words ("10x Summon") and the level line are written in the language of the
+        // moment: one chosen in the settings over the shop writes them again.
+        EventActionMap[Core.GameEvents.GameEventDefines.Event_Change_Language] = _ => UpdateUI();
         Wake(node);
     }
 

@@ -145,6 +145,33 @@ public sealed class ChapterHpPanelTests : ChapterWindowTestBase
     }
 
     [Fact]
+    public void The_bosss_name_and_the_income_lines_take_a_language_chosen_while_the_boss_is_fought()
+    {
+        At(4, 10, bossAllowed: true);
+        var panel = NewPanel();
+        var boss = Progress.GetNowChapterChallengeConfig();
+        panel.SetChallengeDesc(boss);
+        var name = Part<Text>(panel, "HpInfoNode/bossHpInfo/name");
+        var english = name.Content;
+        var income = panel.Node!.Find("GroupLvNode/hangUpInfoNode")!.Children.First(static r => r.ActiveSelf).Find("count")!.GetComponent<Text>()!;
+        Assert.EndsWith("/min", income.Content, StringComparison.Ordinal);
+
+        try
+        {
+            LanguageCtrl.Instance.ChangeLanguage(Language.German);
+
+            Assert.NotEqual(english, name.Content);
+            Assert.Equal(Game.Battle.Bodies.MonsterConfigHelper.GetMonsterName(boss.Monsters[0][0]), name.Content);
+            Assert.EndsWith("/Min.", income.Content, StringComparison.Ordinal);
+        }
+        finally
+        {
+            LanguageCtrl.Instance.ChangeLanguage(Language.English);
+        }
+        Assert.Equal(english, name.Content);
+    }
+
+    [Fact]
     public void The_fight_server_drives_the_panel_from_wave_to_wait_to_boss()
     {
         At(1, 9, challengeCount: 1);
