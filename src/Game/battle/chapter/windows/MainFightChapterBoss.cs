@@ -173,9 +173,14 @@ public sealed partial class MainFightChapterBoss : UIElement
         return _fightingShown;
     }
 
-    /// <summary>Counts the income line up from the value shown last to the coin income per minute now.</summary>
+    /// <summary>
+    /// Counts the income line up from the value shown last to the coin income per minute now. The
+    /// main window outlives a move to another terrain, whose groups pay their own income: the line
+    /// is counted again once the new terrain has loaded.
+    /// </summary>
     [EventBinding(GameEventDefines.Event_Idle_TotalIncomeChange)]
     [EventBinding(GameEventDefines.Event_OnUpdateChapterGroupLevel)]
+    [EventBinding(GameEventDefines.Event_On_Finish_Load_Scene)]
     public void UpdateCoinNum(BaseEventArgs? args = null)
     {
         if (_ui is not { } ui || Node is not { } node || NowRow() is null) return;

@@ -258,6 +258,26 @@ public sealed class ChapterBossPanelTests : ChapterWindowTestBase
         Assert.False(Shows(panel, "info1/victoryNode"));
     }
 
+    // The main window and its panel stay through a move; the new terrain's first group pays its own income.
+    [Fact]
+    public void After_a_move_to_the_next_terrain_the_income_line_counts_to_that_terrains_income()
+    {
+        At(1, 3);
+        var panel = NewPanel();
+        Play(1.5f);
+        var before = Part<Text>(panel, "info1/comeIn/comeInNum").Content;
+
+        Player.CurrentScene = 2;
+        At(1, 1);
+        Bus.TriggerEvent(new Game.Core.GameEvents.BaseEventArgs(Game.Core.GameEvents.GameEventDefines.Event_On_Finish_Load_Scene));
+        Play(1.5f);
+
+        var income = UnitUtils.ConvertToUnit(Progress.GetMinIncomeById(ChallengeDataCtrl.CoinId, true, true), 2);
+        var shown = Part<Text>(panel, "info1/comeIn/comeInNum").Content;
+        Assert.NotEqual(before, shown);
+        Assert.Equal(LanguageCtrl.Instance.GetFormatById(MainFightChapterBoss.IncomeTextId, income), shown);
+    }
+
     // Terrain 1 has 30 groups: in group 31 its last boss has fallen and the server refuses the start with a tip of its own.
     [Theory]
     [InlineData(5, 1, true, false, false, "tip Common_227", 10, true)]
