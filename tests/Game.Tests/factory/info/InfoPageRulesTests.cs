@@ -114,10 +114,11 @@ public sealed class InfoPageRulesTests : GameTestBase
     }
 
     [Theory]
-    [InlineData(1.5f, "1.5")]
+    [InlineData(1.5f, "1")]
     [InlineData(2f, "2")]
-    [InlineData(1.25f, "1.25")]
-    public void The_terrain_pop_up_keeps_the_multipliers_decimals(float showMul, string expected)
+    [InlineData(1.25f, "1")]
+    [InlineData(999.9f, "999")]
+    public void The_terrain_pop_up_writes_the_multiplier_as_a_short_number_without_decimals_below_a_thousand(float showMul, string expected)
     {
         Assert.Equal(expected, TerrainInfoWindow.Multiplier(showMul));
     }

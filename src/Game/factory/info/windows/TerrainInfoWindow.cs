@@ -31,8 +31,11 @@ public sealed class TerrainInfoWindow : UIWindow
 
     public Vector2 IconPosition => _incomIcon?.Node.LocalPosition ?? Vector2.Zero;
 
-    /// <summary>The multiplier as the pop-up writes it: decimals kept, so 1.5 reads 1.5.</summary>
-    public static string Multiplier(float showMul) => UnitUtils.ConvertToUnit(showMul, 2, true);
+    /// <summary>
+    /// The multiplier as the pop-up writes it: the short number without kept decimals, as the
+    /// terrain's details write it, so 1.5 reads 1 and 1500 reads 1.5k.
+    /// </summary>
+    public static string Multiplier(float showMul) => UnitUtils.ConvertToUnit(showMul, 2, false);
 
     public void InitUI()
     {
