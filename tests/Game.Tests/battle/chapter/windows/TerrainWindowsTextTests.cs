@@ -1,13 +1,15 @@
+using Ossary.Game.Battle.Chapter;
 using Ossary.Game.Battle.Chapter.Windows;
 using Ossary.Game.Core.Texts;
 using Ossary.Game.Factory.Info.Windows;
 using Ossary.Game.Tests.Core;
 using Ossary.Game.Tests.Ui;
+using Ossary.Game.Ui.Introductions;
 using Ossary.Game.Ui.Windows;
 
 namespace Ossary.Game.Tests.Battle.Chapter.Windows;
 
-/// <summary>The windows of the move between the shipped terrains, read in every language: no text runs into another or out of the screen.</summary>
+/// <summary>The windows of the move between the shipped terrains and of the campaign's end, read in every language: no text runs into another or out of the screen.</summary>
 [Collection(SingletonCollection.Name)]
 public sealed class TerrainWindowsTextTests : ChapterWindowTestBase
 {
@@ -55,6 +57,20 @@ public sealed class TerrainWindowsTextTests : ChapterWindowTestBase
             UICtrl.CloseWindow<TerrainInfoWindow>();
             Play(1f);
         }
+    }
+
+    [Theory]
+    [MemberData(nameof(Languages))]
+    public void The_window_that_says_the_campaign_is_won_reads_well(Language language)
+    {
+        LanguageCtrl.Instance.Language = language;
+
+        new ChapterPresentation(new FakeGameAnalytics()).ShowCampaignEnd();
+        Play(1f);
+
+        var window = Assert.IsType<UIIntroduceTipWindow>(UICtrl.GetOpenWindow<UIIntroduceTipWindow>());
+        Assert.Equal(LanguageCtrl.Instance.GetById(ChallengeDataCtrl.CampaignEndTitle), window.Node!.Find("#center/#title/title")!.GetComponent<Engine.Ui.Text>()!.Content);
+        AssertReadsWell(window);
     }
 
     private void AssertReadsWell(UIWindow window)
