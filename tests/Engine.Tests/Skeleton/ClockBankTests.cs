@@ -203,6 +203,72 @@ public sealed class ClockBankTests
         }
     }
 
+    public static TheoryData<string, bool> Churns => new()
+    {
+        // What happens to every third figure at each churn, and whether the figures play on two tracks.
+        { "destroy", false },
+        { "destroy", true },
+        { "toggle", false },
+        { "toggle", true },
+        { "destroy-toggle", false },
+    };
+
+    // Figures that die and come, or leave the pass and come back at its end, take rows given back by
+    // others and places out of their rows' order; over many frames each must go on reading its own.
+    [Theory]
+    [MemberData(nameof(Churns))]
+    public void Figures_that_come_and_go_keep_their_own_plays_over_many_frames(string churn, bool twoTracks)
+    {
+        var (host, first) = NewFigure();
+        var scene = first.Node.Scene!;
+        var figures = new List<(SkeletonAnimation Figure, AnimationState Alone, List<string> Seen, List<string> Expected)>();
+        var born = 0;
+        void Add(SkeletonAnimation figure)
+        {
+            var alone = new AnimationState(Data());
+            var seen = Listen(figure.State);
+            var expected = Listen(alone);
+            // Each its own play, so that a figure reading another's row is seen.
+            var animation = (born++ % 3) switch { 0 => "walk", 1 => "idle", _ => "run" };
+            foreach (var state in new[] { figure.State, alone })
+            {
+                state.SetAnimation(0, animation, true);
+                if (twoTracks) state.SetAnimation(1, "run", true);
+                state.TimeScale = 1f + (born % 5 * 0.25f);
+            }
+            figures.Add((figure, alone, seen, expected));
+        }
+        Add(first);
+        for (var i = 1; i < 24; i++) Add(scene.CreateNode("figure" + i).AddComponent<SkeletonAnimation>().Initialize(Data()));
+        var toggle = churn.Contains("toggle", StringComparison.Ordinal);
+        var destroy = churn.Contains("destroy", StringComparison.Ordinal);
+        for (var frame = 0; frame < 400; frame++)
+        {
+            if (frame % 50 == 10)
+            {
+                for (var i = figures.Count - 1; i >= 0; i -= 3)
+                {
+                    var figure = figures[i].Figure;
+                    if (toggle) figure.Enabled = !figure.Enabled;
+                    if (!destroy) continue;
+                    figure.Node.Destroy();
+                    figures.RemoveAt(i);
+                }
+                // Newcomers take the rows the dead gave back.
+                while (destroy && figures.Count < 24) Add(scene.CreateNode("figure" + born).AddComponent<SkeletonAnimation>().Initialize(Data()));
+            }
+            host.Step(0.033f + (frame % 7 * 0.01f));
+            foreach (var (figure, alone, seen, expected) in figures)
+            {
+                if (!figure.Enabled) continue;
+                alone.Update(host.Time.DeltaTime);
+                seen.Add($"{frame}: {Now(figure.State)} | {Now(figure.State, 1)}");
+                expected.Add($"{frame}: {Now(alone)} | {Now(alone, 1)}");
+            }
+        }
+        foreach (var (_, _, seen, expected) in figures) Assert.Equal(expected, seen);
+    }
+
     [Fact]
     public void A_figure_given_new_data_leaves_its_old_play_its_time_and_steps_the_new_one()
     {
