@@ -17,7 +17,7 @@ namespace Ossary.Game.Tests.Mainscreen;
 [Collection(Core.SingletonCollection.Name)]
 public sealed class WindowLanguageTests : UITestBase
 {
-    private static readonly Language[] Offered =
+    internal static readonly Language[] Offered =
     [
         Language.English, Language.German, Language.French, Language.Spanish, Language.Portuguese,
         Language.Italian, Language.Indonesian, Language.Russian, Language.Vietnamese,
@@ -113,7 +113,7 @@ public sealed class WindowLanguageTests : UITestBase
         return node;
     }
 
-    private static void Measure(Node node, string path, Engine.Rendering.ITextMeasurer measurer, List<string> faults)
+    internal static void Measure(Node node, string path, Engine.Rendering.ITextMeasurer measurer, List<string> faults)
     {
         if (!node.ActiveSelf) return;
         if (node.GetComponent<Text>() is { Content.Length: > 0 } text && text.RectTransform is { } rect)

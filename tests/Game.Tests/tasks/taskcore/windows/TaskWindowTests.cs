@@ -1,12 +1,14 @@
 using Ossary.Game.Config.Tables.GameTasks;
 using Ossary.Game.Core.GameEvents;
 using Ossary.Game.Core.Loading;
+using Ossary.Game.Core.Texts;
 using Ossary.Game.Mainscreen;
 using Ossary.Game.Mainscreen.Taskbar;
 using Ossary.Game.Save.Record;
 using Ossary.Game.Tasks.TaskCore;
 using Ossary.Game.Tasks.TaskCore.Windows;
 using Ossary.Game.Tests.Core;
+using Ossary.Game.Tests.Mainscreen;
 using Ossary.Game.Ui.Windows;
 using static Ossary.Game.Tests.Tasks.TaskFixture;
 
@@ -185,6 +187,37 @@ public sealed class TaskWindowTests : TaskWindowTestBase
         Wait(0.5f);
 
         Assert.False(UICtrl.HasOpen(window));
+    }
+
+    public static TheoryData<Language> OfferedLanguages() => new(WindowLanguageTests.Offered);
+
+    [Theory]
+    [MemberData(nameof(OfferedLanguages))]
+    public void The_task_bars_done_line_stays_inside_the_bar_in_every_offered_language(Language language)
+    {
+        Host.Backend.TextMeasurer = new Engine.Fonts.FontMetricsMeasurer(Engine.Fonts.FontMetrics.Load(Content), Engine.Setup.EngineSetup.FontRasterSize);
+        Player.MainUIShowTaskCount = 3;
+        TaskCtrl.Start();
+        LanguageCtrl.Instance.ChangeLanguage(language);
+        try
+        {
+            var main = LoaderCtrl.Instance.LoadAndInstantiate("Prefabs/UI/MainWindow", Layer(UIGroupEnum.Main))!;
+            MainTaskBarLinks.Source = TaskBarSource.Instance;
+            var bar = MainTaskBar.On(main)!;
+            TaskCtrl.CheckTask(TaskType.UnlockSite, [1]);
+            Wait(0.5f);
+
+            Assert.True(((ItemTask)bar.Row!).ShowsClaimLayout);
+            var done = main.Find(MainTaskBar.NodePath + "/titleGet")!;
+            var faults = new List<string>();
+            WindowLanguageTests.Measure(done, done.Name, Host.Backend.TextMeasurer, faults);
+            Assert.True(faults.Count == 0, string.Join("\n", faults));
+            bar.Destroy();
+        }
+        finally
+        {
+            LanguageCtrl.Instance.ChangeLanguage(Language.English);
+        }
     }
 
     [Fact]
