@@ -79,17 +79,18 @@ public sealed partial class PetSynthesisCtrl
         var duration = SkillCurrentValue(pet.Id, pet.Lv, 1);
         var pause = SkillCurrentValue(pet.Id, pet.Lv, 2);
         if (duration <= 0 && pause <= 0) return;
+        BuffClockOntoServerTime(pet);
         var now = PetLinks.Now();
         var elapsed = PetLinks.Between(pet.BuffTime, now).TotalSeconds;
         if (elapsed < 0) elapsed = NoLongerThanAPhase(pet, now, elapsed, duration, pause);
         if (pet.BuffState == 1 && elapsed >= duration)
         {
-            pet.BuffTime = now;
+            StartBuffPhase(pet, now, 0);
             pet.BuffState = 0;
         }
         else if (pet.BuffState == 0 && elapsed >= pause)
         {
-            pet.BuffTime = now;
+            StartBuffPhase(pet, now, 0);
             pet.BuffState = 1;
         }
     }
@@ -103,7 +104,7 @@ public sealed partial class PetSynthesisCtrl
         {
             var pause = SkillCurrentValue(pet.Id, pet.Lv, 2);
             pet.BuffState = 0;
-            pet.BuffTime = BuffClockBefore(now, pause - (DataNormal?.PetBuffAfter2 ?? 0));
+            StartBuffPhase(pet, now, pause - (DataNormal?.PetBuffAfter2 ?? 0));
             UpdatePetSkillState(pet);
         }
     }
@@ -118,13 +119,30 @@ public sealed partial class PetSynthesisCtrl
         var phase = pet.BuffState == 1 ? duration : pause;
         var longest = pet.BuffState == 1 ? duration : Math.Max(pause, Math.Max(DataNormal?.PetBuffAfter1 ?? 0, DataNormal?.PetBuffAfter2 ?? 0));
         if (phase - elapsed <= longest) return elapsed;
-        pet.BuffTime = BuffClockBefore(now, phase - longest);
+        StartBuffPhase(pet, now, phase - longest);
         return phase - longest;
     }
 
-    // The pause already counted as gone is real time, a change of summer time in it or not.
-    private static DateTime BuffClockBefore(DateTime now, double seconds) =>
-        Net.Servertime.DateTimeServer.RealSpanBefore(now, now.AddSeconds(-seconds), PetLinks.Between);
+    // A phase started on the device clock before the server's time came is marked as the rest and
+    // the egg clocks are, and moves by the clock's jump once that comes: a jump forward would
+    // otherwise end a buff or a pause early. The seconds already counted as gone are real time, a
+    // change of summer time in them or not, and come off the kept instant as they do off the reading.
+    private static void StartBuffPhase(PetData pet, DateTime now, double secondsGone)
+    {
+        pet.BuffTime = Net.Servertime.DateTimeServer.RealSpanBefore(now, now.AddSeconds(-secondsGone), PetLinks.Between);
+        pet.BuffTimeOnDeviceClock = ReadsDeviceClock;
+        pet.BuffTimeInstant = KeptInstant(now)?.AddSeconds(-secondsGone);
+    }
+
+    // Unlike the rest and the egg clocks, a phase may start ahead of now (a first buff that waits
+    // longer than its pause) and is moved there too; a move that lands further ahead than a phase
+    // is cut back to one by the tick.
+    private static void BuffClockOntoServerTime(PetData pet)
+    {
+        if (!pet.BuffTimeOnDeviceClock || PetLinks.ServerLead() is not { } lead) return;
+        pet.BuffTime = DateTime.SpecifyKind(PetLinks.OntoServerTime(pet.BuffTime, lead, pet.BuffTimeInstant), pet.BuffTime.Kind);
+        (pet.BuffTimeOnDeviceClock, pet.BuffTimeInstant) = (false, null);
+    }
 
     /// <summary>Share of the running buff still left, 0 to 1; 0 when no buff runs.</summary>
     public double SkillTimeSurplusProgress(int uuid)
@@ -132,6 +150,7 @@ public sealed partial class PetSynthesisCtrl
         if (uuid <= 0 || GetPetByUUID(uuid) is not { BuffState: 1 } pet) return 0;
         var duration = SkillCurrentValue(pet.Id, pet.Lv, 1);
         if (duration <= 0) return 0;
+        BuffClockOntoServerTime(pet);
         // A buff stamped ahead of now shows as whole until the tick counts it from now.
         var elapsed = Math.Max(0, PetLinks.Between(pet.BuffTime, PetLinks.Now()).TotalSeconds);
         return duration > elapsed ? 1 - (elapsed / duration) : 0;

@@ -219,7 +219,7 @@ public sealed partial class PetSynthesisCtrl
         var wasUp = pet.UpIndex >= 0;
         pet.UpIndex = -1;
         pet.GridIndex = cell;
-        pet.BuffTime = PetLinks.Now();
+        StartBuffPhase(pet, PetLinks.Now(), 0);
         pet.BuffState = 0;
         UpdateUnlocks();
         UpdatePetAttr();

@@ -84,7 +84,7 @@ public sealed partial class PetSynthesisCtrl
         Raise(GameEventDefines.Event_PetUp);
         var pause = SkillCurrentValue(pet.Uuid, 2);
         pet.BuffState = 0;
-        pet.BuffTime = BuffClockBefore(PetLinks.Now(), pause - (DataNormal?.PetBuffAfter1 ?? 0));
+        StartBuffPhase(pet, PetLinks.Now(), pause - (DataNormal?.PetBuffAfter1 ?? 0));
         UpdatePetSkillState(pet);
         PetLinks.SaveGrant("The pet deployed");
         PetLinks.PlaySound(AddSound);

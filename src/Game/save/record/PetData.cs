@@ -32,6 +32,12 @@ public sealed class PetData
     /// <summary>Start of the current phase of its skill buff.</summary>
     public DateTime BuffTime;
 
+    /// <summary>The phase's start was read off the device's own clock before the server's time came.</summary>
+    public bool BuffTimeOnDeviceClock;
+
+    /// <summary>The instant, as a universal time, a phase start read off the device clock stands for; none when it was not kept.</summary>
+    public DateTime? BuffTimeInstant;
+
     /// <summary>Skill buff phase: 1 active, 0 cooling down.</summary>
     public int BuffState;
 

@@ -69,6 +69,8 @@ public sealed partial class PbMessageToPlayerData
         FailTimeOnDeviceClock = m.FailTimeOnDeviceClock,
         FailTimeInstant = m.HasFailTimeInstant ? SyncRules.ReadInstant(m.FailTimeInstant) : null,
         BuffTime = ParseTime(m.BuffTime),
+        BuffTimeOnDeviceClock = m.BuffTimeOnDeviceClock,
+        BuffTimeInstant = m.HasBuffTimeInstant ? SyncRules.ReadInstant(m.BuffTimeInstant) : null,
         BuffState = m.BuffState,
         Hp = m.Hp,
         Exp = SyncRules.ReadNumberText(m.Exp, _env.LegacyCulture),

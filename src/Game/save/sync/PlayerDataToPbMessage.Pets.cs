@@ -75,11 +75,13 @@ public sealed partial class PlayerDataToPbMessage
             FailTime = Date(r.FailTime),
             FailTimeOnDeviceClock = r.FailTimeOnDeviceClock,
             BuffTime = Date(r.BuffTime),
+            BuffTimeOnDeviceClock = r.BuffTimeOnDeviceClock,
             BuffState = r.BuffState,
             Hp = r.Hp,
             Exp = SyncRules.WriteNumberText(r.Exp),
         };
         if (r.FailTimeInstant is { } instant) message.FailTimeInstant = SyncRules.WriteInstant(instant);
+        if (r.BuffTimeInstant is { } buffInstant) message.BuffTimeInstant = SyncRules.WriteInstant(buffInstant);
         return message;
     }
 

@@ -54,6 +54,9 @@ public sealed class PetServerTimeTests : GameTestBase
         { Rest, -5, 10, 30, false },
         { Rest, 3, 10, 30, false },
         { Rest, -5, 10, 30, true },
+        { FirstBuff, -5, 2, 5, false },
+        { FirstBuff, 3, 2, 5, false },
+        { FirstBuff, -5, 2, 5, true },
     };
 
     [Theory]
@@ -73,8 +76,8 @@ public sealed class PetServerTimeTests : GameTestBase
             _f.Player.PetEggInit = true;
             _f.SystemOpen = clock != FreeEggStarted;
             var pets = _f.Init();
-            var pet = _f.Pet(PetFixture.Chick, slot: 1);
-            Start(clock, pets, pet.Uuid, TrueStart);
+            var pet = NewPet(clock);
+            Start(clock, pets, pet, TrueStart);
             wall.AdvanceSeconds(beforeServer);
 
             server.UpdateServer(new DateTimeOffset(TrueStart.AddSeconds(beforeServer)).ToUnixTimeSeconds());
@@ -131,9 +134,8 @@ public sealed class PetServerTimeTests : GameTestBase
         _f.Player.PetEggInit = true;
         _f.SystemOpen = clock != FreeEggStarted;
         var pets = _f.Init();
-        var pet = _f.Pet(clock == FirstBuff ? PetFixture.Rabbit : PetFixture.Chick, cell: 1);
-        if (clock == FirstBuff) pets.SetUp(pet, 1);
-        else Start(clock, pets, pet.Uuid, run.Now);
+        var pet = NewPet(clock);
+        Start(clock, pets, pet, run.Now);
 
         rig.Wall.AdvanceSeconds(whole - 1);
         Assert.False(IsDue(clock, pets, pet), "due before its time");
@@ -162,6 +164,8 @@ public sealed class PetServerTimeTests : GameTestBase
         { Rest, Spring, 120, -5, 10, 30 },
         { Rest, Autumn, -180, 4, 10, 30 },
         { Rest, Autumn, -170, 3, 10, 30 },
+        { FirstBuff, Spring, 120, -5, 2, 5 },
+        { FirstBuff, Autumn, -170, 3, 2, 5 },
     };
 
     [Theory]
@@ -179,8 +183,8 @@ public sealed class PetServerTimeTests : GameTestBase
         _f.Player.PetEggInit = true;
         _f.SystemOpen = clock != FreeEggStarted;
         var pets = _f.Init();
-        var pet = _f.Pet(PetFixture.Chick, slot: 1);
-        Start(clock, pets, pet.Uuid, DateTimeServer.ClockTimeIn(TestZones.Summer(), new DateTimeOffset(trueStart).ToUnixTimeSeconds()));
+        var pet = NewPet(clock);
+        Start(clock, pets, pet, DateTimeServer.ClockTimeIn(TestZones.Summer(), new DateTimeOffset(trueStart).ToUnixTimeSeconds()));
         rig.Wall.AdvanceSeconds(beforeServer);
 
         run.UpdateServer(new DateTimeOffset(trueStart.AddSeconds(beforeServer)).ToUnixTimeSeconds());
@@ -192,12 +196,18 @@ public sealed class PetServerTimeTests : GameTestBase
         Assert.True(IsDue(clock, pets, pet), "not due at its time");
     }
 
+    // The buff clock needs a kind with a timed skill, and starts as the pet is deployed.
+    private PetData NewPet(string clock) => clock == FirstBuff ? _f.Pet(PetFixture.Rabbit, cell: 1) : _f.Pet(PetFixture.Chick, slot: 1);
+
     // Each clock starts at the true start, read off the device clock; a clock saved ahead of it
     // was saved by an earlier run on the true clock, whose reading of the start is given.
-    private void Start(string clock, PetSynthesisCtrl pets, int uuid, DateTime trueStart)
+    private void Start(string clock, PetSynthesisCtrl pets, PetData pet, DateTime trueStart)
     {
         switch (clock)
         {
+            case FirstBuff:
+                pets.SetUp(pet, 1);
+                break;
             case FreeEggHeldBack:
                 // Saved on the true time by an earlier run half an interval ago, so it lies ahead of
                 // the device clock set back, and its egg is due half an interval after the start.
@@ -218,7 +228,7 @@ public sealed class PetServerTimeTests : GameTestBase
                 pets.SurplusTimeRefresh();
                 break;
             default:
-                pets.SetBattleFail(uuid);
+                pets.SetBattleFail(pet.Uuid);
                 break;
         }
     }
