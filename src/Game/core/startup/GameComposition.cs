@@ -886,6 +886,7 @@ public static partial class GameComposition
         {
             (LaboratoryLinks.Between, LaboratoryLinks.OntoServerTime) = (clock.RealTimeBetween, clock.OntoServerTime);
             LaboratoryLinks.TakenAt = reading => clock.TakenAt(reading);
+            LaboratoryLinks.Placed = clock.Placed;
         }
         LaboratoryLinks.Purse = new BackpackLaboratoryPurse();
         LaboratoryLinks.System = new LaboratorySystemState();

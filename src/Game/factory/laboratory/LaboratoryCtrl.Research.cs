@@ -30,7 +30,7 @@ public static partial class LaboratoryCtrl
         item.StartedOnDeviceClock = state == StateResearching && LaboratoryLinks.ServerLead() is null;
         // The reading an earlier start was counted from is no reading of this one: kept, it would
         // count the new research from before it began and finish it early.
-        item.CountedFrom = null;
+        (item.CountedFrom, item.CountedFromInstant) = (null, null);
         // Saved, a start of the hour an autumn change repeats no longer tells which pass it was read in.
         item.TimeTagInstant = item.StartedOnDeviceClock ? LaboratoryLinks.TakenAt(timeTag) : null;
         if (state == StateComplete) Complete(data, technologyId);
@@ -68,7 +68,9 @@ public static partial class LaboratoryCtrl
         var from = RunningSince(item, Now);
         item.TimeTag = EarlierBy(item.TimeTag, seconds);
         item.TimeTagInstant = item.TimeTagInstant?.AddSeconds(-seconds);
-        if (item.CountedFrom is not null) item.CountedFrom = EarlierBy(from, seconds);
+        if (item.CountedFrom is null) return;
+        item.CountedFrom = EarlierBy(from.Reading, seconds);
+        item.CountedFromInstant = item.CountedFromInstant?.AddSeconds(-seconds);
     }
 
     // A cut is real time: a start moved back over a change of summer time moves by the readings'
@@ -93,8 +95,7 @@ public static partial class LaboratoryCtrl
         MoveOntoServerTime(item);
         var full = At(Data_Technology.Get(technologyId)?.Time, GetLvNext(technologyId)) * 60d;
         var now = Now;
-        var start = RunningSince(item, now);
-        var elapsed = LaboratoryLinks.Between(start, now).TotalSeconds;
+        var elapsed = LaboratoryLinks.Between(RunningSince(item, now).Placed, now).TotalSeconds;
         return elapsed > full ? 0 : Math.Max(0, full - elapsed);
     }
 

@@ -243,10 +243,16 @@ public static partial class LaboratoryCtrl
         // The lead is real time: moved by its plain ticks over a change of summer time between the
         // two clocks, the start would land an hour off. Compared in ticks, so a stray saved start
         // cannot throw off the calendar's ends; it stays a set start.
-        var moved = Math.Min(LaboratoryLinks.OntoServerTime(item.TimeTag, lead, item.TimeTagInstant).Ticks, Now.Ticks);
-        if (item.CountedFrom is { } from) moved = Math.Min(moved, LaboratoryLinks.OntoServerTime(from, lead, null).Ticks);
+        // The instant goes along with the reading it was kept beside, so a start of the hour an
+        // autumn change repeats still counts from its own pass; one that is no longer the
+        // reading's own is not followed.
+        var startMoved = LaboratoryLinks.OntoServerTime(item.TimeTag, lead, item.TimeTagInstant).Ticks;
+        var now = Now;
+        var (moved, instant) = startMoved <= now.Ticks ? (startMoved, item.TimeTagInstant + lead) : (now.Ticks, LaboratoryLinks.TakenAt(now));
+        if (item.CountedFrom is { } from && LaboratoryLinks.OntoServerTime(from, lead, item.CountedFromInstant).Ticks is var countedMoved && countedMoved < moved)
+            (moved, instant) = (countedMoved, item.CountedFromInstant + lead);
         item.TimeTag = new DateTime(Math.Max(moved, DateTime.MinValue.Ticks + 1), item.TimeTag.Kind);
-        (item.StartedOnDeviceClock, item.TimeTagInstant, item.CountedFrom) = (false, null, null);
+        (item.StartedOnDeviceClock, item.TimeTagInstant, item.CountedFrom, item.CountedFromInstant) = (false, instant, null, null);
     }
 
     // A saved start ahead of the clock (a clock set back, a save from a device ahead of this one)
@@ -255,16 +261,22 @@ public static partial class LaboratoryCtrl
     // ends, neither earlier by the time the clock was behind nor later. Before the server's time
     // comes the clock only runs, never jumps: it reaches the saved start by running, every second
     // counted since that first reading truly went by after the start, and none of it is taken back.
-    // The reading is kept in the record, so a restart with the clock still set back counts on from it.
-    private static DateTime RunningSince(TechnologyItme item, DateTime now)
+    // The reading is kept in the record with the instant it was taken at, so a restart with the
+    // clock still set back counts on from it, also from the first pass of the hour an autumn change repeats.
+    private static (DateTime Reading, DateTime Placed) RunningSince(TechnologyItme item, DateTime now)
     {
-        if (LaboratoryLinks.Between(item.TimeTag, now) >= TimeSpan.Zero)
+        var start = LaboratoryLinks.Placed(item.TimeTag, item.TimeTagInstant);
+        if (LaboratoryLinks.Between(start, now) >= TimeSpan.Zero)
         {
-            if (LaboratoryLinks.ServerLead() is null && item.CountedFrom is { } counted && LaboratoryLinks.Between(counted, item.TimeTag) > TimeSpan.Zero) return counted;
-            item.CountedFrom = null;
-            return item.TimeTag;
+            if (LaboratoryLinks.ServerLead() is null && item.CountedFrom is { } counted)
+            {
+                var placed = LaboratoryLinks.Placed(counted, item.CountedFromInstant);
+                if (LaboratoryLinks.Between(placed, start) > TimeSpan.Zero) return (counted, placed);
+            }
+            (item.CountedFrom, item.CountedFromInstant) = (null, null);
+            return (item.TimeTag, start);
         }
-        item.CountedFrom ??= now;
-        return item.CountedFrom.Value;
+        if (item.CountedFrom is null) (item.CountedFrom, item.CountedFromInstant) = (now, LaboratoryLinks.ServerLead() is null ? LaboratoryLinks.TakenAt(now) : null);
+        return (item.CountedFrom.Value, LaboratoryLinks.Placed(item.CountedFrom.Value, item.CountedFromInstant));
     }
 }

@@ -46,6 +46,12 @@ public static class LaboratoryLinks
     /// </summary>
     public static Func<DateTime, DateTime?> TakenAt { get; set; } = NotKept;
 
+    /// <summary>
+    /// A reading kept with its instant (<see cref="TakenAt"/>), as <see cref="Between"/> measures
+    /// from it; the reading itself with no clock behind it.
+    /// </summary>
+    public static Func<DateTime, DateTime?, DateTime> Placed { get; set; } = AsRead;
+
     public static ILaboratoryPurse Purse { get; set; } = new BackpackLaboratoryPurse();
 
     public static ILaboratorySystem System { get; set; } = new LaboratorySystemState();
@@ -62,6 +68,7 @@ public static class LaboratoryLinks
         Between = Net.Servertime.DateTimeServer.PlainBetween;
         OntoServerTime = AfterLead;
         TakenAt = NotKept;
+        Placed = AsRead;
         Purse = new BackpackLaboratoryPurse();
         System = new LaboratorySystemState();
         Game = new LaboratoryGameNeighbours();
@@ -77,4 +84,6 @@ public static class LaboratoryLinks
     private static DateTime AfterLead(DateTime reading, TimeSpan lead, DateTime? takenAt) => Net.Servertime.DateTimeServer.ReadingAfter(reading, lead, Between);
 
     private static DateTime? NotKept(DateTime reading) => null;
+
+    private static DateTime AsRead(DateTime reading, DateTime? takenAt) => reading;
 }

@@ -200,10 +200,18 @@ public sealed class DateTimeServer
         return LocalOf(new DateTime(moved, DateTimeKind.Utc));
     }
 
+    /// <summary>
+    /// A reading kept with the instant it was taken at (<see cref="TakenAt"/>), as that instant when
+    /// the reading is of the hour an autumn change repeats, else the reading itself: what a span
+    /// from it is measured from by <see cref="RealTimeBetween"/>. By itself a reading taken in the
+    /// first pass counts as the second once that is past, and the span comes out an hour short.
+    /// </summary>
+    public DateTime Placed(DateTime reading, DateTime? takenAt) => PassTakenIn(reading, takenAt) is { } at ? at.UtcDateTime : reading;
+
     // The instant kept beside a reading of the repeated hour, when it is one of the reading's two.
     private DateTimeOffset? PassTakenIn(DateTime clockTime, DateTime? takenAt)
     {
-        if (takenAt is not { } at) return null;
+        if (takenAt is not { } at || clockTime.Kind == DateTimeKind.Utc) return null;
         var zone = _wall.LocalZone;
         var local = DateTime.SpecifyKind(clockTime, DateTimeKind.Unspecified);
         if (!zone.IsAmbiguousTime(local)) return null;

@@ -31,4 +31,11 @@ public sealed class TechnologyItme
     /// set back): the first reading that found it ahead, cuts taken off. None while it does not.
     /// </summary>
     public DateTime? CountedFrom;
+
+    /// <summary>
+    /// The instant, as a universal time, the reading counted from was taken; none when it was not
+    /// kept. The reading is one of the device clock, and of the hour an autumn change repeats it
+    /// reads the same in both passes.
+    /// </summary>
+    public DateTime? CountedFromInstant;
 }

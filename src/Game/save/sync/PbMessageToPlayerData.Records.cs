@@ -49,5 +49,6 @@ public sealed partial class PbMessageToPlayerData
             StartedOnDeviceClock = m.StartedOnDeviceClock,
             TimeTagInstant = m.HasTimeTagInstant ? SyncRules.ReadInstant(m.TimeTagInstant) : null,
             CountedFrom = m.HasCountedFrom ? ParseTime(m.CountedFrom) : null,
+            CountedFromInstant = m.HasCountedFromInstant ? SyncRules.ReadInstant(m.CountedFromInstant) : null,
         };
 }

@@ -82,6 +82,7 @@ public sealed partial class PlayerDataToPbMessage
         var message = new Wire.TechnologyItme { State = r.State, TimeTag = Date(r.TimeTag), AdCount = r.AdCount, Lv = r.Lv, StartedOnDeviceClock = r.StartedOnDeviceClock };
         if (r.TimeTagInstant is { } instant) message.TimeTagInstant = SyncRules.WriteInstant(instant);
         if (r.CountedFrom is { } countedFrom) message.CountedFrom = Date(countedFrom);
+        if (r.CountedFromInstant is { } countedFromInstant) message.CountedFromInstant = SyncRules.WriteInstant(countedFromInstant);
         return message;
     }
 }

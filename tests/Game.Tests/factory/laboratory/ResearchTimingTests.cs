@@ -338,6 +338,50 @@ public sealed class ResearchTimingTests : LaboratoryTestBase
         EndsIn(rig.Wall, (180 - beforeServerMinutes) * 60);
     }
 
+    /// <summary>
+    /// The research's start was read off a device clock three hours fast; the clock is set right
+    /// before the next run, in the first pass of the hour an autumn change repeats, so the start
+    /// lies ahead and the research counts from that reading. It runs past the second pass, and the
+    /// game restarts with the server's time coming or not.
+    /// </summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_research_counted_from_a_reading_in_the_first_pass_of_the_repeated_hour_counts_from_it_after_a_restart(bool serverTimeComes)
+    {
+        var trueStart = TestZones.AutumnChangeUtc.AddMinutes(-40);
+        using var rig = new ClockRig(trueStart.AddHours(3), TestZones.Summer());
+        DateTimeServer NewRun()
+        {
+            var run = rig.NewRun();
+            LaboratoryLinks.Now = run.Unbiased;
+            LaboratoryLinks.ServerLead = run.ServerLead;
+            LaboratoryLinks.Between = run.RealTimeBetween;
+            LaboratoryLinks.OntoServerTime = run.OntoServerTime;
+            LaboratoryLinks.TakenAt = reading => run.TakenAt(reading);
+            LaboratoryLinks.Placed = run.Placed;
+            return run;
+        }
+        NewRun();
+        Tech(1, minutes: "180,180,180");
+        Boot();
+        StartResearch(1);
+        Player = new SaveFixture().RoundTrip(Player);
+        rig.Wall.Set(trueStart.AddMinutes(10));
+        NewRun();
+        Boot();
+        Assert.Equal(180 * 60, LaboratoryCtrl.GetLeftTime(1), 1);
+        rig.Wall.AdvanceSeconds(90 * 60);
+        Assert.Equal(90 * 60, LaboratoryCtrl.GetLeftTime(1), 1);
+
+        Player = new SaveFixture().RoundTrip(Player);
+        var server = NewRun();
+        Boot();
+        if (serverTimeComes) server.UpdateServer(new DateTimeOffset(trueStart.AddMinutes(100)).ToUnixTimeSeconds());
+
+        EndsIn(rig.Wall, 90 * 60);
+    }
+
     // The research has the seconds left and ends on the second after them, not one before.
     private static void EndsIn(ManualClock wall, int seconds)
     {
