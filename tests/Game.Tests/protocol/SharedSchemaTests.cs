@@ -23,6 +23,7 @@ public class SharedSchemaTests
         "SpringActivityData", "SpringPassActivityData", "ActivityInfo", "TrainingSlotData", "TrainingSlotDataList",
         "TrainingActivityData", "HandbookData", "RankClientInfos", "RankClientInfo", "ManagerCallData",
         "OpenServerSginInData", "InviteData", "SkinRewardData", "CallRewardQueued",
+        "ClockReadingMark",
     ];
 
     private static FileDescriptor File => DataReflection.Descriptor;

@@ -365,5 +365,6 @@ internal static class UserUpdateDataFieldList
         4060 pet_shop_time_held_back_seconds double
         4061 pet_free_time_instant int64
         4062 pet_shop_time_instant int64
+        4063 clock_reading_marks map<string, ClockReadingMark>
         """;
 }

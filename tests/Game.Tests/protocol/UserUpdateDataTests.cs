@@ -148,7 +148,7 @@ public class UserUpdateDataTests
     [Fact]
     public void Unused_numbers_stay_unused()
     {
-        var unused = new[] { 228, 286, 287, 288, 289, 301, 999, 1050, 4049, 4063 };
+        var unused = new[] { 228, 286, 287, 288, 289, 301, 999, 1050, 4049, 4064 };
 
         Assert.All(unused, n => Assert.Null(UserUpdateData.Descriptor.FindFieldByNumber(n)));
     }

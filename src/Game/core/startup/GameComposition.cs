@@ -104,6 +104,7 @@ public static partial class GameComposition
     public static IReadOnlyList<Type> SeamHolders { get; } =
     [
         typeof(TimeUtils),
+        typeof(SavedClocks),
         typeof(ConfigPlayerView),
         typeof(Modes.BrushMap.BrushMapModule),
         typeof(CheckingMgr),
@@ -211,6 +212,8 @@ public static partial class GameComposition
     {
         ArgumentNullException.ThrowIfNull(host);
         InstallFoundation(host, playerView, gameNow);
+        // The record's timer starts are stamped on the game clock from the first feature on.
+        if (host.GetService<DateTimeServer>() is { } gameClock) SavedClocks.Install(gameClock);
         InstallPublisherServices(host, host.RequireService<SdkSettings>(), host.GetService<IGameActivity>() as DesktopActivity);
         InstallWindows(host, web, login);
         var purchases = InstallPurchases(host, web);

@@ -1,4 +1,5 @@
 using Ossary.Game.Config.Tables.Lottery;
+using Ossary.Game.Net.Servertime;
 using Ossary.Game.Save.Record;
 
 namespace Ossary.Game.Events.Lottery;
@@ -43,12 +44,16 @@ public static class BlindBoxCtrl
 
     public static int MaxVideoCount => Settings?.MaxVideoCount ?? 0;
 
+    /// <summary>The name the free box's cool-down is marked by in the record.</summary>
+    public const string FreeBoxClock = "LastFreeBlindBoxTime";
+
     public static bool IsOpen => TableFault.Length == 0 && LotteryLinks.IsSystemUnlocked(SystemId);
 
     public static void UpdateTimeData()
     {
         var cd = Settings?.FreeBoxCD ?? 0;
-        var seconds = Data is { } d ? (LotteryLinks.Now() - d.LastFreeBlindBoxTime).TotalSeconds : 0;
+        // Real time from the free box's last use, which keeps its mark (see the gift box's wait).
+        var seconds = Data is { } d ? SavedClocks.Since(d, FreeBoxClock, ref d.LastFreeBlindBoxTime, LotteryLinks.Now()).TotalSeconds : 0;
         if (seconds >= cd)
         {
             IsFreeBoxOK = true;
@@ -100,7 +105,7 @@ public static class BlindBoxCtrl
     {
         if (Data is not { } d) return;
         d.TodayVideoBlindBoxTime++;
-        d.LastFreeBlindBoxTime = LotteryLinks.Now();
+        d.LastFreeBlindBoxTime = SavedClocks.Stamp(d, FreeBoxClock, LotteryLinks.Now());
         LotteryLinks.Save();
         CheckFreeBox();
     }

@@ -2,6 +2,7 @@ using Ossary.Game.Battle.Stats;
 using Ossary.Game.Config.Tables.Lottery;
 using Ossary.Game.Config.Tables.Normal;
 using Ossary.Game.Core.Randomness;
+using Ossary.Game.Net.Servertime;
 using Ossary.Game.Save.Record;
 
 namespace Ossary.Game.Events.Lottery;
@@ -42,7 +43,7 @@ public static class UIGiftCtrl
     public static bool IsShownOnMap() => IsUnlockGift() && !LotteryLinks.IsActivityTerrain();
 
     /// <summary>Seconds until the box is ready, truncated.</summary>
-    public static int GiftTime() => Data is { } d ? (int)(GiftTimeMax - (LotteryLinks.Now() - d.GiftTime).TotalSeconds) : GiftTimeMax;
+    public static int GiftTime() => Data is { } d ? (int)(GiftTimeMax - Waited(d).TotalSeconds) : GiftTimeMax;
 
     /// <summary>Start-up at a factory scene's load: the first box is ready at once.</summary>
     public static void Start()
@@ -51,7 +52,15 @@ public static class UIGiftCtrl
         GiftInit();
     }
 
-    public static void GiftInit() => _isGift = IsUnlockGift() && Data is { } d && (LotteryLinks.Now() - d.GiftTime).TotalSeconds >= GiftTimeMax && CanShowAd();
+    public static void GiftInit() => _isGift = IsUnlockGift() && Data is { } d && Waited(d).TotalSeconds >= GiftTimeMax && CanShowAd();
+
+    /// <summary>The name the box's wait is marked by in the record.</summary>
+    public const string WaitClock = "GiftTime";
+
+    // The wait is real time from its start, which keeps its mark: read off the device clock before
+    // the server's time came, it moves by the clock's jump, and in the hour an autumn change repeats
+    // it counts from the pass it was read in, also after a restart.
+    private static TimeSpan Waited(PlayerData d) => SavedClocks.Since(d, WaitClock, ref d.GiftTime, LotteryLinks.Now());
 
     /// <summary>The per-second check while waiting: ready once the countdown has run out.</summary>
     public static void Tick()
@@ -127,7 +136,7 @@ public static class UIGiftCtrl
     {
         if (Data is not { } d) return;
         d.GiftTimeFirst = false;
-        d.GiftTime = LotteryLinks.Now();
+        d.GiftTime = SavedClocks.Stamp(d, WaitClock, LotteryLinks.Now());
         _isGift = false;
     }
 

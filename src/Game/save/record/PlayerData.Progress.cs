@@ -139,4 +139,10 @@ public sealed partial class PlayerData
     public List<int> GuideGroupComplete = [];
     public List<string> GuideIdComplete = [];
     public List<int> GuideAction = [];
+
+    /// <summary>
+    /// The marks of the timers' starts that need one (see <see cref="ClockReadingMark"/>), by the
+    /// timer's name; the pets and the research keep theirs beside their own starts.
+    /// </summary>
+    public Dictionary<string, ClockReadingMark> ClockReadingMarks = [];
 }

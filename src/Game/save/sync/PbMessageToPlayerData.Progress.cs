@@ -75,7 +75,15 @@ public sealed partial class PbMessageToPlayerData
         d.GuideGroupComplete = SyncRules.ReadList(m.GuideGroupComplete);
         d.GuideIdComplete = SyncRules.ReadList(m.GuideIdComplete);
         d.GuideAction = SyncRules.ReadList(m.GuideAction);
+        d.ClockReadingMarks = SyncRules.ReadRecordMap(m.ClockReadingMarks, Read);
     }
+
+    private ClockReadingMark Read(Wire.ClockReadingMark m) => new()
+    {
+        Reading = ParseTime(m.Reading),
+        OnDeviceClock = m.OnDeviceClock,
+        Instant = m.HasInstant ? SyncRules.ReadInstant(m.Instant) : null,
+    };
 
     private void ReadLogins(Wire.UserUpdateData m, PlayerData d)
     {

@@ -74,6 +74,14 @@ public sealed partial class PlayerDataToPbMessage
         SyncRules.WriteList(d.GuideGroupComplete, m.GuideGroupComplete);
         SyncRules.WriteList(d.GuideIdComplete, m.GuideIdComplete, v => Text(v, nameof(d.GuideIdComplete)));
         SyncRules.WriteList(d.GuideAction, m.GuideAction);
+        SyncRules.WriteRecordMap(d.ClockReadingMarks, m.ClockReadingMarks, Write);
+    }
+
+    private static Wire.ClockReadingMark Write(ClockReadingMark r)
+    {
+        var message = new Wire.ClockReadingMark { Reading = Date(r.Reading), OnDeviceClock = r.OnDeviceClock };
+        if (r.Instant is { } instant) message.Instant = SyncRules.WriteInstant(instant);
+        return message;
     }
 
     private void WriteLogins(PlayerData d, Wire.UserUpdateData m)
