@@ -123,7 +123,7 @@ public static class ItemStoreModel
             var progress = (count - 1).ToString(CultureInfo.InvariantCulture) + "/" + limit.ToString(CultureInfo.InvariantCulture);
             if (tick && !Services.IsABTest() && !ShopPurchase.CanTurnAd())
             {
-                var left = (ShopPurchase.CardBoxCoolDownMinutes() * 60) - (Services.Now() - data!.StoreCardData).TotalSeconds;
+                var left = (ShopPurchase.CardBoxCoolDownMinutes() * 60) - ShopPurchase.SinceCardBox(data!).TotalSeconds;
                 return content with { Price = TimeUtils.ToStringPro(Math.Max(0, left)), ButtonSprite = GreyButton, PriceIcon = AdIcon, AdLoading = true };
             }
             return content with { Price = progress, ButtonSprite = GreenButton, PriceIcon = AdIcon, AdLoading = true };

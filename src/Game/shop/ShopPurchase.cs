@@ -3,7 +3,9 @@ using Ossary.Game.Config.Tables.Normal;
 using Ossary.Game.Config.Tables.ShopItems;
 using Ossary.Game.Core.GameEvents;
 using Ossary.Game.Core.Logging;
+using Ossary.Game.Net.Servertime;
 using Ossary.Game.Props.Backpack;
+using Ossary.Game.Save.Record;
 
 namespace Ossary.Game.Shop;
 
@@ -51,7 +53,21 @@ public static class ShopPurchase
     {
         if (Services.IsABTest()) return true;
         var data = Services.Record();
-        return data is not null && (Services.Now() - data.StoreCardData).TotalMinutes > CardBoxCoolDownMinutes();
+        return data is not null && SinceCardBox(data).TotalMinutes > CardBoxCoolDownMinutes();
+    }
+
+    /// <summary>The name the card box's cool-down is marked by in the record.</summary>
+    public const string CardBoxClock = "StoreCardData";
+
+    /// <summary>
+    /// Real time since an ad last paid a card box, from a start that keeps its mark: read off the
+    /// device clock before the server's time came, it moves by the clock's jump, and in the hour an
+    /// autumn change repeats it counts from the pass it was read in, also after a restart.
+    /// </summary>
+    public static TimeSpan SinceCardBox(PlayerData data)
+    {
+        ArgumentNullException.ThrowIfNull(data);
+        return SavedClocks.Since(data, CardBoxClock, ref data.StoreCardData, Services.Now());
     }
 
     /// <summary>Card boxes an ad can pay per day.</summary>
@@ -150,7 +166,7 @@ public static class ShopPurchase
                 LogUtils.Warning("A card box video ended after the day's boxes were gone; no box is given.");
                 return;
             }
-            now.StoreCardData = Services.Now();
+            now.StoreCardData = SavedClocks.Stamp(now, CardBoxClock, Services.Now());
             now.StoreCardCount++;
             IAPAction.OnPurchaseSuccess(101);
             EventDispatcher.Instance.TriggerEvent(new BaseEventArgs(GameEventDefines.Event_On__StoreUpdate));

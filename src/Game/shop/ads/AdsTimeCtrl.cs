@@ -1,8 +1,10 @@
+using System.Globalization;
 using Ossary.Game.Config.Tables.Ads;
 using Ossary.Game.Config.Tables.Systems;
 using Ossary.Game.Core.Logging;
 using Ossary.Game.Core.Texts;
 using Ossary.Game.Core.Timers;
+using Ossary.Game.Net.Servertime;
 using Ossary.Game.Save.Record;
 
 namespace Ossary.Game.Shop.Ads;
@@ -74,7 +76,7 @@ public static class AdsTimeCtrl
     {
         if (Services.Record() is not { } data || !data.AdsTimeStart.TryGetValue(ads, out var last)) return 0;
         var coolDown = GetAdsCDTime(ads);
-        var passed = (Services.Now() - last).TotalSeconds;
+        var passed = SinceWatch(data, ads, last).TotalSeconds;
         return Math.Clamp(coolDown - passed, 0, coolDown);
     }
 
@@ -115,7 +117,20 @@ public static class AdsTimeCtrl
     /// <summary>Stamps the placement's last watch with the game clock.</summary>
     public static void SetWatchTime(AdsTimeLimit ads)
     {
-        if (Services.Record() is { } data) data.AdsTimeStart[ads] = Services.Now();
+        if (Services.Record() is { } data) data.AdsTimeStart[ads] = SavedClocks.Stamp(data, WatchClock(ads), Services.Now());
+    }
+
+    /// <summary>The name a placement's last watch is marked by in the record.</summary>
+    public static string WatchClock(AdsTimeLimit ads) => "AdsTimeStart." + ((int)ads).ToString(CultureInfo.InvariantCulture);
+
+    // Real time since the placement's last watch, which keeps its mark: read off the device clock
+    // before the server's time came, it moves by the clock's jump, and in the hour an autumn change
+    // repeats it counts from the pass it was read in, also after a restart.
+    private static TimeSpan SinceWatch(PlayerData data, AdsTimeLimit ads, DateTime last)
+    {
+        var passed = SavedClocks.Since(data, WatchClock(ads), ref last, Services.Now());
+        if (data.AdsTimeStart.ContainsKey(ads)) data.AdsTimeStart[ads] = last;
+        return passed;
     }
 
     /// <summary>Whether at least <paramref name="distance"/> seconds have passed since the placement's last watch (always, without one).</summary>
@@ -123,7 +138,7 @@ public static class AdsTimeCtrl
     {
         if (Services.Record() is not { } data) return false;
         var last = data.AdsTimeStart.GetValueOrDefault(ads, DateTime.MinValue);
-        return (Services.Now() - last).TotalSeconds >= distance;
+        return SinceWatch(data, ads, last).TotalSeconds >= distance;
     }
 
     /// <summary>The battery and super-soldier offers take turns, once the battery system is unlocked.</summary>

@@ -1,6 +1,5 @@
 using Ossary.Game.Config.Tables.Lottery;
 using Ossary.Game.Events.Lottery;
-using Ossary.Game.Save.Record;
 using Ossary.Game.Tests.Core;
 using Ossary.Game.Tests.Net.Servertime;
 
@@ -18,12 +17,8 @@ public sealed class LotteryClockTests : LotteryFixture
     private const string FreeBlindBox = "free blind box";
     private const int Wait = 2 * 3600;
 
-    private PlayerData _record;
-
     public LotteryClockTests()
     {
-        _record = Data;
-        LotteryLinks.Record = () => _record;
         Ossary.Game.Config.Tables.Normal.Data_Normal.SetData([]);
         SetNormal(("GiftTimeMax", "7200"));
         UIGiftCtrl.CanShowAd = static () => true;
@@ -42,7 +37,7 @@ public sealed class LotteryClockTests : LotteryFixture
         if (box == GiftBox) UIGiftCtrl.GiftResetTime();
         else BlindBoxCtrl.SetGameStart();
 
-        _record = device.Restart(_record, minutesBeforeRestart, serverTimeComes);
+        device.Restart(Data, minutesBeforeRestart, serverTimeComes);
 
         device.EndsAfter(Wait, () => IsReady(box));
     }

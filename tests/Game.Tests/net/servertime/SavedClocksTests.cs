@@ -17,7 +17,7 @@ public sealed class SavedClocksTests
     private const int Whole = 2 * 3600;
 
     // The timer's start goes in a field the record carries and no feature reads.
-    private PlayerData _data = new SaveFixture().NewRecord();
+    private readonly PlayerData _data = new SaveFixture().NewRecord();
 
     public static TheoryData<int, int, bool> Starts => TimerRestart.Cases;
 
@@ -28,7 +28,7 @@ public sealed class SavedClocksTests
         using var device = new TimerRestart(deviceOffHours);
         _data.TestSaveData = SavedClocks.Stamp(_data, Timer, device.Run.Now);
 
-        _data = device.Restart(_data, minutesBeforeRestart, serverTimeComes);
+        device.Restart(_data, minutesBeforeRestart, serverTimeComes);
 
         Assert.Equal(minutesBeforeRestart * 60, Waited(device.Run), 1);
         device.EndsAfter(Whole, () => Waited(device.Run) >= Whole);
@@ -46,7 +46,7 @@ public sealed class SavedClocksTests
         device.Run.UpdateServer(new DateTimeOffset(TimerRestart.TrueStart.AddSeconds(600)).ToUnixTimeSeconds());
 
         Assert.Equal(600, Waited(device.Run), 1);
-        _data = device.Restart(_data, 0, serverTimeComes: true);
+        device.Restart(_data, 0, serverTimeComes: true);
         Assert.Equal(600, Waited(device.Run), 1);
     }
 
@@ -71,7 +71,7 @@ public sealed class SavedClocksTests
         _data.TestSaveData = SavedClocks.Stamp(_data, Timer, device.Run.Now.AddMinutes(-10));
         _data.TestSaveData = SavedClocks.MovedOn(_data, Timer, _data.TestSaveData, TimeSpan.FromMinutes(10));
 
-        _data = device.Restart(_data, 70, serverTimeComes: true);
+        device.Restart(_data, 70, serverTimeComes: true);
 
         Assert.Equal(70 * 60, Waited(device.Run), 1);
     }

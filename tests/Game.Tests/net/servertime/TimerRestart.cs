@@ -1,3 +1,4 @@
+using System.Reflection;
 using Ossary.Game.Net.Servertime;
 using Ossary.Game.Save.Record;
 using Ossary.Game.Tests.Core;
@@ -73,15 +74,18 @@ internal sealed class TimerRestart : IDisposable
 
     /// <summary>
     /// Runs the game on for <paramref name="minutes"/>, saves the record, and starts the game
-    /// again, the server's time coming at once or not; gives back the record as loaded.
+    /// again, the server's time coming at once or not. The record is loaded back into the same
+    /// object, so the fixtures that hold it see the loaded one.
     /// </summary>
-    public PlayerData Restart(PlayerData record, int minutes, bool serverTimeComes)
+    public void Restart(PlayerData record, int minutes, bool serverTimeComes)
     {
+        ArgumentNullException.ThrowIfNull(record);
         Advance(minutes * 60);
         var loaded = new SaveFixture().RoundTrip(record);
+        foreach (var field in typeof(PlayerData).GetFields(BindingFlags.Public | BindingFlags.Instance)) field.SetValue(record, field.GetValue(loaded));
+        foreach (var property in typeof(PlayerData).GetProperties(BindingFlags.Public | BindingFlags.Instance).Where(static p => p.CanWrite)) property.SetValue(record, property.GetValue(loaded));
         Run = NewRun();
         if (serverTimeComes) Run.UpdateServer(new DateTimeOffset(TrueStart.AddSeconds(_secondsGone)).ToUnixTimeSeconds());
-        return loaded;
     }
 
     /// <summary>Runs the game on to a second before the timer's whole time from its true start and to it: it is due at the second, not before.</summary>
