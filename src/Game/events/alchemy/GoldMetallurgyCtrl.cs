@@ -3,6 +3,7 @@ using Ossary.Game.Config;
 using Ossary.Game.Config.Tables.Normal;
 using Ossary.Game.Config.Tables.Sites;
 using Ossary.Game.Core.Logging;
+using Ossary.Game.Net.Servertime;
 using Ossary.Game.Save.Record;
 
 namespace Ossary.Game.Events.Alchemy;
@@ -208,7 +209,7 @@ public static partial class GoldMetallurgyCtrl
     {
         if (Data is not { } data || selectIndex < 0 || selectIndex >= data.GoldMetallurgyId.Count) return;
         data.GoldMetallurgyIdIndex = selectIndex;
-        data.GoldMetallurgyTime = GoldMetallurgyLinks.Now();
+        data.GoldMetallurgyTime = SavedClocks.Stamp(data, SynthesisClock, GoldMetallurgyLinks.Now());
         data.GoldMetallurgyFirst = false;
         SetState(GoldMetallurgyLinks.IsSubMonth() && !GoldMetallurgyLinks.IsGuide() ? GoldMetallurgyStateEnum.Synthesized : GoldMetallurgyStateEnum.Synthesizing, GoldMetallurgyLinks.SaveGrant);
     }
@@ -216,7 +217,7 @@ public static partial class GoldMetallurgyCtrl
     public static void GoldCD()
     {
         if (Data is not { } data) return;
-        data.GoldMetallurgyCD = GoldMetallurgyLinks.Now();
+        data.GoldMetallurgyCD = SavedClocks.Stamp(data, CoolDownClock, GoldMetallurgyLinks.Now());
         data.GoldMetallurgyCDAdd = 0;
         SetState(GoldMetallurgyStateEnum.Cooldown, GoldMetallurgyLinks.SaveGrant);
     }
@@ -234,18 +235,26 @@ public static partial class GoldMetallurgyCtrl
         return Data_GoldMetallurgy.Get(data.GoldMetallurgyId[data.GoldMetallurgyIdIndex]);
     }
 
+    // The synthesis, the cool-down and the batch's renewal count real time from starts that keep
+    // their marks in the record by these names: read off the device clock before the server's time
+    // came, a start moves by the clock's jump, and in the hour an autumn change repeats it counts
+    // from the pass it was read in, also after a restart.
+    public const string SynthesisClock = "GoldMetallurgyTime";
+    public const string CoolDownClock = "GoldMetallurgyCD";
+    public const string RefreshClock = "GoldMetallurgyRefresh";
+
     /// <summary>Seconds left of the synthesis (negative once over).</summary>
     public static double GetLeftTime()
     {
         if (Data is not { } data || CurrentRow() is not { } row) return 0;
-        return row.CostTime - (GoldMetallurgyLinks.Now() - data.GoldMetallurgyTime).TotalSeconds - data.GoldMetallurgyCDAdd;
+        return row.CostTime - SavedClocks.Since(data, SynthesisClock, ref data.GoldMetallurgyTime, GoldMetallurgyLinks.Now()).TotalSeconds - data.GoldMetallurgyCDAdd;
     }
 
     /// <summary>Seconds left of the cool-down (negative once over).</summary>
     public static double GetColdDown()
     {
         if (Data is not { } data) return 0;
-        return (Normal?.GoldMaking3 ?? 0) - (GoldMetallurgyLinks.Now() - data.GoldMetallurgyCD).TotalSeconds - data.GoldMetallurgyCDAdd;
+        return (Normal?.GoldMaking3 ?? 0) - SavedClocks.Since(data, CoolDownClock, ref data.GoldMetallurgyCD, GoldMetallurgyLinks.Now()).TotalSeconds - data.GoldMetallurgyCDAdd;
     }
 
     /// <summary>The animation the furnace and the home building play in a state.</summary>
@@ -284,9 +293,9 @@ public static partial class GoldMetallurgyCtrl
         {
             case GoldMetallurgyStateEnum.Waitting:
                 if (data.GoldMetallurgyId.Count > 0 && Data_GoldMetallurgy.Get(data.GoldMetallurgyId[0]) is { } first
-                    && (GoldMetallurgyLinks.Now() - data.GoldMetallurgyRefresh).TotalSeconds >= first.NewOrderCD && !GoldMetallurgyLinks.IsWindowOpen())
+                    && SavedClocks.Since(data, RefreshClock, ref data.GoldMetallurgyRefresh, GoldMetallurgyLinks.Now()).TotalSeconds >= first.NewOrderCD && !GoldMetallurgyLinks.IsWindowOpen())
                 {
-                    data.GoldMetallurgyRefresh = GoldMetallurgyLinks.Now();
+                    data.GoldMetallurgyRefresh = SavedClocks.Stamp(data, RefreshClock, GoldMetallurgyLinks.Now());
                     ResetGoldMetallurgy();
                 }
                 break;

@@ -3,6 +3,7 @@ using Ossary.Game.Config.Tables.Forest;
 using Ossary.Game.Config.Tables.GameProps;
 using Ossary.Game.Core.Logging;
 using Ossary.Game.Core.Singletons;
+using Ossary.Game.Net.Servertime;
 using Ossary.Game.Save.Record;
 using Ossary.Game.Save.Record.Timed;
 
@@ -173,19 +174,28 @@ public sealed partial class UIForestCtrl : Singleton<UIForestCtrl>
 
     /// <summary>Seconds until the next free pickaxe (negative when one is due).</summary>
     public static double FreeSurplusTime() =>
-        Data is { } data ? (data.ForestFree.AddMinutes(DataNormal?.PickaxeTime ?? 0) - ForestLinks.Now()).TotalSeconds : 0;
+        Data is { } data ? ((DataNormal?.PickaxeTime ?? 0) * 60d) - SinceFree(data).TotalSeconds : 0;
+
+    /// <summary>The name the free pickaxes' base time is marked by in the record.</summary>
+    public const string FreeClock = "ForestFree";
+
+    // Real time since the free pickaxes' base time, which keeps its mark: read off the device clock
+    // before the server's time came, it moves by the clock's jump, and in the hour an autumn change
+    // repeats it counts from the pass it was read in, also after a restart.
+    private static TimeSpan SinceFree(PlayerData data) => SavedClocks.Since(data, FreeClock, ref data.ForestFree, ForestLinks.Now());
 
     /// <summary>The one-second step: the pickaxes due since the base time; periods at the cap are lost.</summary>
     public static void UpdateFree()
     {
         if (!IsUnlockSystem() || Data is not { } data || DataNormal is not { PickaxeTime: > 0 } normal) return;
-        var minutes = (ForestLinks.Now() - data.ForestFree).TotalMinutes;
+        var minutes = SinceFree(data).TotalMinutes;
         if (minutes < normal.PickaxeTime) return;
         var periods = (long)Math.Truncate(minutes / normal.PickaxeTime);
         var room = normal.PickaxeMax - ForestLinks.PropCount(PickaxeProp);
         var added = (int)Math.Clamp(Math.Ceiling(room), 0, Math.Min(periods, int.MaxValue));
         if (added > 0) ForestLinks.AddProp(PickaxeProp, added);
-        data.ForestFree = data.ForestFree.AddMinutes(periods * (double)normal.PickaxeTime);
+        // The next period starts where the ones paid truly ended, a change of summer time among them or not.
+        data.ForestFree = SavedClocks.MovedOn(data, FreeClock, data.ForestFree, TimeSpan.FromMinutes(periods * (double)normal.PickaxeTime));
         ForestLinks.SaveGrant();
     }
 
@@ -193,7 +203,7 @@ public sealed partial class UIForestCtrl : Singleton<UIForestCtrl>
     public static void AddRewarFirst()
     {
         if (Data is not { } data) return;
-        data.ForestFree = ForestLinks.Now();
+        data.ForestFree = SavedClocks.Stamp(data, FreeClock, ForestLinks.Now());
         foreach (var pair in DataNormal?.UnlockReward ?? [])
         {
             if (pair.Length < 2 || pair[0] < 1) continue;

@@ -103,8 +103,13 @@ public static class SavedClocks
     /// </summary>
     public static DateTime MovedOn(PlayerData data, string timer, DateTime start, TimeSpan realTime)
     {
-        var moved = DateTimeServer.ReadingAfter(start, realTime, Between);
-        if (MarkOf(data, timer, start) is { } mark) Keep(data, timer, moved, mark.OnDeviceClock, mark.Instant + realTime);
+        var mark = MarkOf(data, timer, start);
+        // A start of the hour an autumn change repeats moves on from the pass it was read in: by
+        // the reading alone it would move from the later pass, and land an hour late.
+        var moved = mark?.Instant is { } at && Placed(start, at) != start
+            ? DateTime.SpecifyKind(OntoServerTime(start, realTime, at), start.Kind)
+            : DateTimeServer.ReadingAfter(start, realTime, Between);
+        if (mark is not null) Keep(data, timer, moved, mark.OnDeviceClock, mark.Instant + realTime);
         return moved;
     }
 

@@ -67,13 +67,14 @@ public sealed class SavedClocksTests
     public void A_regrowth_moved_on_keeps_the_pass_of_the_hour_an_autumn_change_repeats()
     {
         using var device = new TimerRestart(0);
-        // The regrowth's base is ten minutes back, and one period of ten minutes is paid.
+        // The regrowth's base is ten minutes back in the first pass, and one period of an hour is
+        // paid: the next starts in the second pass, at the same reading.
         _data.TestSaveData = SavedClocks.Stamp(_data, Timer, device.Run.Now.AddMinutes(-10));
-        _data.TestSaveData = SavedClocks.MovedOn(_data, Timer, _data.TestSaveData, TimeSpan.FromMinutes(10));
+        _data.TestSaveData = SavedClocks.MovedOn(_data, Timer, _data.TestSaveData, TimeSpan.FromHours(1));
 
         device.Restart(_data, 70, serverTimeComes: true);
 
-        Assert.Equal(70 * 60, Waited(device.Run), 1);
+        Assert.Equal(20 * 60, Waited(device.Run), 1);
     }
 
     private double Waited(DateTimeServer run) => SavedClocks.Since(_data, Timer, ref _data.TestSaveData, run.Now).TotalSeconds;
