@@ -6,6 +6,7 @@ using Ossary.Game.Config.Tables.Passes;
 using Ossary.Game.Core;
 using Ossary.Game.Core.GameEvents;
 using Ossary.Game.Events.Christmas;
+using Ossary.Game.Net.Servertime;
 using Ossary.Game.Save.Record;
 using Ossary.Game.Save.Record.Timed;
 using Ossary.Game.Save.Store;
@@ -128,12 +129,12 @@ public static class BattlePassCtrl
                 if (d.BattleCount == 0)
                 {
                     d.BattleCount = 1;
-                    d.BattleTime = Now;
+                    d.BattleTime = SavedClocks.Stamp(d, RunClock, Now);
                     d.BattleId = 1;
                     Links?.Refresh();
                 }
                 if (Elapsed(d) < x) return;
-                d.BattleTime = Now;
+                d.BattleTime = SavedClocks.Stamp(d, RunClock, Now);
                 d.BattleState = BattlePassStateEnum.Battling;
                 ForgetUnpayableClosedRuns();
                 Links?.CloseWindow(OfferWindow);
@@ -152,7 +153,7 @@ public static class BattlePassCtrl
                 var next = GetNextId();
                 if (next < 1) return;
                 d.BattleId = next;
-                d.BattleTime = Now;
+                d.BattleTime = SavedClocks.Stamp(d, RunClock, Now);
                 d.BattleState = BattlePassStateEnum.Battling;
                 ForgetUnpayableClosedRuns();
                 Changed();
@@ -167,8 +168,20 @@ public static class BattlePassCtrl
         Links?.Services.Raise(GameEventDefines.EventBattlePassState);
     }
 
-    // The phase's real time: a change of summer time during a run neither ends it an hour early nor holds it an hour long.
-    private static double Elapsed(PlayerData d) => (Links?.Services.Between(d.BattleTime, Now) ?? Now - d.BattleTime).TotalSeconds;
+    /// <summary>The name the phase's start is marked by in the record.</summary>
+    public const string RunClock = "BattleTime";
+
+    // The phase's real time: a change of summer time during a run neither ends it an hour early nor
+    // holds it an hour long. Its start keeps its mark: read off the device clock before the server's
+    // time came, it moves by the clock's jump, and in the hour an autumn change repeats it counts
+    // from the pass it was read in, also after a restart.
+    private static double Elapsed(PlayerData d)
+    {
+        var now = Now;
+        d.BattleTime = SavedClocks.Settled(d, RunClock, d.BattleTime, now);
+        var from = SavedClocks.From(d, RunClock, d.BattleTime);
+        return (Links?.Services.Between(from, now) ?? now - from).TotalSeconds;
+    }
 
     public static bool IsTimeOver()
     {
@@ -248,7 +261,7 @@ public static class BattlePassCtrl
     {
         if (Data is not { } d) return;
         if (d.BattleId < 1) d.BattleId = 1;
-        d.BattleTime = Now;
+        d.BattleTime = SavedClocks.Stamp(d, RunClock, Now);
         if (d.BattleState == BattlePassStateEnum.Reward)
         {
             if (!d.IsBuyBattle) d.BattleClosedLvs[d.BattleId] = d.BattlePassLv;

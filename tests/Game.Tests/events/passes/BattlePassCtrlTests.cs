@@ -147,6 +147,33 @@ public sealed class BattlePassCtrlTests : IDisposable
         Assert.Equal(BattlePassStateEnum.Reward, Data.BattleState);
     }
 
+    public static TheoryData<int, int, bool> Restarts => TimerRestart.Cases;
+
+    /// <summary>
+    /// The first wait's start was read off a device clock that is off before the server's time
+    /// came, or in the first pass of the hour an autumn change repeats, and the game restarted since.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(Restarts))]
+    public void The_first_wait_lasts_its_whole_time_from_its_start_across_a_restart(int deviceOffHours, int minutesBeforeRestart, bool serverTimeComes)
+    {
+        // Pass 1 waits two hours before its run.
+        Passes("1\t30\t35\tfx\tart\tT1\tE1\t1440\t60\t120\t100,100\t1\t-1,0,0\t22\t50\t2\t300");
+        ExcelData.Boot();
+        using var device = new TimerRestart(deviceOffHours);
+        _between = (from, to) => device.Run.RealTimeBetween(from, to);
+        BattlePassCtrl.Start();
+        Tick(device.Run.Now - _now);
+
+        device.Restart(Data, minutesBeforeRestart, serverTimeComes);
+
+        device.EndsAfter(120 * 60, () =>
+        {
+            Tick(device.Run.Now - _now);
+            return Data.BattleState == BattlePassStateEnum.Battling;
+        });
+    }
+
     [Fact]
     public void A_new_player_starts_at_pass_one_and_waits_until_the_system_opens_then_the_first_wait_runs()
     {
