@@ -7,6 +7,7 @@ using Ossary.Game.Events.GiftBags.Packs;
 using Ossary.Game.Shop;
 using Ossary.Game.Tests.Config;
 using Ossary.Game.Tests.Core;
+using Ossary.Game.Tests.Net.Servertime;
 using Ossary.Game.Tests.Shop.Purchases;
 
 namespace Ossary.Game.Tests.Events.GiftBags;
@@ -54,6 +55,27 @@ public sealed class GiftPackTests : PurchaseTestBase
             _grants.Add((prop, count, source));
         };
         Purchases.Initialize();
+    }
+
+    public static TheoryData<int, int, bool> Restarts => TimerRestart.Cases;
+
+    /// <summary>
+    /// The offer's start was read off a device clock that is off before the server's time came, or
+    /// in the first pass of the hour an autumn change repeats, and the game restarted since.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(Restarts))]
+    public void The_offer_runs_its_hours_from_its_start_across_a_restart(int deviceOffHours, int minutesBeforeRestart, bool serverTimeComes)
+    {
+        Data_Normal.Data[0] = new Data_NormalClass(RowCells.For<Data_NormalClass>(("Id", "0"), ("GrowBagTimeMax", "2")));
+        using var device = new TimerRestart(deviceOffHours);
+        GiftPackLinks.Now = () => device.Run.Now;
+        UIGrowBag2Ctrl.Step();
+
+        device.Restart(Record, minutesBeforeRestart, serverTimeComes);
+
+        // The offer still runs at its last second and is over the second after.
+        device.EndsAfter((2 * 3600) + 1, static () => !UIGrowBag2Ctrl.IsUnlock2());
     }
 
     [Fact]

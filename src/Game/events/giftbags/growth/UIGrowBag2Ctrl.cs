@@ -6,6 +6,7 @@ using Ossary.Game.Core.Logging;
 using Ossary.Game.Core.Timers;
 using Ossary.Game.Events.GiftBags.Packs;
 using Ossary.Game.Mainscreen;
+using Ossary.Game.Net.Servertime;
 using Ossary.Game.Save.Record;
 
 namespace Ossary.Game.Events.GiftBags.Growth;
@@ -59,10 +60,10 @@ public static class UIGrowBag2Ctrl
         if (GiftPackLinks.Record() is not { } data || !GiftPackLinks.IsSystemOpen(System)) return;
         if (data.GrowBag2Start.Year == NotStartedYear)
         {
-            data.GrowBag2Start = GiftPackLinks.Now();
+            data.GrowBag2Start = SavedClocks.Stamp(data, OfferClock, GiftPackLinks.Now());
             SysIconGrowBag2.UpdateShown();
         }
-        SuplusTime = LeftSeconds(data.GrowBag2Start);
+        SuplusTime = OfferSeconds() - SinceStart(data).TotalSeconds;
         if (SuplusTime > 0) return;
         SysIconGrowBag2.UpdateShown();
         TimerCtrl.Instance?.RemoveTimerByKey(TimerKey);
@@ -106,7 +107,7 @@ public static class UIGrowBag2Ctrl
     public static bool IsUnlock1() => GiftPackLinks.IsSystemOpen(System);
 
     /// <summary>The offer still runs: the offer started no longer ago than its hours.</summary>
-    public static bool IsUnlock2() => GiftPackLinks.Record() is { } data && (GiftPackLinks.Now() - data.GrowBag2Start).TotalSeconds <= OfferSeconds();
+    public static bool IsUnlock2() => GiftPackLinks.Record() is { } data && SinceStart(data).TotalSeconds <= OfferSeconds();
 
     public static bool IsUnlockAndDuring() => IsUnlock1() && IsUnlock2();
 
@@ -171,5 +172,11 @@ public static class UIGrowBag2Ctrl
     /// <summary>The offer's length in seconds.</summary>
     public static double OfferSeconds() => (Data_Normal.Get(0)?.GrowBagTimeMax ?? 0) * 3600.0;
 
-    private static double LeftSeconds(DateTime start) => OfferSeconds() - (GiftPackLinks.Now() - start).TotalSeconds;
+    /// <summary>The name the offer's start is marked by in the record.</summary>
+    public const string OfferClock = "GrowBag2Start";
+
+    // Real time since the offer started, from a start that keeps its mark: read off the device clock
+    // before the server's time came, it moves by the clock's jump, and in the hour an autumn change
+    // repeats it counts from the pass it was read in, also after a restart.
+    private static TimeSpan SinceStart(PlayerData data) => SavedClocks.Since(data, OfferClock, ref data.GrowBag2Start, GiftPackLinks.Now());
 }
