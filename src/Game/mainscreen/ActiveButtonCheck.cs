@@ -64,7 +64,7 @@ public static class ActiveButtonCheck
             107 => states.CheckSysIsUnlock(SystemTypeEnum.Store) && data is not null && (data.ShowStoreRed || (Feature(StoreCardBoxPageShown, condition) && (data.StoreCardCount == 0 || CardBoxProps.Any(p => PropCount(p) >= 1)))),
             108 => Feature(108, condition) && states.CheckSysIsOpen(55),
             116 => data?.IapCountDic.ContainsKey(p1) == true,
-            117 => data is not null && (!data.IapTimeDic.TryGetValue(p1, out var bought) || (TimeUtils.ServerNow() - bought).TotalSeconds >= condition[2]),
+            117 => data is not null && (Shop.StoreSystemCtrl.SincePurchase(data, p1, TimeUtils.ServerNow()) is not { } bought || bought.TotalSeconds >= condition[2]),
             123 => states.CheckSysIsOpen(SystemTypeEnum.BossChallenge),
             129 => ZPABTestManager.Instance is { } ab && ab.NoviceGiftPackOptimizationType != NoviceGiftPackOptimizationType.BaseCohort,
             200 => NowChallengeGroup(data) > p1,

@@ -36,7 +36,7 @@ public static class IAPAction
             else if (row.Repeat > 0) Grant(backpack, services, (int)CurrencyPropsIdEnum.Diamond, row.Repeat, false);
         }
         data.IapCountDic[index] = data.IapCountDic.GetValueOrDefault(index) + 1;
-        data.IapTimeDic[index] = services.Now();
+        data.IapTimeDic[index] = Net.Servertime.SavedClocks.Stamp(data, StoreSystemCtrl.PurchaseClock(index), services.Now());
 
         var doubleDiamonds = services.Neighbours.IsDoubleDiamondsActivity(index);
         if (doubleDiamonds) services.Neighbours.CompleteDoubleDiamondsTask(index);

@@ -3,6 +3,7 @@ using Ossary.Game.Config.Tables.GameProps;
 using Ossary.Game.Config.Tables.ShopItems;
 using Ossary.Game.Core;
 using Ossary.Game.Core.Logging;
+using Ossary.Game.Net.Servertime;
 using Ossary.Game.Props.Backpack;
 using Ossary.Game.Save.Record;
 
@@ -199,7 +200,25 @@ public static partial class StoreSystemCtrl
 
     /// <summary>The group cool-down test [117, index, seconds]: never bought, or bought at least that long ago on server time.</summary>
     internal static bool CoolDownPassed(PlayerData data, int index, int seconds) =>
-        !data.IapTimeDic.TryGetValue(index, out var bought) || (Services.Now() - bought).TotalSeconds >= seconds;
+        SincePurchase(data, index, Services.Now()) is not { } since || since.TotalSeconds >= seconds;
+
+    /// <summary>The name an offer's last purchase is marked by in the record.</summary>
+    public static string PurchaseClock(int index) => "IapTimeDic." + index.ToString(CultureInfo.InvariantCulture);
+
+    /// <summary>
+    /// Real time from the offer's last purchase to <paramref name="now"/>; none when it was never
+    /// bought. The purchase keeps its mark: read off the device clock before the server's time
+    /// came, it moves by the clock's jump, and in the hour an autumn change repeats it counts from
+    /// the pass it was read in, also after a restart.
+    /// </summary>
+    public static TimeSpan? SincePurchase(PlayerData data, int index, DateTime now)
+    {
+        ArgumentNullException.ThrowIfNull(data);
+        if (!data.IapTimeDic.TryGetValue(index, out var bought)) return null;
+        var since = SavedClocks.Since(data, PurchaseClock(index), ref bought, now);
+        data.IapTimeDic[index] = bought;
+        return since;
+    }
 
     private static void AddMember(Dictionary<int, List<int>> map, int key, int index)
     {

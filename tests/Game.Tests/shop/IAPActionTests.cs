@@ -4,6 +4,7 @@ using Ossary.Game.Props;
 using Ossary.Game.Save.Store;
 using Ossary.Game.Shop;
 using Ossary.Game.Tests.Core;
+using Ossary.Game.Tests.Net.Servertime;
 using Ossary.Game.Tests.Props;
 
 namespace Ossary.Game.Tests.Shop;
@@ -161,6 +162,29 @@ public sealed class IAPActionTests : ShopTestBase
         Assert.Contains("effect Spine/UI/BuySuccess skin1", ShopScreens.Shown);
         Assert.Contains(70, new ConfigStoreTables().StoreRowIds(1));
         Assert.DoesNotContain(70, new ConfigStoreTables().StoreRowIds(2));
+    }
+
+    public static TheoryData<int, int, bool> Restarts => TimerRestart.Cases;
+
+    /// <summary>
+    /// The purchase was read off a device clock that is off before the server's time came, or in
+    /// the first pass of the hour an autumn change repeats, and the game restarted since.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(Restarts))]
+    public void An_offers_purchase_cool_down_runs_its_whole_time_across_a_restart(int deviceOffHours, int minutesBeforeRestart, bool serverTimeComes)
+    {
+        using var device = new TimerRestart(deviceOffHours);
+        Now = device.Run.Now;
+        Grant(24);
+
+        device.Restart(Record, minutesBeforeRestart, serverTimeComes);
+
+        device.EndsAfter(2 * 3600, () =>
+        {
+            Now = device.Run.Now;
+            return StoreSystemCtrl.CoolDownPassed(Record, 24, 2 * 3600);
+        });
     }
 
     private static void Data_StoreRemove(int index) => Data_Store.Data.Remove(index);
