@@ -5,6 +5,7 @@ using Ossary.Game.Core.GameEvents;
 using Ossary.Game.Core.Logging;
 using Ossary.Game.Core.Startup;
 using Ossary.Game.Core.Timers;
+using Ossary.Game.Net.Servertime;
 using Ossary.Game.Save;
 using Ossary.Game.Save.Record;
 
@@ -84,9 +85,9 @@ public static class NoAdsOFFCtrl
             if (RemainingSeconds(data, now) <= 0) EndSale(data, now);
             return;
         }
-        if (Between(data.AdsSaleTime, now).TotalDays < SecondCheckDays) return;
+        if (SinceSale(data, now).TotalDays < SecondCheckDays) return;
         data.IsAdsSaleTime = true;
-        data.AdsSaleTime = now;
+        data.AdsSaleTime = SavedClocks.Stamp(data, SaleClock, now);
         LoginOFFInit();
         Raise(GameEventDefines.EventAdsOFF);
     }
@@ -101,14 +102,14 @@ public static class NoAdsOFFCtrl
         {
             if (RemainingSeconds(data, now) >= 0) return;
             data.IsAdsSaleTime = false;
-            data.AdsSaleTime = now;
+            data.AdsSaleTime = SavedClocks.Stamp(data, SaleClock, now);
             return;
         }
         if (Data_Normal.Get(0) is not { } normal) return;
         if (data.LoginDays < normal.ADDiscountLoginDay) return;
-        if (Between(data.AdsSaleTime, now).TotalDays < normal.ADDiscountStart) return;
+        if (SinceSale(data, now).TotalDays < normal.ADDiscountStart) return;
         data.IsAdsSaleTime = true;
-        data.AdsSaleTime = now;
+        data.AdsSaleTime = SavedClocks.Stamp(data, SaleClock, now);
         Raise(GameEventDefines.EventAdsOFF);
     }
 
@@ -116,7 +117,7 @@ public static class NoAdsOFFCtrl
     private static void EndSale(PlayerData data, DateTime now)
     {
         data.IsAdsSaleTime = false;
-        data.AdsSaleTime = now;
+        data.AdsSaleTime = SavedClocks.Stamp(data, SaleClock, now);
         LoginOFFInit();
         Raise(GameEventDefines.EventAdsOFFClose);
     }
@@ -125,7 +126,19 @@ public static class NoAdsOFFCtrl
     private static int RemainingSeconds(PlayerData data, DateTime now)
     {
         var minutes = Data_Normal.Get(0)?.ADDiscountTime ?? 0;
-        return (int)((minutes * 60) - Between(data.AdsSaleTime, now).TotalSeconds);
+        return (int)((minutes * 60) - SinceSale(data, now).TotalSeconds);
+    }
+
+    /// <summary>The name the discount's start, or its last end, is marked by in the record.</summary>
+    public const string SaleClock = "AdsSaleTime";
+
+    // Real time since the discount started or last ended, from a time that keeps its mark: read off
+    // the device clock before the server's time came, it moves by the clock's jump, and in the hour
+    // an autumn change repeats it counts from the pass it was read in, also after a restart.
+    private static TimeSpan SinceSale(PlayerData data, DateTime now)
+    {
+        data.AdsSaleTime = SavedClocks.Settled(data, SaleClock, data.AdsSaleTime, now);
+        return Between(SavedClocks.From(data, SaleClock, data.AdsSaleTime), now);
     }
 
     private static void Raise(string name) => EventDispatcher.Instance.TriggerEvent(new BaseEventArgs(name));

@@ -23,6 +23,34 @@ public sealed class NoAdsOFFCtrlTests : PurchaseTestBase
         Bus.AddListener(GameEventDefines.EventAdsOFFClose, _ => _events.Add("close"));
     }
 
+    public static TheoryData<int, int, bool> Restarts => TimerRestart.Cases;
+
+    /// <summary>
+    /// The discount's start was read off a device clock that is off before the server's time came,
+    /// or in the first pass of the hour an autumn change repeats, and the game restarted since.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(Restarts))]
+    public void A_discount_runs_its_whole_time_from_its_start_across_a_restart(int deviceOffHours, int minutesBeforeRestart, bool serverTimeComes)
+    {
+        Data_Normal.Data[0] = new Data_NormalClass(RowCells.For<Data_NormalClass>(
+            ("Id", "0"), ("ADDiscountLoginDay", "3"), ("ADDiscountStart", "2"), ("ADDiscountTime", "120")));
+        using var device = new TimerRestart(deviceOffHours);
+        Between = (from, to) => device.Run.RealTimeBetween(from, to);
+        Now = device.Run.Now;
+        (Record.LoginDays, Record.AdsSaleTime) = (3, Now.AddDays(-3));
+        NoAdsOFFCtrl.LoginOFFInit();
+        Assert.True(Record.IsAdsSaleTime);
+
+        device.Restart(Record, minutesBeforeRestart, serverTimeComes);
+
+        device.EndsAfter(2 * 3600, () =>
+        {
+            Now = device.Run.Now;
+            return NoAdsOFFCtrl.GetLastOffTime() <= 0;
+        });
+    }
+
     [Theory]
     [InlineData(1.9, 3, false)]
     [InlineData(2.0, 2, false)]
