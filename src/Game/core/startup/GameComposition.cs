@@ -213,7 +213,7 @@ public static partial class GameComposition
         ArgumentNullException.ThrowIfNull(host);
         InstallFoundation(host, playerView, gameNow);
         // The record's timer starts are stamped on the game clock from the first feature on.
-        if (host.GetService<DateTimeServer>() is { } gameClock) SavedClocks.Install(gameClock);
+        if (host.GetService<DateTimeServer>() is { } gameClock) InstallSavedClocks(gameClock);
         InstallPublisherServices(host, host.RequireService<SdkSettings>(), host.GetService<IGameActivity>() as DesktopActivity);
         InstallWindows(host, web, login);
         var purchases = InstallPurchases(host, web);
@@ -704,6 +704,17 @@ public static partial class GameComposition
         if (ItemTip3.InfoWindows is not GameSkillInfoWindows) ItemTip3.InfoWindows = new GameSkillInfoWindows(ItemTip3.InfoWindows);
         HeroLinks.Pets = new PetTab();
         jumps.SetEntry(SystemTypeEnum.Pet, static () => UIEquipHero.CheckAndOpen(BottomType.Pet, SoldierJobEnum.Swordman));
+    }
+
+    /// <summary>The rules of the game clock the record's timer starts are stamped and measured by.</summary>
+    public static void InstallSavedClocks(DateTimeServer clock)
+    {
+        ArgumentNullException.ThrowIfNull(clock);
+        SavedClocks.Lead = clock.NowLead;
+        SavedClocks.Between = clock.RealTimeBetween;
+        SavedClocks.TakenAt = reading => clock.TakenAt(reading);
+        SavedClocks.OntoServerTime = clock.OntoServerTime;
+        SavedClocks.Placed = clock.Placed;
     }
 
     /// <summary>

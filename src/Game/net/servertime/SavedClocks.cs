@@ -11,8 +11,8 @@ namespace Ossary.Game.Net.Servertime;
 /// two passes it was taken in. Each start is stamped here as it is set, and its mark
 /// (<see cref="ClockReadingMark"/>) goes into the record beside it; a timer measures from it here,
 /// so a start read off the device clock moves by the jump once it is known, and one of the repeated
-/// hour counts from the pass it was read in. The start-up installs the game clock
-/// (<see cref="Install"/>); until then every reading is taken as it reads.
+/// hour counts from the pass it was read in. The start-up installs the game clock's rules; until
+/// then every reading is taken as it reads.
 /// </summary>
 public static class SavedClocks
 {
@@ -32,17 +32,6 @@ public static class SavedClocks
 
     /// <summary>A reading kept with its instant, as <see cref="Between"/> measures from it.</summary>
     public static Func<DateTime, DateTime?, DateTime> Placed { get; set; } = AsRead;
-
-    /// <summary>Hands the timers the game clock's rules.</summary>
-    public static void Install(DateTimeServer clock)
-    {
-        ArgumentNullException.ThrowIfNull(clock);
-        Lead = clock.NowLead;
-        Between = clock.RealTimeBetween;
-        TakenAt = reading => clock.TakenAt(reading);
-        OntoServerTime = clock.OntoServerTime;
-        Placed = clock.Placed;
-    }
 
     public static void Reset()
     {

@@ -1,4 +1,5 @@
 using System.Reflection;
+using Ossary.Game.Core.Startup;
 using Ossary.Game.Net.Servertime;
 using Ossary.Game.Save.Record;
 using Ossary.Game.Tests.Core;
@@ -107,7 +108,7 @@ internal sealed class TimerRestart : IDisposable
     private DateTimeServer NewRun()
     {
         var run = _rig.NewRun();
-        SavedClocks.Install(run);
+        GameComposition.InstallSavedClocks(run);
         return run;
     }
 }
