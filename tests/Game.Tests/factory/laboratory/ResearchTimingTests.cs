@@ -311,16 +311,7 @@ public sealed class ResearchTimingTests : LaboratoryTestBase
     {
         var trueStart = (spring ? TestZones.SpringChangeUtc : TestZones.AutumnChangeUtc).AddMinutes(startFromChangeMinutes);
         using var rig = new ClockRig(trueStart.AddHours(deviceOffHours), TestZones.Summer());
-        DateTimeServer NewRun()
-        {
-            var run = rig.NewRun();
-            LaboratoryLinks.Now = run.Unbiased;
-            LaboratoryLinks.ServerLead = run.ServerLead;
-            LaboratoryLinks.Between = run.RealTimeBetween;
-            LaboratoryLinks.OntoServerTime = run.OntoServerTime;
-            LaboratoryLinks.TakenAt = reading => run.TakenAt(reading);
-            return run;
-        }
+        DateTimeServer NewRun() => LaboratoryRun(rig);
         var server = NewRun();
         Tech(1, minutes: "180,180,180");
         Boot();
@@ -351,17 +342,7 @@ public sealed class ResearchTimingTests : LaboratoryTestBase
     {
         var trueStart = TestZones.AutumnChangeUtc.AddMinutes(-40);
         using var rig = new ClockRig(trueStart.AddHours(3), TestZones.Summer());
-        DateTimeServer NewRun()
-        {
-            var run = rig.NewRun();
-            LaboratoryLinks.Now = run.Unbiased;
-            LaboratoryLinks.ServerLead = run.ServerLead;
-            LaboratoryLinks.Between = run.RealTimeBetween;
-            LaboratoryLinks.OntoServerTime = run.OntoServerTime;
-            LaboratoryLinks.TakenAt = reading => run.TakenAt(reading);
-            LaboratoryLinks.Placed = run.Placed;
-            return run;
-        }
+        DateTimeServer NewRun() => LaboratoryRun(rig);
         NewRun();
         Tech(1, minutes: "180,180,180");
         Boot();
@@ -392,6 +373,19 @@ public sealed class ResearchTimingTests : LaboratoryTestBase
         wall.AdvanceSeconds(2);
         LaboratoryCtrl.SetCanComplete();
         Assert.Equal(LaboratoryCtrl.StateComplete, LaboratoryCtrl.GetTechnologyState(1));
+    }
+
+    // A run of the game on the rig's device clock, whose game clock the laboratory reads as the start-up wires it.
+    private static DateTimeServer LaboratoryRun(ClockRig rig)
+    {
+        var run = rig.NewRun();
+        LaboratoryLinks.Now = run.Unbiased;
+        LaboratoryLinks.ServerLead = run.ServerLead;
+        LaboratoryLinks.Between = run.RealTimeBetween;
+        LaboratoryLinks.OntoServerTime = run.OntoServerTime;
+        LaboratoryLinks.TakenAt = reading => run.TakenAt(reading);
+        LaboratoryLinks.Placed = run.Placed;
+        return run;
     }
 
     // Runs of the game on one device clock, each with its own server-time service read by the laboratory.
