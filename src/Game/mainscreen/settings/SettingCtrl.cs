@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Numerics;
+using Ossary.Engine.Storage;
 using Ossary.Game.Config;
 using Ossary.Game.Config.Tables.Normal;
 using Ossary.Game.Config.Tables.Texts;
@@ -8,6 +9,7 @@ using Ossary.Game.Core.Audio;
 using Ossary.Game.Core.Device;
 using Ossary.Game.Core.Effects;
 using Ossary.Game.Core.Logging;
+using Ossary.Game.Core.Startup;
 using Ossary.Game.Core.Texts;
 using Ossary.Game.Props;
 using Ossary.Game.Props.Backpack;
@@ -64,12 +66,14 @@ public static class SettingCtrl
     public static void ToggleMusic()
     {
         AudioCtrl.MuteBGM();
+        SaveDeviceSettings();
         SettingLinks.Save(false);
     }
 
     public static void ToggleSound()
     {
         AudioCtrl.MuteAudio();
+        SaveDeviceSettings();
         SettingLinks.Save(false);
     }
 
@@ -109,6 +113,7 @@ public static class SettingCtrl
         }
         LogUtils.Info("Language chosen: " + language);
         LanguageCtrl.Instance.ChangeLanguage(language);
+        SaveDeviceSettings();
         SettingLinks.Save(false);
         return true;
     }
@@ -157,6 +162,20 @@ public static class SettingCtrl
     public static void OpenHelp() => NativeCtrl.Instance.OpenURL(BuildLinks.HelpUrl);
 
     public static void OpenCommunity() => NativeCtrl.Instance.OpenURL(BuildLinks.CommunityUrl);
+
+    // The sound switches and the language live in the device's preferences, which are otherwise
+    // written only when the game quits: a game killed later must still start as the player set it.
+    private static void SaveDeviceSettings()
+    {
+        try
+        {
+            GameHost.Current?.GetService<Preferences>()?.Save();
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            LogUtils.Error("The settings could not be written: " + e.Message);
+        }
+    }
 
     private static void Copy(string text)
     {

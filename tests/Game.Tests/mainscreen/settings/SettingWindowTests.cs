@@ -56,6 +56,39 @@ public sealed class SettingWindowTests : PlayerScreensTestBase, IDisposable
         Assert.Equal(1, _preferences.GetInt(key, 0));
     }
 
+    /// <summary>
+    /// The device's preferences are written at a quit; a game killed after a player's choice must
+    /// still start with it, so each tap writes the file, which a fresh start reads.
+    /// </summary>
+    [Theory]
+    [InlineData("#Music/btnMusicTog", AudioCtrl.KeyBgm, "0")]
+    [InlineData("#Audio/btnAudioTog", AudioCtrl.KeyAudio, "0")]
+    [InlineData("#Language/Select/scrollrect/grid", LanguageCtrl.PreferenceKey, "German")]
+    public void A_setting_tapped_is_on_the_device_before_any_quit(string path, string key, string stored)
+    {
+        var tab = Open().SettingTab!;
+        if (key == LanguageCtrl.PreferenceKey)
+        {
+            TapAt(tab.Node!.Find("#Language/Select")!);
+            Wait(0.5f);
+            TapAt(tab.Node!.Find(path)!.GetChild((int)Language.German));
+        }
+        else
+        {
+            TapAt(tab.Node!.Find(path)!);
+        }
+
+        try
+        {
+            var restarted = new Preferences(new GameFiles(_folder));
+            Assert.Equal(stored, key == LanguageCtrl.PreferenceKey ? restarted.GetString(key) : restarted.GetInt(key, 1).ToString(System.Globalization.CultureInfo.InvariantCulture));
+        }
+        finally
+        {
+            LanguageCtrl.Instance.ChangeLanguage(Language.English);
+        }
+    }
+
     [Fact]
     public void The_music_switch_silences_the_scene_music_and_the_sound_switch_the_effects()
     {
