@@ -199,6 +199,29 @@ public sealed class GiveCardTests : ManagerWindowTestBase
         Assert.All(window.Items, c => Assert.Equal((Vector2.One, 0f), (c.Node!.LocalScale, c.Node.LocalRotation)));
     }
 
+    /// <summary>
+    /// The revealed card stands over the box where a player taps for the next one: a tap on the
+    /// card itself brings the next card, and the last brings the summary.
+    /// </summary>
+    [Fact]
+    public void A_tap_on_the_revealed_card_reveals_the_next_one()
+    {
+        GiveCardCtrl.OpenFixed([1, 4, 5], [10, 2, 2], 2);
+        var window = UICtrl.GetOpenWindow<UIGiveCard>()!;
+        Wait(1f);
+        TapAt(window.View!.PlayButton!.Node);
+        Wait(3f);
+        Assert.Equal(1, window.Count);
+
+        TapAt(window.Items[0].Node!);
+        Wait(3f);
+        Assert.Equal(2, window.Count);
+
+        TapAt(window.Items[1].Node!);
+        Wait(3f);
+        Assert.True(window.InSummary);
+    }
+
     [Fact]
     public void A_first_manager_is_revealed_with_its_own_clip_the_others_with_the_short_one_and_skipping_shows_every_card()
     {

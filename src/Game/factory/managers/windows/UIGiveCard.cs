@@ -159,7 +159,11 @@ public sealed class UIGiveCard : UIWindow
                 node.SetParent(grid.Node);
                 node.LocalScale = Vector2.Zero;
                 node.SetActive(true);
-                if (node.GetComponent<CanvasGroup>() is { } fade) fade.Alpha = 1f;
+                if (node.GetComponent<CanvasGroup>() is { } fade)
+                {
+                    fade.Alpha = 1f;
+                    fade.BlocksRaycasts = true;
+                }
                 UpdateItem(_items[k]);
                 _items[k].ShowGitCountLable();
                 Grow(node, 1f);
@@ -295,6 +299,8 @@ public sealed class UIGiveCard : UIWindow
         }
         if (ui.Anim?.Pose is { } pose) pose.SetSkin(ManagerCtrl.GetQualityId(card.Id) == 3 ? "reward4" : "reward1");
         var fade = node.GetComponent<CanvasGroup>();
+        // The card stands over the box's tap area; a tap on it must reach the box for the next card.
+        if (fade is not null) fade.BlocksRaycasts = false;
         if (fade is null || node.Host is null)
         {
             Revealed();
