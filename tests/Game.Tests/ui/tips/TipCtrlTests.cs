@@ -2,6 +2,7 @@ using System.Numerics;
 using Ossary.Engine.Rendering;
 using Ossary.Engine.Scenes;
 using Ossary.Engine.Ui;
+using Ossary.Game.Core.Texts;
 using Ossary.Game.Save.Record;
 using Ossary.Game.Tests.Core;
 using Ossary.Game.Ui.Dialogs;
@@ -30,6 +31,37 @@ public sealed class TipCtrlTests : UITestBase
         Assert.True(toast.ActiveSelf);
         Wait(0.15f);
         Assert.False(toast.ActiveSelf);
+    }
+
+    /// <summary>
+    /// A toast is one line in a box of its own: the long lines a player meets (a purchase without
+    /// the server, a language the font lacks, a video not ready) stay inside that box in every
+    /// offered language, measured with the game's own font.
+    /// </summary>
+    [Theory]
+    [InlineData(Game.Shop.Purchases.IAPCtrl.NeedsServerText, Language.English)]
+    [InlineData(Game.Shop.Purchases.IAPCtrl.NeedsServerText, Language.German)]
+    [InlineData(Game.Shop.Purchases.IAPCtrl.NeedsServerText, Language.Russian)]
+    [InlineData(Game.Shop.Purchases.IAPCtrl.NeedsServerText, Language.Vietnamese)]
+    [InlineData(Game.Mainscreen.Settings.SettingCtrl.LanguageUnavailableTip, Language.French)]
+    [InlineData(Game.Core.Device.AdsCtrl.NotReadyText, Language.Portuguese)]
+    public void A_long_toast_draws_inside_its_box(string textId, Language language)
+    {
+        Host.Backend.TextMeasurer = new Engine.Fonts.FontMetricsMeasurer(Engine.Fonts.FontMetrics.Load(Content), Engine.Setup.EngineSetup.FontRasterSize);
+        LanguageCtrl.Instance.ChangeLanguage(language);
+        try
+        {
+            TipCtrl.Tip(textId);
+            Frame();
+            var text = Layer(UIGroupEnum.Tip).Find("ItemTip")!.GetChild(0).GetComponent<Text>()!;
+
+            Assert.NotEqual(textId, text.Content);
+            Assert.InRange(text.PreferredWidth, 1f, text.RectTransform!.Rect.Width + 1f);
+        }
+        finally
+        {
+            LanguageCtrl.Instance.ChangeLanguage(Language.English);
+        }
     }
 
     [Fact]
