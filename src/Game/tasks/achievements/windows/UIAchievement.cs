@@ -81,6 +81,13 @@ public sealed class UIAchievement : UIWindow
     public void UpdateUI()
     {
         if (Node is not { ActiveSelf: true }) return;
+        Refresh();
+    }
+
+    // The show fills the window before its node is switched on: a window opened again would
+    // otherwise show the progress it had when it was last closed.
+    private void Refresh()
+    {
         _title.SetLocalised(IsAchievementTab ? "AchievementTitle" : "DailyTask");
         UISprite.Set(_achieveBtn, IsAchievementTab ? SelectedTabSprite : UnselectedTabSprite);
         UISprite.Set(_dailyTaskBtn, IsAchievementTab ? UnselectedTabSprite : SelectedTabSprite);
@@ -148,7 +155,7 @@ public sealed class UIAchievement : UIWindow
         _leftTime.SetPlain(CountdownText());
         _tick = 0f;
         TimerCtrl.Instance?.AddUpdate(TimerKey, TickCountdown);
-        UpdateUI();
+        if (Node is not null) Refresh();
     }
 
     protected override void OnBeforeHide()

@@ -54,6 +54,27 @@ public sealed class AchievementWindowTests : TaskWindowTestBase
         AssertNoErrors();
     }
 
+    /// <summary>
+    /// The window is kept after its close button hides it: the progress made meanwhile shows at
+    /// once when it opens again, not only at the next opening after that.
+    /// </summary>
+    [Fact]
+    public void A_window_opened_again_shows_the_progress_made_since_it_was_closed()
+    {
+        var window = UICtrl.OpenWindow<UIAchievement>()!;
+        Wait(0.5f);
+        Assert.Equal("0/2", window.DailyRows.Single(static r => r.TaskId == 3).ProgressText);
+        TapAt(window.Node!.Find("#/close")!);
+        Wait(1f);
+        Assert.False(window.IsOpening);
+
+        TaskCtrl.CheckTask(TaskType.UpdateBuildCount, [1]);
+        Assert.Same(window, UICtrl.OpenWindow<UIAchievement>());
+        Wait(0.5f);
+
+        Assert.Equal("1/2", window.DailyRows.Single(static r => r.TaskId == 3).ProgressText);
+    }
+
     [Fact]
     public void A_claim_from_a_row_pays_at_once_and_a_reached_box_claims_from_any_of_its_cells()
     {
