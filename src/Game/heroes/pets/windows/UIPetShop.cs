@@ -74,7 +74,8 @@ public sealed class UIPetShop : UIWindow
 
     public void UpdateUI()
     {
-        if (_ui is not { } ui || Node is not { ActiveSelf: true }) return;
+        // Asked before the show makes the node active again: a shop opened anew must not keep the last period's counts.
+        if (_ui is not { } ui || !IsOpening) return;
         if (_items.Count == 0 && ui.Grid is { } grid)
         {
             foreach (var _ in Data_PetSynthesisStore.Data.Values)

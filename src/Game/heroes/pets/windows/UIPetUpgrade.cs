@@ -50,6 +50,8 @@ public sealed class UIPetUpgrade : UIWindow
 
     public string LevelShown => _ui?.Lv?.Content ?? "";
 
+    public string NameShown => _ui?.SkinName?.Content ?? "";
+
     public string ProgressText => _ui?.ProgressText?.Content ?? "";
 
     public float ProgressFill => _ui?.Progress?.FillAmount ?? 0f;
@@ -160,7 +162,8 @@ public sealed class UIPetUpgrade : UIWindow
     /// <summary>Redraws the card from the controller; the figure is loaded again only when asked.</summary>
     public void UpdateUI(bool updateFigure)
     {
-        if (Node is not { ActiveSelf: true } || _ui is not { } ui || Data_PetSynthesisPet.Get(PetId) is not { } kind) return;
+        // Asked before the show makes the node active again: a card opened anew must not keep the last pet's look.
+        if (!IsOpening || _ui is not { } ui || Data_PetSynthesisPet.Get(PetId) is not { } kind) return;
         var pets = PetSynthesisCtrl.Instance;
         var quality = PetLooks.Quality(PetId);
         var level = PetData?.Lv ?? 1;

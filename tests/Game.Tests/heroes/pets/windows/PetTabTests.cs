@@ -304,6 +304,54 @@ public sealed class PetTabTests : UITestBase
     }
 
     [Fact]
+    public void After_breaking_up_a_pet_a_tap_on_another_pet_opens_that_pet_s_card()
+    {
+        var page = OpenTab();
+        var broken = page.Cells.First(static c => c.PetData is { UpIndex: < 0 });
+        var other = page.Cells.First(c => c.PetData is { } p && p.Uuid != broken.PetData!.Uuid);
+        var otherPet = other.PetData!;
+
+        TapAt(broken.Node!.Find("bg/spineNode")!);
+        Wait(0.5f);
+        TapAt(UICtrl.GetOpenWindow<UIPetUpgrade>()!.Node!.Find("qualityBg/#/decompose")!);
+        Wait(0.5f);
+        TapAt(UICtrl.GetOpenWindow<UIPetDecompose>()!.Node!.Find("#/btnSure")!);
+        Wait(1f);
+        TapAt(other.Node!.Find("bg/spineNode")!);
+        Wait(0.5f);
+
+        var card = UICtrl.GetOpenWindow<UIPetUpgrade>();
+        Assert.True(card is { Node.ActiveSelf: true });
+        var kind = Data_PetSynthesisPet.Get(otherPet.Id)!;
+        Assert.Equal(LanguageCtrl.Instance.GetById(kind.Name), card.NameShown);
+        Assert.Contains("Lv.</color>" + otherPet.Lv.ToString(System.Globalization.CultureInfo.InvariantCulture), card.LevelShown, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void The_egg_shop_opened_again_after_its_period_ended_shows_its_limits_restored()
+    {
+        var page = OpenTab();
+        var limited = Data_PetSynthesisStore.Data.Values.First(static r => r.Num > 0);
+        _player.PetShopTime = TimeUtils.ServerNow();
+        _player.PetShopBuy[limited.ID] = limited.Num;
+        var storeButton = page.Node!.Find("btnStore")!;
+        TapAt(storeButton);
+        Wait(0.5f);
+        var shop = UICtrl.GetOpenWindow<UIPetShop>()!;
+        Assert.Equal(LanguageCtrl.Instance.GetById("Common_332"), shop.Items.Single(i => i.Data!.ID == limited.ID).LeftShown);
+        TapAt(shop.Node!.Find("#/close")!);
+        Wait(1f);
+
+        _player.PetShopTime = TimeUtils.ServerNow().AddHours(-Data_PetSynthesisNormal.Data.Values.First().ChangeTime - 1);
+        TapAt(storeButton);
+        Wait(0.5f);
+
+        Assert.True(shop is { Node.ActiveSelf: true });
+        Assert.Equal(limited.ID, shop.Items[0].Data!.ID);
+        Assert.NotEqual(LanguageCtrl.Instance.GetById("Common_332"), shop.Items[0].LeftShown);
+    }
+
+    [Fact]
     public void The_card_of_a_kind_not_owned_shows_level_one_locked_without_bar_upgrade_or_decompose()
     {
         UIPetUpgrade.Open(9, -1);
