@@ -351,6 +351,38 @@ public sealed class PetTabTests : UITestBase
         Assert.NotEqual(LanguageCtrl.Instance.GetById("Common_332"), shop.Items[0].LeftShown);
     }
 
+    [Theory]
+    [MemberData(nameof(Languages))]
+    public void The_free_egg_countdown_stays_inside_the_pet_page_in_every_language(Language language)
+    {
+        var held = Game.Props.Backpack.GameBackpackCtrl.Instance.GetPropsCount(PetSynthesisCtrl.FreeEggProp);
+        if (held > 0) Assert.True(Game.Props.Backpack.GameBackpackCtrl.Instance.CostProps(PetSynthesisCtrl.FreeEggProp, held));
+        // The longest countdown the line shows: minutes and seconds, both of two digits.
+        _player.PetFreeTime = TimeUtils.ServerNow().AddSeconds((28 * 60) + 43 - (PetSynthesisCtrl.DataNormal!.FreeEgg * 60.0));
+        LanguageCtrl.Instance.ChangeLanguage(language);
+        try
+        {
+            var page = OpenTab();
+            Wait(1.5f);
+
+            var egg = page.Eggs[0];
+            Assert.True(egg.FreeTimeShown);
+            var boxes = TextLayoutCheck.Collect(Host, [page.Node!]);
+            var box = boxes.Single(static b => b.Node.Name == "freeTime");
+            var crossed = TextLayoutCheck.Faults(boxes, Host.Backend.ScreenSize).Where(static f => f.Contains("freeTime", StringComparison.Ordinal)).ToList();
+            Assert.True(crossed.Count == 0, string.Join('\n', crossed));
+            var panel = ScreenBox(page.Node!);
+            Assert.True(Within(panel, box.Box), $"'{box.Content}' at {Where(box.Box)} runs out of the page at {Where(panel)}");
+            Assert.True(box.Pixels >= TextLayoutCheck.MinReadablePixels, $"'{box.Content}' is drawn {box.Pixels:0.#} px high");
+        }
+        finally
+        {
+            LanguageCtrl.Instance.ChangeLanguage(Language.English);
+        }
+    }
+
+    public static TheoryData<Language> Languages => [.. Enum.GetValues<Language>()];
+
     [Fact]
     public void The_card_of_a_kind_not_owned_shows_level_one_locked_without_bar_upgrade_or_decompose()
     {
