@@ -104,7 +104,11 @@ public sealed partial class PetTabPage : UIElement
         for (var i = 0; i < _itemPets1.Count && i < slotKeys.Count; i++) _itemPets1[i].Update(slotKeys[i]);
         var cellKeys = Data_PetSynthesisGridTop.Data.Keys.ToList();
         for (var i = 0; i < _itemPets2.Count && i < cellKeys.Count; i++) _itemPets2[i].Update(cellKeys[i]);
-        foreach (var egg in _itemPets3) egg.UpdateCount();
+        foreach (var egg in _itemPets3)
+        {
+            egg.UpdateName();
+            egg.UpdateCount();
+        }
         UpdateExptNode();
         UpdatePetGrid();
         UpdateAttackAdd();

@@ -384,6 +384,28 @@ public sealed class PetTabTests : UITestBase
     public static TheoryData<Language> Languages => [.. Enum.GetValues<Language>()];
 
     [Fact]
+    public void The_eggs_are_named_in_the_language_chosen_while_the_hero_window_was_closed()
+    {
+        var page = OpenTab();
+        Assert.Equal("Common Egg", page.Eggs[0].NameText);
+        TapAt(UICtrl.GetOpenWindow<UIEquipHero>()!.Node!.Find("close")!);
+        Wait(0.5f);
+        try
+        {
+            ChooseLanguageInSettings(Language.German);
+            page = OpenTab();
+
+            var expected = page.Eggs.Select(static e => LanguageCtrl.Instance.GetById(e.Data!.Name)).ToList();
+            Assert.DoesNotContain("Common Egg", expected);
+            Assert.Equal(expected, page.Eggs.Select(static e => e.NameText));
+        }
+        finally
+        {
+            LanguageCtrl.Instance.ChangeLanguage(Language.English);
+        }
+    }
+
+    [Fact]
     public void The_card_of_a_kind_not_owned_shows_level_one_locked_without_bar_upgrade_or_decompose()
     {
         UIPetUpgrade.Open(9, -1);

@@ -109,12 +109,18 @@ public sealed class ItemPetSynthesis3 : UIElement
     private void Dress(Data_PetSynthesisEggClass egg)
     {
         if (_ui is not { } ui) return;
-        if (ui.EggName is { } name) name.Content = LanguageCtrl.Instance.GetById(egg.Name);
+        UpdateName();
         if (ui.Egg?.Pose is not { } pose || egg.EggIcon.Length == 0) return;
         var skinName = EggSlot + PetSynthesisCtrl.Text(egg.ID);
         if (pose.Skin?.Name == skinName) return;
         var shell = pose.Data.DefaultSkin.GetAttachment(EggSlot, EggSlot) ?? new Attachment(EggSlot, egg.EggIcon);
         pose.SetSkin(new Skin(skinName, pose.Data.DefaultSkin).SetAttachment(EggSlot, shell with { SpritePath = egg.EggIcon }));
+    }
+
+    /// <summary>The egg's name in the language chosen now: the tab is built once, and the language may change while it is away.</summary>
+    public void UpdateName()
+    {
+        if (_ui?.EggName is { } name && Data is { } egg) name.Content = LanguageCtrl.Instance.GetById(egg.Name);
     }
 
     public void UpdateCount()
