@@ -406,6 +406,27 @@ public sealed class PetTabTests : UITestBase
     }
 
     [Fact]
+    public void A_deployed_pet_goes_back_to_its_place_in_the_slot_after_a_tap_or_a_drag_that_lands_nowhere()
+    {
+        var page = OpenTab();
+        var slot = page.Slots.First(static s => s.PetData is not null);
+        var figure = slot.Node!.Find("spine")!;
+        var home = ScreenBox(figure);
+
+        TapAt(figure);
+        Wait(0.5f);
+        UICtrl.GetOpenWindow<UIPetUpgrade>()!.ToCloseWindow();
+        Wait(0.5f);
+        Assert.Equal(Where(home), Where(ScreenBox(figure)));
+
+        slot.BeginDrag(Vector2.Zero);
+        slot.DragTo(Vector2.Zero);
+        slot.EndDrag();
+        Wait(0.5f);
+        Assert.Equal(Where(home), Where(ScreenBox(figure)));
+    }
+
+    [Fact]
     public void The_card_of_a_kind_not_owned_shows_level_one_locked_without_bar_upgrade_or_decompose()
     {
         UIPetUpgrade.Open(9, -1);

@@ -145,8 +145,11 @@ public sealed class ItemPetSynthesis1 : UIElement
         _playFx = true;
     }
 
-    /// <summary>The pet back under the slot, second of its children.</summary>
-    public void DragReset() => _drag?.Reset(1, Vector2.Zero);
+    /// <summary>
+    /// The pet back under the slot, second of its children, where the slot's layout stands it: on
+    /// the slot's floor below the middle, not at the middle, where its stars would cover the title.
+    /// </summary>
+    public void DragReset() => _drag?.Reset(1);
 
     public void GetExpAnim(bool isUp, double exp, double progress) =>
         _gain.Play(_ui?.ExpGet, _ui?.LvGet, _ui?.LvGetProgress, Node, isUp, exp, progress, GainSeconds, 50f, Update);
