@@ -353,7 +353,7 @@ public sealed class PetTabTests : UITestBase
 
     [Theory]
     [MemberData(nameof(Languages))]
-    public void The_free_egg_countdown_stays_inside_the_pet_page_in_every_language(Language language)
+    public void The_free_egg_countdown_and_the_egg_names_stay_inside_the_pet_page_and_apart_in_every_language(Language language)
     {
         var held = Game.Props.Backpack.GameBackpackCtrl.Instance.GetPropsCount(PetSynthesisCtrl.FreeEggProp);
         if (held > 0) Assert.True(Game.Props.Backpack.GameBackpackCtrl.Instance.CostProps(PetSynthesisCtrl.FreeEggProp, held));
@@ -369,7 +369,7 @@ public sealed class PetTabTests : UITestBase
             Assert.True(egg.FreeTimeShown);
             var boxes = TextLayoutCheck.Collect(Host, [page.Node!]);
             var box = boxes.Single(static b => b.Node.Name == "freeTime");
-            var crossed = TextLayoutCheck.Faults(boxes, Host.Backend.ScreenSize).Where(static f => f.Contains("freeTime", StringComparison.Ordinal)).ToList();
+            var crossed = TextLayoutCheck.Faults(boxes, Host.Backend.ScreenSize).Where(static f => f.Contains("freeTime", StringComparison.Ordinal) || f.Contains("eggName", StringComparison.Ordinal)).ToList();
             Assert.True(crossed.Count == 0, string.Join('\n', crossed));
             var panel = ScreenBox(page.Node!);
             Assert.True(Within(panel, box.Box), $"'{box.Content}' at {Where(box.Box)} runs out of the page at {Where(panel)}");
