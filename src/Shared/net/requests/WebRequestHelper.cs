@@ -44,6 +44,12 @@ public sealed class WebRequestHelper : IDisposable
         {
             return new FinishedRequest(webRequestUri, false, (long?)e.StatusCode ?? 0, e.Message, null);
         }
+        // A connection the server drops just as it is made can come out of the client as the
+        // socket's own error, and one dropped while the answer is read as a stream's.
+        catch (Exception e) when (e is System.Net.Sockets.SocketException or IOException)
+        {
+            return new FinishedRequest(webRequestUri, false, 0, e.Message, null);
+        }
         catch (OperationCanceledException) when (!cancellation.IsCancellationRequested)
         {
             return new FinishedRequest(webRequestUri, false, 0, "Request timeout", null);

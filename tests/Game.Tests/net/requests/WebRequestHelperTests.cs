@@ -35,6 +35,32 @@ public class WebRequestHelperTests
         Assert.False(followed.IsCompleted);
     }
 
+    public static TheoryData<string> DroppedConnections() => ["socket", "stream", "request"];
+
+    [Theory]
+    [MemberData(nameof(DroppedConnections))]
+    public async Task A_connection_the_server_drops_is_a_network_failure_and_never_thrown(string kind)
+    {
+        using var handler = new Dropping(kind switch
+        {
+            "socket" => new SocketException((int)SocketError.NotConnected),
+            "stream" => new IOException("The response ended prematurely."),
+            _ => new HttpRequestException("Connection refused"),
+        });
+        using var helper = new WebRequestHelper(handler);
+
+        var finished = await helper.RequestAsync("http://127.0.0.1:1/user/data/get", [], [0x01]);
+
+        Assert.False(finished.Succeeded);
+        Assert.Equal(0, finished.HttpStatus);
+        Assert.NotEmpty(finished.ErrorText);
+    }
+
+    private sealed class Dropping(Exception thrown) : HttpMessageHandler
+    {
+        protected override Task<HttpResponseMessage> SendAsync(HttpRequestMessage request, CancellationToken cancellationToken) => Task.FromException<HttpResponseMessage>(thrown);
+    }
+
     /// <summary>Takes one request and writes the answer; the request's text is the task's result.</summary>
     private static async Task<string> AnswerOnce(TcpListener listener, string answer)
     {
