@@ -2,8 +2,10 @@ using Ossary.Engine.Storage;
 using Ossary.Game.Config;
 using Ossary.Game.Config.Tables.GameProps;
 using Ossary.Game.Config.Tables.ShopItems;
+using Ossary.Game.Config.Tables.Systems;
 using Ossary.Game.Config.Tables.Texts;
 using Ossary.Game.Props.Sources;
+using Ossary.Game.Shop;
 using Ossary.Game.Tests.Core;
 
 namespace Ossary.Game.Tests.Shop;
@@ -85,8 +87,13 @@ public sealed class StoreTableRulesTests : GameTestBase
         Assert.All(toolPacks, row => Assert.True(row.BuyType == 0 && row.GameProps.All(pair => pair is [>= 121 and <= 123, > 0]), "tool pack " + row.Id));
         Assert.All(currencyPage.Except(toolPacks), row => Assert.Contains(row.GameProps, pair => pair is [2, > 0]));
         Assert.DoesNotContain(Data_Store.Data.Values, row => row.BuyType == 2 && row.DefaultPrice > 0 && row.GameProps.Any(pair => pair is [2, _]));
-        // The pets' offers keep their indexes: real-money packs that only the pet windows show.
-        Assert.All(Data_Store.Data.Values.Where(static r => r.Id is >= 711 and <= 715), row => Assert.True(row.BuyType == 0 && row.Node == 0, "pet pack " + row.Id));
+        // The pets' offers keep their indexes and are sold for real money. The egg packs also stand
+        // as cards in the shop's pets section, which shows once the pets are open; the key gift is
+        // the key slot's offer only.
+        Assert.All(Data_Store.Data.Values.Where(static r => r.Id is >= 711 and <= 715), row => Assert.True(row.BuyType == 0, "pet pack " + row.Id));
+        Assert.All(Data_Store.Data.Values.Where(static r => r.Id is >= 711 and <= 713), row => Assert.True(row is { Node: (int)StoreJump.PetKey, ItemStoreType: >= 1 }, "egg pack " + row.Id));
+        Assert.All(Data_Store.Data.Values.Where(static r => r.Id is 714 or 715), row => Assert.True(row is { Node: 0, ItemStoreType: < 1 }, "key gift " + row.Id));
+        Assert.Equal([10, (int)SystemTypeEnum.Pet], Data_StorePull.Get((int)StoreJump.PetKey)!.DisplayType);
     }
 
     [Fact]

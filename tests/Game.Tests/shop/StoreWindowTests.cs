@@ -107,7 +107,8 @@ public sealed class StoreWindowTests : UITestBase
         var sections = StoreWindowModel.Sections;
         for (var p = 0; p < sections.Count; p++)
         {
-            var hasCards = withCards.Any(r => r.Node == sections[p].Id && ItemStoreModel.IsShown(r.Id));
+            // A section with cards still waits for its own condition (the pets section for the pets).
+            var hasCards = withCards.Any(r => r.Node == sections[p].Id && ItemStoreModel.IsShown(r.Id)) && StoreSystemCtrl.StoreLittleIsOpen(sections[p].Id);
             Assert.Equal("section" + sections[p].Id.ToString(CultureInfo.InvariantCulture), window.Containers[p].Name);
             Assert.Equal(hasCards, window.Containers[p].ActiveSelf);
         }

@@ -1,5 +1,7 @@
 using System.Text;
+using Ossary.Engine.Storage;
 using Ossary.Game.Net.Requests;
+using Ossary.Game.Save.Record;
 using Ossary.Game.Sdk.Store;
 using Ossary.Game.Shop.Purchases;
 using Quor.PB;
@@ -217,4 +219,36 @@ internal sealed class FakePurchaseAnalytics : IPurchaseAnalytics
     public void EventWith(string title, string token) => Events.Add(title + " " + token + "=1");
 
     public void EventShare(string eventName, bool sendGA) => Events.Add("share " + eventName);
+}
+
+/// <summary>
+/// The purchases as a window under test meets them: the store and our server given, over the
+/// device files given; nothing is saved and no task counts.
+/// </summary>
+internal static class ScreenPurchases
+{
+    public static IAPCtrl Install(FakeBilling billing, FakeVerifyServer server, GameFiles files, IAPPurchaseVerify pending, Func<PlayerData?> record, Func<DateTime> now, Action<int> grant) =>
+        IAPCtrl.Install(new PurchaseServices
+        {
+            Billing = billing,
+            Verify = server.Verify,
+            CanVerify = static () => true,
+            Account = static () => 1,
+            Pending = pending,
+            Granted = new GrantedOrders(files),
+            Record = record,
+            Now = now,
+            WhenDue = static (_, _) => { },
+            Grant = grant,
+            Save = static _ => { },
+            FlushSaves = static () => { },
+            CheckTask = static (_, _) => { },
+            ChapterGroup = static () => 1,
+            IsSystemOpen = static _ => true,
+            Analytics = new FakePurchaseAnalytics(),
+            Screens = new PurchaseScreens(),
+            CheckPurchaseVerify = static () => { },
+            PackageName = Game.Core.Startup.GameInfo.PackageName,
+            AppVersion = "1.0.0",
+        });
 }

@@ -43,29 +43,7 @@ public sealed class RemoveAdsSaleTests : UITestBase
         _data = new PlayerData(Now) { IsAdsSaleTime = true, AdsSaleTime = Now.AddMinutes(-29.5) };
         var files = new GameFiles(_root);
         _pending = new IAPPurchaseVerify(new Preferences(files));
-        IAPCtrl.Install(new PurchaseServices
-        {
-            Billing = _billing,
-            Verify = _server.Verify,
-            CanVerify = static () => true,
-            Account = static () => 1,
-            Pending = _pending,
-            Granted = new GrantedOrders(files),
-            Record = () => _data,
-            Now = () => Now,
-            WhenDue = static (_, _) => { },
-            Grant = static _ => { },
-            Save = static _ => { },
-            FlushSaves = static () => { },
-            CheckTask = static (_, _) => { },
-            ChapterGroup = static () => 1,
-            IsSystemOpen = static _ => true,
-            Analytics = new FakePurchaseAnalytics(),
-            Screens = new PurchaseScreens(),
-            CheckPurchaseVerify = static () => { },
-            PackageName = Game.Core.Startup.GameInfo.PackageName,
-            AppVersion = "1.0.0",
-        }).Initialize();
+        ScreenPurchases.Install(_billing, _server, files, _pending, () => _data, () => Now, static _ => { }).Initialize();
         NoAdsOFFCtrl.Awake();
     }
 
