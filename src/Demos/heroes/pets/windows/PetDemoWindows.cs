@@ -31,13 +31,6 @@ public static class PetDemoWindows
             Sample();
             Heroes.Windows.UIEquipHero.CheckAndOpen(BottomType.Pet, SoldierJobEnum.Swordman);
         },
-        // The pet tab's gift button pressed: the shop on the egg pack.
-        ["UIEquipHero.PetBag"] = static () =>
-        {
-            Sample();
-            Heroes.Windows.UIEquipHero.CheckAndOpen(BottomType.Pet, SoldierJobEnum.Swordman);
-            Shop.Windows.StoreWindow.CheckAndOpen(Shop.StoreIdEnum.ItemStore711, 0);
-        },
         [nameof(UIPetUpgrade)] = static () =>
         {
             var rabbit = Sample().PetData.First(static p => p.Id == 3);
