@@ -41,6 +41,8 @@ internal static class WidgetDemos
 
     public static void PowerBanner() => ItemTipPower.Tip(12000, 15500, true, false, true);
 
+    public static void PowerBannerFall() => ItemTipPower.Tip(15500, 12000, true, false, true);
+
     /// <summary>The starter bundle's contents beside a cell, above it or below it, as a tap on the bundle shows them.</summary>
     public static void BundleBubble(bool up)
     {

@@ -68,6 +68,7 @@ public static class UIDemoWindows
         [nameof(UIArchiveChoose)] = WidgetDemos.ArchiveChoose,
         [nameof(UIDeleteAccount)] = WidgetDemos.DeleteAccount,
         [nameof(ItemTipPower)] = WidgetDemos.PowerBanner,
+        [nameof(ItemTipPower) + ".Fall"] = WidgetDemos.PowerBannerFall,
         [nameof(ItemTip3)] = WidgetDemos.PropBubble,
         [nameof(UIBoxTips)] = static () => WidgetDemos.BundleBubble(up: true),
         [nameof(UIBoxTips) + ".Down"] = static () => WidgetDemos.BundleBubble(up: false),

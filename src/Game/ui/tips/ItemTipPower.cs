@@ -42,6 +42,9 @@ public sealed class ItemTipPower : UIElement
 
     public bool ArrowShown => _ui?.State?.Node.ActiveSelf ?? false;
 
+    /// <summary>The arrow's turn in degrees: 180 for a fall, whose arrow is the rise's turned over.</summary>
+    public float ArrowTurn => _ui?.State?.Node.LocalRotation ?? 0f;
+
     public Color NewColor => _ui?.NewValue?.Color ?? Color.White;
 
     public string? Animation => _ui?.Spine?.State?.GetCurrent(0)?.Name;
@@ -80,7 +83,7 @@ public sealed class ItemTipPower : UIElement
 
         Plan = PowerBannerPlan.For(powerOld, powerNew, current, opposite);
         _ui?.State?.Node.SetActive(Plan.ArrowSprite is not null);
-        if (Plan.ArrowSprite is { } arrow) UISprite.Set(_ui?.State, arrow);
+        if (Plan.ArrowSprite is { } arrow) UISprite.SetChangeArrow(_ui?.State, arrow, Plan.Direction == PowerDirection.Down);
         if (_ui?.NewValue is { } value) value.Color = Plan.NewValueColor;
 
         _showTween1?.Kill();

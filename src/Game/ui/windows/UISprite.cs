@@ -14,6 +14,17 @@ public static class UISprite
         if (setNative) image.SetNativeSize();
     }
 
+    /// <summary>
+    /// A rise or fall arrow on the image. The atlas holds one arrow, pointing up: a fall shows it
+    /// turned half round, as the fold buttons turn it.
+    /// </summary>
+    public static void SetChangeArrow(Image? image, string? path, bool fall)
+    {
+        if (image is null) return;
+        Set(image, path);
+        if (image.Node is { } node) node.LocalRotation = fall ? 180f : 0f;
+    }
+
     /// <summary>The icon of a prop above 0; the image keeps its size.</summary>
     public static void SetProps(Image? image, int propsId)
     {

@@ -190,6 +190,8 @@ public sealed class HeroWindowTests : UITestBase
         pass.Update();
     }
 
+    private static Engine.Rendering.Sprite RiseArrow => new Engine.Assets.SpriteAtlasProvider(Engine.Storage.ContentFolder.Locate()).GetSprite("Icon/System/Upgrade");
+
     [Fact]
     public void Selecting_an_item_compares_it_with_the_worn_one_and_says_whether_to_wear_it()
     {
@@ -202,6 +204,7 @@ public sealed class HeroWindowTests : UITestBase
         Click(weapons.Cells[1].QualityNode!.GetComponent<ButtonPress>());
         Assert.Equal("Worn attack <color=#219D00>+20%</color>  <color=#219D00>+10%</color>", weapons.WornText);
         Assert.True(weapons.ArrowShown);
+        Assert.Equal((RiseArrow.Source, 0f), (weapons.Arrow.Sprite?.Source, weapons.Arrow.Turn));
         Assert.Equal("Not your best", weapons.HintText);
 
         Click(weapons.Cells[2].QualityNode!.GetComponent<ButtonPress>());
@@ -216,6 +219,8 @@ public sealed class HeroWindowTests : UITestBase
 
         Click(weapons.Cells.First(static c => c.EquipId == 11).QualityNode!.GetComponent<ButtonPress>());
         Assert.EndsWith("<color=#FC4D3A>-20%</color>", weapons.WornText, StringComparison.Ordinal);
+        // A fall shows the rise's arrow turned over, never the warning sign the hint line carries.
+        Assert.Equal((RiseArrow.Source, 180f), (weapons.Arrow.Sprite?.Source, weapons.Arrow.Turn));
         Assert.Equal("Not your best", weapons.HintText);
 
         Click(weapons.Cells.First(static c => c.EquipId == 13).QualityNode!.GetComponent<ButtonPress>());

@@ -47,6 +47,25 @@ public sealed class FeedbackWidgetTests : UITestBase
         Assert.False(banner.Node.ActiveSelf);
     }
 
+    // One banner shows one change after another: a fall after a rise turns its arrow over, a rise after a fall turns it back.
+    [Theory]
+    [InlineData(new double[] { 100, 250 }, 0f)]
+    [InlineData(new double[] { 250, 100 }, 180f)]
+    [InlineData(new double[] { 100, 250, 250, 100 }, 180f)]
+    [InlineData(new double[] { 250, 100, 100, 250 }, 0f)]
+    public void The_power_arrow_points_up_for_a_rise_and_is_turned_over_for_a_fall(double[] changes, float turn)
+    {
+        for (var i = 0; i < changes.Length; i += 2)
+        {
+            ItemTipPower.Tip(changes[i], changes[i + 1], true, false, true);
+            Wait(1f);
+        }
+        var banner = ItemTipPower.Banner!;
+
+        Assert.True(banner.ArrowShown);
+        Assert.Equal(turn, banner.ArrowTurn);
+    }
+
     [Fact]
     public void A_request_that_does_not_restart_only_rewrites_the_numbers()
     {

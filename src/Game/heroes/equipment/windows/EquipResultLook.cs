@@ -25,8 +25,7 @@ public static class EquipResultLook
         oldValue.Set(before);
         newValue.Set(after);
         state?.Node.SetActive(before != after);
-        if (after > before) UISprite.Set(state, UpSprite);
-        else if (after < before) UISprite.Set(state, DownSprite);
+        if (after != before) UISprite.SetChangeArrow(state, after > before ? UpSprite : DownSprite, after < before);
         if (newValue is not null) newValue.Color = after > before ? Color.Hex(RiseColour) : Color.White;
     }
 

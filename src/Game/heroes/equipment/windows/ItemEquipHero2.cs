@@ -80,6 +80,9 @@ public sealed class ItemEquipHero2 : UIElement
 
     public bool ArrowShown => _ui?.State1?.Node.ActiveSelf ?? false;
 
+    /// <summary>The comparison arrow's picture and its turn in degrees: 180 for a fall.</summary>
+    public (Engine.Rendering.Sprite? Sprite, float Turn) Arrow => (_ui?.State1?.Sprite, _ui?.State1?.Node?.LocalRotation ?? 0f);
+
     public bool LockShown => _ui?.Locked?.ActiveSelf ?? false;
 
     public string LockText => _ui?.LockedDesc?.Content ?? "";
@@ -136,7 +139,7 @@ public sealed class ItemEquipHero2 : UIElement
         var current = EquipCtrl.GetEquipedEffectCurrent(equipId);
         var (direction, diff) = EquipPageRules.Compare(current, worn);
         ui.State1?.Node.SetActive(direction != 0);
-        if (direction != 0) UISprite.Set(ui.State1, direction > 0 ? UpSprite : DownSprite);
+        if (direction != 0) UISprite.SetChangeArrow(ui.State1, direction > 0 ? UpSprite : DownSprite, direction < 0);
         var green = "<color=#" + EquipPageRules.UpColour + ">";
         var language = LanguageCtrl.Instance;
         if (EquipCtrl.EquipIsNonLimit(row))
