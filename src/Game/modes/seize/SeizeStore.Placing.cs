@@ -206,7 +206,7 @@ public sealed partial class SeizeStore
         d.DiamondRefreshRoomBoxCount = 0;
     }
 
-    public void ResetAiPlayerRefreshTime() => Record.AiPlayerRefreshTime = Now;
+    public void ResetAiPlayerRefreshTime() => Record.AiPlayerRefreshTime = Stamp(RivalRefreshClock, Now);
 
     /// <summary>
     /// Seconds until the rival list may be renewed for free, below 0 once it may. A renewal stamped
@@ -215,7 +215,7 @@ public sealed partial class SeizeStore
     /// </summary>
     public double AiPlayerRefreshLeft(double interval)
     {
-        var elapsed = Since(Record.AiPlayerRefreshTime).TotalSeconds;
+        var elapsed = SinceStart(RivalRefreshClock, ref Record.AiPlayerRefreshTime).TotalSeconds;
         if (elapsed < 0)
         {
             ResetAiPlayerRefreshTime();
@@ -250,7 +250,7 @@ public sealed partial class SeizeStore
         var count = StrengthCount;
         if (count >= StrengthMax) return;
         ForceRecoveryStrength(Math.Clamp(recoveryCount, 0, StrengthMax - count));
-        Record.StrengthGetTime = dateTime;
+        Record.StrengthGetTime = Stamp(StrengthClock, dateTime);
     }
 
     public void ForceRecoveryStrength(int recoveryCount)

@@ -4,6 +4,7 @@ using Ossary.Game.Core.GameEvents;
 using Ossary.Game.Core.Logging;
 using Ossary.Game.Core.Randomness;
 using Ossary.Game.Heroes.Skins;
+using Ossary.Game.Net.Servertime;
 using Ossary.Game.Save.Record;
 using Ossary.Game.Save.Record.Timed;
 
@@ -41,11 +42,32 @@ public sealed partial class SeizeStore(Func<PlayerData?> data, Func<DateTime> no
     /// The real time from a reading of the game clock to now: a change of summer time since then
     /// neither ends a timer an hour early nor holds it an hour long. A bare store counts the plain difference.
     /// </summary>
-    public TimeSpan Since(DateTime reading)
+    public TimeSpan Since(DateTime reading) => Between(reading, Now);
+
+    /// <summary>The name the strength regain's start is marked by in the record.</summary>
+    public const string StrengthClock = "StrengthGetTime";
+
+    /// <summary>The name the rivals' free renewal's start is marked by in the record.</summary>
+    public const string RivalRefreshClock = "AiPlayerRefreshTime";
+
+    /// <summary>
+    /// The real time from the saved start of <paramref name="timer"/> to now, as <see cref="Since"/>.
+    /// Its start keeps its mark: read off the device clock before the server's time came, it moves
+    /// by the clock's jump, and in the hour an autumn change repeats it counts from the pass it was
+    /// read in, also after a restart.
+    /// </summary>
+    public TimeSpan SinceStart(string timer, ref DateTime start)
     {
         var current = Now;
-        return Ctrl is { } ctrl ? ctrl.Links.Between(reading, current) : Net.Servertime.DateTimeServer.PlainBetween(reading, current);
+        start = SavedClocks.Settled(Record, timer, start, current);
+        return Between(SavedClocks.From(Record, timer, start), current);
     }
+
+    /// <summary>Marks <paramref name="reading"/>, just read off the game clock, as the start of <paramref name="timer"/>, and gives it back to be saved.</summary>
+    public DateTime Stamp(string timer, DateTime reading) => SavedClocks.Stamp(Record, timer, reading);
+
+    private TimeSpan Between(DateTime from, DateTime to) =>
+        Ctrl is { } ctrl ? ctrl.Links.Between(from, to) : DateTimeServer.PlainBetween(from, to);
 
     public ISeizeBackpack Backpack => backpack;
 

@@ -211,7 +211,7 @@ public sealed partial class SeizeTreasuresCtrl
         // A zero interval would regain without end; strength then waits for its table to be mended.
         if (recover <= 0 || Store.Data is not { } d) return;
         var now = Store.Now;
-        var elapsed = Links.Between(d.StrengthGetTime, now).TotalSeconds;
+        var elapsed = Store.SinceStart(SeizeStore.StrengthClock, ref d.StrengthGetTime).TotalSeconds;
         var count = elapsed <= 0 ? 0 : Math.Floor(elapsed / recover);
         var points = count >= int.MaxValue ? int.MaxValue : (int)count;
         if (points >= 1) Store.RecoveryStrength(points, now);
@@ -221,7 +221,7 @@ public sealed partial class SeizeTreasuresCtrl
     {
         var recover = Data_Normal.Get(0)?.StrengthRecoverTime ?? 0;
         if (recover <= 0 || Store.Data is not { } d) return 0;
-        var elapsed = Links.Between(d.StrengthGetTime, Store.Now).TotalSeconds;
+        var elapsed = Store.SinceStart(SeizeStore.StrengthClock, ref d.StrengthGetTime).TotalSeconds;
         CheckRecoveryStrength();
         return Math.Max(0, recover - elapsed);
     }

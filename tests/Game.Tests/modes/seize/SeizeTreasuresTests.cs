@@ -352,6 +352,60 @@ public sealed class SeizeTreasuresTests
         Assert.True(Ended());
     }
 
+    /// <summary>The seize timers whose start the record marks: the strength regain and the rivals' free refresh, each in the restart cases.</summary>
+    public static TheoryData<string, int, int, bool> MarkedTimerRestarts => TimerRestart.CasesFor("strength", "rival refresh");
+
+    /// <summary>
+    /// The timer's start was read off a device clock that is off before the server's time came, or
+    /// in the first pass of the hour an autumn change repeats, and the game restarted since.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(MarkedTimerRestarts))]
+    public void A_marked_seize_timer_lasts_its_whole_time_from_its_start_across_a_restart(string timer, int deviceOffHours, int minutesBeforeRestart, bool serverTimeComes)
+    {
+        ShippedTables.Fresh([nameof(Ossary.Game.Config.Tables.Ads.Data_AdsLimit)]);
+        var game = new SeizeFixture();
+        game.Ctrl.Init();
+        game.Ctrl.CompleteGuide = true;
+        // Both wait two hours, longer than the first run lasts.
+        Ossary.Game.Config.Tables.Normal.Data_Normal.SetData([]);
+        Ossary.Game.Config.Tables.Normal.Data_Normal.Init(RowCells.Text<Ossary.Game.Config.Tables.Normal.Data_NormalClass>(
+            [("Id", "0"), ("StrengthMax", "5"), ("StrengthRecoverTime", "7200"), ("AIPlayerRefreshInterval", "7200")]));
+        var normal = Ossary.Game.Config.Tables.Normal.Data_Normal.Get(0)!;
+        using var device = new TimerRestart(deviceOffHours);
+        game.Links.RealTimeBetween = (from, to) => device.Run.RealTimeBetween(from, to);
+        game.Now = device.Run.Now;
+        int seconds;
+        Func<bool> due;
+        if (timer == "strength")
+        {
+            // One point comes back now; the next one a whole regain later.
+            game.Backpack.Props[SeizeStore.StrengthPropId] = SeizeStore.StrengthMax - 2;
+            game.Store.RecoveryStrength(1, game.Now);
+            seconds = normal.StrengthRecoverTime;
+            due = () =>
+            {
+                game.Ctrl.CheckRecoveryStrength();
+                return game.Strength == SeizeStore.StrengthMax;
+            };
+        }
+        else
+        {
+            game.Store.ResetAiPlayerRefreshTime();
+            // Free once the whole interval has gone by.
+            seconds = (int)normal.AIPlayerRefreshInterval + 1;
+            due = game.Ctrl.HasFreeRefreshAiPlayer;
+        }
+
+        device.Restart(game.Player, minutesBeforeRestart, serverTimeComes);
+
+        device.EndsAfter(seconds, () =>
+        {
+            game.Now = device.Run.Now;
+            return due();
+        });
+    }
+
     [Fact]
     public void A_first_start_draws_three_rivals_and_full_strength_and_the_upkeep_refills_from_the_end_of_the_wait()
     {
