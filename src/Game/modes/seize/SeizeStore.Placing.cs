@@ -337,7 +337,8 @@ public sealed partial class SeizeStore
 
     public void AddTempSeizeSkin(DateTime dateTime)
     {
-        Record.TempSeizeSkins.Add(new TempSeizeSkin { VirtuallySkinID = GetTempVirtuallyId(), DataSkinID = TempSkinId, GetTime = dateTime });
+        var id = GetTempVirtuallyId();
+        Record.TempSeizeSkins.Add(new TempSeizeSkin { VirtuallySkinID = id, DataSkinID = TempSkinId, GetTime = Stamp(LentSkinClock(id), dateTime) });
         Raise(GameEventDefines.Event_OnVideoSkinUse1);
     }
 
@@ -349,8 +350,9 @@ public sealed partial class SeizeStore
         for (var i = d.TempSeizeSkins.Count - 1; i >= 0; i--)
         {
             var skin = d.TempSeizeSkins[i];
-            if (TempSkinLifeSeconds - Since(skin.GetTime).TotalSeconds > 0) continue;
+            if (TempSkinLifeSeconds - LentFor(skin).TotalSeconds > 0) continue;
             d.TempSeizeSkins.RemoveAt(i);
+            d.ClockReadingMarks.Remove(LentSkinClock(skin.VirtuallySkinID));
             removed = true;
             // Its lent time is over in the box too: left there, it would race on without end under an id the next lent skin takes.
             if (!SkinIsFree(MyPlayerUUID, skin.VirtuallySkinID, out var room, out var box)) CancelUseHeroInBox(MyPlayerUUID, room, box, skin.VirtuallySkinID);
@@ -358,14 +360,20 @@ public sealed partial class SeizeStore
         if (removed) Raise(GameEventDefines.Event_OnRemoveVideoSkinUse1);
     }
 
-    public double GetSurplusTime(int id) => GetTempSeizeSkinById(id) is { } skin ? Math.Max(0, TempSkinLifeSeconds - Since(skin.GetTime).TotalSeconds) : 0;
+    public double GetSurplusTime(int id) => GetTempSeizeSkinById(id) is { } skin ? Math.Max(0, TempSkinLifeSeconds - LentFor(skin).TotalSeconds) : 0;
 
     public float GetSurpluseProgress(int id)
     {
         if (GetTempSeizeSkinById(id) is not { } skin) return 1;
         var life = TempSkinLifeSeconds;
-        return life <= 0 ? 0 : 1 - (float)Math.Clamp(Since(skin.GetTime).TotalSeconds / life, 0, 1);
+        return life <= 0 ? 0 : 1 - (float)Math.Clamp(LentFor(skin).TotalSeconds / life, 0, 1);
     }
+
+    /// <summary>The name a lent skin's start is marked by in the record.</summary>
+    public static string LentSkinClock(int virtualId) => "TempSeizeSkin" + virtualId.ToString(CultureInfo.InvariantCulture);
+
+    // How long the skin has been lent, from its marked start.
+    private TimeSpan LentFor(TempSeizeSkin skin) => SinceStart(LentSkinClock(skin.VirtuallySkinID), ref skin.GetTime);
 
     public TempSeizeSkin? GetTempSeizeSkinById(int id) => Data?.TempSeizeSkins.FirstOrDefault(s => s.VirtuallySkinID == id);
 

@@ -352,8 +352,8 @@ public sealed class SeizeTreasuresTests
         Assert.True(Ended());
     }
 
-    /// <summary>The seize timers whose start the record marks: the strength regain and the rivals' free refresh, each in the restart cases.</summary>
-    public static TheoryData<string, int, int, bool> MarkedTimerRestarts => TimerRestart.CasesFor("strength", "rival refresh");
+    /// <summary>The seize timers whose start the record marks: the strength regain, the rivals' free refresh and the lent skin, each in the restart cases.</summary>
+    public static TheoryData<string, int, int, bool> MarkedTimerRestarts => TimerRestart.CasesFor("strength", "rival refresh", "lent skin");
 
     /// <summary>
     /// The timer's start was read off a device clock that is off before the server's time came, or
@@ -387,6 +387,24 @@ public sealed class SeizeTreasuresTests
             {
                 game.Ctrl.CheckRecoveryStrength();
                 return game.Strength == SeizeStore.StrengthMax;
+            };
+        }
+        else if (timer == "lent skin")
+        {
+            // Lent for two hours.
+            Ossary.Game.Config.Tables.Ads.Data_AdsLimit.SetData([]);
+            Ossary.Game.Config.Tables.Ads.Data_AdsLimit.Init(RowCells.Text<Ossary.Game.Config.Tables.Ads.Data_AdsLimitClass>(
+                [("Id", ((int)Ossary.Game.Save.Record.AdsTimeLimit.VideoSkinUse1).ToString(System.Globalization.CultureInfo.InvariantCulture)), ("Time", "120")]));
+            game.Store.AddTempSeizeSkin(game.Now);
+            var lent = SeizeStore.LentSkinClock(game.Player.TempSeizeSkins[0].VirtuallySkinID);
+            seconds = (int)SeizeStore.TempSkinLifeSeconds;
+            due = () =>
+            {
+                game.Store.CheckRemoveTempSeizeSkin();
+                if (game.Player.TempSeizeSkins.Count > 0) return false;
+                // The skin gone, its mark goes with it.
+                Assert.DoesNotContain(lent, game.Player.ClockReadingMarks.Keys);
+                return true;
             };
         }
         else
