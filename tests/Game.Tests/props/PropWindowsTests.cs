@@ -535,7 +535,7 @@ public sealed class PropWindowsTests : UITestBase
         var window = UICtrl.GetOpenWindow<UIBagCurrency>()!;
 
         Assert.Equal([301, 302, 303, 304], window.Products);
-        Assert.Equal([showTitle, showTitle], new[] { "#/title", "#/propNode" }.Select(p => window.Node!.Find(p)!.ActiveSelf));
+        Assert.Equal([showTitle, showTitle, showTitle], new[] { "#/titleBg", "#/title", "#/propNode" }.Select(p => window.Node!.Find(p)!.ActiveSelf));
         Assert.Equal("40", window.Node!.Find("#/propNode/#/propNum")!.GetComponent<Engine.Ui.Text>()!.Content);
         Assert.Equal([301, 302, 303], window.ItemStores.Select(c => c.Id));
         Assert.Equal(["$301", "$302", "$303"], window.ItemStores.Select(c => c.Price));

@@ -55,6 +55,8 @@ public sealed class UIBagCurrency : UIWindow
         ui.PropName.SetPlain(model.Cell.Name);
         ui.PropDesc.SetPlain(model.Cell.Desc);
         ui.PropNum.SetPlain(model.Cell.AmountText);
+        // The header's banner goes with its title: without one it would stand as an empty plate.
+        ui.TitleBg?.Node.SetActive(model.ShowTitle);
         ui.Title?.Node.SetActive(model.ShowTitle);
         ui.PropNode?.Node.SetActive(model.ShowTitle);
         for (var i = 0; i < _itemStores.Count; i++)

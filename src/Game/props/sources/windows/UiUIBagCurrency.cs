@@ -6,6 +6,9 @@ namespace Ossary.Game.Props.Sources.Windows;
 
 public class UiUIBagCurrency : UIView
 {
+    [ViewPart("#/titleBg")]
+    public Image? TitleBg;
+
     [ViewPart("#/title")]
     public Text? Title;
 
