@@ -90,6 +90,31 @@ public sealed class UIForestTests : UITestBase
     }
 
     [Fact]
+    public void The_free_pickaxes_add_button_opens_the_pickaxe_store_without_any_header()
+    {
+        var shop = new Props.FakeShop();
+        shop.Offers.Add(new Game.Props.StoreOffer(401, [[UIForestCtrl.PickaxeProp, 10]], [], [], 0, 0, Game.Props.Sources.BagCurrencyModel.CurrencyStoreType, "Store_401"));
+        Game.Props.Backpack.GameBackpackCtrl.Instance.Configure(new Game.Props.PropsServices
+        {
+            Record = () => _data,
+            IsActivityTerrain = static () => false,
+            Shop = shop,
+            Features = new Props.FakeFeatures(),
+            Screens = new Game.Props.PropsScreens(new Props.RecordingScreens()),
+        });
+        ForestLinks.HasStorePack = static _ => true;
+        var window = Open();
+
+        TapAt(window.Node!.Find("#panel/freeNode/freeAdd")!);
+        Wait(1f);
+
+        var store = UICtrl.GetOpenWindow<Game.Props.Sources.Windows.UIBagCurrency>();
+        Assert.NotNull(store);
+        Assert.Equal([401], store.Products);
+        Assert.Equal([false, false, false], new[] { "#/titleBg", "#/title", "#/propNode" }.Select(p => store.Node!.Find(p)!.ActiveSelf));
+    }
+
+    [Fact]
     public void A_tap_uses_the_selected_tool_and_a_refused_cell_spends_nothing()
     {
         _bag[121] = 2;
